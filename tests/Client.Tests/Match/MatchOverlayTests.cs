@@ -59,6 +59,36 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(ui.WaitText);
     }
 
+    // A table standing still between hands lets the window rest: the wait's seconds and the rebuy's countdown are
+    // real seconds, its sleep included, and it wakes for each.
+    [Fact]
+    public void A_resting_table_counts_the_wait_between_rounds_in_real_seconds()
+    {
+        var ui = Overlay();
+        Hand(5000);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds), ui.WaitText);
+        RestFor(3);
+        // The room's polls tell the whole seconds left, so the line may stand a second above the client's own count.
+        Assert.Contains(ui.WaitText, new[] { 3, 2 }.Select(gone => string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - gone)));
+        RestFor(LocalRoomMatch.WaitSeconds);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Assert.Null(ui.WaitText);
+    }
+
+    [Fact]
+    public void A_resting_table_lets_the_rebuy_offer_run_out_in_the_terms_seconds()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        int seconds = Loop.Root.Get<AppFacts>().RebuyInfo.RebuyWaitTime;
+        RestFor(seconds - 1.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        RestFor(2.5 + CompetitionGameUI.ResultDelaySeconds);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
+        Assert.Null(ui.OfferCountdown);
+    }
+
     [Fact]
     public void A_whole_match_promotes_waits_with_a_countdown_and_ends_in_victory_with_the_prize()
     {
@@ -171,7 +201,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.Equal(CompetitionGameUI.EliminatedTitle, ui.ResultTitle);
     }
@@ -237,7 +267,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     [InlineData(2, 0L, 0L, null)]
     public void A_short_purse_is_offered_a_top_up_before_the_points_are_bought(int moneyType, long? beans, long? diamonds, string? text)
     {
-        var terms = new TAddonRebuyInfo { iRebuyMoneyType = moneyType, iRebuyCostMoney = 500, iRebuyGetPoint = 600 };
+        var terms = new LocalStorage.AddonRebuyInfo { RebuyMoneyType = moneyType, RebuyCostMoney = 500, RebuyGetPoint = 600 };
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
@@ -349,7 +379,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Hand(-3000);
         Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
         // The player's silence through the offer's own seconds goes out as his decline, before the room's wait is over.
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.DoesNotContain("rebuy offer ran out", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }

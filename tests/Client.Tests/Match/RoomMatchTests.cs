@@ -220,7 +220,7 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void A_decline_goes_out_without_payment_keys_and_a_decision_without_an_offer_is_ignored()
+    public void A_decline_carries_the_payment_keys_as_every_decision_does_and_a_decision_without_an_offer_is_ignored()
     {
         Assert.True(SignUpAndEnter().Entered);
         Post(new U2TChallengeMatchIntroductionReq());
@@ -234,7 +234,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Hand(-3000);
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = session, iOperation = MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE });
         Frames(3);
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
     }
 
     [Fact]

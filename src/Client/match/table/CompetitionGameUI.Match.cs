@@ -101,8 +101,7 @@ public sealed partial class CompetitionGameUI
 
     // The table raises the hand's balance this long after its settlement.
     private const float SettleToResultSeconds = 3;
-    private float _offerLeft = -1;
-    private bool _offerShown;
+    private bool _offerShown, _offerPending;
     private readonly ClimbingOfferHold _climbingOffer = new();
 
     // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
@@ -110,7 +109,6 @@ public sealed partial class CompetitionGameUI
     private bool _climbingHandHeld;
 
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
-    private bool _toppingUp;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
     private float _pointsLeft = -1;
@@ -511,7 +509,7 @@ public sealed partial class CompetitionGameUI
                 CloseRebuy();
                 break;
             case 14:
-                OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
+                OfferRebuy(info.iMatchSessionID);
                 break;
             case 5 or 7:
                 CloseRebuy();
@@ -637,25 +635,27 @@ public sealed partial class CompetitionGameUI
         _waitPanel?.SetActive(false);
     }
 
+    /// <summary>The rebuy terms the introduction left in the session, the wait in whole seconds.</summary>
+    private LocalStorage.AddonRebuyInfo Terms => Loop.Root.Get<AppFacts>().RebuyInfo;
+
     /// <summary>
-    /// The rebuy offer with the terms the introduction carried, counting down the time the service gives (its
-    /// remaining seconds, else the terms' wait); it opens once the hand's own result has gone.
+    /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
+    /// seconds; it opens once the hand's own result has had its moment. An offer whose countdown stands is not asked again.
     /// </summary>
-    private void OfferRebuy(int sessionId, int remainSeconds)
+    private void OfferRebuy(int sessionId)
     {
-        if (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId)
+        if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
         {
             return;
         }
 
-        var terms = Introduction?.aAddonRebuyInfo ?? default;
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
-        _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _offerShown = false;
+        _offerPending = true;
         _offerHeldFor = 0;
         _climbingOffer.Reset();
-        RebuyText = MatchTexts.RebuyTextOf(terms);
+        RebuyText = MatchTexts.RebuyTextOf(Terms);
         if (!HandResultShown() && ClimbingOfferHold.HandOf(Owner) is null)
         {
             ShowOffer();
@@ -686,37 +686,38 @@ public sealed partial class CompetitionGameUI
         return HandResultShown();
     }
 
-    private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
-
     /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
     public const float OfferCountdownY = -255;
 
     private void ShowOffer()
     {
+        _offerPending = false;
         _offerShown = true;
-        _toppingUp = false;
         _topUp.ReadPrices(Loop.Root);
-        // Asked, the player has the offer's own seconds, within what the service has left.
-        if ((Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000 is var terms and > 0)
-        {
-            _offerLeft = Math.Min(_offerLeft, terms);
-        }
-
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
-        // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
+        // The seconds left stand in the match's own countdown window, under the question's box so its words stay
+        // whole; at zero it closes the box and that silence is a decline.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
             countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
-            countdown.InitServerTime(OfferSeconds);
+            countdown.InitServerTime(Terms.RebuyWaitTime);
         }
     }
 
     /// <summary>The countdown window's seconds while the offer stands, else null.</summary>
     public float? OfferCountdown => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_InMatchTime) is CountDown c ? c.SecondsLeft : null;
 
+    private void HideOfferCountdown()
+    {
+        if (OfferCountdown is not null)
+        {
+            UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
+        }
+    }
+
     /// <summary>
-    /// The offer's 确定: with the currency short, a top-up through the store, whose purchase then buys the points
-    /// while the offer is still open; otherwise the points are bought at once.
+    /// The offer's 确定: the countdown goes; with the currency short, a top-up through the store, whose purchase then
+    /// buys the points; otherwise the points are bought at once.
     /// </summary>
     public void ContinueGame()
     {
@@ -726,7 +727,8 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        var terms = Introduction?.aAddonRebuyInfo ?? default;
+        HideOfferCountdown();
+        var terms = Terms;
         var storage = Loop.Root.Storage;
         if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, _topUp.BeanGoods, _topUp.DiamondGoods) is not { } text)
         {
@@ -734,42 +736,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        _toppingUp = true;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.iRebuyMoneyType), false, "确定", false, "取消");
-    }
-
-    // The open offer's text follows its countdown, second by second.
-    private void TickOffer(float dt)
-    {
-        int before = OfferSeconds;
-        _offerLeft -= dt;
-        if (_offerLeft <= 0)
-        {
-            // The offer ran out: the player's silence is a decline, sent as one; the service's push tells the rest.
-            Decide(false);
-            Phase = MatchPhase.Waiting;
-            return;
-        }
-
-        if (!_offerShown)
-        {
-            if (!HandResultHoldsOffer(dt))
-            {
-                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
-                ShowOffer();
-            }
-
-            return;
-        }
-
-        if (OfferSeconds != before && !_toppingUp)
-        {
-            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
-            if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
-            {
-                label.Text = RebuyText;
-            }
-        }
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.RebuyMoneyType), false, "确定", false, "取消");
     }
 
     /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
@@ -782,7 +749,7 @@ public sealed partial class CompetitionGameUI
         }
 
         int session = _offerSession;
-        int waits = Math.Max(1, (Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000);
+        int waits = Terms.RebuyWaitTime;
         CloseRebuy();
         // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
         TableParts()?.RegisterMessageHandlerWithTimeLimit<T2UMsgAddMatchPoint>(HubrixToGame.RsqAddMatchPoint, static (_, _) => { }, static () => { }, waits);
@@ -792,7 +759,7 @@ public sealed partial class CompetitionGameUI
             _pointsLeft = PointsWaitSeconds;
         }
 
-        // A decline goes out as operation 2, which the client sends without any payment keys.
+        // A decline goes out as operation 2.
         Post(new U2TMsgAddMatchPoint
         {
             cmdId = (int)GameToHubrix.ReqAddMatchPoint,
@@ -814,9 +781,7 @@ public sealed partial class CompetitionGameUI
         }
 
         _offerShown = false;
-        _toppingUp = false;
-
-        _offerLeft = -1;
+        _offerPending = false;
         RebuyText = null;
     }
 
@@ -857,9 +822,9 @@ public sealed partial class CompetitionGameUI
             DrawWait();
         }
 
-        if (_offerLeft > 0)
+        if (_offerPending && Phase == MatchPhase.RebuyOffered && !HandResultHoldsOffer(dt))
         {
-            TickOffer(dt);
+            ShowOffer();
         }
 
         if (_pointsLeft > 0)
@@ -880,6 +845,8 @@ public sealed partial class CompetitionGameUI
 
         TickProgress(dt);
         _result.Tick(dt);
+        // The overlay's timers count real time, a resting window's sleep too, and it wakes for their next step.
+        Loop.RequestFrameIn(NextMatchStep());
 
         if (_resultIn > 0)
         {
@@ -897,6 +864,30 @@ public sealed partial class CompetitionGameUI
                 ShowResult(result);
             }
         }
+    }
+
+    /// <summary>The least of the seconds above 0, infinity when none is.</summary>
+    internal static double Soonest(params ReadOnlySpan<float> left)
+    {
+        double next = double.PositiveInfinity;
+        foreach (float s in left)
+        {
+            if (s > 0 && s < next)
+            {
+                next = s;
+            }
+        }
+
+        return next;
+    }
+
+    // The next second of the wait's label, a poll, a check, a held result or offer, the sign-up's limits, the countdown.
+    private double NextMatchStep()
+    {
+        float label = Phase == MatchPhase.Waiting && _countdown > 0 ? _countdown - MathF.Ceiling(_countdown) + 1 : 0;
+        float held = _offerPending || _waitWanted || _resultIn > 0 || _climbingHandHeld ? HandResultStep : 0;
+        double next = Soonest(label, _pointsLeft, _sessionPollIn, _resultIn, _beanCheckIn, _checkStatusIn, held);
+        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, _result.NextDue)));
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>

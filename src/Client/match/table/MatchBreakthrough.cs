@@ -93,7 +93,7 @@ public sealed class MatchBreakthrough
         if (_breakthroughEvents is not null)
         {
             _owner.TickVs();
-            TickBreakthroughResult(_owner.Loop.Time.DeltaTime);
+            TickBreakthroughResult(_owner.Loop.Time.Passed);
         }
 
         if (!WaitCardsShown && _breakthroughEvents is not null && _owner.ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })

@@ -404,6 +404,9 @@ public sealed class MatchResultOverlay
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>
+    /// <summary>Seconds until the content shows, infinity when it is not waiting.</summary>
+    public double NextDue => _contentIn > 0 ? _contentIn : double.PositiveInfinity;
+
     public void Tick(float dt)
     {
         if (_contentIn > 0)

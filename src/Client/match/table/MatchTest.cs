@@ -52,7 +52,7 @@ public sealed class MatchTest : Component
 
     protected override void OnUpdate()
     {
-        if ((_next -= Loop.Time.DeltaTime) > 0 || GetComponent<CompetitionGameUI>() is not { } ui)
+        if ((_next -= Loop.Time.Passed) > 0 || GetComponent<CompetitionGameUI>() is not { } ui)
         {
             return;
         }
