@@ -286,6 +286,49 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);
         Assert.Equal("您已经被淘汰，请报名下一场吧！", OlympicEnter.FailureText(OlympicEnter.Error.ENTER_ROOM_FAILED, (int)LocalRoomMatch.Eliminated));
     }
+
+    // The entry from the row's button: its loading says what it does; refused, the box's 确定 takes the room-entry
+    // handlers away, leaves the room and goes back to the hall.
+    [Fact]
+    public void An_entry_shows_its_loading_line_and_a_refused_one_returns_to_the_hall_clean()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        Hand(-3000);
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
+        Frames(3);
+
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
+        enter.Invoke(item, null);
+        Assert.Equal(OlympicEnter.EnteringText, FolvikGame.Hall.EnterRoomLoading.PromptText(Loop.Root));
+        Frames(8);
+        Assert.False(FolvikGame.Hall.EnterRoomLoading.IsShown(Loop.Root));
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Equal("您已经被淘汰，请报名下一场吧！", box.Message);
+        var wrapper = HubrixWrapper.Of(Loop.Root)!;
+        wrapper.RegisterMessageHandler(HubrixToGame.RspEnterRoomFailed, false, static () => { });
+        box.PressConfirm();
+        Frames(2);
+        Assert.False(enter.IsAlive);
+        Assert.False(wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        Assert.NotNull(FolvikGame.Engine.SceneObject.Find(FolvikGame.Core.ToolScene.LoadSceneObjectName));
+    }
+
+    // The SDK's give-up after too many tries is no outcome: the entry goes on waiting for the one that comes.
+    [Fact]
+    public void A_room_entry_ignores_the_sdk_give_up()
+    {
+        (bool, int?)? outcome = null;
+        var server = new CTSvrInfo { iServerId = 1, iRoomId = 1, iSceneId = 50244 };
+        OlympicEnter.EnterRoom(Loop.Root, server, [], _ => outcome = (true, null), (_, n) => outcome = (false, n));
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new T2UOnEnterRoomFailedResult { resultID = OlympicEnter.OverMaxRetry, iRetVA = 9 }, HubrixToGame.RspEnterRoomFailed);
+        Assert.Null(outcome);
+        Assert.True(HubrixWrapper.Of(Loop.Root)!.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new T2UOnEnterRoomFailedResult { resultID = 1, iRetVA = 9 }, HubrixToGame.RspEnterRoomFailed);
+        Assert.Equal((false, (int?)9), outcome);
+    }
 }
 
 /// <summary>The room-match replies read on their own, from records made here.</summary>

@@ -165,7 +165,7 @@ public class SignupTests
         Assert.Equal(alpha, MatchListZone.TipAlpha(y), 3);
     }
 
-    // (error, its number) -> what a failed entry says; the SDK's give-up ends the loading with its own text.
+    // (error, its number) -> what a failed entry says.
     [Theory]
     [InlineData(OlympicEnter.Error.TIMEOUT, null, "网络超时，请稍后再试。")]
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10218, "比赛结束，房间已关闭！")]
@@ -173,7 +173,6 @@ public class SignupTests
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10222, "您已经被淘汰，请报名下一场吧！")]
     [InlineData(OlympicEnter.Error.RSP_FAILURE, 16606, "您报名的比赛已经开始了，请报名下一场吧！")]
     [InlineData(OlympicEnter.Error.RSP_FAILURE, 16613, "您报名的比赛未能开赛，报名费退给你了，继续报名下一场吧！")]
-    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 123040018, "进入房间次数过多，请稍后再试。")]
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 7, "进入房间失败，请稍后再试。(5.7)")]
     [InlineData(OlympicEnter.Error.VOLATILE_MISSING, null, "进入房间失败，请稍后再试。(6)")]
     public void A_failed_entry_says_why(OlympicEnter.Error err, int? errNo, string text)
