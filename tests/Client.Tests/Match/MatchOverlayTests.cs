@@ -43,36 +43,40 @@ public class MatchOverlayTests : RoomMatchTestBase
         return (ui, view);
     }
 
+    // The promotion overlay's wait line while it stands, else null.
+    private static string? PromotionWait(CompetitionGameUI ui) =>
+        ui.Transform.Find(MatchProgress.PromotionRoot + "/BackGround/WaitDescribe")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+
     private static CountDown Countdown() => Assert.IsType<CountDown>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InMatchTime));
 
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
-    // The wait after a won round, then the match finding the next table: one line at a time over the table.
+    // The wait after a won round is the promotion overlays', queued behind the hand and taken once it has gone:
+    // the promotion's animation, then the wait for the other tables, which the match finding the next table ends.
     [Fact]
-    public void The_wait_gives_way_to_the_match_making_line()
+    public void The_wait_for_the_other_tables_gives_way_when_the_match_finds_the_next_table()
     {
         var ui = Overlay();
         Hand(5000);
-        Assert.NotNull(ui.WaitText);
-        Seconds(LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 1.5);
-        Assert.Equal(LocalRoomMatch.WaitAssign, Rooms.RunOf(Me)!.RoundStatus);
-        Assert.Null(ui.WaitText);
+        Assert.True(RunUntil(() => PromotionWait(ui) is not null, 200), "no wait for the other tables");
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
+        Assert.True(RunUntil(() => Rooms.RunOf(Me)!.RoundStatus != LocalRoomMatch.WaitToUpgrade, 40 * LocalRoomMatch.WaitSeconds), "the room never found the next table");
+        Seconds(1.5);
+        Assert.Null(PromotionWait(ui));
     }
 
-    // A table standing still between hands lets the window rest: the wait's seconds and the rebuy's countdown are
-    // real seconds, its sleep included, and it wakes for each.
+    // A table standing still between hands lets the window rest: the promotion's animation, the overlays' takes and
+    // the polls count real seconds, its sleep included, so the wait and the next round come when the room has them.
     [Fact]
-    public void A_resting_table_counts_the_wait_between_rounds_in_real_seconds()
+    public void A_resting_table_goes_through_the_wait_to_the_next_round_in_real_seconds()
     {
         var ui = Overlay();
         Hand(5000);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds), ui.WaitText);
-        RestFor(3);
-        // The room's polls tell the whole seconds left, so the line may stand a second above the client's own count.
-        Assert.Contains(ui.WaitText, new[] { 3, 2 }.Select(gone => string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - gone)));
-        RestFor(LocalRoomMatch.WaitSeconds);
+        RestFor(PromotionAni.Seconds + 1);
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
+        RestFor(LocalRoomMatch.WaitSeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
-        Assert.Null(ui.WaitText);
+        Assert.Null(PromotionWait(ui));
     }
 
     [Fact]
@@ -98,19 +102,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         {
             Hand(5000);
             Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
-            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds), ui.WaitText);
-            Seconds(3);
-            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 3), ui.WaitText);
+            Seconds(PromotionAni.Seconds + 1);
+            Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
             // The overlay polls while it waits, and the room lets it play again once the wait is over.
             Seconds(LocalRoomMatch.WaitSeconds);
             Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
-            Assert.Null(ui.WaitText);
+            Assert.Null(PromotionWait(ui));
         }
 
         // The last round is the final, its first and only fixed round.
         Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
-        Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
@@ -425,17 +427,36 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(ui.Backdrop.Shown);
     }
 
+    // (round status, after a way back) -> an elimination or a victory comes at once after a way back, the balance
+    // taken away; otherwise it waits in the queue behind the hand's result.
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, true)]
+    [InlineData(5, false)]
+    [InlineData(7, false)]
+    public void A_result_after_a_way_back_comes_at_once_and_otherwise_waits_in_the_queue(int status, bool recon)
+    {
+        var (ui, view) = TableWithHandResult();
+        Loop.Root.Storage.matchInfoQueue.Clear();
+        Loop.Root.Storage.IsReconMatch = recon;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerRoundStatus = status, iRank = 3, szDesc = new byte[128] });
+        Assert.Equal(recon, ui.ResultPanel is not null);
+        Assert.Equal(recon ? 0 : 1, Loop.Root.Storage.matchInfoQueue.Count);
+        Assert.Equal(recon, view.BalancePanel is null);
+        Assert.False(Loop.Root.Storage.IsReconMatch);
+    }
+
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
         var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.NotNull(view.BalancePanel);
 
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(1.5);
         Assert.Null(view.BalancePanel);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.NotNull(ui.ResultPanel);
@@ -504,12 +525,12 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         Hand(5000);
         Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
-        Assert.Null(ui.WaitText);
-        Seconds(1);
+        Seconds(PromotionAni.Seconds + 1);
+        Assert.Null(PromotionWait(ui));
         view.CloseBalance();
         view.displayingBalance = false;
-        Seconds(0.5);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 1), ui.WaitText);
+        Seconds(PromotionAni.Seconds + 1);
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
     }
 
     [Fact]

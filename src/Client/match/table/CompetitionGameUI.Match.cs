@@ -33,7 +33,6 @@ public sealed partial class CompetitionGameUI
     public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
-    public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
     public const string BackToHallText = "返回大厅";
@@ -72,35 +71,24 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public static readonly Vector2 TrumpRankLineAt = new(-470, 272), TrumpScoreLineAt = new(-470, 238);
 
-    /// <summary>
-    /// The wait of a won round: the promotion's panels stand below the middle, so the wait stands above it with a
-    /// gap between, under the round line.
-    /// </summary>
-    public static readonly Vector2 WaitPanelAt = new(0, 90), WaitPanelSize = new(640, 110);
-
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
     public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
     // Right of the calling order on the hand row, left of the right-hand buttons.
     public static readonly Vector2 TicketLineAt = new(460, -150), TicketLineSize = new(340, 30);
 
-    private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
+    private UILabel? _topTips, _scoreLabel, _banner, _bottomTips;
     private float _beanCheckIn = -1;
     private float _checkStatusIn = -1;
     private readonly MatchVsTiming _vs = new();
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
-    private SceneObject? _matchRoot, _waitPanel;
+    private SceneObject? _matchRoot;
     private readonly MatchResultOverlay _result = new();
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _sessionPollIn = -1;
     private int _endedSession = -1;
-    private float _countdown;
-    private bool _waitWanted;
-    private float _waitHeldFor;
 
-    // The table raises the hand's balance this long after its settlement.
-    private const float SettleToResultSeconds = 3;
     private bool _offerShown, _offerPending;
     private readonly ClimbingOfferHold _climbingOffer = new();
 
@@ -113,10 +101,7 @@ public sealed partial class CompetitionGameUI
     private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
-    private RspMatchInfo? _pendingResult;
-    private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
-    private readonly MatchHandResultHold _handHold = new();
 
     // How often a waiting match result looks at the hand's result.
     private const float HandResultStep = MatchHandResultHold.Step;
@@ -161,8 +146,6 @@ public sealed partial class CompetitionGameUI
     public string? ResultTitle => _result.Title;
 
     public string? ResultText => _result.Text;
-
-    public string? WaitText => _waitPanel is { ActiveSelf: true } ? _waitLabel?.Text : null;
 
     public string? ScoreText => _scoreLabel?.Text;
 
@@ -314,9 +297,6 @@ public sealed partial class CompetitionGameUI
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", TicketLineAt, TicketLineSize, string.Empty, 20, "ffffff", 200);
         // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
         _bottomTips.Owner.SetActive(false);
-        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", WaitPanelAt, WaitPanelSize, "Atlases/Common", "tips_bg", 210).Owner;
-        _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
-        _waitPanel.SetActive(false);
     }
 
     /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
@@ -405,10 +385,9 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The rank panel opens alone: a won round's wait and the promotion's animation give way to it.</summary>
+    /// <summary>The rank panel opens alone: the promotion's animation gives way to it.</summary>
     internal void ClearForRankPanel()
     {
-        HideWait();
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
     }
 
@@ -485,12 +464,16 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
-                // The match is finding the next table: its match-making line takes the place of the wait's.
-                HideWait();
                 StartOrDefer(info, recon);
                 break;
             case 3:
-                ShowWait(info.stRoundInfoExt.iRemainTime);
+                // The wait for the other tables is the promotion overlay's; the start countdown goes.
+                if (IsSeriesRoom(psd))
+                {
+                    Countdown.Stop();
+                }
+
+                Phase = MatchPhase.Waiting;
                 StartOrDefer(info, recon);
                 break;
             case 4 or 11:
@@ -512,26 +495,19 @@ public sealed partial class CompetitionGameUI
                 OfferRebuy(info.iMatchSessionID);
                 break;
             case 5 or 7:
+                // After a way back the result comes at once; otherwise it waits in the queue for the hand's end. The
+                // polls that repeat the ended match add nothing more.
                 CloseRebuy();
-                HideWait();
-                // The result waits for the hand's own result panel to have its moment; a poll repeating it keeps
-                // the wait already begun.
-                if (_pendingResult is null || recon)
-                {
-                    _resultIn = recon ? 0.001f : ResultDelaySeconds;
-                }
-
-                _pendingResult = info;
+                _endedSession = info.iMatchSessionID;
+                StartOrDefer(info, recon);
                 break;
             case 2:
                 CloseRebuy();
                 bool wasWaiting = Phase is MatchPhase.Waiting or MatchPhase.BuyingPoints;
-                HideWait();
                 Phase = MatchPhase.Playing;
                 if (info.iPlayerStatus == 3)
                 {
                     DestroyProgress();
-                    store.matchInfoQueue.Clear();
                 }
 
                 if (wasWaiting)
@@ -543,7 +519,8 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    // After a reconnect the progress overlay starts at once; otherwise the record waits for the hand to be settled.
+    // After a reconnect the progress or result overlay starts at once; otherwise the record waits in the queue for the
+    // hand to be settled.
     private void StartOrDefer(RspMatchInfo info, bool recon)
     {
         if (!recon)
@@ -552,7 +529,12 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        Breakthrough.View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        if (Breakthrough.View() is { } view)
+        {
+            view.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+            view.CloseBalance();
+        }
+
         switch (info.iPlayerRoundStatus)
         {
             case 0:
@@ -561,6 +543,12 @@ public sealed partial class CompetitionGameUI
             case 3:
                 PromotionManager.Remove(Progress);
                 _ = new PromotionManager(Progress, info);
+                break;
+            case 5:
+                _ = new EliminateManager(Progress, info.iRank);
+                break;
+            case 7:
+                _ = new VictoryManager(Progress, info);
                 break;
             default:
                 if (Signup.InSpeedRoom)
@@ -582,57 +570,6 @@ public sealed partial class CompetitionGameUI
         {
             Loop.Root.Storage.matchInfoQueue.Enqueue(info);
         }
-    }
-
-    private void ShowWait(int seconds)
-    {
-        Phase = MatchPhase.Waiting;
-        _countdown = Math.Max(0, seconds);
-        if (!_waitWanted)
-        {
-            // Each poll repeats the wait: the hand's result keeps its moment from the first one on.
-            _waitHeldFor = 0;
-        }
-
-        _waitWanted = true;
-        _waitPanel?.SetActive(!WaitHeld());
-        DrawWait();
-    }
-
-    // The wait comes after the hand's own result: while the hand's settlement is still to show its result, or
-    // the result is on screen, the panel stays out of the way.
-    private bool WaitHeld()
-    {
-        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
-        {
-            return ClimbingHandHeld;
-        }
-
-        bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
-        return settling || HandResultShown() || view.TableSeats.AnyBalanceShown;
-    }
-
-    private void TickWaitPanel(float dt)
-    {
-        if (_waitWanted && _waitPanel is not null)
-        {
-            _waitHeldFor += dt;
-            _waitPanel.SetActive(!WaitHeld());
-        }
-    }
-
-    private void DrawWait()
-    {
-        if (_waitLabel is not null)
-        {
-            _waitLabel.Text = string.Format(CultureInfo.InvariantCulture, WaitFormat, (int)Math.Ceiling(_countdown));
-        }
-    }
-
-    private void HideWait()
-    {
-        _waitWanted = false;
-        _waitPanel?.SetActive(false);
     }
 
     /// <summary>The rebuy terms the introduction left in the session, the wait in whole seconds.</summary>
@@ -813,14 +750,7 @@ public sealed partial class CompetitionGameUI
 
         Countdown.Tick(dt);
         _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ResultDelaySeconds);
-        TickWaitPanel(dt);
         Signup.TickRoomMatch(dt);
-
-        if (Phase == MatchPhase.Waiting && _countdown > 0)
-        {
-            _countdown = Math.Max(0, _countdown - dt);
-            DrawWait();
-        }
 
         if (_offerPending && Phase == MatchPhase.RebuyOffered && !HandResultHoldsOffer(dt))
         {
@@ -847,23 +777,6 @@ public sealed partial class CompetitionGameUI
         _result.Tick(dt);
         // The overlay's timers count real time, a resting window's sleep too, and it wakes for their next step.
         Loop.RequestFrameIn(NextMatchStep());
-
-        if (_resultIn > 0)
-        {
-            _resultIn -= dt;
-            if (_resultIn <= 0 && _pendingResult is { } result)
-            {
-                if (_handHold.Holds(Owner, dt, ResultDelaySeconds))
-                {
-                    _resultIn = HandResultStep;
-                    return;
-                }
-
-                _pendingResult = null;
-                _handHold.Reset();
-                ShowResult(result);
-            }
-        }
     }
 
     /// <summary>The least of the seconds above 0, infinity when none is.</summary>
@@ -881,12 +794,11 @@ public sealed partial class CompetitionGameUI
         return next;
     }
 
-    // The next second of the wait's label, a poll, a check, a held result or offer, the sign-up's limits, the countdown.
+    // A poll, a check, a held offer, the sign-up's limits, the start countdown, the result's backdrop wait.
     private double NextMatchStep()
     {
-        float label = Phase == MatchPhase.Waiting && _countdown > 0 ? _countdown - MathF.Ceiling(_countdown) + 1 : 0;
-        float held = _offerPending || _waitWanted || _resultIn > 0 || _climbingHandHeld ? HandResultStep : 0;
-        double next = Soonest(label, _pointsLeft, _sessionPollIn, _resultIn, _beanCheckIn, _checkStatusIn, held);
+        float held = _offerPending || _climbingHandHeld || QueueHeld ? HandResultStep : 0;
+        double next = Soonest(_pointsLeft, _sessionPollIn, _beanCheckIn, _checkStatusIn, held);
         return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, _result.NextDue)));
     }
 
@@ -899,7 +811,6 @@ public sealed partial class CompetitionGameUI
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
-        _endedSession = info.iMatchSessionID;
         Loop.Root.Storage.isNoNeedReConnect = true;
         Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
