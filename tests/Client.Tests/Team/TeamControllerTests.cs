@@ -64,7 +64,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，请稍后再试", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        Assert.StartsWith("请求离开失败，错误码：", UIManager.ShownAt(ClientRoot.Current)[^1].Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -113,7 +113,8 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Collection(hall.Reports,
             r => Assert.Matches("^请求离开失败，错误码：-?[0-9]+$", r),
             r => Assert.Matches("^断开连接,请重新进入,msg.ResultId = -?[0-9]+$", r));
-        Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
+        // The box of the refused departure shows the text it reports, code and all.
+        Assert.Equal(hall.Reports[0], UIManager.ShownAt(ClientRoot.Current)[^2].Text);
     }
 
     // The lock question waits under the mask, which its answer takes away; a scene change asks without one.

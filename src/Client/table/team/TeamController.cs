@@ -206,14 +206,15 @@ public sealed partial class TeamController
             {
                 UIManager.GetInstance(Root).HideMask();
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                // A refused departure is told with its code, which also goes to the report.
                 string text = code == HubrixWrapper.RouteTimedOut
                     ? "请求离开超时，请检查网络！"
-                    : "请求离开失败，请稍后再试";
+                    : "请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
                 UIManager.ShowMessageBox(Root, text, "确定", null);
                 Logger.Log(Root, text);
                 if (code != HubrixWrapper.RouteTimedOut)
                 {
-                    Root.Need<ITeamHall>().ReportError("请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
+                    Root.Need<ITeamHall>().ReportError(text);
                 }
             });
     }
@@ -337,8 +338,10 @@ public sealed partial class TeamController
         EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
         if (ErrRoomText(resultId) is { } text)
         {
-            UIManager.ShowMessageBox(Root, text, "确定", null);
-            Logger.Log(Root, text);
+            // A refusal without words of its own is told with its code.
+            string shown = text == RequestFailedText ? "请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture) : text;
+            UIManager.ShowMessageBox(Root, shown, "确定", null);
+            Logger.Log(Root, shown);
             ReportUnnamed(text, resultId);
         }
     }
