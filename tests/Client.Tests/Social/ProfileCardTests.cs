@@ -163,7 +163,14 @@ public sealed class ProfileCardTests : HallFixture
         var card = Open(Other);
         Frame();
         var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
-        Assert.Equal(badge, cell.Transform.Find("Pop")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+        var pop = cell.Transform.Find("Pop")!.Owner;
+        Assert.Equal(badge is not null, pop.ActiveSelf);
+        Assert.Equal(badge ?? "", pop.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        // The price stands bare on its bean ground, the charm change signed.
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.Transform.Find("Cost")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal("+1", cell.Transform.Find("Charm")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.True(cell.Transform.Find("beanbg")!.Owner.ActiveSelf);
+        Assert.False(cell.Transform.Find("storebg")!.Owner.ActiveSelf);
     }
 
     // the gift's picture and its atlas -> the picture heading the cell, or the gift's name where the atlas lacks it

@@ -180,8 +180,9 @@ public sealed partial class TeamController
         bool partnerLeads = IsTeamMate() && _PlayerOther.isLeader;
         if (ErrEnterText(resultId, partnerLeads) is { } text)
         {
-            UIManager.ShowMessageBox(Root, text, "确定", null);
-            Logger.Log(Root, text);
+            string shown = Coded(text, resultId);
+            UIManager.ShowMessageBox(Root, shown, "确定", null);
+            Logger.Log(Root, shown);
             ReportUnnamed(text, resultId);
             return;
         }

@@ -338,13 +338,16 @@ public sealed partial class TeamController
         EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
         if (ErrRoomText(resultId) is { } text)
         {
-            // A refusal without words of its own is told with its code.
-            string shown = text == RequestFailedText ? "请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture) : text;
+            string shown = Coded(text, resultId);
             UIManager.ShowMessageBox(Root, shown, "确定", null);
             Logger.Log(Root, shown);
             ReportUnnamed(text, resultId);
         }
     }
+
+    // A refusal without words of its own is told with its code.
+    private static string Coded(string text, int resultId) =>
+        text == RequestFailedText ? "请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture) : text;
 
     // A refusal without words of its own goes out as an automatic report with its code.
     private void ReportUnnamed(string shown, int resultId)
