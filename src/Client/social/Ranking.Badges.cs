@@ -74,11 +74,10 @@ public sealed partial class Ranking
 
     public const float GameCentreLift = 10;
 
-    public const string TlxTipName = "tlxIconTip";
-    public const string TlxTipText = "Tallyx会员";
+    /// <summary>The second messenger's badge tip, placed at the row whose badge was tapped.</summary>
+    public SceneObject? tlxIconTip => _tlxTip?.Tip;
 
-    /// <summary>The second messenger's badge tip, placed at the row whose badge was tapped; a tap on it closes it.</summary>
-    public SceneObject? tlxIconTip { get; private set; }
+    private RankingTlxTip? _tlxTip;
 
     /// <summary>Dresses one row with its badge and game-centre mark, each in its place.</summary>
     public void ShowBadges(SceneObject row, Item item)
@@ -123,33 +122,7 @@ public sealed partial class Ranking
         row.Transform.Find("FromPemboGameCenter")?.Owner.SetActive(gameCentre);
     }
 
-    private void ShowTlxTip(SceneObject row)
-    {
-        if (tlxIconTip is not { IsAlive: true } tip)
-        {
-            tip = new SceneObject(TlxTipName);
-            tip.Transform.SetParent(Transform, keepWorld: false);
-            var back = tip.AddComponent<UISprite>();
-            back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-            back.SpriteName = "tips_bg";
-            back.Size = new Vector2(160, 44);
-            back.Depth = 60;
-            tip.AddComponent<UICollider>();
-            var text = new SceneObject("Label");
-            text.Transform.SetParent(tip.Transform, keepWorld: false);
-            var label = text.AddComponent<UILabel>();
-            label.Text = TlxTipText;
-            label.FontSize = 20;
-            label.Size = new Vector2(150, 36);
-            label.Depth = 61;
-            var shown = tip;
-            UIEventListener.Get(tip).Click = _ => shown.SetActive(false);
-            tlxIconTip = tip;
-        }
-
-        tip.Transform.LocalPosition = Transform.InverseTransformPoint(row.Transform.Position);
-        tip.SetActive(true);
-    }
+    private void ShowTlxTip(SceneObject row) => (_tlxTip ??= new RankingTlxTip(Transform)).ShowAt(row);
 
     // The player's own member status may come after the rows: the own row is dressed again when it does.
     private void WatchOwnBadges()
