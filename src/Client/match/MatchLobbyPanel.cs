@@ -226,8 +226,6 @@ public sealed partial class MatchLobbyPanel : Component
             RenderMatches();
         }
 
-        Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
-        Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
         if (Loop.Time.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();

@@ -159,15 +159,17 @@ public sealed partial class Ranking
 
             bool given = donner is { } info && (info.donnerInfo ?? []).Take(Math.Clamp(info.nodeNum, 0, info.donnerInfo?.Length ?? 0))
                 .Any(e => e.uin == item.Uin && e.canGive == 0);
-            SetGiveButton(give, !given && !_giving.Contains(item.Uin), given ? GivenText : "送豆", given ? GivenSprite : GiveSprite);
+            SetGiveButton(give, !given && !_giving.Contains(item.Uin), given ? GivenText : "送豆", given);
         }
     }
 
     public const string GiveSprite = "btn_yellow";
     public const string GivenSprite = "yisongButton";
 
-    private static void SetGiveButton(SceneObject give, bool enabled, string text, string sprite = GiveSprite)
+    private static void SetGiveButton(SceneObject give, bool enabled, string text, bool given = false)
     {
+        // A friend given today wears the given face of the common atlas.
+        string sprite = given ? GivenSprite : GiveSprite;
         if (give.GetComponent<UIButton>() is { } button)
         {
             button.IsEnabled = enabled;
@@ -176,6 +178,7 @@ public sealed partial class Ranking
 
         if (give.GetComponent<UISprite>() is { } face)
         {
+            face.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
             face.SpriteName = sprite;
         }
 
