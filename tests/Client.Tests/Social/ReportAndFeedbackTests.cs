@@ -237,6 +237,25 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         Assert.StartsWith(FeedbackController.AutoPrefix + reported + "\nNetwork:", form["text"].Split("Content:")[1]);
     }
 
+    // (the group page) -> the group number the feedback window shows: comments and line breaks go
+    [Theory]
+    [InlineData("<!-- 官方群 -->243024399\r\n", "243024399")]
+    // greedy within its line: from the first opening to the last closing
+    [InlineData("<!--a-->2430<!--b-->24399", "24399")]
+    [InlineData("2430\n24399", "243024399")]
+    public void The_group_page_names_the_group_without_its_comments_and_line_breaks(string page, string shown) =>
+        Assert.Equal(shown, Feedback.GroupText(page));
+
+    // Without a page to read, the window shows the configured fallback number.
+    [Fact]
+    public void The_feedback_window_shows_the_fallback_group_number_without_a_page()
+    {
+        var window = OpenFeedback();
+        Frame();
+        string shown = window.Transform.Find("Box/PemboGroupContainer/GroupNumber")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text ?? "";
+        Assert.Equal(Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config(Loop.Root)?.FeedbackUploadCfg?.group ?? "", shown);
+    }
+
     private Feedback OpenFeedback(params object[] data) => Assert.IsType<Feedback>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Feedback, data));
 
     [Fact]
