@@ -386,6 +386,21 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
+    // The developer's test of the match info takes the notices from the overlay until it registers its own again.
+    [Fact]
+    public void The_match_test_s_info_request_takes_the_notices_from_the_overlay()
+    {
+        var ui = Overlay();
+        var test = new SceneObject("MatchTest").AddComponent<MatchTest>();
+        test.TestMatchMatchInfo();
+        Frames(3);
+        Loop.Root.Storage.IsReconMatch = true;
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new RspMatchInfo { iMatchSessionID = 99, iPlayerRoundStatus = 5, iRank = 4, szDesc = new byte[128] }, HubrixToGame.OnNotifyMatchMatchInfo);
+        Frames(1);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(Loop.Root.Storage.IsReconMatch);
+    }
+
     [Fact]
     public void A_newer_result_replaces_the_older_and_never_stacks()
     {
