@@ -379,6 +379,14 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Equal(("阿杰", true), (last.Winner, last.BigShown));
         Assert.NotNull(last.Head?.MainTexture);
         Assert.Contains("100007", last.ListText);
+        // Hidden, the last draw's window keeps nothing: its rows go back to the pool, its labels and picture empty.
+        var pooled = last.Owner.GetComponentsInChildren<Engine.UI.UILabel>(true).Length;
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward);
+        Assert.Equal(("", ""), (last.Winner, last.ListText));
+        Assert.Null(last.Head?.MainTexture);
+        last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward));
+        Assert.Equal("阿杰", last.Winner);
+        Assert.Equal(pooled, last.Owner.GetComponentsInChildren<Engine.UI.UILabel>(true).Length);
         var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon));
         Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);
         Assert.Equal([false, true, true, false], TabLooks(coupons));
