@@ -451,6 +451,29 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
         Assert.Equal(session == -1 ? 3 : kept, Client.m_iMatchSessionID);
     }
 
+    // (round records counted, rank in the extension) -> the rank the info carries: any count above 0 fills the round
+    // fields, past 1 from an empty round record, so the extension's rank still counts; none leaves them 0.
+    [Theory]
+    [InlineData(0, 12, 0)]
+    [InlineData(1, 12, 12)]
+    [InlineData(2, 12, 12)]
+    public void A_session_reply_with_round_records_fills_the_round_fields(short records, int rank, int shown)
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        Client.OnGetMatchSessionInfo(Pack(new CResponseMatchSessionFGPara
+        {
+            iMatchSessionID = 7,
+            nRoundInfoNum = records,
+            stRoundInfo = new TMatchRoundInfo { nPlayerRoundStatus = 2, szRoundName = [], szDesc = [] },
+            stRoundInfoExt = new TMatchRoundInfoExt { iRank32 = rank, szClientTips = [], szRoundTopString = [], astUpgradeWaitingMsg = [], astUpgradeWaitingStatus = [], szRoundCenterString = [], szMatchRoundIdxInfo = [] },
+            astMatchGameResult = [],
+            astTMatchStatusTLVs = [],
+        }));
+        Frames(1);
+        Assert.Equal(shown, Assert.Single(infos).iRank);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("00")]
