@@ -192,6 +192,9 @@ public class ChallengeMatchTests : RoomMatchTestBase
 
         var layout = FolvikGame.UI.UIManager.GetInstance(Loop.Root).Transform.Find(FolvikGame.Social.ShareLayout.ObjectName)!.Owner;
         Assert.NotNull(layout.GetComponent<FolvikGame.Social.MatchShare>());
+        // The result's share and sign-up buttons and its win tip make way for the card.
+        Assert.False(click.Owner.ActiveSelf);
+        Assert.False(ui.ResultMailHint);
         string nick = Loop.Root.Storage.NickString ?? string.Empty;
         Assert.Equal(nick, layout.Transform.Find("Image/Player Nick")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal(SceneInfo.GetSceneName(Loop.Root, 0), layout.Transform.Find("Image/Section Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);

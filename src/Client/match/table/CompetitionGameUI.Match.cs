@@ -895,6 +895,7 @@ public sealed partial class CompetitionGameUI
     private void ShareVictory()
     {
         string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
+        _result.ClearForShare();
         Social.MatchShare.Remove(Loop.Root);
         if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
             && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)

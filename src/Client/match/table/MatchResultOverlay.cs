@@ -264,6 +264,24 @@ public sealed class MatchResultOverlay
         _root = root;
     }
 
+    /// <summary>The share opens over the result: its share and sign-up buttons and the win tip make way.</summary>
+    public void ClearForShare()
+    {
+        if (Panel?.Transform.Find("Content") is not { } content)
+        {
+            return;
+        }
+
+        content.Find("winTip")?.Owner.SetActive(false);
+        foreach (var child in content.Children.ToArray())
+        {
+            if (child.Find("Label")?.Owner.GetComponent<UILabel>()?.Text is ShareText or SignUpAgainText)
+            {
+                child.Owner.SetActive(false);
+            }
+        }
+    }
+
     // A breakthrough reward record holds up to four items.
     private const int RunSlots = 4;
 
