@@ -83,6 +83,32 @@ public abstract class ClientTestBase : IDisposable
         }
     }
 
+    /// <summary>
+    /// One rest as a resting window takes it: asleep until the next timed work, at most <paramref name="most"/>
+    /// seconds (a resting host runs a frame at least every second), the sleep past an active frame noted as rest;
+    /// the seconds slept.
+    /// </summary>
+    protected double Rest(double most = 1)
+    {
+        double due = Math.Min(most, Loop.SecondsToNextTimedWork()) + 0.002;
+        Clock.Advance(due);
+        Loop.NoteRest(Math.Max(0, due - 0.025));
+        Loop.RunFrame();
+        return due;
+    }
+
+    /// <summary>Rests as a still window does until <paramref name="seconds"/> have passed; how many wakes it took.</summary>
+    protected int RestFor(double seconds)
+    {
+        int wakes = 0;
+        for (double slept = 0; slept < seconds; wakes++)
+        {
+            slept += Rest(Math.Min(1, seconds - slept));
+        }
+
+        return wakes;
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
     protected bool RunUntil(Func<bool> done, int maxFrames)
     {

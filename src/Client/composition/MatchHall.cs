@@ -28,5 +28,15 @@ internal sealed class MatchHall(ClientRoot root) : IMatchHall
     public void LockQuery(uint sceneId) =>
         FolvikGame.Hall.QuickEnterGame.RequestQueryLockStatus(root, null, () => FolvikGame.Hall.EnterRoomLoading.Kill(root), sceneId);
 
+    public void ShowEntryLoading(string prompt)
+    {
+        if (!FolvikGame.Hall.EnterRoomLoading.IsShown(root))
+        {
+            FolvikGame.Hall.EnterRoomLoading.Show(root, prompt);
+        }
+    }
+
+    public void ClearEntryLoading() => FolvikGame.Hall.EnterRoomLoading.Kill(root);
+
     public void EndLoginPopups() => FolvikGame.Hall.PopupsController.Find()?.Terminate();
 }

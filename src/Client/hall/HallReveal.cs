@@ -40,9 +40,10 @@ public sealed class HallReveal : Component
             return;
         }
 
-        _waited += Loop.Time.DeltaTime;
+        _waited += Loop.Time.Passed;
         if (!_known() && _waited < MaxWaitSeconds)
         {
+            Loop.RequestFrameIn(MaxWaitSeconds - _waited);
             return;
         }
 

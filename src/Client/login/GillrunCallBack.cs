@@ -72,7 +72,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     {
         if (_retryIn >= 0f)
         {
-            _retryIn -= GameTime.UnscaledDeltaTime;
+            _retryIn -= GameTime.UnscaledPassed;
             if (_retryIn >= 0f)
             {
                 return;

@@ -22,7 +22,8 @@ public sealed class HealthManager : Component
 
     private void OnReconnect(object[] e) => Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
 
-    protected override void OnUpdate() => Tick(Loop.Time.DeltaTime);
+    // Play time is real time: a resting window's sleep counts too.
+    protected override void OnUpdate() => Tick(Loop.Time.Passed);
 
     public void Tick(float seconds)
     {

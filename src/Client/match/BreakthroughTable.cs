@@ -11,4 +11,6 @@ public sealed class BreakthroughTable : IBreakthroughTable
     public void ShowHeartLost(SceneObject table) => CompetitionGameUI.For(table).ShowSubtractHeartAnimation();
 
     public void ShowWaiting(SceneObject table) => CompetitionGameUI.For(table).Breakthrough.AfterResultContinued();
+
+    public void ResultClosed(SceneObject table) => CompetitionGameUI.For(table).TableControls.BreakthroughRoomClosrBalance();
 }

@@ -225,7 +225,7 @@ public sealed partial class CompetitionGameUI : Component
 
     protected override void OnUpdate()
     {
-        TickMatch(Loop.Time.DeltaTime);
+        TickMatch(Loop.Time.Passed);
         Breakthrough.TickStartScreen();
         TableControls.TickTableSetUp();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))

@@ -43,6 +43,16 @@ public static class DetailsPanelSignupButton
             _ => Rgb(86, 86, 86),
         };
 
+        /// <summary>The colour type the button's child gives its text in each state.</summary>
+        public FolvikGame.UI.UIButtonChild.ColorType ColorType => Look switch
+        {
+            Appearance.LightYellow => FolvikGame.UI.UIButtonChild.ColorType.LightYellow,
+            Appearance.Green => FolvikGame.UI.UIButtonChild.ColorType.Green,
+            Appearance.Blue => FolvikGame.UI.UIButtonChild.ColorType.Blue,
+            Appearance.Yellow => FolvikGame.UI.UIButtonChild.ColorType.Yellow,
+            _ => FolvikGame.UI.UIButtonChild.ColorType.Grey,
+        };
+
         /// <summary>Grey and light yellow say there is nothing to do now: they take no tap.</summary>
         public bool Enabled => Look is not (Appearance.Gray or Appearance.LightYellow);
 
@@ -65,8 +75,6 @@ public static class DetailsPanelSignupButton
             Status.OpenForSignup or Status.OpenForEnter when !v.Joined => new Face(Appearance.Green, "报 名", MatchItemMajorButton.ClickAction.OlympicSignup),
             Status.OpenForSignup => new Face(Appearance.LightYellow, "等待进入", MatchItemMajorButton.ClickAction.No),
             Status.OpenForEnter => new Face(Appearance.Blue, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter),
-            // A run left under way goes on: the button takes him back into it.
-            Status.Running when v.Joined => new Face(Appearance.Blue, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter),
             Status.Running => new Face(Appearance.LightYellow, "正在进行", MatchItemMajorButton.ClickAction.No),
             Status.End => new Face(Appearance.Gray, "已经结束", MatchItemMajorButton.ClickAction.No),
             Status.Init or Status.NotStarted => new Face(Appearance.Gray, "即将开启", MatchItemMajorButton.ClickAction.No),

@@ -15,6 +15,12 @@ public interface IMatchHall
     /// <summary>The hall's lock query after a failed match-room entry: a room that holds the player is re-entered, else the loading goes.</summary>
     void LockQuery(uint sceneId);
 
+    /// <summary>The hall's entry loading over the whole screen with <paramref name="prompt"/>, unless one is shown.</summary>
+    void ShowEntryLoading(string prompt);
+
+    /// <summary>Removes the hall's entry loading, when one is shown.</summary>
+    void ClearEntryLoading();
+
     /// <summary>Ends the hall's login popup series, when one runs.</summary>
     void EndLoginPopups();
 }

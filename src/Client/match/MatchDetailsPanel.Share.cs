@@ -175,6 +175,13 @@ public sealed partial class MatchDetailsPanel
             return;
         }
 
+        // The messenger of the login must be on the device, or its alert says so and nothing is shared.
+        if (Sdk.Qarn.UnionAdapterAPI.GetToolsService(Loop.Root)?.IsAppInstalled(Login.LoginManager.GetPlatformPackageName(Loop.Root), "") != true)
+        {
+            Alert.ShowPlatformNotInstallAlert(Loop.Root, account.Platform);
+            return;
+        }
+
         var record = RecordOf(item, Loop.Root.Storage.MatchBestRecord);
         var share = ShareCard(Loop.Root, item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
             Loop.Root.Get<LoginSettings>().WebHost);

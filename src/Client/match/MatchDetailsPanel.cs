@@ -227,7 +227,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         var button = PartObject("MatchDetailsSprite/SignupButton");
         var face = _item is { _type: not null } item ? DetailsPanelSignupButton.FaceOf(item, OlympicSignup.VolatileOf(Loop.Root.Session, item), DateTime.Now, _signupFace) : null;
         _signupFace = face;
-        bool shown = face is not null && _rowButton is not null;
+        bool shown = face is not null;
         button?.SetActive(shown);
         if (!shown || button is null)
         {
@@ -243,6 +243,8 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         {
             tap.IsEnabled = face!.Enabled;
         }
+
+        button.GetComponent<UIButtonChild>()?.SetLabelEffectColor(face!.ColorType);
 
         if (Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
         {
@@ -270,6 +272,12 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             // The sign-up's boxes and alert sit on the lobby, so the details make way for them.
             UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
             button.OnClick();
+        }
+        else if (_item is { _type: not null } item && _signupFace is { Enabled: true } face && Owner.Transform.Parent is { } under)
+        {
+            // Opened without a list row: the button's own action starts under the window's parent.
+            UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
+            MatchItemMajorButton.Start(Loop.Root, under, item, face.Action);
         }
     }
 

@@ -118,7 +118,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         Face? face = item.Type switch
         {
             MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(Loop.Root.Session, item) is { } v
-                ? OlympicFace(v, MyBag.Of(Loop.Root).Get((uint)v.Fee.TicketID)?.Count ?? 0, DateTime.Now) : null,
+                ? OlympicFace(v, MyBag.Of(Loop.Root).Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
             MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => ChallengeFaceOf(item),
             _ => null,
         };
@@ -217,17 +217,13 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     };
 
     /// <summary>
-    /// The face of a series match by its game's status and whether the player joined it. Past its start on the device
-    /// clock a game the list still calls open takes no sign-up: it reads as running until the next list says so.
+    /// The face of a series match by its game's status and whether the player joined it.
     /// </summary>
-    public static Face? OlympicFace(Volatile v, long ticketsHeld, DateTime? now = null) => v.Status switch
+    public static Face? OlympicFace(Volatile v, long ticketsHeld) => v.Status switch
     {
         Status.OpenForSignup when v.Joined => new Face(Helpers.Status.Yellow, "等待进入", ClickAction.No),
         Status.OpenForEnter when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
-        Status.OpenForSignup or Status.OpenForEnter when now is { } t && OlympicSignup.SignupClosed(v, t) => new Face(Helpers.Status.Yellow, "正在进行", ClickAction.No),
         Status.OpenForSignup or Status.OpenForEnter => new Face(Helpers.Status.Green, FeeText(v.Fee, ticketsHeld), ClickAction.OlympicSignup) { Fee = FeeLineOf(v.Fee, ticketsHeld) },
-        // A run he left (declined the way back, or went to the hall) goes on without him: the row takes him back.
-        Status.Running when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
         Status.Running => new Face(Helpers.Status.Yellow, "正在进行", ClickAction.No),
         Status.End => new Face(Helpers.Status.Disabled, "已经结束", ClickAction.No),
         Status.Init or Status.NotStarted => new Face(Helpers.Status.Disabled, "即将开启", ClickAction.No),

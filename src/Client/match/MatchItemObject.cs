@@ -239,17 +239,8 @@ public sealed class MatchItemObject : Component
         }
     }
 
-    private void SetOnline(int count)
-    {
-        if (_online is null)
-        {
-            return;
-        }
-
-        _onlineIcon?.Owner.SetActive(false);
-        _online.Owner.SetActive(count >= 1);
-        _online.Text = count >= 1 ? string.Format(CultureInfo.InvariantCulture, "已报名 {0} 人", count) : string.Empty;
-    }
+    // A series row counts its joined players as a challenge row counts its room: the bare count beside the online icon.
+    private void SetOnline(int count) => SetOnlineCount(count);
 
     // A challenge-style row counts the players in its room, beside the online icon.
     private void SetOnlineCount(int count)

@@ -220,14 +220,12 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnUpdate()
     {
-        if (_firstListIn > 0 && (_firstListIn -= Loop.Time.UnscaledDeltaTime) <= 0)
+        if (_firstListIn > 0 && (_firstListIn -= Loop.Time.UnscaledPassed) <= 0)
         {
             Logger.Log(Loop.Root, LOG_PREFIX + "the match configuration did not come in time; the list shows what is loaded");
             RenderMatches();
         }
 
-        Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
-        Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
         if (Loop.Time.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();
@@ -242,6 +240,8 @@ public sealed partial class MatchLobbyPanel : Component
             }
         }
 
+        // A resting lobby wakes for its timed steps.
+        Loop.RequestFrameIn(Math.Min(_firstListIn > 0 ? _firstListIn : double.PositiveInfinity, _nextRefresh - Loop.Time.UnscaledTime));
     }
 
     /// <summary>Shows the tabs the configuration opens for this version and moves the current type off a hidden one.</summary>

@@ -14,12 +14,12 @@ namespace FolvikGame.Match;
 
 /// <summary>
 /// Takes a player who joined a match game into its room: the start-game request names the room and its ticket
-/// key, the room is entered directly with that key, and the table scene follows. Both steps have a time limit.
+/// key, the room is entered directly with that key, and the table scene follows. The start has a time limit; the
+/// room entry waits for its outcome, which the hall SDK's own entry limit brings.
 /// </summary>
 public sealed class OlympicEnter : Component
 {
     public const int StartLimitSeconds = 8;
-    public const int EnterLimitSeconds = 25;
     public const uint OverMaxRetry = 123040018;
     public const string EnteringText = "正在进入比赛，请稍候…";
 
@@ -42,7 +42,6 @@ public sealed class OlympicEnter : Component
         10222 => "您已经被淘汰，请报名下一场吧！",
         16606 => "您报名的比赛已经开始了，请报名下一场吧！",
         16613 => "您报名的比赛未能开赛，报名费退给你了，继续报名下一场吧！",
-        unchecked((int)OverMaxRetry) => "进入房间次数过多，请稍后再试。",
         { } n => string.Format(CultureInfo.InvariantCulture, "进入房间失败，请稍后再试。({0}.{1})", (int)err, n),
         null => string.Format(CultureInfo.InvariantCulture, "进入房间失败，请稍后再试。({0})", (int)err),
     };
@@ -55,7 +54,7 @@ public sealed class OlympicEnter : Component
 
     /// <summary>Whether a failure goes to the lock query of <paramref name="sceneId"/> instead of a box: no text of its own applies.</summary>
     public static bool HandsToLockQuery(Error err, int? errNo, uint? sceneId) =>
-        sceneId is not null && err != Error.TIMEOUT && errNo is not (10218 or 10219 or 10222 or 16606 or 16613) && errNo != unchecked((int)OverMaxRetry);
+        sceneId is not null && err != Error.TIMEOUT && errNo is not (10218 or 10219 or 10222 or 16606 or 16613);
 
     public void Invoke(MatchItem? match, Volatile? volatileSpecified)
     {
@@ -156,8 +155,8 @@ public sealed class OlympicEnter : Component
     }
 
     /// <summary>
-    /// Enters the room: both outcome handlers are removed whichever comes first, and the entry ends in a time-out
-    /// when neither comes; the SDK's give-up result ends it too, with its own message.
+    /// Enters the room: both outcome handlers are removed whichever comes first. The SDK's give-up after too many
+    /// tries is no outcome: the loading stays and nothing is told.
     /// </summary>
     public static void EnterRoom(ClientRoot root, CTSvrInfo server, byte[] ticket, Action<T2UMsgEnterRoom> success, Action<Error, int?> failure)
     {
@@ -175,7 +174,7 @@ public sealed class OlympicEnter : Component
             wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, (_, message) =>
+        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, message) =>
         {
             if (done)
             {
@@ -191,24 +190,24 @@ public sealed class OlympicEnter : Component
             {
                 Logger.Log(root, "enterroomsucess" + e.Message);
             }
-        }, () =>
+        });
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, false, (_, reply) =>
         {
-            if (!done)
-            {
-                End();
-                failure(Error.TIMEOUT, null);
-            }
-        }, EnterLimitSeconds);
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, (_, reply) =>
-        {
-            if (done)
+            if (done || reply.resultID == OverMaxRetry)
             {
                 return;
             }
 
             End();
-            failure(Error.ENTER_ROOM_FAILED, reply.resultID == OverMaxRetry ? unchecked((int)OverMaxRetry) : reply.iRetVA);
-        }, null, EnterLimitSeconds + 1);
+            try
+            {
+                failure(Error.ENTER_ROOM_FAILED, reply.iRetVA);
+            }
+            catch (Exception e)
+            {
+                Logger.Log(root, "enterroomsucess" + e.Message);
+            }
+        });
         var buffer = new byte[128];
         ticket.AsSpan(0, Math.Min(ticket.Length, buffer.Length)).CopyTo(buffer);
         wrapper.OnHubrixMessage(new U2TMsgEnterRoom
@@ -263,17 +262,32 @@ public sealed class OlympicEnter : Component
         UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
     }
 
-    public static void ShowLoading(ClientRoot root) => UIManager.GetInstance(root).ShowMask(false, true, 0);
+    /// <summary>The entry's loading over the whole screen with its line; one at most.</summary>
+    public static void ShowLoading(ClientRoot root) => root.Need<IMatchHall>().ShowEntryLoading(EnteringText);
 
-    public static void ClearLoading(ClientRoot root) => UIManager.GetInstance(root).HideMask();
+    public static void ClearLoading(ClientRoot root) => root.Need<IMatchHall>().ClearEntryLoading();
 
-    /// <summary>Removes this entry's own object and leaves any room half entered.</summary>
+    /// <summary>The room entry's and the quick game's handlers go.</summary>
+    public void OnFinally()
+    {
+        if (Loop.Root.Hubrix is { } wrapper)
+        {
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
+        }
+    }
+
+    /// <summary>After a failure: the handlers go, this entry's object goes, any room half entered is left and the hall comes back.</summary>
     public void DoDestroy()
     {
-        Loop.Root.Hubrix?.LeaveRoom();
+        OnFinally();
+        var root = Loop.Root;
         if (IsAlive)
         {
             SceneObject.Destroy(Owner);
         }
+
+        root.Hubrix?.LeaveRoom();
+        ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, []);
     }
 }

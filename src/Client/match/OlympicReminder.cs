@@ -191,10 +191,6 @@ public class OlympicReminder : Component
         (seconds >= 60 ? string.Format(CultureInfo.InvariantCulture, "{0}分钟", seconds / 60) : string.Empty)
         + (seconds % 60 > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}秒", seconds % 60) : string.Empty);
 
-    /// <summary>The whole seconds from <paramref name="now"/> to the start, never more than the alert's own time.</summary>
-    public static int SecondsLeft(DateTime start, DateTime now, int secondsBeforeStart) =>
-        (int)Math.Clamp(Math.Floor((start - now).TotalSeconds), 0, Math.Max(secondsBeforeStart, 0));
-
     public static string ReminderText(MatchItem item, int secondsBeforeStart, bool offerEntry) =>
         string.Format(CultureInfo.InvariantCulture, "[834509]您报名的[-][E0731B]{0}[-][834509]即将在[-][E0731B]{1}[-][834509]后开赛哦！[-]", item.Name, TimeLeft(secondsBeforeStart))
         + (offerEntry ? "[834509]是否立刻进入比赛房间？[-]" : string.Empty);
@@ -202,8 +198,8 @@ public class OlympicReminder : Component
     public void ShowReminder(MatchItem item, Volatile v, int secondsBeforeStart, bool isLast)
     {
         bool open = v is { Status: Olympic.Status.OpenForEnter, Joined: true };
-        // The box says the time really left: a pass or a box that comes late must not promise the alert's time.
-        string text = ReminderText(item, SecondsLeft(v.StartTime, Now(), secondsBeforeStart), open);
+        // The box names the alert's own time before the start.
+        string text = ReminderText(item, secondsBeforeStart, open);
         if (!open)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, true, "确定");

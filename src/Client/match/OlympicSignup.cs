@@ -69,35 +69,7 @@ public sealed class OlympicSignup : Component
             return;
         }
 
-        if (SignupClosed(v, DateTime.Now))
-        {
-            RefuseAsClosed(item);
-            return;
-        }
-
-        // A confirmation left standing past the start is refused as closed too, and nothing is paid or sent.
-        ConfirmSignup(item, v, way =>
-        {
-            if (SignupClosed(v, DateTime.Now))
-            {
-                RefuseAsClosed(item);
-                return;
-            }
-
-            DoSignup(item, v, way);
-        });
-    }
-
-    /// <summary>A game takes sign-ups until it starts: its start on the device clock has passed.</summary>
-    public static bool SignupClosed(Volatile v, DateTime now) => v.StartTime <= now;
-
-    // The row still offered a sign-up its game no longer takes: the closed box, as the service would answer, and
-    // the rows drawn again from a fresh list.
-    private void RefuseAsClosed(MatchItem item)
-    {
-        Logger.Log(Loop.Root, "OlympicSignup: match {0} started before its sign-up was sent", item.ID);
-        RefreshSeries(item);
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(ClosedText, DoDestroy, false, false, "确定");
+        ConfirmSignup(item, v, way => DoSignup(item, v, way));
     }
 
     public static Volatile? VolatileOf(Session session, MatchItem item) => item.SeriesId is not { } id ? null
@@ -191,49 +163,24 @@ public sealed class OlympicSignup : Component
     /// <summary>The name of the privilege the player lacks for the match, or null when he holds them all.</summary>
     public static string? Privilege(ClientRoot root, MatchItem item) => MyBagItemObject.CheckPrivilege(root, item, out string missing) ? null : missing;
 
+    /// <summary>
+    /// The join, which pays as the way says: lacking tickets, the service takes their price with the join. A bean
+    /// price the known balance cannot meet opens the bean inquiry instead, and nothing is sent.
+    /// </summary>
     public void DoSignup(MatchItem item, Volatile v, SignupUsing way)
     {
-        if (way is SignupUsing.BeanBuyTicket or SignupUsing.DiamondBuyTicket)
+        long total = (long)v.Fee.TicketNum * v.Fee.BeanNum;
+        if (way == SignupUsing.BeanBuyTicket && Loop.Root.Storage.Coin is { } beans && beans < total)
         {
-            // The tickets are bought first; the join then pays with them.
-            Waiting = true;
-            Purchase.Invoke(Loop.Root, v, () => Join(item, v, way), (err, code) =>
-            {
-                Waiting = false;
-                OnPurchaseFailed(item, v, err, code);
-            });
+            StoreNew.CoinInsufficientInquiry(Loop.Root, total.ToString(CultureInfo.InvariantCulture));
             return;
         }
 
         Join(item, v, way);
     }
 
-    public const string PurchaseFailedText = "购买门票失败，请稍后再试。";
-
-    private void OnPurchaseFailed(MatchItem item, Volatile v, Purchase.Error err, int? code)
-    {
-        long total = (long)v.Fee.TicketNum * (v.Fee.BeanNum >= 1 ? v.Fee.BeanNum : v.Fee.DiamondNum);
-        switch (err)
-        {
-            case Purchase.Error.PuchaseNoNeed:
-                // Enough tickets after all: the join pays with them.
-                Join(item, v, SignupUsing.Ticket);
-                return;
-            case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough when v.Fee.BeanNum >= 1:
-                StoreNew.CoinInsufficientInquiry(Loop.Root, total.ToString(CultureInfo.InvariantCulture));
-                return;
-            case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough:
-                StoreNew.DiamondInsufficientInquiry(Loop.Root, total.ToString(CultureInfo.InvariantCulture));
-                return;
-        }
-
-        Logger.Log(Loop.Root, "OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
-    }
-
     private void Join(MatchItem item, Volatile v, SignupUsing way)
     {
-
         var wrapper = Loop.Root.Hubrix;
         if (wrapper is null)
         {

@@ -34,12 +34,42 @@ public sealed class OlympicSignupSuccessAlert : Component
         alert.FeeLabelText = alert.Fill("Panel/LabelFee", FeeText(item, v, way));
         if (obj.Transform.Find("Panel/ConfirmButton")?.Owner is { } button)
         {
-            UIBaseWindow.SetClick(button, alert.Close);
+            UIBaseWindow.SetClick(button, () => alert.Confirm(button));
         }
 
         // A sign-up from a window (the bag's ticket) shows its alert in front of that window.
         UIManager.GetInstance(client).ShowOverWindows(alert, () => { alert.Close(); return true; });
         return alert;
+    }
+
+    /// <summary>The button's press plays; when it has finished the mask's animation is switched on and the alert goes.</summary>
+    public const float PressSeconds = 0.15f;
+
+    /// <summary>The confirm button was tapped and its animation is playing.</summary>
+    public bool Confirming { get; private set; }
+
+    private void Confirm(SceneObject button)
+    {
+        if (Confirming)
+        {
+            return;
+        }
+
+        Confirming = true;
+        var press = UITweener.Begin<TweenScale>(button, PressSeconds);
+        press.From = button.Transform.LocalScale;
+        press.To = button.Transform.LocalScale * 0.9f;
+        press.Style = UITweener.PlayStyle.Once;
+        press.OnFinished.Add(() =>
+        {
+            if (Transform.Find("AlertMask")?.Owner is { } mask)
+            {
+                var fade = mask.GetComponent<TweenAlpha>() ?? mask.AddComponent<TweenAlpha>();
+                fade.Enabled = true;
+            }
+
+            Close();
+        });
     }
 
     public void Close()

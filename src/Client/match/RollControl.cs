@@ -164,14 +164,19 @@ public sealed class RollControl : Component
             return;
         }
 
-        float dt = Loop.Time.UnscaledDeltaTime;
         if (_pause > 0)
         {
-            _pause -= dt;
+            // The pause stands still on the screen: the window rests through it and wakes at its end.
+            _pause -= Loop.Time.UnscaledPassed;
+            if (_pause > 0)
+            {
+                Loop.RequestFrameIn(_pause);
+            }
+
             return;
         }
 
-        _x -= Speed * dt;
+        _x -= Speed * Loop.Time.UnscaledDeltaTime;
         _label.Transform.LocalPosition = new Vector3(_x, 0, 0);
         if (_x <= _endX)
         {

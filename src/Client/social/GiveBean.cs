@@ -27,12 +27,13 @@ public sealed class GiveBean : UIBaseWindow
     public const string GaveOne = "[834509]成功赠送好友 [-][E0731B]{0}[-] [834509]{1}Folvik豆。[-]";
     public const string GaveAll = "成功将{0}Folvik豆赠送给{1}位好友";
     public const string GaveFirst = "您今天只剩{0}次送豆机会，系统将在{1}个好友请求中按顺序给前{2}个好友送豆。";
-    public const string Refused = "赠送失败，请稍后再试。";
 
     public delegate void RequestOver();
 
     private readonly List<GiveBeanItem> _rows = new();
-    private readonly Dictionary<uint, T2UMsgResponseFetchRelationInfo> _chain = new();
+    private readonly List<T2UMsgResponseFetchRelationInfo> _chain = new();
+    private bool _summaryDue;
+    private int _sendCount;
     private SceneObject? _grid;
     private bool _loading;
 
@@ -75,6 +76,8 @@ public sealed class GiveBean : UIBaseWindow
     {
         base.ShowWindow(data);
         Loading = false;
+        _summaryDue = false;
+        _sendCount = 0;
         SetInfo();
         RefreshList();
     }
@@ -90,7 +93,7 @@ public sealed class GiveBean : UIBaseWindow
         _rows.Clear();
         if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
         {
-            foreach (var info in Requests.DistinctBy(static r => r.uin).Take(MaxRows))
+            foreach (var info in Requests.Take(MaxRows))
             {
                 var obj = template.Instantiate(_grid.Transform);
                 obj.Transform.LocalPosition = new Vector3(0, -RowHeight * _rows.Count, 0);
@@ -117,36 +120,37 @@ public sealed class GiveBean : UIBaseWindow
         }
     }
 
+    /// <summary>The day's gift status the hall last told (the ranking asks it); none before it did.</summary>
+    private T2UIsGivenDonner? DonnerInfo => Loop.Root.Session.Get<RankingExtras>().DonnerInfo;
+
     public void OnGive(GiveBeanInfo item, RequestOver done) => Present([item.uin], () =>
     {
         UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, Loop.Root.Storage.PresentDonerCount), null, false, true);
         done();
     });
 
+    /// <summary>Gives to as many requests, in order, as the day's gifts allow; the summary comes once the list is read again.</summary>
     public void GiveAll()
     {
-        int asked = _rows.Count;
-        int count = PresentsLeft < 0 ? asked : Math.Min(asked, PresentsLeft);
-        uint[] uins = _rows.Take(count).Select(static r => r.ItemInfo!.uin).ToArray();
+        int asked = Requests.Count;
+        int count = DonnerInfo is { } info ? Math.Min(asked, Math.Max(0, info.leftNum)) : 0;
+        uint[] uins = Requests.Take(Math.Min(count, MaxRows)).Select(static r => r.uin).ToArray();
         Present(uins, () =>
         {
-            // The day's last presents went to the first requests: the player is told how the few were shared out.
-            string told = PresentsLeft == 0 && count < asked
-                ? string.Format(CultureInfo.InvariantCulture, GaveFirst, count, asked, count)
-                : string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length);
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(told, null);
+            _sendCount = uins.Length;
+            _summaryDue = true;
             RefreshList();
         });
     }
 
     private void Present(uint[] uins, System.Action confirmed)
     {
-        if (!Ready())
+        if (!Ready() || DonnerInfo is not { } info)
         {
             return;
         }
 
-        if (PresentsLeft == 0)
+        if (info.leftNum <= 0)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(UsedUp, null);
             return;
@@ -165,7 +169,6 @@ public sealed class GiveBean : UIBaseWindow
             {
                 // Nothing was given: the day's presents stay as they were.
                 Logger.Log(Loop.Root, "GiveBean: the present was refused ({0})", reply.result);
-                UI.Prompt.Show(Loop.Root, Refused);
                 return;
             }
 
@@ -259,7 +262,7 @@ public sealed class GiveBean : UIBaseWindow
         int at = Requests.FindLastIndex(r => r.uin == row.ItemInfo?.uin);
         if (at >= 0)
         {
-            Requests.RemoveAll(r => r.uin == row.ItemInfo!.uin);
+            Requests.RemoveAt(at);
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
             ResetBean();
         }
@@ -286,9 +289,10 @@ public sealed class GiveBean : UIBaseWindow
         {
             _chain.Clear();
             var items = chain.items ?? [];
-            foreach (var item in items.Take(Math.Clamp(chain.count, 0, items.Length)))
+            _chain.AddRange(items.Take(Math.Clamp(chain.count, 0, items.Length)));
+            if (_chain.Count == 0)
             {
-                _chain.TryAdd(item.uin, item);
+                return;
             }
 
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, (_, list) => OnBeanList(list), () => Loading = false, TimeLimitSeconds);
@@ -309,12 +313,15 @@ public sealed class GiveBean : UIBaseWindow
         Loop.Root.Storage.PresentDonerCount = list.PresentDonerCount;
         var uins = list.FriendList ?? [];
         var requests = Requests;
+        int before = requests.Count;
         requests.Clear();
-        foreach (uint uin in uins.Take(Math.Clamp((int)list.FriendNumber, 0, uins.Length)).Distinct().Take(MaxRows))
+        // Each request with each entry of the chain that names its friend, in order.
+        foreach (uint uin in uins.Take(Math.Clamp((int)list.FriendNumber, 0, uins.Length)))
+        foreach (var friend in _chain.Where(f => f.uin == uin))
         {
-            if (!_chain.TryGetValue(uin, out var friend))
+            if (requests.Count >= MaxRows)
             {
-                continue;
+                break;
             }
 
             requests.Add(new GiveBeanInfo
@@ -327,6 +334,16 @@ public sealed class GiveBean : UIBaseWindow
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         SetInfo();
+        if (_summaryDue)
+        {
+            // After a gift to all: the beans given, or how the day's last gifts were shared out.
+            _summaryDue = false;
+            string told = DonnerInfo is { leftNum: > 0 }
+                ? string.Format(CultureInfo.InvariantCulture, GaveAll, _sendCount * Loop.Root.Storage.PresentDonerCount, _sendCount)
+                : string.Format(CultureInfo.InvariantCulture, GaveFirst, _sendCount, before, _sendCount);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(told, null);
+        }
+
         ResetBean();
     }
 

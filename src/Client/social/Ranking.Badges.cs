@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -65,21 +66,63 @@ public sealed partial class Ranking
         return (superVip ? SuperVipBadge : vip ? VipBadge : tlx, gameCentre);
     }
 
-    /// <summary>Dresses one row with its badge and game-centre mark.</summary>
+    /// <summary>
+    /// The row's places of the badge beside the avatar, of the nickname beside the badge and of the score label;
+    /// the game-centre mark lifts the badge and the name by <see cref="GameCentreLift"/> and lowers the score by as much.
+    /// </summary>
+    public static readonly Vector3 Icon_avatar_pos = new(-72, 18, 0), NickName_pos = new(10, 10, 0), Money_OrPos = new(10, -16, 0);
+
+    public const float GameCentreLift = 10;
+
+    /// <summary>The second messenger's badge tip, placed at the row whose badge was tapped.</summary>
+    public SceneObject? tlxIconTip => _tlxTip?.Tip;
+
+    private RankingTlxTip? _tlxTip;
+
+    /// <summary>Dresses one row with its badge and game-centre mark, each in its place.</summary>
     public void ShowBadges(SceneObject row, Item item)
     {
         var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
-        if (row.Transform.Find("Vip")?.Owner is { } mark)
+        float lift = gameCentre ? GameCentreLift : 0;
+        var mark = row.Transform.Find("Vip")?.Owner;
+        if (mark is not null)
         {
             mark.SetActive(badge is not null);
             if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
             {
                 sprite.SpriteName = badge;
             }
+
+            mark.Transform.LocalPosition = Icon_avatar_pos + new Vector3(0, lift, 0);
+            if (badge == TlxBadge)
+            {
+                if (mark.GetComponent<UICollider>() is null)
+                {
+                    mark.AddComponent<UICollider>();
+                }
+
+                UIEventListener.Get(mark).Click = _ => ShowTlxTip(row);
+            }
+            else if (mark.GetComponent<UIEventListener>() is { } listener)
+            {
+                listener.Click = null;
+            }
+        }
+
+        if (row.Transform.Find("Name") is { } name)
+        {
+            name.LocalPosition = NickName_pos + new Vector3(0, lift, 0);
+        }
+
+        if (row.Transform.Find("Value") is { } money)
+        {
+            money.LocalPosition = Money_OrPos - new Vector3(0, lift, 0);
         }
 
         row.Transform.Find("FromPemboGameCenter")?.Owner.SetActive(gameCentre);
     }
+
+    private void ShowTlxTip(SceneObject row) => (_tlxTip ??= new RankingTlxTip(Transform)).ShowAt(row);
 
     // The player's own member status may come after the rows: the own row is dressed again when it does.
     private void WatchOwnBadges()

@@ -159,15 +159,27 @@ public sealed partial class Ranking
 
             bool given = donner is { } info && (info.donnerInfo ?? []).Take(Math.Clamp(info.nodeNum, 0, info.donnerInfo?.Length ?? 0))
                 .Any(e => e.uin == item.Uin && e.canGive == 0);
-            SetGiveButton(give, !given && !_giving.Contains(item.Uin), given ? GivenText : "送豆");
+            SetGiveButton(give, !given && !_giving.Contains(item.Uin), given ? GivenText : "送豆", given);
         }
     }
 
-    private static void SetGiveButton(SceneObject give, bool enabled, string text)
+    public const string GiveSprite = "btn_yellow";
+    public const string GivenSprite = "yisongButton";
+
+    private static void SetGiveButton(SceneObject give, bool enabled, string text, bool given = false)
     {
+        // A friend given today wears the given face of the common atlas.
+        string sprite = given ? GivenSprite : GiveSprite;
         if (give.GetComponent<UIButton>() is { } button)
         {
             button.IsEnabled = enabled;
+            button.NormalSprite = sprite;
+        }
+
+        if (give.GetComponent<UISprite>() is { } face)
+        {
+            face.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+            face.SpriteName = sprite;
         }
 
         if (give.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
@@ -178,9 +190,9 @@ public sealed partial class Ranking
 
     /// <summary>
     /// A bean gift to a ranked friend. The day's count drops, the row turns to given and the success box shows
-    /// only once the gift service confirms; a refusal or a lost answer leaves the day's count as it was and the
-    /// button usable again. The present that answers a pending request follows every confirmed gift, the day's
-    /// last one included.
+    /// only once the gift service confirms (a gift is a success only when it says so); a refusal or a lost answer
+    /// leaves the day's count as it was and the button usable again. The present that answers a pending request
+    /// follows a confirmed gift; after the day's last one the used-up box comes instead.
     /// </summary>
     public void OnGiveDonner(Item item)
     {
@@ -268,6 +280,13 @@ public sealed partial class Ranking
         }
 
         UserBehavior.GiveBean(Loop.Root);
+        // The day's last gift answers no pending request: the player is told the gifts are used up instead.
+        if (Extras.DonnerInfo is { leftNum: <= 0 })
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(GiftsUsedUp, null, false, false, "确定");
+            return;
+        }
+
         SendPresent(item.Uin);
     }
 
@@ -332,7 +351,7 @@ public sealed partial class Ranking
     /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
     public void RequestRelationRankExtInfo()
     {
-        if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || Loop.Root.Hubrix is not { } wrapper)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Tallyx || !BadgesOn(Loop.Root, Loop.Root.Storage) || Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

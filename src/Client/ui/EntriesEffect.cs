@@ -23,9 +23,15 @@ public sealed class EntriesEffect : Component
 
     protected override void OnUpdate()
     {
-        _curTime += Loop.Time.DeltaTime;
+        // Each entry stands still for its seconds: a resting window counts its sleep and wakes for the next.
+        _curTime += Loop.Time.Passed;
         if (_curTime <= DelateTime || PtrObjects.Length == 0)
         {
+            if (PtrObjects.Length > 0)
+            {
+                Loop.RequestFrameIn(DelateTime - _curTime);
+            }
+
             return;
         }
         _curIndex = (_curIndex + 1) % PtrObjects.Length;

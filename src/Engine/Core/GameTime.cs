@@ -9,6 +9,9 @@ public static class GameTime
 
     public static float UnscaledDeltaTime => Now.UnscaledDeltaTime;
 
+    /// <summary>Real seconds since the frame before, a rest the window chose included: what a timer counts down by.</summary>
+    public static float UnscaledPassed => Now.UnscaledPassed;
+
     public static float Time => Now.Time;
 
     public static float UnscaledTime => Now.UnscaledTime;

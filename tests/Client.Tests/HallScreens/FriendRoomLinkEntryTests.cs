@@ -56,6 +56,20 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
 
     private FriendRoomInfoT? Room => Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo;
 
+    // Without a network the entry still asks the lock: no answer in its ten seconds tells the lost connection.
+    [Fact]
+    public void Without_a_network_the_entry_asks_the_lock_and_its_silence_tells_the_lost_connection()
+    {
+        Loop.Root.Get<DeviceFacts>().CurrentApn = 0;
+        EnterFriendPrivateRoom.Enter(Loop.Root, Scene, "123456", [5, 6], 777, FriendRoomRoad.List);
+        Frame();
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+        Frames(44, 0.25);
+        Assert.False(FullScreenLoading);
+        Assert.Equal(EnterFriendPrivateRoom.NoNetwork, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Empty(Sent.OfType<ReqQueryDateInfoByID>());
+    }
+
     [Fact]
     public void A_room_with_a_free_seat_is_entered_on_its_server_and_room_after_one_lock_query()
     {

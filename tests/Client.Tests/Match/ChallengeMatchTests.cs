@@ -192,6 +192,9 @@ public class ChallengeMatchTests : RoomMatchTestBase
 
         var layout = FolvikGame.UI.UIManager.GetInstance(Loop.Root).Transform.Find(FolvikGame.Social.ShareLayout.ObjectName)!.Owner;
         Assert.NotNull(layout.GetComponent<FolvikGame.Social.MatchShare>());
+        // The result's share and sign-up buttons and its win tip make way for the card.
+        Assert.False(click.Owner.ActiveSelf);
+        Assert.False(ui.ResultMailHint);
         string nick = Loop.Root.Storage.NickString ?? string.Empty;
         Assert.Equal(nick, layout.Transform.Find("Image/Player Nick")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal(SceneInfo.GetSceneName(Loop.Root, 0), layout.Transform.Find("Image/Section Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
@@ -617,8 +620,10 @@ public class ChallengeMatchTests : RoomMatchTestBase
     public void A_rebuy_offer_counts_down_in_its_own_window_and_one_let_run_out_is_declined_by_the_client()
     {
         var (ui, _) = EnterRoom(51243);
+        // The offer counts the terms' whole seconds, whatever the round's remaining time says.
+        Loop.Root.Get<AppFacts>().RebuyInfo = Loop.Root.Get<AppFacts>().RebuyInfo with { RebuyWaitTime = 3 };
         var offer = new RspMatchInfo { iMatchSessionID = 4242, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.WaitRebuy };
-        offer.stRoundInfoExt.iRemainTime = 3;
+        offer.stRoundInfoExt.iRemainTime = 9;
         ui.OnMatchInfo(offer);
         Frames(2);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);

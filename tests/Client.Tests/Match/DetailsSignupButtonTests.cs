@@ -48,7 +48,7 @@ public sealed class DetailsSignupButtonTests
     [InlineData(Status.OpenForEnter, false, Look.Green, "报 名", Act.OlympicSignup)]
     [InlineData(Status.OpenForSignup, true, Look.LightYellow, "等待进入", Act.No)]
     [InlineData(Status.OpenForEnter, true, Look.Blue, "进入比赛", Act.OlympicEnter)]
-    [InlineData(Status.Running, true, Look.Blue, "进入比赛", Act.OlympicEnter)]
+    [InlineData(Status.Running, true, Look.LightYellow, "正在进行", Act.No)]
     [InlineData(Status.Running, false, Look.LightYellow, "正在进行", Act.No)]
     [InlineData(Status.End, false, Look.Gray, "已经结束", Act.No)]
     [InlineData(Status.NotStarted, false, Look.Gray, "即将开启", Act.No)]

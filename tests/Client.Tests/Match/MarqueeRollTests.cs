@@ -49,6 +49,20 @@ public sealed class MarqueeRollTests : ClientTestBase
         Assert.True(roll.Position.Waiting);
     }
 
+    // A still strip lets the window rest: its pause is three seconds of real time, not of the few frames it wakes for.
+    [Fact]
+    public void A_resting_window_ends_the_pause_after_three_seconds_and_wakes_for_it()
+    {
+        var roll = Strip();
+        roll.OnTexts(Reply("甲", "乙"));
+        Frame();
+        int wakes = RestFor(RollControl.PauseSeconds - 0.1);
+        Assert.True(roll.Position.Waiting);
+        Assert.InRange(wakes, 1, 4);
+        RestFor(0.2);
+        Assert.False(roll.Position.Waiting);
+    }
+
     [Fact]
     public void A_reply_after_the_tab_changed_is_dropped_and_another_tab_empties_the_strip()
     {

@@ -27,6 +27,16 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         return panel;
     }
 
+    // Opened from a notice or a link, with no list row behind it.
+    private MatchDetailsPanel OpenWithoutRow(MatchItem item)
+    {
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
+        Loop.Root.Storage.MatchBestRecord = new T2UNotifyMatchRecord { info = [] };
+        var panel = (MatchDetailsPanel)UIManager.Show(Loop.Root, WindowID.WIndowID_MatchDetailsPanel, item.ID)!;
+        Frames(2);
+        return panel;
+    }
+
     private static TextOnly[] Lines(int n) => Enumerable.Range(1, n).Select(i => new TextOnly { Text = "第" + i + "行" }).ToArray();
 
     [Fact]
@@ -127,5 +137,24 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal(("免费进入", "small_Btn_popup_yellow"), (panel.SignupText, button.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName));
         var label = panel.Transform.Find("MatchDetailsSprite/SignupButton/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         Assert.Equal(new Color(204 / 255f, 82 / 255f, 0, 1), label.EffectColor);
+    }
+
+    // The button is the window's own: it stands whether or not a list row opened the window, and its child's text
+    // colours take the look's type.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_signup_button_stands_with_or_without_a_list_row_and_colours_its_child(bool fromRow)
+    {
+        var panel = fromRow ? Open(Challenge) : OpenWithoutRow(Challenge);
+        var button = panel.Transform.Find("MatchDetailsSprite/SignupButton")!.Owner;
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("免费进入", panel.SignupText);
+
+        var child = button.GetComponent<UIButtonChild>() ?? button.AddComponent<UIButtonChild>();
+        UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
+        Frames(1);
+        panel = fromRow ? Open(Challenge) : OpenWithoutRow(Challenge);
+        Assert.Equal(UIButtonChild.ColorType.Yellow, child.EffectColors.MainType);
     }
 }

@@ -61,7 +61,7 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(6);
         var row = lobby.Zone!.Shown.Single(r => r.item!.Name == "升级快赛");
-        Assert.Equal(("满 " + field + " 人开", "已报名 " + field + " 人"), (row.BottomText, row.OnlineText));
+        Assert.Equal(("满 " + field + " 人开", field.ToString(System.Globalization.CultureInfo.InvariantCulture)), (row.BottomText, row.OnlineText));
         MatchLobbyPanel.Close();
     }
 

@@ -43,20 +43,54 @@ public class MatchOverlayTests : RoomMatchTestBase
         return (ui, view);
     }
 
+    // The promotion overlay's wait line while it stands, else null.
+    private static string? PromotionWait(CompetitionGameUI ui) =>
+        ui.Transform.Find(MatchProgress.PromotionRoot + "/BackGround/WaitDescribe")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+
     private static CountDown Countdown() => Assert.IsType<CountDown>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InMatchTime));
 
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
-    // The wait after a won round, then the match finding the next table: one line at a time over the table.
+    // The wait after a won round is the promotion overlays', queued behind the hand and taken once it has gone:
+    // the promotion's animation, then the wait for the other tables, which the match finding the next table ends.
     [Fact]
-    public void The_wait_gives_way_to_the_match_making_line()
+    public void The_wait_for_the_other_tables_gives_way_when_the_match_finds_the_next_table()
     {
         var ui = Overlay();
         Hand(5000);
-        Assert.NotNull(ui.WaitText);
-        Seconds(LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 1.5);
-        Assert.Equal(LocalRoomMatch.WaitAssign, Rooms.RunOf(Me)!.RoundStatus);
-        Assert.Null(ui.WaitText);
+        Assert.True(RunUntil(() => PromotionWait(ui) is not null, 200), "no wait for the other tables");
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
+        Assert.True(RunUntil(() => Rooms.RunOf(Me)!.RoundStatus != LocalRoomMatch.WaitToUpgrade, 40 * LocalRoomMatch.WaitSeconds), "the room never found the next table");
+        Seconds(1.5);
+        Assert.Null(PromotionWait(ui));
+    }
+
+    // A table standing still between hands lets the window rest: the promotion's animation, the overlays' takes and
+    // the polls count real seconds, its sleep included, so the wait and the next round come when the room has them.
+    [Fact]
+    public void A_resting_table_goes_through_the_wait_to_the_next_round_in_real_seconds()
+    {
+        var ui = Overlay();
+        Hand(5000);
+        RestFor(PromotionAni.Seconds + 1);
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
+        RestFor(LocalRoomMatch.WaitSeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Assert.Null(PromotionWait(ui));
+    }
+
+    [Fact]
+    public void A_resting_table_lets_the_rebuy_offer_run_out_in_the_terms_seconds()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        int seconds = Loop.Root.Get<AppFacts>().RebuyInfo.RebuyWaitTime;
+        RestFor(seconds - 1.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        RestFor(2.5 + CompetitionGameUI.ResultDelaySeconds);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
+        Assert.Null(ui.OfferCountdown);
     }
 
     [Fact]
@@ -68,19 +102,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         {
             Hand(5000);
             Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
-            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds), ui.WaitText);
-            Seconds(3);
-            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 3), ui.WaitText);
+            Seconds(PromotionAni.Seconds + 1);
+            Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
             // The overlay polls while it waits, and the room lets it play again once the wait is over.
             Seconds(LocalRoomMatch.WaitSeconds);
             Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
-            Assert.Null(ui.WaitText);
+            Assert.Null(PromotionWait(ui));
         }
 
         // The last round is the final, its first and only fixed round.
         Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
-        Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
@@ -171,7 +203,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.Equal(CompetitionGameUI.EliminatedTitle, ui.ResultTitle);
     }
@@ -237,7 +269,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     [InlineData(2, 0L, 0L, null)]
     public void A_short_purse_is_offered_a_top_up_before_the_points_are_bought(int moneyType, long? beans, long? diamonds, string? text)
     {
-        var terms = new TAddonRebuyInfo { iRebuyMoneyType = moneyType, iRebuyCostMoney = 500, iRebuyGetPoint = 600 };
+        var terms = new LocalStorage.AddonRebuyInfo { RebuyMoneyType = moneyType, RebuyCostMoney = 500, RebuyGetPoint = 600 };
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
@@ -349,9 +381,24 @@ public class MatchOverlayTests : RoomMatchTestBase
         Hand(-3000);
         Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
         // The player's silence through the offer's own seconds goes out as his decline, before the room's wait is over.
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.DoesNotContain("rebuy offer ran out", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
+
+    // The developer's test of the match info takes the notices from the overlay until it registers its own again.
+    [Fact]
+    public void The_match_test_s_info_request_takes_the_notices_from_the_overlay()
+    {
+        var ui = Overlay();
+        var test = new SceneObject("MatchTest").AddComponent<MatchTest>();
+        test.TestMatchMatchInfo();
+        Frames(3);
+        Loop.Root.Storage.IsReconMatch = true;
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new RspMatchInfo { iMatchSessionID = 99, iPlayerRoundStatus = 5, iRank = 4, szDesc = new byte[128] }, HubrixToGame.OnNotifyMatchMatchInfo);
+        Frames(1);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(Loop.Root.Storage.IsReconMatch);
     }
 
     [Fact]
@@ -395,17 +442,36 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(ui.Backdrop.Shown);
     }
 
+    // (round status, after a way back) -> an elimination or a victory comes at once after a way back, the balance
+    // taken away; otherwise it waits in the queue behind the hand's result.
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, true)]
+    [InlineData(5, false)]
+    [InlineData(7, false)]
+    public void A_result_after_a_way_back_comes_at_once_and_otherwise_waits_in_the_queue(int status, bool recon)
+    {
+        var (ui, view) = TableWithHandResult();
+        Loop.Root.Storage.matchInfoQueue.Clear();
+        Loop.Root.Storage.IsReconMatch = recon;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerRoundStatus = status, iRank = 3, szDesc = new byte[128] });
+        Assert.Equal(recon, ui.ResultPanel is not null);
+        Assert.Equal(recon ? 0 : 1, Loop.Root.Storage.matchInfoQueue.Count);
+        Assert.Equal(recon, view.BalancePanel is null);
+        Assert.False(Loop.Root.Storage.IsReconMatch);
+    }
+
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
         var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.NotNull(view.BalancePanel);
 
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(1.5);
         Assert.Null(view.BalancePanel);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.NotNull(ui.ResultPanel);
@@ -474,12 +540,12 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         Hand(5000);
         Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
-        Assert.Null(ui.WaitText);
-        Seconds(1);
+        Seconds(PromotionAni.Seconds + 1);
+        Assert.Null(PromotionWait(ui));
         view.CloseBalance();
         view.displayingBalance = false;
-        Seconds(0.5);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 1), ui.WaitText);
+        Seconds(PromotionAni.Seconds + 1);
+        Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
     }
 
     [Fact]

@@ -308,21 +308,16 @@ public class MatchProgressTests : ClientTestBase
     private static System.Numerics.Vector4 Bounds(CompetitionGameUI ui, string path) =>
         ui.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UIWidget>()!.WorldBounds;
 
-    // A won round's wait names its seconds while the promotion's own panel, the speed match's panel or the
-    // promotion's animation stands with it: each panel keeps its own place, neither touching the other.
+    // A won round's promotion panel, the speed match's panel or the promotion's animation each stands inside the screen.
     [Theory]
     [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 3, MatchProgress.PromotionRoot)]
     [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 4, MatchProgress.PromotionAniName)]
     [InlineData(ROOM_TYPE.SPEED_MATCH, 4, MatchProgress.SpeedPromotionRoot)]
-    public void The_wait_and_the_promotion_panels_stand_apart(ROOM_TYPE room, int status, string panel)
+    public void The_promotion_panels_stand_inside_the_screen(ROOM_TYPE room, int status, string panel)
     {
         var ui = Overlay();
         ui.BlurCapturer = (_, _) => { };
         Loop.Root.Storage.RoomType = (int)room;
-        var info = Info(3, stages: 3);
-        info.stRoundInfoExt.iRemainTime = 30;
-        ui.OnMatchInfo(info);
-        Assert.NotNull(ui.WaitText);
         Queue.Clear();
         _ = new PromotionManager(Progress, Info(3, stages: 3));
         if (status != 3)
@@ -331,19 +326,14 @@ public class MatchProgressTests : ClientTestBase
             Frames(5, 0.25);
         }
 
-        Assert.NotNull(ui.WaitText);
         Assert.NotNull(ui.Transform.Find(panel));
-        var wait = Bounds(ui, "competitionTexts/OlympicWaitUI");
         var back = Bounds(ui, panel + "/BackGround");
-        Assert.True(Apart(wait, back) && wait.Y != back.W && back.Y != wait.W, $"the wait {wait} meets {panel} {back}");
-        // Each inside the screen.
-        Assert.All(new[] { wait, back }, b => Assert.True(b.X >= -640 && b.Z <= 640 && b.Y >= -360 && b.W <= 360, $"{b} off the screen"));
+        Assert.True(back.X >= -640 && back.Z <= 640 && back.Y >= -360 && back.W <= 360, $"{back} off the screen");
     }
 
-    // A speed room's rank panel stands alone over the table: the wait of a round won and the promotion's animation
-    // give way when it opens.
+    // A speed room's rank panel stands alone over the table: the promotion's animation and panels give way when it opens.
     [Fact]
-    public void The_rank_panel_opens_alone_without_the_wait_or_the_promotion_animation()
+    public void The_rank_panel_opens_alone_without_the_promotion_animation()
     {
         Loop.Root.Session.Get<MatchState>().Config = _ => new Root { OlympicMatch = [], ChallengeMatch = [] };
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
@@ -356,11 +346,10 @@ public class MatchProgressTests : ClientTestBase
         info.stRoundInfoExt.iRemainTime = 30;
         ui.OnMatchInfo(info);
         PromotionAni.Show(Progress);
-        Assert.NotNull(ui.WaitText);
+        Assert.NotNull(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
 
         ui.Signup.UpdateRankUI(false);
         Assert.True(ui.Signup.RankPanelShown);
-        Assert.Null(ui.WaitText);
         Assert.Null(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
         Assert.All(MatchProgress.ProgressRoots, name => Assert.Null(ui.Transform.Find(name)));
     }

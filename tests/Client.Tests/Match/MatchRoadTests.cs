@@ -168,11 +168,12 @@ public class MatchRoadTests : LocalHallLoginTestBase
     }
 
     // A row left on screen past its game's start by the device's clock: the tap, or the confirmation it left
-    // standing, is refused as closed at once; nothing is paid or sent and the row is drawn again from a fresh list.
+    // standing, goes to the service, which refuses it as closed; nothing is paid and the row is drawn again from a
+    // fresh list.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_row_whose_game_started_by_the_device_clock_is_refused_before_its_confirmation_is_spent(bool whileConfirming)
+    public void A_row_whose_game_has_started_is_refused_by_the_service_and_nothing_is_paid(bool whileConfirming)
     {
         var (_, start) = Service.Current(2)!.Value;
         ServerSeconds = start - LocalMatchSeries.EnterSeconds - 60;
@@ -206,13 +207,15 @@ public class MatchRoadTests : LocalHallLoginTestBase
         {
             Started();
             signup.Invoke(row.item!);
+            Frames(2);
+            Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message)).PressConfirm();
         }
 
         Frames(6);
         var refusal = Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
         Assert.Equal(FolvikGame.Match.OlympicSignup.ClosedText, refusal.Message);
-        // The box is the client's own: the service was never asked, so it never answered.
-        Assert.Null(signup.Reply);
+        // The service is asked and refuses: the client keeps no start-time check of its own.
+        Assert.True(signup.Reply is { nResultID: LocalMatchService.SeriesClosed or LocalMatchService.GameClosed }, "the service was not asked");
         Assert.False(Service.HasJoined(Hall.Session.PlayerId, 2));
         Assert.Equal(beans, Hall.Session.Beans);
         Assert.Equal("正在进行", row.Button!.Text);
@@ -220,6 +223,58 @@ public class MatchRoadTests : LocalHallLoginTestBase
         refusal.PressConfirm();
         Frames(2);
         Assert.False(signup.IsAlive);
+    }
+
+    // A series asking a ticket or its bean price, the client knowing of no ticket held: the confirmation goes out as
+    // the join itself, which pays, and the success alert's button plays before the alert goes. A known balance short
+    // of the price asks the store instead and sends nothing.
+    [Theory]
+    [InlineData(5000L, true)]
+    [InlineData(2500L, false)]
+    public void A_missing_ticket_is_bought_with_the_join_and_the_alert_goes_after_its_button_plays(long beans, bool joins)
+    {
+        Fetch(new List<string>());
+        var windows = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        var item = Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Config(Loop.Root)!.Match!.First(i => i.SeriesId?.Value == 1);
+        Hall!.Session!.Beans = beans;
+        Loop.Root.Storage.Coin = beans;
+        var signup = new FolvikGame.Engine.SceneObject("signup").AddComponent<FolvikGame.Match.OlympicSignup>();
+        signup.Invoke(item);
+        Frames(2);
+        var confirmation = Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Contains("您没有足够的门票，确定要消耗2000豆报名", confirmation.Message, StringComparison.Ordinal);
+        // The balance falls short between the box and its 确定 when the purse is the smaller one.
+        Loop.Root.Storage.Coin = joins ? beans : 1000;
+        confirmation.PressConfirm();
+        Frames(6);
+
+        Assert.Equal(joins, Service.HasJoined(Hall.Session.PlayerId, 1));
+        Assert.Equal(joins, signup.Reply is { nResultID: 0 });
+        Assert.Equal(joins, signup.Reply is not null);
+        var alert = FolvikGame.Engine.SceneObject.FindFirstOfType<FolvikGame.Match.OlympicSignupSuccessAlert>(Loop);
+        Assert.Equal(joins, alert is not null);
+        if (!joins)
+        {
+            return;
+        }
+
+        var button = alert!.Transform.Find("Panel/ConfirmButton")!.Owner;
+        if (button.GetComponent<FolvikGame.Engine.UI.UIButton>() is { } tap)
+        {
+            foreach (Action a in tap.ClickDelegates.ToArray())
+            {
+                a();
+            }
+        }
+        else
+        {
+            FolvikGame.Engine.UI.UIEventListener.Get(button).Click?.Invoke(button);
+        }
+
+        Frames(1);
+        Assert.True(alert.IsAlive && alert.Confirming);
+        Frames((int)(FolvikGame.Match.OlympicSignupSuccessAlert.PressSeconds / 0.025) + 3);
+        Assert.False(alert.IsAlive);
     }
 
     [Fact]

@@ -553,7 +553,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
         Assert.Equal(field, Field(Rooms.RunOf(Me)!));
 
-        // The series' row leads back: past its listed time too, the run he left is running and its entry takes him in.
+        // The series' row tells the run under way and takes no tap; the run's entry still takes him back in.
         LocalMatchRun run = Rooms.RunOf(Me)!;
         ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
         Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
@@ -561,7 +561,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Assert.Equal((FolvikGame.Match.Olympic.Status.Running, true, run.Game), (v.Status, v.Joined, v.GameID));
         var face = MatchItemMajorButton.OlympicFace(v, 0)!;
-        Assert.Equal(("进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter), (face.Text, face.Action));
+        Assert.Equal(("正在进行", MatchItemMajorButton.ClickAction.No, MatchItemMajorButton.Helpers.Status.Yellow), (face.Text, face.Action, face.Status));
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.Match!.First(i => i.SeriesId?.Value == 2);
         new SceneObject("enter").AddComponent<OlympicEnter>().Invoke(item, null);

@@ -138,4 +138,28 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
         Assert.False(psd.playerDataMgr.M_PlayerData[2].IsEmpty);
         Assert.Equal(before, view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
     }
+
+    // A breakthrough player left while the result stood: once the result goes (continued or closed), his seat is
+    // emptied and the start offered again, without waiting for another stand-up.
+    [Fact]
+    public void A_breakthrough_seat_left_during_the_result_is_emptied_when_the_result_goes()
+    {
+        var (ui, psd, view) = Table(ROOM_TYPE.BREAKTHROUGH_MATCH);
+        var seat2 = psd.playerDataMgr.M_PlayerData[2];
+        seat2.playerId = 802;
+        seat2.playerUin = 802;
+        seat2.nickString = "走了的";
+        view.DrawPlayerInfo();
+        view.displayingBalance = true;
+        psd.isUserExit[2] = true;
+        psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
+        Assert.False(psd.playerDataMgr.M_PlayerData[2].IsEmpty);
+
+        view.displayingBalance = false;
+        view.startBtn!.SetActive(false);
+        Loop.Root.Need<FolvikGame.Table.ShengJi.IBreakthroughTable>().ResultClosed(ui.Owner);
+        Assert.True(psd.playerDataMgr.GetPlayerByLocalSeat(2) is null or { IsEmpty: true });
+        Assert.Equal("", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(view.startBtn.ActiveSelf);
+    }
 }

@@ -93,12 +93,12 @@ public class ReminderTests : ClientTestBase
         Assert.Equal(0, reminder.PendingEntries);
     }
 
-    // (alert, seconds really left when the box comes) -> what the box says: the alert's time on time, the real time late.
+    // (alert, seconds really left when the box comes) -> what the box says: the alert's own time, however late it comes.
     [Theory]
     [InlineData(300, 302, "5分钟")]
-    [InlineData(300, 150, "2分钟30秒")]
-    [InlineData(60, 45, "45秒")]
-    public void The_box_says_the_time_really_left(int alert, int left, string says)
+    [InlineData(300, 150, "5分钟")]
+    [InlineData(90, 45, "1分钟30秒")]
+    public void The_box_names_the_alert_s_time(int alert, int left, string says)
     {
         var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
         reminder.Now = () => Start.AddSeconds(-left);

@@ -220,7 +220,7 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void A_decline_goes_out_without_payment_keys_and_a_decision_without_an_offer_is_ignored()
+    public void A_decline_carries_the_payment_keys_as_every_decision_does_and_a_decision_without_an_offer_is_ignored()
     {
         Assert.True(SignUpAndEnter().Entered);
         Post(new U2TChallengeMatchIntroductionReq());
@@ -234,7 +234,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Hand(-3000);
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = session, iOperation = MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE });
         Frames(3);
-        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
     }
 
     [Fact]
@@ -285,6 +285,49 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(8);
         Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);
         Assert.Equal("您已经被淘汰，请报名下一场吧！", OlympicEnter.FailureText(OlympicEnter.Error.ENTER_ROOM_FAILED, (int)LocalRoomMatch.Eliminated));
+    }
+
+    // The entry from the row's button: its loading says what it does; refused, the box's 确定 takes the room-entry
+    // handlers away, leaves the room and goes back to the hall.
+    [Fact]
+    public void An_entry_shows_its_loading_line_and_a_refused_one_returns_to_the_hall_clean()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        Hand(-3000);
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
+        Frames(3);
+
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
+        enter.Invoke(item, null);
+        Assert.Equal(OlympicEnter.EnteringText, FolvikGame.Hall.EnterRoomLoading.PromptText(Loop.Root));
+        Frames(8);
+        Assert.False(FolvikGame.Hall.EnterRoomLoading.IsShown(Loop.Root));
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Equal("您已经被淘汰，请报名下一场吧！", box.Message);
+        var wrapper = HubrixWrapper.Of(Loop.Root)!;
+        wrapper.RegisterMessageHandler(HubrixToGame.RspEnterRoomFailed, false, static () => { });
+        box.PressConfirm();
+        Frames(2);
+        Assert.False(enter.IsAlive);
+        Assert.False(wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        Assert.NotNull(FolvikGame.Engine.SceneObject.Find(FolvikGame.Core.ToolScene.LoadSceneObjectName));
+    }
+
+    // The SDK's give-up after too many tries is no outcome: the entry goes on waiting for the one that comes.
+    [Fact]
+    public void A_room_entry_ignores_the_sdk_give_up()
+    {
+        (bool, int?)? outcome = null;
+        var server = new CTSvrInfo { iServerId = 1, iRoomId = 1, iSceneId = 50244 };
+        OlympicEnter.EnterRoom(Loop.Root, server, [], _ => outcome = (true, null), (_, n) => outcome = (false, n));
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new T2UOnEnterRoomFailedResult { resultID = OlympicEnter.OverMaxRetry, iRetVA = 9 }, HubrixToGame.RspEnterRoomFailed);
+        Assert.Null(outcome);
+        Assert.True(HubrixWrapper.Of(Loop.Root)!.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new T2UOnEnterRoomFailedResult { resultID = 1, iRetVA = 9 }, HubrixToGame.RspEnterRoomFailed);
+        Assert.Equal((false, (int?)9), outcome);
     }
 }
 
@@ -406,6 +449,29 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
         Assert.Equal(countsRaised, counts.Count);
         Assert.Equal(session == -1 ? 0 : 1, infos.Count);
         Assert.Equal(session == -1 ? 3 : kept, Client.m_iMatchSessionID);
+    }
+
+    // (round records counted, rank in the extension) -> the rank the info carries: any count above 0 fills the round
+    // fields, past 1 from an empty round record, so the extension's rank still counts; none leaves them 0.
+    [Theory]
+    [InlineData(0, 12, 0)]
+    [InlineData(1, 12, 12)]
+    [InlineData(2, 12, 12)]
+    public void A_session_reply_with_round_records_fills_the_round_fields(short records, int rank, int shown)
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        Client.OnGetMatchSessionInfo(Pack(new CResponseMatchSessionFGPara
+        {
+            iMatchSessionID = 7,
+            nRoundInfoNum = records,
+            stRoundInfo = new TMatchRoundInfo { nPlayerRoundStatus = 2, szRoundName = [], szDesc = [] },
+            stRoundInfoExt = new TMatchRoundInfoExt { iRank32 = rank, szClientTips = [], szRoundTopString = [], astUpgradeWaitingMsg = [], astUpgradeWaitingStatus = [], szRoundCenterString = [], szMatchRoundIdxInfo = [] },
+            astMatchGameResult = [],
+            astTMatchStatusTLVs = [],
+        }));
+        Frames(1);
+        Assert.Equal(shown, Assert.Single(infos).iRank);
     }
 
     [Theory]

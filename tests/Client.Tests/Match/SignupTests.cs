@@ -83,7 +83,7 @@ public class SignupTests
     [InlineData(Status.OpenForSignup, true, 0, "等待进入", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.OpenForEnter, true, 0, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
     [InlineData(Status.OpenForEnter, false, 0, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
-    [InlineData(Status.Running, true, 0, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
+    [InlineData(Status.Running, true, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.Running, false, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.End, false, 0, "已经结束", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.NotStarted, false, 0, "即将开启", MatchItemMajorButton.ClickAction.No)]
@@ -94,22 +94,19 @@ public class SignupTests
         Assert.Equal((text, action), (face.Text, face.Action));
     }
 
-    // A list read before the start still calls the game open: past the start on the device clock the row offers no
-    // sign-up, while a joined player keeps his way in.
+    // The list's status alone decides: a game it still calls open offers its sign-up, past its start time too (the
+    // service answers the sign-up), and a joined player keeps his way in.
     [Theory]
     [InlineData(Status.OpenForSignup, false, 30, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
-    [InlineData(Status.OpenForEnter, false, 1, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
-    [InlineData(Status.OpenForEnter, false, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
-    [InlineData(Status.OpenForEnter, false, -5, "正在进行", MatchItemMajorButton.ClickAction.No)]
-    [InlineData(Status.OpenForSignup, false, -5, "正在进行", MatchItemMajorButton.ClickAction.No)]
+    [InlineData(Status.OpenForEnter, false, -5, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
+    [InlineData(Status.OpenForSignup, false, -5, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
     [InlineData(Status.OpenForEnter, true, -5, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
-    public void A_game_past_its_start_offers_no_sign_up(Status status, bool joined, int secondsToStart, string text, MatchItemMajorButton.ClickAction action)
+    public void A_game_the_list_calls_open_offers_its_sign_up_past_its_start(Status status, bool joined, int secondsToStart, string text, MatchItemMajorButton.ClickAction action)
     {
         const long server = 1_800_000_000;
         var v = new FolvikGame.Match.Olympic.Volatile { Fee = new Fee(1, 500, 0, 7), Status = status, Joined = joined };
-        v.SetStartTime(server + 100, server, server);
-        DateTime now = v.StartTime.AddSeconds(-secondsToStart);
-        var face = MatchItemMajorButton.OlympicFace(v, 0, now)!;
+        v.SetStartTime(server + 100 + secondsToStart, server, server);
+        var face = MatchItemMajorButton.OlympicFace(v, 0)!;
         Assert.Equal((text, action), (face.Text, face.Action));
     }
 
@@ -168,7 +165,7 @@ public class SignupTests
         Assert.Equal(alpha, MatchListZone.TipAlpha(y), 3);
     }
 
-    // (error, its number) -> what a failed entry says; the SDK's give-up ends the loading with its own text.
+    // (error, its number) -> what a failed entry says.
     [Theory]
     [InlineData(OlympicEnter.Error.TIMEOUT, null, "网络超时，请稍后再试。")]
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10218, "比赛结束，房间已关闭！")]
@@ -176,7 +173,6 @@ public class SignupTests
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10222, "您已经被淘汰，请报名下一场吧！")]
     [InlineData(OlympicEnter.Error.RSP_FAILURE, 16606, "您报名的比赛已经开始了，请报名下一场吧！")]
     [InlineData(OlympicEnter.Error.RSP_FAILURE, 16613, "您报名的比赛未能开赛，报名费退给你了，继续报名下一场吧！")]
-    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 123040018, "进入房间次数过多，请稍后再试。")]
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 7, "进入房间失败，请稍后再试。(5.7)")]
     [InlineData(OlympicEnter.Error.VOLATILE_MISSING, null, "进入房间失败，请稍后再试。(6)")]
     public void A_failed_entry_says_why(OlympicEnter.Error err, int? errNo, string text)

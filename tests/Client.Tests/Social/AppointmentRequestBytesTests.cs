@@ -57,14 +57,15 @@ public sealed class AppointmentRequestBytesTests : HallTestBase
     }
 
     [Fact]
-    public void The_online_friend_list_goes_with_the_access_token_and_no_session_key()
+    public void The_online_friend_list_goes_with_the_access_token_and_the_web_key()
     {
-        Assert.NotEqual(string.Empty, Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().strWebSkey);
+        string webKey = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().strWebSkey;
+        Assert.NotEqual(string.Empty, webKey);
         Wrapper.PullOnlineFriends(0, 30);
         Frame();
         CReqOnlineListExt sent = Assert.Single(TakeRequests<CReqOnlineListExt>(CReqOnlineListExt.MsgId));
-        Assert.Equal(0, sent.stAuthInfo.nSkeyLen);
-        Assert.Empty(sent.stAuthInfo.szSkey ?? []);
+        Assert.Equal(Encoding.UTF8.GetByteCount(webKey), sent.stAuthInfo.nSkeyLen);
+        Assert.Equal(webKey, Encoding.UTF8.GetString(sent.stAuthInfo.szSkey ?? []));
         Assert.Equal("token\0", Encoding.UTF8.GetString(sent.stAuthInfo.szAccessToken ?? []));
         Assert.Equal(Hall.Session!.PlayerId, sent.stUsrBaseInfo.dwUin);
     }

@@ -25,6 +25,10 @@ public sealed class GiveBeanWindowTests : HallFixture
         openId = [],
     };
 
+    // The day's gift status the ranking asked: gifts left, every friend still to be given.
+    private void GiftsLeft(int left) =>
+        Loop.Root.Session.Get<RankingExtras>().DonnerInfo = new T2UIsGivenDonner { leftNum = left, maxNum = 5, nodeNum = 0, donnerInfo = [] };
+
     private GiveBean Open(uint[] askers, short left, params T2UMsgResponseFetchRelationInfo[] chain)
     {
         var window = (GiveBean)UIManager.Show(ClientRoot.Current, WindowID.WindowID_GiveBean)!;
@@ -46,8 +50,9 @@ public sealed class GiveBeanWindowTests : HallFixture
         return window;
     }
 
+    // Each request with each chain entry naming its friend makes a row, in order, never more than thirty.
     [Fact]
-    public void Duplicate_chain_and_list_entries_make_one_row_and_never_more_than_thirty()
+    public void Duplicate_chain_and_list_entries_each_make_a_row_and_never_more_than_thirty()
     {
         var chain = Enumerable.Range(1, 40).Select(i => Friend((uint)i, "友" + i)).Append(Friend(1, "又一个")).ToArray();
         uint[] askers = [1, 1, .. Enumerable.Range(2, 39).Select(i => (uint)i)];
@@ -55,29 +60,56 @@ public sealed class GiveBeanWindowTests : HallFixture
         var window = Open(askers, 5, chain);
 
         Assert.Equal(30, window.Rows.Count);
-        Assert.Equal(Enumerable.Range(1, 30).Select(i => (uint)i), window.Rows.Select(r => r.ItemInfo!.uin));
-        Assert.Equal("友1", window.Rows[0].ItemInfo!.name);
+        Assert.Equal(new uint[] { 1, 1, 1, 1, 2, 3 }, window.Rows.Take(6).Select(r => r.ItemInfo!.uin));
+        Assert.Equal(["友1", "又一个", "友1", "又一个"], window.Rows.Take(4).Select(r => r.ItemInfo!.name));
+    }
+
+    // Without the day's gift status no gift goes; with none left only the used-up box.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    public void A_gift_waits_for_the_day_s_gift_status_and_none_left_shows_the_used_up_box(int? left)
+    {
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        if (left is { } n)
+        {
+            GiftsLeft(n);
+        }
+
+        int boxes = Boxes.Count;
+        window.Rows[0].Give();
+        window.GiveAll();
+        Assert.DoesNotContain(Sent, m => m is U2TMsgPresentDoner);
+        Assert.Equal(left is null ? boxes : boxes + 2, Boxes.Count);
+        if (left is not null)
+        {
+            Assert.Equal(GiveBean.UsedUp, Boxes[^1].Text);
+        }
     }
 
     [Fact]
     public void A_present_counts_only_once_confirmed_a_refusal_costs_nothing_and_the_day_s_last_is_still_sent()
     {
         var window = Open([7, 8], 1, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        GiftsLeft(1);
+        int Left() => Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum;
         int boxes = Boxes.Count;
 
         window.Rows[0].Give();
-        Assert.Equal((1, boxes), (window.PresentsLeft, Boxes.Count));
+        Assert.Equal((1, boxes), (Left(), Boxes.Count));
         var sent = Assert.IsType<U2TMsgPresentDoner>(Sent.Last());
         Assert.Equal((1, 7u), (sent.PresentNumber, sent.PresentFriendList[0]));
 
+        // Refused: nothing given, nothing said, nothing spent.
         Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 2 });
         Frame();
-        Assert.Equal((1, 2, boxes), (window.PresentsLeft, window.Rows.Count, Boxes.Count));
+        Assert.Equal((1, 2, boxes), (Left(), window.Rows.Count, Boxes.Count));
+        Assert.False(window.Loading);
 
         window.Rows[0].Give();
         Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 0 });
         Frame();
-        Assert.Equal((0, 1), (window.PresentsLeft, window.Rows.Count));
+        Assert.Equal((0, 1), (Left(), window.Rows.Count));
         Assert.Contains("小鱼儿", Boxes[^1].Text, StringComparison.Ordinal);
 
         int before = Sent.OfType<U2TMsgPresentDoner>().Count();
@@ -117,6 +149,7 @@ public sealed class GiveBeanWindowTests : HallFixture
     public void Ignoring_one_removes_its_row_after_the_answer_and_a_timed_out_present_says_so()
     {
         var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        GiftsLeft(5);
 
         window.Rows[1].Ignore();
         Assert.Equal(2, window.Rows.Count);
@@ -130,15 +163,17 @@ public sealed class GiveBeanWindowTests : HallFixture
         Assert.Equal(5, window.PresentsLeft);
     }
 
-    // presents left today, requests -> the box after giving to all
+    // gifts left today, requests -> the box after giving to all, once the list is read again: the beans given
+    // while gifts are left, else how the day's last gifts were shared out
     [Theory]
     [InlineData(3, 5, "您今天只剩3次送豆机会，系统将在5个好友请求中按顺序给前3个好友送豆。")]
     [InlineData(10, 5, "成功将2500Folvik豆赠送给5位好友")]
-    [InlineData(5, 5, "成功将2500Folvik豆赠送给5位好友")]
+    [InlineData(5, 5, "您今天只剩5次送豆机会，系统将在5个好友请求中按顺序给前5个好友送豆。")]
     public void Giving_to_all_tells_how_the_day_s_presents_were_shared_out(short left, int requests, string told)
     {
         uint[] askers = Enumerable.Range(1, requests).Select(i => (uint)i).ToArray();
         var window = Open(askers, left, askers.Select(u => Friend(u, "友" + u)).ToArray());
+        GiftsLeft(left);
         int resets = _resets;
 
         window.GiveAll();
@@ -146,11 +181,14 @@ public sealed class GiveBeanWindowTests : HallFixture
         Assert.Equal(Math.Min(left, requests), sent.PresentNumber);
         Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 0 });
         Frame();
-        Assert.Equal(told, Boxes[^1].Text);
-        // The reload after the present tells the hall's bean buttons once more.
+        int boxes = Boxes.Count;
+        // The reload after the present ends in the summary and tells the hall's bean buttons once more.
         Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = askers.Length, items = askers.Select(u => Friend(u, "友" + u)).ToArray() });
+        Frame();
         Reply(HubrixToGame.OnNotifyQuertBeanList, new T2UMsgQueryBeanList { FriendNumber = 0, FriendList = [], PresentDonerCount = 500, NickAndHead = [] });
         Frame();
+        Assert.Equal(boxes + 1, Boxes.Count);
+        Assert.Equal(told, Boxes[^1].Text);
         Assert.Equal(resets + 1, _resets);
     }
 

@@ -290,12 +290,12 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.True(card.Gives);
     }
 
-    // share outcome -> a card won, what the player is told
+    // share outcome -> a card won, what the player is told (nothing of the window's own for a share not sent)
     [Theory]
     [InlineData(ShareOutcome.Shared, 1, "恭喜获得\"冬\"字")]
-    [InlineData(ShareOutcome.Cancelled, 0, InvitationNewPanel.ShareFailedText)]
-    [InlineData(ShareOutcome.Failed, 0, InvitationNewPanel.ShareFailedText)]
-    public void Only_a_share_that_went_out_wins_a_card(ShareOutcome outcome, int won, string told)
+    [InlineData(ShareOutcome.Cancelled, 0, null)]
+    [InlineData(ShareOutcome.Failed, 0, null)]
+    public void Only_a_share_that_went_out_wins_a_card(ShareOutcome outcome, int won, string? told)
     {
         InvitationNewPanel panel = OpenPanel();
         _shares.Outcome = outcome;
@@ -310,7 +310,14 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Single(_shares.Sent);
         Assert.Equal(won, Service.WordsOf(Me, "Dong"));
         string? toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
-        Assert.Equal(told, won == 1 ? _shares.Prizes.Single(p => p.Item == 999999994).Caption : toast);
+        if (won == 1)
+        {
+            Assert.Equal(told, _shares.Prizes.Single(p => p.Item == 999999994).Caption);
+        }
+        else
+        {
+            Assert.DoesNotContain("分享", toast ?? "", StringComparison.Ordinal);
+        }
         now += 6_000_000;
         panel.ShareWord();
         Assert.Equal(2, _shares.Sent.Count);
@@ -372,6 +379,14 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Equal(("阿杰", true), (last.Winner, last.BigShown));
         Assert.NotNull(last.Head?.MainTexture);
         Assert.Contains("100007", last.ListText);
+        // Hidden, the last draw's window keeps nothing: its rows go back to the pool, its labels and picture empty.
+        var pooled = last.Owner.GetComponentsInChildren<Engine.UI.UILabel>(true).Length;
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward);
+        Assert.Equal(("", ""), (last.Winner, last.ListText));
+        Assert.Null(last.Head?.MainTexture);
+        last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward));
+        Assert.Equal("阿杰", last.Winner);
+        Assert.Equal(pooled, last.Owner.GetComponentsInChildren<Engine.UI.UILabel>(true).Length);
         var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon));
         Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);
         Assert.Equal([false, true, true, false], TabLooks(coupons));

@@ -37,6 +37,24 @@ public sealed class ProfileCardFriendsHallTests : LocalHallLoginTestBase
         Assert.Equal(button, Button(Open(uin, nick)));
     }
 
+    // The card's quick report opens the short report window about the player shown.
+    [Fact]
+    public void The_card_s_quick_report_opens_the_report_window_about_its_player()
+    {
+        (uint uin, string nick) = LocalSocialService.Strangers[0];
+        var card = Open(uin, nick);
+        var button = card.Transform.Find("Box/ContentBackground/ReportButton")!.Owner;
+        Assert.True(button.ActiveInHierarchy);
+        foreach (Action click in button.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            click();
+        }
+
+        Frames(2);
+        var report = Assert.IsType<FolvikGame.Social.Report.ReportScript>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ReportPanle));
+        Assert.Equal(uin, report.PlayerUin);
+    }
+
     [Fact]
     public void A_friend_removed_from_the_card_is_offered_again_and_added_back()
     {

@@ -163,7 +163,14 @@ public sealed class ProfileCardTests : HallFixture
         var card = Open(Other);
         Frame();
         var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
-        Assert.Equal(badge, cell.Transform.Find("Pop")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+        var pop = cell.Transform.Find("Pop")!.Owner;
+        Assert.Equal(badge is not null, pop.ActiveSelf);
+        Assert.Equal(badge ?? "", pop.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        // The price stands bare on its bean ground, the charm change signed.
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.Transform.Find("Cost")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal("+1", cell.Transform.Find("Charm")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.True(cell.Transform.Find("beanbg")!.Owner.ActiveSelf);
+        Assert.False(cell.Transform.Find("storebg")!.Owner.ActiveSelf);
     }
 
     // the gift's picture and its atlas -> the picture heading the cell, or the gift's name where the atlas lacks it
@@ -365,6 +372,9 @@ public sealed class ProfileCardTests : HallFixture
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Loop.Root.Storage.PMMemberStatus = pmMember;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified);
+        // The tips come with the reply, not with the show.
+        Assert.False(card.IsVisible("Box/ContentBackground/TLXMemberTip") || card.IsVisible("Box/ContentBackground/PMMemberTip"));
+        Answer(uin);
 
         string shown = card.IsVisible("Box/ContentBackground/TLXMemberTip") ? "TLXMemberTip"
             : card.IsVisible("Box/ContentBackground/PMMemberTip") ? "PMMemberTip" : "";
@@ -414,6 +424,28 @@ public sealed class ProfileCardTests : HallFixture
         Assert.Null(card.Badge);
         Answer(Other + 1);
         Assert.Null(card.Badge);
+    }
+
+    // A card shown again starts as its layout does: the default picture, the gift tab leading, the gift list at its
+    // first place; a guest player's card keeps the default picture, only the own guest card wears the guest's.
+    [Fact]
+    public void A_card_shown_again_starts_from_its_layout_and_a_guest_player_keeps_the_default_picture()
+    {
+        var card = Open(Other, inGame: true);
+        var avatar = card.Transform.Find("Box/ContentBackground/AvatarPanel/Avatar")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!;
+        var standard = avatar.MainTexture;
+        card.ShowTab(honor: true);
+        var list = card.Transform.Find("Box/propBg/OtherContent/OtherInteraction")!;
+        var home = list.LocalPosition;
+        list.LocalPosition = home + new System.Numerics.Vector3(0, 120, 0);
+        card.Close();
+        Frame();
+
+        card = Open(Other + 1, account: HubrixPlatform.Guest);
+        Assert.Same(standard, avatar.MainTexture);
+        Assert.Equal(home, list.LocalPosition);
+        Assert.True(card.IsVisible("Box/propBg/OtherContent/OtherInteraction"));
+        Assert.False(card.IsVisible("Box/propBg/OtherContent/OtherHonor"));
     }
 
     [Fact]

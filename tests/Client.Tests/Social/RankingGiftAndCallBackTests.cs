@@ -123,7 +123,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
 
     [Fact]
-    public void A_gift_counts_only_once_confirmed_the_day_s_last_is_still_sent_and_a_refused_or_lost_one_costs_nothing()
+    public void A_gift_counts_only_once_confirmed_the_day_s_last_tells_the_gifts_used_up_and_a_refused_or_lost_one_costs_nothing()
     {
         var ranking = OpenRanking();
         var robots = Enumerable.Range(0, 6).Select(LocalRobots.FriendUin).Where(u => u != LocalRobots.FriendUin(LocalSocialService.LapsedRobot)).ToArray();
@@ -140,17 +140,27 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
         Assert.Equal(Ranking.GiftTimedOut, UIManager.ShownAt(Loop.Root)[^1].Text);
 
-        // Confirmed gifts, the last of the day included: each one drops the count after the answer and sends its present.
+        // Confirmed gifts: each one drops the count after the answer, wears the given face and sends its present;
+        // after the day's last one the used-up box comes instead of the present.
         for (int i = 0; i < LocalSocialService.RankingGiftsPerDay; i++)
         {
+            bool last = i == LocalSocialService.RankingGiftsPerDay - 1;
             int presents = Routed.OfType<U2TMsgPresentDoner>().Count();
             ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robots[i]).Item);
             Assert.Equal(LocalSocialService.RankingGiftsPerDay - i, Left);
             Frames(4);
             Assert.Equal(LocalSocialService.RankingGiftsPerDay - i - 1, Left);
             Assert.False(Usable(Give(ranking, robots[i])));
-            Assert.Equal(presents + 1, Routed.OfType<U2TMsgPresentDoner>().Count());
-            Assert.Equal(robots[i], Routed.OfType<U2TMsgPresentDoner>().Last().PresentFriendList[0]);
+            Assert.Equal(Ranking.GivenSprite, Give(ranking, robots[i]).GetComponent<UISprite>()!.SpriteName);
+            Assert.Equal(presents + (last ? 0 : 1), Routed.OfType<U2TMsgPresentDoner>().Count());
+            if (last)
+            {
+                Assert.Equal(Ranking.GiftsUsedUp, UIManager.ShownAt(Loop.Root)[^1].Text);
+            }
+            else
+            {
+                Assert.Equal(robots[i], Routed.OfType<U2TMsgPresentDoner>().Last().PresentFriendList[0]);
+            }
         }
 
         // None left: only the box, nothing sent.

@@ -125,7 +125,8 @@ public sealed class MissionInGame : Component
         {
             if (!Covered())
             {
-                left -= Loop.Time.DeltaTime;
+                left -= Loop.Time.Passed;
+                Loop.RequestFrameIn(left);
             }
 
             yield return null;

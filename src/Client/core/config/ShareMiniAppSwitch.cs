@@ -117,4 +117,7 @@ public sealed class FeedbackUpload
     [XmlAttribute("buid")] public string? buid;
     [XmlAttribute("r")] public string? r;
     [XmlAttribute("group")] public string? group;
+
+    /// <summary>The address of the official player group's page, whose text names the group; none keeps the fallback number.</summary>
+    [XmlAttribute("grouppage")] public string? grouppage;
 }

@@ -23,7 +23,22 @@ public sealed class InvitationNewMgr : CommonActivityBtnBase
         Loop.Root.Session.Part<InvitationNewHelper>().GetInvitationNewInfo(() => CallBack(true), _ => CallBack(false));
     }
 
-    public override void RefreshRedPoint() => _redpoint?.SetActive(Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is { LastPrizeStatus: 0 });
+    /// <summary>With an info the red point tells an unopened last prize; without one it goes and the icon row is laid again.</summary>
+    public override void RefreshRedPoint()
+    {
+        if (Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is { } info)
+        {
+            if (_redpoint is { } dot && FolvikGame.Engine.SceneObject.Alive(dot))
+            {
+                dot.SetActive(info.LastPrizeStatus == 0);
+            }
+        }
+        else if (_btnIcon is not null && FolvikGame.Engine.SceneObject.Alive(_btnIcon))
+        {
+            _redpoint?.SetActive(false);
+            Mgr?.RepositionNow();
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -105,7 +105,44 @@ public class VolatileProvider
         Listen(matchId);
         ExpireOld();
         _callbacks.Add(new TimeCallbackPair(_nextId++, Clock(), onSuccess, onFailure));
+        ArmLimit(matchId);
         HubrixPost(matchId);
+    }
+
+    /// <summary>
+    /// The fetch's time limit, kept in the hall's handler table under the match id whatever screen is open: the next
+    /// fetch restarts it, the reply ends it, and when it runs out every caller still waiting hears its failure.
+    /// </summary>
+    protected virtual void ArmLimit(int matchId)
+    {
+        if (_root is not null && FolvikGame.Net.Hall.HubrixWrapper.Of(_root) is { } wrapper)
+        {
+            wrapper.RegisterMessageHandlerWithTimeLimit((HubrixToGame)matchId, static () => { }, FailWaiting, (int)Math.Ceiling(FETCH_TIMEOUT));
+        }
+    }
+
+    private void EndLimit()
+    {
+        if (_root is not null && _listenedMatchId != int.MinValue && FolvikGame.Net.Hall.HubrixWrapper.Of(_root) is { } wrapper)
+        {
+            wrapper.UnRegisterMessageHandler((HubrixToGame)_listenedMatchId);
+        }
+    }
+
+    // The limit ran out with no reply: every caller waiting fails, in order, and the list stays as it was.
+    private void FailWaiting()
+    {
+        if (_callbacks.Count == 0)
+        {
+            return;
+        }
+
+        var waiting = _callbacks.ToArray();
+        _callbacks.Clear();
+        foreach (var c in waiting)
+        {
+            c.OnFail?.Invoke();
+        }
     }
 
     /// <summary>Sends the request; a test of the provider alone answers it itself.</summary>
@@ -184,6 +221,7 @@ public class VolatileProvider
     public void OnReply(RspFetchSeriesList? reply)
     {
         LastUpdated = DateTime.Now;
+        EndLimit();
         ExpireOld();
         var root = Config();
         var waiting = _callbacks;

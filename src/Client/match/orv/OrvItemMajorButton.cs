@@ -194,7 +194,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
         Owner.SetActive(true);
         HideTextParts();
         // The status table is the series buttons' own; only the sign-up face is drawn in parts here.
-        if (MatchItemMajorButton.OlympicFace(r, 0, DateTime.Now) is not { } face)
+        if (MatchItemMajorButton.OlympicFace(r, 0) is not { } face)
         {
             Logger.Log(Loop.Root, "Orv button: series {0} has status {1}", r.seriesId, r.Status);
             Hide();

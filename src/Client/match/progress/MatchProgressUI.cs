@@ -33,9 +33,11 @@ public abstract class MatchProgressUI : Component
 
     protected override void OnUpdate()
     {
-        _next -= Loop.Time.DeltaTime;
+        // A resting window's sleep counts too, and it wakes for the next take.
+        _next -= Loop.Time.Passed;
         if (_next > 0)
         {
+            Loop.RequestFrameIn(_next);
             return;
         }
 

@@ -31,9 +31,10 @@ public sealed class PromotionAni : MatchProgressUI
 
     protected override void OnUpdate()
     {
-        _left -= Loop.Time.DeltaTime;
+        _left -= Loop.Time.Passed;
         if (_left > 0)
         {
+            Loop.RequestFrameIn(_left);
             return;
         }
 

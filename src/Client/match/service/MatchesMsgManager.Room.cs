@@ -50,26 +50,21 @@ public sealed partial class MatchesMsgManager
         }, IMatchServiceReplies.GetPlayerMatchHistoryInfo);
     }
 
-    /// <summary>The operation a points decision sends: a purchase carries the payment keys, a decline never does.</summary>
+    /// <summary>The operation a points decision sends; every one carries the payment keys, the service decides what it charges.</summary>
     public const int ENUM_MATCH_OPERATION_REBUY = 0;
     public const int ENUM_MATCH_OPERATION_ADDON = 1;
     public const int ENUM_MATCH_OPERATION_RELIVE = 2;
 
     public void RequestAddONRebuy(U2TMsgAddMatchPoint request)
     {
-        // Operation 2 is how a decline goes out, yet the record set also calls it a paid restore: it goes with an
-        // empty payment block so that it can never charge.
-        bool decline = request.iOperation == ENUM_MATCH_OPERATION_RELIVE;
         SendMatchsRoomMsg(new CRequestAddMatchPointFGPara
         {
             dwReserved = request.dwReserved,
             iMatchSessionID = request.iMatchSessionID,
             iOperation = request.iOperation,
-            stDiamondPayInfo = decline ? EmptyPayInfo() : PayInfo(),
+            stDiamondPayInfo = PayInfo(),
         }, IMatchServiceReplies.AddMatchPoint);
     }
-
-    public static TDiamondPayInfo EmptyPayInfo() => new() { szOpenKey = [], szPfKey = [], szPf = [], szPayToken = [] };
 
     // The payment keys are the identity block's own.
     private TDiamondPayInfo PayInfo()
@@ -185,7 +180,9 @@ public sealed partial class MatchesMsgManager
         }
 
         m_iMatchSessionID = r.iMatchSessionID;
-        var info = MatchInfo(r.nResultID, r.iMatchSessionID, r.nPlayerStatus, r.ReceivedRoundInfo, r.stRoundInfoExt, r.iLuckyDogNum);
+        // Any count of round records above 0 fills the round fields; past 1 the record did not travel and reads empty.
+        var round = r.nRoundInfoNum >= 1 ? r.ReceivedRoundInfo ?? new TMatchRoundInfo() : null;
+        var info = MatchInfo(r.nResultID, r.iMatchSessionID, r.nPlayerStatus, round, r.stRoundInfoExt, r.iLuckyDogNum);
         if (IsOver(info.iPlayerRoundStatus))
         {
             m_iMatchSessionID = -1;

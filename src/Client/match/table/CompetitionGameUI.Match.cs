@@ -33,7 +33,6 @@ public sealed partial class CompetitionGameUI
     public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
-    public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
     public const string BackToHallText = "返回大厅";
@@ -72,37 +71,25 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public static readonly Vector2 TrumpRankLineAt = new(318, 272), TrumpScoreLineAt = new(318, 238);
 
-    /// <summary>
-    /// The wait of a won round: the promotion's panels stand below the middle, so the wait stands above it with a
-    /// gap between, under the round line.
-    /// </summary>
-    public static readonly Vector2 WaitPanelAt = new(0, 90), WaitPanelSize = new(640, 110);
-
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
     public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
     // Right of the calling order on the hand row, left of the right-hand buttons.
     public static readonly Vector2 TicketLineAt = new(460, -150), TicketLineSize = new(340, 30);
 
-    private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
+    private UILabel? _topTips, _scoreLabel, _banner, _bottomTips;
     private float _beanCheckIn = -1;
     private float _checkStatusIn = -1;
     private readonly MatchVsTiming _vs = new();
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
-    private SceneObject? _matchRoot, _waitPanel;
+    private SceneObject? _matchRoot;
     private readonly MatchResultOverlay _result = new();
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _sessionPollIn = -1;
     private int _endedSession = -1;
-    private float _countdown;
-    private bool _waitWanted;
-    private float _waitHeldFor;
 
-    // The table raises the hand's balance this long after its settlement.
-    private const float SettleToResultSeconds = 3;
-    private float _offerLeft = -1;
-    private bool _offerShown;
+    private bool _offerShown, _offerPending;
     private readonly ClimbingOfferHold _climbingOffer = new();
 
     // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
@@ -110,15 +97,11 @@ public sealed partial class CompetitionGameUI
     private bool _climbingHandHeld;
 
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
-    private bool _toppingUp;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
-    private RspMatchInfo? _pendingResult;
-    private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
-    private readonly MatchHandResultHold _handHold = new();
 
     // How often a waiting match result looks at the hand's result.
     private const float HandResultStep = MatchHandResultHold.Step;
@@ -163,8 +146,6 @@ public sealed partial class CompetitionGameUI
     public string? ResultTitle => _result.Title;
 
     public string? ResultText => _result.Text;
-
-    public string? WaitText => _waitPanel is { ActiveSelf: true } ? _waitLabel?.Text : null;
 
     public string? ScoreText => _scoreLabel?.Text;
 
@@ -316,9 +297,6 @@ public sealed partial class CompetitionGameUI
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", TicketLineAt, TicketLineSize, string.Empty, 20, "ffffff", 200);
         // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
         _bottomTips.Owner.SetActive(false);
-        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", WaitPanelAt, WaitPanelSize, "Atlases/Common", "tips_bg", 210).Owner;
-        _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
-        _waitPanel.SetActive(false);
     }
 
     /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
@@ -407,10 +385,9 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The rank panel opens alone: a won round's wait and the promotion's animation give way to it.</summary>
+    /// <summary>The rank panel opens alone: the promotion's animation gives way to it.</summary>
     internal void ClearForRankPanel()
     {
-        HideWait();
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
     }
 
@@ -487,12 +464,16 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
-                // The match is finding the next table: its match-making line takes the place of the wait's.
-                HideWait();
                 StartOrDefer(info, recon);
                 break;
             case 3:
-                ShowWait(info.stRoundInfoExt.iRemainTime);
+                // The wait for the other tables is the promotion overlay's; the start countdown goes.
+                if (IsSeriesRoom(psd))
+                {
+                    Countdown.Stop();
+                }
+
+                Phase = MatchPhase.Waiting;
                 StartOrDefer(info, recon);
                 break;
             case 4 or 11:
@@ -511,29 +492,22 @@ public sealed partial class CompetitionGameUI
                 CloseRebuy();
                 break;
             case 14:
-                OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
+                OfferRebuy(info.iMatchSessionID);
                 break;
             case 5 or 7:
+                // After a way back the result comes at once; otherwise it waits in the queue for the hand's end. The
+                // polls that repeat the ended match add nothing more.
                 CloseRebuy();
-                HideWait();
-                // The result waits for the hand's own result panel to have its moment; a poll repeating it keeps
-                // the wait already begun.
-                if (_pendingResult is null || recon)
-                {
-                    _resultIn = recon ? 0.001f : ResultDelaySeconds;
-                }
-
-                _pendingResult = info;
+                _endedSession = info.iMatchSessionID;
+                StartOrDefer(info, recon);
                 break;
             case 2:
                 CloseRebuy();
                 bool wasWaiting = Phase is MatchPhase.Waiting or MatchPhase.BuyingPoints;
-                HideWait();
                 Phase = MatchPhase.Playing;
                 if (info.iPlayerStatus == 3)
                 {
                     DestroyProgress();
-                    store.matchInfoQueue.Clear();
                 }
 
                 if (wasWaiting)
@@ -545,7 +519,8 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    // After a reconnect the progress overlay starts at once; otherwise the record waits for the hand to be settled.
+    // After a reconnect the progress or result overlay starts at once; otherwise the record waits in the queue for the
+    // hand to be settled.
     private void StartOrDefer(RspMatchInfo info, bool recon)
     {
         if (!recon)
@@ -554,7 +529,12 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        Breakthrough.View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        if (Breakthrough.View() is { } view)
+        {
+            view.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+            view.CloseBalance();
+        }
+
         switch (info.iPlayerRoundStatus)
         {
             case 0:
@@ -563,6 +543,12 @@ public sealed partial class CompetitionGameUI
             case 3:
                 PromotionManager.Remove(Progress);
                 _ = new PromotionManager(Progress, info);
+                break;
+            case 5:
+                _ = new EliminateManager(Progress, info.iRank);
+                break;
+            case 7:
+                _ = new VictoryManager(Progress, info);
                 break;
             default:
                 if (Signup.InSpeedRoom)
@@ -586,76 +572,27 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    private void ShowWait(int seconds)
-    {
-        Phase = MatchPhase.Waiting;
-        _countdown = Math.Max(0, seconds);
-        if (!_waitWanted)
-        {
-            // Each poll repeats the wait: the hand's result keeps its moment from the first one on.
-            _waitHeldFor = 0;
-        }
-
-        _waitWanted = true;
-        _waitPanel?.SetActive(!WaitHeld());
-        DrawWait();
-    }
-
-    // The wait comes after the hand's own result: while the hand's settlement is still to show its result, or
-    // the result is on screen, the panel stays out of the way.
-    private bool WaitHeld()
-    {
-        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
-        {
-            return ClimbingHandHeld;
-        }
-
-        bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
-        return settling || HandResultShown() || view.TableSeats.AnyBalanceShown;
-    }
-
-    private void TickWaitPanel(float dt)
-    {
-        if (_waitWanted && _waitPanel is not null)
-        {
-            _waitHeldFor += dt;
-            _waitPanel.SetActive(!WaitHeld());
-        }
-    }
-
-    private void DrawWait()
-    {
-        if (_waitLabel is not null)
-        {
-            _waitLabel.Text = string.Format(CultureInfo.InvariantCulture, WaitFormat, (int)Math.Ceiling(_countdown));
-        }
-    }
-
-    private void HideWait()
-    {
-        _waitWanted = false;
-        _waitPanel?.SetActive(false);
-    }
+    /// <summary>The rebuy terms the introduction left in the session, the wait in whole seconds.</summary>
+    private LocalStorage.AddonRebuyInfo Terms => Loop.Root.Get<AppFacts>().RebuyInfo;
 
     /// <summary>
-    /// The rebuy offer with the terms the introduction carried, counting down the time the service gives (its
-    /// remaining seconds, else the terms' wait); it opens once the hand's own result has gone.
+    /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
+    /// seconds; it opens once the hand's own result has had its moment. An offer whose countdown stands is not asked again.
     /// </summary>
-    private void OfferRebuy(int sessionId, int remainSeconds)
+    private void OfferRebuy(int sessionId)
     {
-        if (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId)
+        if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
         {
             return;
         }
 
-        var terms = Introduction?.aAddonRebuyInfo ?? default;
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
-        _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _offerShown = false;
+        _offerPending = true;
         _offerHeldFor = 0;
         _climbingOffer.Reset();
-        RebuyText = MatchTexts.RebuyTextOf(terms);
+        RebuyText = MatchTexts.RebuyTextOf(Terms);
         if (!HandResultShown() && ClimbingOfferHold.HandOf(Owner) is null)
         {
             ShowOffer();
@@ -686,37 +623,38 @@ public sealed partial class CompetitionGameUI
         return HandResultShown();
     }
 
-    private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
-
     /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
     public const float OfferCountdownY = -255;
 
     private void ShowOffer()
     {
+        _offerPending = false;
         _offerShown = true;
-        _toppingUp = false;
         _topUp.ReadPrices(Loop.Root);
-        // Asked, the player has the offer's own seconds, within what the service has left.
-        if ((Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000 is var terms and > 0)
-        {
-            _offerLeft = Math.Min(_offerLeft, terms);
-        }
-
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
-        // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
+        // The seconds left stand in the match's own countdown window, under the question's box so its words stay
+        // whole; at zero it closes the box and that silence is a decline.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
             countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
-            countdown.InitServerTime(OfferSeconds);
+            countdown.InitServerTime(Terms.RebuyWaitTime);
         }
     }
 
     /// <summary>The countdown window's seconds while the offer stands, else null.</summary>
     public float? OfferCountdown => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_InMatchTime) is CountDown c ? c.SecondsLeft : null;
 
+    private void HideOfferCountdown()
+    {
+        if (OfferCountdown is not null)
+        {
+            UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
+        }
+    }
+
     /// <summary>
-    /// The offer's 确定: with the currency short, a top-up through the store, whose purchase then buys the points
-    /// while the offer is still open; otherwise the points are bought at once.
+    /// The offer's 确定: the countdown goes; with the currency short, a top-up through the store, whose purchase then
+    /// buys the points; otherwise the points are bought at once.
     /// </summary>
     public void ContinueGame()
     {
@@ -726,7 +664,8 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        var terms = Introduction?.aAddonRebuyInfo ?? default;
+        HideOfferCountdown();
+        var terms = Terms;
         var storage = Loop.Root.Storage;
         if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, _topUp.BeanGoods, _topUp.DiamondGoods) is not { } text)
         {
@@ -734,42 +673,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        _toppingUp = true;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.iRebuyMoneyType), false, "确定", false, "取消");
-    }
-
-    // The open offer's text follows its countdown, second by second.
-    private void TickOffer(float dt)
-    {
-        int before = OfferSeconds;
-        _offerLeft -= dt;
-        if (_offerLeft <= 0)
-        {
-            // The offer ran out: the player's silence is a decline, sent as one; the service's push tells the rest.
-            Decide(false);
-            Phase = MatchPhase.Waiting;
-            return;
-        }
-
-        if (!_offerShown)
-        {
-            if (!HandResultHoldsOffer(dt))
-            {
-                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
-                ShowOffer();
-            }
-
-            return;
-        }
-
-        if (OfferSeconds != before && !_toppingUp)
-        {
-            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
-            if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
-            {
-                label.Text = RebuyText;
-            }
-        }
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.RebuyMoneyType), false, "确定", false, "取消");
     }
 
     /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
@@ -782,7 +686,7 @@ public sealed partial class CompetitionGameUI
         }
 
         int session = _offerSession;
-        int waits = Math.Max(1, (Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000);
+        int waits = Terms.RebuyWaitTime;
         CloseRebuy();
         // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
         TableParts()?.RegisterMessageHandlerWithTimeLimit<T2UMsgAddMatchPoint>(HubrixToGame.RsqAddMatchPoint, static (_, _) => { }, static () => { }, waits);
@@ -792,7 +696,7 @@ public sealed partial class CompetitionGameUI
             _pointsLeft = PointsWaitSeconds;
         }
 
-        // A decline goes out as operation 2, which the client sends without any payment keys.
+        // A decline goes out as operation 2.
         Post(new U2TMsgAddMatchPoint
         {
             cmdId = (int)GameToHubrix.ReqAddMatchPoint,
@@ -814,9 +718,7 @@ public sealed partial class CompetitionGameUI
         }
 
         _offerShown = false;
-        _toppingUp = false;
-
-        _offerLeft = -1;
+        _offerPending = false;
         RebuyText = null;
     }
 
@@ -848,18 +750,11 @@ public sealed partial class CompetitionGameUI
 
         Countdown.Tick(dt);
         _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ResultDelaySeconds);
-        TickWaitPanel(dt);
         Signup.TickRoomMatch(dt);
 
-        if (Phase == MatchPhase.Waiting && _countdown > 0)
+        if (_offerPending && Phase == MatchPhase.RebuyOffered && !HandResultHoldsOffer(dt))
         {
-            _countdown = Math.Max(0, _countdown - dt);
-            DrawWait();
-        }
-
-        if (_offerLeft > 0)
-        {
-            TickOffer(dt);
+            ShowOffer();
         }
 
         if (_pointsLeft > 0)
@@ -880,23 +775,31 @@ public sealed partial class CompetitionGameUI
 
         TickProgress(dt);
         _result.Tick(dt);
+        // The overlay's timers count real time, a resting window's sleep too, and it wakes for their next step.
+        Loop.RequestFrameIn(NextMatchStep());
+    }
 
-        if (_resultIn > 0)
+    /// <summary>The least of the seconds above 0, infinity when none is.</summary>
+    internal static double Soonest(params ReadOnlySpan<float> left)
+    {
+        double next = double.PositiveInfinity;
+        foreach (float s in left)
         {
-            _resultIn -= dt;
-            if (_resultIn <= 0 && _pendingResult is { } result)
+            if (s > 0 && s < next)
             {
-                if (_handHold.Holds(Owner, dt, ResultDelaySeconds))
-                {
-                    _resultIn = HandResultStep;
-                    return;
-                }
-
-                _pendingResult = null;
-                _handHold.Reset();
-                ShowResult(result);
+                next = s;
             }
         }
+
+        return next;
+    }
+
+    // A poll, a check, a held offer, the sign-up's limits, the start countdown, the result's backdrop wait.
+    private double NextMatchStep()
+    {
+        float held = _offerPending || _climbingHandHeld || QueueHeld ? HandResultStep : 0;
+        double next = Soonest(_pointsLeft, _sessionPollIn, _beanCheckIn, _checkStatusIn, held);
+        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, _result.NextDue)));
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
@@ -908,7 +811,6 @@ public sealed partial class CompetitionGameUI
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
-        _endedSession = info.iMatchSessionID;
         Loop.Root.Storage.isNoNeedReConnect = true;
         Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
@@ -993,6 +895,7 @@ public sealed partial class CompetitionGameUI
     private void ShareVictory()
     {
         string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
+        _result.ClearForShare();
         Social.MatchShare.Remove(Loop.Root);
         if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
             && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)

@@ -92,19 +92,44 @@ public sealed partial class CompetitionGameUI
             CheckMatchStatus();
         }
 
-        // The hand is settled and no progress overlay is up: the head of the queue starts the next one.
-        if (_checkStatusIn < 0 && _pendingResult is null && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0
-            && Progress.Newest is null && !HandResultShown())
+        // The hand is settled and no progress overlay is up: the head of the queue starts the next one, once the
+        // hand's own result has had its moment and been taken away, as the table does after a match hand.
+        if (_checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null)
         {
+            if (HandResultShown() && _handHold.Holds(Owner, dt, ResultDelaySeconds))
+            {
+                return;
+            }
+
+            _handHold.Reset();
             StartFromQueue();
         }
+        else
+        {
+            _handHold.Reset();
+        }
     }
+
+    private readonly MatchHandResultHold _handHold = new();
+
+    // The queue waits behind the hand's result, which is looked at a few times a second.
+    private bool QueueHeld => _checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null;
 
     /// <summary>The match is over for the player: nothing after the result overlay starts another overlay.</summary>
     public bool Finished => Phase is MatchPhase.Victory or MatchPhase.Eliminated;
 
-    private bool HandResultShown() =>
-        GetComponent<Table.ShengJi.MainGameViewController>() is { } view ? view.BalancePanel != null || view.displayingBalance : ClimbingHandHeld;
+    // The hand's result on the view or on the live table's result timeline, settling or shown.
+    private bool HandResultShown()
+    {
+        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
+        {
+            return ClimbingHandHeld;
+        }
+
+        var timeline = GetComponent<Table.ShengJi.TableViewParts>()?.Balance;
+        return view.BalancePanel != null || view.displayingBalance || timeline is { displayingBalance: true }
+            || timeline?.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
+    }
 
     /// <summary>After a hand: a player short of beans gets the match bean store, and the queue is watched once it closes.</summary>
     public void JudgeNoBean()

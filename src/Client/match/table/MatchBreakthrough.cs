@@ -93,7 +93,7 @@ public sealed class MatchBreakthrough
         if (_breakthroughEvents is not null)
         {
             _owner.TickVs();
-            TickBreakthroughResult(_owner.Loop.Time.DeltaTime);
+            TickBreakthroughResult(_owner.Loop.Time.Passed);
         }
 
         if (!WaitCardsShown && _breakthroughEvents is not null && _owner.ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })
@@ -292,6 +292,8 @@ public sealed class MatchBreakthrough
             return;
         }
 
+        // While the level cards wait for players, the other seats' plates stand hidden.
+        _owner.Connection.UpdatePersonalInfoRoots(false);
         _owner.LevelCardsPanelPos.Owner.SetActive(true);
         UIManager.Show(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel, _owner.LevelCardsPanelPos, _owner.Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
         WaitCardsShown = true;

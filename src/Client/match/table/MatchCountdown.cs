@@ -106,6 +106,8 @@ public sealed class MatchCountdown
         waitTime--;
     }
 
+    internal double NextDue => _countdownTick > 0 ? _countdownTick : double.PositiveInfinity;
+
     internal void Tick(float dt)
     {
         if (_countdownTick > 0 && (_countdownTick -= dt) <= 0)

@@ -264,6 +264,24 @@ public sealed class MatchResultOverlay
         _root = root;
     }
 
+    /// <summary>The share opens over the result: its share and sign-up buttons and the win tip make way.</summary>
+    public void ClearForShare()
+    {
+        if (Panel?.Transform.Find("Content") is not { } content)
+        {
+            return;
+        }
+
+        content.Find("winTip")?.Owner.SetActive(false);
+        foreach (var child in content.Children.ToArray())
+        {
+            if (child.Find("Label")?.Owner.GetComponent<UILabel>()?.Text is ShareText or SignUpAgainText)
+            {
+                child.Owner.SetActive(false);
+            }
+        }
+    }
+
     // A breakthrough reward record holds up to four items.
     private const int RunSlots = 4;
 
@@ -404,6 +422,9 @@ public sealed class MatchResultOverlay
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>
+    /// <summary>Seconds until the content shows, infinity when it is not waiting.</summary>
+    public double NextDue => _contentIn > 0 ? _contentIn : double.PositiveInfinity;
+
     public void Tick(float dt)
     {
         if (_contentIn > 0)

@@ -539,4 +539,7 @@ public sealed class MatchSignup
             UpdateRankUI(true);
         }
     }
+
+    /// <summary>Seconds to the room match's next timed step (a button unlock, a reply's time limit), infinity with none.</summary>
+    internal double NextDue => CompetitionGameUI.Soonest(_buttonLock, _introWait, _signupWait, _quitWait);
 }

@@ -320,7 +320,19 @@ public sealed class MatchTableControls
     /// </summary>
     public void OnMatchRoomStandUp()
     {
-        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view || view.displayingBalance)
+        if (_owner.Breakthrough.View() is { displayingBalance: false })
+        {
+            BreakthroughRoomClosrBalance();
+        }
+    }
+
+    /// <summary>
+    /// After a hand's result, closed or continued: the stand-up handling whatever the result display says — the seats
+    /// of those who left emptied, the ready marks and the banker drawn, the start controls offered again.
+    /// </summary>
+    public void BreakthroughRoomClosrBalance()
+    {
+        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }

@@ -1,90 +1,62 @@
-using System.Numerics;
-using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
-using FolvikGame.Table.Data;
+using FolvikGame.Net.Hall;
 using HubrixMessage;
 
 namespace FolvikGame.Match;
 
-/// <summary>Feeds the overlay of its own table a scripted run of records, one step every few seconds.</summary>
+/// <summary>
+/// A developer's test of the challenge-match requests, for the buttons of a test layout: each operation registers a
+/// lasting handler of one notification, which ignores what arrives, and sends the matching request. Nothing of the
+/// game creates it; its registrations replace the handlers other screens hold for the same ids.
+/// </summary>
 public sealed class MatchTest : Component
 {
-    public const float StepSeconds = 3;
+    /// <summary>The scene the player-status test enters by quick entry.</summary>
+    public const uint TestSceneId = 20243;
 
-    private float _next = 0.5f;
-    private int _step;
+    private HubrixWrapper? Wrapper => HubrixWrapper.Of(Loop.Root);
 
-    public static RspMatchInfo Sample(int status, int rank, int round)
+    public void TestMatchIntroduction() =>
+        Ask<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, OnReceiveMatchIntroduction, new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+
+    public void TestPersonalRecord() =>
+        Ask<RspMatchPersonalRecord>(HubrixToGame.OnNotifyPersonalRecord, OnReceivePersonalRecord, new U2TChallengeMatchPlayerDeatilReq { cmdId = (int)GameToHubrix.ReqMatchPlayerDeatil });
+
+    public void TestMatchSignUp() =>
+        Ask<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, OnReceiveMatchSignUp, new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
+
+    public void TestMatchQuit() =>
+        Ask<RspSignUp>(HubrixToGame.OnNotifyMatchQuit, OnReceiveMatchQuit, new U2TChallengeUnJoinReq { cmdId = (int)GameToHubrix.ReqMatchQuit });
+
+    public void TestMatchMatchInfo() =>
+        Ask<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, OnReceiveMatchInfo, new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+
+    public void TestMatchPlayerStatus() => Loop.Root.Need<IMatchHall>().QuickEnter(TestSceneId);
+
+    private void Ask<T>(HubrixToGame reply, HubrixHandler<T> handler, object request)
     {
-        var lines = new RspMatchEveryRoundInf[5];
-        var states = new RspUpgradeWaitingStatus[5];
-        string[] names = ["第1轮", "第2轮", "决赛"];
-        for (int i = 0; i < 5; i++)
-        {
-            var b = new byte[128];
-            if (i < names.Length)
-            {
-                Encoding.UTF8.GetBytes(names[i]).CopyTo(b, 0);
-            }
-
-            lines[i] = new RspMatchEveryRoundInf { szUpgradeWaitingMsg = b };
-            states[i] = new RspUpgradeWaitingStatus { nRoundPhase = (short)(i == 2 ? 2 : 1) };
-        }
-
-        return new RspMatchInfo
-        {
-            iMatchSessionID = 1,
-            iPlayerStatus = 3,
-            iPlayerRoundStatus = status,
-            iRoundType = 1,
-            iRoundIdx = round,
-            iGameIdx = 1,
-            iRank = rank,
-            iTotalPeople = 8,
-            iTableInPlayNum = 2,
-            iPointRadix = 100,
-            szDesc = new byte[128],
-            stRoundInfoExt = new RspMatchRoundInf { iRemainTime = 10, nCurUpgradeWaitingMsgNum = (short)(round - 1), nUpgradeWaitingMsgNum = 3, astUpgradeWaitingMsg = lines, astUpgradeWaitingStatus = states },
-        };
-    }
-
-    protected override void OnUpdate()
-    {
-        if ((_next -= Loop.Time.DeltaTime) > 0 || GetComponent<CompetitionGameUI>() is not { } ui)
+        if (Wrapper is not { } wrapper)
         {
             return;
         }
 
-        _next = StepSeconds;
-        switch (_step++ % 7)
-        {
-            case 0:
-                ui.OnMatchInfo(Sample(3, 3, 1));
-                break;
-            case 1:
-                ui.OnMatchInfo(Sample(4, 2, 2));
-                break;
-            case 2:
-                ui.OnMatchInfo(Sample(0, 2, 2));
-                break;
-            case 3:
-                ui.OnMatchInfo(Sample(2, 2, 2));
-                ui.ShowVs();
-                break;
-            case 4:
-                UI.UIManager.Show(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel, Transform, 7, LevelPanelType.Fail);
-                break;
-            case 5:
-                UI.UIManager.Hide(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel);
-                var won = Sample(7, 1, 3);
-                won.szDesc = Encoding.UTF8.GetBytes("0,40000001,5000,Folvik豆;1,243030002,1,门票");
-                ui.ShowResult(won);
-                break;
-            case 6:
-                ui.ShowResult(Sample(5, 6, 2));
-                break;
-        }
+        wrapper.RegisterMessageHandler(reply, false, handler);
+        wrapper.OnHubrixMessage(request);
     }
+
+    // The replies are only received.
+    private void OnReceiveMatchIntroduction(int length, RspMatchIntroduction reply) { }
+
+    private void OnReceivePersonalRecord(int length, RspMatchPersonalRecord reply) { }
+
+    private void OnReceiveMatchSignUp(int length, RspSignUp reply) { }
+
+    private void OnReceiveMatchQuit(int length, RspSignUp reply) { }
+
+    private void OnReceiveMatchInfo(int length, RspMatchInfo reply) { }
+
+    private void OnReceiveMatchSignUpInfo(int length, RspSignUpInfo reply) { }
+
+    private void OnReceiveMatchPlayerStatus(int length, RspMatchRankData reply) { }
 }

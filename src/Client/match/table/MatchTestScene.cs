@@ -36,6 +36,6 @@ public static class MatchTestScene
         root.Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         root.AddComponent<PlaySceneData>();
         CompetitionGameUI.For(root);
-        root.AddComponent<MatchTest>();
+        root.AddComponent<MatchProgressFeeder>();
     }
 }

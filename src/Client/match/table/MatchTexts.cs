@@ -22,19 +22,19 @@ public static class MatchTexts
 
     /// <summary>The offer's text with its cost, currency, points and the seconds left.</summary>
     // The seconds left stand in the countdown window beside the question, not in it.
-    public static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms) =>
-        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType != 0 ? "钻石" : "Folvik豆", terms.iRebuyGetPoint);
+    public static string RebuyTextOf(LocalStorage.AddonRebuyInfo terms) =>
+        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.RebuyCostMoney, terms.RebuyMoneyType != 0 ? "钻石" : "Folvik豆", terms.RebuyGetPoint);
 
     public const string BeanTopUpFormat = "Folvik豆不足，是否用{0}钻石充值{1}Folvik豆？充值成功后将为您自动添加至{2}分）";
     public const string DiamondTopUpFormat = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动添加至{2}分）";
 
     /// <summary>The text of the top-up the player needs before the points can be bought, or null when he has enough.</summary>
-    public static string? TopUpText(HubrixMessage.TAddonRebuyInfo terms, long? beans, long? diamonds, (long Diamonds, long Beans) beanGoods, (long Money, long Diamonds) diamondGoods) => terms.iRebuyMoneyType switch
+    public static string? TopUpText(LocalStorage.AddonRebuyInfo terms, long? beans, long? diamonds, (long Diamonds, long Beans) beanGoods, (long Money, long Diamonds) diamondGoods) => terms.RebuyMoneyType switch
     {
-        0 when beans is { } b && b < terms.iRebuyCostMoney =>
-            string.Format(CultureInfo.InvariantCulture, BeanTopUpFormat, beanGoods.Diamonds, beanGoods.Beans, terms.iRebuyGetPoint),
-        1 when diamonds is { } d && d < terms.iRebuyCostMoney =>
-            string.Format(CultureInfo.InvariantCulture, DiamondTopUpFormat, diamondGoods.Money, diamondGoods.Diamonds, terms.iRebuyGetPoint),
+        0 when beans is { } b && b < terms.RebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, BeanTopUpFormat, beanGoods.Diamonds, beanGoods.Beans, terms.RebuyGetPoint),
+        1 when diamonds is { } d && d < terms.RebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, DiamondTopUpFormat, diamondGoods.Money, diamondGoods.Diamonds, terms.RebuyGetPoint),
         _ => null,
     };
 

@@ -80,9 +80,17 @@ public sealed class Feedback : UIBaseWindow
         Content = "";
         bool closed = Loop.Root.Get<FeedbackFacts>().GroupClosed();
         _groupPanel?.SetActive(!closed);
-        if (_group is not null)
+        // The fallback number first, once; then the group page, fetched once for this window, names the group.
+        var upload = Loop.Root.Get<WebSettings>().Config(Loop.Root)?.FeedbackUploadCfg;
+        if (_group is not null && !_groupDisplayed)
         {
-            _group.Text = Loop.Root.Get<WebSettings>().Config(Loop.Root)?.FeedbackUploadCfg?.group ?? "";
+            _group.Text = upload?.group ?? "";
+            _groupDisplayed = true;
+        }
+
+        if (!_groupRequestOver && _group is not null)
+        {
+            StartRoutine(LoadPemboqunText(upload?.grouppage));
         }
 
         if (_service is not null)
@@ -92,6 +100,43 @@ public sealed class Feedback : UIBaseWindow
         }
 
         EnableSendButtonImmediately();
+    }
+
+    private bool _groupDisplayed, _groupRequestOver;
+
+    /// <summary>The group page's text as the label shows it: comments (each within its line) and line breaks removed.</summary>
+    public static string GroupText(string page) =>
+        System.Text.RegularExpressions.Regex.Replace(page, "<!--.*-->", string.Empty, System.Text.RegularExpressions.RegexOptions.None, TimeSpan.FromSeconds(1))
+            .Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\r", string.Empty, StringComparison.Ordinal);
+
+    private System.Collections.IEnumerator LoadPemboqunText(string? page)
+    {
+        _groupRequestOver = true;
+        if (string.IsNullOrEmpty(page) || !WebAddress.IsAllowed(Loop.Root.Get<WebSettings>(), page))
+        {
+            yield break;
+        }
+
+        var request = WebRequest.Get(page).Send();
+        yield return request;
+        if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
+        {
+            // The fallback number stays.
+            Logger.Log(Loop.Root, "Feedback: the group page did not load ({0})", request.ResponseCode);
+            yield break;
+        }
+
+        try
+        {
+            if (_group is not null)
+            {
+                _group.Text = GroupText(request.Text);
+            }
+        }
+        catch (System.Text.RegularExpressions.RegexMatchTimeoutException e)
+        {
+            Logger.Log(Loop.Root, "Feedback: the group page did not read: " + e.Message);
+        }
     }
 
     public void Send_Click()

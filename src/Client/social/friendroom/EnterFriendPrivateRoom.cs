@@ -93,7 +93,7 @@ public static class EnterFriendPrivateRoom
                 door.KillEnterOverlay();
                 UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
             }
-        }, EntryLockSeconds, loading);
+        }, EntryLockSeconds, loading, checkNetwork: false);
     }
 
     /// <summary>How long the entry's first lock query waits.</summary>

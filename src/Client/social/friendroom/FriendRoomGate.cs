@@ -59,10 +59,13 @@ public static class FriendRoomGate
     /// </summary>
     public static void WhenFree(ClientRoot root, Action free, int seconds = LockSeconds) => WhenFree(root, free, seconds, null);
 
-    /// <summary>As above; <paramref name="answered"/> runs first when the lock's answer or its time-out comes.</summary>
-    public static void WhenFree(ClientRoot root, Action free, int seconds, Action? answered)
+    /// <summary>
+    /// As above; <paramref name="answered"/> runs first when the lock's answer or its time-out comes. Without
+    /// <paramref name="checkNetwork"/> the query goes out whatever the device says, its time-out telling a lost network.
+    /// </summary>
+    public static void WhenFree(ClientRoot root, Action free, int seconds, Action? answered, bool checkNetwork = true)
     {
-        if (!HubrixWrapper.IsConnectNetwork(root))
+        if (checkNetwork && !HubrixWrapper.IsConnectNetwork(root))
         {
             Prompt.Show(root, NoNetworkToast);
             return;

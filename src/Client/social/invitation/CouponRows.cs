@@ -38,39 +38,82 @@ public sealed class CouponRows
     public string Text => string.Join("\n", _rows.Select(static r => string.Join("    ",
         new[] { "coupon", "result", "time" }.Select(n => r.Transform.Find(n)?.Owner.GetComponent<UILabel>()?.Text ?? "").Where(static t => t.Length > 0))));
 
-    /// <summary>Replaces the rows, starting the list at its top; none of the earlier rows stays.</summary>
-    public void Fill(IEnumerable<(string Coupon, string Result, string Time)> rows)
+    /// <summary>The hidden rows kept for the next fill.</summary>
+    private readonly Stack<SceneObject> goList = new();
+
+    /// <summary>Hides every shown row and keeps it in the pool.</summary>
+    public void Recycle()
     {
-        foreach (SceneObject old in _rows)
+        for (int i = _rows.Count - 1; i >= 0; i--)
         {
-            SceneObject.Destroy(old);
+            var row = _rows[i];
+            if (SceneObject.Alive(row) && !goList.Contains(row))
+            {
+                row.SetActive(false);
+                goList.Push(row);
+            }
         }
 
         _rows.Clear();
+    }
+
+    // A row from the pool, or a new one when the pool is empty; shown.
+    private SceneObject Take()
+    {
+        while (goList.Count > 0)
+        {
+            var pooled = goList.Pop();
+            if (SceneObject.Alive(pooled))
+            {
+                pooled.SetActive(true);
+                return pooled;
+            }
+        }
+
+        var row = Child(_grid, "Row");
+        var bg = Child(row, "bg").AddComponent<UISprite>();
+        bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        bg.SpriteName = "mask_dim";
+        (bg.Width, bg.Height, bg.Depth, bg.Alpha) = ((int)Width, (int)RowHeight - 4, 3, 0.12f);
+        Label(row, "coupon", -190);
+        Label(row, "result", 40);
+        Label(row, "time", 220);
+        return row;
+    }
+
+    /// <summary>Replaces the rows, starting the list at its top; the earlier rows go back to the pool.</summary>
+    public void Fill(IEnumerable<(string Coupon, string Result, string Time)> rows)
+    {
+        Recycle();
         foreach (var (coupon, result, time) in rows)
         {
             int i = _rows.Count;
-            var row = Child(_grid, "Row" + i);
+            var row = Take();
+            row.Name = "Row" + i;
             row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
-            var bg = Child(row, "bg").AddComponent<UISprite>();
-            bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-            bg.SpriteName = "mask_dim";
-            (bg.Width, bg.Height, bg.Depth, bg.Alpha) = ((int)Width, (int)RowHeight - 4, 3, 0.12f);
-            bg.Owner.SetActive(i % 2 == 0);
-            Label(row, "coupon", coupon, -190);
-            Label(row, "result", result, 40);
-            Label(row, "time", time, 220);
+            row.Transform.Find("bg")?.Owner.SetActive(i % 2 == 0);
+            SetText(row, "coupon", coupon);
+            SetText(row, "result", result);
+            SetText(row, "time", time);
             _rows.Add(row);
         }
 
         _scroll.ResetPosition();
     }
 
-    private static void Label(SceneObject row, string name, string text, float x)
+    private static void SetText(SceneObject row, string name, string text)
+    {
+        if (row.Transform.Find(name)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Label(SceneObject row, string name, float x)
     {
         var label = Child(row, name).AddComponent<UILabel>();
         label.Owner.Transform.LocalPosition = new Vector3(x, 0, 0);
-        label.Text = text;
+        label.Text = string.Empty;
         (label.FontSize, label.Width, label.Height, label.Depth) = (22, 190, 34, 4);
         label.Color = Color.FromHex("5a3a1a");
         label.Overflow = UILabel.OverflowMode.ShrinkContent;

@@ -90,8 +90,8 @@ public sealed class InvitationNewHelper(ClientRoot root)
         {
             if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
             {
+                // A reply that does not read is acted on in no way: neither its success nor its failure.
                 Logger.Log(root, "InvitationNewHelper: the display reply does not read");
-                fail?.Invoke(RequestFailed);
                 return;
             }
 
@@ -106,7 +106,6 @@ public sealed class InvitationNewHelper(ClientRoot root)
             if (InvitationNewInfo.Read(reply) is not { } info)
             {
                 Logger.Log(root, "InvitationNewHelper: the display reply lacks a member the event needs");
-                fail?.Invoke(RequestFailed);
                 return;
             }
 

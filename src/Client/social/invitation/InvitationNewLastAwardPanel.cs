@@ -61,8 +61,8 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
         if (last?["big"] is JsonObject winner)
         {
             Set(_userName, InvitationNewInfo.Text(winner["nickname"]));
-            Set(_coupon, "奖券号码：" + InvitationNewInfo.Text(winner["ticket_num"]));
-            Set(_prize, "奖品：" + InvitationNewInfo.Text(winner["gift"]));
+            Set(_coupon, InvitationNewInfo.Text(winner["ticket_num"]));
+            Set(_prize, InvitationNewInfo.Text(winner["gift"]));
             // The winner's picture comes as an escaped address.
             if (_head is not null && InvitationNewInfo.Text(winner["image"]) is { Length: > 0 } image)
             {
@@ -73,6 +73,21 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
         _rows?.Fill(last?["small"] is JsonArray small
             ? small.OfType<JsonObject>().Select(static s => (InvitationNewInfo.Text(s["ticket_num"]), InvitationNewCouponPanel.Gift(s["gift"]), string.Empty))
             : []);
+    }
+
+    /// <summary>Hidden, the window keeps nothing of the draw: rows back to the pool, labels emptied, the picture gone.</summary>
+    public override void HideWindow(Action? onComplete)
+    {
+        _rows?.Recycle();
+        Set(_userName, string.Empty);
+        Set(_coupon, string.Empty);
+        Set(_prize, string.Empty);
+        if (_head is not null)
+        {
+            _head.MainTexture = null;
+        }
+
+        base.HideWindow(onComplete);
     }
 
     private static void Set(UILabel? label, string text)

@@ -30,7 +30,6 @@ public sealed class InvitationNewPanel : UIBaseWindow
     public const string NoWordText = "很遗憾没有获得字，再分享一次试试吧";
     public const string NetworkText = "网络错误，请稍后重试";
     public const string FirstTermText = "本期为第一期活动，暂无开奖信息！";
-    public const string ShareFailedText = "分享未完成，没有获得字";
 
     private readonly InvitationNewWordItem[] _words = new InvitationNewWordItem[4];
     private SceneObject? _bigPrize, _noPrize, _share, _composite;
@@ -290,11 +289,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         var item = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
         if (item is null)
         {
-            if (_prizeName is not null)
-            {
-                _prizeName.Text = "";
-            }
-
+            // The picture and name stand as they were.
             Prompt.Show(Loop.Root, "大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
@@ -376,13 +371,10 @@ public sealed class InvitationNewPanel : UIBaseWindow
         Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.Invitation,
             [info.TermId, InvitationNewWord.Chun.ToString(), "xx"], outcome =>
             {
+                // Only a share the messenger says went out claims the card.
                 if (outcome == ShareOutcome.Shared)
                 {
                     ShareWordCallBack();
-                }
-                else if (outcome != ShareOutcome.NoMessenger)
-                {
-                    Prompt.Show(Loop.Root, ShareFailedText, Prompt.PromptPosition.CENTER, false, 3f);
                 }
             });
         UserBehavior.CGIReport(Loop.Root, 80, 1016, []);

@@ -22,8 +22,8 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string SentText = "礼物赠送成功";
 
     /// <summary>The gift picture's side and height in its cell, above the charm and the price.</summary>
-    public const int IconSize = 34;
-    public const float IconY = 29f;
+    public const int IconSize = GiftItemUI.IconSize;
+    public const float IconY = GiftItemUI.IconY;
 
     /// <summary>Where the gifts' atlases lie, by their catalogue names.</summary>
     public const string GiftAtlasFolder = "Atlas/gift/";
@@ -229,66 +229,8 @@ public sealed class GSPersonalInfoPanelPlugin : Component
 
     private static SceneObject Cell(ClientRoot root, SceneObject grid, GiftItem gift, GiftLevelInfo level)
     {
-        var cell = new SceneObject(gift.animation ?? gift.id.ToString(CultureInfo.InvariantCulture));
-        cell.Transform.SetParent(grid.Transform, keepWorld: false);
-        var bg = cell.AddComponent<UISprite>();
-        bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-        bg.SpriteName = "item_slot";
-        bg.Width = 108;
-        bg.Height = 96;
-        bg.Depth = 50;
-        cell.AddComponent<UICollider>();
-        cell.AddComponent<UIButton>();
         long owned = gift.id > 0 ? MyBag.Of(root).Get((uint)gift.id)?.Count ?? 0 : 0;
-        // The gift's own picture heads the cell; a gift whose atlas lacks it is named instead.
-        if (Assets.Load<UIAtlas>(GiftAtlasFolder + gift.atlasname) is { } atlas && gift.animation is { } sprite && atlas.GetSprite(sprite) is not null)
-        {
-            var icon = new SceneObject("Icon");
-            icon.Transform.SetParent(cell.Transform, keepWorld: false);
-            icon.Transform.LocalPosition = new Vector3(0, IconY, 0);
-            var picture = icon.AddComponent<UISprite>();
-            picture.Atlas = atlas;
-            picture.SpriteName = sprite;
-            (picture.Width, picture.Height, picture.Depth) = (IconSize, IconSize, 51);
-        }
-        else
-        {
-            Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
-        }
-
-        Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
-        Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
-            -26, 20, "8c1c13");
-        // A gift on sale wears its discount until the player owns one.
-        if (owned <= 0 && level.DiscountText is { } discount)
-        {
-            // The tag stands beside the price, which steps left to make room for it.
-            Label(cell, "Pop", discount, -26, 16, "e0731b");
-            var pop = cell.Transform.Find("Pop")!;
-            pop.LocalPosition = new Vector3(32, -26, 0);
-            var tag = pop.Owner.GetComponent<UILabel>()!;
-            (tag.Width, tag.Height, tag.Depth) = (40, 20, 52);
-            var cost = cell.Transform.Find("Cost")!;
-            cost.LocalPosition = new Vector3(-16, -26, 0);
-            cost.Owner.GetComponent<UILabel>()!.Width = 68;
-        }
-
-        return cell;
-    }
-
-    private static void Label(SceneObject cell, string name, string text, float y, int size, string color)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(cell.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = new Vector3(0, y, 0);
-        var label = obj.AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Width = 104;
-        label.Height = 28;
-        label.Depth = 51;
-        label.Color = Color.FromHex(color);
-        label.Overflow = UILabel.OverflowMode.ShrinkContent;
+        return GiftItemUI.Create(grid, gift, level, owned, Assets.Load<UIAtlas>(GiftAtlasFolder + gift.atlasname)).Owner;
     }
 
     /// <summary>Presents a gift; away from a table it goes to the hall's gift service and its answer decides what is shown.</summary>
@@ -312,7 +254,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
 
         var storage = root.Storage;
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(root, reply),
-            () => Prompt.Show(root, NoAnswerText), ReplySeconds);
+            () => Prompt.Show(root, NoAnswerText, Prompt.PromptPosition.UP, false, 2f), ReplySeconds);
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnRank,
@@ -352,6 +294,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        Prompt.Show(root, text);
+        // The rank gift's answer stands at the top of the screen.
+        Prompt.Show(root, text, Prompt.PromptPosition.UP, false, 2f);
     }
 }

@@ -121,6 +121,9 @@ public sealed class PersonalInfo : FriendWindow
         Bind(_remove, RemoveFriend);
         Bind(_kick, AskKick);
         Bind(_report, OpenReport);
+        Bind(PartObject(CB + "ReportButton"), OpenQuickReport);
+        _defaultAvatar = _avatar?.MainTexture;
+        _giftListHome = PartObject(PB + "OtherContent/OtherInteraction")?.Transform.LocalPosition ?? default;
         Bind(PartObject("Box/CloseButton"), Close);
         Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(true));
         (GetComponent<RegionHintCloser>() ?? AddComponent<RegionHintCloser>()).Hint = _regionHint;
@@ -138,15 +141,28 @@ public sealed class PersonalInfo : FriendWindow
         }
     }
 
-    // The own card of a game-centre player carries the tips of that game centre's privilege.
-    private void ShowMemberTips(InfoParameters p)
+    // With the reply: the own card of a game-centre player carries the tips of that game centre's privilege.
+    private void ShowMemberTips(uint uin)
     {
-        bool own = p.uin == Loop.Root.Storage.Uin;
-        bool shown = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
-            && Loop.Root.Storage.ShowPrivilege && own;
-        PartObject(CB + "TLXMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx);
-        PartObject(CB + "PMMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
+        if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is not { Enabled: true } || !Loop.Root.Storage.ShowPrivilege)
+        {
+            return;
+        }
+
+        bool own = uin == Loop.Root.Storage.Uin;
+        var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
+        if (platform == ZephrelPlatform.Tallyx)
+        {
+            PartObject(CB + "TLXMemberTip")?.SetActive(own);
+        }
+
+        if (platform == ZephrelPlatform.Pembo && own && Loop.Root.Storage.PMMemberStatus)
+        {
+            PartObject(CB + "PMMemberTip")?.SetActive(true);
+        }
     }
+
+    private ITexture? _defaultAvatar;
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
@@ -188,7 +204,6 @@ public sealed class PersonalInfo : FriendWindow
         ResetCard();
         infoParam = data.Length > 0 && data[0] is InfoParameters p ? p : default;
         SetUp(infoParam);
-        ShowMemberTips(infoParam);
         uint me = Loop.Root.Storage.Uin;
         _kick?.SetActive(infoParam.uin != me && Table?.MayKick(infoParam.uin) == true);
         PartObject("Box/realname_flag")?.SetActive(infoParam.uin == me && Loop.Root.Get<AppFacts>().IsRealName == 1);
@@ -202,6 +217,15 @@ public sealed class PersonalInfo : FriendWindow
         _health?.Owner.SetActive(days);
         Set(_health, days ? health.rewardCount.ToString(CultureInfo.InvariantCulture) + "天" : "");
         ShowTab(honor: false);
+    }
+
+    /// <summary>The short report window about the player on the card.</summary>
+    public void OpenQuickReport()
+    {
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_ReportPanle) is Report.ReportScript report && Uin is { } uin)
+        {
+            report.SetPlayerInfo(uin);
+        }
     }
 
     /// <summary>The full report window about the player on the card.</summary>
@@ -233,11 +257,14 @@ public sealed class PersonalInfo : FriendWindow
 
     private IProfileCardTable? Table => Loop.Root.Find<IProfileCardTable>();
 
+    // Where the gift list stands in the layout, before any scroll.
+    private System.Numerics.Vector3 _giftListHome;
+
     private void ResetCard()
     {
         if (_avatar is not null)
         {
-            _avatar.MainTexture = null;
+            _avatar.MainTexture = _defaultAvatar;
         }
         foreach (var label in new[] { _nick, _credit, _title, _id, _winRate, _games, _charmTotal, _charmLevel, _tonGuan })
         {
@@ -250,6 +277,28 @@ public sealed class PersonalInfo : FriendWindow
         _otherHalf?.SetActive(false);
         _selfHalf?.SetActive(false);
         _vipMark?.SetActive(false);
+        PartObject(CB + "TLXMemberTip")?.SetActive(false);
+        PartObject(CB + "PMMemberTip")?.SetActive(false);
+        PartObject("Box/realname_flag")?.SetActive(false);
+        // The gift list starts empty at its first place; the gift tab leads.
+        if (Transform.Find(PB + "OtherContent/OtherInteraction/Grid") is { } grid)
+        {
+            foreach (var cell in grid.Children.ToArray())
+            {
+                SceneObject.Destroy(cell.Owner);
+            }
+        }
+
+        if (PartObject(PB + "OtherContent/OtherInteraction") is { } list)
+        {
+            list.Transform.LocalPosition = _giftListHome;
+            if (list.GetComponent<UIPanel>() is { } clip)
+            {
+                clip.ClipOffset = System.Numerics.Vector2.Zero;
+            }
+        }
+
+        ShowTab(honor: false);
     }
 
     private void SetUp(InfoParameters p)
@@ -267,8 +316,8 @@ public sealed class PersonalInfo : FriendWindow
         {
             ImageProvider.Of(Loop.Root).SetPeerImage(_avatar, p.avatarUrl);
         }
-        // A guest wears the guest picture here as at the tables and in the ranking.
-        if ((p.uin == me && LoginManager.IsGuest(Loop.Root)) || p.account == HubrixPlatform.Guest)
+        // The own card of a guest wears the guest picture; another guest keeps the default until the reply's picture.
+        if (p.uin == me && LoginManager.IsGuest(Loop.Root))
         {
             ImageProvider.Of(Loop.Root).SetLocalImage(_avatar, FolvikGame.Social.GuestRanking.GuestHead);
         }
@@ -374,6 +423,7 @@ public sealed class PersonalInfo : FriendWindow
         }
         Type = mine ? PlayerType.Myself : Relation(reply.relationship);
         new ProfileCardBadges(Loop.Root).Show(_vipMark, reply.uin, infoParam.vip, infoParam.svip);
+        ShowMemberTips(reply.uin);
     }
 
     /// <summary>The member badge by the avatar, when one is shown.</summary>

@@ -44,7 +44,12 @@ public sealed class ChatBubble : Component
     {
         if (!IsAuto)
         {
-            StepDots(Loop.Time.DeltaTime);
+            StepDots(Loop.Time.Passed);
+            if (_tipDotLabel != null)
+            {
+                Loop.RequestFrameIn(Math.Max(0, _spaceTime));
+            }
+
             return;
         }
 

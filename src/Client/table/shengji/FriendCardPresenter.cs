@@ -921,6 +921,12 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                     table.Client.Need<IBreakthroughTable>().ShowWaiting(table.TableObject);
                 }
 
+                // Closed or continued, the result is gone: the seats of those who left are cleared and the start offered.
+                if (table.Data is { isBreakthroughRoom: true })
+                {
+                    table.Client.Need<IBreakthroughTable>().ResultClosed(table.TableObject);
+                }
+
                 break;
         }
     }

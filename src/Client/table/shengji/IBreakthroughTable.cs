@@ -16,4 +16,7 @@ public interface IBreakthroughTable
 
     /// <summary>The result closed with the continue button: the wait for players, with the level cards while nobody is ready.</summary>
     void ShowWaiting(SceneObject table);
+
+    /// <summary>The result went (closed or continued): the seats of players who left are cleared, the raised hands and the start shown.</summary>
+    void ResultClosed(SceneObject table);
 }

@@ -55,9 +55,14 @@ public sealed class MatchTableToasts : Component
 
     protected override void OnUpdate()
     {
-        if (_next > 0 && (_next -= Loop.Time.DeltaTime) <= 0)
+        if (_next > 0 && (_next -= Loop.Time.Passed) <= 0)
         {
             _next = ShowOlympicTips() ? EverySeconds : -1;
+        }
+
+        if (_next > 0)
+        {
+            Loop.RequestFrameIn(_next);
         }
     }
 

@@ -82,7 +82,7 @@ public sealed class TableEntry : Component
                 _step = Step.LoggingIn;
                 break;
             case Step.LoggingIn when info.eHallStatus == ENM_HALLSTATUS.EHS_InHall:
-                _wait -= GameTime.DeltaTime;
+                _wait -= Loop.Time.Passed;
                 if (_wait <= 0)
                 {
                     Enter(wrapper);

@@ -201,7 +201,7 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
-    // status 3 waits for the other tables with its line and the promotion overlay; 4 is the speed room's promotion
+    // status 3 waits for the other tables with the promotion overlay; 4 is the speed room's promotion
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
@@ -220,14 +220,13 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         });
 
         // Nothing of the promotion over the table until the hand's points are told.
-        Assert.True(RunUntil(() => View.MatchHand.Shown || ui.WaitText != null || progress.Newest != null, 20));
+        Assert.True(RunUntil(() => View.MatchHand.Shown || progress.Newest != null, 20));
         Assert.True(View.MatchHand.Shown, "the promotion came before the hand's points");
-        Assert.Null(ui.WaitText);
         Assert.Null(progress.Newest);
         Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
         Assert.Null(progress.Newest);
         Assert.True(RunUntil(() => progress.Newest != null, 6), "the promotion never came");
-        Assert.Equal(status == 3, ui.WaitText != null);
+        Assert.Equal(status == 3, ui.Transform.Find(FolvikGame.Match.MatchProgress.PromotionRoot) != null);
     }
 
     private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;

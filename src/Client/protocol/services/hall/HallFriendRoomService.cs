@@ -46,15 +46,26 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         }
     }
 
+    /// <summary>What the identity block's key field holds.</summary>
+    public const int MaxSkeyBytes = 62;
+
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum)
     {
         var self = channel.Provider.GetSelfInfoData();
         byte[] token = DateIdentity.TerminatedToken(self.strAccessToken);
+        // The web key goes with the list to the hall's date service, the connection it is signed in on; it is never logged.
+        byte[] webKey = System.Text.Encoding.UTF8.GetBytes(self.strWebSkey ?? string.Empty);
+        if (webKey.Length > MaxSkeyBytes)
+        {
+            // A key the field cannot hold whole is not cut: the list is asked without it.
+            Logger.Log(channel.Root, "FriendToPlay [16107] request: the web key is longer than its field; sent without it");
+            webKey = [];
+        }
+
         var request = new CReqOnlineListExt
         {
             stUsrBaseInfo = DateCaller(),
-            // The access token authorises the list; no session key goes with it.
-            stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, szSkey = [] },
+            stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, nSkeyLen = (short)webKey.Length, szSkey = webKey },
             nRelationIDNum = 2,
             RelationIDs = [(int)self.eAccountType, HallFields.GameRelation],
             iBeginIdx = beginIndex,
