@@ -84,3 +84,53 @@ public sealed partial class LocalTableKeepTests
         Assert.NotEqual(first, second);
     }
 }
+
+// The one-key call of the guest's own room asks his friends only: robots he has removed stay away from it.
+public sealed partial class LocalTableKeepTests
+{
+    private static void RemoveFriend(Run run, uint uin)
+    {
+        var request = new FriendSvr.CReqOperateFriendPara
+        {
+            szTransparentBuffer = [],
+            iIOperateType = LocalSocialService.Remove,
+            dwRelationId = 243,
+            dwRequesterUin = run.Hall.Session!.PlayerId,
+            dwRecipientUin = uin,
+            stStOperateInfo = new FriendSvr.OperateInfo { nType = 2 },
+        };
+        run.Hall.SendMsg(new CMsg { shMsgID = FriendSvr.CReqOperateFriendPara.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        run.Hall.Process();
+    }
+
+    [Theory]
+    [InlineData(LocalDateService.FriendScene)]
+    [InlineData(LocalDateService.RunFastScene)]
+    public void The_one_key_call_seats_only_robots_still_among_the_owner_s_friends(uint scene)
+    {
+        Run run = Start(clock: 1000, seed: 11);
+        var social = LocalHallServices.Social(run.Hall)!;
+        uint me = run.Hall.Session!.PlayerId;
+        uint[] removed = [LocalRobots.FriendUin(0), LocalRobots.FriendUin(1)];
+        foreach (uint uin in removed)
+        {
+            RemoveFriend(run, uin);
+            Assert.False(social.IsFriend(me, uin));
+        }
+
+        // A trump-game room is paid with room cards.
+        LocalHallServices.Mail(run.Hall)!.CreditItem(me, LocalPresentTicketService.RoomCardId, 4);
+        string number = Create(run, scene);
+        run.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(run, 0.1, 3);
+        Assert.Equal(0, run.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = run.Host.Room!;
+        MakePublic(run, number);
+        PumpUntil(run, () => room.Full, 10, "the called friends at the table");
+
+        uint[] seated = [.. room.Players.Where(p => p is not null && p.Uin != me).Select(p => p!.Uin)];
+        Assert.NotEmpty(seated);
+        Assert.All(seated, uin => Assert.True(social.IsFriend(me, uin), $"{uin} is no friend of the owner"));
+        Assert.DoesNotContain(seated, removed.Contains);
+    }
+}
