@@ -63,20 +63,26 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
 
     public static int Partner(int seat) => (seat + 2) % Seats;
 
-    /// <summary>The doubling multiple of a seat: public × own × (sum of the other side) / 2, never below the public ratio.</summary>
-    public static int DoubleMultiple(int[] ratio, int seat, int publicRatio = 1)
+    /// <summary>
+    /// The doubling multiple of a seat: public × own × (sum of the other side) / 2, never below the public ratio. The
+    /// half is kept (1.5 where an odd sum is halved): each side's multiples then add up to the other's, so a hand pays
+    /// every seat what its multiple shows.
+    /// </summary>
+    public static double DoubleMultiple(int[] ratio, int seat, int publicRatio = 1)
     {
         int other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
-        return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2);
+        return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2.0);
     }
 
     /// <summary>
     /// A seat's stake before any limit: base × (rank and bomb ratios) × its doubling multiple (the multiple the
-    /// client shows). The two sides' stakes differ when the seats doubled differently.
+    /// client shows), a half bean dropped.
     /// </summary>
-    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat)
+    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat, int publicRatio = 1)
     {
-        return Math.Max(0, baseBeans * handRatio * DoubleMultiple(ratio, seat));
+        int other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
+        long least = baseBeans * handRatio * publicRatio;
+        return Math.Max(0, Math.Max(least, least * ratio[seat] * other / 2));
     }
 
     /// <summary>
@@ -648,7 +654,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
-            int total = DoubleMultiple(Ratio, s) * rankRatio * BombRatio;
+            int total = (int)(DoubleMultiple(Ratio, s) * rankRatio * BombRatio);
             var reason = reasons[s];
             after[s] = Credit(s, money[s]);
             settle.Rank[s] = _place[s];
