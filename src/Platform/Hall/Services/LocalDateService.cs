@@ -17,6 +17,9 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     /// <summary>The run-fast friend room: its owner pays beans, not room cards, as the friend-play information names.</summary>
     public const uint RunFastScene = 61243;
 
+    /// <summary>The GuanDan friend room: paid with room cards, as the trump game's.</summary>
+    public const uint GuanDanScene = 62243;
+
     /// <summary>The beans a run-fast friend room costs its owner at creation.</summary>
     public const long RunFastBeanPrice = 2000;
     public const int MaxPlayers = 4;
@@ -331,7 +334,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
 
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID is not (FriendScene or RunFastScene) || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
+        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID is not (FriendScene or RunFastScene or GuanDanScene) || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
             return Failed(Refused, request);
         }
