@@ -324,6 +324,14 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         }
 
         ShowShareButton();
+        // A friend room's game counts points, not beans; after its last game no game follows.
+        bool friendRoom = psd.FriendRoom.IsFriendRoom;
+        if (Transform.Find("Head4")?.Owner.GetComponent<UILabel>() is { } head)
+        {
+            head.Text = friendRoom ? "积分" : "豆子";
+        }
+
+        Transform.Find("jixuBtn")?.Owner.SetActive(NextGameOffered);
         CountDetailTips();
         int c = psd.GetSettleDonerChange(1);
         if (moneyLabel != null)
@@ -588,8 +596,11 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     private void SetShareButtons(bool shown)
     {
         Transform.Find("xuanyaoBtn")?.Owner.SetActive(shown && IOSFunctionConfig.Enabled(Loop.Root, "share"));
-        Transform.Find("jixuBtn")?.Owner.SetActive(shown);
+        Transform.Find("jixuBtn")?.Owner.SetActive(shown && NextGameOffered);
     }
+
+    // Every table deals another hand but a friend room whose last game this was.
+    private bool NextGameOffered => psd is not { FriendRoom: { IsFriendRoom: true, Over: true } };
 
     public void Continue()
     {

@@ -252,8 +252,12 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
-        // A games mission one or two hands short of its award is named before the player goes.
-        if (Script == null && ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        // A friend room's owner before its first game is asked, as his going closes it; elsewhere a games mission one
+        // or two hands short of its award is named before the player goes.
+        string? prompt = psd is { FriendRoom.IsFriendRoom: true } friends
+            ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
+            : ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>());
+        if (Script == null && prompt is not null)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;
