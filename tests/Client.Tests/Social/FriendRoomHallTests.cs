@@ -417,8 +417,8 @@ public class FriendRoomHallTests : HallTestBase
     }
 
     // the room's game, whether the owner sat down (a run-fast table seats him only at its start button), whether he leaves
-    // before the first hand -> before it the room closes, its price (a card, or the run-fast room's beans) comes back and it
-    // holds him nowhere; after it the room is kept and nothing comes back
+    // before the first hand -> before it the room closes and its price (a card, or the run-fast room's beans) comes back;
+    // after it the room is kept and nothing comes back; left by his own choice, it holds him nowhere either way
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(false, true, false)]
@@ -454,7 +454,7 @@ public class FriendRoomHallTests : HallTestBase
         Frames(3);
 
         Assert.Equal(beforeFirstHand, table.Closed);
-        Assert.Equal(beforeFirstHand, host.HeldPlace is null);
+        Assert.Null(host.HeldPlace);
         Assert.Equal(beforeFirstHand || runFast ? 2 : 1, CardsHeld);
         Assert.Equal(beforeFirstHand || !runFast ? 5000 : 5000 - LocalDateService.RunFastBeanPrice, Hall.Session!.Beans);
         Assert.Equal(!beforeFirstHand, _dates.Rooms.Any(r => r.Number == number));
