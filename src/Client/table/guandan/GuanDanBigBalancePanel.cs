@@ -89,6 +89,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         CloseShareLayout();
     }
 
+    public const string TicketLineName = "TicketLine";
+
     private void Build()
     {
         Transform t = Transform;
@@ -153,6 +155,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             rankText.Text = RankRatioTip;
         }
 
+        // Under the rows: the ticket their beans hold, so base × multiple adds up to what is shown.
+        GuanDanTableLayout.Label(t, TicketLineName, string.Empty, new Vector2(0, -150), 18, "5a4a2a", 3, 600);
         GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
         GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
         UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-345, -226), 140, 70, "btn_green");
@@ -332,6 +336,10 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         }
 
         Transform.Find("jixuBtn")?.Owner.SetActive(NextGameOffered);
+        if (Transform.Find(TicketLineName)?.Owner.GetComponent<UILabel>() is { } ticketLine)
+        {
+            ticketLine.Text = friendRoom || Climbing.ClimbingMatchRoom.Holds(Loop.Root) ? string.Empty : SeatText.TicketInResult(psd.TicketCost);
+        }
         CountDetailTips();
         int c = psd.GetSettleDonerChange(1);
         if (moneyLabel != null)
