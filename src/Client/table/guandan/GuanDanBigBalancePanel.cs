@@ -332,7 +332,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         bool friendRoom = psd.FriendRoom.IsFriendRoom;
         if (Transform.Find("Head4")?.Owner.GetComponent<UILabel>() is { } head)
         {
-            head.Text = friendRoom ? "积分" : "豆子";
+            head.Text = friendRoom || Climbing.ClimbingMatchRoom.Holds(Loop.Root) ? "积分" : "豆子";
         }
 
         Transform.Find("jixuBtn")?.Owner.SetActive(NextGameOffered);
@@ -608,7 +608,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     }
 
     // Every table deals another hand but a friend room whose last game this was.
-    private bool NextGameOffered => psd is not { FriendRoom: { IsFriendRoom: true, Over: true } };
+    private bool NextGameOffered => psd is not { FriendRoom: { IsFriendRoom: true, Over: true } } && !Climbing.ClimbingMatchRoom.Holds(Loop.Root);
 
     public void Continue()
     {

@@ -136,6 +136,12 @@ public sealed partial class GuanDanGameViewController
         infoBar.ResetGameDate();
         // The once-shown rules pictures give way to the cards dealt under them.
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        // A match deals its next hand itself: a result still open gives way to it.
+        if (Climbing.ClimbingMatchRoom.Holds(Loop.Root))
+        {
+            result.HideResultWindows();
+        }
+
         OnDrawHands();
         ResetYouImg();
         ShowQuickGameButton(false);

@@ -205,9 +205,11 @@ public sealed class RFBigBalancePanel : UIBaseWindow
 
         // A friend room's game counts points, not beans; after its last game no game follows.
         bool friendRoom = psd.FriendRoom.IsFriendRoom;
-        Set(Transform, "Head3", friendRoom ? "积分" : "豆子");
+        // A match hand counts the match's points; the match deals its next hand itself.
+        bool match = Climbing.ClimbingMatchRoom.Holds(Loop.Root);
+        Set(Transform, "Head3", friendRoom || match ? "积分" : "豆子");
         Set(Transform, TicketLineName, RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd) ? SeatText.TicketInResult(psd.TicketCost) : string.Empty);
-        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
+        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over) && !match);
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
         // The player's own picture as his plate at the table shows it: guest, default or his own address.
         new Climbing.OwnSeatFace().Show(Loop.Root, FaceOf(1));
