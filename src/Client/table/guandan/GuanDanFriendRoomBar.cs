@@ -24,7 +24,8 @@ public sealed class GuanDanFriendRoomBar : Climbing.ClimbingFriendRoomBar
 
     protected override float RecordDelay => RecordSeconds;
 
-    protected override (Vector2 Games, Vector2 Number, Vector2 Record) Places => (new Vector2(160, 300), new Vector2(-100, 300), new Vector2(560, 120));
+    // Under the menu and the clock, clear of the top seat's plate and the level bar.
+    protected override (Vector2 Games, Vector2 Number, Vector2 Record) Places => (new Vector2(-520, 250), new Vector2(-520, 282), new Vector2(560, 120));
 
     protected override void DrawSeats()
     {
