@@ -105,8 +105,24 @@ public abstract class ClimbingFriendRoomBar : Component
         if (room.Over && !_recordArmed)
         {
             _recordArmed = true;
-            Invoke(RecordCall, ShowRecord, RecordDelay);
+            Invoke(RecordCall, ShowRecordOnceResultSeen, RecordDelay);
         }
+    }
+
+    /// <summary>How often the record looks again whether the last game's result has been closed.</summary>
+    public const float ResultLookSeconds = 0.25f;
+
+    // The last game's result stays until the player closes it (or presses the back key); the record follows it then.
+    // A room whose last result never opened (told on a return) shows its record at once.
+    private void ShowRecordOnceResultSeen()
+    {
+        if (ResultWindows.Any(id => UIManager.GetInstance(Loop.Root).GetShowWindow(id) is { isShown: true }))
+        {
+            Invoke(RecordCall, ShowRecordOnceResultSeen, ResultLookSeconds);
+            return;
+        }
+
+        ShowRecord();
     }
 
     /// <summary>The menu's 解散: once confirmed, the room's players vote on ending it.</summary>
@@ -120,7 +136,6 @@ public abstract class ClimbingFriendRoomBar : Component
     /// <summary>The room's record as its end shows it: closing it, or 再来一局, leaves the table.</summary>
     public void ShowRecord()
     {
-        // The last game's result gives way: the record is what the room ends on.
         foreach (WindowID result in ResultWindows)
         {
             UIManager.Hide(Loop.Root, result);

@@ -58,7 +58,12 @@ public sealed class GuanDanFriendRoomTests : GuanDanScreenTestBase
             Assert.True(RunUntil(() => View.DealOver, 20), "the deal-in never ended");
         }
 
-        Assert.True(RunUntil(() => RecordShown, GuanDanFriendRoomBar.RecordSeconds + 2), "the room's record never came");
+        // The last result stays until the player closes it; the room's record follows it.
+        Frames((int)((GuanDanFriendRoomBar.RecordSeconds + 4) / 0.25));
+        Assert.NotNull(ResultWindow);
+        Assert.False(RecordShown);
+        ResultWindow!.CloseToTable();
+        Assert.True(RunUntil(() => RecordShown, 5), "the room's record never came");
         Assert.Null(ResultWindow);
         var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal("掼蛋", record.playMethod!.modle);
