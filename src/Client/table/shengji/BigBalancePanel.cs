@@ -308,6 +308,15 @@ public sealed class BigBalancePanel : Component
         return (breakthrough ? "" : place, change, cost);
     }
 
+    /// <summary>The match line again, with the rank the match last told: a new rank can come while the result is open.</summary>
+    public void RefreshMatchLine()
+    {
+        if (PlaySceneData.Of(Loop.Root) is { } psd && MatchLine is not null)
+        {
+            ShowMatchLine(psd);
+        }
+    }
+
     // Outside breakthrough rooms the match layout names the place where the points stand.
     private void ShowMatchLine(PlaySceneData psd)
     {
