@@ -150,24 +150,8 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
-    public int resultRank
-    {
-        get => _resultRank;
-        internal set
-        {
-            if (_resultRank == value)
-            {
-                return;
-            }
-
-            _resultRank = value;
-            // A hand's result open with the rank of before the hand takes the rank the match now tells, as the table's
-            // corner does: the two never name different places for the same points.
-            var timeline = GetComponent<Table.ShengJi.TableViewParts>()?.Balance;
-            (GetComponent<Table.ShengJi.MainGameViewController>()?.BalancePanel
-                ?? timeline?.gameBalancePanel?.GetComponent<Table.ShengJi.BigBalancePanel>())?.RefreshMatchLine();
-        }
-    }
+    // A hand's result still open takes the rank the match tells after it, as the table's corner does.
+    public int resultRank { get => _resultRank; internal set => MatchResultRank.Set(Owner, ref _resultRank, value); }
 
     private int _resultRank;
 

@@ -14,6 +14,11 @@ public sealed class GuanDanFriendRoomBar : Climbing.ClimbingFriendRoomBar
     /// <summary>Seconds from the last game's settlement to the record window: the hand's result stands a few seconds first.</summary>
     public const float RecordSeconds = GuanDanPlaySceneData.BalanceDelay + 6f;
 
+    /// <summary>The question before the player leaves the table: the friend room's owner whose going closes it, elsewhere a nearly done mission; null for none.</summary>
+    public static string? LeavingPrompt(ClientRoot root, GuanDanPlaySceneData? psd) => psd is { FriendRoom.IsFriendRoom: true } friends
+        ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
+        : ShengJi.TableMenu.MissionPrompt(root.Session.Part<Activities.MissionSystemController>());
+
     protected override ClimbingFriendRoom? Room => GuanDanPlaySceneData.Of(Loop.Root)?.FriendRoom;
 
     protected override Transform? MenuPanel => Transform.Find("topleft/XiaLaButton/Panel");

@@ -136,11 +136,7 @@ public sealed partial class GuanDanGameViewController
         infoBar.ResetGameDate();
         // The once-shown rules pictures give way to the cards dealt under them.
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
-        // A match deals its next hand itself: a result still open gives way to it.
-        if (Climbing.ClimbingMatchRoom.Holds(Loop.Root))
-        {
-            result.HideResultWindows();
-        }
+        result.HideMatchResultOnDeal();
 
         OnDrawHands();
         ResetYouImg();
@@ -258,12 +254,7 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
-        // A friend room's owner before its first game is asked, as his going closes it; elsewhere a games mission one
-        // or two hands short of its award is named before the player goes.
-        string? prompt = psd is { FriendRoom.IsFriendRoom: true } friends
-            ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
-            : ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>());
-        if (Script == null && prompt is not null)
+        if (Script == null && GuanDanFriendRoomBar.LeavingPrompt(Loop.Root, psd) is { } prompt)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;

@@ -65,7 +65,16 @@ internal sealed class GuanDanResultPresenter
         return above.Y + FlyerFont / 2f + 6 <= ScreenHalfHeight ? above : GuanDanTableLayout.SeatAt[seat] + new Vector2(0, -80);
     }
 
-    /// <summary>The hand's result windows close, a match hand's once it stood its moment, any as the next hand is dealt.</summary>
+    /// <summary>A match deals its next hand itself: a result still open gives way to it.</summary>
+    public void HideMatchResultOnDeal()
+    {
+        if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
+        {
+            HideResultWindows();
+        }
+    }
+
+    /// <summary>The hand's result windows close, a match hand's once it stood its moment.</summary>
     public void HideResultWindows()
     {
         UIManager.Hide(view.Loop.Root, WindowID.WindowID_GameWinGD);
