@@ -18,6 +18,9 @@ public abstract class ClimbingFriendRoomBar : Component
 {
     public const string RecordCall = "ShowRoomRecord";
 
+    /// <summary>The depth of the room number and the games line: above the table, below its drop-down menu.</summary>
+    public const int LineDepth = 650;
+
     private UILabel? _games;
     private UILabel? _roomNumber;
     private UIButton? _record;
@@ -66,8 +69,9 @@ public abstract class ClimbingFriendRoomBar : Component
         var (gamesAt, numberAt, recordAt) = Places;
         if (_games is null)
         {
-            _games = W.Label(Transform, "FriendRoomGames", string.Empty, gamesAt, 24, "fff4d6", 702, 220);
-            _roomNumber = W.Label(Transform, "FriendRoomNumber", string.Empty, numberAt, 24, "fff4d6", 702, 220);
+            // Under the drop-down menu (700 and up), which may open over them.
+            _games = W.Label(Transform, "FriendRoomGames", string.Empty, gamesAt, 24, "fff4d6", LineDepth, 220);
+            _roomNumber = W.Label(Transform, "FriendRoomNumber", string.Empty, numberAt, 24, "fff4d6", LineDepth, 220);
             _roomNumber.SupportMarkup = false;
             _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", recordAt, 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
