@@ -60,6 +60,20 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Seconds(4);
     }
 
+    // A round settled: the levels the result counts to are those the next round is played at, which the table's line
+    // names too, and both sides' last levels are those the round was played at.
+    [Fact]
+    public void A_round_s_result_counts_to_the_levels_the_next_round_is_played_at()
+    {
+        JoinRobotRoom();
+        var before = (Data.ourLevel, Data.otherLevel);
+        PlayRound();
+        var table = (ShengJiTable)Room.Table!;
+        int mine = Data.MyServerSeat % 2;
+        Assert.Equal((table.Levels[mine], table.Levels[1 - mine]), (Data.ourLevel, Data.otherLevel));
+        Assert.Equal(before, (Data.ourLastLevel, Data.otherLastLevel));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
