@@ -139,9 +139,9 @@ public class DamagedFileTests : PlatformTestBase
     }
 
     [Theory]
-    // Own ratios 1, 1, 1, 2 (seat 3 doubled): multiples 1, 1, 1, 2, so one side is due more than the other pays.
-    [InlineData(new[] { 1, 1, 1, 2 }, 1, 0L, new[] { -360L, 240, -360, 480 })]
-    [InlineData(new[] { 1, 1, 1, 2 }, 0, 0L, new[] { 360L, -240, 360, -480 })]
+    // Own ratios 1, 1, 1, 2 (seat 3 doubled): multiples 1.5, 1, 1.5, 2, each side's adding up to the other's.
+    [InlineData(new[] { 1, 1, 1, 2 }, 1, 0L, new[] { -540L, 360, -540, 720 })]
+    [InlineData(new[] { 1, 1, 1, 2 }, 0, 0L, new[] { 540L, -360, 540, -720 })]
     [InlineData(new[] { 2, 1, 4, 1 }, 0, 0L, new[] { 720L, -1080, 1440, -1080 })]
     // A ceiling below every stake: each seat at the limit, both sides equal.
     [InlineData(new[] { 2, 1, 4, 1 }, 0, 500L, new[] { 500L, -500, 500, -500 })]

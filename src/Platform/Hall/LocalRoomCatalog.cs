@@ -164,6 +164,9 @@ public static class LocalRoomCatalog
         // The run-fast friend room: its games played for points, its owner paid beans to open it.
         new(61243, "好友房-跑得快", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4, Game = LocalGame.RunFast, RoomId = 612 },
 
+        // The GuanDan friend room: its games played for points with their tribute, paid with room cards as the trump game's.
+        new(62243, "好友房-掼蛋", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4, Game = LocalGame.GuanDan, RoomId = 622 },
+
         // The breakthrough series of the match lobby: its levels and hearts beside the stakes the lobby shows.
         new(53243, "闯关赛", 100, 0, 5_000, -1, 50_000, 2, false, false) { Breakthrough = true },
 

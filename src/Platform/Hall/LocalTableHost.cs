@@ -273,6 +273,18 @@ public sealed partial class LocalTableHost : LocalRoomHost
         return true;
     }
 
+    /// <summary>
+    /// The client's line went without a leave (a lost line, a client gone with a crash): the guest is away from his
+    /// room as after a crash, held to it and asked back, having left nothing by choice.
+    /// </summary>
+    public void LineLost()
+    {
+        if (Live is { } room)
+        {
+            room.Leave(room.Now, gone: true);
+        }
+    }
+
     public override bool MainsvrInfo(LocalHall hall, uint interval) => Live?.MainsvrInfo() == true;
 
     public override bool GameMessage(LocalHall hall, byte[] body)

@@ -309,6 +309,7 @@ public sealed partial class LocalTableRoom : ITableOutput
 
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Return, now));
         _away = false;
+        Declined = false;
         _ready[MySeat] = false;
         _table?.SetAway(MySeat, false, now);
     }
@@ -468,10 +469,21 @@ public sealed partial class LocalTableRoom : ITableOutput
             return;
         }
 
+        if (!gone && !InHand && KeepsFriendRoom && _table is ILocalFriendRoomTable { Series.Rounds.Count: 0 })
+        {
+            // A guest who leaves a room he only joined, before its first game, gives his seat up: the room holds
+            // nobody for him, and its table seats the room's own players again when it is next entered.
+            Close();
+            return;
+        }
+
         if ((InHand || KeepsFriendRoom) && MySeat >= 0)
         {
             _away = true;
             _table!.SetAway(MySeat, true, now);
+            // Left between a friend room's games by his own choice, he is held to it no more: other rooms open, and the
+            // room still takes him back at his seat. A crash leaves him held, so the next start asks him back.
+            Declined = !gone && !InHand;
             return;
         }
 

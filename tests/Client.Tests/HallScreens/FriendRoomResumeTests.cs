@@ -12,7 +12,7 @@ using CreatePrivateRoom = FolvikGame.Social.Friendroom.CreatePrivateRoom;
 namespace FolvikGame.Tests.HallScreens;
 
 /// <summary>
-/// A player who left his friend room between its rounds is still held there by the local hall: the friends view's
+/// A player whose line was lost at his friend room between its rounds is still held there by the local hall: the friends view's
 /// buttons offer that game back by the friend rooms' own road and take him into the very room he left.
 /// </summary>
 public sealed class FriendRoomResumeTests : LiveHallFixture
@@ -32,10 +32,10 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
         Assert.True(Settle(() => _left.MySeat >= 0), "not seated in the friend room");
         Assert.True(Settle(() => _left.Table is ILocalFriendRoomTable { Series: not null }), "the room's table was not laid");
 
-        // A first round played (an owner gone before it closes his room), then back to the hall between rounds: the
-        // room keeps his seat and holds him.
+        // A first round played (an owner gone before it closes his room), then his line lost between rounds, as at a
+        // crash: the room keeps his seat and holds him (one who leaves by choice is held no more).
         ((ILocalFriendRoomTable)_left.Table!).Series!.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
-        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
+        host.LineLost();
         Frames(4, 0.1);
         Assert.Same(_left, host.Held);
         TablesLoaded.Clear();

@@ -182,7 +182,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
     [Theory]
     [InlineData(0, new[] { true, true }, 8)]
     [InlineData(1, new[] { true, false }, 6)]
-    [InlineData(2, new[] { true, true }, 8)]
+    [InlineData(2, new[] { true, false }, 6)]
     public void A_play_offers_only_its_own_rows_each_with_a_choice_ticked(int type, bool[] listed, int used)
     {
         var window = Open();
@@ -214,7 +214,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
     {
         var window = Open();
         window.ChangeColor(1, 1);
-        window.RefreshPlayMethod(2);
+        window.RefreshPlayMethod(0);
         Assert.Equal([false, true], window.Ticks[1]);
         Assert.Equal(1, window.Choice()!.Reserve[6]);
     }
@@ -259,7 +259,8 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
 
     // saved choices -> the tab and the ticks the window opens on
     [Theory]
-    [InlineData("2,2,0", 2, new[] { false, false, true }, new[] { true, false })]
+    // the GuanDan play lists no play row: none ticked
+    [InlineData("2,2,0", 2, new[] { false, false, true }, new[] { false, false })]
     // a listed play row saved without a tick opens on its default
     [InlineData("0,1,-1", 0, new[] { false, true, false }, new[] { true, false })]
     public void The_saved_choices_bring_back_the_tab_and_the_ticks(string saved, int tab, bool[] counts, bool[] plays)

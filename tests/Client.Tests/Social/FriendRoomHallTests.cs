@@ -267,6 +267,34 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(shown, CreatePrivateRoom.RefusalText(new T2UCreateRoomRefused { nResultID = code, nReasonLen = (short)(bytes.Length == 0 ? 0 : 9999), szReason = field }));
     }
 
+    // The packaged GuanDan play, chosen as the creation window encodes it: paid with room cards, a GuanDan table of its
+    // games, and the play row of the trump game not offered.
+    [Fact]
+    public void A_guandan_room_made_from_the_packaged_play_is_paid_in_cards_and_entered_at_a_guandan_table_of_its_games()
+    {
+        Cards(2 - CardsHeld);
+        var config = (FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(ClientRoot.Current, typeof(FolvikGame.Core.Config.IOSPrivateConfig),
+            File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml")));
+        int type = Array.FindIndex(config.friendCreateOption!.friendCreateRoomType!, t => t.RoomTypeName == "掼蛋");
+        var rows = config.friendCreateOption.friendCreateRoomOptions!;
+        Assert.Equal(["局数"], FriendRoomRules.Limits(config.friendCreateOption.friendCreateRoomType![type]).Select(r => rows[r].RoomOptionsName));
+        // 8 games: the second choice of the games row.
+        IReadOnlyList<IReadOnlyList<bool>> ticks = [.. rows.Select(r => (IReadOnlyList<bool>)[.. (r.optionsInfo ?? []).Select((_, i) => r.RoomOptionsName == "局数" ? i == 1 : i == 0)])];
+        var choice = FriendRoomRules.Encode(config.friendCreateOption, type, ticks, oneKey: false)!;
+        Assert.Equal((LocalDateService.GuanDanScene, 8), (choice.SceneId, choice.PlayTime));
+
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, choice));
+        Frames(3);
+        Assert.Equal(0, CardsHeld);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Assert.Equal(LocalDateService.GuanDanScene, scene);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+        var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room!;
+        Assert.Equal((LocalGame.GuanDan, 8), (table.Settings.Game, table.Settings.FriendRounds));
+        Assert.Equal(["掼蛋", "8局"], FriendRoomRules.Describe(config.friendCreateOption, _dates.Rooms.Single(r => r.Owner == Hall.Session!.PlayerId).Options));
+    }
+
     [Fact]
     public void A_run_fast_room_paid_in_beans_is_entered_at_a_run_fast_table_of_its_games()
     {
@@ -389,8 +417,8 @@ public class FriendRoomHallTests : HallTestBase
     }
 
     // the room's game, whether the owner sat down (a run-fast table seats him only at its start button), whether he leaves
-    // before the first hand -> before it the room closes, its price (a card, or the run-fast room's beans) comes back and it
-    // holds him nowhere; after it the room is kept and nothing comes back
+    // before the first hand -> before it the room closes and its price (a card, or the run-fast room's beans) comes back;
+    // after it the room is kept and nothing comes back; left by his own choice, it holds him nowhere either way
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(false, true, false)]
@@ -426,7 +454,7 @@ public class FriendRoomHallTests : HallTestBase
         Frames(3);
 
         Assert.Equal(beforeFirstHand, table.Closed);
-        Assert.Equal(beforeFirstHand, host.HeldPlace is null);
+        Assert.Null(host.HeldPlace);
         Assert.Equal(beforeFirstHand || runFast ? 2 : 1, CardsHeld);
         Assert.Equal(beforeFirstHand || !runFast ? 5000 : 5000 - LocalDateService.RunFastBeanPrice, Hall.Session!.Beans);
         Assert.Equal(!beforeFirstHand, _dates.Rooms.Any(r => r.Number == number));

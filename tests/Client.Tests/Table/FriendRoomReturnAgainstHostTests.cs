@@ -60,6 +60,20 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Seconds(4);
     }
 
+    // A round settled: the levels the result counts to are those the next round is played at, which the table's line
+    // names too, and both sides' last levels are those the round was played at.
+    [Fact]
+    public void A_round_s_result_counts_to_the_levels_the_next_round_is_played_at()
+    {
+        JoinRobotRoom();
+        var before = (Data.ourLevel, Data.otherLevel);
+        PlayRound();
+        var table = (ShengJiTable)Room.Table!;
+        int mine = Data.MyServerSeat % 2;
+        Assert.Equal((table.Levels[mine], table.Levels[1 - mine]), (Data.ourLevel, Data.otherLevel));
+        Assert.Equal(before, (Data.ourLastLevel, Data.otherLastLevel));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -151,8 +165,10 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Assert.Equal(2, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundsPlayed);
     }
 
+    // Left by his own 退出 between the rounds, he is held there no more: a room he creates is made and entered, and the
+    // room he gave up for it ends.
     [Fact]
-    public void A_player_held_by_a_room_s_unfinished_rounds_goes_back_to_it_instead_of_creating_another()
+    public void A_player_who_left_a_room_between_its_rounds_creates_another_and_gives_the_first_up()
     {
         JoinRobotRoom();
         LocalTableRoom table = Room;
@@ -160,6 +176,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Data.ExitGame();
         Frames(3);
         Assert.False(table.Closed);
+        Assert.Null(((LocalTableHost)Hall.TableHost!).Held);
 
         uint me = Hall.Session!.PlayerId;
         LocalHallServices.Mail(Hall)!.CreditItem(me, LocalPresentTicketService.RoomCardId, 4);
@@ -167,14 +184,13 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         LocalDateService.RobotRules(4, classic: true).CopyTo(reserve, 0);
         Routed.Clear();
         Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FolvikGame.Social.Friendroom.FriendRoomRules.Choice(reserve, 4, 1, FriendScene)));
-        Until(() => Routed.OfType<U2TMsgQuickEnterGame>().Any(m => m.unSceneID == FriendScene && m.shRoomID == table.Settings.RoomId), 20, "the way back to the held room");
+        Until(() => Routed.OfType<U2TMsgQuickEnterGame>().Any(m => m.unSceneID == FriendScene), 20, "the entry of the new room");
         Frames(6);
-        Assert.Empty(Routed.OfType<EnterPrivateGame>());
 
-        Assert.DoesNotContain(LocalHallServices.Dates(Hall)!.Rooms, r => r.Owner == me);
-        Assert.Equal(4, LocalHallServices.Mail(Hall)!.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId));
-        Assert.Same(table, Room);
-        Assert.False(table.Away);
+        Assert.Contains(LocalHallServices.Dates(Hall)!.Rooms, r => r.Owner == me);
+        Assert.Equal(3, LocalHallServices.Mail(Hall)!.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId));
+        Assert.NotSame(table, Room);
+        Assert.True(table.Closed);
     }
 
     [Fact]

@@ -168,14 +168,38 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
 
     [Theory]
     [InlineData(1, 2, 1, 2, 3)]
-    [InlineData(1, 1, 1, 2, 1)]
+    [InlineData(1, 1, 1, 2, 1.5f)]
     [InlineData(1, 0, 1, 2, 1)]
     [InlineData(2, 2, 2, 2, 8)]
+    [InlineData(2, 1, 1, 2, 3)]
     public void The_doubling_multiple_halves_the_other_side_and_never_drops_below_the_public_ratio(int publicRatio, int own, int left, int right, float total)
     {
         var d = new FolvikGame.Table.Data.GuanDan.DoubleData(Loop.Root) { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
         Assert.Equal(total, d.GetTotalDoubleRatio(1));
         Assert.Equal(total, GuanDanTable.DoubleMultiple([left, own, right, 1], 1, publicRatio));
+    }
+
+    // One seat doubled: each side's multiples add up to the other's, so every seat is paid base × the multiple it is
+    // shown, the winners' beans coming whole from the losers'.
+    [Theory]
+    [InlineData(new[] { 2, 1, 1, 1 }, 0, 9)]
+    [InlineData(new[] { 2, 1, 1, 1 }, 1, 9)]
+    [InlineData(new[] { 1, 4, 2, 1 }, 0, 2)]
+    [InlineData(new[] { 1, 1, 1, 1 }, 1, 3)]
+    public void Every_guandan_seat_is_paid_base_times_the_multiple_it_is_shown(int[] ratio, int winSide, int handRatio)
+    {
+        const long baseBeans = 100;
+        var shown = new FolvikGame.Table.Data.GuanDan.DoubleData(Loop.Root) { PublicRatio = 1, DoubleRatio = [.. ratio] };
+        long[] due = [.. Enumerable.Range(0, 4).Select(s => GuanDanTable.SeatDue(baseBeans, handRatio, ratio, s))];
+        bool[] wins = [.. Enumerable.Range(0, 4).Select(s => s % 2 == winSide)];
+        long[] money = GuanDanTable.Settle(due, wins, [1_000_000, 1_000_000, 1_000_000, 1_000_000], 0, out var reasons);
+        for (int s = 0; s < 4; s++)
+        {
+            Assert.Equal((wins[s] ? 1 : -1) * (long)(baseBeans * handRatio * shown.GetTotalDoubleRatio(s)), money[s]);
+            Assert.Equal(SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD, reasons[s]);
+        }
+
+        Assert.Equal(0, money.Sum());
     }
 
     [Theory]

@@ -105,7 +105,7 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
     }
 
     [Fact]
-    public void A_friend_room_left_between_rounds_and_declined_frees_the_player_and_still_takes_him_back_by_its_number()
+    public void A_friend_room_whose_line_was_lost_between_rounds_and_declined_frees_the_player_and_still_takes_him_back_by_its_number()
     {
         LogIn("guest-held-friend");
         var dates = LocalHallServices.Dates(Hall)!;
@@ -120,7 +120,8 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
         Until(() => Events.Count(e => e == D.Balance) > balances, 1200, "a round");
         Seconds(4);
         LocalTableRoom table = Host.Room!;
-        Data.ExitGame();
+        // His line lost between the rounds, as at a crash: he is held; one who leaves by choice is not.
+        Host.LineLost();
         Frames(3);
         Assert.Same(table, Host.Held);
 
@@ -141,12 +142,15 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
         Assert.Single(((ShengJiTable)table.Table!).Series!.Rounds);
     }
 
+    // A room he only joined, left before its first game: his seat is given up, so another room opens at once, with no
+    // question, and the room stays its owner's with its own players.
     [Fact]
-    public void A_friend_room_declined_and_another_room_entered_is_ended_there()
+    public void A_friend_room_left_before_its_first_game_holds_nobody_and_another_room_opens_at_once()
     {
         LogIn("guest-held-friend-2");
         var dates = LocalHallServices.Dates(Hall)!;
         var room = dates.Rooms.First(r => r.Players.Count == 3);
+        uint[] players = [.. room.Players];
         LookUp(room.Number);
         Frames(3);
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
@@ -155,10 +159,15 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
         LocalTableRoom table = Host.Room!;
         Data.ExitGame();
         Frames(3);
-        Assert.Same(table, Host.Held);
-
-        TapAnotherRoomDeclineAndEnter(LocalDateService.FriendScene);
         Assert.True(table.Closed);
-        Assert.True(((ShengJiTable)table.Table!).Series!.Dissolved);
+        Assert.Null(Host.HeldPlace);
+
+        Loop.Root.Storage.Coin = Hall.Session!.Beans;
+        int boxes = Boxes.Count;
+        QuickEnterGame.Enter(Loop.Root, OtherScene, -1, -1, null);
+        Until(() => EntriesInto(OtherScene) > 0, 10, "the entry of the room tapped");
+        Assert.Equal(boxes, Boxes.Count);
+        Assert.False(((ShengJiTable)table.Table!).Series!.Dissolved);
+        Assert.Equal(players, dates.Find(room.Number)!.Players);
     }
 }

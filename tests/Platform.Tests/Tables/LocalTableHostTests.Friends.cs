@@ -73,7 +73,19 @@ public sealed partial class LocalTableHostTests
         Assert.False(Room.InHand);
     }
 
-    // A friend room left between its rounds and entered again: the guest comes back to the seat it kept for him.
+    // Plays the friend table's next round out in trust.
+    private void PlayRoundInTrust()
+    {
+        int closes = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT).Count;
+        Assert.Equal(0, _hall.RequestReady(8000));
+        PumpUntil(() => Room.InHand, 10, "deal");
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT).Count > closes, 1500, "the round's end");
+        Pump(0.25, 4);
+    }
+
+    // A friend room left between its rounds and entered again: the guest comes back to the seat it kept for him, and
+    // while he is away by his own choice nothing holds him out of other rooms.
     // stood up before leaving -> the status the entry's own detail reports
     [Theory]
     [InlineData(false, PLAYER_STATUS.E_PS_SITDOWN)]
@@ -82,7 +94,9 @@ public sealed partial class LocalTableHostTests
     {
         _host.FriendRoomReturns = _ => true;
         _host.RoomOpened += room => room.PlayFriendRounds(4, counterBury: false);
-        SitAtFriendTable();
+        SitAtFriendTable([.. Enumerable.Range(0, 3).Select(LocalRobots.FriendUin)]);
+        PumpUntil(() => SitDowns == 3, 5, "the friends");
+        PlayRoundInTrust();
         var kept = Room;
         int seat = Me;
         if (stoodUp)
@@ -93,7 +107,8 @@ public sealed partial class LocalTableHostTests
 
         Assert.Equal(0, _hall.LeaveRoom());
         Pump();
-        Assert.Same(kept, _host.Held);
+        Assert.False(kept.Closed);
+        Assert.Null(_host.Held);
 
         _hall.EnterRoomByQuick(FriendRoomScene, 3, 0, 0, null, null, 0, null, 0, 24000);
         Pump();
@@ -133,5 +148,23 @@ public sealed partial class LocalTableHostTests
         Assert.True(configs.Count > told, "no base told at the sit-down");
         Assert.True(Room.Settings.BaseBeans > 0);
         Assert.Equal(Room.Settings.BaseBeans, configs[^1].stValue.stNOTIFY_SETTLE_CONFIG_RF!.iScoreToMoney);
+    }
+
+    // A guest who joined a friend room and leaves it before its first game gives his seat up: nothing holds him,
+    // and the room is entered afresh.
+    [Fact]
+    public void A_friend_room_left_before_its_first_game_holds_nobody()
+    {
+        _host.FriendRoomReturns = _ => true;
+        _host.RoomOpened += room => room.PlayFriendRounds(4, counterBury: false);
+        SitAtFriendTable([.. Enumerable.Range(0, 3).Select(LocalRobots.FriendUin)]);
+        PumpUntil(() => SitDowns == 3, 5, "the friends");
+        var left = Room;
+
+        Assert.Equal(0, _hall.LeaveRoom());
+        Pump();
+        Assert.True(left.Closed);
+        Assert.Null(_host.Held);
+        Assert.Null(_host.HeldPlace);
     }
 }

@@ -84,3 +84,97 @@ public sealed partial class LocalTableKeepTests
         Assert.NotEqual(first, second);
     }
 }
+
+// The one-key call of the guest's own room asks his friends only: robots he has removed stay away from it.
+public sealed partial class LocalTableKeepTests
+{
+    private static void RemoveFriend(Run run, uint uin)
+    {
+        var request = new FriendSvr.CReqOperateFriendPara
+        {
+            szTransparentBuffer = [],
+            iIOperateType = LocalSocialService.Remove,
+            dwRelationId = 243,
+            dwRequesterUin = run.Hall.Session!.PlayerId,
+            dwRecipientUin = uin,
+            stStOperateInfo = new FriendSvr.OperateInfo { nType = 2 },
+        };
+        run.Hall.SendMsg(new CMsg { shMsgID = FriendSvr.CReqOperateFriendPara.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        run.Hall.Process();
+    }
+
+    [Theory]
+    [InlineData(LocalDateService.FriendScene)]
+    [InlineData(LocalDateService.RunFastScene)]
+    public void The_one_key_call_seats_only_robots_still_among_the_owner_s_friends(uint scene)
+    {
+        Run run = Start(clock: 1000, seed: 11);
+        var social = LocalHallServices.Social(run.Hall)!;
+        uint me = run.Hall.Session!.PlayerId;
+        uint[] removed = [LocalRobots.FriendUin(0), LocalRobots.FriendUin(1)];
+        foreach (uint uin in removed)
+        {
+            RemoveFriend(run, uin);
+            Assert.False(social.IsFriend(me, uin));
+        }
+
+        // A trump-game room is paid with room cards.
+        LocalHallServices.Mail(run.Hall)!.CreditItem(me, LocalPresentTicketService.RoomCardId, 4);
+        string number = Create(run, scene);
+        run.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(run, 0.1, 3);
+        Assert.Equal(0, run.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = run.Host.Room!;
+        MakePublic(run, number);
+        PumpUntil(run, () => room.Full, 10, "the called friends at the table");
+
+        uint[] seated = [.. room.Players.Where(p => p is not null && p.Uin != me).Select(p => p!.Uin)];
+        Assert.NotEmpty(seated);
+        Assert.All(seated, uin => Assert.True(social.IsFriend(me, uin), $"{uin} is no friend of the owner"));
+        Assert.DoesNotContain(seated, removed.Contains);
+    }
+}
+
+// A friend room left by the guest's own 退出 between its games holds him no more, across a restart too; a crash
+// there leaves him held and asked back.
+public sealed partial class LocalTableKeepTests
+{
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_friend_room_left_between_its_games_holds_the_guest_only_when_he_did_not_leave_by_choice(bool left, bool held)
+    {
+        const uint scene = LocalDateService.RunFastScene;
+        Run first = Start(clock: 1000, seed: 11);
+        string number = Create(first, scene);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        MakePublic(first, number);
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, FolvikGameSo.SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, true);
+        PumpUntil(first, () => !room.InHand, 900, "the first game's end");
+        if (left)
+        {
+            Assert.Equal(0, first.Hall.LeaveRoom());
+            Pump(first);
+            Assert.Null(first.Host.Held);
+        }
+
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(held, second.Host.Held is not null);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal(held ? 1 : 0, (int)second.Client.LockStatus[^1]!.bIsLocked);
+        // Either way the room still stands and takes him back by its number.
+        Assert.Equal(0, LookUp(second, number));
+    }
+}

@@ -913,9 +913,12 @@ public sealed partial class LocalTableKeepTests : IDisposable
     [Theory]
     [InlineData(Platform.Hall.Services.LocalDateService.FriendScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST)]
     [InlineData(Platform.Hall.Services.LocalDateService.RunFastScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF)]
+    [InlineData(Platform.Hall.Services.LocalDateService.GuanDanScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD)]
     public void A_friend_room_killed_between_its_rounds_is_back_with_its_number_its_rounds_and_the_way_back(uint scene, SJ_MSG_REQUEST_TYPE trust)
     {
         Run first = Start(clock: 1000, seed: 11);
+        // A GuanDan room is paid with room cards.
+        LocalHallServices.Mail(first.Hall)!.CreditItem(first.Hall.Session!.PlayerId, Platform.Hall.Services.LocalPresentTicketService.RoomCardId, 4);
         long beans = first.Hall.Session!.Beans;
         var dates = LocalHallServices.Dates(first.Hall)!;
         var robots = dates.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
@@ -944,6 +947,8 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Single(series.Rounds);
         string totals = string.Join(",", series.Players.Select(p => series.TotalOf(p.Uin)));
         string seated = string.Join(",", room.Players.Select(p => p.Uin));
+        // A GuanDan room's next game is played at the levels the last one left.
+        string levels = room.Table is GuanDanTable played ? string.Join(",", played.Levels) : "";
         first.Hall.TableKeeper!.Flush();
         Pump(first);
         first.Hall.Store!.Flush();
@@ -954,6 +959,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         var again = ((ILocalFriendRoomTable)back.Table!).Series!;
         Assert.Equal((1, totals, seated), (again.Rounds.Count, string.Join(",", again.Players.Select(p => again.TotalOf(p.Uin))), string.Join(",", back.Players.Select(p => p.Uin))));
         Assert.True(back.Away && back.KeepsFriendRoom);
+        Assert.Equal(levels, back.Table is GuanDanTable restored ? string.Join(",", restored.Levels) : "");
         Assert.Same(back, second.Host.Held);
         Assert.Equal(0, second.Hall.QueryLockStatus());
         Pump(second, 0);

@@ -32,4 +32,26 @@ public sealed class ShengJiTurnsTests
         Assert.True(turns.Due(clockFrom + 15 + ShengJiHost.Grace, out bool late));
         Assert.True(late);
     }
+
+    // Gone on his own turn with 6 of its 30 seconds left (a crash; the room stood still till he came back): the turn
+    // goes on from the 6 he had, on his return and once his table shows, not from the whole 30.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_person_gone_on_his_turn_comes_back_to_the_time_it_had_left(bool shown)
+    {
+        ShengJiTurns turns = Turns();
+        turns.Set(0, 100, 30);
+        turns.SetAway(0, true, 124);
+        turns.SetAway(0, false, 124);
+        double at = 124;
+        if (shown)
+        {
+            turns.Shown(0, 127);
+            at = 127;
+        }
+
+        Assert.Equal(6, turns.SecondsLeft(at));
+        Assert.True(turns.Due(at + 6 + ShengJiHost.Grace, out _));
+    }
 }

@@ -30,6 +30,13 @@ internal sealed class ClimbingOfferHold
         }
 
         _heldFor += dt;
-        return _heldFor < (_sawHand ? moment : SettleGraceSeconds);
+        if (_heldFor < (_sawHand ? moment : SettleGraceSeconds))
+        {
+            return true;
+        }
+
+        // The hand's result stood its moment: the offer takes its place, never under it.
+        hand.CloseResult?.Invoke();
+        return false;
     }
 }

@@ -133,7 +133,10 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
-    public int resultRank { get; internal set; }
+    // A hand's result still open takes the rank the match tells after it, as the table's corner does.
+    public int resultRank { get => _resultRank; internal set => MatchResultRank.Set(Owner, ref _resultRank, value); }
+
+    private int _resultRank;
 
     public int totalPeople { get; private set; }
 

@@ -37,7 +37,14 @@ internal sealed class MatchHandResultHold
             }
 
             _shownFor += Step;
-            return climbing.Shown && _shownFor < moment;
+            if (climbing.Shown && _shownFor < moment)
+            {
+                return true;
+            }
+
+            // The hand's result stood its moment: it gives way to what the match shows next.
+            climbing.CloseResult?.Invoke();
+            return false;
         }
 
         if (table.GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)

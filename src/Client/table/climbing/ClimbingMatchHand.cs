@@ -23,6 +23,9 @@ public sealed class ClimbingMatchHand
 
     public void Settled() => (Pending, Shown) = (true, false);
 
+    /// <summary>Closes the hand's result window once it has stood its moment, for the match's own screen to follow.</summary>
+    public Action? CloseResult { get; set; }
+
     /// <summary>
     /// Tells the hand's points in a toast at <paramref name="at"/>: a place the table leaves free once the hand is
     /// cleared, away from the match's round line and rank, which stand on into the next hand.

@@ -328,18 +328,31 @@ public sealed partial class GameMsgCenter
             }
         });
 
-    private readonly Dictionary<int, Func<SoNotifyMsgTV, bool>> otherTables = new();
+    // By notify, then by game: a game's table registers again each time it is made, in place of its last.
+    private readonly Dictionary<int, Dictionary<string, Func<SoNotifyMsgTV, bool>>> otherTables = new();
 
     /// <summary>
     /// Another game's friend table for a friend-room notice the games share (room information, a game's record,
     /// the room's close): it answers whether it took the notice (its table is live); else the ShengJi table does.
+    /// Each game (<paramref name="game"/>) has one handler of a notice.
     /// </summary>
-    public void RegisterOtherTable(int notifyId, Func<SoNotifyMsgTV, bool> handler) => otherTables[notifyId] = handler;
+    public void RegisterOtherTable(int notifyId, string game, Func<SoNotifyMsgTV, bool> handler)
+    {
+        if (!otherTables.TryGetValue(notifyId, out var games))
+        {
+            otherTables[notifyId] = games = new Dictionary<string, Func<SoNotifyMsgTV, bool>>();
+        }
+
+        games[game] = handler;
+    }
+
+    private bool TakenByOtherTable(int notifyId, SoNotifyMsgTV n) =>
+        otherTables.TryGetValue(notifyId, out var games) && games.Values.Any(other => other(n));
 
     private void Shared(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
         Register((int)id, n =>
         {
-            if (otherTables.TryGetValue((int)id, out var other) && other(n))
+            if (TakenByOtherTable((int)id, n))
             {
                 return;
             }

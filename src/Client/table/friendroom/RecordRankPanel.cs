@@ -265,7 +265,7 @@ public sealed class RecordRankPanel : UIBaseWindow
                     }
 
                     SetPlain(row.Transform, seat + "/Lab_NickName", player.accountType == 3 ? Guest(uin) : player.name);
-                    SetHead(row.Transform, seat + "/Face/Img_Face", player.accountType, player.avatarURL);
+                    SetHead(row.Transform, seat + "/Face/Img_Face", uin, player.accountType, player.avatarURL);
                     if (row.Transform.Find(seat + "/Lab_Score")?.Owner.GetComponent<UILabel>() is { } scoreLabel)
                     {
                         scoreLabel.Text = score.ToString(CultureInfo.InvariantCulture) + "分";
@@ -290,7 +290,7 @@ public sealed class RecordRankPanel : UIBaseWindow
                 row.Transform.LocalPosition = new Vector3(0, -RowHeight * c, 0);
                 items.Add(row);
                 SetPlain(row.Transform, "PersonInfo/name", item.accountType == 3 ? Guest(item.uin) : item.name);
-                SetHead(row.Transform, "PersonInfo/Face/Img_Face", item.accountType, item.avatarURL);
+                SetHead(row.Transform, "PersonInfo/Face/Img_Face", item.uin, item.accountType, item.avatarURL);
                 SetLabel(row.Transform, "PersonInfo/PKLabel/num", item.round.ToString(CultureInfo.InvariantCulture));
                 SetLabel(row.Transform, "WinLabel/num", item.winRoundCount.ToString(CultureInfo.InvariantCulture));
                 SetLabel(row.Transform, "AllLabel/num", item.allScore.ToString(CultureInfo.InvariantCulture));
@@ -396,10 +396,17 @@ public sealed class RecordRankPanel : UIBaseWindow
         };
     }
 
-    private static void SetHead(Transform row, string path, short accountType, string? url)
+    private static void SetHead(Transform row, string path, uint uin, short accountType, string? url)
     {
         if (row.Find(path)?.Owner.GetComponent<UITexture>() is not { } texture)
         {
+            return;
+        }
+
+        // The player's own line shows the head his plate at the table shows (a guest's, or his own picture).
+        if (uin != 0 && uin == texture.Loop.Root.Storage.Uin)
+        {
+            new Climbing.OwnSeatFace().Show(texture.Loop.Root, texture);
             return;
         }
 

@@ -89,6 +89,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         CloseShareLayout();
     }
 
+    public const string TicketLineName = "TicketLine";
+
     private void Build()
     {
         Transform t = Transform;
@@ -153,6 +155,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             rankText.Text = RankRatioTip;
         }
 
+        // Under the rows: the ticket their beans hold, so base × multiple adds up to what is shown.
+        GuanDanTableLayout.Label(t, TicketLineName, string.Empty, new Vector2(0, -150), 18, "5a4a2a", 3, 600);
         GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
         GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
         UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-345, -226), 140, 70, "btn_green");
@@ -324,6 +328,18 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         }
 
         ShowShareButton();
+        // A friend room's game counts points, not beans; after its last game no game follows.
+        bool friendRoom = psd.FriendRoom.IsFriendRoom;
+        if (Transform.Find("Head4")?.Owner.GetComponent<UILabel>() is { } head)
+        {
+            head.Text = friendRoom || Climbing.ClimbingMatchRoom.Holds(Loop.Root) ? "积分" : "豆子";
+        }
+
+        Transform.Find("jixuBtn")?.Owner.SetActive(NextGameOffered);
+        if (Transform.Find(TicketLineName)?.Owner.GetComponent<UILabel>() is { } ticketLine)
+        {
+            ticketLine.Text = friendRoom || Climbing.ClimbingMatchRoom.Holds(Loop.Root) ? string.Empty : SeatText.TicketInResult(psd.TicketCost);
+        }
         CountDetailTips();
         int c = psd.GetSettleDonerChange(1);
         if (moneyLabel != null)
@@ -588,8 +604,11 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     private void SetShareButtons(bool shown)
     {
         Transform.Find("xuanyaoBtn")?.Owner.SetActive(shown && IOSFunctionConfig.Enabled(Loop.Root, "share"));
-        Transform.Find("jixuBtn")?.Owner.SetActive(shown);
+        Transform.Find("jixuBtn")?.Owner.SetActive(shown && NextGameOffered);
     }
+
+    // Every table deals another hand but a friend room whose last game this was.
+    private bool NextGameOffered => psd is not { FriendRoom: { IsFriendRoom: true, Over: true } } && !Climbing.ClimbingMatchRoom.Holds(Loop.Root);
 
     public void Continue()
     {

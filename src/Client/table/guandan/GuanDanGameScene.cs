@@ -22,6 +22,8 @@ public static class GuanDanGameScene
         root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
+        root.AddComponent<GuanDanFriendRoomBar>();
+        root.AddComponent<GuanDanFriendInvites>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
         var view = root.GetComponent<GuanDanGameViewController>()!;
         var plates = root.AddComponent<Climbing.ClimbingMatchPlates>();

@@ -136,6 +136,8 @@ public sealed partial class GuanDanGameViewController
         infoBar.ResetGameDate();
         // The once-shown rules pictures give way to the cards dealt under them.
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        result.HideMatchResultOnDeal();
+
         OnDrawHands();
         ResetYouImg();
         ShowQuickGameButton(false);
@@ -252,8 +254,7 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
-        // A games mission one or two hands short of its award is named before the player goes.
-        if (Script == null && ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        if (Script == null && GuanDanFriendRoomBar.LeavingPrompt(Loop.Root, psd) is { } prompt)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;

@@ -269,8 +269,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     private void OnSettleConfigInfo()
     {
-        // A match plays for points: a ticket of beans would be wrong words, laid over the match's round line.
-        if (psd == null || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
+        // A match and a friend room play for points: a ticket of beans would be wrong words, laid over the match's round line.
+        if (psd == null || Climbing.ClimbingMatchRoom.Holds(Loop.Root) || psd.FriendRoom.IsFriendRoom)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -51,14 +52,20 @@ internal sealed class GuanDanMenuPresenter
         GAME_STATUS status = view.psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
         if (view.changeTableBtn != null)
         {
-            // A match seats its players itself: no change of table is offered there.
-            view.changeTableBtn.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(view.Loop.Root));
+            // A match seats its players itself, and a friend room's players stay at its table: no change of table is offered there.
+            view.changeTableBtn.Owner.SetActive(OffersChange);
             view.changeTableBtn.IsEnabled = view.Script == null && status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
         }
 
         if (view.trustMenuBtn != null)
         {
             view.trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
+        }
+
+        // A friend room's vote to end it is asked for only while the cards are played, as at the other friend tables.
+        if (view.Find("topleft/XiaLaButton/Panel/background1/DismissBtn")?.GetComponent<UIButton>() is { } dismiss)
+        {
+            dismiss.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
         }
 
         if (view.Find("topleft/XiaLaButton/Panel/background1") is { } items)
@@ -79,7 +86,7 @@ internal sealed class GuanDanMenuPresenter
             case "tuoguanBtn":
                 view.psd?.RequestTrustRf(TrustState.TRUST_ON);
                 break;
-            case "changTableBtn" when view.Script == null && !Climbing.ClimbingMatchRoom.Holds(view.Loop.Root):
+            case "changTableBtn" when view.Script == null && OffersChange:
                 view.ChangeTable();
                 break;
             case "settingBtn":
@@ -96,6 +103,8 @@ internal sealed class GuanDanMenuPresenter
                 break;
         }
     }
+
+    private bool OffersChange => !Climbing.ClimbingMatchRoom.Holds(view.Loop.Root) && view.psd is not { FriendRoom.IsFriendRoom: true };
 
     /// <summary>The rules icon: the GuanDan rules.</summary>
     public void ShowRule() => UIManager.Show(view.Loop.Root, WindowID.WindowID_GDRulePanel);

@@ -65,7 +65,23 @@ internal sealed class GuanDanResultPresenter
         return above.Y + FlyerFont / 2f + 6 <= ScreenHalfHeight ? above : GuanDanTableLayout.SeatAt[seat] + new Vector2(0, -80);
     }
 
-    /// <summary>The result window: 93 for a won view.hand, 94 for a lost one; in a match room the hand's points only.</summary>
+    /// <summary>A match deals its next hand itself: a result still open gives way to it.</summary>
+    public void HideMatchResultOnDeal()
+    {
+        if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
+        {
+            HideResultWindows();
+        }
+    }
+
+    /// <summary>The hand's result windows close, a match hand's once it stood its moment.</summary>
+    public void HideResultWindows()
+    {
+        UIManager.Hide(view.Loop.Root, WindowID.WindowID_GameWinGD);
+        UIManager.Hide(view.Loop.Root, WindowID.WindowID_GameLoseGD);
+    }
+
+    /// <summary>The result window: 93 for a won hand, 94 for a lost one; in a match room with the match's points.</summary>
     public void ShowGameResult()
     {
         if (psd == null)
@@ -78,6 +94,10 @@ internal sealed class GuanDanResultPresenter
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
             // Under the table's middle, where the player's own hand lay: it went at the settlement.
             MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM);
+            // The hand's result window comes first, with the match's points and no next hand of its own; the match's
+            // screen (the next hand, a top-up, the end) closes it after its moment.
+            MatchHand.CloseResult = HideResultWindows;
+            UIManager.Show(view.Loop.Root, psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
             view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

@@ -37,11 +37,12 @@ internal sealed class GuanDanSeatsPresenter
         view.SetMyMoney();
     }
 
-    /// <summary>The player's own plate: his beans, or in a match room his match points.</summary>
-    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", !Climbing.ClimbingPlateAmount.ShowsMatchPoints(view.Loop.Root)
+    /// <summary>The player's own plate: his beans, in a match room his match points, in a friend room his points in the room.</summary>
+    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)",
+        !Climbing.ClimbingPlateAmount.ShowsMatchPoints(view.Loop.Root) && view.psd is not { FriendRoom.IsFriendRoom: true }
         ? GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin)
         : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(1) is { IsEmpty: false } me
-            ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, false)
+            ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, view.psd?.FriendRoom.IsFriendRoom == true)
             : Climbing.ClimbingPlateAmount.MatchScorePending);
 
     /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
@@ -60,7 +61,7 @@ internal sealed class GuanDanSeatsPresenter
             PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
-            GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, false) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));
+            GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
             // A guest shows the guest head even with an address; no address shows the default one.
             faces.ShowSeat(s, Face(root), p?.avatarUrl, p?.nAccountType ?? 0);

@@ -145,6 +145,8 @@ public static class GuanDanTableLayout
         var group = Node(panel.Transform, "background1", Vector2.Zero);
         Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
         Button(group.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        // A friend room has no change of table; its place offers the vote on ending the room.
+        Button(group.Transform, "DismissBtn", "解散", new Vector2(0, 70), 150, 52, "btn_blue", 701).Owner.SetActive(false);
         Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
         Button(group.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
         Button(group.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);

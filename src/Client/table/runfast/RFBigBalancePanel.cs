@@ -82,6 +82,8 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     /// <summary>The distinct marks a settlement reason shows, in drawing order.</summary>
     public static int[] Marks(int reason) => PlacedMarks(reason).Select(p => p.Reason).Distinct().ToArray();
 
+    public const string TicketLineName = "TicketLine";
+
     private void Build()
     {
         Transform t = Transform;
@@ -127,6 +129,8 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             }
         }
 
+        // Under the rows: the ticket their beans hold, so base × cards left adds up to what is shown.
+        W.Label(t, TicketLineName, string.Empty, new Vector2(0, -80), 18, "5a4a2a", 3, 600);
         var bombs = W.Node(t, "SpriteZhaDan", new Vector2(0, -120));
         for (int k = 0; k < RunFastPlaySceneData.Seats; k++)
         {
@@ -201,8 +205,11 @@ public sealed class RFBigBalancePanel : UIBaseWindow
 
         // A friend room's game counts points, not beans; after its last game no game follows.
         bool friendRoom = psd.FriendRoom.IsFriendRoom;
-        Set(Transform, "Head3", friendRoom ? "积分" : "豆子");
-        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
+        // A match hand counts the match's points; the match deals its next hand itself.
+        bool match = Climbing.ClimbingMatchRoom.Holds(Loop.Root);
+        Set(Transform, "Head3", friendRoom || match ? "积分" : "豆子");
+        Set(Transform, TicketLineName, RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd) ? SeatText.TicketInResult(psd.TicketCost) : string.Empty);
+        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over) && !match);
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
         // The player's own picture as his plate at the table shows it: guest, default or his own address.
         new Climbing.OwnSeatFace().Show(Loop.Root, FaceOf(1));

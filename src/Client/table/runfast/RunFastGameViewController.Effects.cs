@@ -171,6 +171,10 @@ public sealed partial class RunFastGameViewController
             // The hand's points are its end's and its bombs' together, as the match counts them.
             // The upper toast's own place: clear of the room's name above it and of a rebuy question's words below.
             MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1) + psd.GetSettleBombDonerChange(1), Prompt.PromptPosition.UP);
+            // The hand's result window comes first, with the match's points and no next hand of its own; the match's
+            // screen (the next hand, a rebuy, the end) closes it after its moment.
+            MatchHand.CloseResult = HideResultWindows;
+            UIManager.Show(Loop.Root, psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
             GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

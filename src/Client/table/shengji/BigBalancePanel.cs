@@ -308,6 +308,15 @@ public sealed class BigBalancePanel : Component
         return (breakthrough ? "" : place, change, cost);
     }
 
+    /// <summary>The match line again, with the rank the match last told: a new rank can come while the result is open.</summary>
+    public void RefreshMatchLine()
+    {
+        if (PlaySceneData.Of(Loop.Root) is { } psd && MatchLine is not null)
+        {
+            ShowMatchLine(psd);
+        }
+    }
+
     // Outside breakthrough rooms the match layout names the place where the points stand.
     private void ShowMatchLine(PlaySceneData psd)
     {
@@ -456,6 +465,14 @@ public sealed class BigBalancePanel : Component
             }
         }
 
+        // The rows' beans hold the room's ticket: the line under them says so, that they can be added up.
+        long ticket = psd.isNormalRoom && GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { IsTicket: true } scene
+            ? scene.Ticket : 0;
+        var ticketLine = detail.Find(TicketLineName)?.Owner.GetComponent<UILabel>()
+            ?? GuanDan.GuanDanTableLayout.Label(detail, TicketLineName, string.Empty, TicketLineAt, 18, "fff4d6", 20, 520);
+        ticketLine.Text = SeatText.TicketInResult(ticket);
+        ticketLine.Owner.SetActive(ticket > 0);
+
         if (detail.Find("Banker") is { } banker)
         {
             int seat = psd.whoPreviousBanker;
@@ -474,6 +491,11 @@ public sealed class BigBalancePanel : Component
 
         BindDetailTips(detail, psd, nums);
     }
+
+    public const string TicketLineName = "TicketLine";
+
+    // Under the detail's four rows.
+    private static readonly System.Numerics.Vector2 TicketLineAt = new(0, -150);
 
     // My own nick for my seat, else the nick the settlement carried.
     private string SettleNick(PlaySceneData psd, int seat)

@@ -1,4 +1,5 @@
 using FolvikGame.Model;
+using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGameSo;
 using NotifyType = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
@@ -14,10 +15,14 @@ namespace FolvikGame.Platform.Hall.GuanDan;
 /// then climbing until one side has both players out or three seats are out. The settlement multiplies the
 /// base by the finishing ratio (3, 2 or 1), the bombs played plus one, and each seat's doubling. From the second
 /// hand on the tribute is played on the dealt hands before they are told (<see cref="Dealt"/>). Robots and absent
-/// or trusted seats play by the rules engine's hints.
+/// or trusted seats play by the rules engine's hints. A friend room's table plays its hands as the games of the
+/// room's series, for points: the levels and the tribute go on from game to game, and no beans move.
 /// </summary>
-public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
+public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFriendRoomTable
 {
+    /// <summary>The room type a GuanDan friend room is made as, the first value of its rules.</summary>
+    public const sbyte FriendPlayMode = 3;
+
     public const int Seats = 4;
     public const int HandSize = 27;
 
@@ -40,9 +45,131 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
     private readonly SJ_USER_STATE_GD[] _acted = new SJ_USER_STATE_GD[Seats];
     private readonly List<int[]>[] _plays = [[], [], [], []];
 
+    private readonly FriendRoomSeries? _series;
+    private readonly FriendRoomVote _vote;
+
+    // The last game's settlement, told again to a player who was away when it came.
+    private TCMD_NOTIFY_SETTLE_RESULT_GD? _lastSettle;
+
     public GuanDanTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
     {
+        if (room.FriendRounds > 0)
+        {
+            uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
+            _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = FriendPlayMode };
+        }
+
+        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output);
+    }
+
+    /// <summary>The friend room's games; none at other tables.</summary>
+    public FriendRoomSeries? Series => _series;
+
+    /// <summary>A friend room whose games are all played deals no more.</summary>
+    public bool CanStart => _series is not { Over: true };
+
+    /// <summary>Whether a vote on ending the room is running.</summary>
+    public bool Voting => _vote.Voting;
+
+    /// <summary>The room as a seat at its waiting table learns it, with the terms its points are counted by.</summary>
+    public void SendRoomInfo(int seat)
+    {
+        if (_series is not null)
+        {
+            SendTerms(seat);
+            SendSeriesInfo(seat);
+        }
+    }
+
+    private void SendSeriesInfo(int seat)
+    {
+        if (_series is { } series)
+        {
+            Send(seat, NotifyType.CMD_NOTIFY_SMALL_ROOM_INFO, new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = series.InfoNotify(series.Now) });
+        }
+    }
+
+    public void TellLastResult(int seat)
+    {
+        if (_series is { Rounds.Count: > 0 } series && _lastSettle is { } settle)
+        {
+            Send(seat, NotifyType.CMD_NOTIFY_SETTLE_RESULT_GD, new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_GD = settle });
+            Send(seat, NotifyType.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = series.SettleNotify([]) });
+        }
+    }
+
+    protected override void Joined(int seat) => SendSeriesInfo(seat);
+
+    protected override void HandStarting(double now) => _series?.Open(now);
+
+    protected override bool TickRoom(double now)
+    {
+        if (!_vote.Tick(now))
+        {
+            return false;
+        }
+
+        EndDissolvedHand();
+        return true;
+    }
+
+    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now)
+    {
+        if (type == RequestType.CMD_REQUEST_END_GAME)
+        {
+            _vote.Request(seat, now);
+            return true;
+        }
+
+        if (type == RequestType.CMD_REQUEST_VOTE)
+        {
+            if (value.stREQUEST_VOTE is { } vote && _vote.Vote(seat, vote.nAgree != 0))
+            {
+                EndDissolvedHand();
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    // The vote closed the room: a hand it interrupted stops where it stands, with no turn, no result and no points.
+    private void EndDissolvedHand()
+    {
+        if (!InHand)
+        {
+            return;
+        }
+
+        Status = GAME_STATUS.GS_SETTLE_GD;
+        Turn = -1;
+        Out.Log("GuanDan friend-room hand stopped: the room was dissolved by vote");
+        EndHand(new long[Seats], Players.Select(p => p.Beans).ToArray());
+    }
+
+    // A friend room's hand is one game of its series: every seat's points are recorded and told, with the levels the
+    // next game is played at; the last game closes the room.
+    private void SettleFriendGame(int first, int winSide, long[] points)
+    {
+        if (_series is not { Dissolved: false } series)
+        {
+            return;
+        }
+
+        int[] score = [.. points.Select(static m => (int)Math.Clamp(m, int.MinValue, int.MaxValue))];
+        series.AddRound(first, first, _level[winSide], _level[1 - winSide], score, 1, 1, 0, 0, 0, Room.BaseBeans);
+        var settle = series.SettleNotify([]);
+        Broadcast(NotifyType.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, () => new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        Out.Log($"GuanDan friend-room game {series.Rounds.Count}/{series.MaxRounds} settled");
+        if (series.Over)
+        {
+            Broadcast(NotifyType.CMD_NOTIFY_ROOM_CLOSE, () => new USJMsgTVValue
+            {
+                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END },
+            });
+        }
     }
 
     /// <summary>A new match run: both sides at 2 again, and no tribute from the last run's places.</summary>
@@ -63,20 +190,26 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
 
     public static int Partner(int seat) => (seat + 2) % Seats;
 
-    /// <summary>The doubling multiple of a seat: public × own × (sum of the other side) / 2, never below the public ratio.</summary>
-    public static int DoubleMultiple(int[] ratio, int seat, int publicRatio = 1)
+    /// <summary>
+    /// The doubling multiple of a seat: public × own × (sum of the other side) / 2, never below the public ratio. The
+    /// half is kept (1.5 where an odd sum is halved): each side's multiples then add up to the other's, so a hand pays
+    /// every seat what its multiple shows.
+    /// </summary>
+    public static double DoubleMultiple(int[] ratio, int seat, int publicRatio = 1)
     {
         int other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
-        return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2);
+        return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2.0);
     }
 
     /// <summary>
     /// A seat's stake before any limit: base × (rank and bomb ratios) × its doubling multiple (the multiple the
-    /// client shows). The two sides' stakes differ when the seats doubled differently.
+    /// client shows), a half bean dropped.
     /// </summary>
-    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat)
+    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat, int publicRatio = 1)
     {
-        return Math.Max(0, baseBeans * handRatio * DoubleMultiple(ratio, seat));
+        int other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
+        long least = baseBeans * handRatio * publicRatio;
+        return Math.Max(0, Math.Max(least, least * ratio[seat] * other / 2));
     }
 
     /// <summary>
@@ -247,6 +380,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
         r.astTLVInfo[0].nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS;
         r.astTLVInfo[0].stValue.stCardsRecords = records;
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r }));
+
+        // A player back at a friend room learns its games and totals again; the replay has told the terms.
+        SendSeriesInfo(seat);
     }
 
     private const int MaxPlaysKept = 27;
@@ -648,7 +784,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
-            int total = DoubleMultiple(Ratio, s) * rankRatio * BombRatio;
+            int total = (int)(DoubleMultiple(Ratio, s) * rankRatio * BombRatio);
             var reason = reasons[s];
             after[s] = Credit(s, money[s]);
             settle.Rank[s] = _place[s];
@@ -672,6 +808,12 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
 
         _trump = _level[winSide] == 14 ? 1 : _level[winSide];
         _lastPlaces = (int[])_place.Clone();
+        if (_series is not null)
+        {
+            _lastSettle = settle;
+        }
+
+        SettleFriendGame(first, winSide, money);
         EndHand(money, after);
     }
 }

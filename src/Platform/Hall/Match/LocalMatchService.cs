@@ -27,6 +27,12 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const short QuickEntry = 16618;
     public const short NotJoined = 16613;
 
+    /// <summary>A sign-up refused: the player is signed up for another series' game that starts the same minute.</summary>
+    public const short SameTime = 16614;
+
+    /// <summary>What a sign-up refused for a game at the same minute tells the player, naming the series he is in.</summary>
+    public static string SameTimeText(string other) => "您已报名同一时间开始的" + other + "，同一时间只能参加一场比赛。";
+
     public const int MatchTicket = 243030002;
     public const int StartTickets = 2;
     public const int MatchServerId = LocalRoomHost.ServerId;
@@ -386,6 +392,16 @@ public sealed class LocalMatchService : ILocalPlayerSection
             return reply;
         }
 
+        // One player plays one game at a time: a second series starting the same minute would be neither played nor paid back.
+        if (SameMinuteJoined(call.PlayerId, series, game.iStartTime) is { } other)
+        {
+            byte[] text = Encoding.UTF8.GetBytes(SameTimeText(other.Title));
+            reply.nResultID = SameTime;
+            reply.nResultStrLen = (short)Math.Min(text.Length, 128);
+            reply.szResultStr = Array.ConvertAll(text[..reply.nResultStrLen], static b => unchecked((sbyte)b));
+            return reply;
+        }
+
         if (!Pay(session, series, out short shortOf, out var notice))
         {
             reply.nResultID = shortOf;
@@ -398,6 +414,21 @@ public sealed class LocalMatchService : ILocalPlayerSection
         reply.astTicket = notice is null ? [] : [notice];
         reply.stCurGame = Game(call.PlayerId, series);
         return reply;
+    }
+
+    // The other series whose game, starting the same minute as this one's, the player is signed up for; null for none.
+    private LocalMatchSeries? SameMinuteJoined(uint player, LocalMatchSeries series, int start)
+    {
+        foreach (var other in Series)
+        {
+            if (other.Id != series.Id && Current(other.Id) is { } game && _joined.Contains((player, other.Id, game.Game))
+                && Game(player, other).iStartTime / 60 == start / 60)
+            {
+                return other;
+            }
+        }
+
+        return null;
     }
 
     // Tickets first; lacking them, their price in beans or diamonds; a series without tickets takes its price.

@@ -17,6 +17,9 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     /// <summary>The run-fast friend room: its owner pays beans, not room cards, as the friend-play information names.</summary>
     public const uint RunFastScene = 61243;
 
+    /// <summary>The GuanDan friend room: paid with room cards, as the trump game's.</summary>
+    public const uint GuanDanScene = 62243;
+
     /// <summary>The beans a run-fast friend room costs its owner at creation.</summary>
     public const long RunFastBeanPrice = 2000;
     public const int MaxPlayers = 4;
@@ -331,7 +334,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
 
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID is not (FriendScene or RunFastScene) || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
+        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID is not (FriendScene or RunFastScene or GuanDanScene) || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
             return Failed(Refused, request);
         }
@@ -479,7 +482,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         }
 
         bool robot = Enumerable.Range(0, LocalRobots.All.Count).Any(i => LocalRobots.FriendUin(i) == invited);
-        if (robot && !room.Players.Contains(invited))
+        if (robot && !room.Players.Contains(invited) && CallsFriend(call.PlayerId, invited))
         {
             room.Players.Add(invited);
             if (TableOf(room) is { } table && RobotFriend(invited) is { } friend)
@@ -502,7 +505,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
             room.Visible = request.nIsVisible != 0;
             if (room.Visible && TableOf(room) is { } table && _hall is { } hall)
             {
-                // A public room fills: robots who are not the owner's friends come to the free seats.
+                // A called room fills: the robots still among the owner's friends come to the free seats.
                 hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
             }
         }
@@ -717,12 +720,15 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     // A run-fast room seats three; the others four.
     private static int SeatsOf(Room room) => room.Scene == RunFastScene ? RunFast.RunFastTable.Seats : MaxPlayers;
 
+    // The one-key call asks the owner's friends: a robot he has removed from his friends is not called.
+    private bool CallsFriend(uint owner, uint uin) => _hall is not { } hall || LocalHallServices.Social(hall)?.IsFriend(owner, uin) != false;
+
     private void FillPublic(Room room, LocalTableRoom table)
     {
         for (int i = 0; i < LocalRobots.All.Count && room.Players.Count < SeatsOf(room); i++)
         {
             uint uin = LocalRobots.FriendUin(i);
-            if (!room.Players.Contains(uin) && RobotFriend(uin) is { } robot && table.SeatFriend(robot))
+            if (!room.Players.Contains(uin) && CallsFriend(room.Owner, uin) && RobotFriend(uin) is { } robot && table.SeatFriend(robot))
             {
                 room.Players.Add(uin);
             }

@@ -17,6 +17,9 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
     private readonly int[] _timeOuts = new int[players.Length];
     private readonly bool[] _back = new bool[players.Length];
 
+    // The seconds a seat's turn had left when its player went away on it; NaN for none.
+    private readonly double[] _leftWhenAway = [.. players.Select(static _ => double.NaN)];
+
     public int Turn { get; private set; } = None;
 
     /// <summary>When the seat on turn is played for at the latest.</summary>
@@ -48,6 +51,7 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
     /// </summary>
     public void Set(int seat, double now, int seconds, bool graced = true)
     {
+        Array.Fill(_leftWhenAway, double.NaN);
         Turn = seat;
         Started = now;
         Seconds = seconds;
@@ -103,6 +107,11 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
             return;
         }
 
+        if (away && !players[seat].IsRobot && !_trust[seat])
+        {
+            _leftWhenAway[seat] = Math.Max(0, Started + Seconds - now);
+        }
+
         ActAt = away ? Math.Min(ActAt, now + 1) : ActsAlone(seat) ? ActAt : double.PositiveInfinity;
         if (!away)
         {
@@ -121,13 +130,16 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         }
     }
 
-    // A person back on his turn has its whole time again: the clock that ran while he was away does not play for him.
+    // A person back on his turn has the time it had left when he went (a room that stood still while he was away,
+    // after a crash); a turn that came to him while he was away has its whole time. The clock that ran while he was
+    // away does not play for him.
     private void RestartTurn(int seat, double now)
     {
         if (Turn == seat && !ActsAlone(seat))
         {
-            Started = now;
-            Deadline = now + Seconds + _turnGrace;
+            double left = double.IsNaN(_leftWhenAway[seat]) ? Seconds : Math.Min(Seconds, _leftWhenAway[seat]);
+            Started = now - (Seconds - left);
+            Deadline = Started + Seconds + _turnGrace;
         }
     }
 

@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Climbing;
+using FolvikGame.Table.GuanDan;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 
@@ -15,7 +16,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
     [InlineData(ROOM_TYPE.SPEED_MATCH)]
     [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
-    public void A_match_room_offers_no_change_of_table_and_its_hand_shows_points_not_a_bean_result(ROOM_TYPE room)
+    public void A_match_room_offers_no_change_of_table_and_its_hand_s_result_counts_points_with_no_next_hand_of_its_own(ROOM_TYPE room)
     {
         SitAndDeal();
         Loop.Root.Storage.RoomType = (int)room;
@@ -30,7 +31,9 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.All(effects.Children.Where(c => c.Owner.Name == "ScoreFlyer"), c => Assert.EndsWith("分", c.Owner.GetComponent<UILabel>()!.Text));
         Assert.True(RunUntil(() => View.result.MatchHand.Text != null, 8), "the hand's points never shown");
         Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.result.MatchHand.Text);
-        Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        var window = Assert.Single(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<GuanDanBigBalancePanel>());
+        Assert.Equal("积分", window.Transform.Find("Head4")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.False(window.Transform.Find("jixuBtn")!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -45,7 +48,10 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
 
         Assert.True(RunUntil(() => View.MatchHand.Shown || ui.ResultPanel != null, 20));
         Assert.Null(ui.ResultPanel);
+        // The hand's result is on screen first, and gives way to the elimination, never under it.
+        Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is GuanDanBigBalancePanel);
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
+        Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is GuanDanBigBalancePanel);
     }
 
     // The match plays its hands back to back: its round line and the rank stand on over the settled hand, and the

@@ -201,7 +201,12 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
             Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) > game, 30), "game " + (game + 1) + " never dealt");
         }
 
-        Assert.True(RunUntil(() => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any(), 20), "no record window");
+        // The last result stays until the player closes it: no record replaces it by itself.
+        Frames((int)((RunFastFriendRoomBar.RecordSeconds + 4) / 0.25));
+        Assert.True(ResultShown, "the last game's result went without a press");
+        Assert.Empty(UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>());
+        ResultWindow!.CloseToTable();
+        Assert.True(RunUntil(() => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any(), 5), "no record window once the result was closed");
         // The record is what the room ends on: no result window comes over it or stays beside it.
         Frames(40);
         Assert.False(ResultShown);

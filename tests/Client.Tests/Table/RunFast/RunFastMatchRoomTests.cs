@@ -14,7 +14,7 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
     [Theory]
     [InlineData(ROOM_TYPE.SPEED_MATCH)]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
-    public void A_match_room_offers_no_change_of_table_and_its_hand_shows_points_not_a_bean_result(ROOM_TYPE room)
+    public void A_match_room_offers_no_change_of_table_and_its_hand_s_result_counts_points_with_no_next_hand_of_its_own(ROOM_TYPE room)
     {
         Sit();
         Loop.Root.Storage.RoomType = (int)room;
@@ -25,7 +25,10 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
 
         PlayOut(() => View.MatchHand.Text != null);
         Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1) + Data.GetSettleBombDonerChange(1)), View.MatchHand.Text);
-        Assert.False(ResultShown);
+        Assert.True(ResultShown, "the match hand's result never opened");
+        Assert.Equal("积分", WindowText(ResultWindow!, "Head3"));
+        Assert.False(ResultWindow!.Transform.Find("XiaYiJuBtn")!.Owner.ActiveSelf);
+        Assert.Equal(string.Empty, WindowText(ResultWindow, FolvikGame.Table.RunFast.RFBigBalancePanel.TicketLineName));
     }
 
     // A hand whose bombs moved points mid-hand: its line tells the whole hand, as the seats' match scores move by it.
@@ -196,10 +199,13 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => View.MatchHand.Shown || ui.ResultPanel != null, 20));
         Assert.Null(ui.ResultPanel);
         Assert.NotNull(View.MatchHand.Text);
+        // The hand's result is on screen first, and gives way to the elimination, never under it.
+        Assert.True(ResultShown, "the hand's result never opened before the elimination");
         Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
         Assert.Null(ui.ResultPanel);
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.False(ResultShown);
     }
     // status 3 waits for the other tables with the promotion overlay; 4 is the speed room's promotion
     [Theory]

@@ -33,6 +33,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         m_GiveCardData = new GiveCardData(root);
         m_DoubleData = new DoubleData(root);
+        FriendRoom = new ClimbingFriendRoom(root, Raise, ExitGame, Seats, "掼蛋");
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -46,6 +47,9 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public static GuanDanPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
     public int m_SitDownResultCode;
+
+    /// <summary>The friend room this table plays, when it plays one.</summary>
+    public ClimbingFriendRoom FriendRoom { get; }
 
     public int SitDownResultCode => m_SitDownResultCode;
 

@@ -42,8 +42,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         On(N.CMD_NOTIFY_REPLAY_INFO_RF, v => v.stNOTIFY_REPLAY_INFO_RF, (d, r) => d.NotifyReplayInfo(r));
 
         // A friend room's notices, shared with the trump game's friend table, reach this table while it is live.
-        void Shared<T>(N id, Func<USJMsgTVValue, T?> member, Action<RunFastFriendRoom, T> call)
-            where T : class => centre.RegisterOtherTable((int)id, n =>
+        void Shared<T>(N id, Func<USJMsgTVValue, T?> member, Action<ClimbingFriendRoom, T> call)
+            where T : class => centre.RegisterOtherTable((int)id, "RunFast", n =>
             {
                 if (Of(root) is not { } data)
                 {

@@ -37,7 +37,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         m_GiveCardData = new GiveCardData(root);
         m_DoubleData = new DoubleData(root);
-        FriendRoom = new RunFastFriendRoom(root, Raise, ExitGame);
+        FriendRoom = new ClimbingFriendRoom(root, Raise, ExitGame, Seats, "跑得快");
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -53,7 +53,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public int SitDownResultCode { get; set; }
 
     /// <summary>The friend room this table plays, when it plays one.</summary>
-    public RunFastFriendRoom FriendRoom { get; }
+    public ClimbingFriendRoom FriendRoom { get; }
 
     /// <summary>The base score with the table multiple applied.</summary>
     public int ScoreToMoney => m_ScoreToMoney * m_TotalDoubleRatio;

@@ -3,23 +3,30 @@ using FolvikGame.Core;
 using FolvikGame.UI;
 using FolvikGameSo;
 
-namespace FolvikGame.Table.Data.RunFast;
+namespace FolvikGame.Table.Data;
 
 /// <summary>
-/// A RunFast friend room around its table: the games it was made for and those played, each game's points in the
-/// room's record, and its close. Its hands are played for points; the record window follows the last game.
+/// A climbing game's friend room around its table (RunFast, GuanDan): the games it was made for and those played,
+/// each game's points in the room's record, and its close. Its hands are played for points; the record window
+/// follows the last game.
 /// </summary>
-public sealed class RunFastFriendRoom
+public sealed class ClimbingFriendRoom
 {
     private readonly ClientRoot _root;
     private readonly Action<DataLayerMessage> _raise;
     private readonly Action _exitGame;
+    private readonly int _seats;
+    private readonly string _game;
 
-    public RunFastFriendRoom(ClientRoot root, Action<DataLayerMessage> raise, Action exitGame)
+    /// <param name="seats">The table's seats, which the room's record lists.</param>
+    /// <param name="game">The play's name as the room's record shows it.</param>
+    public ClimbingFriendRoom(ClientRoot root, Action<DataLayerMessage> raise, Action exitGame, int seats, string game)
     {
         _root = root;
         _raise = raise;
         _exitGame = exitGame;
+        _seats = seats;
+        _game = game;
     }
 
     private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
@@ -58,7 +65,7 @@ public sealed class RunFastFriendRoom
         table.LeftPlayTime = left;
         table.ExpirationTime = DateTime.Now.AddSeconds(left);
         Over = cmd.chMaxRound > 0 && rounds >= cmd.chMaxRound;
-        Logger.Log(_root, "RunFastFriendRoom room info: games {0}/{1}, {2} s left", rounds, cmd.chMaxRound, left);
+        Logger.Log(_root, "ClimbingFriendRoom room info: games {0}/{1}, {2} s left", rounds, cmd.chMaxRound, left);
         // The room is told on sitting down: its table waits for the friends its owner asks in, so the search for
         // a table that would give up after its seconds ends here.
         if (CounterTimer.Of(_root) is { TimerNumType: GamingTimerType.WAIT_FIND_USER_TIME } search)
@@ -74,7 +81,7 @@ public sealed class RunFastFriendRoom
     public void NotifyGameSettled(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT cmd)
     {
         int rounds = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
-        Logger.Log(_root, "RunFastFriendRoom game settled: {0}/{1}, end reason {2}", rounds, cmd.chMaxRound, cmd.nRoomEndReson);
+        Logger.Log(_root, "ClimbingFriendRoom game settled: {0}/{1}, end reason {2}", rounds, cmd.chMaxRound, cmd.nRoomEndReson);
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
             UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
@@ -96,7 +103,7 @@ public sealed class RunFastFriendRoom
     /// </summary>
     public void NotifyRoomClose(TCMD_NOTIFY_ROOM_CLOSE cmd)
     {
-        Logger.Log(_root, "RunFastFriendRoom room closed: reason {0}", cmd.iReason);
+        Logger.Log(_root, "ClimbingFriendRoom room closed: reason {0}", cmd.iReason);
         if (cmd.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END && Over)
         {
             return;
@@ -112,7 +119,7 @@ public sealed class RunFastFriendRoom
     public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd)
     {
         EndGameSeat = cmd.nSeatID;
-        Logger.Log(_root, "RunFastFriendRoom vote on ending the room asked by seat {0}, {1} s", cmd.nSeatID, cmd.nVoteSecond);
+        Logger.Log(_root, "ClimbingFriendRoom vote on ending the room asked by seat {0}, {1} s", cmd.nSeatID, cmd.nVoteSecond);
         UIManager.Show(_root, WindowID.WindowID_Dismiss, cmd.nVoteSecond, cmd.nSeatID);
     }
 
@@ -136,11 +143,11 @@ public sealed class RunFastFriendRoom
 
     private void Keep(int maxRound, int rounds, TSmallRoundRecord[] records, int playerNum, TPrivateRoomPlayerInfo[] players, short endReason)
     {
-        FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, records, playerNum, players, RunFastPlaySceneData.Seats);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, records, playerNum, players, _seats);
         var record = FriendRoomRecords.NewRecord(Room, maxRound, rounds, endReason);
         Room.friendRecordRankInfo = record;
-        FriendRoomRecords.Rank(Room, record, rounds, records, RunFastPlaySceneData.Seats);
-        record.playMethod!.modle = "跑得快";
+        FriendRoomRecords.Rank(Room, record, rounds, records, _seats);
+        record.playMethod!.modle = _game;
         record.playMethod.extraModele = string.Format(CultureInfo.InvariantCulture, "{0}局", maxRound);
         if (Room.FriendRecordPlayerInfoList.TryGetValue(Room.friendPrivateTableInfo?.OwnerUin ?? 0, out var owner))
         {

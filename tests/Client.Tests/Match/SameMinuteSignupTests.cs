@@ -1,0 +1,49 @@
+using FolvikGame.Core;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Tests.Login;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>Two series whose games start the same minute: the local hall takes the player's sign-up for one only.</summary>
+public class SameMinuteSignupTests : LocalHallLoginTestBase
+{
+    public SameMinuteSignupTests()
+    {
+        SignIn();
+        var service = LocalHallServices.Matches(Hall!)!;
+        // The two bean series every ten minutes, so each of their games starts at the other's minute.
+        service.Series.Clear();
+        service.Series.Add(LocalMatchService.DefaultSeries[1] with { Id = 1, PeriodSeconds = 600 });
+        service.Series.Add(LocalMatchService.DefaultSeries[1] with { Id = 2, Title = "升级快赛二", PeriodSeconds = 600 });
+        Hall!.Session!.Beans = 5000;
+    }
+
+    private RspJoinGame SignUp(int seriesId)
+    {
+        var game = LocalHallServices.Matches(Hall!)!.Current(seriesId)!.Value;
+        RspJoinGame? got = null;
+        var wrapper = Loop.Root.Hubrix!;
+        wrapper.RegisterMessageHandlerWithTimeLimit<RspJoinGame>(HubrixToGame.OnNotifyJoinGame, (_, reply) => got = reply, static () => { }, 8000);
+        wrapper.OnHubrixMessage(new ReqJoinGame { cmdId = (int)GameToHubrix.ReqJoinGame, nSeriesId = seriesId, nMatchId = 0, nGameId = game.Game, nIsCheckJoinTime = 0 });
+        Frames(10);
+        return got ?? throw new InvalidOperationException("no answer to the sign-up");
+    }
+
+    [Fact]
+    public void A_second_series_at_the_same_minute_is_refused_with_its_reason_and_costs_nothing()
+    {
+        Assert.Equal(0, SignUp(1).nResultID);
+        Assert.Equal(4000, Hall!.Session!.Beans);
+
+        var refused = SignUp(2);
+        Assert.Equal(LocalMatchService.SameTime, refused.nResultID);
+        Assert.Equal(4000, Hall.Session.Beans);
+        var item = new FolvikGame.Core.Config.Match.MatchItem { ID = 24301, Name = "升级快赛二" };
+        Assert.Equal(LocalMatchService.SameTimeText("升级快赛"), OlympicSignup.FailureText(OlympicEnter.Error.RSP_FAILURE, refused, item));
+        Assert.False(LocalHallServices.Matches(Hall)!.HasJoined(Hall.Session.PlayerId, 2));
+    }
+}
