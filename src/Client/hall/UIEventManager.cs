@@ -256,6 +256,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+        // A tip queued before the hall stood (the forbid-login tip of the login above all) is shown now.
+        Loop.Root.Part<FolvikGame.Login.HealthSystem>().popupTips();
         // The team finger counts the games played: each hall visit takes the count afresh.
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
