@@ -646,7 +646,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (FolvikGame.Activities.BackflowModel.IsGuest(Loop.Root) || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
+        if (FolvikGame.Login.LoginManager.IsGuest(Loop.Root) || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
         {
             return;
         }
