@@ -347,7 +347,8 @@ public sealed class SelectScenePanel : UIBaseWindow
         var storage = root.Storage;
         int field = root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
         var entries = (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
-        if (entries.Count == 0 || storage.Coin is null)
+        // The find-friend rooms start from their cards only.
+        if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
         {
             return NoScene;
         }
