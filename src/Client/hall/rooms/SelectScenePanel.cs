@@ -390,7 +390,6 @@ public sealed class SelectScenePanel : UIBaseWindow
         1 => "tab_chaodi",
         2 => "txt_cd510k",
         3 => "txt_cdld",
-        4 => "tab_zpy",
         6 => "tab_pdk",
         7 => "tab_gd",
         _ => string.Empty,
@@ -405,7 +404,9 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_titleText is not null)
         {
-            _titleText.Text = ConfigOf(Loop.Root)?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
+            // The label carries the title picture's words: a tab without a title picture has no title.
+            _titleText.Text = TitleSprite(tabType).Length == 0 ? string.Empty
+                : ConfigOf(Loop.Root)?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
         }
     }
 
