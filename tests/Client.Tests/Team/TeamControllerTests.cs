@@ -64,7 +64,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，请稍后再试", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        Assert.StartsWith("请求离开失败，错误码：", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         public void OfferLockedGame(uint sceneId, short serverId, short roomId) => inner.OfferLockedGame(sceneId, serverId, roomId);
     }
 
-    // A refused departure and a lost team: the player reads words, the automatic report carries the code.
+    // A refused departure and a lost team: the automatic report carries the code; the refused departure's box names it too.
     [Fact]
     public void A_refused_leave_and_a_lost_team_are_reported_with_their_codes()
     {
@@ -113,7 +113,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Collection(hall.Reports,
             r => Assert.Matches("^请求离开失败，错误码：-?[0-9]+$", r),
             r => Assert.Matches("^断开连接,请重新进入,msg.ResultId = -?[0-9]+$", r));
-        Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
+        Assert.Equal(hall.Reports[0], UIManager.ShownAt(ClientRoot.Current)[^2].Text);
     }
 
     // The lock question waits under the mask, which its answer takes away; a scene change asks without one.

@@ -182,7 +182,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(20026, true, false, "队员的豆子太少啦，低于本场次下限")]
     [InlineData(20026, true, true, null)]
     [InlineData(20002, false, false, null)]
-    [InlineData(123, false, false, "请求失败，请稍后再试")]
+    [InlineData(123, false, false, "请求失败,错误码 = 123")]
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;

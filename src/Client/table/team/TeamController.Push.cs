@@ -172,7 +172,7 @@ public sealed partial class TeamController
         20016 => "撮合失败，等待队友退出对局。",
         20025 => (partnerLeads ? "您" : "队员") + "的豆子太多，超过本场次上限",
         20026 => partnerLeads ? null : "队员的豆子太少啦，低于本场次下限",
-        _ => RequestFailedText,
+        _ => RequestFailed(resultId),
     };
 
     public void HintErrEnter(int resultId)

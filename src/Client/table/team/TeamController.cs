@@ -208,12 +208,12 @@ public sealed partial class TeamController
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                 string text = code == HubrixWrapper.RouteTimedOut
                     ? "请求离开超时，请检查网络！"
-                    : "请求离开失败，请稍后再试";
+                    : "请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
                 UIManager.ShowMessageBox(Root, text, "确定", null);
                 Logger.Log(Root, text);
                 if (code != HubrixWrapper.RouteTimedOut)
                 {
-                    Root.Need<ITeamHall>().ReportError("请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
+                    Root.Need<ITeamHall>().ReportError(text);
                 }
             });
     }
@@ -326,11 +326,13 @@ public sealed partial class TeamController
         20007 => "队伍已解散，您可以创建自己的队伍邀请好友来玩哦",
         20022 => "队伍已满，您可以创建自己的队伍邀请好友来玩哦",
         20023 => "队伍已开局，您可以创建自己的队伍邀请好友来玩哦",
-        _ => RequestFailedText,
+        _ => RequestFailed(resultId),
     };
 
-    /// <summary>What the player reads for a refusal the team has no words of its own for; the code goes to the report.</summary>
-    public const string RequestFailedText = "请求失败，请稍后再试";
+    /// <summary>What the player reads, and the report gets, for a refusal the team has no words of its own for.</summary>
+    public static string RequestFailed(int resultId) => RequestFailedText + resultId.ToString(CultureInfo.InvariantCulture);
+
+    public const string RequestFailedText = "请求失败,错误码 = ";
 
     public void HintErrRoom(int resultId)
     {
@@ -343,12 +345,12 @@ public sealed partial class TeamController
         }
     }
 
-    // A refusal without words of its own goes out as an automatic report with its code.
+    // A refusal without words of its own goes out as an automatic report too.
     private void ReportUnnamed(string shown, int resultId)
     {
-        if (shown == RequestFailedText)
+        if (shown == RequestFailed(resultId))
         {
-            Root.Need<ITeamHall>().ReportError("请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture));
+            Root.Need<ITeamHall>().ReportError(shown);
         }
     }
 
