@@ -225,8 +225,8 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         }
 
         Settle();
-        // The player's box keeps the code to the report.
-        Assert.DoesNotContain(code.ToString(System.Globalization.CultureInfo.InvariantCulture), UIManager.ShownAt(Loop.Root)[^1].Text, StringComparison.Ordinal);
+        // A refusal without words of its own names its code in the box as in the report.
+        Assert.Equal(reported is not null, UIManager.ShownAt(Loop.Root)[^1].Text.Contains(code.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         if (reported is null)
         {
             Assert.Empty(Service.Feedback);
