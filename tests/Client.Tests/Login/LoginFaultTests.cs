@@ -26,11 +26,16 @@ public class LoginFaultTests : SdkTestBase
         Assert.Equal([0], codes);
         Assert.Null(Loop.Root.Part<AccountService>().LoginCallEvent);
 
-        // A wake-up base result later in the session reaches no stale callback.
+        // A wake-up base result later in the session reaches no stale callback, and grants the game-centre status
+        // whether or not a hall stands.
+        Assert.NotNull(ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus);
+        int memberChecks = 0;
+        ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus = () => memberChecks++;
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"extraJson":"{\"game_data\":\"gameType=1&gameID=7\"}"}""");
         Frames(3);
         Assert.Contains(Lines, l => l.Contains("OnLoginBaseRetEvent MethodI=10109", StringComparison.Ordinal));
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
+        Assert.Equal(1, memberChecks);
         Assert.Equal([0], codes);
     }
 
