@@ -78,7 +78,7 @@ public class LoginFaultTests : SdkTestBase
     }
 
     [Fact]
-    public void The_registration_is_never_posted_to_a_test_host_nor_without_its_settings()
+    public void The_registration_goes_to_the_configured_base_by_account_type_and_nowhere_without_its_settings()
     {
         var posted = new List<string>();
         Loop.Root.Get<LoginFacts>().PostJson = (url, _, done) => posted.Add(url);
@@ -86,13 +86,14 @@ public class LoginFaultTests : SdkTestBase
         Loop.Root.Get<LoginSettings>().RsaPublicKeyXml = rsa.ToXmlString(false);
 
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
-        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid/dromaltest";
-        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         Assert.Empty(posted);
 
-        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid";
+        const string cgi = "https://cgi.example.invalid/dromaltest";
+        Loop.Root.Get<LoginSettings>().CgiBase = cgi;
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 2, 64);
-        Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 5, 64);
+        Assert.Equal([cgi + LoginManager.TallyxCgiPath, cgi + LoginManager.PemboCgiPath, cgi], posted);
         Assert.Equal(344, CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o")!.Length);
         Assert.NotEqual(CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"));
     }
