@@ -99,9 +99,9 @@ public class LoginFaultTests : SdkTestBase
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData("https://forum.example.invalid", false)]
-    public void The_forum_without_an_address_says_it_is_not_open(string host, bool signedIn)
+    [InlineData("", true, true)]
+    [InlineData("https://forum.example.invalid", false, false)]
+    public void The_forum_without_an_address_says_it_is_not_open_and_without_a_login_opens_nothing_silently(string host, bool signedIn, bool told)
     {
         Loop.Root.Get<LoginSettings>().ForumHost = host;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = signedIn ? new QarnLoginResult { ChannelID = 2, OpenId = "o", Token = "t" } : null;
@@ -109,7 +109,7 @@ public class LoginFaultTests : SdkTestBase
 
         Forum.Show(Loop.Root);
 
-        Assert.Equal(Forum.UnavailableText, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
+        Assert.Equal(told ? Forum.UnavailableText : null, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
     }
 
     [Fact]
@@ -166,5 +166,22 @@ public class LoginFaultTests : SdkTestBase
         window.OutCardSwitch_Toggle();
         Assert.Equal((false, SettingPanel.OffSprite, 0), (raised, window.outCardSpriteName, PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3)));
         Assert.NotNull(root);
+    }
+
+    [Fact]
+    public void A_free_standing_help_copy_stands_under_the_ui_root_and_its_close_takes_it_away()
+    {
+        var ui = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        SceneObject copy = Help.ShowHelp(Loop.Root);
+        Assert.Same((ui.uiroot?.Owner ?? ui.Owner).Transform, copy.Transform.Parent);
+        Assert.NotNull(copy.GetComponent<Help>());
+
+        foreach (var h in copy.Transform.Find("close")!.Owner.GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+        {
+            h.OnClick();
+        }
+        Frames(2);
+        Assert.False(SceneObject.Alive(copy));
+        Assert.Null(ui.GetShowWindow(WindowID.WindowID_Help));
     }
 }
