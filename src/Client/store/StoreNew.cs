@@ -71,10 +71,8 @@ public sealed partial class StoreNew : UIBaseWindow
         if (PartObject(ServicePath) is { } service)
         {
             SetClick(service, ShowService);
-            if (ServiceSwitch is { } serviceSwitch)
-            {
-                service.SetActive(serviceSwitch.Enabled);
-            }
+            // Shown only when the document has the store's service record and it is enabled.
+            service.SetActive(ServiceSwitch is { Enabled: true });
         }
     }
 
@@ -90,15 +88,20 @@ public sealed partial class StoreNew : UIBaseWindow
     private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
 
     /// <summary>
-    /// The service page of the current tab, in the account's web view. No page configured, or a page the view
-    /// could not open, is told on screen.
+    /// The service page of the current tab, in the account's web view. A tab without a page opens nothing; no web
+    /// view, or a page the view could not open, is told on screen.
     /// </summary>
     public void ShowService()
     {
         string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
-        if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
+        if (string.IsNullOrEmpty(url))
         {
             Logger.Log(Loop.Root, "Store service: no page for this tab");
+            return;
+        }
+        if (Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
+        {
+            Logger.Log(Loop.Root, "Store service: no web view");
             Prompt.Show(Loop.Root, ServiceUnavailableText);
             return;
         }
