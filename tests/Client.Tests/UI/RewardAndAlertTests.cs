@@ -148,9 +148,12 @@ public sealed class RewardAndAlertTests : WindowTestBase
             CommonShareHelper.Of(Loop.Root.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
     }
 
-    [Fact]
-    public void The_account_is_refreshed_a_moment_after_the_show()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_account_is_refreshed_a_moment_after_the_show_also_when_the_window_went_at_once(bool hiddenAtOnce)
     {
+        RoutineManager.Init(Loop.Root, new SceneObject("Routines").AddComponent<TimerTaskManager>());
         var sent = new List<object>();
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
@@ -160,6 +163,10 @@ public sealed class RewardAndAlertTests : WindowTestBase
         };
         Receive r = Open();
         r.SetIcon(null, Receive.IconType.Bean, 5);
+        if (hiddenAtOnce)
+        {
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Receive);
+        }
         Run(1.0);
         Assert.Empty(sent);
         Run(0.3);
