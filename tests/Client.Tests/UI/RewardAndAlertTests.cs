@@ -214,7 +214,12 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Alert.ShowAlertCreateRoom(ClientRoot.Current, "three", null);
         Assert.Same(fatigue, Alert.InstanceOf(Loop.Root));
 
+        // The alert stays through the button's press and goes at its end, acting once for two presses.
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
+        Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
+        Assert.False(acted);
+        Assert.True(fatigue.IsAlive);
+        Run(Alert.PressSeconds + 0.1);
         Assert.True(acted);
         Assert.False(fatigue.IsAlive);
         Assert.Null(Alert.InstanceOf(Loop.Root));
