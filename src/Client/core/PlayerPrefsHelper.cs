@@ -69,9 +69,10 @@ public static class PlayerPrefsHelper
         UserDataOf(root).TryGetValue(DataKey(root, "s", key, noUserInfo), out var v) ? v : defaultValue;
 
     /// <summary>The stored number; the caller's default when it is absent or unreadable.</summary>
+    /// <summary>The stored number; the default only when absent, a stored text that is no number reads as 0.</summary>
     public static int GetUserDataInt(ClientRoot root, string key, int defaultValue, bool noUserInfo) =>
-        UserDataOf(root).TryGetValue(DataKey(root, "i", key, noUserInfo), out var v)
-        && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+        !UserDataOf(root).TryGetValue(DataKey(root, "i", key, noUserInfo), out var v) ? defaultValue
+        : int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     public static bool GetUserDataHasKey(ClientRoot root, string key) =>
         UserDataOf(root).ContainsKey("i" + KeyAddUserInfo(root, key)) || UserDataOf(root).ContainsKey("s" + KeyAddUserInfo(root, key));
