@@ -237,8 +237,11 @@ public sealed class SettingPanel : UIBaseWindow
     public const string SkinNamePath = "Bg/tanchuang2/CurrentSceneSkin/Skin/Lab_name";
     public const int SkinShopTab = 4;
 
-    /// <summary>A guest's switch grid, one switch short, spreads its rows apart.</summary>
-    public const float GuestGridSpread = 1.5f;
+    /// <summary>
+    /// The switches stand in two rows of three here: a guest's missing cell leaves the rows where they are (spread
+    /// by half again, the voice row would run into the scene-skin row below it).
+    /// </summary>
+    public const float GuestGridSpread = 1f;
 
     /// <summary>The friend-request switch; null before the window is made.</summary>
     public FriendRequestSwitchView? FriendRequestSwitch { get; private set; }
