@@ -184,4 +184,22 @@ public class LoginFaultTests : SdkTestBase
         Assert.False(SceneObject.Alive(copy));
         Assert.Null(ui.GetShowWindow(WindowID.WindowID_Help));
     }
+
+    // A configured host takes the document to the web view; without one the packaged copy opens in the game.
+    [Theory]
+    [InlineData("https://rule.example.invalid", "https://rule.example.invalid" + LoginManager.PersonalPrivacyPath)]
+    [InlineData("", null)]
+    public void An_agreement_link_opens_its_host_page_in_the_web_view_or_else_the_packaged_copy(string ruleHost, string? page)
+    {
+        var pages = new RecordingWebView();
+        UnionAdapterAPI.UseWebViewService(Loop.Root, pages);
+        Loop.Root.Get<LoginSettings>().RuleHost = ruleHost;
+        var ui = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+
+        LoginManager.ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>());
+        Frames(2);
+
+        Assert.Equal(page is null ? [] : [page + "|1|False|True|False|{}"], pages.Opened);
+        Assert.Equal(page is null, ui.GetShowWindow(WindowID.WindowID_CommonRulePanel) is not null);
+    }
 }
