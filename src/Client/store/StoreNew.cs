@@ -71,7 +71,6 @@ public sealed partial class StoreNew : UIBaseWindow
         if (PartObject(ServicePath) is { } service)
         {
             SetClick(service, ShowService);
-            // Shown only when the document has the store's service record and it is enabled.
             service.SetActive(ServiceSwitch is { Enabled: true });
         }
     }
@@ -87,22 +86,17 @@ public sealed partial class StoreNew : UIBaseWindow
     // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
     private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
 
-    /// <summary>
-    /// The service page of the current tab, in the account's web view. A tab without a page opens nothing; no web
-    /// view, or a page the view could not open, is told on screen.
-    /// </summary>
+    /// <summary>The tab's service page in the account's web view; none opens nothing, no view or a failed page is told.</summary>
     public void ShowService()
     {
         string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
-        if (string.IsNullOrEmpty(url))
+        if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
         {
-            Logger.Log(Loop.Root, "Store service: no page for this tab");
-            return;
-        }
-        if (Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
-        {
-            Logger.Log(Loop.Root, "Store service: no web view");
-            Prompt.Show(Loop.Root, ServiceUnavailableText);
+            Logger.Log(Loop.Root, "Store service: no page for this tab, or no web view");
+            if (!string.IsNullOrEmpty(url))
+            {
+                Prompt.Show(Loop.Root, ServiceUnavailableText);
+            }
             return;
         }
 
