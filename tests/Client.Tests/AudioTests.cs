@@ -87,6 +87,26 @@ public class AudioTests : ClientTestBase
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sounds_play_only_while_a_listener_hears_the_scenes_own_or_else_one_the_controller_makes(bool sceneListener)
+    {
+        Sound("Sound/main/go.wav");
+        Sound("Sound/main/MusicEx_Normal.wav");
+        var scene = sceneListener ? new SceneObject("Camera").AddComponent<AudioListener>() : null;
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Go);
+        Frames(3);
+        Assert.Equal("go", _audio.foregroundAudio.Clip?.Name);
+        var listener = Assert.IsType<AudioListener>(_audio.Listener);
+        Assert.Same(scene?.Owner ?? _audio.Owner, listener.Owner);
+
+        listener.Enabled = false;
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Frames(3);
+        Assert.Null(_audio.backgroundAudio.Clip);
+    }
+
+    [Theory]
     [InlineData(0, 106)]
     [InlineData(10, 0)]
     [InlineData(-1, 0)]

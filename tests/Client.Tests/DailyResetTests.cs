@@ -78,6 +78,30 @@ public class DailyResetTests : ClientTestBase
     }
 
     [Fact]
+    public void A_second_account_on_a_new_day_leaves_the_devices_ad_counts_of_that_day()
+    {
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
+        Loop.Root.Storage.Uin = 43;
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
+
+        // The next day: the first account's run clears the day's ad limits, the ads of that day count again.
+        var day2 = Day1.AddDays(1);
+        Loop.Root.Storage.Uin = 42;
+        PlayerPrefsHelper.SetIntOfDevice("AdSucceedLimtCount", 9);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, day2);
+        Assert.False(Preferences.HasKey("AdSucceedLimtCount"));
+        PlayerPrefsHelper.SetIntOfDevice("AdSucceedLimtCount", 3);
+        PlayerPrefsHelper.SetIntOfDevice("AdFailLimtCount", 2);
+
+        // Switching accounts the same day clears the second account's own counters, not the device's.
+        Loop.Root.Storage.Uin = 43;
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "dayShopShowCount", 2);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, day2.AddHours(2));
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "dayShopShowCount"));
+        Assert.Equal((3, 2), (Preferences.GetInt("AdSucceedLimtCount"), Preferences.GetInt("AdFailLimtCount")));
+    }
+
+    [Fact]
     public void The_reset_deletes_in_order_with_the_picture_popups_of_the_configuration()
     {
         new SceneObject("Root").AddComponent<GameManager>();

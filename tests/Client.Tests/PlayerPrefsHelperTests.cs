@@ -68,10 +68,10 @@ public class PlayerPrefsHelperTests : ClientTestBase
     [Theory]
     [InlineData("12", 12)]
     [InlineData("-4", -4)]
-    [InlineData("abc", 99)]
-    [InlineData("", 99)]
+    [InlineData("abc", 0)]
+    [InlineData("", 0)]
     [InlineData(null, 99)]
-    public void An_unreadable_number_gives_the_callers_default(string? stored, int read)
+    public void An_unreadable_number_reads_as_zero_and_only_an_absent_one_as_the_callers_default(string? stored, int read)
     {
         if (stored is not null)
         {

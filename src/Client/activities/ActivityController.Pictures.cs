@@ -44,6 +44,23 @@ public sealed partial class ActivityController
         // while it opens, so the step is known as counted before.
         bool first = !_picStepCounted;
         _picStepCounted = true;
+        // The window opens a tenth of a second later, on the app's routine host (at once without one).
+        if (RoutineManager.StartRoutine(root, OpenPicWindowSoon(list, first)) is null)
+        {
+            OpenPicWindow(list, first);
+        }
+    }
+
+    public const float PicOpenDelaySeconds = 0.1f;
+
+    private System.Collections.IEnumerator OpenPicWindowSoon(List<ActivityData> list, bool first)
+    {
+        yield return new Engine.WaitSeconds(PicOpenDelaySeconds);
+        OpenPicWindow(list, first);
+    }
+
+    private void OpenPicWindow(List<ActivityData> list, bool first)
+    {
         var window = UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity);
         if (window is { } shown)
         {

@@ -115,9 +115,10 @@ public abstract class PopupControllerBase : Component
         if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowId) is not null)
         {
             Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 活动已打开,不再show");
+            // The window already open holds the step: the series goes on once it closes.
+            CloseWhenHidden();
+            _heldByOpenWindow = true;
             cb?.Invoke(false);
-            // Nothing of this step's own shows: the series goes on.
-            ClosePopup();
             return;
         }
         if (Steps.AwayFromMainView(Loop.Root))
@@ -133,8 +134,17 @@ public abstract class PopupControllerBase : Component
 
     private Action<bool>? _pendingShow;
 
+    // A window opened before the step holds it; one closed without a word of its own ends it too.
+    private bool _heldByOpenWindow;
+
     protected override void OnUpdate()
     {
+        if (_heldByOpenWindow && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowId) is null)
+        {
+            _heldByOpenWindow = false;
+            ClosePopup();
+            return;
+        }
         if (_pendingShow is { } cb && !Steps.AwayFromMainView(Loop.Root))
         {
             _pendingShow = null;
@@ -156,14 +166,7 @@ public abstract class PopupControllerBase : Component
             return false;
         }
 
-        _onHide = args =>
-        {
-            if (args.Length > 0 && args[0] is WindowID id && id == WindowId)
-            {
-                ClosePopup();
-            }
-        };
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
+        CloseWhenHidden();
         if (UIManager.Show(Loop.Root, WindowId) is null)
         {
             ClosePopup();
@@ -174,6 +177,23 @@ public abstract class PopupControllerBase : Component
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         Opened();
         return true;
+    }
+
+    // The step ends when its window is hidden.
+    private void CloseWhenHidden()
+    {
+        if (_onHide is not null)
+        {
+            return;
+        }
+        _onHide = args =>
+        {
+            if (args.Length > 0 && args[0] is WindowID id && id == WindowId)
+            {
+                ClosePopup();
+            }
+        };
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
     }
 
     /// <summary>Runs once the step's window is shown.</summary>

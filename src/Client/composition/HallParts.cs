@@ -33,5 +33,6 @@ internal static class HallParts
         root.MakeForSession(static s => new RechargeManager.PlayerState(s.Root));
         root.MakeForSession(static _ => new FirstChargePopupController.PlayerState());
         root.Get<ActivitiesUI.Sources>().AnswerFrom(root);
+        root.Get<Login.WakeUpFacts>().SetMemberStatus = () => HallWakeUp.SetMemberStatus(root);
     }
 }

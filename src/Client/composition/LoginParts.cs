@@ -14,7 +14,12 @@ internal static class LoginParts
             accounts.Init();
             return accounts;
         });
-        root.Make(static r => new HealthSystem(r));
+        // A hand is in play while the ShengJi table's data layer stands in a phase between the deal and the settlement.
+        root.Make(static r => new HealthSystem(r)
+        {
+            HandInPlay = () => FolvikGame.Table.Data.PlaySceneData.Of(r) is { } d
+                && d.GameStatus is not (FolvikGameSo.GAME_STATUS.GS_NOSTART or FolvikGameSo.GAME_STATUS.GS_SETTLE or FolvikGameSo.GAME_STATUS.GS_SETTLE_SF),
+        });
         root.Make(static r => new WakeUpService(r));
         root.Make(static r => new ShareService(r));
         root.Make(static r => new ADService(r));

@@ -69,9 +69,10 @@ public static class PlayerPrefsHelper
         UserDataOf(root).TryGetValue(DataKey(root, "s", key, noUserInfo), out var v) ? v : defaultValue;
 
     /// <summary>The stored number; the caller's default when it is absent or unreadable.</summary>
+    /// <summary>The stored number; the default only when absent, a stored text that is no number reads as 0.</summary>
     public static int GetUserDataInt(ClientRoot root, string key, int defaultValue, bool noUserInfo) =>
-        UserDataOf(root).TryGetValue(DataKey(root, "i", key, noUserInfo), out var v)
-        && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+        !UserDataOf(root).TryGetValue(DataKey(root, "i", key, noUserInfo), out var v) ? defaultValue
+        : int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     public static bool GetUserDataHasKey(ClientRoot root, string key) =>
         UserDataOf(root).ContainsKey("i" + KeyAddUserInfo(root, key)) || UserDataOf(root).ContainsKey("s" + KeyAddUserInfo(root, key));
@@ -188,36 +189,47 @@ public static class PlayerPrefsHelper
     {
         var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
         int stamp = (int)(now - epoch).TotalSeconds;
-        int saved = GetInt(root, DayStampKey, 0);
-        if (saved == 0)
+        // The device's stamp rules the device-wide counters (the day's ad limits): a second account's first run on a
+        // day must not give the device its ads again. Each user's own stamp rules his counters, so an account that
+        // comes second on a new day still finds yesterday's counts gone.
+        bool deviceDay = NewDay(epoch, Preferences.GetInt(DayStampKey, 0), now, out bool deviceFirst);
+        bool userDay = NewDay(epoch, GetInt(root, DayStampKey, 0), now, out bool userFirst);
+        if (deviceFirst || deviceDay)
         {
-            Stamp(root, stamp);
-            return;
+            SetIntOfDevice(DayStampKey, stamp);
         }
-        var last = epoch.AddSeconds(saved);
-        if (last.Date == now.Date)
+        if (userFirst || userDay)
         {
-            return;
+            SetInt(root, DayStampKey, stamp);
         }
-        Stamp(root, stamp);
-        foreach (var key in DailyUserKeys)
+        if (userDay)
         {
-            DeleteKey(root, key);
+            foreach (var key in DailyUserKeys)
+            {
+                DeleteKey(root, key);
+            }
+            int n = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.popupPic?.config?.ShowCount ?? 0;
+            for (int i = 0; i < n; i++)
+            {
+                DeleteKey(root, "PicAutoShowCount" + i.ToString(CultureInfo.InvariantCulture));
+            }
         }
-        int n = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.popupPic?.config?.ShowCount ?? 0;
-        for (int i = 0; i < n; i++)
+        if (deviceDay)
         {
-            DeleteKey(root, "PicAutoShowCount" + i.ToString(CultureInfo.InvariantCulture));
+            Preferences.DeleteKey(PlayerPrefsKey.int_AdFailLimtCount);
+            Preferences.DeleteKey(PlayerPrefsKey.int_AdSucceedLimtCount);
         }
-        Preferences.DeleteKey(PlayerPrefsKey.int_AdFailLimtCount);
-        Preferences.DeleteKey(PlayerPrefsKey.int_AdSucceedLimtCount);
-        DeleteKey(root, PlayerPrefsKey.ClearingBagGameRecord);
-        root.Need<IPreferenceFeatures>().ClearDailyPopupCounts();
+        if (userDay)
+        {
+            DeleteKey(root, PlayerPrefsKey.ClearingBagGameRecord);
+            root.Need<IPreferenceFeatures>().ClearDailyPopupCounts();
+        }
     }
 
-    private static void Stamp(ClientRoot root, int seconds)
+    // Another calendar date than the stamp's (an earlier one too); a missing stamp is a first run, never a new day.
+    private static bool NewDay(DateTime epoch, int saved, DateTime now, out bool first)
     {
-        SetInt(root, DayStampKey, seconds);
-        SetIntOfDevice(DayStampKey, seconds);
+        first = saved == 0;
+        return !first && epoch.AddSeconds(saved).Date != now.Date;
     }
 }

@@ -1,5 +1,6 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 
@@ -16,7 +17,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         var model = Loop.Root.Session.Part<BackflowModel>();
-        if (BackflowModel.IsGuest(Loop.Root) || model.isReturningUser || !model.IsShowVersion())
+        if (LoginManager.IsGuest(Loop.Root) || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
             return;

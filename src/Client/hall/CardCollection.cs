@@ -86,7 +86,8 @@ public sealed class CardCollection : UIBaseWindow
             var item = items[p];
             var card = template.Instantiate(_grid);
             card.SetActive(item.IsShown());
-            uint mode = item.TypeFor(0);
+            // The channel override of the client's configured channel, as the mode buttons read it.
+            uint mode = item.TypeFor(ChannelCtrlManager.CurrentChannel(Loop.Root));
             if (CardSprite(mode, p) is not { } sprite)
             {
                 // A mode without a card keeps the template's look and does nothing.

@@ -21,9 +21,6 @@ public sealed class CommonShareHelper
     public const string Prefix = "CommonShare";
     public const int ShareWindowSeconds = 70;
 
-    // A share time this far ahead of the clock is not a time this player's client wrote.
-    public const int ClockSkewSeconds = 5;
-
     public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
@@ -97,9 +94,10 @@ public sealed class CommonShareHelper
             return;
         }
 
+        // Too old a share is gone; one ahead of the clock (a server offset that moved meanwhile) is taken.
         long now = GetCurrentTimestamp();
         if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
-            || shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
+            || shareTime < now - ShareWindowSeconds)
         {
             Prompt.Show(_root, ExpiredText, 4);
             return;
@@ -362,7 +360,8 @@ public sealed class CommonShareHelper
     /// <summary>The game data of a reward share: kind, activity, behaviour, sharer, time and check, then each argument.</summary>
     public string ShareGameData(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
     {
-        string head = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}-{4}-{5}-{6}", Prefix, (int)shareType, (int)activityType,
+        // The kind and the activity go by name, as the link's reader takes them.
+        string head = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}-{4}-{5}-{6}", Prefix, shareType, activityType,
             behaveiorId, _root.Storage.Uin, GetCurrentTimestamp(), shareCherk);
         return head + string.Concat(param.Select(p => "-" + Convert.ToString(p, CultureInfo.InvariantCulture)));
     }
@@ -390,12 +389,34 @@ public sealed class CommonShareHelper
         PlayerPrefs.SetString(_root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
         string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
         var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
-        var card = new OrbiskFriendReqInfo
+        var pages = _root.Get<HallPageSettings>();
+        string link = GameCentreLink(pages, gameData);
+        string thumb = pages.ShareIconUrl;
+        bool miniApp = shareCherk != 1 && isShareToTallyx(activityType);
+        Logger.Log(_root, "--->>> isShareToTallyx config.shareCherk={0};isOpenTLX={1}", shareCherk, miniApp);
+        if (link.Length == 0 && (platform == ZephrelPlatform.Pembo || miniApp))
         {
-            Type = platform == ZephrelPlatform.Tallyx ? 10003 : 10001,
-            Title = title,
-            Desc = desc,
-            ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
+            // A link card without its game-centre page would lead the friend nowhere: nothing goes out, and the player hears why.
+            Logger.Log(_root, "ExportShare: no game-centre page configured for the link");
+            Prompt.Show(_root, ShareUnavailableText, Prompt.PromptPosition.CENTER, false, 2f);
+            done?.Invoke(ShareOutcome.Failed);
+            return false;
+        }
+        var card = (platform, miniApp) switch
+        {
+            (ZephrelPlatform.Tallyx, true) => new OrbiskFriendReqInfo
+            {
+                Type = 10006, Title = title, Desc = desc, ThumbPath = thumb, Link = link,
+                ExtraJson = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = pages.TallyxAppId }.ToJsonString(),
+            },
+            (ZephrelPlatform.Tallyx, false) => new OrbiskFriendReqInfo
+            {
+                Type = 10003, Title = title, Desc = desc, ThumbPath = thumb, Link = string.Empty, ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
+            },
+            _ => new OrbiskFriendReqInfo
+            {
+                Type = 10001, Title = title, Desc = desc, ThumbPath = thumb, Link = link, ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
+            },
         };
         string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
         if (done is not null)
@@ -408,6 +429,20 @@ public sealed class CommonShareHelper
         _root.Part<OrbiskFriend>().SendMessage(card, channel);
         return true;
     }
+
+    public const string ShareUnavailableText = "分享暂不可用，请稍后再试";
+
+    public const string GameCentreDetailPath = "/pushgame/v1/detail";
+
+    /// <summary>The first messenger's game-centre page that wakes the game with the share's data; empty without the settings.</summary>
+    public static string GameCentreLink(HallPageSettings pages, string gameData) =>
+        pages.GameCentreHost.Length == 0 || pages.PemboAppId.Length == 0 ? string.Empty
+        : pages.GameCentreHost.TrimEnd('/') + GameCentreDetailPath + "?appid=" + Uri.EscapeDataString(pages.PemboAppId)
+          + "&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=" + Uri.EscapeDataString(gameData);
+
+    /// <summary>Whether an activity shares as the second messenger's mini-program card (its own switch, alone).</summary>
+    public bool isShareToTallyx(CommonActivityType type) =>
+        GameManager.GetConfigManager(_root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.shareMiniAppSwitch?.IsActivityOn((int)type) == true;
 
     /// <summary>A woken relief link is reported, nothing more.</summary>
     public static void ReportDiBaoLink(ClientRoot root) => FolvikGame.UI.UserBehavior.CGIReport(root, 81, 1009, []);

@@ -103,8 +103,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetOpenID() => LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
 
-    // The name the hall shows, so the game greets the player as the hall does.
-    public string GetNickName() => _root.Storage.DisplayNick;
+    public string GetNickName() => _root.Storage.NickString;
 
     public uint GetUin() => _root.Storage.Uin;
 
@@ -112,7 +111,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetAccountType() => (int)_root.Get<LoginFacts>().CurrentPlatform;
 
-    // Secrets stay with the host.
+    // Secrets stay with the host: a downloaded script gets empty values (the scripts' README says so).
     public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);
 
     public string GetSkeyString() => Refused(nameof(GetSkeyString), string.Empty);

@@ -87,8 +87,23 @@ public sealed class ModeSelectButtons
         _hall.FromModeSelectToMatchLobby();
     }
 
-    /// <summary>The find-friend rooms, as the other games' cards open theirs.</summary>
-    public void EnterFindFriend() => _hall.ShowZovuRirur((int)FieldType.XTT_Find_Friends);
+    /// <summary>
+    /// Straight into the first find-friend scene; a player known to have fewer beans than it asks is offered beans.
+    /// </summary>
+    public void EnterFindFriend()
+    {
+        var root = _hall.Loop.Root;
+        if (UIEventManager.GetSceneData(root, (uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
+        {
+            return;
+        }
+        if (root.Storage.Coin is { } beans && beans < scene.MinBean)
+        {
+            Store.StoreNew.CoinInsufficientInquiry(root, scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        QuickEnterGame.Enter(root, scene.SceneID, -1, -1, null);
+    }
 
     public void EnterTeam()
     {

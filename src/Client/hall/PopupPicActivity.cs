@@ -273,6 +273,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
+        FolvikGame.Store.MyBag.Of(Loop.Root).Refresh();
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);

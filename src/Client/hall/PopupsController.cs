@@ -205,7 +205,12 @@ public sealed class PopupsController : Component
             }
 
             var manager = UIManager.GetInstance(Loop.Root);
-            Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
+            if (manager.uiroot is not { } uiRoot || !SceneObject.Alive(uiRoot))
+            {
+                Logger.Log(Loop.Root, "No UI Root found");
+                return;
+            }
+            Transform parent = uiRoot.Owner.Transform;
             SceneObject instance;
             try
             {

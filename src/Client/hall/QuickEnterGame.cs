@@ -728,12 +728,11 @@ public static class QuickEnterGame
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
-                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，请稍后再试";
+                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
                 root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
                     timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
-                // The player reads words; the report keeps the code for whoever follows it up.
-                root.Get<RunState>().FeedbackReport(timedOut ? text : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
+                root.Get<RunState>().FeedbackReport(text);
             },
             LockQuerySeconds);
     }
@@ -898,14 +897,12 @@ public static class QuickEnterGame
                 return;
             }
 
-            // The player reads words; the quality log and the automatic report keep the code.
-            string text = "进房超时，请稍后再试";
-            string logged = TimedOutFailure + reply.resultID.ToString(CultureInfo.InvariantCulture);
+            string text = TimedOutFailure + reply.resultID.ToString(CultureInfo.InvariantCulture);
             if (reply.iResultLen > 0 && reply.szResultMsg is { } bytes)
             {
                 text = UntilNul(bytes, reply.iResultLen);
-                logged = text;
             }
+            string logged = text;
 
             if (reply.bIsLocked)
             {
@@ -1097,11 +1094,11 @@ public static class QuickEnterGame
         }
 
         EnterRoomLoading.Kill(root);
-        reported ??= string.IsNullOrEmpty(text) ? "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture) : text;
         if (string.IsNullOrEmpty(text))
         {
-            text = "进入房间失败，请稍后再试。";
+            text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
         }
+        reported ??= text;
 
         windows.ShowMessageBox(text, () =>
         {

@@ -247,15 +247,29 @@ public sealed class Receive : UIBaseWindow
             tween.ResetToBeginning();
         }
         _canPlay = true;
-        // The account refresh; closing is allowed once it has run.
-        AddWindowTimer(RefreshSeconds, () =>
+        // The account refresh runs on the app's routine host to its end, even when the window is hidden meanwhile;
+        // closing is allowed once it has run.
+        if (RoutineManager.StartRoutine(Loop.Root, RefreshAccount(Loop.Root)) is null)
         {
-            Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-            Store.MyBag.Of(Loop.Root).Refresh();
-        });
-        AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
+            AddWindowTimer(RefreshSeconds, () => RefreshAccountNow(Loop.Root));
+            AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
+        }
         _missionId = _configId = 0;
         _diamondTip?.SetActive(false);
+    }
+
+    private System.Collections.IEnumerator RefreshAccount(ClientRoot root)
+    {
+        yield return new WaitSeconds(RefreshSeconds);
+        RefreshAccountNow(root);
+        yield return new WaitSeconds(CloseGuardSeconds - RefreshSeconds);
+        _canClose = true;
+    }
+
+    private static void RefreshAccountNow(ClientRoot root)
+    {
+        root.Part<HallServices>().Wrapper?.QueryPlayerMoney(root.Storage.Uin, 1);
+        Store.MyBag.Of(root).Refresh();
     }
 
     public override void HideWindow(Action? onComplete)

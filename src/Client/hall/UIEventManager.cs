@@ -256,6 +256,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+        // A tip queued before the hall stood (the forbid-login tip of the login above all) is shown now.
+        Loop.Root.Part<FolvikGame.Login.HealthSystem>().popupTips();
         // The team finger counts the games played: each hall visit takes the count afresh.
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
@@ -288,6 +290,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnDestroy()
     {
         Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
+        if (_bagWatched is not null)
+        {
+            _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
+            _bagWatched.Refreshed -= DealExtRedDot;
+            _bagWatched = null;
+        }
         _build.Drop();
         DropParts();
         UnhookNetwork();
@@ -397,7 +405,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
         FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
+        // Each bag refresh tells whether the scene skin in use is still held, and the exchange's red dot.
+        _bagWatched = FolvikGame.Store.MyBag.Of(Loop.Root).Bag;
+        _bagWatched.Refreshed += CheckSceneSkinTimeOut;
+        _bagWatched.Refreshed += DealExtRedDot;
     }
+
+    private FolvikGame.Store.BagItems? _bagWatched;
 
     private bool _modesBuilt;
 

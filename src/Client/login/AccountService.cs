@@ -128,7 +128,7 @@ public sealed class AccountService
         {
             return null;
         }
-        return new LoginInfo
+        return new LoginInfo(_root.Get<LoginSettings>().DefaultPf)
         {
             ClientType = (int)ClientType.Andorid,
             AccountType = r.ChannelID,
@@ -136,14 +136,14 @@ public sealed class AccountService
             accessToken = r.Token ?? "",
             OpenKey = r.Token ?? "",
             PayToken = r.Token ?? "",
-            Pf = r.Pf ?? "",
+            Pf = r.Pf ?? _root.Get<LoginSettings>().DefaultPf,
             PfKey = r.PfKey ?? "",
         };
     }
 
     public static LoginInfo GetLocalLoginInfo(ClientRoot root)
     {
-        var info = new LoginInfo { Pf = root.Get<LoginSettings>().DefaultPf };
+        var info = new LoginInfo(root.Get<LoginSettings>().DefaultPf);
         if (PlayerPrefs.HasKey(AccountService_key_OpenId))
         {
             info.OpenId = PlayerPrefs.GetString(AccountService_key_OpenId);
@@ -171,6 +171,7 @@ public sealed class AccountService
         Logger.Log(_root, "OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
             result.MethodId, result.RetCode, result.RetMsg ?? "", result.ThirdCode, result.ThirdMsg ?? "", result.ExtraJson ?? "");
         _root.Part<WakeUpService>().parseWakeUpJson(result.ExtraJson);
+        _root.Get<WakeUpFacts>().SetMemberStatus?.Invoke();
 
         Answer(new QarnLoginResult { RetCode = result.RetCode, MethodId = result.MethodId });
     }

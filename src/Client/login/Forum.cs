@@ -15,9 +15,16 @@ public static class Forum
 
     public const string UnavailableText = "论坛暂未开放，敬请期待！";
 
-    /// <summary>Opens the board; without an address or a web view the player is told it is not open.</summary>
+    /// <summary>
+    /// Opens the board; without a login record nothing opens, silently. Without a forum host or a web view (a
+    /// deployment without a board) the player is told it is not open, so the button is no dead end.
+    /// </summary>
     public static void Show(ClientRoot root)
     {
+        if (LoginManager.GetAccountInfo(root, 1, 0) is null)
+        {
+            return;
+        }
         if (ConstructURL(root) is not { } url || UnionAdapterAPI.GetWebViewService(root) is not { } web)
         {
             Logger.Log(root, "Forum: no board address or web view");

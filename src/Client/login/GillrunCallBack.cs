@@ -10,11 +10,9 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInterface
 {
-    /// <summary>How long a failure text stays up before the update is tried again.</summary>
-    public const float RetryDelaySeconds = 1.5f;
-
     public const string UserDataString = "DROMAL_SourceUpdate";
     public const string SourceVersion = "1.0.0.2";
+    public const string ProgramVersion = "1.0.0.2";
 
     private readonly ClientRoot _root;
 
@@ -27,7 +25,6 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     private LoginManager? Screen => _root.Get<LoginFacts>()._loginmanagerinst;
 
     public int retryTime;
-    private float _retryIn = -1f;
 
     public void InitGillrun()
     {
@@ -55,7 +52,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         isUpdating = true;
     }
 
-    // Every path is the data folder; the versions are the app's own.
+    // Every path is the data folder; both versions are the fixed ones the update service knows the mini-games by.
     public string GetUpdateTempPath() => AppPaths.PersistentDataPath;
 
     public string GetUpdateSourceSavePath() => AppPaths.PersistentDataPath;
@@ -64,26 +61,11 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
 
     public string GetCurrentSourceVersion() => SourceVersion;
 
-    public string GetCurrentProgramVersion() => DeviceInfo.AppVersion;
+    public string GetCurrentProgramVersion() => ProgramVersion;
 
     public string GetUpdateZephrelPath() => AppPaths.PersistentDataPath;
 
-    public void UpdateService()
-    {
-        if (_retryIn >= 0f)
-        {
-            _retryIn -= GameTime.UnscaledPassed;
-            if (_retryIn >= 0f)
-            {
-                return;
-            }
-            _retryIn = -1f;
-            // The next try starts clean; its own progress or failure takes the line.
-            Screen?.ShowUpdateMessage("");
-            mgr?.Continue();
-        }
-        mgr?.DriveUpdateService();
-    }
+    public void UpdateService() => mgr?.DriveUpdateService();
 
     /// <summary>Starts the update service again and lets it go on; the login's own road does not use it.</summary>
     public void StartService()
@@ -107,7 +89,6 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
 
     public void StopService()
     {
-        _retryIn = -1f;
         mgr?.StopUpdateService();
         mgr = null;
     }
@@ -140,9 +121,8 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
             }
             retryTime++;
         }
-        // The failure text stays up a moment, so the player reads why before the next try.
-        Screen?.ShowUpdateMessage(msg);
-        _retryIn = RetryDelaySeconds;
+        // No error is shown: the update goes on at once, and the fourth error lets the login go on.
+        mgr?.Continue();
     }
 
     public void OnNoticeInstallApk(string apkPath) => Logger.Log(_root, "GillrunCallBack OnNoticeInstallApk: a resource update has no package to install");

@@ -63,6 +63,7 @@ public sealed partial class HealthSystem
     /// <summary>The active scene's name and whether a hand is being played at the table.</summary>
     public Func<SceneNames> ActiveScene { get; set; }
 
+    /// <summary>Whether a ShengJi hand is being played; the table's side sets it.</summary>
     public Func<bool> HandInPlay { get; set; } = static () => false;
 
     /// <summary>How a tip reaches the screen; the health windows by default.</summary>
@@ -135,8 +136,8 @@ public sealed partial class HealthSystem
             failure?.Invoke();
             return;
         }
-        // A hall that never answers must not leave the agreement window waiting for good.
-        w.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, (_, m) => OnSet(m, success, failure), failure);
+        // No time limit: without a reply neither callback runs, and the agreement window stays busy until it is closed.
+        w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, true, (_, m) => OnSet(m, success, failure));
         w.OnHubrixMessage(new U2TMsgReqSetHealthPlayInfo
         {
             cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo,

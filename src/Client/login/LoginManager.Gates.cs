@@ -219,14 +219,30 @@ public sealed partial class LoginManager
 
     // ---- Document links ----
 
-    // The agreements are packaged with the game and open in its own document window, with or without a server.
-    public static void ShowAgreement1(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.TermsOfService);
+    // A document opens in the account adapter's web view on its configured host; without a host (or a web view)
+    // its packaged copy opens in the game's own document window, with or without a server.
+    public const string ServiceAgreementPath = "/cp/a20170209notice/";
+    public const string PrivacyGuidePath = "/rule/preview/433bc815-c441-4b4a-bf5f-ee3f027fcf40";
+    public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
+    public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
 
-    public static void ShowAgreement2(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.PrivacyPolicy);
+    public static void ShowAgreement1(ClientRoot root, LoginSettings settings) => OpenAgreement(root, settings.WebHost, ServiceAgreementPath, GameDocuments.Document.TermsOfService);
 
-    public static void ShowChildPrivacy(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.ChildPrivacy);
+    public static void ShowAgreement2(ClientRoot root, LoginSettings settings) => OpenAgreement(root, settings.RuleHost, PrivacyGuidePath, GameDocuments.Document.PrivacyPolicy);
 
-    public static void ShowPersonalPrivacy(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.PersonalInfoProtection);
+    public static void ShowChildPrivacy(ClientRoot root, LoginSettings settings) => OpenAgreement(root, settings.GameHost, ChildPrivacyPath, GameDocuments.Document.ChildPrivacy);
+
+    public static void ShowPersonalPrivacy(ClientRoot root, LoginSettings settings) => OpenAgreement(root, settings.RuleHost, PersonalPrivacyPath, GameDocuments.Document.PersonalInfoProtection);
+
+    private static void OpenAgreement(ClientRoot root, string host, string path, GameDocuments.Document packaged)
+    {
+        if (host.Length > 0 && UnionAdapterAPI.GetWebViewService(root) is { } web)
+        {
+            web.OpenUrl(host + path, 1, false, true, false, "{}");
+            return;
+        }
+        GameDocuments.Open(root, packaged);
+    }
 
     /// <summary>Opens a page in the account adapter's web view of <paramref name="root"/>; a page without a host is not opened.</summary>
     public static void OpenDocument(ClientRoot root, string host, string path)

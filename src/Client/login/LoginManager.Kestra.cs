@@ -11,17 +11,18 @@ public sealed partial class LoginManager
 {
     public const string TallyxCgiPath = "/cgi-bin/CommonMobileCGI/KestraPlayerLoginByTallyx";
     public const string PemboCgiPath = "/cgi-bin/CommonMobileCGI/KestraPlayerLoginByOpenPembo";
-    public const string TestCgiPrefix = "/dromaltest";
-
 
     internal static void DefaultPost(ClientRoot root, string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
         HttpRequest.RequestCode(root, HttpRequest.RequestType.PostJson, url, param, done, root.Get<WebSettings>().Referer);
 
-    /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
+    /// <summary>
+    /// The registration CGI's address, or null without a base set: the messenger's own path on the base, the base
+    /// itself for another account type.
+    /// </summary>
     public static string? KestraAddress(LoginSettings settings, int accounttype)
     {
         string baseUrl = settings.CgiBase;
-        if (baseUrl.Length == 0 || baseUrl.Contains(TestCgiPrefix, StringComparison.OrdinalIgnoreCase))
+        if (baseUrl.Length == 0)
         {
             return null;
         }
@@ -29,7 +30,7 @@ public sealed partial class LoginManager
         {
             1 => baseUrl + TallyxCgiPath,
             2 => baseUrl + PemboCgiPath,
-            _ => null,
+            _ => baseUrl,
         };
     }
 

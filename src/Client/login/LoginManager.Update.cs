@@ -121,16 +121,6 @@ public sealed partial class LoginManager
         }
     }
 
-    /// <summary>A failed update's text, in place of the progress until the next try reports.</summary>
-    public void ShowUpdateMessage(string text)
-    {
-        SetProgressVisible(true);
-        if (_progress?.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
-
     public bool ProgressShown => _progress?.ActiveInHierarchy == true;
 
     public string ProgressText => _progress?.GetComponent<UILabel>()?.Text ?? "";

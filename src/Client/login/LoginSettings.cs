@@ -58,7 +58,7 @@ public sealed class LoginSettings
 
     public string DesIv { get; set; } = "";
 
-    /// <summary>The registration CGI's base address; a production host, never a test host.</summary>
+    /// <summary>The registration CGI's base address; empty keeps the registration from being posted.</summary>
     public string CgiBase { get; set; } = "";
 
     /// <summary>The RSA public key of the registration CGI, in the XML key-value form.</summary>

@@ -96,7 +96,7 @@ public sealed class SettingPanel : UIBaseWindow
         healthRedDot?.SetActive(false);
         LayOutBottomBar();
         Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
-        Click("Bg/btnsGrid/yinsi", () => UIManager.Show(Loop.Root, WindowID.WindowID_Permission));
+        Click("Bg/btnsGrid/yinsi", () => Switch(WindowID.WindowID_Permission));
         Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(Loop.Root, WindowID.WindowID_RemoveAccount));
         Click("Bg/btnsGrid/fankuibg", ShowFankui);
         Click("Bg/btnsGrid/btnHealth", onShowHealth);
@@ -104,8 +104,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/btnsGrid/bangzhubg", ShowHelp);
         Click("Bg/tanchuang2/zhanghao", Logout);
         Click("Bg/tanchuang2/zhanghaoyouke", Logout);
-        // The tutorials are chosen in their own window, which closes the settings as it loads one.
-        Click("Bg/tanchuang2/Tutorial_E2", () => UIManager.Show(Loop.Root, WindowID.WindowID_ChoiceTutorial));
+        Click("Bg/tanchuang2/Tutorial_E2", OpenTutorial);
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
         Click("Bg/links/fuwutiaokuan", ShowFuWuTiaoKuan);
         Click("Bg/links/personalinfo", ShowPersonalInfoList);
@@ -197,6 +196,10 @@ public sealed class SettingPanel : UIBaseWindow
             }
         }
 
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx)
+        {
+            SecondMessengerButton.Apply(zhangHao);
+        }
         bool guest = LoginManager.IsGuest(Loop.Root);
         zhangHao?.SetActive(!guest);
         zhangHaoYouKe?.SetActive(guest);
@@ -234,7 +237,10 @@ public sealed class SettingPanel : UIBaseWindow
     public const string SkinNamePath = "Bg/tanchuang2/CurrentSceneSkin/Skin/Lab_name";
     public const int SkinShopTab = 4;
 
-    /// <summary>The switches stand in two rows of three here: a guest's missing cell leaves the rows where they are.</summary>
+    /// <summary>
+    /// The switches stand in two rows of three here: a guest's missing cell leaves the rows where they are (spread
+    /// by half again, the voice row would run into the scene-skin row below it).
+    /// </summary>
     public const float GuestGridSpread = 1f;
 
     /// <summary>The friend-request switch; null before the window is made.</summary>
@@ -331,6 +337,15 @@ public sealed class SettingPanel : UIBaseWindow
         UIManager.Show(Loop.Root, WindowID.WindowID_Health, true);
     }
 
+    /// <summary>The ShengJi tutorial, straight away, as from a plain room.</summary>
+    public void OpenTutorial()
+    {
+        Logger.Log(Loop.Root, "LoadLevel Tutorial");
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        Loop.Root.Storage.RoomType = 0;
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
+    }
+
     public void Logout() =>
         UIManager.GetInstance(Loop.Root).ShowMessageBox(LogoutText, () => { }, () =>
         {
@@ -365,6 +380,7 @@ public sealed class SettingPanel : UIBaseWindow
     public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
     // A sub-window opens over the settings, so its close and the back key both come back to them.
+    // A sub-window opens over the settings: the back key closes it back to them.
     private void Switch(WindowID to) => UIManager.Show(Loop.Root, to);
 }
 

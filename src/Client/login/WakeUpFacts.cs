@@ -18,4 +18,7 @@ public sealed class WakeUpFacts
 
     /// <summary>The hall's handling of the wake-up data (invitations, shared rooms).</summary>
     public Action? HallWakeDataHandle { get; set; }
+
+    /// <summary>The game-centre member status of a launch from a messenger's game centre; the hall's side sets it.</summary>
+    public Action? SetMemberStatus { get; set; }
 }

@@ -8,23 +8,11 @@ namespace FolvikGame.Social;
 /// <summary>The chat and timeline buttons of a share window as the second messenger dresses them.</summary>
 public static class ShareButtons
 {
-    public static readonly Color TallyxLabelEffect = new(0f, 0.5176471f, 0.09803922f, 1f);
+    public static readonly Color TallyxLabelEffect = SecondMessengerButton.LabelEffect;
 
     public static void SkinForTallyx(SceneObject? shareSession, SceneObject? snsButton)
     {
-        if (shareSession is not null)
-        {
-            SetSprite(shareSession.Transform, null, "Btn_popup_green");
-            SetSprite(shareSession.Transform, "Icon", "Btn_icon_tallyx");
-            if (shareSession.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
-            {
-                label.EffectColor = TallyxLabelEffect;
-            }
-            if (shareSession.GetComponent<UIButtonChild>() is { } child)
-            {
-                child.EffectColors.MainType = UIButtonChild.ColorType.Green;
-            }
-        }
+        SecondMessengerButton.Apply(shareSession);
         if (snsButton is not null)
         {
             SetSprite(snsButton.Transform, "Icon", "Btn_icon_lumeno");

@@ -71,10 +71,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (PartObject(ServicePath) is { } service)
         {
             SetClick(service, ShowService);
-            if (ServiceSwitch is { } serviceSwitch)
-            {
-                service.SetActive(serviceSwitch.Enabled);
-            }
+            service.SetActive(ServiceSwitch is { Enabled: true });
         }
     }
 
@@ -89,17 +86,17 @@ public sealed partial class StoreNew : UIBaseWindow
     // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
     private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
 
-    /// <summary>
-    /// The service page of the current tab, in the account's web view. No page configured, or a page the view
-    /// could not open, is told on screen.
-    /// </summary>
+    /// <summary>The tab's service page in the account's web view; none opens nothing, no view or a failed page is told.</summary>
     public void ShowService()
     {
         string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
         if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
         {
-            Logger.Log(Loop.Root, "Store service: no page for this tab");
-            Prompt.Show(Loop.Root, ServiceUnavailableText);
+            Logger.Log(Loop.Root, "Store service: no page for this tab, or no web view");
+            if (!string.IsNullOrEmpty(url))
+            {
+                Prompt.Show(Loop.Root, ServiceUnavailableText);
+            }
             return;
         }
 

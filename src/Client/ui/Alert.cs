@@ -152,16 +152,50 @@ public static class Alert
         SceneObject? owner = StateOf(root).Open;
         UIBaseWindow.SetClick(button, () =>
         {
-            if (owner != null && owner.IsAlive)
+            // The alert goes at the end of the button's press, once however often the button is pressed meanwhile.
+            var press = PressOf(button);
+            if (press.Enabled)
             {
-                SceneObject.DestroyImmediate(owner);
+                return;
             }
-            if (StateOf(root).Open == owner)
+            press.OnFinished.Clear();
+            press.OnFinished.Add(() =>
             {
-                StateOf(root).Open = null;
-            }
-            action?.Invoke();
+                if (owner?.Transform.Find("AlertMask")?.Owner.GetComponent<TweenAlpha>() is { } mask)
+                {
+                    mask.Enabled = true;
+                }
+                if (owner != null && owner.IsAlive)
+                {
+                    SceneObject.DestroyImmediate(owner);
+                }
+                if (StateOf(root).Open == owner)
+                {
+                    StateOf(root).Open = null;
+                }
+                action?.Invoke();
+            });
+            press.ResetToBeginning();
+            press.PlayForward();
         });
+    }
+
+    /// <summary>How long a button of an alert takes to spring back from its press.</summary>
+    public const float PressSeconds = 0.12f;
+
+    // The button's press animation: the template's scale tween, else a short spring back to full size.
+    private static TweenScale PressOf(SceneObject button)
+    {
+        if (button.GetComponent<TweenScale>() is { } press)
+        {
+            return press;
+        }
+        press = button.AddComponent<TweenScale>();
+        press.From = new Vector3(0.9f, 0.9f, 1f);
+        press.To = Vector3.One;
+        press.Duration = PressSeconds;
+        press.Enabled = false;
+        return press;
     }
 
     private static SceneObject? Find(ClientRoot root, string path) => InstanceOf(root)?.Transform.Find(path)?.Owner;

@@ -69,9 +69,21 @@ public sealed class AudioController : Component
 
     public Routine GetSound(string name, RoutineParam holder) => StartRoutine(GetSound_Impl(name, holder));
 
+    /// <summary>The listener found or added by the last play.</summary>
+    public AudioListener? Listener { get; private set; }
+
     public void audioManager(AudioClip? clip, AudioLayers layerName)
     {
         if (clip is null)
+        {
+            return;
+        }
+        // The scene's first active listener, else one of the controller's own; a listener switched off hears nothing.
+        if (Listener is not { } kept || !SceneObject.Alive(kept) || !kept.Owner.ActiveInHierarchy)
+        {
+            Listener = SceneObject.FindFirstOfType<AudioListener>(Loop) ?? Owner.GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
+        }
+        if (Listener is not { Enabled: true } listener || !listener.Owner.ActiveInHierarchy)
         {
             return;
         }

@@ -7,9 +7,9 @@ namespace FolvikGame.Tests.Activities;
 /// <summary>Opens rewarded ads as a deployment would: the ad document's switches on and the channel allowing ads.</summary>
 internal static class AdFixture
 {
-    public static AdConfig OpenAds(int succeed = 10, int fail = 5, bool limit = true, bool lottery = true)
+    public static AdConfig OpenAds(int succeed = 10, int fail = 5, bool limit = true, bool lottery = true, bool autoShow = true)
     {
-        var info = new AdConfig.AttributeInfo { isOpen = true, hasIcon = true, isBackAutoShow = true, autoShowCount = 2 };
+        var info = new AdConfig.AttributeInfo { isOpen = true, hasIcon = true, isAutoShow = autoShow, isBackAutoShow = true, autoShowCount = 2 };
         var config = new AdConfig
         {
             rewardAd = new AdConfig.RewardAd { isOpenRewaedAd = true },

@@ -307,9 +307,16 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     [InlineData(false, "4.0.0", false)]
     [InlineData(true, "9.0.0", false)]
     [InlineData(true, "4.0.0", false, false)]
-    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown, bool firstThisLogin = true)
+    [InlineData(true, "4.0.0", false, true, true)]
+    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown, bool firstThisLogin = true, bool guest = false)
     {
         Service.AlwaysReturning = returning;
+        if (guest)
+        {
+            // Every login sets the channel to 0; the platform alone says a guest.
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+            Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        }
         Loop.Root.Storage.ShowBackflow = firstThisLogin;
         int icons = 0;
         EventCenter.StandardDelegate icon = _ => icons++;
@@ -327,7 +334,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         var step = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, icon);
         Assert.Equal(shown, step?.IsShown == true);
-        Assert.False(Loop.Root.Storage.ShowBackflow && returning && minVersion == "4.0.0");
+        Assert.False(Loop.Root.Storage.ShowBackflow && returning && minVersion == "4.0.0" && !guest);
         if (!firstThisLogin)
         {
             Assert.Equal(1, icons);

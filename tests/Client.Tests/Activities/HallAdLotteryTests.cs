@@ -202,4 +202,22 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         Model.UpdateMainUIAdEntry();
         Assert.Equal((true, false), icon.Last);
     }
+
+    [Fact]
+    public void Without_its_login_opening_switched_on_the_window_stays_shut_at_login_and_still_opens_after_games()
+    {
+        AdFixture.OpenAds(autoShow: false);
+        bool stepEnded = false;
+        ClientRoot.Current.Storage.ShowMainUIAdPopUp = true;
+        Model.PopupStepEnd = () => stepEnded = true;
+        Model.QueryLotteryInfo(true, null);
+        Frames(4);
+        Assert.True(stepEnded);
+        Assert.False(Shown(WindowID.WindowID_MainUIAd));
+
+        Model.isFromGameBack = true;
+        Model.QueryLotteryInfo(true, null);
+        Frames(4);
+        Assert.True(Shown(WindowID.WindowID_MainUIAd));
+    }
 }

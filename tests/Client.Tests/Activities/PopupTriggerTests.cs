@@ -119,4 +119,34 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
         Run(3);
         Assert.Equal(1, step.Asks);
     }
+
+    // A plain window that stays up without data of its own.
+    private const WindowID Plain = WindowID.WindowID_Help;
+
+    private sealed class DueStep : PopupControllerBase
+    {
+        public readonly List<bool> Shown = new();
+
+        public override WindowID WindowId => Plain;
+
+        protected override void ReqActivityInfo(Action<bool, Action<bool>> callback) => callback(true, Shown.Add);
+    }
+
+    [Fact]
+    public void A_step_whose_window_is_already_open_holds_the_series_until_that_window_closes()
+    {
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => true;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!.commonActivityPopupItem![0].WindowID = (int)Plain;
+        Assert.NotNull(UIManager.Show(ClientRoot.Current, Plain));
+        Step(0.05);
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(Plain));
+        var step = new SceneObject("Step").AddComponent<DueStep>();
+        Run(0.5);
+        Assert.Equal([false], step.Shown);
+        Assert.True(SceneObject.Alive(step));
+
+        UIManager.Hide(ClientRoot.Current, Plain);
+        Run(0.5);
+        Assert.False(SceneObject.Alive(step));
+    }
 }

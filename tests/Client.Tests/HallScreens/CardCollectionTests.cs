@@ -52,12 +52,12 @@ public class CardCollectionTests : HallFixture
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("5")]
-    public void The_list_decides_each_card_s_look_by_position_and_its_channel_zero_pair_and_a_mode_without_a_card_stays_inert(string channel)
+    [InlineData(0, "heji_paodekuai")]
+    [InlineData(5, "heji_guandan")]
+    public void The_list_decides_each_card_s_look_by_position_and_its_configured_channel_s_pair_and_a_mode_without_a_card_stays_inert(int channel, string second)
     {
-        // The collection takes the pair of channel 0, whatever the install channel is.
-        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
+        // The collection takes the pair of the client's configured channel, as the mode buttons do.
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Common.roomConfig = new CommonConfig.BtnConfig
         {
             itemroomConfig =
@@ -73,7 +73,7 @@ public class CardCollectionTests : HallFixture
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         var cards = Window!.Cards;
-        Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
+        Assert.Equal(["Btn_zhaopengyou_lobby", second, "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
         // A bubble text shows; a bubble left out shows empty; only one written empty stays hidden.
         Assert.Equal([true, true, false], cards.Take(3).Select(static c => c.Transform.Find("MatchTip")!.Owner.ActiveSelf));
         Assert.Equal(["", "新"], cards.Take(2).Select(static c => c.Transform.Find("MatchTip/MatchLabelText")!.Owner.GetComponent<UILabel>()!.Text));

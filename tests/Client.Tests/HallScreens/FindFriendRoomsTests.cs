@@ -7,23 +7,22 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
-/// <summary>The hall's find-friend card opens that game's rooms, and no answer there seats the player in another game.</summary>
+/// <summary>The find-friend room list shows that game's rooms, and no answer there seats the player in another game.</summary>
 public class FindFriendRoomsTests : HallFixture
 {
-    private const uint FindFriendMode = 3;
-
     private static readonly uint[] FindFriendScenes = [18243, 19243, 20243];
 
+    // The room list of the find-friend field (the back path's way to it; the hall's card enters a scene at once).
     private SelectScenePanel OpenFromCard(UIEventManager hall)
     {
-        hall.OnModeCard(null, FindFriendMode, 0);
+        hall.ShowZovuRirur((int)FieldType.XTT_Find_Friends);
         Step();
         Assert.True(hall.RoomsShown);
         return Assert.IsType<SelectScenePanel>(Manager.GetShowWindow(WindowID.WindowID_SelectScene));
     }
 
     [Fact]
-    public void The_card_lists_the_find_friend_rooms_under_the_game_s_own_title()
+    public void The_list_shows_the_find_friend_rooms_under_the_game_s_own_title()
     {
         var hall = EnterHall();
         Loop.Root.Storage.Coin = 5000;
@@ -58,7 +57,7 @@ public class FindFriendRoomsTests : HallFixture
     }
 
     [Fact]
-    public void Quick_start_of_the_find_friend_rooms_enters_a_find_friend_room()
+    public void Quick_start_of_the_find_friend_rooms_enters_nothing()
     {
         var hall = EnterHall();
         Loop.Root.Storage.Coin = 5000;
@@ -68,7 +67,7 @@ public class FindFriendRoomsTests : HallFixture
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();
-        Assert.Equal([18243u], Entries.Select(e => e.unSceneID));
+        Assert.Empty(Entries);
     }
 
     [Fact]

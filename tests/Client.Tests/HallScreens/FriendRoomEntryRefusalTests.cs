@@ -174,6 +174,6 @@ public class FriendRoomEntryRefusalTests : HallFixture
         Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = QuickEnterGame.UnfinishedGameCode, sceneId = 15243 });
         Frame();
 
-        Assert.Equal("进房超时，请稍后再试", Boxes[^1].Text);
+        Assert.Equal(QuickEnterGame.TimedOutFailure + QuickEnterGame.UnfinishedGameCode, Boxes[^1].Text);
     }
 }

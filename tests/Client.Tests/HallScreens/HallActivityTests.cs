@@ -305,6 +305,26 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
     // ---- activity entrance bar ----
 
+    [Theory]
+    [InlineData(0, "4.0.0", false)]
+    [InlineData(2, "4.0.0", true)]
+    [InlineData(1, "9.0.0", false)]
+    public void The_sports_brand_match_button_stands_when_switched_on_for_this_version_and_opens_its_lobby(int open, string min, bool shown)
+    {
+        Private.orvMatchConfig = new OrvMatchConfig { configItem = new OrvConfigItem { ZovuRirurOpen = open, minVersion = min, maxVersion = "9.9.9" } };
+        var hall = EnterHall();
+        var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
+        var icon = bar.ShowOrvMatchBtn();
+        Assert.Equal(shown, icon is not null);
+        if (icon is not null)
+        {
+            Click(icon);
+            Assert.Equal(FolvikGame.Core.Config.Match.MatchType.Orv, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
+            Step();
+            Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        }
+    }
+
     [Fact]
     public void A_list_without_icons_still_builds_the_bar_and_tells_the_side_column()
     {

@@ -99,6 +99,20 @@ public class HallPauseAndMiniGameTests : HallFixture
         Assert.Same(Loop.Root.Get<MiniGameHost.RunState>().Current, launcher.Data);
     }
 
+    // A guest's stored name goes to the script as stored; the account's secrets never do.
+    [Theory]
+    [InlineData("V4242")]
+    [InlineData("阿明")]
+    public void The_host_hands_scripts_the_stored_nickname_and_no_secret(string nick)
+    {
+        EnterHall();
+        Loop.Root.Storage.NickString = nick;
+        IHostDataSynchronizer data = Loop.Root.Get<MiniGameHost.RunState>().Current!;
+        Assert.Equal(nick, data.GetNickName());
+        Assert.Equal((0, 0), (data.GetSkey().Count, data.GetEncKey().Count));
+        Assert.Equal(("", "", ""), (data.GetSkeyString(), data.GetWebSkey(), data.GetAccessToken()));
+    }
+
     private static byte[] Text(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
 
     // A punishment kept from before the hall is shown as the hall opens, once; one pushed while it is up at once.

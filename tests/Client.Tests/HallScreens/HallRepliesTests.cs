@@ -57,6 +57,7 @@ public class HallRepliesTests : ClientTestBase
     [Theory]
     [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", true, true)]
     [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", false, false)]
+    [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1", true, true)]     // a time ahead of the clock is taken
     public void A_woken_share_claim_is_granted_only_by_the_server(string link, bool serverSays, bool rewarded)
     {
         var (helper, asked, granted) = Share(serverSays);
@@ -69,7 +70,6 @@ public class HallRepliesTests : ClientTestBase
     [InlineData("CommonShare-AirDrop-Act-7-556-999990-1")]   // someone else's share
     [InlineData("CommonShare-AirDrop-Act-7-0-999990-1")]     // no sharer
     [InlineData("CommonShare-AirDrop-Act-7-555-999000-1")]   // older than the window
-    [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1")]  // a time in the future
     [InlineData("CommonShare-AirDrop-Act-7-555-abc-1")]
     [InlineData("CommonShare-AirDrop")]
     public void A_plainly_wrong_share_link_is_not_even_claimed(string link)

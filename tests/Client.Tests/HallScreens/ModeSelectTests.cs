@@ -183,19 +183,21 @@ public class ModeSelectTests : HallFixture
     }
 
     [Theory]
-    [InlineData(5000L)]
-    [InlineData(999L)]
-    public void Find_friend_opens_its_rooms_whatever_the_beans_and_enters_none_by_itself(long beans)
+    [InlineData(5000L, true)]
+    [InlineData(1000L, true)]
+    [InlineData(999L, false)]
+    public void Find_friend_enters_its_first_scene_at_once_unless_the_beans_fall_short(long beans, bool enters)
     {
         Private.NewSceneDetailList!.First(s => s.FieldType == 4 && s.Index == 0).MinBean = 1000;
         var hall = EnterHall();
         Loop.Root.Storage.Coin = beans;
         hall.OnModeCard(null, 3, 0);
         Step();
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
 
-        Assert.True(hall.RoomsShown);
-        Assert.Equal(4, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
-        Assert.Empty(Entries);
+        Assert.False(hall.RoomsShown);
+        Assert.Equal(enters ? [18243u] : [], Entries.Select(e => e.unSceneID));
     }
 
     [Fact]

@@ -95,9 +95,10 @@ public class QuickEntryTests : HallFixture
 
         Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
-        Assert.Equal("查锁失败，请稍后再试", Boxes[^1].Text);
-        // The player reads words; the automatic report keeps the code.
-        Assert.Equal(["查锁失败，错误码：" + (transport != 0 ? transport : resultId)], _reports);
+        // The box and the automatic report both name the code.
+        string said = "查锁失败，错误码：" + (transport != 0 ? transport : resultId);
+        Assert.Equal(said, Boxes[^1].Text);
+        Assert.Equal([said], _reports);
     }
 
     // A refused entry is told first; the entry record the hall SDK may send after it seats no one.
@@ -186,7 +187,7 @@ public class QuickEntryTests : HallFixture
 
     [Theory]
     [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText, QuickEnterGame.RetryExhaustedText)]
-    [InlineData(42u, "", "进房超时，请稍后再试", "超时进房失败,错误码：42")]
+    [InlineData(42u, "", "超时进房失败,错误码：42", "超时进房失败,错误码：42")]
     [InlineData(42u, "房间已满", "房间已满", "房间已满")]
     public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown, string reported)
     {
@@ -201,7 +202,6 @@ public class QuickEntryTests : HallFixture
 
         Assert.False(EnterRoomLoading.IsShown(Loop.Root));
         Assert.Equal(shown, Boxes[^1].Text);
-        // The player reads words; the automatic report keeps the code.
         Assert.Equal([reported], _reports);
     }
 

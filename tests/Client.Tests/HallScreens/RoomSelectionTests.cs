@@ -301,7 +301,8 @@ public class RoomSelectionTests : HallFixture
 
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);
         Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root));
+        // The find-friend rooms start from their cards only.
         Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
-        Assert.Equal(18243u, SelectScenePanel.QuickGameScene(Loop.Root));
+        Assert.Equal(65535u, SelectScenePanel.QuickGameScene(Loop.Root));
     }
 }

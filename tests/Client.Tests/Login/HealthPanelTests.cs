@@ -162,7 +162,7 @@ public class HealthPanelTests : ClientTestBase
     }
 
     [Fact]
-    public void Without_a_network_nothing_is_sent_and_an_unanswered_set_fails_at_its_time_limit()
+    public void Without_a_network_nothing_is_sent_and_an_unanswered_set_keeps_the_window_busy_until_it_closes()
     {
         int apn = Loop.Root.Get<DeviceFacts>().CurrentApn;
         try
@@ -176,14 +176,16 @@ public class HealthPanelTests : ClientTestBase
             Assert.Null(Box());
             Assert.False(panel.Busy);
 
-            // A hall that never answers the set: it fails at the time limit and frees the buttons.
+            // A hall that never answers the set: no outcome is made up; closing the window frees its buttons.
             RegisterHall();
             Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
             Prompt.ClearAll(ClientRoot.Current);
             panel.OnSet();
             Assert.True(panel.Busy);
             Frames(400);
-            Assert.Equal("设置失败", Toast());
+            Assert.Null(Toast());
+            Assert.True(panel.Busy);
+            panel.OnClose(null);
             Assert.False(panel.Busy);
         }
         finally

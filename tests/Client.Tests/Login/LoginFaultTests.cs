@@ -26,11 +26,16 @@ public class LoginFaultTests : SdkTestBase
         Assert.Equal([0], codes);
         Assert.Null(Loop.Root.Part<AccountService>().LoginCallEvent);
 
-        // A wake-up base result later in the session reaches no stale callback.
+        // A wake-up base result later in the session reaches no stale callback, and grants the game-centre status
+        // whether or not a hall stands.
+        Assert.NotNull(ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus);
+        int memberChecks = 0;
+        ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus = () => memberChecks++;
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"extraJson":"{\"game_data\":\"gameType=1&gameID=7\"}"}""");
         Frames(3);
         Assert.Contains(Lines, l => l.Contains("OnLoginBaseRetEvent MethodI=10109", StringComparison.Ordinal));
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
+        Assert.Equal(1, memberChecks);
         Assert.Equal([0], codes);
     }
 
@@ -73,7 +78,7 @@ public class LoginFaultTests : SdkTestBase
     }
 
     [Fact]
-    public void The_registration_is_never_posted_to_a_test_host_nor_without_its_settings()
+    public void The_registration_goes_to_the_configured_base_by_account_type_and_nowhere_without_its_settings()
     {
         var posted = new List<string>();
         Loop.Root.Get<LoginFacts>().PostJson = (url, _, done) => posted.Add(url);
@@ -81,21 +86,22 @@ public class LoginFaultTests : SdkTestBase
         Loop.Root.Get<LoginSettings>().RsaPublicKeyXml = rsa.ToXmlString(false);
 
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
-        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid/dromaltest";
-        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         Assert.Empty(posted);
 
-        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid";
+        const string cgi = "https://cgi.example.invalid/dromaltest";
+        Loop.Root.Get<LoginSettings>().CgiBase = cgi;
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 2, 64);
-        Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 5, 64);
+        Assert.Equal([cgi + LoginManager.TallyxCgiPath, cgi + LoginManager.PemboCgiPath, cgi], posted);
         Assert.Equal(344, CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o")!.Length);
         Assert.NotEqual(CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"));
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData("https://forum.example.invalid", false)]
-    public void The_forum_without_an_address_says_it_is_not_open(string host, bool signedIn)
+    [InlineData("", true, true)]
+    [InlineData("https://forum.example.invalid", false, false)]
+    public void The_forum_without_an_address_says_it_is_not_open_and_without_a_login_opens_nothing_silently(string host, bool signedIn, bool told)
     {
         Loop.Root.Get<LoginSettings>().ForumHost = host;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = signedIn ? new QarnLoginResult { ChannelID = 2, OpenId = "o", Token = "t" } : null;
@@ -103,7 +109,7 @@ public class LoginFaultTests : SdkTestBase
 
         Forum.Show(Loop.Root);
 
-        Assert.Equal(Forum.UnavailableText, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
+        Assert.Equal(told ? Forum.UnavailableText : null, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
     }
 
     [Fact]
@@ -160,5 +166,40 @@ public class LoginFaultTests : SdkTestBase
         window.OutCardSwitch_Toggle();
         Assert.Equal((false, SettingPanel.OffSprite, 0), (raised, window.outCardSpriteName, PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3)));
         Assert.NotNull(root);
+    }
+
+    [Fact]
+    public void A_free_standing_help_copy_stands_under_the_ui_root_and_its_close_takes_it_away()
+    {
+        var ui = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        SceneObject copy = Help.ShowHelp(Loop.Root);
+        Assert.Same((ui.uiroot?.Owner ?? ui.Owner).Transform, copy.Transform.Parent);
+        Assert.NotNull(copy.GetComponent<Help>());
+
+        foreach (var h in copy.Transform.Find("close")!.Owner.GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+        {
+            h.OnClick();
+        }
+        Frames(2);
+        Assert.False(SceneObject.Alive(copy));
+        Assert.Null(ui.GetShowWindow(WindowID.WindowID_Help));
+    }
+
+    // A configured host takes the document to the web view; without one the packaged copy opens in the game.
+    [Theory]
+    [InlineData("https://rule.example.invalid", "https://rule.example.invalid" + LoginManager.PersonalPrivacyPath)]
+    [InlineData("", null)]
+    public void An_agreement_link_opens_its_host_page_in_the_web_view_or_else_the_packaged_copy(string ruleHost, string? page)
+    {
+        var pages = new RecordingWebView();
+        UnionAdapterAPI.UseWebViewService(Loop.Root, pages);
+        Loop.Root.Get<LoginSettings>().RuleHost = ruleHost;
+        var ui = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+
+        LoginManager.ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>());
+        Frames(2);
+
+        Assert.Equal(page is null ? [] : [page + "|1|False|True|False|{}"], pages.Opened);
+        Assert.Equal(page is null, ui.GetShowWindow(WindowID.WindowID_CommonRulePanel) is not null);
     }
 }

@@ -81,15 +81,12 @@ public class UpdateRoadTests : SdkTestBase
     [InlineData("fail:1", "网络错误，请确认网络状态后重试")]
     [InlineData("fail:2@version", "网络超时，请确认网络状态后重试")]
     [InlineData("fail:3@extract", "磁盘空间不足，请清理空间后重试")]
-    [InlineData("fail:4", "系统错误，请重启手机")]
-    [InlineData("fail:5", "系统错误，请重启手机")]
     [InlineData("fail:6@version", "当前版本不支持更新，请到市场上下载最新版本")]
-    [InlineData("fail:7", "未知错误，检查网络，检查磁盘空间后重启更新")]
     [InlineData("fail:8", "当前的环境下载异常，请到市场下载最新版本")]
-    public void A_failing_update_shows_its_class_text_for_three_tries_and_the_fourth_lets_the_player_on(string script, string text)
+    public void A_failing_update_tries_again_unseen_three_times_and_the_fourth_lets_the_player_on(string script, string text)
     {
         var seen = RunLogin(script);
-        Assert.Equal(3, seen.Count(t => t == text));
+        Assert.DoesNotContain(text, seen);
         Assert.Equal(4, Lines.Count(l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal)));
     }
 

@@ -137,10 +137,10 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
     }
 
     [Theory]
-    [InlineData(null, true)]
+    [InlineData(null, false)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_service_button_follows_the_deployment_s_switch(bool? enabled, bool shown)
+    public void The_service_button_shows_only_with_the_deployment_s_record_switched_on(bool? enabled, bool shown)
     {
         _config = Config(Mall, enabled is { } on ? new StoreServiceSwitch { Enabled = on, BeanUrl = "https://svc.test/bean" } : null);
         UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0);
@@ -168,7 +168,7 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
     private static string? CentreToast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 
     [Fact]
-    public void A_tab_without_a_service_page_opens_nothing_and_says_so()
+    public void A_tab_without_a_service_page_opens_nothing()
     {
         _config = Config(Mall, new StoreServiceSwitch { Enabled = true, BeanUrl = "https://svc.test/bean" });
         UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1);
@@ -177,7 +177,7 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Store.ShowService();
 
         Assert.Empty(_pages.Opened);
-        Assert.Equal(StoreNew.ServiceUnavailableText, CentreToast());
+        Assert.Null(CentreToast());
     }
 
     [Theory]

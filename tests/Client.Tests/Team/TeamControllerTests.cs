@@ -107,7 +107,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         public uint TakeClickSceneId() => inner.TakeClickSceneId();
     }
 
-    // A refused departure and a lost team: the player reads words, the automatic report carries the code.
+    // A refused departure and a lost team: the automatic report carries the code; the refused departure's box names it too.
     [Fact]
     public void A_refused_leave_and_a_lost_team_are_reported_with_their_codes()
     {

@@ -84,34 +84,23 @@ public sealed class TutorialReturnTests : WindowTestBase
 /// <summary>The settings' tutorial button opens the choice of tutorials; a choice closes both windows.</summary>
 public sealed class TutorialChoiceFromSettingsTests : WindowTestBase
 {
-    [Theory]
-    [InlineData("Spr_BG1/BtnGD")]
-    [InlineData("Spr_BG1/BtnSJ")]
-    public void The_settings_open_the_choice_and_a_choice_closes_both(string button)
+    // The settings' tutorial button starts the ShengJi tutorial at once, as from a plain room.
+    [Fact]
+    public void The_settings_tutorial_button_loads_the_tutorial_and_closes_the_settings()
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        bool loaded = false;
+        Scenes.Register(nameof(SceneNames.Tutorial), _ => loaded = true);
         var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
         Frame();
         Click(settings, "Bg/tanchuang2/Tutorial_E2");
-        Frame();
-        var choice = Assert.IsType<FolvikGame.Tutorial.Tips.ChoiceTutorial>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial));
-        Assert.True(choice.isShown);
+        Run(3);
 
-        Click(choice, button);
-        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
+        Assert.True(loaded);
+        Assert.Equal((int)ROOM_TYPE.NORMAL, Loop.Root.Storage.RoomType);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial));
         Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
-    }
-
-    [Fact]
-    public void Closing_the_choice_leaves_the_settings_open()
-    {
-        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
-        Frame();
-        Click(settings, "Bg/tanchuang2/Tutorial_E2");
-        Frame();
-        Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial)!, "Spr_BG1/BtnClose");
-        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
-        Assert.True(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
     }
 }

@@ -102,6 +102,13 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.True(r.Transform.Find("Confirm")!.Owner.ActiveSelf);
     }
 
+    // The first messenger's game-centre page the share cards link to.
+    private static void GameCentre()
+    {
+        ClientRoot.Current.Get<HallPageSettings>().GameCentreHost = "https://centre.example.invalid";
+        ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "1101";
+    }
+
     [Theory]
     [InlineData(Receive.ShareId, 0, true)]
     [InlineData(Receive.SendMessageId, 0, true)]
@@ -111,6 +118,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => true;
+        GameCentre();
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
@@ -132,6 +140,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => installed;
+        GameCentre();
         CommonShareHelper.Of(Loop.Root.Session).GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
         UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
@@ -144,13 +153,16 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.Equal(sent, ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
-        Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
+        Assert.Equal("CommonShare-ActivityMultReward-ActivityMultReward-0-4242-1700000000-0-11-22",
             CommonShareHelper.Of(Loop.Root.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
     }
 
-    [Fact]
-    public void The_account_is_refreshed_a_moment_after_the_show()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_account_is_refreshed_a_moment_after_the_show_also_when_the_window_went_at_once(bool hiddenAtOnce)
     {
+        RoutineManager.Init(Loop.Root, new SceneObject("Routines").AddComponent<TimerTaskManager>());
         var sent = new List<object>();
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
@@ -160,6 +172,10 @@ public sealed class RewardAndAlertTests : WindowTestBase
         };
         Receive r = Open();
         r.SetIcon(null, Receive.IconType.Bean, 5);
+        if (hiddenAtOnce)
+        {
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Receive);
+        }
         Run(1.0);
         Assert.Empty(sent);
         Run(0.3);
@@ -207,7 +223,12 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Alert.ShowAlertCreateRoom(ClientRoot.Current, "three", null);
         Assert.Same(fatigue, Alert.InstanceOf(Loop.Root));
 
+        // The alert stays through the button's press and goes at its end, acting once for two presses.
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
+        Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
+        Assert.False(acted);
+        Assert.True(fatigue.IsAlive);
+        Run(Alert.PressSeconds + 0.1);
         Assert.True(acted);
         Assert.False(fatigue.IsAlive);
         Assert.Null(Alert.InstanceOf(Loop.Root));

@@ -183,7 +183,7 @@ public sealed class MainUIAdModel(ClientRoot root)
         return mLotteryInfo.nUsedTime < mLotteryInfo.nTotalTime && !limit;
     }
 
-    public bool IsAutoShow() => HasCount() && !isBeginCd && root.Storage.ShowMainUIAdPopUp;
+    public bool IsAutoShow() => HasCount() && !isBeginCd && root.Storage.ShowMainUIAdPopUp && RewardAdCfgModel.IsAutoShowMainUIAd(root);
 
     public bool IsBackAutoShow() => HasCount() && isFromGameBack && !isBeginCd && RewardAdCfgModel.IsBackAutoShowMainUIAd(root);
 

@@ -79,6 +79,9 @@ public static class RewardAdCfgModel
 
     public static bool IsShowMainUIAdIcon(ClientRoot root) => GetAdCfg(root)?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd(root);
 
+    /// <summary>The hall's video panel may open by itself at login.</summary>
+    public static bool IsAutoShowMainUIAd(ClientRoot root) => GetAdCfg(root)?.mainUIAd?.info is { isAutoShow: true } && IsOpenMainUIAd(root);
+
     public static bool IsBackAutoShowMainUIAd(ClientRoot root) =>
         GetAdCfg(root)?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd(root)
         && PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;

@@ -588,6 +588,27 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
         }
     }
 
+    /// <summary>The sports-brand match button, for a hall control to put up: switched on by the private configuration.</summary>
+    public SceneObject? ShowOrvMatchBtn()
+    {
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.orvMatchConfig?.configItem;
+        if (item is not { ShowsHallButton: true })
+        {
+            return null;
+        }
+        var icon = NewIcon(false, true, () =>
+        {
+            Loop.Root.Session.Get<Match.MatchState>().Type = Core.Config.Match.MatchType.Orv;
+            Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
+        });
+        if (icon?.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(item.imageName))
+        {
+            Loop.Root.Part<HallServices>().Images.SetLocalImage(texture, item.imageName);
+            texture.Owner.SetActive(texture.MainTexture is not null);
+        }
+        return icon;
+    }
+
     public void ShowFirstChargeIcon(FirstChargeInfo? firstChargeInfo)
     {
         m_firstChargeInfo = firstChargeInfo;
@@ -646,7 +667,7 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (FolvikGame.Activities.BackflowModel.IsGuest(Loop.Root) || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
+        if (FolvikGame.Login.LoginManager.IsGuest(Loop.Root) || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
         {
             return;
         }

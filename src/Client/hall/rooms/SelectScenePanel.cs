@@ -347,7 +347,8 @@ public sealed class SelectScenePanel : UIBaseWindow
         var storage = root.Storage;
         int field = root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
         var entries = (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
-        if (entries.Count == 0 || storage.Coin is null)
+        // The find-friend rooms start from their cards only.
+        if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
         {
             return NoScene;
         }
@@ -389,7 +390,6 @@ public sealed class SelectScenePanel : UIBaseWindow
         1 => "tab_chaodi",
         2 => "txt_cd510k",
         3 => "txt_cdld",
-        4 => "tab_zpy",
         6 => "tab_pdk",
         7 => "tab_gd",
         _ => string.Empty,
@@ -404,7 +404,9 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_titleText is not null)
         {
-            _titleText.Text = ConfigOf(Loop.Root)?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
+            // The label carries the title picture's words: a tab without a title picture has no title.
+            _titleText.Text = TitleSprite(tabType).Length == 0 ? string.Empty
+                : ConfigOf(Loop.Root)?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
         }
     }
 

@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The cards a reward share sends, by messenger: the game-centre link, the thumbnail and the mini-program form.</summary>
+public sealed class CommonShareCardTests : LocalHallLoginTestBase
+{
+    private sealed class Messenger : OrbiskGameAdapter
+    {
+        public readonly List<(string Json, string? Channel)> Sent = new();
+
+        public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add((infoJson ?? "", channel));
+    }
+
+    private readonly Messenger _messenger = new();
+
+    public CommonShareCardTests()
+    {
+        Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
+        UnionAdapterAPI.Init(ClientRoot.Current);
+        SignIn();
+        UIManager.GetInstance(ClientRoot.Current);
+        var pages = Loop.Root.Get<HallPageSettings>();
+        pages.GameCentreHost = "https://centre.example.invalid";
+        pages.PemboAppId = "1101";
+        pages.TallyxAppId = "wx42";
+        pages.ShareIconUrl = "https://pic.example.invalid/dromal/mina/img/1005.jpg";
+        if (GameManager.GetConfigManager(ClientRoot.Current) is not { } provider)
+        {
+            provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);
+        }
+        var config = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
+        config.shareMiniAppSwitch = new ShareMiniAppSwitch { isAirDropOpen = 1 };
+        provider.SetConfig(config);
+    }
+
+    private JsonObject Send(ZephrelPlatform platform, CommonActivityType activity, int check)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        var helper = Loop.Root.Part<HallServices>().Share;
+        helper.IsAppInstalled = static _ => true;
+        Assert.True(helper.ExportShare(CommonShareType.AirDrop, activity, 7, check, []));
+        Frames(2);
+        return JsonNode.Parse(Assert.Single(_messenger.Sent).Json)!.AsObject();
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, CommonActivityType.terminal_box, 1, 10001, true)]
+    [InlineData(ZephrelPlatform.Tallyx, CommonActivityType.terminal_box, 0, 10006, true)]
+    [InlineData(ZephrelPlatform.Tallyx, CommonActivityType.terminal_box, 1, 10003, false)]
+    [InlineData(ZephrelPlatform.Tallyx, CommonActivityType.terminal_clearing, 0, 10003, false)]
+    public void A_share_card_carries_its_messengers_link_and_thumbnail(ZephrelPlatform platform, CommonActivityType activity, int check, int type, bool linked)
+    {
+        var card = Send(platform, activity, check);
+        Assert.Equal(type, card["type"]!.GetValue<int>());
+        Assert.Equal(Loop.Root.Get<HallPageSettings>().ShareIconUrl, card["thumbPath"]!.GetValue<string>());
+        string link = card["link"]?.GetValue<string>() ?? "";
+        Assert.Equal(linked, link.Length > 0);
+        if (linked)
+        {
+            // The game data names the kind and the activity.
+            Assert.StartsWith("https://centre.example.invalid/pushgame/v1/detail?appid=1101&", link);
+            Assert.Contains("gamedata=" + Uri.EscapeDataString("CommonShare-AirDrop-" + activity + "-7-"), link);
+        }
+    }
+
+    [Fact]
+    public void Without_the_game_centre_page_a_link_card_goes_nowhere_and_the_player_is_told()
+    {
+        Loop.Root.Get<HallPageSettings>().GameCentreHost = "";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var helper = Loop.Root.Part<HallServices>().Share;
+        helper.IsAppInstalled = static _ => true;
+        Assert.False(helper.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, 7, 1, []));
+        Frames(2);
+        Assert.Empty(_messenger.Sent);
+        Assert.Equal(CommonShareHelper.ShareUnavailableText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+}
