@@ -140,10 +140,9 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnUpdate()
     {
-        float dt = Loop.Time.DeltaTime;
         // The short counts go by the clock through a still window's rests, and wake it when one falls due.
         Loop.RequestFrameIn(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer));
-        deal.Step(dt);
+        Loop.RequestFrameIn(deal.Step(Loop.Time.Passed));
         clock.SetClockNumber();
         clock.SetTipNumber();
         seats.StepFaces();
