@@ -22,7 +22,6 @@ public sealed partial class TutorialViewController : Component
     public const int TutorialMission = 81;
     public const int FinishEvent = 9243;
     public const string LoadFailedText = "新手教学加载失败，请稍后再试";
-    public const string ExitText = "确定要退出新手教学吗？";
     internal const int W = 76;
     internal const int H = 99;
     internal const int cardMargin = 33;
@@ -130,22 +129,18 @@ public sealed partial class TutorialViewController : Component
         StepTouch();
         if (Loop.Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitText, null, OnExit, false);
+            Alert.ShowExitAlert(Loop.Root);
         }
     }
 
     // A script that cannot be read leaves the user a way out instead of an empty table.
     private void OnLoadFailed() => UIManager.ShowMessageBox(Loop.Root, LoadFailedText, "确定", LoadHall);
 
-    /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
+    /// <summary>The exit button: back to the hall, reporting the tutorial's event on the way.</summary>
     public void OnExit()
     {
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        if (psd is { Finished: true })
-        {
-            Loop.Root.Hubrix?.ReportSingleMissionEvent(FinishEvent);
-        }
-
+        Loop.Root.Hubrix?.ReportSingleMissionEvent(FinishEvent);
         LoadHall();
     }
 
@@ -169,9 +164,24 @@ public sealed partial class TutorialViewController : Component
                 CallOrder();
                 break;
             case DataLayerMessage.SelectOpponentCard:
+                if (psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+                {
+                    // The counter-bury's taker sees the bottom come in before the burial asks for him.
+                    clockSection?.SetActive(false);
+                    Invoke(nameof(ShowBeneathUI), ShowBeneathUI, ShowBeneathDelay);
+                }
+                else
+                {
+                    DrawClock(false);
+                    DrawFullScreenMask();
+                }
+
+                DelayShowBeneathCard();
+                break;
+            case DataLayerMessage.ConfirmBeneath:
                 DrawClock(false);
                 DrawFullScreenMask();
-                DelayShowBeneathCard();
+                ConfirmBeneath();
                 break;
             case DataLayerMessage.StartOutCard:
                 Result.lastScore = psd.TotalScore;
@@ -212,6 +222,8 @@ public sealed partial class TutorialViewController : Component
     {
         GAME_STATUS.GS_ORDER => 1,
         GAME_STATUS.GS_ORDER_GETBENEATH => psd.whoIsBanker,
+        GAME_STATUS.GS_ANTIBENEATH => psd.whoIsAntiBeneath is >= 0 and <= 3 ? Model.LocalSeat.LocalSeatHelper.NextSeat(psd.whoIsAntiBeneath) : TutorialPlaySceneData.NoSeat,
+        GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => psd.whoIsOrderer,
         GAME_STATUS.GS_GIVE => psd.whoisOnTurn is >= 0 and <= 3 ? psd.whoisOnTurn : TutorialPlaySceneData.NoSeat,
         _ => TutorialPlaySceneData.NoSeat,
     };
@@ -260,25 +272,7 @@ public sealed partial class TutorialViewController : Component
             personalInfoRoots[s] = Find(TutorialScene.SeatRoots[s]);
         }
 
-        // The robots' plates carry the names the result panel gives them, and their beans.
-        for (int s = 0; s < 4; s++)
-        {
-            if (s == 1 || personalInfoRoots[s] is not { } robot)
-            {
-                continue;
-            }
-
-            if (robot.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } robotName)
-            {
-                robotName.Text = RobotNames[s];
-            }
-
-            if (robot.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } robotBeans)
-            {
-                robotBeans.Text = GetBeanString(RobotBeans[s]);
-            }
-        }
-
+        // Only the user's own seat is filled: the robots' plates stay as the scene draws them.
         if (personalInfoRoots[1] is not { } me)
         {
             return;
@@ -337,9 +331,28 @@ public sealed partial class TutorialViewController : Component
         }
     }
 
+    public const float ShowBeneathDelay = 2f;
+
+    /// <summary>The clock and the mask of a burial, once the bottom cards are in.</summary>
+    public void ShowBeneathUI()
+    {
+        DrawClock(false);
+        DrawFullScreenMask();
+    }
+
+    /// <summary>The clock rocks and reads as running out at five seconds and below.</summary>
+    public bool isTimeOver => clockSwing.isTimeOver;
+
+    private readonly ClockSwing clockSwing = new();
+
     public void ResetClock()
     {
         clockSection?.SetActive(false);
+        if (clockSection?.Transform.Find("Timer")?.Owner is { } face)
+        {
+            clockSwing.Reset(face);
+        }
+
         lastClockNumber = -1;
     }
 
@@ -353,19 +366,25 @@ public sealed partial class TutorialViewController : Component
         var stage = psd.GameStatus;
         int active = ActiveLocalSeatId;
         bool hide = forceHide || !psd.ClockActive || stage is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE
-            || IsMyLastAutoOutCard() || psd.GetIsLastTurn() || active > 3;
-        clockSection.SetActive(!hide);
-        if (hide)
+            || (stage == GAME_STATUS.GS_GIVE && psd.IsTrust() && active == 1)
+            || IsMyLastAutoOutCard() || psd.GetIsLastTurn();
+        // With no seat waited on there is no seat's place to stand at, outside the stages with a place of their own.
+        Vector3? at = stage switch
         {
+            GAME_STATUS.GS_ORDER => new Vector3(-337, -72, 0),
+            GAME_STATUS.GS_ANTIBENEATH when active == 1 => new Vector3(-337, -72, 0),
+            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when active == 1 => new Vector3(94, 98, 0),
+            _ when active is >= 0 and <= 3 => GetPlayerElementCenter(active) + clockOnDeskOffset[active],
+            _ => null,
+        };
+        if (hide || at is null)
+        {
+            ResetClock();
             return;
         }
 
-        clockSection.Transform.LocalPosition = stage switch
-        {
-            GAME_STATUS.GS_ORDER => new Vector3(-337, -72, 0),
-            GAME_STATUS.GS_ORDER_GETBENEATH when active == 1 => new Vector3(94, 98, 0),
-            _ => GetPlayerElementCenter(active) + clockOnDeskOffset[active],
-        };
+        clockSection.SetActive(true);
+        clockSection.Transform.LocalPosition = at.Value;
     }
 
     private void SetClockNumber()
@@ -376,6 +395,11 @@ public sealed partial class TutorialViewController : Component
         }
 
         int n = (int)clock.TimerNum;
+        if (clockSection.Transform.Find("Timer")?.Owner is { } face)
+        {
+            clockSwing.Set(face, n);
+        }
+
         if (clockNumberLabel is not null)
         {
             clockNumberLabel.Text = n.ToString("00", CultureInfo.InvariantCulture);
@@ -400,7 +424,7 @@ public sealed partial class TutorialViewController : Component
 
     public void DrawFullScreenMask()
     {
-        bool shown = psd?.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && ActiveLocalSeatId == 1;
+        bool shown = psd?.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && ActiveLocalSeatId == 1;
         fullScreenMask?.SetActive(shown);
     }
 
