@@ -638,8 +638,9 @@ public sealed partial class RunFastGameViewController : Component
             dealIn.Complete();
             selected.Clear();
             DrawHand();
-            // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
-            hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
+            // A lead has no hint: the player picks his own play. A follow without a play to beat (a replay that
+            // names no previous seat) is hinted as a lead would be.
+            hints = psd.IsFirst() ? [] : Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
             hintIndex = 0;
             IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
             if (!psd.IsFirst() && hints.Count == 0)

@@ -63,7 +63,8 @@ public static class RunFastTableLayout
         clock.SetActive(false);
 
         W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
-        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -110));
+        // The bar's buttons stand 26 below its own place.
+        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -84));
         W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-220, 0), 150, 64, "btn_green");
         W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(0, 0), 150, 64, "btn_blue");
         W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(220, 0), 150, 64);
