@@ -223,7 +223,7 @@ public sealed partial class RunFastGameViewController : Component
         RFtimer.Step(Loop.Time.DeltaTime);
         sitDown.Step();
         turnClock.Draw();
-        statusTip.Draw(Loop.Time.DeltaTime);
+        statusTip.Draw();
         StepTouch();
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)

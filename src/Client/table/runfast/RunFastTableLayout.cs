@@ -120,7 +120,12 @@ public static class RunFastTableLayout
         trust.SetActive(false);
 
         // The standing tip: the search for opponents, the wait for the doubling choices; where the bars stand.
-        W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
+        // The standing tip: its words, the running dots and, while a table is searched for, its seconds.
+        var tip = W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, 150), 26, "fff4d6", 89, 300);
+        W.Sprite(tip.Transform, "dot", "Atlases/TableTips", "0", 36, 20, 90).Transform.LocalPosition = new Vector3(130, -6, 0);
+        W.Label(tip.Transform, "Label(Countdown)", "", new Vector2(176, 0), 26, "ffffff", 90, 44);
+        W.Label(tip.Transform, "Label(CountdownLabel)", "秒", new Vector2(208, 0), 22, "ffffff", 90, 30);
+        tip.Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
 
