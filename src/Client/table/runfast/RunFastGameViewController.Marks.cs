@@ -24,31 +24,103 @@ public sealed partial class RunFastGameViewController
         (totalRatio == 0 ? 0 : scoreToMoney / totalRatio).ToString(CultureInfo.InvariantCulture),
         totalRatio.ToString(CultureInfo.InvariantCulture));
 
-    private void DrawTimes()
+    /// <summary>
+    /// The base score: cleaned, the panel goes and the badge reads "0", the multiple "1" and the base "0"; else the
+    /// badge reads the base times the multiple, the panel the multiple and the base apart.
+    /// </summary>
+    public void RefreshDiFenText(bool clean)
     {
-        if (psd == null)
+        if (clean || psd == null)
         {
+            diFenPanel?.SetActive(false);
+            SetText(Transform, "SpriteFen/Label", "0");
+            SetText(Transform, "DiFenPanel/LabelTimes", "1");
+            SetText(Transform, "DiFenPanel/LabelBase", "0");
             return;
         }
 
         (string badge, string baseScore, string times) = BaseScoreTexts(psd.ScoreToMoney, psd.TotalDoubleRatio);
-        Find("SpriteFen")?.SetActive(psd.ScoreToMoney > 0); // no base known yet: 底分 0 names a stake never played for
-        SetText(Transform, "SpriteFen/Label", "底分 " + badge);
-        SetText(Transform, "DiFenPanel/LabelBase", "底分 " + baseScore);
-        SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
+        SetText(Transform, "SpriteFen/Label", badge);
+        SetText(Transform, "DiFenPanel/LabelTimes", times);
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "RunFastGameViewController Reconnect 13 psd.ScoreToMoney = {0} psd.TotalDoubleRatio={1}", psd.ScoreToMoney, psd.TotalDoubleRatio));
+        SetText(Transform, "DiFenPanel/LabelBase", baseScore);
     }
 
-    // A settled hand's doubling is gone until the next deal draws its own; the room's base stays, as a base of 0 would
-    // tell the player a stake the room does not play for.
-    private void CleanTimes()
+    // ---- ready marks ----
+
+    private readonly SceneObject?[] hands = new SceneObject?[RunFastPlaySceneData.Seats];
+
+    /// <summary>The seat's ready mark, or none.</summary>
+    public SceneObject? Hand(int seat) => seat is >= 0 and < RunFastPlaySceneData.Seats ? hands[seat] : null;
+
+    private void InitHands()
     {
-        diFenPanel?.SetActive(false);
-        Find("SpriteFen")?.SetActive(psd?.m_ScoreToMoney > 0);
-        string roomBase = (psd?.m_ScoreToMoney ?? 0).ToString(CultureInfo.InvariantCulture);
-        SetText(Transform, "SpriteFen/Label", "底分 " + roomBase);
-        SetText(Transform, "DiFenPanel/LabelBase", "底分 " + roomBase);
-        SetText(Transform, "DiFenPanel/LabelTimes", "倍数 1");
+        if (hands[0] == null && Assets.Load<Template>(TableSeatsReadyMark) is { } template)
+        {
+            for (int s = 0; s < hands.Length; s++)
+            {
+                hands[s] = template.Instantiate(Transform);
+                hands[s]!.Name = "Continue" + s.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        ResetHands();
     }
+
+    public const string TableSeatsReadyMark = "Prefabs/Continue";
+
+    public void ResetHands()
+    {
+        Logger.Log(Loop.Root, "ResetHands");
+        foreach (SceneObject? hand in hands)
+        {
+            hand?.SetActive(false);
+        }
+    }
+
+    /// <summary>The ready marks between hands; during a hand none.</summary>
+    public void DrawHands()
+    {
+        Logger.Log(Loop.Root, "DrawHands");
+        if (psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF })
+        {
+            ShowHandUp();
+        }
+        else
+        {
+            ResetHands();
+        }
+    }
+
+    private void ShowHandUp()
+    {
+        for (int s = 0; s < hands.Length; s++)
+        {
+            if (hands[s] is not { } hand)
+            {
+                continue;
+            }
+
+            bool ready = psd?.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF;
+            hand.SetActive(ready);
+            if (ready)
+            {
+                // The player's own mark stands over his hand's place, below the table's middle.
+                hand.Transform.LocalPosition = GetPlayerElementCenter(s) - (s == 1 ? new System.Numerics.Vector3(0, 180, 0) : System.Numerics.Vector3.Zero);
+            }
+        }
+    }
+
+    /// <summary>Where a seat's played cards, its ready mark and its effects stand.</summary>
+    public System.Numerics.Vector3 GetPlayerElementCenter(int seat) => seat switch
+    {
+        0 => SeatRootAt(0) + new System.Numerics.Vector3(-121, -90, 0),
+        1 => new System.Numerics.Vector3(0, -22, 0),
+        2 => SeatRootAt(2) + new System.Numerics.Vector3(121, -90, 0),
+        _ => System.Numerics.Vector3.Zero,
+    };
+
+    private System.Numerics.Vector3 SeatRootAt(int seat) => Transform.Find(RunFastTableLayout.SeatRoots[seat])?.LocalPosition ?? System.Numerics.Vector3.Zero;
 
     public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
 

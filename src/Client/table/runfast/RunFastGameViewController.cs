@@ -131,7 +131,8 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
         DrawSeats();
-        DrawTimes();
+        RefreshDiFenText(true);
+        InitHands();
         DrawStart();
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
@@ -270,13 +271,11 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.SettleConfig:
                 sitDown.ShowSettleBanner();
-                DrawTicket();
                 ReadyWhenSeated();
                 break;
             case DataLayerMessage.HandUp:
                 // Ready marks only: the result stays until the next deal or the player's choice.
-                DrawStart();
-                DrawSeats();
+                DrawHands();
                 break;
             case DataLayerMessage.GameStart:
                 OnGameStart();
@@ -293,7 +292,7 @@ public sealed partial class RunFastGameViewController : Component
                     doublingBar?.SetActive(false);
                 }
 
-                DrawTimes();
+                RefreshDiFenText(false);
                 DrawSeats();
                 if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
                 {
@@ -444,7 +443,6 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo?.SetTicketSectionState(offered);
     }
 
-    internal void DrawTicket() => DrawTimes();
 
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
     public void DrawSeats() => plates.Draw();
@@ -597,7 +595,6 @@ public sealed partial class RunFastGameViewController : Component
     {
         DrawHand();
         DrawSeats();
-        DrawTimes();
         if (psd == null || outRoot == null)
         {
             return;

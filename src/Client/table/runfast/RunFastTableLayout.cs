@@ -77,12 +77,16 @@ public static class RunFastTableLayout
         doubling.SetActive(false);
 
         // The base-score badge; a tap opens its panel with the base and the multiple.
+        // The numbers are written by the table; their captions stand beside them.
         var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(160, 330), 220, 44, "btn_blue");
-        W.Label(fen.Transform, "Label", "", Vector2.Zero, 22, "f6cf5f", 12, 200);
+        W.Label(fen.Transform, "Caption", "底分", new Vector2(-50, 0), 22, "fff4d6", 12, 60);
+        W.Label(fen.Transform, "Label", "0", new Vector2(30, 0), 22, "f6cf5f", 12, 120);
         var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(160, 250));
         W.Sprite(diFen.Transform, "Back", W.Parts, "menu_bg", 260, 120, 700);
-        W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-20, 22), 22, "fff4d6", 701, 200);
-        W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-20, -22), 22, "fff4d6", 701, 200);
+        W.Label(diFen.Transform, "CaptionBase", "底分", new Vector2(-80, 22), 22, "fff4d6", 701, 60);
+        W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-10, 22), 22, "fff4d6", 701, 80);
+        W.Label(diFen.Transform, "CaptionTimes", "倍数", new Vector2(-80, -22), 22, "fff4d6", 701, 60);
+        W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-10, -22), 22, "fff4d6", 701, 80);
         W.Button(diFen.Transform, "CloseBtn", "关闭", new Vector2(90, 0), 70, 40, "btn_green", 702);
         diFen.SetActive(false);
 

@@ -510,10 +510,11 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         // The losers' held cards lie where their plays go; the winner holds none.
         Assert.Contains(Enumerable.Range(0, 3), s => Data.GetHandCard(s) is { Length: > 0 });
         Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(Data.GetHandCard(s)?.Length ?? 0, OutShown(s)));
-        // The doubling goes with the hand; the room's own base stays on the badge, never a base of 0.
-        Assert.True(Data.m_ScoreToMoney > 0);
-        Assert.Equal("底分 " + Data.m_ScoreToMoney, Text("SpriteFen/Label"));
-        Assert.Equal("倍数 1", Text("DiFenPanel/LabelTimes"));
+        // The base score goes with the hand: the badge reads 0, the panel's multiple 1 and its base 0.
+        Assert.Equal("0", Text("SpriteFen/Label"));
+        Assert.Equal("1", Text("DiFenPanel/LabelTimes"));
+        Assert.Equal("0", Text("DiFenPanel/LabelBase"));
+        Assert.False(View.DiFenPanelOpen);
         Assert.False(ResultShown);
 
         RunUntil(() => false, RunFastGameViewController.ClearDeskDelay + 0.3);
