@@ -26,7 +26,6 @@ public sealed partial class RunFastGameViewController : Component
     public const string NoBiggerText = "您没有牌大过上家";
     public const string WaitingText = "正在努力寻找对手";
     public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
-    public const string LessBeanText = "您的豆子不够进入本场，去其他场次看看吧！";
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
     /// <summary>The hint line's count, in whole seconds.</summary>
     public const float HintSeconds = 2f;
@@ -137,7 +136,7 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         // A match seats and deals its players itself: its table sits down at once and offers no start.
-        if (Loop.Root.Get<AppFacts>().IsQuickGame || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
+        if ((Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton) || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
@@ -345,10 +344,13 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.ChangeTable:
                 // The standing tip says the search is on, with its count-down.
-                ClearTable();
+                statusTip.Draw();
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
+                break;
+            default:
+                Logger.Log(Loop.Root, "OnDataLayerMessage = " + type);
                 break;
         }
     }

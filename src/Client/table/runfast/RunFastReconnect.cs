@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGameSo;
@@ -12,14 +13,13 @@ internal sealed class RunFastReconnect
 
     public RunFastReconnect(RunFastGameViewController view) => this.view = view;
 
-    private TableReconnection Reconnection => reconnection ??= new TableReconnection(view, view.Leave, () => InHand);
+    // The refreshed toast follows the stored fact that the player is in a game.
+    private TableReconnection Reconnection => reconnection ??= new TableReconnection(view, view.Leave, () => view.Loop.Root.Storage.IsInGame);
 
     public bool PromptPending => Reconnection.PromptPending;
 
     public bool RetryPending => Reconnection.RetryPending;
 
-    // This table's own state says whether a hand is being refreshed, never another table's flag.
-    private bool InHand => view.psd is { } d && d.IsTable() && d.GameStatus >= GAME_STATUS.GS_DEAL_RF && d.GameStatus != GAME_STATUS.GS_SETTLE_RF;
 
     public void OnReconnectMainServer()
     {
