@@ -139,15 +139,15 @@ public sealed partial class GuanDanGameViewController
         {
             if (d.IsFirst())
             {
-                Place(playBtn, OneButtonAt);
+                Place(playBtn, ButtonPosDic[ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 showLastWarningTip = true;
             }
             else if (IsCanOutCard())
             {
-                Place(tipBtn, new Vector3(55, 0, 0));
-                Place(playBtn, new Vector3(270, 0, 0));
-                Place(passBtn, new Vector3(-280, 0, 0));
+                Place(tipBtn, ButtonPosDic[ButtonPos.TiShiPos]);
+                Place(playBtn, ButtonPosDic[ButtonPos.ChuPaiPos]);
+                Place(passBtn, ButtonPosDic[ButtonPos.BuChuPos]);
                 IsOneBtn = false;
                 showLastWarningTip = true;
                 hints.showTipNum = 0;
@@ -156,7 +156,7 @@ public sealed partial class GuanDanGameViewController
             }
             else
             {
-                Place(passBtn, OneButtonAt);
+                Place(passBtn, ButtonPosDic[ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 tip = 6;
             }
@@ -165,7 +165,24 @@ public sealed partial class GuanDanGameViewController
         DrawTips(tip);
     }
 
-    private static readonly Vector3 OneButtonAt = new(90, 0, 0);
+    /// <summary>The places of the turn's buttons in their bar.</summary>
+    public enum ButtonPos
+    {
+        TiShiPos = 0,
+        ChuPaiPos = 1,
+        BuChuPos = 2,
+        OneButtonPos = 3,
+    }
+
+    public static readonly IReadOnlyDictionary<ButtonPos, Vector3> ButtonPosDic = initButtonPosDic();
+
+    private static Dictionary<ButtonPos, Vector3> initButtonPosDic() => new()
+    {
+        [ButtonPos.BuChuPos] = new(-280, 0, 0),
+        [ButtonPos.TiShiPos] = new(55, 0, 0),
+        [ButtonPos.ChuPaiPos] = new(270, 0, 0),
+        [ButtonPos.OneButtonPos] = new(90, 0, 0),
+    };
 
     private static void Place(UIButton? button, Vector3 at)
     {

@@ -39,9 +39,10 @@ public sealed partial class GuanDanGameViewController : Component
 
     public GuanDanPlaySceneData? Data => psd;
 
-    public float TimerNum => psd?.TimerNum ?? 0;
+    /// <summary>The short count of the table's tips (its seconds and kind); 0 when none runs.</summary>
+    public float TimerNum => hintTimer.TimerNum;
 
-    public int TimerNumType => psd?.TimerNumType ?? 0;
+    public int TimerNumType => hintTimer.TimerNumType;
 
     protected override void OnCreate()
     {

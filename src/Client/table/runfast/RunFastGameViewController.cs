@@ -64,6 +64,9 @@ public sealed partial class RunFastGameViewController : Component
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
+
+    /// <summary>The turn clock: its swing and its running-out state.</summary>
+    internal RunFastClock TurnClock => turnClock;
     private readonly RunFastStatusTip statusTip;
     internal readonly RunFastBankruptcy bankruptcy;
     private Climbing.ClimbingSceneInfo? sceneInfo;

@@ -125,4 +125,44 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
         Assert.Equal(1, refused);
         Assert.True(lead > 0, "the player never led");
     }
+    // On the player's turn the clock stands still above five seconds; from five down it rocks and reads as
+    // running out, and put away it stands still again.
+    [Fact]
+    public void The_turn_clock_rocks_and_reads_as_running_out_from_five_seconds()
+    {
+        Sit();
+        bool MyTurnWithTime(double above)
+        {
+            if (Shown("LibertyMultiple"))
+            {
+                Click("LibertyMultiple/Btn_NOMultiple");
+            }
+
+            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
+        }
+
+        Assert.True(RunUntil(() => MyTurnWithTime(6), 90, 0.1), "no turn of the player's with time on the clock");
+        Frame(0.02);
+        Assert.False(View.TurnClock.Swinging);
+        Assert.False(View.TurnClock.isTimeOver);
+        Assert.True(RunUntil(() => Data.TimerNum is <= 5 and > 0, 30, 0.25), "the clock never came down to five");
+        Frame(0.02);
+        Assert.True(View.TurnClock.Swinging);
+        Assert.True(View.TurnClock.isTimeOver);
+        Assert.True(Node("Timer").GetComponent<FolvikGame.Engine.UI.TweenRotation>()!.Enabled);
+
+        PickPlay();
+        if (View.Selected.Count > 0)
+        {
+            Click("PlayCardObj/PlayCardBtn_Chupai");
+        }
+        else
+        {
+            Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+        }
+
+        Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5, 0.05), "the turn did not pass");
+        Frame(0.02);
+        Assert.False(View.TurnClock.isTimeOver && Data.WhoisOnTurn == 1);
+    }
 }

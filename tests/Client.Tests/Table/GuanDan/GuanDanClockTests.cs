@@ -1,0 +1,39 @@
+using FolvikGame.Table.GuanDan;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The GuanDan turn clock's end: it rocks and reads as running out from five seconds down.</summary>
+public sealed class GuanDanClockTests : GuanDanScreenTestBase
+{
+    // The player's turn waits with the clock still above five seconds; from five down it rocks and reads as running
+    // out; put away once the turn has gone, it stands still from its start.
+    [Fact]
+    public void The_turn_clock_rocks_and_reads_as_running_out_from_five_seconds()
+    {
+        SitAndDeal();
+        bool MyTurnWithTime(double above)
+        {
+            if (Shown("LibertyMultiple/btns/Btn_NormalMultiple"))
+            {
+                Click("LibertyMultiple/btns/Btn_NormalMultiple");
+            }
+
+            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
+        }
+
+        Assert.True(RunUntil(() => MyTurnWithTime(6), 120, 0.1), "no turn of the player's with time on the clock");
+        Frame(0.02);
+        Assert.False(View.clock.Swinging);
+        Assert.False(View.clock.isTimeOver);
+        Assert.True(RunUntil(() => Data.TimerNum is <= 5 and > 0, 40, 0.25), "the clock never came down to five");
+        Frame(0.02);
+        Assert.True(View.clock.Swinging);
+        Assert.True(View.clock.isTimeOver);
+
+        View.ShowOutCardBar(true);
+        View.DrawClock(true);
+        Assert.False(View.clock.Swinging);
+        Assert.False(View.clock.isTimeOver);
+        Assert.Equal(System.Numerics.Quaternion.Identity, Node("Timer/Timer").Transform.LocalRotation);
+    }
+}
