@@ -150,6 +150,36 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Contains(counts, c => c.At < 4 && c.Cards is > 5 and < 20);
     }
 
+    // The tutorial table carries the table's status icons: the network indicator drawn, the money-box and
+    // returning-player icons found but taking no tap.
+    [Fact]
+    public void The_tutorial_table_has_the_status_icons_without_their_taps()
+    {
+        var icons = table.GetComponent<FolvikGame.Table.Climbing.ClimbingStatusIcons>();
+        Assert.NotNull(icons);
+        Frame();
+        Assert.NotEqual("", icons!.NetworkSpriteName);
+        foreach (string icon in new[] { "MoneyBoxIcon", "BackflowIcon" })
+        {
+            var button = table.Transform.Find(FolvikGame.Table.Climbing.ClimbingStatusIcons.RootName + "/" + icon)!.Owner.GetComponent<UIButton>()!;
+            Assert.Empty(button.ClickDelegates);
+        }
+    }
+
+    // The teammate takes the lead over: the table's own lead-over effect at his place, the clock at his seat
+    // reading 15, and the tutorial's words for two seconds.
+    [Fact]
+    public void The_lead_over_step_plays_the_table_s_effect_and_moves_the_clock_to_the_teammate()
+    {
+        RunTo(47);
+        Frame();
+        Assert.Contains(GuanDanPlayedCardsPresenter.JieFengName, View.played.Drawn);
+        Assert.True(View.clockSection!.ActiveSelf);
+        Assert.Equal(GuanDanClockPresenter.ClockAt(3, View.hand.OneRow, false), View.clockSection.Transform.LocalPosition);
+        Assert.Equal("15", View.clockNumberLabel!.Text);
+        Assert.Equal(GuanDanTutorialPanel.TakeOverText, View.trumpTipLabel!.Text);
+    }
+
     [Fact]
     public void The_whole_script_plays_from_its_controls_with_the_hand_shrinking_by_each_play_and_nothing_sent_to_a_table()
     {
