@@ -234,7 +234,7 @@ internal sealed class RunFastEffects
                 }
                 else if (reason == (int)SJ_SETTLE_REASON_RF.SJSR_PAY_OUTS_RF)
                 {
-                    PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), 1.5f);
+                    PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), BaoPeiScale);
                     Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_BaoPei);
                 }
             }
@@ -256,6 +256,8 @@ internal sealed class RunFastEffects
     public static readonly Vector2 QuanGuanBigAt = new(0, 80);
 
     public const float QuanGuanBigScale = 1.2f;
+
+    public const float BaoPeiScale = 3f;
 
     private const int QuanGuanBigWidth = 80;
 

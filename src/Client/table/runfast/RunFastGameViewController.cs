@@ -616,7 +616,8 @@ public sealed partial class RunFastGameViewController : Component
             SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
             if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
             {
-                cardWidgets.DrawOut(Pools, seatRoot, s, RF.SortCard(played));
+                // In the order played.
+                cardWidgets.DrawOut(Pools, seatRoot, s, played);
             }
             else
             {
