@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.GuanDan;
 using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
@@ -79,8 +80,14 @@ public static class RunFastTableLayout
         // The base-score badge; a tap opens its panel with the base and the multiple.
         // The numbers are written by the table; their captions stand beside them.
         var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(160, 330), 220, 44, "btn_blue");
-        W.Label(fen.Transform, "Caption", "底分", new Vector2(-50, 0), 22, "fff4d6", 12, 60);
-        W.Label(fen.Transform, "Label", "0", new Vector2(30, 0), 22, "f6cf5f", 12, 120);
+        W.Label(fen.Transform, "Caption", "底分", new Vector2(-50, 0), 22, "fff4d6", 22, 60);
+        if (fen.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } fenNumber)
+        {
+            fenNumber.Transform.LocalPosition = new Vector3(30, 0, 0);
+            fenNumber.Width = 120;
+            fenNumber.Color = Color.FromHex("f6cf5f");
+            fenNumber.Text = "0";
+        }
         var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(160, 250));
         W.Sprite(diFen.Transform, "Back", W.Parts, "menu_bg", 260, 120, 700);
         W.Label(diFen.Transform, "CaptionBase", "底分", new Vector2(-80, 22), 22, "fff4d6", 701, 60);
