@@ -301,6 +301,66 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.NotEmpty(guided);
     }
 
+    // The result: an open profile card goes first; the panel shows the hand's old levels with the bank's side
+    // highlighted, then each side's level counts up to its new one over a second and the user's side reads
+    // highlighted.
+    [Fact]
+    public void The_result_clears_a_profile_card_and_counts_the_levels_up_with_the_user_s_side_highlighted()
+    {
+        var (view, player) = Table(CommittedScript());
+        SceneObject? panel = null;
+        bool cardOpened = false;
+        for (int i = 0; i < 6000 && panel is null; i++)
+        {
+            Frame(0.1);
+            if (!cardOpened && view.Result.DisplayingBalance)
+            {
+                view.OpenOwnCard();
+                Frames(3, 0.05);
+                cardOpened = true;
+            }
+
+            if (view.Find(TutorialViewController.ResultPanelName + "/wenzi1_3/Level") is { } found)
+            {
+                panel = found;
+                break;
+            }
+
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            if (player.CurrentType == "PAUSE" && TutorialGuide.BoxedTricks.Select(t => view.Find("Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1"))
+                    .FirstOrDefault(b => b is { ActiveSelf: true }) is { } box)
+            {
+                box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+            }
+            else
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.NotNull(panel);
+        Assert.True(cardOpened);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_PersonalInfo));
+        FolvikGame.Engine.UI.UILabel Label(string path) => view.Find(TutorialViewController.ResultPanelName + "/" + path)!.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(TutorialViewController.NumberToCard(player.ourLastLevel), Label("wenzi1_3/Level").Text);
+
+        // The count starts two seconds after the panel and takes a second.
+        Frames(21, 0.1);
+        Frames(4, 0.1);
+        Assert.NotEqual(player.ourLastLevel, player.ourLevel);
+        Frames(10, 0.1);
+        Assert.Equal(TutorialViewController.NumberToCard(player.ourLevel), Label("wenzi1_3/Level").Text);
+        Assert.Equal(TutorialViewController.NumberToCard(player.otherLevel), Label("wenzi0_2/Level").Text);
+        Assert.True(Label("wenzi1_3/Level").ApplyGradient);
+        Assert.True(Label("wenzi1_3/LabelName1").ApplyGradient);
+        Assert.False(Label("wenzi0_2/Level").ApplyGradient);
+        Assert.False(Label("wenzi0_2/LabelName0").ApplyGradient);
+    }
+
     // A trick's box is read with the trick still on the table: through the whole hand it never lies over a played
     // card of any seat, and it stays on the screen.
     [Fact]

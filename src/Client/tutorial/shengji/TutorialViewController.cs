@@ -21,7 +21,6 @@ public sealed partial class TutorialViewController : Component
 {
     public const int TutorialMission = 81;
     public const int FinishEvent = 9243;
-    public const string LoadFailedText = "新手教学加载失败，请稍后再试";
     internal const int W = 76;
     internal const int H = 99;
     internal const int cardMargin = 33;
@@ -88,7 +87,6 @@ public sealed partial class TutorialViewController : Component
         if (psd is not null)
         {
             psd.OnDataLayerMessage += OnMessage;
-            psd.LoadFailed += OnLoadFailed;
             subscribed = true;
         }
     }
@@ -111,7 +109,6 @@ public sealed partial class TutorialViewController : Component
         if (subscribed && psd is not null)
         {
             psd.OnDataLayerMessage -= OnMessage;
-            psd.LoadFailed -= OnLoadFailed;
         }
 
         Logger.Log(Loop.Root, "TutorialViewController Actually Destroied");
@@ -133,8 +130,8 @@ public sealed partial class TutorialViewController : Component
         }
     }
 
-    // A script that cannot be read leaves the user a way out instead of an empty table.
-    private void OnLoadFailed() => UIManager.ShowMessageBox(Loop.Root, LoadFailedText, "确定", LoadHall);
+    // A script that cannot be read leaves the table as it is, silently; the player goes on looking and the exit
+    // button stays the way out.
 
     /// <summary>The exit button: back to the hall, reporting the tutorial's event on the way.</summary>
     public void OnExit()
