@@ -184,9 +184,9 @@ internal sealed class GuanDanClockPresenter
         if (Math.Abs(t - lastTipNumber) > 0.0001f)
         {
             lastTipNumber = t;
-            if (view.waitingTip)
+            if (view.waitingTip && view.statusTip.Transform.Find("Label(Countdown)")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>() is { } count)
             {
-                view.statusTip.Text = GuanDanGameViewController.FindingText + "  " + ((int)t).ToString("D2", CultureInfo.InvariantCulture);
+                count.Text = ((int)t).ToString("D2", CultureInfo.InvariantCulture);
             }
         }
     }

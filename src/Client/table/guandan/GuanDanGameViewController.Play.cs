@@ -39,6 +39,43 @@ public sealed partial class GuanDanGameViewController
         statusTip?.Owner.SetActive(false);
         hintLabel?.Owner.SetActive(false);
         waitingTip = false;
+        CancelInvoke(nameof(SetTipDot));
+    }
+
+    /// <summary>Where the search's tip stands, and any other standing tip.</summary>
+    public static readonly Vector3 FindingAt = new(-60, 133, 0), StatusAt = new(0, 133, 0);
+
+    /// <summary>The dot picture's frame now: "0" to "3".</summary>
+    public int dots { get; private set; }
+
+    /// <summary>The waiting dots: the picture "0" at once, then the next every 0.2 s, round again after "3".</summary>
+    public void showPointAnim()
+    {
+        CancelInvoke(nameof(SetTipDot));
+        dots = 0;
+        SetTipDot();
+        InvokeRepeating(nameof(SetTipDot), SetTipDot, DotSeconds, DotSeconds);
+    }
+
+    public const float DotSeconds = 0.2f;
+
+    public void SetTipDot()
+    {
+        if (statusTip?.Transform.Find("dot")?.Owner.GetComponent<UISprite>() is { } dot)
+        {
+            dot.SpriteName = dots.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        dots = (dots + 1) % 4;
+    }
+
+    // The search's dots and seconds show with its words alone.
+    private void ShowCountdown(bool shown)
+    {
+        foreach (string part in new[] { "dot", "Label(Countdown)", "Label(CountdownLabel)" })
+        {
+            statusTip?.Transform.Find(part)?.Owner.SetActive(shown);
+        }
     }
 
     public void ResetPicTips()
@@ -76,12 +113,17 @@ public sealed partial class GuanDanGameViewController
         }
 
         GAME_STATUS status = psd.GameStatus;
+        statusTip.Transform.LocalPosition = StatusAt;
+        ShowCountdown(false);
         if (isbegin && status == GAME_STATUS.GS_NOSTART && psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_FREE_GD)
         {
             statusTip.Owner.SetActive(true);
             statusTip.Text = FindingText;
+            statusTip.Transform.LocalPosition = FindingAt;
+            ShowCountdown(true);
             waitingTip = true;
             clock.lastTipNumber = -1;
+            showPointAnim();
         }
 
         if (status == GAME_STATUS.GS_DOUBLE_GD && psd.GetMultipleSeatID() != -1)

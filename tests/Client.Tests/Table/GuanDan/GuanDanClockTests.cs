@@ -36,4 +36,27 @@ public sealed class GuanDanClockTests : GuanDanScreenTestBase
         Assert.False(View.clock.isTimeOver);
         Assert.Equal(System.Numerics.Quaternion.Identity, Node("Timer/Timer").Transform.LocalRotation);
     }
+    // The search for a table: its words alone, the seconds in two digits beside them with their unit, and the dot
+    // picture stepping "0" to "3" every 0.2 s.
+    [Fact]
+    public void The_search_tip_shows_its_words_its_seconds_and_the_stepping_dot_picture()
+    {
+        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, FolvikGame.Table.Data.GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
+        View.DrawTips(0, true);
+        Frame(1.05);
+        Assert.Equal(GuanDanGameViewController.FindingText, View.StatusText);
+        Assert.Equal(GuanDanGameViewController.FindingAt, Node("StatusTip").Transform.LocalPosition);
+        Assert.Equal(((int)Data.TimerNum).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), Text("StatusTip/Label(Countdown)"));
+        Assert.Equal("秒", Text("StatusTip/Label(CountdownLabel)"));
+        var dots = new List<string>();
+        Frame(0.1);
+        for (int i = 0; i < 6; i++)
+        {
+            dots.Add(Node("StatusTip/dot").GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName);
+            Frame(0.2);
+        }
+
+        int first = int.Parse(dots[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(first, 6).Select(k => (k % 4).ToString(System.Globalization.CultureInfo.InvariantCulture)), dots);
+    }
 }
