@@ -98,6 +98,9 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The card counter, once the table is bound.</summary>
     public Climbing.ClimbingCardCounter? CardCounter => cardCounter.Counter;
 
+    /// <summary>The counter's clean-up of a table found between hands: full counts, the panel as its owner left it.</summary>
+    internal void CleanCardCounter() => cardCounter.OnTableCleared();
+
     public UpCard[] MyCards => hand;
 
     public IReadOnlyCollection<int> Selected => selected;
@@ -765,8 +768,9 @@ public sealed partial class RunFastGameViewController : Component
     internal void ClearTable()
     {
         dealIn.Stop();
-        cardCounter.Counter?.ResetRemeber();
+        // The counts are full again and the panel opens again for a player who owns the counter.
         cardCounter.Counter?.NewHand();
+        cardCounter.OnTableCleared();
         selected.Clear();
         hand = [];
         cardWidgets.ClearHand(PoolsIfAny);

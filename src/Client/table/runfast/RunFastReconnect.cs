@@ -54,6 +54,7 @@ internal sealed class RunFastReconnect
         view.hintLabel?.Owner.SetActive(false);
         if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF)
         {
+            view.CleanCardCounter();
             view.ClearOutCards();
             view.playBar?.SetActive(false);
             view.doublingBar?.SetActive(false);
