@@ -39,44 +39,11 @@ public sealed partial class GuanDanGameViewController
         statusTip?.Owner.SetActive(false);
         hintLabel?.Owner.SetActive(false);
         waitingTip = false;
-        CancelInvoke(nameof(SetTipDot));
+        TipDots.Stop();
     }
 
-    /// <summary>Where the search's tip stands, and any other standing tip.</summary>
-    public static readonly Vector3 FindingAt = new(-60, 133, 0), StatusAt = new(0, 133, 0);
-
-    /// <summary>The dot picture's frame now: "0" to "3".</summary>
-    public int dots { get; private set; }
-
-    /// <summary>The waiting dots: the picture "0" at once, then the next every 0.2 s, round again after "3".</summary>
-    public void showPointAnim()
-    {
-        CancelInvoke(nameof(SetTipDot));
-        dots = 0;
-        SetTipDot();
-        InvokeRepeating(nameof(SetTipDot), SetTipDot, DotSeconds, DotSeconds);
-    }
-
-    public const float DotSeconds = 0.2f;
-
-    public void SetTipDot()
-    {
-        if (statusTip?.Transform.Find("dot")?.Owner.GetComponent<UISprite>() is { } dot)
-        {
-            dot.SpriteName = dots.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        dots = (dots + 1) % 4;
-    }
-
-    // The search's dots and seconds show with its words alone.
-    private void ShowCountdown(bool shown)
-    {
-        foreach (string part in new[] { "dot", "Label(Countdown)", "Label(CountdownLabel)" })
-        {
-            statusTip?.Transform.Find(part)?.Owner.SetActive(shown);
-        }
-    }
+    internal GuanDanTipDots TipDots => tipDots ??= new GuanDanTipDots(this);
+    private GuanDanTipDots? tipDots;
 
     public void ResetPicTips()
     {
@@ -113,17 +80,17 @@ public sealed partial class GuanDanGameViewController
         }
 
         GAME_STATUS status = psd.GameStatus;
-        statusTip.Transform.LocalPosition = StatusAt;
-        ShowCountdown(false);
+        statusTip.Transform.LocalPosition = GuanDanTipDots.StatusAt;
+        TipDots.ShowCountdown(false);
         if (isbegin && status == GAME_STATUS.GS_NOSTART && psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_FREE_GD)
         {
             statusTip.Owner.SetActive(true);
             statusTip.Text = FindingText;
-            statusTip.Transform.LocalPosition = FindingAt;
-            ShowCountdown(true);
+            statusTip.Transform.LocalPosition = GuanDanTipDots.FindingAt;
+            TipDots.ShowCountdown(true);
             waitingTip = true;
             clock.lastTipNumber = -1;
-            showPointAnim();
+            TipDots.showPointAnim();
         }
 
         if (status == GAME_STATUS.GS_DOUBLE_GD && psd.GetMultipleSeatID() != -1)
@@ -181,15 +148,15 @@ public sealed partial class GuanDanGameViewController
         {
             if (d.IsFirst())
             {
-                Place(playBtn, ButtonPosDic[ButtonPos.OneButtonPos]);
+                Place(playBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 showLastWarningTip = true;
             }
             else if (IsCanOutCard())
             {
-                Place(tipBtn, ButtonPosDic[ButtonPos.TiShiPos]);
-                Place(playBtn, ButtonPosDic[ButtonPos.ChuPaiPos]);
-                Place(passBtn, ButtonPosDic[ButtonPos.BuChuPos]);
+                Place(tipBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.TiShiPos]);
+                Place(playBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.ChuPaiPos]);
+                Place(passBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.BuChuPos]);
                 IsOneBtn = false;
                 showLastWarningTip = true;
                 hints.showTipNum = 0;
@@ -198,7 +165,7 @@ public sealed partial class GuanDanGameViewController
             }
             else
             {
-                Place(passBtn, ButtonPosDic[ButtonPos.OneButtonPos]);
+                Place(passBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 tip = 6;
             }
@@ -206,25 +173,6 @@ public sealed partial class GuanDanGameViewController
 
         DrawTips(tip);
     }
-
-    /// <summary>The places of the turn's buttons in their bar.</summary>
-    public enum ButtonPos
-    {
-        TiShiPos = 0,
-        ChuPaiPos = 1,
-        BuChuPos = 2,
-        OneButtonPos = 3,
-    }
-
-    public static readonly IReadOnlyDictionary<ButtonPos, Vector3> ButtonPosDic = initButtonPosDic();
-
-    private static Dictionary<ButtonPos, Vector3> initButtonPosDic() => new()
-    {
-        [ButtonPos.BuChuPos] = new(-280, 0, 0),
-        [ButtonPos.TiShiPos] = new(55, 0, 0),
-        [ButtonPos.ChuPaiPos] = new(270, 0, 0),
-        [ButtonPos.OneButtonPos] = new(90, 0, 0),
-    };
 
     private static void Place(UIButton? button, Vector3 at)
     {

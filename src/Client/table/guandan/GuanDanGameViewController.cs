@@ -39,7 +39,7 @@ public sealed partial class GuanDanGameViewController : Component
 
     public GuanDanPlaySceneData? Data => psd;
 
-    /// <summary>The short count of the table's tips (its seconds and kind); 0 when none runs.</summary>
+    // The short count of the table's tips (its seconds and kind); 0 when none runs.
     public float TimerNum => hintTimer.TimerNum;
 
     public int TimerNumType => hintTimer.TimerNumType;
@@ -141,9 +141,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnUpdate()
     {
-        // The short counts go by the clock through a still window's rests, and wake it when one falls due.
-        Loop.RequestFrameIn(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer));
-        Loop.RequestFrameIn(deal.Step(Loop.Time.Passed));
+        // The short counts and the deal go by the clock through a still window's rests, and wake it when one falls due.
+        Loop.RequestFrameIn(Math.Min(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer), deal.Step(Loop.Time.Passed)));
         clock.SetClockNumber();
         clock.SetTipNumber();
         seats.StepFaces();

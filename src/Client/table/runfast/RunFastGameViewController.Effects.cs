@@ -74,8 +74,8 @@ public sealed partial class RunFastGameViewController
         dealIn.Start(hand.Length);
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         RunFastMenu.Draw(this);
-        RefreshDiFenText(false);
-        DrawHands();
+        BaseScore.RefreshDiFenText(false);
+        ReadyMarks.DrawHands();
     }
 
     // What the last hand left on the desk goes before a new one is dealt.
@@ -157,7 +157,7 @@ public sealed partial class RunFastGameViewController
         startButton?.SetActive(false);
         DrawSeats();
         ShowBalanceCards();
-        RefreshDiFenText(true);
+        BaseScore.RefreshDiFenText(true);
         tableEffects.ShowPalyerEndAnimation();
         CancelInvoke("ShowScoreAnimation");
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreAnimationDelay);

@@ -64,8 +64,6 @@ public sealed partial class RunFastGameViewController : Component
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
-
-    /// <summary>The turn clock: its swing and its running-out state.</summary>
     internal RunFastClock TurnClock => turnClock;
     private readonly RunFastStatusTip statusTip;
     internal readonly RunFastBankruptcy bankruptcy;
@@ -136,8 +134,8 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
         DrawSeats();
-        RefreshDiFenText(true);
-        InitHands();
+        BaseScore.RefreshDiFenText(true);
+        ReadyMarks.InitHands();
         DrawStart();
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
@@ -280,7 +278,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.HandUp:
                 // Ready marks only: the result stays until the next deal or the player's choice.
-                DrawHands();
+                ReadyMarks.DrawHands();
                 break;
             case DataLayerMessage.GameStart:
                 OnGameStart();
@@ -297,7 +295,7 @@ public sealed partial class RunFastGameViewController : Component
                     doublingBar?.SetActive(false);
                 }
 
-                RefreshDiFenText(false);
+                BaseScore.RefreshDiFenText(false);
                 DrawSeats();
                 if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
                 {
@@ -644,8 +642,7 @@ public sealed partial class RunFastGameViewController : Component
             dealIn.Complete();
             selected.Clear();
             DrawHand();
-            // A lead has no hint: the player picks his own play. A follow without a play to beat (a replay that
-            // names no previous seat) is hinted as a lead would be.
+            // A lead has no hint; a follow without a play to beat (a replay naming no seat) is hinted as a lead.
             hints = psd.IsFirst() ? [] : Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
             hintIndex = 0;
             IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));

@@ -70,9 +70,9 @@ internal sealed class RunFastReconnect
             _ => false,
         };
         view.DrawStart();
-        view.DrawHands();
+        view.ReadyMarks.DrawHands();
         // A hand under way shows its base and multiple; between hands the badge is clean.
-        view.RefreshDiFenText(psd.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF));
+        view.BaseScore.RefreshDiFenText(psd.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF));
         view.DrawTable();
         view.doublingBar?.SetActive(psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF && RunFastGameViewController.OffersDoubling(psd.MultipleState));
         // A choice given back after a reconnect opens the bar as the round did.

@@ -27,12 +27,8 @@ public sealed partial class TutorialViewController : Component
 
     internal TutorialPlaySceneData? psd;
 
-    private readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
     private readonly SceneObject?[] personalInfoRoots = new SceneObject?[4];
     internal readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
-    private SceneObject? clockSection;
-    private UILabel? clockNumberLabel;
-    private int lastClockNumber = -1;
     private SceneObject? fullScreenMask;
     private UILabel? timeLabel;
     private UISprite? networkSign;
@@ -53,6 +49,10 @@ public sealed partial class TutorialViewController : Component
 
     private Action? _loadHall;
 
+    private TutorialClock? clock;
+
+    private TutorialClock Clock => clock ??= new TutorialClock(this);
+
     internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
 
     internal T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
@@ -69,8 +69,6 @@ public sealed partial class TutorialViewController : Component
         networkSign = Find<UISprite>("Time/NetworkChange");
         DrawNetworkSign();
         BindUserStrip();
-        clockSection = Find("Timer");
-        clockNumberLabel = Find<UILabel>("Timer/Timer/Timer(Label)");
         ResetClock();
         InitCardObject();
         for (int s = 0; s < 4; s++)
@@ -122,7 +120,7 @@ public sealed partial class TutorialViewController : Component
             DrawNetworkSign();
         }
 
-        SetClockNumber();
+        Clock.SetClockNumber();
         StepTouch();
         if (Loop.Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
         {
@@ -164,7 +162,7 @@ public sealed partial class TutorialViewController : Component
                 if (psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
                 {
                     // The counter-bury's taker sees the bottom come in before the burial asks for him.
-                    clockSection?.SetActive(false);
+                    Find("Timer")?.SetActive(false);
                     Invoke(nameof(ShowBeneathUI), ShowBeneathUI, ShowBeneathDelay);
                 }
                 else
@@ -328,7 +326,7 @@ public sealed partial class TutorialViewController : Component
         }
     }
 
-    public const float ShowBeneathDelay = 2f;
+    public const float ShowBeneathDelay = TutorialClock.ShowBeneathDelay;
 
     /// <summary>The clock and the mask of a burial, once the bottom cards are in.</summary>
     public void ShowBeneathUI()
@@ -338,86 +336,11 @@ public sealed partial class TutorialViewController : Component
     }
 
     /// <summary>The clock rocks and reads as running out at five seconds and below.</summary>
-    public bool isTimeOver => clockSwing.isTimeOver;
+    public bool isTimeOver => Clock.isTimeOver;
 
-    private readonly ClockSwing clockSwing = new();
+    public void ResetClock() => Clock.ResetClock();
 
-    public void ResetClock()
-    {
-        clockSection?.SetActive(false);
-        if (clockSection?.Transform.Find("Timer")?.Owner is { } face)
-        {
-            clockSwing.Reset(face);
-        }
-
-        lastClockNumber = -1;
-    }
-
-    public void DrawClock(bool forceHide)
-    {
-        if (clockSection is null || psd is null)
-        {
-            return;
-        }
-
-        var stage = psd.GameStatus;
-        int active = ActiveLocalSeatId;
-        bool hide = forceHide || !psd.ClockActive || stage is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE
-            || (stage == GAME_STATUS.GS_GIVE && psd.IsTrust() && active == 1)
-            || IsMyLastAutoOutCard() || psd.GetIsLastTurn();
-        // With no seat waited on there is no seat's place to stand at, outside the stages with a place of their own.
-        Vector3? at = stage switch
-        {
-            GAME_STATUS.GS_ORDER => new Vector3(-337, -72, 0),
-            GAME_STATUS.GS_ANTIBENEATH when active == 1 => new Vector3(-337, -72, 0),
-            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when active == 1 => new Vector3(94, 98, 0),
-            _ when active is >= 0 and <= 3 => GetPlayerElementCenter(active) + clockOnDeskOffset[active],
-            _ => null,
-        };
-        if (hide || at is null)
-        {
-            ResetClock();
-            return;
-        }
-
-        clockSection.SetActive(true);
-        clockSection.Transform.LocalPosition = at.Value;
-    }
-
-    private void SetClockNumber()
-    {
-        if (clockSection is not { ActiveSelf: true } || psd?.Clock is not { } clock)
-        {
-            return;
-        }
-
-        int n = (int)clock.TimerNum;
-        if (clockSection.Transform.Find("Timer")?.Owner is { } face)
-        {
-            clockSwing.Set(face, n);
-        }
-
-        if (clockNumberLabel is not null)
-        {
-            clockNumberLabel.Text = n.ToString("00", CultureInfo.InvariantCulture);
-        }
-
-        if (n != lastClockNumber)
-        {
-            lastClockNumber = n;
-            if (psd.GameStatus == GAME_STATUS.GS_GIVE && psd.whoisOnTurn == 1)
-            {
-                if (n == 5)
-                {
-                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
-                }
-                else if (n is > 0 and < 5)
-                {
-                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
-                }
-            }
-        }
-    }
+    public void DrawClock(bool forceHide) => Clock.DrawClock(forceHide);
 
     public void DrawFullScreenMask()
     {

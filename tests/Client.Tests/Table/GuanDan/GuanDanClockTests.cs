@@ -45,7 +45,7 @@ public sealed class GuanDanClockTests : GuanDanScreenTestBase
         View.DrawTips(0, true);
         Frame(1.05);
         Assert.Equal(GuanDanGameViewController.FindingText, View.StatusText);
-        Assert.Equal(GuanDanGameViewController.FindingAt, Node("StatusTip").Transform.LocalPosition);
+        Assert.Equal(GuanDanTipDots.FindingAt, Node("StatusTip").Transform.LocalPosition);
         Assert.Equal(((int)Data.TimerNum).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), Text("StatusTip/Label(Countdown)"));
         Assert.Equal("秒", Text("StatusTip/Label(CountdownLabel)"));
         var dots = new List<string>();

@@ -57,7 +57,7 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         Sit();
         Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
         Frame();
-        var (badge, baseScore, times) = FolvikGame.Table.RunFast.RunFastGameViewController.BaseScoreTexts(Data.ScoreToMoney, Data.TotalDoubleRatio);
+        var (badge, baseScore, times) = FolvikGame.Table.RunFast.RunFastBaseScore.BaseScoreTexts(Data.ScoreToMoney, Data.TotalDoubleRatio);
         Assert.NotEqual("0", badge);
         Assert.Equal((badge, times, baseScore), (Text("SpriteFen/Label"), Text("DiFenPanel/LabelTimes"), Text("DiFenPanel/LabelBase")));
     }

@@ -33,7 +33,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     [InlineData(10, 1, "10", "10", "1")]
     [InlineData(30, 0, "30", "0", "0")]
     public void The_base_score_badge_shows_base_times_multiple_and_its_panel_the_two_apart(int score, int ratio, string badge, string baseText, string times) =>
-        Assert.Equal((badge, baseText, times), RunFastGameViewController.BaseScoreTexts(score, ratio));
+        Assert.Equal((badge, baseText, times), RunFastBaseScore.BaseScoreTexts(score, ratio));
 
     [Fact]
     public void The_plays_first_mark_of_the_deal_is_gone_when_the_doubling_round_opens()
@@ -110,7 +110,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Sit();
         Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
         Assert.Contains(nameof(TSoundType.kGameSound_Start), Sounds);
-        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.Hand(s)!.ActiveSelf));
+        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.ReadyMarks.Hand(s)!.ActiveSelf));
 
         PlayOut(() => ResultShown);
         var data = RunFastPlaySceneDataOf()!;
@@ -119,11 +119,11 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         for (int s = 0; s < 3; s++)
         {
             bool ready = data.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF;
-            Assert.Equal(ready, View.Hand(s)!.ActiveSelf);
+            Assert.Equal(ready, View.ReadyMarks.Hand(s)!.ActiveSelf);
             if (ready)
             {
-                var at = View.GetPlayerElementCenter(s) - (s == 1 ? new System.Numerics.Vector3(0, 180, 0) : System.Numerics.Vector3.Zero);
-                Assert.Equal(at, View.Hand(s)!.Transform.LocalPosition);
+                var at = View.ReadyMarks.GetPlayerElementCenter(s) - (s == 1 ? new System.Numerics.Vector3(0, 180, 0) : System.Numerics.Vector3.Zero);
+                Assert.Equal(at, View.ReadyMarks.Hand(s)!.Transform.LocalPosition);
             }
 
             Assert.NotEqual("准备", Text(FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[s] + "/Mark"));
@@ -134,7 +134,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Count(e => e == FolvikGame.Table.Data.DataLayerMessage.GameStart) == 2, 60), "no second deal");
         Frame();
         Assert.Contains(nameof(TSoundType.kGameSound_Start), Sounds);
-        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.Hand(s)!.ActiveSelf));
+        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.ReadyMarks.Hand(s)!.ActiveSelf));
     }
 
     private FolvikGame.Table.Data.RunFast.RunFastPlaySceneData? RunFastPlaySceneDataOf() => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root);
