@@ -34,7 +34,7 @@ public sealed class TableReconnection
 
     /// <param name="owner">the view whose delayed calls carry the prompt timer</param>
     /// <param name="leave">leaving the table for the hall</param>
-    /// <param name="inHand">whether the owner's own table is in a hand, which alone decides the refreshed toast</param>
+    /// <param name="inHand">whether the player is in a game, which decides the refreshed toast</param>
     public TableReconnection(Component owner, Action leave, Func<bool> inHand)
     {
         this.owner = owner;

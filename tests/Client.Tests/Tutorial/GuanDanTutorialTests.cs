@@ -119,6 +119,67 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Equal(step, panel.Step);
     }
 
+    // One rest as a resting window takes it: until the next thing due, the time past a short frame noted as rest.
+    private double RestUntilDue()
+    {
+        double due = Loop.SecondsToNextTimedWork();
+        Assert.False(double.IsPositiveInfinity(due), "nothing asked for a frame at step " + panel.Step);
+        Loop.NoteRest(due + 0.002 - 0.025);
+        Frame(due + 0.002);
+        return due;
+    }
+
+    // With the mouse still after the first tap, the window rests between frames: the deal wakes it for each card and
+    // the 25 cards are in after the second's wait, the first pause and 25 cards 0.2 s apart.
+    [Fact]
+    public void The_deal_comes_in_card_by_card_in_a_resting_window_and_is_in_after_about_six_seconds()
+    {
+        Click("mask");
+        double waited = 0;
+        var counts = new List<(double At, int Cards)>();
+        while ((View.Dealing || View.MyCards.Length < 25) && waited < 12)
+        {
+            waited += RestUntilDue();
+            counts.Add((waited, View.MyCards.Length));
+        }
+
+        Assert.Equal(25, View.MyCards.Length);
+        Assert.InRange(waited, 6.4, 7.2);
+        // Never more than one card a wake, and the cards come while the window rests, not all at its end.
+        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second.Cards - p.First.Cards, 0, 1));
+        Assert.Contains(counts, c => c.At < 4 && c.Cards is > 5 and < 20);
+    }
+
+    // The tutorial table carries the table's status icons: the network indicator drawn, the money-box and
+    // returning-player icons found but taking no tap.
+    [Fact]
+    public void The_tutorial_table_has_the_status_icons_without_their_taps()
+    {
+        var icons = table.GetComponent<FolvikGame.Table.Climbing.ClimbingStatusIcons>();
+        Assert.NotNull(icons);
+        Frame();
+        Assert.NotEqual("", icons!.NetworkSpriteName);
+        foreach (string icon in new[] { "MoneyBoxIcon", "BackflowIcon" })
+        {
+            var button = table.Transform.Find(FolvikGame.Table.Climbing.ClimbingStatusIcons.RootName + "/" + icon)!.Owner.GetComponent<UIButton>()!;
+            Assert.Empty(button.ClickDelegates);
+        }
+    }
+
+    // The teammate takes the lead over: the table's own lead-over effect at his place, the clock at his seat
+    // reading 15, and the tutorial's words for two seconds.
+    [Fact]
+    public void The_lead_over_step_plays_the_table_s_effect_and_moves_the_clock_to_the_teammate()
+    {
+        RunTo(47);
+        Frame();
+        Assert.Contains(GuanDanPlayedCardsPresenter.JieFengName, View.played.Drawn);
+        Assert.True(View.clockSection!.ActiveSelf);
+        Assert.Equal(GuanDanClockPresenter.ClockAt(3, View.hand.OneRow, false), View.clockSection.Transform.LocalPosition);
+        Assert.Equal("15", View.clockNumberLabel!.Text);
+        Assert.Equal(GuanDanTutorialPanel.TakeOverText, View.trumpTipLabel!.Text);
+    }
+
     [Fact]
     public void The_whole_script_plays_from_its_controls_with_the_hand_shrinking_by_each_play_and_nothing_sent_to_a_table()
     {

@@ -187,6 +187,180 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(sawTrickBox, "no trick's box was ever shown");
     }
 
+    private readonly ScriptedInput pointer = new();
+
+    private void PointerFrame()
+    {
+        Loop.Input.BeginFrame(ViewTransform.Identity);
+        Frame(0.02);
+    }
+
+    // A tap as a finger gives it at a screen point (design pixels, y down), through the table's own hit test.
+    private void TapAt(System.Numerics.Vector2 at)
+    {
+        // What was just put up is drawn once before a finger can meet it.
+        PointerFrame();
+        pointer.MoveTo(at.X, at.Y).Press();
+        PointerFrame();
+        pointer.Release();
+        PointerFrame();
+        PointerFrame();
+    }
+
+    private static System.Numerics.Vector2 OnScreen(FolvikGame.Engine.UI.UIWidget w, float fx, float fy)
+    {
+        System.Numerics.Vector4 b = w.WorldBounds;
+        return new System.Numerics.Vector2(b.X + (b.Z - b.X) * fx + 640, 360 - (b.Y + (b.W - b.Y) * fy));
+    }
+
+    // The committed script played with taps: the box after tricks 1, 3 and 6 lies over the hand, and a tap on its
+    // words or low on it, over the cards, goes on with the script and raises no card beneath; the hand guide of
+    // every guided trick stands over the cards that trick lets the user play.
+    [Fact]
+    public void A_tap_anywhere_on_a_trick_s_box_goes_on_and_never_reaches_the_hand()
+    {
+        Loop.Input.Reset(pointer);
+        var (view, player) = Table(CommittedScript());
+        var answered = new List<string>();
+        var guided = new HashSet<int>();
+        int after = 40;
+        for (int i = 0; i < 6000 && (!player.Finished || after-- > 0); i++)
+        {
+            PointerFrame();
+            if (view.Find("Tip Box 01") is { ActiveSelf: true } opening)
+            {
+                TapAt(OnScreen(opening.GetComponent<FolvikGame.Engine.UI.UIWidget>()!, 0.5f, 0.5f));
+                Assert.False(opening.ActiveSelf, "the opening box stays after a tap on it");
+            }
+
+            if (TutorialGuide.BoxedTricks.Select(t => view.Find("Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1"))
+                    .FirstOrDefault(b => b is { ActiveSelf: true }) is { } box)
+            {
+                // Its words first, else a point low on it, where the hand's cards lie beneath.
+                var words = box.Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+                var frame = box.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+                System.Numerics.Vector2 at = answered.Count % 2 == 0 ? OnScreen(words, 0.3f, 0.5f) : OnScreen(frame, 0.8f, 0.1f);
+                bool[] raised = [.. view.myCards.Select(c => c.bSelect)];
+                bool wasPaused = player.StepPending && player.CurrentType == "PAUSE";
+                TapAt(at);
+                Assert.False(box.ActiveSelf, box.Name + " stays after a tap at " + at);
+                Assert.Equal(raised, view.myCards.Select(c => c.bSelect));
+                Assert.True(wasPaused, box.Name + " showed while the script was not waiting");
+                answered.Add(box.Name);
+                continue;
+            }
+
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            if (player.CurrentType == "DEAL_WAITACTION" && player.whoisOnTurn == 1 && view.Find("handGuide/guideSprite") is { ActiveSelf: true } guide
+                && TutorialGuide.HandGuideSpritePos[player.Round] != System.Numerics.Vector3.Zero && guided.Add(player.Round))
+            {
+                // The guide stands at the trick's own place; up to the fourth trick that place lies over the run of
+                // cards to play as the hand is laid out (the last trick's stands beside its four cards).
+                Assert.Equal(TutorialGuide.HandGuideSpritePos[player.Round], guide.Transform.LocalPosition);
+                if (player.Round > 4)
+                {
+                    continue;
+                }
+
+                var run = TutorialGuide.OutCardsOf(player.Round);
+                float holder = view.Find("MainGameController/MyCard")!.Transform.LocalPosition.X;
+                float x = guide.Transform.LocalPosition.X, half = FolvikGame.Model.UpCard.CARDWIDTH / 2f;
+                Assert.True(x >= holder + view.myCards[run.Min()].changeX - half && x <= holder + view.myCards[run.Max()].changeX + half,
+                    "trick " + player.Round + " guide " + x + " holder " + holder + " xs " + string.Join(",", view.myCards.Select(c => c.changeX)));
+            }
+
+            // The burial and the plays as the user makes them on the hand: one touch picks them, then the button.
+            if (player.CurrentType == "KOUDI_WAITACTION")
+            {
+                view.TapCard(TutorialGuide.forceKouDiIndex[0]);
+                view.ClickKouDi();
+                continue;
+            }
+
+            if (player.CurrentType == "DEAL_WAITACTION" && player.whoisOnTurn == 1)
+            {
+                view.TapCard(TutorialGuide.OutCardsOf(player.Round)[0]);
+                view.ClickOutCard();
+                continue;
+            }
+
+            // A trick's box answers the pause after its trick; any other pause is answered at once.
+            string awaited = "Tip Box " + player.Round.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1";
+            if (player.CurrentType != "PAUSE" || !player.IsFinishThisLound || !TutorialGuide.BoxedTricks.Contains(player.Round) || answered.Contains(awaited))
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.True(player.Finished);
+        Assert.Equal(["Tip Box 11", "Tip Box 31", "Tip Box 61"], answered);
+        Assert.NotEmpty(guided);
+    }
+
+    // The result: an open profile card goes first; the panel shows the hand's old levels with the bank's side
+    // highlighted, then each side's level counts up to its new one over a second and the user's side reads
+    // highlighted.
+    [Fact]
+    public void The_result_clears_a_profile_card_and_counts_the_levels_up_with_the_user_s_side_highlighted()
+    {
+        var (view, player) = Table(CommittedScript());
+        SceneObject? panel = null;
+        bool cardOpened = false;
+        for (int i = 0; i < 6000 && panel is null; i++)
+        {
+            Frame(0.1);
+            if (!cardOpened && view.Result.DisplayingBalance)
+            {
+                view.OpenOwnCard();
+                Frames(3, 0.05);
+                cardOpened = true;
+            }
+
+            if (view.Find(TutorialViewController.ResultPanelName + "/wenzi1_3/Level") is { } found)
+            {
+                panel = found;
+                break;
+            }
+
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            if (player.CurrentType == "PAUSE" && TutorialGuide.BoxedTricks.Select(t => view.Find("Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1"))
+                    .FirstOrDefault(b => b is { ActiveSelf: true }) is { } box)
+            {
+                box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+            }
+            else
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.NotNull(panel);
+        Assert.True(cardOpened);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_PersonalInfo));
+        FolvikGame.Engine.UI.UILabel Label(string path) => view.Find(TutorialViewController.ResultPanelName + "/" + path)!.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(TutorialViewController.NumberToCard(player.ourLastLevel), Label("wenzi1_3/Level").Text);
+
+        // The count starts two seconds after the panel and takes a second.
+        Frames(21, 0.1);
+        Frames(4, 0.1);
+        Assert.NotEqual(player.ourLastLevel, player.ourLevel);
+        Frames(10, 0.1);
+        Assert.Equal(TutorialViewController.NumberToCard(player.ourLevel), Label("wenzi1_3/Level").Text);
+        Assert.Equal(TutorialViewController.NumberToCard(player.otherLevel), Label("wenzi0_2/Level").Text);
+        Assert.True(Label("wenzi1_3/Level").ApplyGradient);
+        Assert.True(Label("wenzi1_3/LabelName1").ApplyGradient);
+        Assert.False(Label("wenzi0_2/Level").ApplyGradient);
+        Assert.False(Label("wenzi0_2/LabelName0").ApplyGradient);
+    }
+
     // A trick's box is read with the trick still on the table: through the whole hand it never lies over a played
     // card of any seat, and it stays on the screen.
     [Fact]
@@ -313,18 +487,21 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.All(row.Zip(row.Skip(1)), p => Assert.InRange(p.Second - p.First, 48, FolvikGame.Model.UpCard.MAX_MARGIN_H));
     }
 
-    // Each robot's plate names the robot the result panel names, with its beans.
+    // Only the user's own plate is filled: his name and beans; the robots' plates carry neither.
     [Theory]
-    [InlineData(0, "阿明", "3.68万")]
-    [InlineData(2, "小芳", "5.23万")]
-    [InlineData(3, "老周", "1.86万")]
-    public void A_robot_s_seat_plate_shows_its_name_and_beans(int seat, string name, string beans)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void Only_the_user_s_plate_shows_a_name_and_beans(int seat, bool filled)
     {
+        Loop.Root.Storage.Coin = 36_800;
         var (view, _) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}");
         Transform plate = view.Owner.Transform.Find(TutorialScene.SeatRoots[seat])!;
-        Assert.Equal(name, plate.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
-        Assert.Equal(beans, plate.Find("Label(dou)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
-        Assert.Equal(name, TutorialViewController.RobotNames[seat]);
+        string name = plate.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        string beans = plate.Find("Label(dou)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        Assert.Equal(filled ? Loop.Root.Storage.DisplayNick : "", name);
+        Assert.Equal(filled ? "3.68万" : "", beans);
     }
 
     // A suit's count never floats on its own: it shows on the suit's call button when the suit can be called,
@@ -429,19 +606,28 @@ public sealed class TutorialViewTests : HallTestBase
 
     private IEnumerable<int> ReportedEvents() => Routed.OfType<U2TMsgSingleMissionEvent>().Select(m => m.eventID);
 
+    // The exit button reports the tutorial's event on every way out, a hand left half played too.
     [Theory]
-    [InlineData("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}", false)]
-    [InlineData("{\"steps\":[{\"type\":\"WINNING\"}]}", true)]
-    public void The_exit_reports_the_finish_only_for_a_tutorial_played_to_its_end(string script, bool finished)
+    [InlineData("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}")]
+    [InlineData("{\"steps\":[{\"type\":\"WINNING\"}]}")]
+    public void The_exit_button_reports_the_tutorial_s_event_and_goes_to_the_hall(string script)
     {
-        var (view, player) = Table(script);
-        Assert.Equal(finished, player.Finished);
+        var (view, _) = Table(script);
 
-        view.OnExit();
+        Click(view.Find("XiaLaButton"));
 
         Assert.Equal(1, hallLoads);
-        Assert.Equal(finished ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
+        Assert.Equal([TutorialViewController.FinishEvent], ReportedEvents());
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+    }
+
+    private static void Click(SceneObject? node)
+    {
+        Assert.NotNull(node);
+        foreach (FolvikGame.Engine.UI.IUIEventHandler handler in node!.GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
     }
 
     [Theory]

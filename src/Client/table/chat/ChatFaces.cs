@@ -1,10 +1,8 @@
 namespace FolvikGame.Table;
 
-/// <summary>The expression pictures of the table atlas, one for each face number.</summary>
+/// <summary>The expression pages: every face 0-104 has its own picture "chat_face_" + id in the table atlas.</summary>
 public static class ChatFaces
 {
-    /// <summary>Faces drawn in the atlas: every one of them; a number from the wire beyond them wraps round.</summary>
-    public const int Drawn = ChatConfig.FACE_NUMBER;
 
     /// <summary>
     /// Fills an expression page from its "Cell" template: the faces the configuration does not hide, in number
@@ -34,7 +32,7 @@ public static class ChatFaces
             cell.Transform.LocalPosition = new System.Numerics.Vector3(first.X + (shown % perRow) * step.X, first.Y - (shown / perRow) * step.Y, 0);
             if (cell.Transform.Find("Expression")?.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>() is { } sprite)
             {
-                sprite.SpriteName = "chat_face_" + (i % Drawn);
+                sprite.SpriteName = "chat_face_" + i;
             }
 
             int id = i;
@@ -81,7 +79,7 @@ public static class ChatFaces
             cell.Transform.LocalPosition = new System.Numerics.Vector3(first.X + slot * step.X, 0, 0);
             if (cell.Transform.Find("Expression")?.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>() is { } sprite)
             {
-                sprite.SpriteName = "chat_face_" + (i % Drawn);
+                sprite.SpriteName = "chat_face_" + i;
             }
 
             int id = i;

@@ -44,6 +44,15 @@ public abstract class TableChat : TableComponent
     /// <summary>Where a seat's bubble stands beside its seat root, and whether it grows to the left.</summary>
     protected virtual (Vector2 Centre, bool GrowsLeft) BubbleAt(int localSeat) => BubblePlace[localSeat];
 
+    /// <summary>
+    /// The bubble frame's four-side anchor to a seat's panel root (relative place across and up, offsets of its
+    /// left, right, bottom and top), for a table that anchors its bubbles; none places them by <see cref="BubbleAt"/>.
+    /// </summary>
+    protected virtual BubbleAnchor? BubbleAnchorOf(int localSeat) => null;
+
+    /// <summary>Team phrases are spoken with their own voice line (54 + index) rather than a chime.</summary>
+    protected virtual bool SpeaksEveryPhrase => false;
+
     /// <summary>The seat root of a local seat, when the table names it otherwise.</summary>
     protected virtual Transform? OtherSeatRoot(int localSeat) => null;
 
@@ -426,7 +435,7 @@ public abstract class TableChat : TableComponent
 
         return type switch
         {
-            ChatType.EXPRESSION => MakeBubble(localSeatId, type, "chat_face_" + (talkId % ChatFaces.Drawn), null),
+            ChatType.EXPRESSION => MakeBubble(localSeatId, type, "chat_face_" + talkId, null),
             ChatType.COMMONLANGUAGE => MakeBubble(localSeatId, type, null, ChatConfig.CommonLanguages[talkId]),
             _ => MakeBubble(localSeatId, type, null, ChatText.Decode(message.talktextLen, message.TalkText) ?? "error"),
         };
@@ -434,7 +443,8 @@ public abstract class TableChat : TableComponent
 
     private ChatBubble? MakeBubble(int seat, ChatType type, string? face, string? text)
     {
-        var (centre, growsLeft) = BubbleAt(seat);
+        BubbleAnchor? anchor = BubbleAnchorOf(seat);
+        var (centre, growsLeft) = anchor is { } byAnchor ? (Vector2.Zero, byAnchor.GrowsLeft) : BubbleAt(seat);
         string path = growsLeft ? BubbleRightPath : BubbleLeftPath;
         if (TableParts.Build(path, Transform) is not { } obj)
         {
@@ -442,7 +452,7 @@ public abstract class TableChat : TableComponent
         }
 
         Vector3 root = personalInfoRoots[seat] is { } seatRoot ? Transform.InverseTransformPoint(seatRoot.Position) : Vector3.Zero;
-        obj.Transform.LocalPosition = root + new Vector3(centre, 0);
+        obj.Transform.LocalPosition = anchor is null ? root + new Vector3(centre, 0) : Vector3.Zero;
         var bubble = obj.GetComponent<ChatBubble>() ?? obj.AddComponent<ChatBubble>();
         bubble.type = type;
         bubble.Seat = seat;
@@ -472,7 +482,13 @@ public abstract class TableChat : TableComponent
                 word.Width = MaxBubbleText;
             }
 
-            if (frameWidget != null)
+            if (frameWidget != null && anchor is { } a)
+            {
+                // The frame grows away from its seat by the label's width over 80.
+                int w = (int)Math.Ceiling(Math.Min(word.PrintedSize.X, MaxBubbleText));
+                anchor = a.GrowsLeft ? a with { Left = a.Left + 80 - w } : a with { Right = a.Right + w - 80 };
+            }
+            else if (frameWidget != null)
             {
                 int w = (int)Math.Ceiling(Math.Min(word.PrintedSize.X, MaxBubbleText));
                 int extra = Math.Max(0, w - 80);
@@ -490,6 +506,11 @@ public abstract class TableChat : TableComponent
                 _ = message.GetComponent<UICollider>() ?? message.AddComponent<UICollider>();
                 UIEventListener.Get(message).Click = _ => ClickMessage(message);
             }
+        }
+
+        if (anchor is { } at && frameWidget != null)
+        {
+            InitAnchorPoint(frameWidget, personalInfoRoots[seat] ?? Transform, at);
         }
 
         return bubble;
@@ -510,7 +531,7 @@ public abstract class TableChat : TableComponent
         }
 
         lastVoice = now;
-        if (!ChatConfig.HasVoice(talkId))
+        if (!SpeaksEveryPhrase && !ChatConfig.HasVoice(talkId))
         {
             Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
@@ -537,6 +558,17 @@ public abstract class TableChat : TableComponent
         {
             PlayNewVoic(SeatIdList.Peek(), VoiceList.Peek());
         }
+    }
+
+    /// <summary>Anchors a bubble's frame on all four sides to a seat's panel root.</summary>
+    public static void InitAnchorPoint(UIWidget frame, Transform seatRoot, BubbleAnchor at)
+    {
+        frame.SetAnchor(seatRoot, at.Left, at.Bottom, at.Right, at.Top);
+        frame.LeftAnchor.Relative = at.Across;
+        frame.RightAnchor.Relative = at.Across;
+        frame.BottomAnchor.Relative = at.Up;
+        frame.TopAnchor.Relative = at.Up;
+        frame.UpdateAnchors();
     }
 
     /// <summary>A voice message plays: its bubble at the seat, then the voice service plays the file.</summary>

@@ -53,9 +53,15 @@ public sealed class ClimbingSceneInfo
     public static bool NamesTicket(uint sceneId) => sceneId is not (0 or LeisureScene);
 
     /// <summary>Shows or hides the ticket section (only a ticket scene has one) and the no-cap tip.</summary>
+    /// <summary>
+    /// The ticket section shows and hides whole, whatever the scene (its texts are written only in a ticket scene);
+    /// else the ticket panel shows only in a ticket scene.
+    /// </summary>
+    public bool SectionWhole { get; init; }
+
     public void SetTicketSectionState(bool state)
     {
-        Ticket?.SetActive(state && NamesTicket(root.Storage.SceneId) && CurrentScene() is { IsTicket: true });
+        Ticket?.SetActive(state && (SectionWhole || (NamesTicket(root.Storage.SceneId) && CurrentScene() is { IsTicket: true })));
         NoCap?.SetActive(state);
     }
 
@@ -69,7 +75,11 @@ public sealed class ClimbingSceneInfo
 
         if (!NamesTicket(root.Storage.SceneId) || CurrentScene() is not { } scene)
         {
-            Ticket?.SetActive(false);
+            if (!SectionWhole)
+            {
+                Ticket?.SetActive(false);
+            }
+
             return;
         }
 

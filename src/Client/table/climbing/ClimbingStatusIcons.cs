@@ -72,6 +72,12 @@ public sealed class ClimbingStatusIcons : Component
         _ => "mobileNetwork",
     };
 
+    /// <summary>
+    /// A scripted table (a tutorial): the icons are found but take no tap and are not brought up to date at the
+    /// start; the hall's word on the returning-player icon and the network indicator still work.
+    /// </summary>
+    public bool Scripted { get; set; }
+
     protected override void OnStart()
     {
         Transform? root = Transform.Find(RootName);
@@ -81,13 +87,17 @@ public sealed class ClimbingStatusIcons : Component
         backflowRedPoint = root?.Find("BackflowIcon/RedPoint")?.Owner;
         networkSprite = root?.Find("NetworkChange/Icon")?.Owner.GetComponent<UISprite>();
         timeLabel = root?.Find("TimeLabel")?.Owner.GetComponent<UILabel>();
-        moneyBoxIcon?.GetComponent<UIButton>()?.ClickDelegates.Add(OnMoneyBoxIconClicked);
-        backflowIcon?.GetComponent<UIButton>()?.ClickDelegates.Add(OnBackflowIconClicked);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, OnMoneyBoxChanged);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, OnBackflowChanged);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, SetBackflowIcon);
-        UpdateMoneyBoxIcon();
-        UpdateBackflowIcon();
+        if (!Scripted)
+        {
+            moneyBoxIcon?.GetComponent<UIButton>()?.ClickDelegates.Add(OnMoneyBoxIconClicked);
+            backflowIcon?.GetComponent<UIButton>()?.ClickDelegates.Add(OnBackflowIconClicked);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, OnMoneyBoxChanged);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, OnBackflowChanged);
+            UpdateMoneyBoxIcon();
+            UpdateBackflowIcon();
+        }
+
         NetworkChangeNotify();
         UpdateTimeDisplay();
         InvokeRepeating("UpdateTimeDisplay", UpdateTimeDisplay, 1, 1);

@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;
 
 namespace FolvikGame.Table.GuanDan;
@@ -11,8 +10,4 @@ namespace FolvikGame.Table.GuanDan;
 public sealed class GuanDanChat : Climbing.ClimbingChat
 {
     protected override bool LocalOnly => GuanDanPlaySceneData.Of(Loop.Root)?.IsTable() != true;
-
-    // The player's panel sits at the left above the hand: its bubble opens to the right of it.
-    protected override (Vector2 Centre, bool GrowsLeft) BubbleAt(int localSeat) =>
-        localSeat == 1 ? (new Vector2(250, 10), false) : base.BubbleAt(localSeat);
 }

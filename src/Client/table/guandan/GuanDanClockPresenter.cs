@@ -19,18 +19,48 @@ internal sealed class GuanDanClockPresenter
 
     private GuanDanPlaySceneData? psd => view.psd;
 
-    private static readonly Vector3 MidClockDown = new(0, -71, 0);
-    private static readonly Vector3 MidClockUp = new(0, 31, 0);
-    private static readonly Vector3 SideClockDown = new(-110, -71, 0);
-    private static readonly Vector3 SideClockUp = new(-110, 31, 0);
+    /// <summary>The player's clock places, by how many turn buttons stand beside it.</summary>
+    public enum ClockPos
+    {
+        MidClockPosOnwBtn,
+        MidClockPosTwoBtn,
+        MidClockPosThreeBtn,
+    }
 
-    // The player's clock in a bar of two or three buttons: in the bar's row, between its 不出 and 提示, clear of the
-    // left seat's plate, count and marks and of the hand's columns.
-    public static readonly Vector3 OwnClockDown = new(-112, -26, 0), OwnClockUp = new(-112, 76, 0);
+    /// <summary>The player's clock places over a hand in columns, and over a one-row hand.</summary>
+    public static readonly IReadOnlyDictionary<ClockPos, Vector3> ClockPosDicUp = initClockPosDic(31), ClockPosDicDown = initClockPosDic(-71);
+
+    private static Dictionary<ClockPos, Vector3> initClockPosDic(float y) => new()
+    {
+        [ClockPos.MidClockPosOnwBtn] = new(-110, y, 0),
+        [ClockPos.MidClockPosTwoBtn] = new(0, y, 0),
+        [ClockPos.MidClockPosThreeBtn] = new(-110, y, 0),
+    };
+
+    private static IReadOnlyDictionary<ClockPos, Vector3> ClockPosDic(bool oneRow) => oneRow ? ClockPosDicDown : ClockPosDicUp;
+
+    private readonly ClockSwing swing = new();
+
+    /// <summary>The clock rocks and reads as running out from five seconds down.</summary>
+    public bool isTimeOver => swing.isTimeOver;
+
+    public bool Swinging => swing.Swinging;
 
     private float lastClockNumber;
     public float lastTipNumber;
     public void ResetTimes() => view.clockSection?.SetActive(false);
+
+    /// <summary>The clock put away, its swing back at its start and stopped, no longer running out.</summary>
+    public void ResetClock()
+    {
+        view.clockSection?.SetActive(false);
+        if (ClockFace is { } face)
+        {
+            swing.Reset(face);
+        }
+    }
+
+    private FolvikGame.Engine.SceneObject? ClockFace => view.clockSection?.Transform.Find("Timer")?.Owner;
 
     public void DrawClock(bool forceHide)
     {
@@ -42,7 +72,7 @@ internal sealed class GuanDanClockPresenter
         GAME_STATUS status = psd.GameStatus;
         if (forceHide || status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD || (view.IsTrust() && psd.WhoisOnTurn == 1))
         {
-            view.clockSection.SetActive(false);
+            ResetClock();
             return;
         }
 
@@ -54,7 +84,7 @@ internal sealed class GuanDanClockPresenter
             case GAME_STATUS.GS_DOUBLE_GD:
                 bool waiting = psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD;
                 view.clockSection.SetActive(waiting);
-                view.clockSection.Transform.LocalPosition = view.hand.OneRow ? MidClockDown : MidClockUp;
+                view.clockSection.Transform.LocalPosition = ClockPosDic(view.hand.OneRow)[ClockPos.MidClockPosTwoBtn];
                 break;
             case GAME_STATUS.GS_GIVE_CARD_GD:
                 SwitchClockPos(psd.WhoisOnTurn);
@@ -71,7 +101,7 @@ internal sealed class GuanDanClockPresenter
 
         if (localSeatID is < 0 or > 3)
         {
-            view.clockSection.SetActive(false);
+            ResetClock();
             return;
         }
 
@@ -95,7 +125,7 @@ internal sealed class GuanDanClockPresenter
             // Left of the top plate and level with its top: its right side holds the card count and the seat's marks,
             // under it a match's round line, and lower down the left seat's two-row plays reach up over the columns.
             3 => new Vector3(c.X - 140, c.Y + TopClockRise, 0),
-            _ => oneButton ? (oneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (oneRow ? OwnClockDown : OwnClockUp),
+            _ => ClockPosDic(oneRow)[oneButton ? ClockPos.MidClockPosOnwBtn : ClockPos.MidClockPosThreeBtn],
         };
     }
 
@@ -111,6 +141,11 @@ internal sealed class GuanDanClockPresenter
 
         // A scripted hand's clock only says the seat is thinking: it never counts below 14.
         float t = view.Script != null ? Math.Max(psd.TimerNum, 14) : psd.TimerNum;
+        if (ClockFace is { } face)
+        {
+            swing.Set(face, t);
+        }
+
         if (Math.Abs(t - lastClockNumber) <= 0.0001f)
         {
             return;
@@ -149,9 +184,9 @@ internal sealed class GuanDanClockPresenter
         if (Math.Abs(t - lastTipNumber) > 0.0001f)
         {
             lastTipNumber = t;
-            if (view.waitingTip)
+            if (view.waitingTip && view.statusTip.Transform.Find("Label(Countdown)")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>() is { } count)
             {
-                view.statusTip.Text = GuanDanGameViewController.FindingText + "  " + ((int)t).ToString("D2", CultureInfo.InvariantCulture);
+                count.Text = ((int)t).ToString("D2", CultureInfo.InvariantCulture);
             }
         }
     }

@@ -40,18 +40,23 @@ internal sealed class GuanDanDealIn
         view.DrawHand();
     }
 
-    public void Step(float dt)
+    /// <summary>
+    /// Moves the deal on by the time passed (a resting window's rests included) and answers the seconds until the next
+    /// card falls due, for the loop to wake then (infinity when nothing is dealing).
+    /// </summary>
+    public double Step(float passed)
     {
         if (!Dealing)
         {
-            return;
+            return double.PositiveInfinity;
         }
 
-        dealWait -= dt;
-        while (dealWait <= 0 && dealt < dealing.Length)
+        dealWait -= passed;
+        // One card a frame at most: the wait runs out, the card comes, and the next wait starts from this frame.
+        if (dealWait <= 0 && dealt < dealing.Length)
         {
             dealt++;
-            dealWait += DelayDealCardTime;
+            dealWait = DelayDealCardTime;
             view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
             view.myCards = [.. dealing.Take(dealt)];
             view.hand.Set(view.myCards);
@@ -62,7 +67,10 @@ internal sealed class GuanDanDealIn
         if (dealt >= dealing.Length)
         {
             OnDrawCardFinished();
+            return double.PositiveInfinity;
         }
+
+        return Math.Max(0, dealWait);
     }
 
     /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>

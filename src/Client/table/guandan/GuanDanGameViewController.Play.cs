@@ -39,7 +39,11 @@ public sealed partial class GuanDanGameViewController
         statusTip?.Owner.SetActive(false);
         hintLabel?.Owner.SetActive(false);
         waitingTip = false;
+        TipDots.Stop();
     }
+
+    internal GuanDanTipDots TipDots => tipDots ??= new GuanDanTipDots(this);
+    private GuanDanTipDots? tipDots;
 
     public void ResetPicTips()
     {
@@ -76,12 +80,17 @@ public sealed partial class GuanDanGameViewController
         }
 
         GAME_STATUS status = psd.GameStatus;
+        statusTip.Transform.LocalPosition = GuanDanTipDots.StatusAt;
+        TipDots.ShowCountdown(false);
         if (isbegin && status == GAME_STATUS.GS_NOSTART && psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_FREE_GD)
         {
             statusTip.Owner.SetActive(true);
             statusTip.Text = FindingText;
+            statusTip.Transform.LocalPosition = GuanDanTipDots.FindingAt;
+            TipDots.ShowCountdown(true);
             waitingTip = true;
             clock.lastTipNumber = -1;
+            TipDots.showPointAnim();
         }
 
         if (status == GAME_STATUS.GS_DOUBLE_GD && psd.GetMultipleSeatID() != -1)
@@ -139,15 +148,15 @@ public sealed partial class GuanDanGameViewController
         {
             if (d.IsFirst())
             {
-                Place(playBtn, OneButtonAt);
+                Place(playBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 showLastWarningTip = true;
             }
             else if (IsCanOutCard())
             {
-                Place(tipBtn, new Vector3(55, 0, 0));
-                Place(playBtn, new Vector3(270, 0, 0));
-                Place(passBtn, new Vector3(-280, 0, 0));
+                Place(tipBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.TiShiPos]);
+                Place(playBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.ChuPaiPos]);
+                Place(passBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.BuChuPos]);
                 IsOneBtn = false;
                 showLastWarningTip = true;
                 hints.showTipNum = 0;
@@ -156,7 +165,7 @@ public sealed partial class GuanDanGameViewController
             }
             else
             {
-                Place(passBtn, OneButtonAt);
+                Place(passBtn, GuanDanTurnButtons.ButtonPosDic[GuanDanTurnButtons.ButtonPos.OneButtonPos]);
                 IsOneBtn = true;
                 tip = 6;
             }
@@ -164,8 +173,6 @@ public sealed partial class GuanDanGameViewController
 
         DrawTips(tip);
     }
-
-    private static readonly Vector3 OneButtonAt = new(90, 0, 0);
 
     private static void Place(UIButton? button, Vector3 at)
     {

@@ -39,9 +39,10 @@ public sealed partial class GuanDanGameViewController : Component
 
     public GuanDanPlaySceneData? Data => psd;
 
-    public float TimerNum => psd?.TimerNum ?? 0;
+    // The short count of the table's tips (its seconds and kind); 0 when none runs.
+    public float TimerNum => hintTimer.TimerNum;
 
-    public int TimerNumType => psd?.TimerNumType ?? 0;
+    public int TimerNumType => hintTimer.TimerNumType;
 
     protected override void OnCreate()
     {
@@ -140,10 +141,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnUpdate()
     {
-        float dt = Loop.Time.DeltaTime;
-        // The short counts go by the clock through a still window's rests, and wake it when one falls due.
-        Loop.RequestFrameIn(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer));
-        deal.Step(dt);
+        // The short counts and the deal go by the clock through a still window's rests, and wake it when one falls due.
+        Loop.RequestFrameIn(Math.Min(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer), deal.Step(Loop.Time.Passed)));
         clock.SetClockNumber();
         clock.SetTipNumber();
         seats.StepFaces();

@@ -54,9 +54,16 @@ internal sealed class GuanDanHandTouch
 
         if (down)
         {
-            touchStart = touchEnd = slot;
+            touchStart = touchEnd = -1;
             choiseCardID.Clear();
             pressedCard = null;
+            // A disabled card (the partner's hand) takes no press.
+            if (myCards[slot].Disabled)
+            {
+                return;
+            }
+
+            touchStart = touchEnd = slot;
             if (Columns)
             {
                 pressedCard = myCards[slot];
@@ -64,6 +71,7 @@ internal sealed class GuanDanHandTouch
             }
 
             MarkHover();
+            view.hints.showDrawTip();
         }
         else
         {
@@ -265,6 +273,12 @@ internal sealed class GuanDanHandTouch
     {
         maskHeld = down;
         maskPressedAt = view.Loop.Clock.Now;
+        if (down)
+        {
+            // The hold is looked at in the next frames, a resting window's too.
+            view.Loop.RequestFrameIn(LongSubSeconds);
+        }
+
         if (!down)
         {
             foreach (UpCard c in myCards)
@@ -276,7 +290,12 @@ internal sealed class GuanDanHandTouch
         }
     }
 
-    /// <summary>A press on the table held half a second with nothing selected shows the view.hand see-through.</summary>
+    /// <summary>Ticks of holding the table after which the hand turns see-through.</summary>
+    public const long longSubTime = 10;
+
+    private static double LongSubSeconds => TimeSpan.FromTicks(longSubTime).TotalSeconds;
+
+    /// <summary>A press on the table held with nothing selected shows the hand see-through until the release.</summary>
     public void StepMaskHold()
     {
         if (!maskHeld || myCards.Length == 0 || myCards.Any(c => c.bSelect))
@@ -284,7 +303,7 @@ internal sealed class GuanDanHandTouch
             return;
         }
 
-        if (view.Loop.Clock.Now - maskPressedAt >= GuanDanGameViewController.LongPressSeconds && !myCards[0].transparent)
+        if (view.Loop.Clock.Now - maskPressedAt > LongSubSeconds && !myCards[0].transparent)
         {
             foreach (UpCard c in myCards)
             {

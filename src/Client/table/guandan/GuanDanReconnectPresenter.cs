@@ -20,10 +20,8 @@ internal sealed class GuanDanReconnectPresenter
 
     private TableReconnection? connection;
 
-    // The refreshed toast follows this table's hand or a room entered again in a game, not another table's flag.
-    private TableReconnection Connection => connection ??= new TableReconnection(view, view.Leave, () => InHand);
-
-    private bool InHand => psd is { } d && d.IsTable() && d.GameStatus is >= GAME_STATUS.GS_DEAL_GD and < GAME_STATUS.GS_SETTLE_GD;
+    // The refreshed toast follows the stored fact that the player is in a game.
+    private TableReconnection Connection => connection ??= new TableReconnection(view, view.Leave, () => view.Loop.Root.Storage.IsInGame);
 
     /// <summary>The reconnect prompt's timer is waiting.</summary>
     public bool ReconnectPromptPending => Connection.PromptPending;

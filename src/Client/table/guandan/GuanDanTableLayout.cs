@@ -165,7 +165,12 @@ public static class GuanDanTableLayout
 
         var center = Node(table.Transform, "center", new Vector2(300, 290));
         Label(center.Transform, "SceneLabel", "", Vector2.Zero, 22, "d8e8dc", 2, 300);
-        Label(table.Transform, "StatusTip", "", new Vector2(0, 133), 26, "fff4d6", 90, 600).Owner.SetActive(false);
+        // The standing tip: its words and, while a table is searched for, the running dots and the seconds.
+        UILabel status = Label(table.Transform, "StatusTip", "", new Vector2(0, 133), 26, "fff4d6", 90, 300);
+        Sprite(status.Transform, "dot", "Atlases/TableTips", "0", 36, 20, 91).Transform.LocalPosition = new Vector3(130, -6, 0);
+        Label(status.Transform, "Label(Countdown)", "", new Vector2(176, 0), 26, "ffffff", 91, 44);
+        Label(status.Transform, "Label(CountdownLabel)", "秒", new Vector2(208, 0), 22, "ffffff", 91, 30);
+        status.Owner.SetActive(false);
         // A slim line: it fits between the bar and a column of six, as the view places it under the bar.
         UILabel hint = Label(table.Transform, "HintLabel", "", new Vector2(0, -72), 22, "f6cf5f", 90, 600);
         hint.Height = HintHeight;

@@ -19,7 +19,7 @@ internal sealed class GuanDanTicketPresenter
         view.sceneLabel = view.Label("center/SceneLabel");
         view.ticketPanel = view.Find("bottomRight/Sprite(Ticket)");
         view.noCapTip = view.Find("bottomRight/NoGlampTip");
-        info = new Climbing.ClimbingSceneInfo(view.Loop.Root, view.Transform, "bottomRight/", null);
+        info = new Climbing.ClimbingSceneInfo(view.Loop.Root, view.Transform, "bottomRight/", null) { SectionWhole = true };
     }
 
     public void SetTicketSectionState(bool state) => info?.SetTicketSectionState(state);

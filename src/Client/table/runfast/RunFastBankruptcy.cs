@@ -45,15 +45,14 @@ internal sealed class RunFastBankruptcy
         }, true, 0, true);
     }
 
-    /// <summary>A relief window closed unused: a player bankrupt at this table gives the hand up; anyone else is left alone.</summary>
+    /// <summary>
+    /// A relief window closed with its close button: the bankruptcy is over for this view and the give-up is sent; the
+    /// table takes it only from a bankrupt seat it waits on.
+    /// </summary>
     public void OnRequestGiveUpRf(object[] args)
     {
-        bool broke = view.psd is { GameStatus: GAME_STATUS.GS_EXCHANGE_RF } d && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF;
         Clear();
-        if (broke)
-        {
-            view.psd!.RequestGiveUpRf();
-        }
+        view.psd?.RequestGiveUpRf();
     }
 
     public void SubsidySucc()

@@ -10,6 +10,12 @@ internal sealed class RunFastClock
 {
     private readonly RunFastGameViewController view;
     private readonly Climbing.ClimbingClockNumber clockNumber = new();
+    private readonly ClockSwing swing = new();
+
+    /// <summary>The clock rocks and reads as running out from five seconds down.</summary>
+    public bool isTimeOver => swing.isTimeOver;
+
+    public bool Swinging => swing.Swinging;
 
     public RunFastClock(RunFastGameViewController view) => this.view = view;
 
@@ -42,11 +48,15 @@ internal sealed class RunFastClock
             _ => null,
         };
         clock.SetActive(at != null);
+        FolvikGame.Engine.SceneObject face = clock;
         if (at is not { } place)
         {
             clockNumber.Reset();
+            swing.Reset(face);
             return;
         }
+
+        swing.Set(face, psd.TimerNum);
 
         clock.Transform.LocalPosition = new Vector3(place, 0);
         bool ownTurn = psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && view.MyTurn;

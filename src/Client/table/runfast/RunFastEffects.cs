@@ -27,7 +27,8 @@ internal sealed class RunFastEffects
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> QuanGuanOffset = [new(3, -92), new(50, 6), new(33, -89)];
 
     /// <summary>Where the bean-change flyers sit, from the seat's panel.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> ScoreOffset = [new(-210, 0), new(0, 70), new(210, 0)];
+    /// <summary>Where a seat's bean-change flyer stands, from the seat's element centre.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> balanceScoreAnimationOffset = [new(-140, 0), new(-54, -180), new(90, 0)];
 
     private readonly RunFastGameViewController view;
     private int effectCount;
@@ -234,7 +235,7 @@ internal sealed class RunFastEffects
                 }
                 else if (reason == (int)SJ_SETTLE_REASON_RF.SJSR_PAY_OUTS_RF)
                 {
-                    PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), 1.5f);
+                    PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), BaoPeiScale);
                     Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_BaoPei);
                 }
             }
@@ -256,6 +257,8 @@ internal sealed class RunFastEffects
     public static readonly Vector2 QuanGuanBigAt = new(0, 80);
 
     public const float QuanGuanBigScale = 1.2f;
+
+    public const float BaoPeiScale = 3f;
 
     private const int QuanGuanBigWidth = 80;
 
@@ -295,7 +298,8 @@ internal sealed class RunFastEffects
 
             string text = match ? Climbing.ClimbingMatchRoom.FlyerText(change)
                 : change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
-            Vector2 at = RunFastTableLayout.SeatAt[s] + ScoreOffset[s];
+            Vector3 centre = view.ReadyMarks.GetPlayerElementCenter(s);
+            Vector2 at = new Vector2(centre.X, centre.Y) + balanceScoreAnimationOffset[s];
             UILabel label = W.Label(effects, change > 0 ? "AddMoney" : "DeleteMoney", text, at, 34, change > 0 ? "f6cf5f" : "9fd0ff", 98, 200);
             TweenPosition.Begin(label.Owner, ScoreFlyerSeconds, new Vector3(at + new Vector2(0, 40), 0));
         }

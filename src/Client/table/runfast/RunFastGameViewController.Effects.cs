@@ -54,6 +54,7 @@ public sealed partial class RunFastGameViewController
 
     private void OnGameStart()
     {
+        ClearUpDesktop();
         canRefresh = true;
         hintLine.Reset();
         asked = false;
@@ -71,7 +72,40 @@ public sealed partial class RunFastGameViewController
         cardCounter.OnDealt(hand);
         DrawSeats();
         dealIn.Start(hand.Length);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         RunFastMenu.Draw(this);
+        BaseScore.RefreshDiFenText(false);
+        ReadyMarks.DrawHands();
+    }
+
+    // What the last hand left on the desk goes before a new one is dealt.
+    private void ClearUpDesktop()
+    {
+        CancelInvoke("ShowScoreAnimation");
+        CancelInvoke(ClearDeskName);
+        DrawPlayerInfo();
+        ClearOutCards();
+        CancelInvoke(ShowGameResultName);
+    }
+
+    /// <summary>The settled hand's desk cleared, 2 s after the settlement: the plates again, the played cards away.</summary>
+    public void InitGameUI()
+    {
+        canRefresh = true;
+        DrawPlayerInfo();
+        ClearOutCards();
+    }
+
+    /// <summary>The other seats' plates, drawn again.</summary>
+    public void DrawPlayerInfo() => DrawSeats();
+
+    /// <summary>The player's own beans, drawn again while the plates may change.</summary>
+    public void SetMyMoney()
+    {
+        if (canRefresh)
+        {
+            DrawSeats();
+        }
     }
 
     /// <summary>Whether the dealt hand is still coming in.</summary>
@@ -123,7 +157,7 @@ public sealed partial class RunFastGameViewController
         startButton?.SetActive(false);
         DrawSeats();
         ShowBalanceCards();
-        CleanTimes();
+        BaseScore.RefreshDiFenText(true);
         tableEffects.ShowPalyerEndAnimation();
         CancelInvoke("ShowScoreAnimation");
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreAnimationDelay);
@@ -131,12 +165,11 @@ public sealed partial class RunFastGameViewController
         Invoke(ShowGameResultName, ShowGameResult, ShowGameResultDelay);
         // The held cards stay in sight while the score flies, then the desk is cleared for the result.
         CancelInvoke(ClearDeskName);
-        Invoke(ClearDeskName, () =>
-        {
-            canRefresh = true;
-            DrawSeats();
-            ClearOutCards();
-        }, ClearDeskDelay);
+        Invoke(ClearDeskName, InitGameUI, ClearDeskDelay);
+        CancelInvoke(nameof(DrawPlayerInfo));
+        Invoke(nameof(DrawPlayerInfo), DrawPlayerInfo, ClearDeskDelay);
+        CancelInvoke(nameof(SetMyMoney));
+        Invoke(nameof(SetMyMoney), SetMyMoney, ClearDeskDelay);
     }
 
     // Each seat's cards still held at the settlement are laid face up where its plays go.

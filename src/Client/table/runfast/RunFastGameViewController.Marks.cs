@@ -18,37 +18,11 @@ public sealed partial class RunFastGameViewController
 
     public bool DiFenPanelOpen => diFenPanel is { ActiveSelf: true };
 
-    /// <summary>The base-score badge shows the base times the multiple; its panel the base and the multiple apart.</summary>
-    public static (string Badge, string Base, string Times) BaseScoreTexts(int scoreToMoney, int totalRatio) => (
-        scoreToMoney.ToString(CultureInfo.InvariantCulture),
-        (totalRatio == 0 ? 0 : scoreToMoney / totalRatio).ToString(CultureInfo.InvariantCulture),
-        totalRatio.ToString(CultureInfo.InvariantCulture));
+    internal RunFastBaseScore BaseScore => baseScore ??= new RunFastBaseScore(this);
+    private RunFastBaseScore? baseScore;
 
-    private void DrawTimes()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        (string badge, string baseScore, string times) = BaseScoreTexts(psd.ScoreToMoney, psd.TotalDoubleRatio);
-        Find("SpriteFen")?.SetActive(psd.ScoreToMoney > 0); // no base known yet: 底分 0 names a stake never played for
-        SetText(Transform, "SpriteFen/Label", "底分 " + badge);
-        SetText(Transform, "DiFenPanel/LabelBase", "底分 " + baseScore);
-        SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
-    }
-
-    // A settled hand's doubling is gone until the next deal draws its own; the room's base stays, as a base of 0 would
-    // tell the player a stake the room does not play for.
-    private void CleanTimes()
-    {
-        diFenPanel?.SetActive(false);
-        Find("SpriteFen")?.SetActive(psd?.m_ScoreToMoney > 0);
-        string roomBase = (psd?.m_ScoreToMoney ?? 0).ToString(CultureInfo.InvariantCulture);
-        SetText(Transform, "SpriteFen/Label", "底分 " + roomBase);
-        SetText(Transform, "DiFenPanel/LabelBase", "底分 " + roomBase);
-        SetText(Transform, "DiFenPanel/LabelTimes", "倍数 1");
-    }
+    internal RunFastReadyMarks ReadyMarks => readyMarks ??= new RunFastReadyMarks(this);
+    private RunFastReadyMarks? readyMarks;
 
     public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
 

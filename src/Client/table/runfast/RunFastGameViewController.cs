@@ -26,7 +26,6 @@ public sealed partial class RunFastGameViewController : Component
     public const string NoBiggerText = "您没有牌大过上家";
     public const string WaitingText = "正在努力寻找对手";
     public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
-    public const string LessBeanText = "您的豆子不够进入本场，去其他场次看看吧！";
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
     /// <summary>The hint line's count, in whole seconds.</summary>
     public const float HintSeconds = 2f;
@@ -65,6 +64,7 @@ public sealed partial class RunFastGameViewController : Component
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
+    internal RunFastClock TurnClock => turnClock;
     private readonly RunFastStatusTip statusTip;
     internal readonly RunFastBankruptcy bankruptcy;
     private Climbing.ClimbingSceneInfo? sceneInfo;
@@ -95,6 +95,9 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>The card counter, once the table is bound.</summary>
     public Climbing.ClimbingCardCounter? CardCounter => cardCounter.Counter;
+
+    /// <summary>The counter's clean-up of a table found between hands: full counts, the panel as its owner left it.</summary>
+    internal void CleanCardCounter() => cardCounter.OnTableCleared();
 
     public UpCard[] MyCards => hand;
 
@@ -131,12 +134,13 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
         DrawSeats();
-        DrawTimes();
+        BaseScore.RefreshDiFenText(true);
+        ReadyMarks.InitHands();
         DrawStart();
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         // A match seats and deals its players itself: its table sits down at once and offers no start.
-        if (Loop.Root.Get<AppFacts>().IsQuickGame || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
+        if ((Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton) || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
@@ -223,7 +227,7 @@ public sealed partial class RunFastGameViewController : Component
         RFtimer.Step(Loop.Time.DeltaTime);
         sitDown.Step();
         turnClock.Draw();
-        statusTip.Draw(Loop.Time.DeltaTime);
+        statusTip.Draw();
         StepTouch();
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
@@ -270,13 +274,11 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.SettleConfig:
                 sitDown.ShowSettleBanner();
-                DrawTicket();
                 ReadyWhenSeated();
                 break;
             case DataLayerMessage.HandUp:
                 // Ready marks only: the result stays until the next deal or the player's choice.
-                DrawStart();
-                DrawSeats();
+                ReadyMarks.DrawHands();
                 break;
             case DataLayerMessage.GameStart:
                 OnGameStart();
@@ -293,7 +295,7 @@ public sealed partial class RunFastGameViewController : Component
                     doublingBar?.SetActive(false);
                 }
 
-                DrawTimes();
+                BaseScore.RefreshDiFenText(false);
                 DrawSeats();
                 if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
                 {
@@ -346,10 +348,13 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.ChangeTable:
                 // The standing tip says the search is on, with its count-down.
-                ClearTable();
+                statusTip.Draw();
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
+                break;
+            default:
+                Logger.Log(Loop.Root, "OnDataLayerMessage = " + type);
                 break;
         }
     }
@@ -444,7 +449,6 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo?.SetTicketSectionState(offered);
     }
 
-    internal void DrawTicket() => DrawTimes();
 
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
     public void DrawSeats() => plates.Draw();
@@ -597,7 +601,6 @@ public sealed partial class RunFastGameViewController : Component
     {
         DrawHand();
         DrawSeats();
-        DrawTimes();
         if (psd == null || outRoot == null)
         {
             return;
@@ -614,7 +617,8 @@ public sealed partial class RunFastGameViewController : Component
             SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
             if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
             {
-                cardWidgets.DrawOut(Pools, seatRoot, s, RF.SortCard(played));
+                // In the order played.
+                cardWidgets.DrawOut(Pools, seatRoot, s, played);
             }
             else
             {
@@ -638,8 +642,8 @@ public sealed partial class RunFastGameViewController : Component
             dealIn.Complete();
             selected.Clear();
             DrawHand();
-            // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
-            hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
+            // A lead has no hint; a follow without a play to beat (a replay naming no seat) is hinted as a lead.
+            hints = psd.IsFirst() ? [] : Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
             hintIndex = 0;
             IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
             if (!psd.IsFirst() && hints.Count == 0)
@@ -761,8 +765,9 @@ public sealed partial class RunFastGameViewController : Component
     internal void ClearTable()
     {
         dealIn.Stop();
-        cardCounter.Counter?.ResetRemeber();
+        // The counts are full again and the panel opens again for a player who owns the counter.
         cardCounter.Counter?.NewHand();
+        cardCounter.OnTableCleared();
         selected.Clear();
         hand = [];
         cardWidgets.ClearHand(PoolsIfAny);

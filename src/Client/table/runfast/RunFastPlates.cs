@@ -85,7 +85,6 @@ internal sealed class RunFastPlates
 
         return psd.GetUserPlayState(seat) switch
         {
-            SJ_USER_STATE_RF.SJUS_READY_RF => "准备",
             SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => "破产",
             SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => "认输",
             SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF => "补豆中",

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGameSo;
@@ -12,14 +13,13 @@ internal sealed class RunFastReconnect
 
     public RunFastReconnect(RunFastGameViewController view) => this.view = view;
 
-    private TableReconnection Reconnection => reconnection ??= new TableReconnection(view, view.Leave, () => InHand);
+    // The refreshed toast follows the stored fact that the player is in a game.
+    private TableReconnection Reconnection => reconnection ??= new TableReconnection(view, view.Leave, () => view.Loop.Root.Storage.IsInGame);
 
     public bool PromptPending => Reconnection.PromptPending;
 
     public bool RetryPending => Reconnection.RetryPending;
 
-    // This table's own state says whether a hand is being refreshed, never another table's flag.
-    private bool InHand => view.psd is { } d && d.IsTable() && d.GameStatus >= GAME_STATUS.GS_DEAL_RF && d.GameStatus != GAME_STATUS.GS_SETTLE_RF;
 
     public void OnReconnectMainServer()
     {
@@ -54,6 +54,7 @@ internal sealed class RunFastReconnect
         view.hintLabel?.Owner.SetActive(false);
         if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF)
         {
+            view.CleanCardCounter();
             view.ClearOutCards();
             view.playBar?.SetActive(false);
             view.doublingBar?.SetActive(false);
@@ -69,7 +70,9 @@ internal sealed class RunFastReconnect
             _ => false,
         };
         view.DrawStart();
-        view.DrawTicket();
+        view.ReadyMarks.DrawHands();
+        // A hand under way shows its base and multiple; between hands the badge is clean.
+        view.BaseScore.RefreshDiFenText(psd.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF));
         view.DrawTable();
         view.doublingBar?.SetActive(psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF && RunFastGameViewController.OffersDoubling(psd.MultipleState));
         // A choice given back after a reconnect opens the bar as the round did.

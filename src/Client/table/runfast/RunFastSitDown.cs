@@ -42,11 +42,8 @@ internal sealed class RunFastSitDown
         {
             case 10810 or 10911:
                 Logger.Log(Root, "coin is not enough,to buy");
-                // Relief or the broke shop where the scene offers them; elsewhere the box says where to go.
-                if (!Climbing.ClimbingBeanShortage.Offer(Root, () => UserBehavior.RunFastBehaviorReport(Root, 1206, RunFastPlaySceneData.GetGameLevelType(Root))))
-                {
-                    view.Box(RunFastGameViewController.LessBeanText, static () => { });
-                }
+                // Relief or the broke shop where the scene offers them; elsewhere nothing is offered.
+                Climbing.ClimbingBeanShortage.Offer(Root, () => UserBehavior.RunFastBehaviorReport(Root, 1206, RunFastPlaySceneData.GetGameLevelType(Root)));
 
                 break;
             case 10811 or 10912:

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
@@ -18,7 +20,6 @@ internal sealed class RunFastStatusTip
     public const float DotSeconds = 0.2f;
 
     private readonly RunFastGameViewController view;
-    private float dotClock;
 
     public RunFastStatusTip(RunFastGameViewController view) => this.view = view;
 
@@ -32,17 +33,19 @@ internal sealed class RunFastStatusTip
         _ => "加倍失败",
     };
 
-    /// <summary>The search for opponents with its seconds left and 0-3 running dots.</summary>
-    public static string SearchText(float seconds, int dots) =>
-        RunFastGameViewController.WaitingText + new string('.', Math.Clamp(dots, 0, 3)) + "  "
-        + ((int)Math.Max(0, seconds)).ToString("D2", CultureInfo.InvariantCulture) + "秒";
+    /// <summary>Where the section stands for a tip, and for the search.</summary>
+    public static readonly Vector3 TipAt = new(0, 150, 0), SearchAt = new(-60, 0, 0);
+
+    /// <summary>The search for opponents: its text, with the dot picture and the seconds beside it.</summary>
+    public static bool Searching(RunFastPlaySceneData psd) =>
+        psd.GameStatus == GAME_STATUS.GS_NOSTART && !psd.IsTable() && psd.TimerNumType == (int)GamingTimerType.WAIT_FIND_USER_TIME && psd.TimerNum > 0;
 
     /// <summary>The tip the table's state asks for; none when it asks for none.</summary>
-    public static string? Text(RunFastPlaySceneData psd, int dots)
+    public static string? Text(RunFastPlaySceneData psd)
     {
-        if (psd.GameStatus == GAME_STATUS.GS_NOSTART && !psd.IsTable() && psd.TimerNumType == (int)GamingTimerType.WAIT_FIND_USER_TIME && psd.TimerNum > 0)
+        if (Searching(psd))
         {
-            return SearchText(psd.TimerNum, dots);
+            return RunFastGameViewController.WaitingText;
         }
 
         // Once the player has chosen, he waits for the others.
@@ -54,19 +57,99 @@ internal sealed class RunFastStatusTip
         return null;
     }
 
-    public void Draw(float deltaTime)
+    /// <summary>The dot picture's frame now: "0" to "3".</summary>
+    public int dots { get; private set; }
+
+    private bool dotsRunning;
+    private float lastTipNumber = -1;
+
+    public void Draw()
     {
-        if (view.Transform.Find("Label(TextTip)")?.Owner.GetComponent<UILabel>() is not { } label)
+        Transform? section = view.Transform.Find("Label(TextTip)");
+        if (section?.Owner.GetComponent<UILabel>() is not { } label)
         {
             return;
         }
 
-        dotClock += deltaTime;
-        string? text = view.psd is { } psd ? Text(psd, (int)(dotClock / DotSeconds) % 4) : null;
-        label.Owner.SetActive(text != null);
-        if (text != null && label.Text != text)
+        string? text = view.psd is { } psd ? Text(psd) : null;
+        if (text == null)
+        {
+            ResetTips(section);
+            return;
+        }
+
+        bool search = view.psd is { } d && Searching(d);
+        section.Owner.SetActive(true);
+        section.LocalPosition = search ? SearchAt : TipAt;
+        if (label.Text != text)
         {
             label.Text = text;
+        }
+
+        section.Find("dot")?.Owner.SetActive(search);
+        section.Find("Label(Countdown)")?.Owner.SetActive(search);
+        section.Find("Label(CountdownLabel)")?.Owner.SetActive(search);
+        if (!search)
+        {
+            StopDots();
+            return;
+        }
+
+        if (!dotsRunning)
+        {
+            showPointAnim();
+        }
+
+        SetTipNumber(section);
+    }
+
+    // The search's seconds, written when they change.
+    private void SetTipNumber(Transform section)
+    {
+        float n = view.psd?.TimerNum ?? 0;
+        if (Math.Abs(n - lastTipNumber) > 0.0001f && section.Find("Label(Countdown)")?.Owner.GetComponent<UILabel>() is { } number)
+        {
+            lastTipNumber = n;
+            number.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}", (int)Math.Max(0, n));
+        }
+    }
+
+    /// <summary>The waiting dots: the picture "0" at once, then the next every 0.2 s, round again after "3".</summary>
+    public void showPointAnim()
+    {
+        view.CancelInvoke(nameof(SetTipDot));
+        dots = 0;
+        SetTipDot();
+        view.InvokeRepeating(nameof(SetTipDot), SetTipDot, DotSeconds, DotSeconds);
+        dotsRunning = true;
+    }
+
+    public void SetTipDot()
+    {
+        if (view.Transform.Find("Label(TextTip)/dot")?.Owner.GetComponent<UISprite>() is { } dot)
+        {
+            dot.SpriteName = dots.ToString(CultureInfo.InvariantCulture);
+        }
+
+        dots = (dots + 1) % 4;
+    }
+
+    private void StopDots()
+    {
+        if (dotsRunning)
+        {
+            view.CancelInvoke(nameof(SetTipDot));
+            dotsRunning = false;
+        }
+    }
+
+    private void ResetTips(Transform section)
+    {
+        StopDots();
+        lastTipNumber = -1;
+        if (section.Owner.ActiveSelf)
+        {
+            section.Owner.SetActive(false);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.GuanDan;
 using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
@@ -63,7 +64,8 @@ public static class RunFastTableLayout
         clock.SetActive(false);
 
         W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
-        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -110));
+        // The bar's buttons stand 26 below its own place.
+        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -84));
         W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-220, 0), 150, 64, "btn_green");
         W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(0, 0), 150, 64, "btn_blue");
         W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(220, 0), 150, 64);
@@ -76,12 +78,22 @@ public static class RunFastTableLayout
         doubling.SetActive(false);
 
         // The base-score badge; a tap opens its panel with the base and the multiple.
+        // The numbers are written by the table; their captions stand beside them.
         var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(160, 330), 220, 44, "btn_blue");
-        W.Label(fen.Transform, "Label", "", Vector2.Zero, 22, "f6cf5f", 12, 200);
+        W.Label(fen.Transform, "Caption", "底分", new Vector2(-50, 0), 22, "fff4d6", 22, 60);
+        if (fen.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } fenNumber)
+        {
+            fenNumber.Transform.LocalPosition = new Vector3(30, 0, 0);
+            fenNumber.Width = 120;
+            fenNumber.Color = Color.FromHex("f6cf5f");
+            fenNumber.Text = "0";
+        }
         var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(160, 250));
         W.Sprite(diFen.Transform, "Back", W.Parts, "menu_bg", 260, 120, 700);
-        W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-20, 22), 22, "fff4d6", 701, 200);
-        W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-20, -22), 22, "fff4d6", 701, 200);
+        W.Label(diFen.Transform, "CaptionBase", "底分", new Vector2(-80, 22), 22, "fff4d6", 701, 60);
+        W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-10, 22), 22, "fff4d6", 701, 80);
+        W.Label(diFen.Transform, "CaptionTimes", "倍数", new Vector2(-80, -22), 22, "fff4d6", 701, 60);
+        W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-10, -22), 22, "fff4d6", 701, 80);
         W.Button(diFen.Transform, "CloseBtn", "关闭", new Vector2(90, 0), 70, 40, "btn_green", 702);
         diFen.SetActive(false);
 
@@ -119,7 +131,12 @@ public static class RunFastTableLayout
         trust.SetActive(false);
 
         // The standing tip: the search for opponents, the wait for the doubling choices; where the bars stand.
-        W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
+        // The standing tip: its words, the running dots and, while a table is searched for, its seconds.
+        var tip = W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, 150), 26, "fff4d6", 89, 300);
+        W.Sprite(tip.Transform, "dot", "Atlases/TableTips", "0", 36, 20, 90).Transform.LocalPosition = new Vector3(130, -6, 0);
+        W.Label(tip.Transform, "Label(Countdown)", "", new Vector2(176, 0), 26, "ffffff", 90, 44);
+        W.Label(tip.Transform, "Label(CountdownLabel)", "秒", new Vector2(208, 0), 22, "ffffff", 90, 30);
+        tip.Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
 

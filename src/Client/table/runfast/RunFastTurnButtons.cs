@@ -4,21 +4,36 @@ using FolvikGame.Engine;
 namespace FolvikGame.Table.RunFast;
 
 /// <summary>
-/// The player's buttons on his turn. A lead offers the play (and the hint); a follow that can beat offers the hint
-/// and the play, for a card that can go out must go out; a follow that cannot offers only the pass.
+/// The player's buttons on his turn. A lead offers the play alone; a follow that can beat offers the hint and the
+/// play, for a card that can go out must go out; a follow that cannot offers only the pass.
 /// </summary>
 internal static class RunFastTurnButtons
 {
-    public static readonly Vector2 HintAt = new(-200, 0);
-    public static readonly Vector2 PlayAt = new(200, 0);
-    public static readonly Vector2 PassAt = new(0, 0);
+    /// <summary>The places of the turn's buttons in their bar.</summary>
+    public enum ButtonPos
+    {
+        TiShiPos = 0,
+        ChuPaiPos = 1,
+        YaoBuqiPos = 2,
+        OneButtonPos = 3,
+    }
 
-    /// <summary>Where a button stands when it is the turn's only one; the clock stands to its left.</summary>
-    public static readonly Vector2 OneButtonAt = new(90, 0);
+    public static readonly IReadOnlyDictionary<ButtonPos, Vector2> ButtonPosDic = initButtonPosDic();
+
+    private static Dictionary<ButtonPos, Vector2> initButtonPosDic() => new()
+    {
+        [ButtonPos.TiShiPos] = new(-200, -26),
+        [ButtonPos.ChuPaiPos] = new(200, -26),
+        [ButtonPos.YaoBuqiPos] = new(0, -26),
+        // The turn's only button; the clock stands to its left.
+        [ButtonPos.OneButtonPos] = new(90, -26),
+    };
+
+    public static Vector2 OneButtonAt => ButtonPosDic[ButtonPos.OneButtonPos];
 
     /// <summary>The turn's buttons: a lead, a follow whose play to beat is known, and how many plays beat it.</summary>
     public static (bool Hint, bool Play, bool Pass) Offered(bool lead, bool beatKnown, int beats) => lead
-        ? (true, true, false)
+        ? (false, true, false)
         : beats == 0 ? (false, false, true)
         // A follow whose play to beat the table never named keeps the pass, so the player is never held.
         : (true, true, !beatKnown);
@@ -32,9 +47,9 @@ internal static class RunFastTurnButtons
         }
 
         bool one = (offered.Hint ? 1 : 0) + (offered.Play ? 1 : 0) + (offered.Pass ? 1 : 0) == 1;
-        Place(bar, "PlayCardBtn_TiSHi", offered.Hint, HintAt);
-        Place(bar, "PlayCardBtn_Chupai", offered.Play, one ? OneButtonAt : PlayAt);
-        Place(bar, "PlayCardBtn_YaoBuqi", offered.Pass, one ? OneButtonAt : PassAt);
+        Place(bar, "PlayCardBtn_TiSHi", offered.Hint, ButtonPosDic[ButtonPos.TiShiPos]);
+        Place(bar, "PlayCardBtn_Chupai", offered.Play, ButtonPosDic[one ? ButtonPos.OneButtonPos : ButtonPos.ChuPaiPos]);
+        Place(bar, "PlayCardBtn_YaoBuqi", offered.Pass, ButtonPosDic[one ? ButtonPos.OneButtonPos : ButtonPos.YaoBuqiPos]);
         return one;
     }
 

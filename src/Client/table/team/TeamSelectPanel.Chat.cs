@@ -123,7 +123,7 @@ public sealed partial class TeamSelectPanel
                 return;
             }
 
-            face.SpriteName = "chat_face_" + (id % ChatFaces.Drawn);
+            face.SpriteName = "chat_face_" + id;
             emoji.SetActive(true);
             label?.Owner.SetActive(false);
             if (frame is not null)

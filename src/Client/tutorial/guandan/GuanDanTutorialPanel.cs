@@ -255,8 +255,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 break;
             case 13:
                 SetArrange(false);
-                // The arranged straight stands at the hand's left end: its picture goes right of the player's plate.
-                Guide(1, 0, 5, new Vector2(260, 150));
+                Guide(1, 0, 5, new Vector2(100, 120));
                 break;
             case 14:
                 GiveBack(5);
@@ -407,7 +406,9 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 CounterTimer.Of(Loop.Root)?.StartTimer(1, 1, 15, (GamingTimerType)(view?.TimerNumType ?? 0), null);
                 view?.SetBuYao(3, false);
                 view?.SetJiaBei(3, false);
-                view?.SwitchClockPos(3);
+                Clock(3);
+                // The table's own lead-over effect at the teammate's place, then the tutorial's words for 2 s.
+                view?.played.OnJieFeng(3);
                 if (view?.trumpTipLabel is { } tip)
                 {
                     tip.Owner.SetActive(true);

@@ -66,6 +66,7 @@ public static class GuanDanTutorialScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         var view = root.AddComponent<GuanDanGameViewController>();
+        root.AddComponent<FolvikGame.Table.Climbing.ClimbingStatusIcons>().Scripted = true;
 
         // The scripted seats cannot be talked to: the table chat stays away.
         root.Transform.Find("bottomRight/Chat Button")?.Owner.SetActive(false);

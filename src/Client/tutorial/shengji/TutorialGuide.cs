@@ -40,21 +40,6 @@ public static class TutorialGuide
     public const int FirstHand = 25;
     public const int BottomCards = 8;
 
-    /// <summary>
-    /// Where on its holder the hand guide points for a trick: over the middle of the run of cards to play, as the hand
-    /// is laid out now; none for a trick without a guide or a run the hand does not hold.
-    /// </summary>
-    public static float? GuideX(Model.UpCard[] hand, int trick)
-    {
-        ImmutableArray<int> run = OutCardsOf(trick);
-        if (trick > Tricks || HandGuideSpritePos[trick] == Vector3.Zero || run.IsEmpty || run.Max() >= hand.Length)
-        {
-            return null;
-        }
-
-        return (hand[run.Min()].changeX + hand[run.Max()].changeX) / 2f;
-    }
-
     /// <summary>The cards of a trick for the user's hand positions: none when the trick is out of range.</summary>
     public static ImmutableArray<int> OutCardsOf(int trick) => trick is >= 0 and <= Tricks ? tutorialOutCards[trick] : [];
 }

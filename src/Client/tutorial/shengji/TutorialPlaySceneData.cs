@@ -106,8 +106,8 @@ public sealed partial class TutorialPlaySceneData : Component
 
     public bool IsTrust() => false;
 
-    /// <summary>True when every hand is empty: the trick in play is the last of the hand.</summary>
-    public bool GetIsLastTurn() => GameStatus == GAME_STATUS.GS_GIVE && m_MySelfCards.Length == 0;
+    /// <summary>The scripted hand never plays an automatic last trick: no trick counts as the last.</summary>
+    public bool GetIsLastTurn() => false;
 
     public int[][][] Get_LVL() => Levels.Get_LVL();
 

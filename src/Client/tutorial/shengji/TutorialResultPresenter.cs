@@ -67,7 +67,19 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
     {
         if (label is not null)
         {
+            label.ApplyGradient = on;
             label.Color = on ? Color.FromHex("f6cf5f") : Color.FromHex("fff4d6");
+        }
+    }
+
+    private void HighlightOn(string path, bool on) => Highlight(gameBalancePanel?.Transform.Find(path)?.Owner.GetComponent<UILabel>(), on);
+
+    /// <summary>A profile card left open goes before the result.</summary>
+    public void RemoveAllPopups()
+    {
+        if (UIManager.GetInstance(view.Loop.Root).GetShowWindow(WindowID.WindowID_PersonalInfo) is not null)
+        {
+            UIManager.GetInstance(view.Loop.Root).HideWindow(WindowID.WindowID_PersonalInfo);
         }
     }
 
@@ -206,6 +218,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         view.DrawClock(false);
         TutorialViewController.SetActive(view.Find("handGuide/guideSprite"), false);
         TutorialViewController.SetActive(view.outCardBtn, false);
+        RemoveAllPopups();
         int total = d.TotalScore + d.ResultMultyOfBeneathScore * d.BeneathScore;
         ShowScoreChange(true, d.TotalScore, total);
         ShowBeneathCards();
@@ -264,6 +277,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         TutorialViewController.SetActive(balanceMultipleSection, false);
         ShownCardSprites.Clear(view.Loop.Root, beneathShown);
         beneathShown = null;
+        RemoveAllPopups();
         DisplayBigBalance();
     }
 
@@ -290,6 +304,9 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         SetLabel(panel, "wenzi1_3/LabelName3", TutorialViewController.RobotNames[3]);
         SetLabel(panel, "wenzi1_3/Level", TutorialViewController.NumberToCard(d.ourLastLevel));
         SetLabel(panel, "wenzi0_2/Level", TutorialViewController.NumberToCard(d.otherLastLevel));
+        // The side that held the bank this hand reads highlighted, names and level.
+        bool ours = IsOurSide(d.whoPreviousBanker);
+        HighlightSides(ours);
         MoveBankerMark(d.whoPreviousBanker);
         view.Invoke("BalanceAnimation", BalanceAnimation, 2);
         if (panel.Find("jixuBtn")?.Owner is { } next)
@@ -330,12 +347,38 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
             return;
         }
 
-        SetLabel(gameBalancePanel.Transform, "wenzi1_3/Level", TutorialViewController.NumberToCard(psd.ourLevel));
-        SetLabel(gameBalancePanel.Transform, "wenzi0_2/Level", TutorialViewController.NumberToCard(psd.otherLevel));
+        // Each side's level counts up to its new one over a second; the user's side reads highlighted.
+        CountLevel("wenzi1_3/Level", psd.ourLastLevel, psd.ourLevel);
+        CountLevel("wenzi0_2/Level", psd.otherLastLevel, psd.otherLevel);
+        HighlightSides(ours: true);
         if (psd.whoIsBanker <= 3)
         {
             MoveBankerMark(psd.whoIsBanker);
         }
+    }
+
+    public const float LevelCountSeconds = 1f;
+
+    private void CountLevel(string path, int from, int to)
+    {
+        if (gameBalancePanel?.Transform.Find(path)?.Owner is not { } obj || obj.GetComponent<UILabel>() is not { } label)
+        {
+            return;
+        }
+
+        var tween = obj.GetComponent<TweenNumber>() ?? obj.AddComponent<TweenNumber>();
+        tween.targetLabel = label;
+        tween.fromToValue(from, to, LevelCountSeconds);
+    }
+
+    private void HighlightSides(bool ours)
+    {
+        HighlightOn("wenzi1_3/LabelName1", ours);
+        HighlightOn("wenzi1_3/LabelName3", ours);
+        HighlightOn("wenzi1_3/Level", ours);
+        HighlightOn("wenzi0_2/LabelName0", !ours);
+        HighlightOn("wenzi0_2/LabelName2", !ours);
+        HighlightOn("wenzi0_2/Level", !ours);
     }
 
     /// <summary>

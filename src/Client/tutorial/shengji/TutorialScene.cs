@@ -238,7 +238,10 @@ public static class TutorialScene
         var box = L.Node(parent, name, at);
         var back = L.Sprite(box.Transform, "Back", Common, "window_frame", 620, 190, 610);
         back.Type = UISprite.SpriteType.Sliced;
-        box.AddComponent<UIWidget>().Size = new Vector2(620, 190);
+        // The box's hit area lies at its frame's depth, over the hand: a tap anywhere on it is the box's, words included.
+        var area = box.AddComponent<UIWidget>();
+        area.Size = new Vector2(620, 190);
+        area.Depth = 610;
         var text = L.Label(box.Transform, "Label", Texts.GetValueOrDefault(name, ""), new Vector2(0, button is null ? 0 : 25), 24, "3a2a12", 611, 580);
         text.Height = 130;
         if (button is not null)

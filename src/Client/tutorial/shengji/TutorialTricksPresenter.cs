@@ -335,6 +335,19 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
             return cards[0].m_Number == cards[1].m_Number && cards[0].m_Shape == cards[1].m_Shape ? cards[0].m_Number + 14 : 31;
         }
 
-        return type == DealType.TRACTOR && cards.Length % 2 == 0 ? 30 : 31;
+        if (type == DealType.TRACTOR && cards.Length % 2 == 0)
+        {
+            // The tractor shows its effect and sounds with the voice.
+            ClientRoot root = view.Loop.Root;
+            if (UIManager.HasInstanceAt(root) && GameManager.GetObjPoolManager(root) is not null)
+            {
+                return (int)UIManager.GetInstance(root).PlayTuolaji();
+            }
+
+            root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+            return (int)TSoundType.kGenderSound_Card2_More;
+        }
+
+        return 31;
     }
 }

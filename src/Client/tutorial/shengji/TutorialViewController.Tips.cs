@@ -211,7 +211,7 @@ public sealed partial class TutorialViewController
     public void DelayShowBeneathCard()
     {
         var d = psd!;
-        if (d.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && d.whoIsBanker == 1)
+        if (BuriesNow(d))
         {
             SetActive(kouDiBtn, true);
             SetActive(kouDiSelectingNum?.Owner, true);
@@ -247,10 +247,15 @@ public sealed partial class TutorialViewController
         UpdateMyCardUI();
     }
 
+    // The user buries now: as the counter-bury's taker, or as the declarer with the bottom.
+    private static bool BuriesNow(TutorialPlaySceneData d) =>
+        (d.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && d.whoIsOrderer == 1)
+        || (d.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && d.whoIsBanker == 1);
+
     public void CheckSelectLogic()
     {
         var d = psd!;
-        if (d.GameStatus != GAME_STATUS.GS_ORDER_GETBENEATH || d.whoIsBanker != 1)
+        if (!BuriesNow(d))
         {
             return;
         }
@@ -287,6 +292,33 @@ public sealed partial class TutorialViewController
         SetActive(callOrderBar, false);
         SetActive(giveUpObj, false);
         psd?.GameExecuteGiveUpBeneath();
+        // The counter stage's bubble has said its piece once the user gave it up.
+        if (Transform.Find("Bubble_GuideLine")?.Owner.GetComponent<Tips.RookieGuide>() is { } bubble)
+        {
+            bubble.DismissTip();
+        }
+    }
+
+    /// <summary>The end of a counter stage: the taker's burial put away, the call bar back for the seat to call.</summary>
+    public void ConfirmBeneath()
+    {
+        var d = psd!;
+        if (d.whoIsAntiBeneath == 1)
+        {
+            ClearSelectedCard();
+            SetActive(kouDiSelectingNum?.Owner, false);
+            SetActive(kouDiBtn, false);
+        }
+
+        if (ActiveLocalSeatId == 1)
+        {
+            SetActive(callOrderBar, true);
+            SetCallTpyeUI();
+            SetActive(giveUpObj, true);
+        }
+
+        UpdateMyCardsData();
+        UpdateMyCardUI();
     }
 
     public void StartOutCard()
@@ -325,6 +357,7 @@ public sealed partial class TutorialViewController
 
     public void SetHandCardEnabled()
     {
+        SetHandGuideSprite();
         LockHand(hover: true);
         foreach (int i in TutorialGuide.OutCardsOf(Trick))
         {
@@ -336,12 +369,15 @@ public sealed partial class TutorialViewController
         }
 
         UpdateMyCardUI();
-        // The guide points at the cards to play where the hand lies now, at the guide's own height.
-        if (Trick is >= 0 and <= TutorialGuide.Tricks && TutorialGuide.GuideX(myCards, Trick) is { } x
-            && myCardObj is not null && Find("handGuide/guideSprite") is { } sprite)
+    }
+
+    // The hand guide stands at the trick's own place; a trick without one leaves it as it was.
+    private void SetHandGuideSprite()
+    {
+        if (Trick is >= 0 and <= TutorialGuide.Tricks && TutorialGuide.HandGuideSpritePos[Trick] is var at && at != Vector3.Zero
+            && Find("handGuide/guideSprite") is { } sprite)
         {
-            Vector3 holder = myCardObj.Transform.LocalPosition;
-            sprite.Transform.LocalPosition = new Vector3(holder.X + x, TutorialGuide.HandGuideSpritePos[Trick].Y, 0);
+            sprite.Transform.LocalPosition = at;
             sprite.SetActive(true);
         }
     }

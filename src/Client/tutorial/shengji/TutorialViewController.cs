@@ -21,20 +21,14 @@ public sealed partial class TutorialViewController : Component
 {
     public const int TutorialMission = 81;
     public const int FinishEvent = 9243;
-    public const string LoadFailedText = "新手教学加载失败，请稍后再试";
-    public const string ExitText = "确定要退出新手教学吗？";
     internal const int W = 76;
     internal const int H = 99;
     internal const int cardMargin = 33;
 
     internal TutorialPlaySceneData? psd;
 
-    private readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
     private readonly SceneObject?[] personalInfoRoots = new SceneObject?[4];
     internal readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
-    private SceneObject? clockSection;
-    private UILabel? clockNumberLabel;
-    private int lastClockNumber = -1;
     private SceneObject? fullScreenMask;
     private UILabel? timeLabel;
     private UISprite? networkSign;
@@ -55,6 +49,10 @@ public sealed partial class TutorialViewController : Component
 
     private Action? _loadHall;
 
+    private TutorialClock? clock;
+
+    private TutorialClock Clock => clock ??= new TutorialClock(this);
+
     internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
 
     internal T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
@@ -71,8 +69,6 @@ public sealed partial class TutorialViewController : Component
         networkSign = Find<UISprite>("Time/NetworkChange");
         DrawNetworkSign();
         BindUserStrip();
-        clockSection = Find("Timer");
-        clockNumberLabel = Find<UILabel>("Timer/Timer/Timer(Label)");
         ResetClock();
         InitCardObject();
         for (int s = 0; s < 4; s++)
@@ -89,7 +85,6 @@ public sealed partial class TutorialViewController : Component
         if (psd is not null)
         {
             psd.OnDataLayerMessage += OnMessage;
-            psd.LoadFailed += OnLoadFailed;
             subscribed = true;
         }
     }
@@ -112,7 +107,6 @@ public sealed partial class TutorialViewController : Component
         if (subscribed && psd is not null)
         {
             psd.OnDataLayerMessage -= OnMessage;
-            psd.LoadFailed -= OnLoadFailed;
         }
 
         Logger.Log(Loop.Root, "TutorialViewController Actually Destroied");
@@ -126,26 +120,22 @@ public sealed partial class TutorialViewController : Component
             DrawNetworkSign();
         }
 
-        SetClockNumber();
+        Clock.SetClockNumber();
         StepTouch();
         if (Loop.Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitText, null, OnExit, false);
+            Alert.ShowExitAlert(Loop.Root);
         }
     }
 
-    // A script that cannot be read leaves the user a way out instead of an empty table.
-    private void OnLoadFailed() => UIManager.ShowMessageBox(Loop.Root, LoadFailedText, "确定", LoadHall);
+    // A script that cannot be read leaves the table as it is, silently; the player goes on looking and the exit
+    // button stays the way out.
 
-    /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
+    /// <summary>The exit button: back to the hall, reporting the tutorial's event on the way.</summary>
     public void OnExit()
     {
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        if (psd is { Finished: true })
-        {
-            Loop.Root.Hubrix?.ReportSingleMissionEvent(FinishEvent);
-        }
-
+        Loop.Root.Hubrix?.ReportSingleMissionEvent(FinishEvent);
         LoadHall();
     }
 
@@ -169,9 +159,24 @@ public sealed partial class TutorialViewController : Component
                 CallOrder();
                 break;
             case DataLayerMessage.SelectOpponentCard:
+                if (psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+                {
+                    // The counter-bury's taker sees the bottom come in before the burial asks for him.
+                    Find("Timer")?.SetActive(false);
+                    Invoke(nameof(ShowBeneathUI), ShowBeneathUI, ShowBeneathDelay);
+                }
+                else
+                {
+                    DrawClock(false);
+                    DrawFullScreenMask();
+                }
+
+                DelayShowBeneathCard();
+                break;
+            case DataLayerMessage.ConfirmBeneath:
                 DrawClock(false);
                 DrawFullScreenMask();
-                DelayShowBeneathCard();
+                ConfirmBeneath();
                 break;
             case DataLayerMessage.StartOutCard:
                 Result.lastScore = psd.TotalScore;
@@ -212,6 +217,8 @@ public sealed partial class TutorialViewController : Component
     {
         GAME_STATUS.GS_ORDER => 1,
         GAME_STATUS.GS_ORDER_GETBENEATH => psd.whoIsBanker,
+        GAME_STATUS.GS_ANTIBENEATH => psd.whoIsAntiBeneath is >= 0 and <= 3 ? Model.LocalSeat.LocalSeatHelper.NextSeat(psd.whoIsAntiBeneath) : TutorialPlaySceneData.NoSeat,
+        GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => psd.whoIsOrderer,
         GAME_STATUS.GS_GIVE => psd.whoisOnTurn is >= 0 and <= 3 ? psd.whoisOnTurn : TutorialPlaySceneData.NoSeat,
         _ => TutorialPlaySceneData.NoSeat,
     };
@@ -260,25 +267,7 @@ public sealed partial class TutorialViewController : Component
             personalInfoRoots[s] = Find(TutorialScene.SeatRoots[s]);
         }
 
-        // The robots' plates carry the names the result panel gives them, and their beans.
-        for (int s = 0; s < 4; s++)
-        {
-            if (s == 1 || personalInfoRoots[s] is not { } robot)
-            {
-                continue;
-            }
-
-            if (robot.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } robotName)
-            {
-                robotName.Text = RobotNames[s];
-            }
-
-            if (robot.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } robotBeans)
-            {
-                robotBeans.Text = GetBeanString(RobotBeans[s]);
-            }
-        }
-
+        // Only the user's own seat is filled: the robots' plates stay as the scene draws them.
         if (personalInfoRoots[1] is not { } me)
         {
             return;
@@ -337,70 +326,25 @@ public sealed partial class TutorialViewController : Component
         }
     }
 
-    public void ResetClock()
+    public const float ShowBeneathDelay = TutorialClock.ShowBeneathDelay;
+
+    /// <summary>The clock and the mask of a burial, once the bottom cards are in.</summary>
+    public void ShowBeneathUI()
     {
-        clockSection?.SetActive(false);
-        lastClockNumber = -1;
+        DrawClock(false);
+        DrawFullScreenMask();
     }
 
-    public void DrawClock(bool forceHide)
-    {
-        if (clockSection is null || psd is null)
-        {
-            return;
-        }
+    /// <summary>The clock rocks and reads as running out at five seconds and below.</summary>
+    public bool isTimeOver => Clock.isTimeOver;
 
-        var stage = psd.GameStatus;
-        int active = ActiveLocalSeatId;
-        bool hide = forceHide || !psd.ClockActive || stage is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE
-            || IsMyLastAutoOutCard() || psd.GetIsLastTurn() || active > 3;
-        clockSection.SetActive(!hide);
-        if (hide)
-        {
-            return;
-        }
+    public void ResetClock() => Clock.ResetClock();
 
-        clockSection.Transform.LocalPosition = stage switch
-        {
-            GAME_STATUS.GS_ORDER => new Vector3(-337, -72, 0),
-            GAME_STATUS.GS_ORDER_GETBENEATH when active == 1 => new Vector3(94, 98, 0),
-            _ => GetPlayerElementCenter(active) + clockOnDeskOffset[active],
-        };
-    }
-
-    private void SetClockNumber()
-    {
-        if (clockSection is not { ActiveSelf: true } || psd?.Clock is not { } clock)
-        {
-            return;
-        }
-
-        int n = (int)clock.TimerNum;
-        if (clockNumberLabel is not null)
-        {
-            clockNumberLabel.Text = n.ToString("00", CultureInfo.InvariantCulture);
-        }
-
-        if (n != lastClockNumber)
-        {
-            lastClockNumber = n;
-            if (psd.GameStatus == GAME_STATUS.GS_GIVE && psd.whoisOnTurn == 1)
-            {
-                if (n == 5)
-                {
-                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
-                }
-                else if (n is > 0 and < 5)
-                {
-                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
-                }
-            }
-        }
-    }
+    public void DrawClock(bool forceHide) => Clock.DrawClock(forceHide);
 
     public void DrawFullScreenMask()
     {
-        bool shown = psd?.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && ActiveLocalSeatId == 1;
+        bool shown = psd?.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && ActiveLocalSeatId == 1;
         fullScreenMask?.SetActive(shown);
     }
 

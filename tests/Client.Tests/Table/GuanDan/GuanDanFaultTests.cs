@@ -169,15 +169,18 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
         Assert.True(View.effectTimer.Pending);
     }
 
-    [Fact]
-    public void A_held_press_turns_the_hand_see_through_only_after_half_a_second()
+    // Held with nothing selected, the hand turns see-through from the next frame until the release; with a card
+    // selected the hold changes nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_press_on_the_table_turns_the_hand_see_through_until_the_release(bool selected)
     {
-        View.myCards = [new UpCard(1, 3), new UpCard(2, 4)];
+        View.myCards = [new UpCard(1, 3) { bSelect = selected }, new UpCard(2, 4)];
         View.TouchStartTimeMaskPai(true);
-        RunUntil(() => false, 0.4, 0.1);
         Assert.DoesNotContain(View.MyCards, c => c.transparent);
-        RunUntil(() => false, 0.2, 0.1);
-        Assert.All(View.MyCards, c => Assert.True(c.transparent));
+        RunUntil(() => false, 0.1, 0.05);
+        Assert.Equal(!selected, View.MyCards.All(c => c.transparent));
         View.TouchStartTimeMaskPai(false);
         Assert.DoesNotContain(View.MyCards, c => c.transparent);
     }

@@ -49,3 +49,25 @@ public sealed class GuanDanSceneInfoTests : GuanDanScreenTestBase
         Assert.False(View.Fatigue.isShowFatiguePrompt);
     }
 }
+
+/// <summary>The GuanDan ticket section outside a ticket scene.</summary>
+public sealed class GuanDanLeisureTicketTests : GuanDanScreenTestBase
+{
+    public GuanDanLeisureTicketTests()
+        : base(scene: ClimbingSceneInfo.LeisureScene)
+    {
+    }
+
+    // The leisure scene has no ticket: the section still shows and hides whole, and no ticket words are written.
+    [Fact]
+    public void The_ticket_section_shows_whole_without_ticket_words_in_the_leisure_scene()
+    {
+        FolvikGame.Tests.Table.Climbing.PackagedScenes.Load(Loop.Root);
+        View.ticket.InitTicketAndSceneInfo();
+        View.SetTicketSectionState(true);
+        Assert.True(Shown("bottomRight/" + ClimbingSceneInfo.TicketPath));
+        Assert.DoesNotContain("对局门票", Text("bottomRight/Sprite(Ticket)/Label(Ticket)"));
+        View.SetTicketSectionState(false);
+        Assert.False(Shown("bottomRight/" + ClimbingSceneInfo.TicketPath));
+    }
+}

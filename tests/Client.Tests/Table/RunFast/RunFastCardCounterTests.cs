@@ -85,6 +85,35 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         Assert.All(Enumerable.Range(0, 3), seat => Assert.False(Shown("YaoBuQi/pic" + seat), "pass mark " + seat));
     }
 
+    // Between hands, a change of table and a replay found outside a hand both clean the counter up: full counts,
+    // and the panel open again for the player who owns it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_of_table_or_a_replay_between_hands_reopens_a_full_counter_for_its_owner(bool replay)
+    {
+        HoldCounter();
+        SitAndDeal();
+        PlayOut(() => ResultShown);
+        Counter.ClearRemberCard();
+        Counter.RefreshRemberCard([new UpCard(1, 5)]);
+        if (replay)
+        {
+            View.OnReconnect();
+        }
+        else
+        {
+            ResultWindow!.CloseToTable();
+            Frame();
+            View.ChangeTable();
+        }
+
+        Frame();
+        Assert.Equal(ClimbingCardCounter.RunFastDeck, Counter.Counts);
+        Assert.True(Counter.isOpenRemeberCardUI);
+        Assert.True(Shown(Panel));
+    }
+
     [Fact]
     public void A_reconnect_in_a_hand_counts_again_from_the_tables_record()
     {

@@ -73,7 +73,8 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     private static string Toast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text ?? "";
 
     [Theory]
-    [InlineData(10810, RunFastGameViewController.LessBeanText, false)]
+    // too few beans in a scene the configuration does not list: no relief and no box of the table's own
+    [InlineData(10810, null, false)]
     [InlineData(10912, RunFastGameViewController.TooMuchBeanText, false)]
     [InlineData(10817, "版本太低，请升级到最新版本！", true)]
     [InlineData(12805, "哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", true)]
@@ -124,16 +125,26 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current));
     }
 
+    // Every close of a relief window sends the give-up; the table takes it only from a bankrupt seat it waits on,
+    // so a player in play plays on.
     [Fact]
-    public void A_relief_window_closed_away_from_a_bankruptcy_sends_no_give_up()
+    public void A_relief_window_closed_sends_the_give_up_which_the_table_takes_only_from_a_bankrupt_seat()
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        int sent = Routed.Count;
+        var sent = new List<object>();
+        Wrapper.Router = m =>
+        {
+            sent.Add(m);
+            return FolvikGame.Net.Hall.HubrixWrapper.Route(ClientRoot.Current, m);
+        };
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseDiBaoPanel, []);
         Frames(2);
-        Assert.DoesNotContain(Routed.Skip(sent), m => m is U2TMsgGameMessage);
+        Assert.Contains(sent, m => m is U2TMsgGameMessage);
+        Assert.False(View.IsRFPoChan);
+        RunUntil(() => false, 1);
         Assert.False(HostTable.GaveUp(MySeat));
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
     }
 
     // The menu offers a change of table only between hands and trust only in play; a tap on the felt closes it.
@@ -308,14 +319,11 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void The_reconnect_toasts_follow_this_tables_hand_not_a_stale_flag_of_another_table()
+    public void The_reconnect_toasts_follow_the_stored_in_game_fact()
     {
-        // Another table's layer left its flag set; this idle table still offers its start button.
-        ClientRoot.Current.Storage.IsInGame = true;
-        View.OnDataLayerMessage(DataLayerMessage.HandUp);
-        Assert.True(Shown("QuickGameButton"));
+        ClientRoot.Current.Storage.IsInGame = false;
 
-        // A quick success shows nothing; a slow one says so, but refreshing only when this table is in a hand.
+        // A quick success shows nothing; a slow one says so, but refreshing only when the player is in a game.
         Status(ReconnectMainsvrStatus.eStartRecon);
         RunUntil(() => false, 1);
         RunUntil(() => false, 0.5);
@@ -329,9 +337,8 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
         Assert.Equal(RunFastGameViewController.UnstableText, Toast);
 
-        // In a hand of this table the refresh is told.
-        Sit();
-        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        // In a game the refresh is told.
+        ClientRoot.Current.Storage.IsInGame = true;
         Status(ReconnectMainsvrStatus.eStartRecon);
         RunUntil(() => false, RunFastGameViewController.ReconnectPromptDelay + 0.5);
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
@@ -510,10 +517,11 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         // The losers' held cards lie where their plays go; the winner holds none.
         Assert.Contains(Enumerable.Range(0, 3), s => Data.GetHandCard(s) is { Length: > 0 });
         Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(Data.GetHandCard(s)?.Length ?? 0, OutShown(s)));
-        // The doubling goes with the hand; the room's own base stays on the badge, never a base of 0.
-        Assert.True(Data.m_ScoreToMoney > 0);
-        Assert.Equal("底分 " + Data.m_ScoreToMoney, Text("SpriteFen/Label"));
-        Assert.Equal("倍数 1", Text("DiFenPanel/LabelTimes"));
+        // The base score goes with the hand: the badge reads 0, the panel's multiple 1 and its base 0.
+        Assert.Equal("0", Text("SpriteFen/Label"));
+        Assert.Equal("1", Text("DiFenPanel/LabelTimes"));
+        Assert.Equal("0", Text("DiFenPanel/LabelBase"));
+        Assert.False(View.DiFenPanelOpen);
         Assert.False(ResultShown);
 
         RunUntil(() => false, RunFastGameViewController.ClearDeskDelay + 0.3);

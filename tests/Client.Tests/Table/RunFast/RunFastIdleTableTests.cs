@@ -47,15 +47,18 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         Assert.Empty(LeftOnTable());
     }
 
+    // Before a hand the badge reads 0 and its panel a multiple of 1 over a base of 0; the deal writes the hand's
+    // base times its multiple, and the base and the multiple apart.
     [Fact]
-    public void The_base_badge_names_no_base_of_0_before_the_room_settles_and_the_room_base_after()
+    public void The_base_badge_reads_0_until_a_hand_is_dealt_and_then_the_hand_s_base()
     {
         Frame(3);
-        Assert.False(Shown("SpriteFen") && Text("SpriteFen/Label") == "底分 0", "底分 0 before the seat");
+        Assert.Equal(("0", "1", "0"), (Text("SpriteFen/Label"), Text("DiFenPanel/LabelTimes"), Text("DiFenPanel/LabelBase")));
         Sit();
-        Frame(3);
-        Assert.True(Shown("SpriteFen"));
-        Assert.Equal("底分 " + Data.m_ScoreToMoney, Text("SpriteFen/Label"));
-        Assert.NotEqual("底分 0", Text("SpriteFen/Label"));
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
+        Frame();
+        var (badge, baseScore, times) = FolvikGame.Table.RunFast.RunFastBaseScore.BaseScoreTexts(Data.ScoreToMoney, Data.TotalDoubleRatio);
+        Assert.NotEqual("0", badge);
+        Assert.Equal((badge, times, baseScore), (Text("SpriteFen/Label"), Text("DiFenPanel/LabelTimes"), Text("DiFenPanel/LabelBase")));
     }
 }

@@ -33,7 +33,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     [InlineData(10, 1, "10", "10", "1")]
     [InlineData(30, 0, "30", "0", "0")]
     public void The_base_score_badge_shows_base_times_multiple_and_its_panel_the_two_apart(int score, int ratio, string badge, string baseText, string times) =>
-        Assert.Equal((badge, baseText, times), RunFastGameViewController.BaseScoreTexts(score, ratio));
+        Assert.Equal((badge, baseText, times), RunFastBaseScore.BaseScoreTexts(score, ratio));
 
     [Fact]
     public void The_plays_first_mark_of_the_deal_is_gone_when_the_doubling_round_opens()
@@ -62,10 +62,10 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.Null(View.ShownMark("JiaBei", 1));
         Assert.True(Shown("xiabian/Sprite(Multiple)"));
         Assert.Equal("加倍", Text("xiabian/Sprite(Multiple)"));
-        Assert.Equal("底分 " + Data.ScoreToMoney, Text("SpriteFen/Label"));
+        Assert.Equal(Data.ScoreToMoney.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("SpriteFen/Label"));
         Click("SpriteFen");
         Assert.True(View.DiFenPanelOpen);
-        Assert.Equal("倍数 " + Data.TotalDoubleRatio, Text("DiFenPanel/LabelTimes"));
+        Assert.Equal(Data.TotalDoubleRatio.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("DiFenPanel/LabelTimes"));
         Click("DiFenPanel/CloseBtn");
         Assert.False(View.DiFenPanelOpen);
     }
@@ -100,6 +100,41 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.Null(UIManager.CurrentAt(Loop.Root));
         // Then the table's own exit: back to the hall, never the question that quits the app.
         FolvikGame.Tests.Table.TableMenuBackKeyTests.BackLeaves(() => Frame());
+    }
+
+    // Between hands each ready seat's mark stands at its seat's place (the player's 180 below his), and no plate
+    // says 准备; a deal puts the marks away and plays the start sound.
+    [Fact]
+    public void Ready_marks_stand_at_the_seats_between_hands_and_a_deal_puts_them_away_with_the_start_sound()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
+        Assert.Contains(nameof(TSoundType.kGameSound_Start), Sounds);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.ReadyMarks.Hand(s)!.ActiveSelf));
+
+        PlayOut(() => ResultShown);
+        var data = RunFastPlaySceneDataOf()!;
+        Assert.True(RunUntil(() => new[] { 0, 2 }.Any(s => data.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF), 30), "no robot readied");
+        Assert.True(data.GameStatus is GAME_STATUS.GS_SETTLE_RF or GAME_STATUS.GS_NOSTART, "dealt before the player was ready");
+        for (int s = 0; s < 3; s++)
+        {
+            bool ready = data.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF;
+            Assert.Equal(ready, View.ReadyMarks.Hand(s)!.ActiveSelf);
+            if (ready)
+            {
+                var at = View.ReadyMarks.GetPlayerElementCenter(s) - (s == 1 ? new System.Numerics.Vector3(0, 180, 0) : System.Numerics.Vector3.Zero);
+                Assert.Equal(at, View.ReadyMarks.Hand(s)!.Transform.LocalPosition);
+            }
+
+            Assert.NotEqual("准备", Text(FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[s] + "/Mark"));
+        }
+
+        ResultWindow!.Continue();
+        Sounds.Clear();
+        Assert.True(RunUntil(() => Events.Count(e => e == FolvikGame.Table.Data.DataLayerMessage.GameStart) == 2, 60), "no second deal");
+        Frame();
+        Assert.Contains(nameof(TSoundType.kGameSound_Start), Sounds);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.ReadyMarks.Hand(s)!.ActiveSelf));
     }
 
     private FolvikGame.Table.Data.RunFast.RunFastPlaySceneData? RunFastPlaySceneDataOf() => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root);

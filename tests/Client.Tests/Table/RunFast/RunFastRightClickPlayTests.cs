@@ -38,7 +38,7 @@ public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
             return false;
         }
 
-        Click("PlayCardObj/PlayCardBtn_TiSHi");
+        PickPlay();
         if (View.Selected.Count > 0)
         {
             return true;

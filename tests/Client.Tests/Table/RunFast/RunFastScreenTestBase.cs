@@ -120,7 +120,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
             if (Shown("PlayCardObj") && Data.WhoisOnTurn == 1)
             {
-                Click("PlayCardObj/PlayCardBtn_TiSHi");
+                PickPlay();
                 if (View.Selected.Count > 0)
                 {
                     Click("PlayCardObj/PlayCardBtn_Chupai");
@@ -134,6 +134,28 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
             return until();
         }, seconds), "not reached; events: " + string.Join(",", Events.TakeLast(30)));
+    }
+
+    /// <summary>
+    /// Raises a play as the player would: on a lead (no hint there) he taps the cards of a play of his own choosing,
+    /// the first the rules' lead list gives; on a follow he asks the hint.
+    /// </summary>
+    protected void PickPlay()
+    {
+        if (!Data.IsFirst())
+        {
+            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            return;
+        }
+
+        var hand = View.MyCards;
+        var taken = new HashSet<int>();
+        foreach (var card in FolvikGame.Table.RunFast.RunFastHintLine.LeadHints(hand).FirstOrDefault() ?? [])
+        {
+            int slot = Enumerable.Range(0, hand.Length).First(i => !taken.Contains(i) && hand[i].m_Number == card.m_Number && hand[i].m_Shape == card.m_Shape);
+            taken.Add(slot);
+            View.Toggle(slot);
+        }
     }
 
     /// <summary>A deal in which the given server seat holds the four threes and no other seat can make a bomb.</summary>

@@ -163,17 +163,17 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         RunUntil(() => false, RunFastGameViewController.HintSeconds);
         Assert.False(Shown("HintLabel"));
 
-        // Every lead the hint offers is one the rules take.
-        for (int press = 0; press < 3; press++)
-        {
-            Click("PlayCardObj/PlayCardBtn_TiSHi");
-            UpCard[] raised = View.Selected.Order().Select(i => View.MyCards[i]).ToArray();
-            Assert.NotEmpty(raised);
-            Assert.True(RF.IsOutCard(raised, View.MyCards, null), "hint offered " + string.Join(",", raised.Select(c => c.m_Number)));
-        }
+        // A lead offers no hint: the play stands alone at the one-button place, the clock beside it.
+        Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
+        Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+        Assert.True(View.IsOneBtn);
+        Assert.Equal(new System.Numerics.Vector3(RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.OneButtonPos], 0), Node("PlayCardObj/PlayCardBtn_Chupai").Transform.LocalPosition);
+        Assert.True(Shown("Timer"), "no clock beside the lone play button");
 
+        // The player's own pick goes out.
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
         Click("PlayCardObj/PlayCardBtn_Chupai");
-        Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the hinted play was not taken");
+        Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the picked play was not taken");
     }
 
     [Theory]

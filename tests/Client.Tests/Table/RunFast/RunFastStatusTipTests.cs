@@ -18,12 +18,37 @@ public sealed class RunFastStatusTipTests : RunFastScreenTestBase
     public void A_doubling_result_reads_as_the_wait_or_what_failed(int result, string text) =>
         Assert.Equal(text, RunFastStatusTip.DoublingText(result));
 
-    [Theory]
-    [InlineData(29.6f, 0, "正在努力寻找对手  29秒")]
-    [InlineData(9f, 1, "正在努力寻找对手.  09秒")]
-    [InlineData(0.4f, 3, "正在努力寻找对手...  00秒")]
-    public void The_search_shows_its_dots_and_two_digit_seconds(float seconds, int dots, string text) =>
-        Assert.Equal(text, RunFastStatusTip.SearchText(seconds, dots));
+    // While the table is searched for, the tip reads the search's words with the dot picture stepping "0" to "3"
+    // every 0.2 s and round again, the seconds in two digits with their unit; a table found puts it all away.
+    [Fact]
+    public void The_search_shows_its_words_the_stepping_dot_picture_and_its_seconds()
+    {
+        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, FolvikGame.Table.Data.GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
+        Frame(1.05);
+        Assert.True(Shown("Label(TextTip)"));
+        Assert.Equal(RunFastGameViewController.WaitingText, Text("Label(TextTip)"));
+        Assert.Equal(RunFastStatusTip.SearchAt, Node("Label(TextTip)").Transform.LocalPosition);
+        Assert.Equal("秒", Text("Label(TextTip)/Label(CountdownLabel)"));
+        Assert.True(Shown("Label(TextTip)/Label(CountdownLabel)"));
+        Assert.Equal(((int)Data.TimerNum).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), Text("Label(TextTip)/Label(Countdown)"));
+
+        var dots = new List<string>();
+        // Read between two steps.
+        Frame(0.1);
+        for (int i = 0; i < 6; i++)
+        {
+            dots.Add(Node("Label(TextTip)/dot").GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName);
+            Frame(0.2);
+        }
+
+        // Each 0.2 s the next picture: four in turn, then the first again.
+        int first = int.Parse(dots[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(first, 6).Select(k => (k % 4).ToString(System.Globalization.CultureInfo.InvariantCulture)), dots);
+
+        Sit();
+        Frame();
+        Assert.False(Shown("Label(TextTip)"));
+    }
 
     [Fact]
     public void After_the_players_choice_the_doubling_round_says_it_waits_for_the_others_and_the_play_clears_it()

@@ -57,7 +57,7 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
             // Every play the hint offers is one the table takes.
             Assert.All(View.Hints, h => Assert.True(RF.IsOutCard(RF.SortCard(h), View.MyCards, top.Length > 0 ? top : null), "hint " + Cards(h) + " over " + Cards(top)));
             int held = View.MyCards.Length;
-            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            PickPlay();
             if (View.Selected.Count > 0)
             {
                 Click("PlayCardObj/PlayCardBtn_Chupai");

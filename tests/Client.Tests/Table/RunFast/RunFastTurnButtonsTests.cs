@@ -11,7 +11,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
 {
     [Theory]
     // lead, play to beat known, plays that beat it, hint, play, pass
-    [InlineData(true, false, 3, true, true, false)]
+    [InlineData(true, false, 3, false, true, false)]
     [InlineData(false, true, 2, true, true, false)]
     [InlineData(false, true, 0, false, false, true)]
     [InlineData(false, false, 1, true, true, true)]
@@ -45,7 +45,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
     public void A_follow_that_can_beat_has_no_pass_and_one_that_cannot_has_only_the_pass_beside_the_clock()
     {
         Sit();
-        int canBeat = 0, cannot = 0, refused = 0;
+        int canBeat = 0, cannot = 0, refused = 0, lead = 0;
         Assert.True(RunUntil(() =>
         {
             if (Shown("LibertyMultiple"))
@@ -96,11 +96,17 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             }
             else
             {
+                // A lead: the play alone at the one-button place, no hint and no pass.
+                lead++;
                 Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
+                Assert.True(Shown("PlayCardObj/PlayCardBtn_Chupai"));
+                Assert.True(View.IsOneBtn);
+                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardObj/PlayCardBtn_Chupai"));
             }
 
             int held = View.MyCards.Length;
-            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            PickPlay();
             if (View.Selected.Count > 0)
             {
                 Click("PlayCardObj/PlayCardBtn_Chupai");
@@ -117,5 +123,46 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             return canBeat > 0 && cannot > 0;
         }, 1800), $"can beat {canBeat}, cannot {cannot}");
         Assert.Equal(1, refused);
+        Assert.True(lead > 0, "the player never led");
+    }
+    // On the player's turn the clock stands still above five seconds; from five down it rocks and reads as
+    // running out, and put away it stands still again.
+    [Fact]
+    public void The_turn_clock_rocks_and_reads_as_running_out_from_five_seconds()
+    {
+        Sit();
+        bool MyTurnWithTime(double above)
+        {
+            if (Shown("LibertyMultiple"))
+            {
+                Click("LibertyMultiple/Btn_NOMultiple");
+            }
+
+            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
+        }
+
+        Assert.True(RunUntil(() => MyTurnWithTime(6), 90, 0.1), "no turn of the player's with time on the clock");
+        Frame(0.02);
+        Assert.False(View.TurnClock.Swinging);
+        Assert.False(View.TurnClock.isTimeOver);
+        Assert.True(RunUntil(() => Data.TimerNum is <= 5 and > 0, 30, 0.25), "the clock never came down to five");
+        Frame(0.02);
+        Assert.True(View.TurnClock.Swinging);
+        Assert.True(View.TurnClock.isTimeOver);
+        Assert.True(Node("Timer").GetComponent<FolvikGame.Engine.UI.TweenRotation>()!.Enabled);
+
+        PickPlay();
+        if (View.Selected.Count > 0)
+        {
+            Click("PlayCardObj/PlayCardBtn_Chupai");
+        }
+        else
+        {
+            Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+        }
+
+        Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5, 0.05), "the turn did not pass");
+        Frame(0.02);
+        Assert.False(View.TurnClock.isTimeOver && Data.WhoisOnTurn == 1);
     }
 }
