@@ -186,8 +186,8 @@ public static class UiResourceDefine
         typeof(BeansMultiPopupController),
         // the lucky wheel's daily bonus step
         typeof(Activities.Wheel.DailyBonusController),
-        // the money box's login step
-        typeof(MoneyBoxPopupController),
+        // the money box's and relief's login steps
+        typeof(MoneyBoxPopupController), typeof(DiBaoPopupController),
         // the money tree's login step
         typeof(MoneyTreePopupController),
         typeof(AirDropPopupController), typeof(AirDropMgr),
