@@ -1013,11 +1013,15 @@ public sealed class DiBaoModel
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
     /// step shows nothing, not after a shown relief.
     /// </summary>
+    /// <summary>The room of the hand is a friend room, a match room or a find-friend room: nothing is offered after it.</summary>
+    public static bool NoSettlementOffers(ClientRoot root) =>
+        root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
+            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH;
+
     public void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
-        if (_root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
-            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
-            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
+        if (NoSettlementOffers(_root))
         {
             return;
         }
