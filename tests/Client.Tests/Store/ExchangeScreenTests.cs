@@ -118,7 +118,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Settle();
 
         Assert.Equal(text, LastText);
-        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Get(243020001u) is not null);
+        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Contains(243020001u));
     }
 
     [Fact]

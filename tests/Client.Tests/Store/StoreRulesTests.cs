@@ -128,17 +128,27 @@ public class StoreRulesTests : ClientTestBase
         Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
+        int soon = (int)DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds();
+        // expiry is read against the device's own time, whatever the server's clock says
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromDays(1);
 
         MyBag.Of(ClientRoot.Current).OnReply(new T2UMsgResponseItemInfos
         {
             count = 40, // more than the rows: bounded by them
-            infos = [Row(243020001, 1, 0), Row(243020001, 3, -1), Row(243030001, 2, 0), Row(243050001, 1, past)],
+            infos = [Row(243020001, 1, 0), Row(243020001, 3, -1), Row(243030001, 2, 0), Row(243050001, 1, past), Row(243060001, 1, soon)],
         });
 
         Assert.Equal((1, 1, 0), (refreshed, succeeded, failed));
-        Assert.Null(MyBag.Of(ClientRoot.Current).Get(9));
-        Assert.Null(MyBag.Of(ClientRoot.Current).Get(243050001));
-        var counter = MyBag.Of(ClientRoot.Current).Get(243020001)!;
+        // an id the bag lacks reads as a detached entry of none, which the bag does not gain
+        foreach (uint absent in new uint[] { 9, 243050001 })
+        {
+            var none = MyBag.Of(ClientRoot.Current).Get(absent);
+            Assert.Equal((absent, 0, Item.Type.NotSpecified, false), (none.ID, none.Count, none.Kind, none.NeverExpires));
+            Assert.False(MyBag.Of(ClientRoot.Current).Contains(absent));
+        }
+        Assert.True(MyBag.Of(ClientRoot.Current).Contains(243060001));
+        Assert.Equal(3, MyBag.Of(ClientRoot.Current).Count);
+        var counter = MyBag.Of(ClientRoot.Current).Get(243020001);
         Assert.Equal((3, Item.Type.RemanberCard, true, DateTime.MaxValue), (counter.Count, counter.Kind, counter.NeverExpires, counter.ValidUntil));
         Assert.Equal(Item.Type.NotSpecified, MyBag.Of(ClientRoot.Current).Get(243030001)!.Kind);
     }
