@@ -10,7 +10,7 @@ using HubrixMessage;
 namespace FolvikGame.Store.Exchange;
 
 /// <summary>
-/// The prize exchange's requests: the delivery details on the exchange host's registration CGI, one exchange
+/// The prize exchange's requests: the delivery details on the normal CGI host's registration CGI, one exchange
 /// (230) and the record pages (231). Every answer reaches only the request that asked for it.
 /// </summary>
 public static class Adapter
@@ -29,8 +29,8 @@ public static class Adapter
 
     }
 
-    // Delivery details go only to the exchange host, never to the general CGI host.
-    private const CGIType Host = CGIType.Exchange;
+    // Delivery details are kept by the registration CGI of the normal host.
+    private const CGIType Host = CGIType.Normal;
 
     public static void RegisterInfoGet(ClientRoot root, GetPersonalInfoSuccess? onSuccess, Action? onFailure) =>
         CGIManager.RequestCgi(root, Host, RegisterInfoPath, "cmd=101", GameToHubrix.ItemExchangeRegisterInfoGet, text =>
