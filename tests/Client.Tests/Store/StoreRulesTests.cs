@@ -35,7 +35,8 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(501004, "余额不足，快去充值吧")]
     [InlineData(301, "您还不能够买它哦")]
     [InlineData(1018, "网络出了点小问题，请重新登录一下试试看")]
-    [InlineData(StoreNew.NetworkFailure, "系统有些忙，请稍后再试")]
+    [InlineData(StoreNew.NetworkFailure, "网络出了点小问题，请重新登录一下试试看")]
+    [InlineData(-2, "系统有些忙，请稍后再试")]
     public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(Loop.Root, code));
 
     [Theory]
