@@ -28,6 +28,20 @@ public sealed partial class StoreNew : UIBaseWindow
         "Panel/btnGrid/ExchangeTab", "Panel/btnGrid/SceneSkinTab", "Panel/btnGrid/ShopGiftTab",
     ];
 
+    /// <summary>The goods tiles made when the window is set up; more are made when a set needs them.</summary>
+    public const int InitMaxItemCount = 10;
+
+    /// <summary>The tabs from left to right: shop gifts first, the prize exchange last.</summary>
+    private static readonly int[] DisplayOrder =
+        [(int)GoodsType.shopGift, (int)GoodsType.coin, (int)GoodsType.diamond, (int)GoodsType.tools, (int)GoodsType.sceneSkin, (int)GoodsType.exchange];
+
+    public const string ExchangeRedDotPath = "Panel/btnGrid/ExchangeTab/RedDot", ShopGiftRedDotPath = "Panel/btnGrid/ShopGiftTab/ShopGiftRedDot";
+
+    private readonly List<UIToggle> toggleList = new();
+    private UIToggle? currentTog;
+    private readonly List<UISprite> _lineList = new();
+    private EventCenter.StandardDelegate? _onShopGiftRedDot;
+
     private readonly List<ShopsItem> m_ItemsList = new();
     private int m_goodsCount;
     private GoodsType? m_chooseType;
@@ -53,12 +67,32 @@ public sealed partial class StoreNew : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_Shop;
         _goods = PartObject("Panel/Goods");
-        for (int i = 0; i < TabPaths.Length; i++)
+        foreach (string path in TabPaths)
         {
-            int tab = i;
-            if (PartObject(TabPaths[i]) is { } button)
+            if (Part<UIToggle>(path) is not { } toggle)
             {
-                SetClick(button, () => SelectTab(tab, 0));
+                continue;
+            }
+
+            toggleList.Add(toggle);
+            toggle.OnChange.Add(on =>
+            {
+                if (on)
+                {
+                    UISelectTab(toggle);
+                }
+            });
+        }
+
+        PartObject(ExchangeRedDotPath)?.SetActive(false);
+        PartObject(ShopGiftRedDotPath)?.SetActive(false);
+        if (_goods is not null)
+        {
+            for (int i = 0; i < InitMaxItemCount; i++)
+            {
+                var tile = ShopsItem.Create(_goods.Transform);
+                tile.Owner.SetActive(false);
+                m_ItemsList.Add(tile);
             }
         }
 
@@ -143,7 +177,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         m_bConnect = true;
-        if (m_chooseType is not { } tab)
+        if (currentTog is not { } current)
         {
             return;
         }
@@ -155,8 +189,7 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.SetActive(false);
         }
 
-        m_chooseType = null;
-        SelectTab((int)tab, 0);
+        UISelectTab(current);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -169,7 +202,8 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab shows only when the prize exchange is offered; a ticket in a bag not yet fetched offers it too.
         bool exchange = Exchange.Available.Is(Loop.Root);
-        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
+        RedDotStateUpdate();
+        HideExchangeTag(exchange);
         if (!Loop.Root.Session.Get<BagItems>().Fetched)
         {
             MyBag.Of(Loop.Root).Refresh();
@@ -178,8 +212,7 @@ public sealed partial class StoreNew : UIBaseWindow
         // Shop gifts show with today's mall info, which a guest never gets; without arguments they are the first tab.
         bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
             && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null;
-        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
-        LayoutTabs();
+        InitShopGiftTag(gifts);
         StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
@@ -188,7 +221,6 @@ public sealed partial class StoreNew : UIBaseWindow
             tab = 0;
         }
 
-        m_chooseType = null;
         SelectTab(tab, data is { Length: > 1 } && ToInt(data[1]) is { } id ? id : 0);
     }
 
@@ -215,6 +247,9 @@ public sealed partial class StoreNew : UIBaseWindow
         _subscribed = true;
         _bag = Loop.Root.Session.Get<BagItems>();
         _bag.Refreshed += OfferExchangeTab;
+        _bag.Refreshed += RedDotStateUpdate;
+        _onShopGiftRedDot = UpdateShopGiftRedDot;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         _bag.Refreshed += RefreshSkinTab;
         Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
@@ -235,6 +270,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (_bag is not null)
         {
             _bag.Refreshed -= OfferExchangeTab;
+            _bag.Refreshed -= RedDotStateUpdate;
             _bag.Refreshed -= RefreshSkinTab;
             _bag = null;
         }
@@ -248,6 +284,12 @@ public sealed partial class StoreNew : UIBaseWindow
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
             _onNetwork = null;
         }
+
+        if (_onShopGiftRedDot is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+            _onShopGiftRedDot = null;
+        }
     }
 
     // A bag that arrives after the store opened may hold the ticket that offers the exchange.
@@ -255,18 +297,93 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is(Loop.Root))
         {
-            tab.SetActive(!tab.ActiveSelf);
-            LayoutTabs();
+            HideExchangeTag(!tab.ActiveSelf);
         }
     }
 
-    // The shown tabs sit side by side, centred, whichever of them are hidden.
+    /// <summary>The exchange tab's red dot: a ticket in the bag covers an exchange entry.</summary>
+    public void RedDotStateUpdate() => PartObject(ExchangeRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
+
+    /// <summary>Whether the shop-gift tab's red dot shows.</summary>
+    public bool ShopGiftRedDotShown => PartObject(ShopGiftRedDotPath) is { ActiveSelf: true };
+
+    /// <summary>Whether the exchange tab's red dot shows.</summary>
+    public bool ExchangeRedDotShown => PartObject(ExchangeRedDotPath) is { ActiveSelf: true };
+
+    private void UpdateShopGiftRedDot(object[] args)
+    {
+        if (args is [bool show, ..])
+        {
+            PartObject(ShopGiftRedDotPath)?.SetActive(show);
+            _shopGift?.SetRedDot(show);
+        }
+    }
+
+    /// <summary>Shows or hides the exchange tab; the skin tab then ends the row or not, and the right rope follows.</summary>
+    public void HideExchangeTag(bool show)
+    {
+        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(show);
+        PartObject("Panel/btnGrid/rope_Right")?.SetActive(show);
+        PartObject("Panel/btnGrid/Rope")?.SetActive(!show);
+        SetTabSprites(GoodsType.sceneSkin, inside: show);
+        LayoutTabs();
+    }
+
+    /// <summary>Shows or hides the shop-gift tab; the bean tab then starts the row or not, and the left rope follows.</summary>
+    public void InitShopGiftTag(bool show)
+    {
+        Logger.Log(Loop.Root, "InitShopGiftTag isShow = " + show);
+        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(show);
+        PartObject("Panel/btnGrid/ShopGiftRope")?.SetActive(show);
+        PartObject("Panel/btnGrid/CoinRope")?.SetActive(!show);
+        SetTabSprites(GoodsType.coin, inside: show);
+        LayoutTabs();
+    }
+
+    // A tab inside the row wears "tab2", one at its end "tab1"; their selected sprites the other way round.
+    private void SetTabSprites(GoodsType tab, bool inside)
+    {
+        if (Part<UISprite>(TabPaths[(int)tab]) is { } sprite)
+        {
+            sprite.SpriteName = inside ? "tab2" : "tab1";
+        }
+
+        if (Part<UISprite>(TabPaths[(int)tab] + "/Selected") is { } selected)
+        {
+            selected.SpriteName = inside ? "tab1dianji" : "tab2dianji";
+        }
+    }
+
+    /// <summary>The sprite a tab wears now.</summary>
+    public string? TabSprite(GoodsType tab) => Part<UISprite>(TabPaths[(int)tab])?.SpriteName;
+
+    /// <summary>Whether a decoration at the end of the tab row shows ("Rope", "CoinRope", "ShopGiftRope", "rope_Right").</summary>
+    public bool RopeShown(string name) => PartObject("Panel/btnGrid/" + name) is { ActiveSelf: true };
+
+    // The shown tabs sit side by side, centred, whichever of them are hidden, a rope at each end.
     private void LayoutTabs()
     {
-        var shown = TabPaths.Select(PartObject).Where(t => t is { ActiveSelf: true }).ToArray();
+        var shown = DisplayOrder.Select(i => PartObject(TabPaths[i])).Where(t => t is { ActiveSelf: true }).ToArray();
+        float half = (shown.Length - 1) / 2f * 150f;
         for (int i = 0; i < shown.Length; i++)
         {
-            shown[i]!.Transform.LocalPosition = new Vector3((i - (shown.Length - 1) / 2f) * 160f, 0, 0);
+            shown[i]!.Transform.LocalPosition = new Vector3(i * 150f - half, 0, 0);
+        }
+
+        foreach (string left in (string[])["CoinRope", "ShopGiftRope"])
+        {
+            if (PartObject("Panel/btnGrid/" + left) is { } rope)
+            {
+                rope.Transform.LocalPosition = new Vector3(-half - 78f, 0, 0);
+            }
+        }
+
+        foreach (string right in (string[])["Rope", "rope_Right"])
+        {
+            if (PartObject("Panel/btnGrid/" + right) is { } rope)
+            {
+                rope.Transform.LocalPosition = new Vector3(half + 78f, 0, 0);
+            }
         }
     }
 
@@ -280,7 +397,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _ => null,
     };
 
-    /// <summary>Switches to a tab; the current tab chosen again stays as it is.</summary>
+    /// <summary>Switches to a tab by switching its toggle on; a tab whose toggle is on already stays as it is.</summary>
     public void SelectTab(int index, int itemId)
     {
         if (index == (int)GoodsType.exchange && itemId > 0)
@@ -293,22 +410,44 @@ public sealed partial class StoreNew : UIBaseWindow
             }
         }
 
-        if (index < 0 || index >= TabPaths.Length || m_chooseType == (GoodsType)index)
+        if (index >= 0 && index < toggleList.Count)
+        {
+            toggleList[index].Value = true;
+        }
+    }
+
+    /// <summary>A tab's toggle was switched on: that tab becomes current and its content is built.</summary>
+    public void UISelectTab(UIToggle toggle)
+    {
+        if (!toggle.Value || toggleList.IndexOf(toggle) is not (>= 0 and var index))
         {
             return;
         }
 
+        currentTog = toggle;
         m_chooseType = (GoodsType)index;
-        for (int i = 0; i < TabPaths.Length; i++)
+        for (int i = 0; i < toggleList.Count; i++)
         {
-            if (Part<UISprite>(TabPaths[i]) is { } sprite)
+            if (toggleList[i].Owner.GetComponent<UISprite>() is { } sprite)
             {
-                sprite.SpriteName = i == index ? "btn_yellow" : "btn_blue";
+                sprite.Alpha = i == index ? 0f : 1f;
             }
         }
 
+        ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
         SetItems();
     }
+
+    /// <summary>The caption and the balances show on every tab but the prize exchange.</summary>
+    public void ShouldShowCoinAndDiamond(bool show)
+    {
+        PartObject("Panel/Word")?.SetActive(show);
+        PartObject("Panel/Coin")?.SetActive(show);
+        PartObject("Panel/Diamond")?.SetActive(show);
+    }
+
+    /// <summary>Whether the balances show.</summary>
+    public bool BalancesShown => PartObject("Panel/Coin") is { ActiveSelf: true } && PartObject("Panel/Diamond") is { ActiveSelf: true };
 
     public void FlushCoinAndDiamond()
     {
@@ -410,6 +549,8 @@ public sealed partial class StoreNew : UIBaseWindow
             m_ItemsList[i].Owner.SetActive(false);
         }
 
+        SetLines(tab == GoodsType.sceneSkin ? 0 : (m_goodsCount + TilesPerRow - 1) / TilesPerRow);
+
         // A tab of more rows than the board holds scrolls; each build starts at its top.
         _goods.GetComponent<UIScrollView>()?.ResetPosition();
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
@@ -425,6 +566,35 @@ public sealed partial class StoreNew : UIBaseWindow
 
         Logger.Log(Loop.Root, "All good items ready");
     }
+
+    /// <summary>The row backgrounds behind the tiles, one a row of four; more are made when a set needs them.</summary>
+    private void SetLines(int rows)
+    {
+        if (_goods?.Transform.Find("Lines")?.Owner is not { } lines)
+        {
+            return;
+        }
+
+        while (_lineList.Count < rows)
+        {
+            var line = new SceneObject("Line" + _lineList.Count.ToString(CultureInfo.InvariantCulture));
+            line.Transform.SetParent(lines.Transform, false);
+            var sprite = line.AddComponent<UISprite>();
+            sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+            sprite.SpriteName = "store_line";
+            (sprite.Width, sprite.Height, sprite.Depth) = ((int)(TilesPerRow * TileWidth) + 8, (int)TileHeight - 6, 0);
+            _lineList.Add(sprite);
+        }
+
+        for (int i = 0; i < _lineList.Count; i++)
+        {
+            _lineList[i].Owner.Transform.LocalPosition = new Vector3(0, 95f - i * TileHeight, 0);
+            _lineList[i].Owner.SetActive(i < rows);
+        }
+    }
+
+    /// <summary>The row backgrounds shown.</summary>
+    public int LinesShown => _lineList.Count(l => l.Owner.ActiveSelf);
 
     private Exchange.ExchangeInterfaceInStore? _exchangeTab;
 
