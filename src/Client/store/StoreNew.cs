@@ -426,13 +426,8 @@ public sealed partial class StoreNew : UIBaseWindow
 
         currentTog = toggle;
         m_chooseType = (GoodsType)index;
-        for (int i = 0; i < toggleList.Count; i++)
-        {
-            if (toggleList[i].Owner.GetComponent<UISprite>() is { } sprite)
-            {
-                sprite.Alpha = i == index ? 0f : 1f;
-            }
-        }
+        // The selected tab shows its selected sprite over its own (the toggle's checkmark); its own sprite keeps its
+        // alpha, as a widget's alpha here reaches its children and would hide the label and the selected sprite too.
 
         ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
         SetItems();
