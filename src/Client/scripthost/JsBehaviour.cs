@@ -257,7 +257,7 @@ public class JsBehaviour : Component
     }
 
     /// <summary>What a script object holds of its component.</summary>
-    public sealed class BehaviourHandle(JsBehaviour owner)
+    private sealed class BehaviourHandle(JsBehaviour owner)
     {
         public string name => owner.Owner.Name;
 
