@@ -81,9 +81,27 @@ public class StoreRulesTests : ClientTestBase
     {
         var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
         tile.SetInfo(new GoodsItem { Type = "tools", PayType = "diamond", Price = "100", Discount = "80", Number = "30", GoodIndex = "1202" });
-        Assert.Equal(("80", "80钻石"), (tile.BuyPrice, tile.PriceText));
+        Assert.Equal(("80", "80", "zuanshishuliang"), (tile.BuyPrice, tile.PriceText, tile.PriceTagSprite));
         tile.SetInfo(new GoodsItem { Type = "tools", PayType = "diamond", Price = "100", Discount = "", Number = "30", GoodIndex = "1202" });
         Assert.Equal("100", tile.BuyPrice);
+    }
+
+    // goods -> the tile's name, days badge, currency sign and blue ribbon
+    [Theory]
+    [InlineData("tools", "243010016", "7", "diamond", "", "记牌器礼包", "7天", "zuanshishuliang", null)]
+    [InlineData("tools", "1202", "7", "folvikdou", "", "7天记牌器", "7天", "jinbishuliang", null)]
+    [InlineData("tools", "1203", "", "diamond", "", "记牌器礼包", null, "zuanshishuliang", null)]
+    [InlineData("diamond", "1101", "12000", "rmb", "0", "1.2万钻石", null, "renminbi", "多送0%")]
+    [InlineData("coin", "1001", "9999", "diamond", "", "9999豆", null, "zuanshishuliang", null)]
+    public void A_tile_names_its_goods_and_shows_its_days_currency_and_extra(string type, string index, string number, string payType, string proportion,
+        string name, string? days, string sign, string? ribbon)
+    {
+        var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
+        tile.SetInfo(new GoodsItem { Type = type, GoodIndex = index, Number = number, PayType = payType, Price = "6", Proportion = proportion, Name = "记牌器礼包" });
+        Assert.Equal((name, days, sign, ribbon), (tile.NameText, tile.DaysText, tile.PriceTagSprite, tile.BlueRibbon));
+        Assert.Equal("", tile.CornerSprite);
+        tile.SetInfo(new GoodsItem { Type = type, GoodIndex = index, Number = number, PayType = payType, Price = "6", Flag = "", Name = "x" });
+        Assert.Equal(("促销", "remai"), (tile.CornerTag, tile.CornerSprite));
     }
 
     private static JsonObject Offer(string ext) => new()
