@@ -98,7 +98,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
 
         Assert.Equal([true], _answers);
         Assert.Equal("今天第1次送豆，共3次", Panel!.CountText);
-        Assert.Equal("3000豆", Panel.AmountText);
+        Assert.Equal("3000", Panel.AmountText);
         ClaimShown();
         Assert.Null(Panel);
         Assert.Equal(4500, Player.Beans);
@@ -119,7 +119,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal(offered, Panel is not null);
         if (offered)
         {
-            Assert.Equal(("3000豆", "今天第1次送豆，共3次"), (Panel!.AmountText, Panel.CountText));
+            Assert.Equal(("3000", "今天第1次送豆，共3次"), (Panel!.AmountText, Panel.CountText));
             ClaimShown();
             Assert.Equal(beans + 3000, Player.Beans);
         }
@@ -208,7 +208,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Ask("game");
         Assert.True(Panel!.IsChecked);
         Assert.Equal("看完广告额外领取500豆", Panel.ExtraText);
-        Assert.Equal("3500豆", Panel.AmountText);
+        Assert.Equal("3500", Panel.AmountText);
         Assert.Equal("广告领奖", Panel.ButtonText);
 
         ClaimShown();
@@ -239,6 +239,10 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal([true], _answers);
         Assert.Equal(payments > 0, DiBaoModel.Of(ClientRoot.Current).isPayment);
         Assert.Equal(adOffered ? "看完广告额外领取500豆" : "", Panel!.ExtraText);
+        // the tick mark stands for the extra, not for the box's own state
+        Assert.True(Panel.IsChecked);
+        Assert.Equal(adOffered, Panel.TickShown);
+        Assert.Equal(adOffered ? "3500" : "3000", Panel.AmountText);
     }
 
     [Fact]
@@ -342,7 +346,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Configure(ads: true);
         Ask("game");
         Panel!.ToggleChange();
-        Assert.Equal("3000豆", Panel.AmountText);
+        Assert.Equal("3000", Panel.AmountText);
         Assert.Equal("领取奖励", Panel.ButtonText);
 
         ClaimShown();
