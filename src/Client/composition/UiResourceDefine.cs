@@ -191,7 +191,7 @@ public static class UiResourceDefine
         // the money tree's login step
         typeof(MoneyTreePopupController),
         typeof(AirDropPopupController), typeof(AirDropMgr),
-        typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
+        typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(RechargeButton), typeof(MissionInGame),
         // route-call events: the treasure hunt's and the mystery shop's login popup steps
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
         // the invitation event's login step and the hall's share tip

@@ -74,6 +74,34 @@ public class MissionWindowTests : HallFixture
     }
 
     [Fact]
+    public void A_done_mission_s_row_slides_up_out_of_the_window_before_the_next_mission_takes_its_place()
+    {
+        var hall = EnterHall();
+        Answer();
+        Click(hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner);
+        Step();
+        var window = Assert.IsType<MissionSystemGUI>(Manager.GetShowWindow(WindowID.WindowID_Missions));
+        Answer();
+        Run(0.5);
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
+        var row = window.Items[0];
+        int done = row.GetComponent<MissionItem>()!.Mission!.ID;
+        controller.newMissionDic[777] = new MissionSystemController.NewMissionCache { mm = new MissionModel { ID = 777 }, oldIndex = 0, isOccupied = true };
+
+        window.RemoveAndInsertItem(777, 0);
+        Run(0.2);
+        // halfway: the done mission is still on its row, on its way up
+        Assert.Equal(done, row.GetComponent<MissionItem>()!.Mission!.ID);
+        Assert.True(row.Transform.LocalPosition.Y > 300, row.Transform.LocalPosition.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.DoesNotContain(controller.MissionList, m => m.ID == 777);
+
+        Run(0.4);
+        Assert.Equal(777, controller.MissionList[0].ID);
+        Assert.Equal(777, window.Items[0].GetComponent<MissionItem>()!.Mission!.ID);
+        Assert.Equal(0, window.Items[0].Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void A_window_without_an_answer_turns_to_the_retry_sign_and_the_sign_pulls_again()
     {
         var hall = EnterHall();
