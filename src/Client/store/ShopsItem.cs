@@ -127,6 +127,22 @@ public sealed class ShopsItem : Component
         return obj;
     }
 
+    /// <summary>Whether a skin goods item is for sale, owned or in use; every player holds the default skin, listed or not.</summary>
+    public static SkinUse SkinStateOf(ClientRoot root, GoodsItem item)
+    {
+        if (item.Type != nameof(StoreNew.GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
+        {
+            return SkinUse.NotASkin;
+        }
+
+        if (id != PublicDefine.DefaultSkinId && MyBag.Of(root).Get(id) is not { Count: > 0 })
+        {
+            return SkinUse.ForSale;
+        }
+
+        return root.Storage.currentUsingSceneSkin == id ? SkinUse.InUse : SkinUse.Owned;
+    }
+
     /// <summary>Shows a goods item; a skin tile shows whether it is for sale, owned or in use.</summary>
     public void SetInfo(GoodsItem info, SkinUse skin = SkinUse.NotASkin)
     {
@@ -304,6 +320,33 @@ public sealed class ShopsItem : Component
     }
 
     /// <summary>The offer ribbons: mode 1 the first-charge offer, 2 a tier offer, 0 the catalogue's own tags.</summary>
+    /// <summary>
+    /// The payment offer of a diamond tile from the session's marketing info: the first-charge offer when its
+    /// diamonds are this tile's (price times the rate), else the last tier offer of those diamonds, else none.
+    /// </summary>
+    public void SetMpInfoFrom(LocalStorage store)
+    {
+        if (Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        {
+            SetMpInfo(0, null, store.ShopRate);
+            return;
+        }
+
+        int diamonds = price * store.ShopRate;
+        if (store.FirstMpInfo is { } first && first.Num == diamonds)
+        {
+            SetMpInfo(1, first, store.ShopRate);
+        }
+        else if (store.UtpMpInfo.LastOrDefault(m => m.Num == diamonds) is { } tier)
+        {
+            SetMpInfo(2, tier, store.ShopRate);
+        }
+        else
+        {
+            SetMpInfo(0, null, store.ShopRate);
+        }
+    }
+
     public void SetMpInfo(int type, StoreMPInfo? info, int rate)
     {
         Show(_blue, null);

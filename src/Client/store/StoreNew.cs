@@ -31,15 +31,16 @@ public sealed partial class StoreNew : UIBaseWindow
     /// <summary>The goods tiles made when the window is set up; more are made when a set needs them.</summary>
     public const int InitMaxItemCount = 10;
 
-    /// <summary>The tabs from left to right: shop gifts first, the prize exchange last.</summary>
-    private static readonly int[] DisplayOrder =
-        [(int)GoodsType.shopGift, (int)GoodsType.coin, (int)GoodsType.diamond, (int)GoodsType.tools, (int)GoodsType.sceneSkin, (int)GoodsType.exchange];
-
-    public const string ExchangeRedDotPath = "Panel/btnGrid/ExchangeTab/RedDot", ShopGiftRedDotPath = "Panel/btnGrid/ShopGiftTab/ShopGiftRedDot";
-
     private readonly List<UIToggle> toggleList = new();
     private UIToggle? currentTog;
-    private readonly List<UISprite> _lineList = new();
+    private StoreTabRow? _tabRow;
+    private GoodsRowBackgrounds? _rows;
+
+    /// <summary>The tab row: which tabs show, their sprites and ropes, and the red dots.</summary>
+    public StoreTabRow TabRow => _tabRow ??= new StoreTabRow(Transform, TabPaths);
+
+    /// <summary>The row backgrounds behind the goods tiles.</summary>
+    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight);
     private EventCenter.StandardDelegate? _onShopGiftRedDot;
 
     private readonly List<ShopsItem> m_ItemsList = new();
@@ -84,8 +85,7 @@ public sealed partial class StoreNew : UIBaseWindow
             });
         }
 
-        PartObject(ExchangeRedDotPath)?.SetActive(false);
-        PartObject(ShopGiftRedDotPath)?.SetActive(false);
+        TabRow.HideRedDots();
         if (_goods is not null)
         {
             for (int i = 0; i < InitMaxItemCount; i++)
@@ -118,49 +118,15 @@ public sealed partial class StoreNew : UIBaseWindow
 
     private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.StoreService;
 
-    public const string ServiceUnavailableText = "客服页面暂时无法打开，请稍后再试";
+    public const string ServiceUnavailableText = StoreServicePage.UnavailableText;
 
-    // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
-    private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
-
-    /// <summary>
-    /// The service page of the current tab, in the account's web view. No page configured, or a page the view
-    /// could not open, is told on screen.
-    /// </summary>
-    public void ShowService()
-    {
-        string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
-        if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
-        {
-            Logger.Log(Loop.Root, "Store service: no page for this tab");
-            Prompt.Show(Loop.Root, ServiceUnavailableText);
-            return;
-        }
-
-        ClientRoot root = Loop.Root;
-        Sdk.Qarn.OnResultHandler<Sdk.Qarn.QarnWebViewRet>? answer = null;
-        answer = ret =>
-        {
-            if (ret.MethodId != OpenPageAnswer)
-            {
-                return;
-            }
-
-            web.WebViewRetEvents -= answer;
-            if (!ret.Succeeded)
-            {
-                Logger.Log(root, "Store service: the page did not open: " + ret.RetMsg);
-                Prompt.Show(root, ServiceUnavailableText);
-            }
-        };
-        web.WebViewRetEvents += answer;
-        web.OpenUrl(url, 1, false, true, false, "{}");
-    }
+    /// <summary>The service page of the current tab, in the account's web view.</summary>
+    public void ShowService() => StoreServicePage.Open(Loop.Root, ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin)));
 
     /// <summary>The network went (APN 0) or came back; back after a loss, the current tab is built again.</summary>
     public void OnNetworkChange(object[] args)
     {
-        if (args is not { Length: > 0 } || ToInt(args[0]) is not { } apn)
+        if (args is not { Length: > 0 } || ShopModel.ArgumentInt(args[0]) is not { } apn)
         {
             return;
         }
@@ -203,7 +169,7 @@ public sealed partial class StoreNew : UIBaseWindow
         // The exchange tab shows only when the prize exchange is offered; a ticket in a bag not yet fetched offers it too.
         bool exchange = Exchange.Available.Is(Loop.Root);
         RedDotStateUpdate();
-        HideExchangeTag(exchange);
+        TabRow.HideExchangeTag(exchange);
         if (!Loop.Root.Session.Get<BagItems>().Fetched)
         {
             MyBag.Of(Loop.Root).Refresh();
@@ -212,16 +178,16 @@ public sealed partial class StoreNew : UIBaseWindow
         // Shop gifts show with today's mall info, which a guest never gets; without arguments they are the first tab.
         bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
             && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null;
-        InitShopGiftTag(gifts);
+        TabRow.InitShopGiftTag(Loop.Root, gifts);
         StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
-        int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
+        int tab = data is { Length: > 0 } && ShopModel.ArgumentInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
         }
 
-        SelectTab(tab, data is { Length: > 1 } && ToInt(data[1]) is { } id ? id : 0);
+        SelectTab(tab, data is { Length: > 1 } && ShopModel.ArgumentInt(data[1]) is { } id ? id : 0);
     }
 
     public override void HideWindow(Action? onComplete)
@@ -297,105 +263,22 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is(Loop.Root))
         {
-            HideExchangeTag(!tab.ActiveSelf);
+            TabRow.HideExchangeTag(!tab.ActiveSelf);
         }
     }
 
     /// <summary>The exchange tab's red dot: a ticket in the bag covers an exchange entry.</summary>
-    public void RedDotStateUpdate() => PartObject(ExchangeRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
-
-    /// <summary>Whether the shop-gift tab's red dot shows.</summary>
-    public bool ShopGiftRedDotShown => PartObject(ShopGiftRedDotPath) is { ActiveSelf: true };
-
-    /// <summary>Whether the exchange tab's red dot shows.</summary>
-    public bool ExchangeRedDotShown => PartObject(ExchangeRedDotPath) is { ActiveSelf: true };
+    public void RedDotStateUpdate() => TabRow.ShowExchangeRedDot(StoreExchange.IsCanExchange(Loop.Root));
 
     private void UpdateShopGiftRedDot(object[] args)
     {
         if (args is [bool show, ..])
         {
-            PartObject(ShopGiftRedDotPath)?.SetActive(show);
+            TabRow.ShowShopGiftRedDot(show);
             _shopGift?.SetRedDot(show);
         }
     }
 
-    /// <summary>Shows or hides the exchange tab; the skin tab then ends the row or not, and the right rope follows.</summary>
-    public void HideExchangeTag(bool show)
-    {
-        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(show);
-        PartObject("Panel/btnGrid/rope_Right")?.SetActive(show);
-        PartObject("Panel/btnGrid/Rope")?.SetActive(!show);
-        SetTabSprites(GoodsType.sceneSkin, inside: show);
-        LayoutTabs();
-    }
-
-    /// <summary>Shows or hides the shop-gift tab; the bean tab then starts the row or not, and the left rope follows.</summary>
-    public void InitShopGiftTag(bool show)
-    {
-        Logger.Log(Loop.Root, "InitShopGiftTag isShow = " + show);
-        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(show);
-        PartObject("Panel/btnGrid/ShopGiftRope")?.SetActive(show);
-        PartObject("Panel/btnGrid/CoinRope")?.SetActive(!show);
-        SetTabSprites(GoodsType.coin, inside: show);
-        LayoutTabs();
-    }
-
-    // A tab inside the row wears "tab2", one at its end "tab1"; their selected sprites the other way round.
-    private void SetTabSprites(GoodsType tab, bool inside)
-    {
-        if (Part<UISprite>(TabPaths[(int)tab]) is { } sprite)
-        {
-            sprite.SpriteName = inside ? "tab2" : "tab1";
-        }
-
-        if (Part<UISprite>(TabPaths[(int)tab] + "/Selected") is { } selected)
-        {
-            selected.SpriteName = inside ? "tab1dianji" : "tab2dianji";
-        }
-    }
-
-    /// <summary>The sprite a tab wears now.</summary>
-    public string? TabSprite(GoodsType tab) => Part<UISprite>(TabPaths[(int)tab])?.SpriteName;
-
-    /// <summary>Whether a decoration at the end of the tab row shows ("Rope", "CoinRope", "ShopGiftRope", "rope_Right").</summary>
-    public bool RopeShown(string name) => PartObject("Panel/btnGrid/" + name) is { ActiveSelf: true };
-
-    // The shown tabs sit side by side, centred, whichever of them are hidden, a rope at each end.
-    private void LayoutTabs()
-    {
-        var shown = DisplayOrder.Select(i => PartObject(TabPaths[i])).Where(t => t is { ActiveSelf: true }).ToArray();
-        float half = (shown.Length - 1) / 2f * 150f;
-        for (int i = 0; i < shown.Length; i++)
-        {
-            shown[i]!.Transform.LocalPosition = new Vector3(i * 150f - half, 0, 0);
-        }
-
-        foreach (string left in (string[])["CoinRope", "ShopGiftRope"])
-        {
-            if (PartObject("Panel/btnGrid/" + left) is { } rope)
-            {
-                rope.Transform.LocalPosition = new Vector3(-half - 78f, 0, 0);
-            }
-        }
-
-        foreach (string right in (string[])["Rope", "rope_Right"])
-        {
-            if (PartObject("Panel/btnGrid/" + right) is { } rope)
-            {
-                rope.Transform.LocalPosition = new Vector3(half + 78f, 0, 0);
-            }
-        }
-    }
-
-    private static int? ToInt(object? value) => value switch
-    {
-        int i => i,
-        uint u => (int)u,
-        long l => (int)l,
-        GoodsType t => (int)t,
-        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) => p,
-        _ => null,
-    };
 
     /// <summary>Switches to a tab by switching its toggle on; a tab whose toggle is on already stays as it is.</summary>
     public void SelectTab(int index, int itemId)
@@ -544,7 +427,7 @@ public sealed partial class StoreNew : UIBaseWindow
             m_ItemsList[i].Owner.SetActive(false);
         }
 
-        SetLines(tab == GoodsType.sceneSkin ? 0 : (m_goodsCount + TilesPerRow - 1) / TilesPerRow);
+        Rows.Show(tab == GoodsType.sceneSkin ? 0 : (m_goodsCount + TilesPerRow - 1) / TilesPerRow);
 
         // A tab of more rows than the board holds scrolls; each build starts at its top.
         _goods.GetComponent<UIScrollView>()?.ResetPosition();
@@ -561,35 +444,6 @@ public sealed partial class StoreNew : UIBaseWindow
 
         Logger.Log(Loop.Root, "All good items ready");
     }
-
-    /// <summary>The row backgrounds behind the tiles, one a row of four; more are made when a set needs them.</summary>
-    private void SetLines(int rows)
-    {
-        if (_goods?.Transform.Find("Lines")?.Owner is not { } lines)
-        {
-            return;
-        }
-
-        while (_lineList.Count < rows)
-        {
-            var line = new SceneObject("Line" + _lineList.Count.ToString(CultureInfo.InvariantCulture));
-            line.Transform.SetParent(lines.Transform, false);
-            var sprite = line.AddComponent<UISprite>();
-            sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-            sprite.SpriteName = "store_line";
-            (sprite.Width, sprite.Height, sprite.Depth) = ((int)(TilesPerRow * TileWidth) + 8, (int)TileHeight - 6, 0);
-            _lineList.Add(sprite);
-        }
-
-        for (int i = 0; i < _lineList.Count; i++)
-        {
-            _lineList[i].Owner.Transform.LocalPosition = new Vector3(0, 95f - i * TileHeight, 0);
-            _lineList[i].Owner.SetActive(i < rows);
-        }
-    }
-
-    /// <summary>The row backgrounds shown.</summary>
-    public int LinesShown => _lineList.Count(l => l.Owner.ActiveSelf);
 
     private Exchange.ExchangeInterfaceInStore? _exchangeTab;
 
@@ -662,29 +516,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private void SetItemMpType(ShopsItem tile)
-    {
-        var store = Loop.Root.Storage;
-        if (tile.Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
-        {
-            tile.SetMpInfo(0, null, store.ShopRate);
-            return;
-        }
-
-        int diamonds = price * store.ShopRate;
-        if (store.FirstMpInfo is { } first && first.Num == diamonds)
-        {
-            tile.SetMpInfo(1, first, store.ShopRate);
-        }
-        else if (store.UtpMpInfo.LastOrDefault(m => m.Num == diamonds) is { } tier)
-        {
-            tile.SetMpInfo(2, tier, store.ShopRate);
-        }
-        else
-        {
-            tile.SetMpInfo(0, null, store.ShopRate);
-        }
-    }
+    private void SetItemMpType(ShopsItem tile) => tile.SetMpInfoFrom(Loop.Root.Storage);
 
     // Beans at the relief shop's price, on the diamonds-for-beans road.
     private void BuyReliefPriced(BrokeShopItem product)
@@ -698,22 +530,7 @@ public sealed partial class StoreNew : UIBaseWindow
         ExchangeItem(Loop.Root, query, product.price ?? "0", product.productNum ?? "0");
     }
 
-    private ShopsItem.SkinUse SkinState(GoodsItem item)
-    {
-        if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
-        {
-            return ShopsItem.SkinUse.NotASkin;
-        }
-
-        // Every player holds the default skin, whether or not the bag lists it.
-        bool held = id == PublicDefine.DefaultSkinId || MyBag.Of(Loop.Root).Get(id) is { Count: > 0 };
-        if (!held)
-        {
-            return ShopsItem.SkinUse.ForSale;
-        }
-
-        return Loop.Root.Storage.currentUsingSceneSkin == id ? ShopsItem.SkinUse.InUse : ShopsItem.SkinUse.Owned;
-    }
+    private ShopsItem.SkinUse SkinState(GoodsItem item) => ShopsItem.SkinStateOf(Loop.Root, item);
 
     private void Buy(GoodsItem item)
     {

@@ -60,12 +60,12 @@ public sealed class StoreTabsTests : ExchangeHallFixture
     public void The_tab_row_s_ends_wear_their_own_sprites_and_ropes(bool gifts, bool exchange, string coinSprite, string skinSprite)
     {
         StoreNew store = Open(0);
-        store.InitShopGiftTag(gifts);
-        store.HideExchangeTag(exchange);
+        store.TabRow.InitShopGiftTag(Loop.Root, gifts);
+        store.TabRow.HideExchangeTag(exchange);
 
-        Assert.Equal((coinSprite, skinSprite), (store.TabSprite(StoreNew.GoodsType.coin), store.TabSprite(StoreNew.GoodsType.sceneSkin)));
+        Assert.Equal((coinSprite, skinSprite), (store.TabRow.TabSprite(StoreNew.GoodsType.coin), store.TabRow.TabSprite(StoreNew.GoodsType.sceneSkin)));
         Assert.Equal((gifts, !gifts, exchange, !exchange),
-            (store.RopeShown("ShopGiftRope"), store.RopeShown("CoinRope"), store.RopeShown("rope_Right"), store.RopeShown("Rope")));
+            (store.TabRow.RopeShown("ShopGiftRope"), store.TabRow.RopeShown("CoinRope"), store.TabRow.RopeShown("rope_Right"), store.TabRow.RopeShown("Rope")));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         StoreNew store = Open(0);
         Settle(10);
         Assert.True(store.BalancesShown);
-        Assert.True(store.ExchangeRedDotShown);
+        Assert.True(store.TabRow.ExchangeRedDotShown);
 
         store.SelectTab((int)StoreNew.GoodsType.exchange, 0);
         Settle(4);
@@ -90,7 +90,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
     {
         StoreNew store = Open(0);
         Settle(10);
-        Assert.False(store.ExchangeRedDotShown);
+        Assert.False(store.TabRow.ExchangeRedDotShown);
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
     {
         StoreNew store = Open(0);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateShopGiftRedDot, [show]);
-        Assert.Equal(show, store.ShopGiftRedDotShown);
+        Assert.Equal(show, store.TabRow.ShopGiftRedDotShown);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         {
             store.SelectTab(tab, 0);
             Settle(2);
-            Assert.Equal((store.Tiles.Count + 3) / 4, store.LinesShown);
+            Assert.Equal((store.Tiles.Count + 3) / 4, store.Rows.Shown);
         }
     }
 }
