@@ -71,10 +71,14 @@ public sealed partial class Ranking
         var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
         if (row.Transform.Find("Vip")?.Owner is { } mark)
         {
-            mark.SetActive(badge is not null);
-            if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+            if (badge is null)
             {
-                sprite.SpriteName = badge;
+                mark.SetActive(false);
+            }
+            else
+            {
+                // The row's badge keeps the place and depth its layout gave it.
+                Store.PrivillageAvatar.Attach(mark, badge, mark.Transform.LocalPosition, mark.GetComponent<UISprite>()?.Depth ?? 0);
             }
         }
 

@@ -305,7 +305,10 @@ public static partial class Mail2
             if (count > 0)
             {
                 sprite.SpriteName = count > 9 ? "redpot_2number" : "redpot_1number";
-                sprite.MakePixelPerfect();
+                if (sprite.SpriteData is { } data)
+                {
+                    sprite.Size = data.NaturalSize;
+                }
             }
             else if (path.EndsWith("FriendMailNum", StringComparison.Ordinal) && dot.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
             {
