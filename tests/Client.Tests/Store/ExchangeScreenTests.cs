@@ -37,7 +37,9 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         }
         Assert.Equal((PersonalInfoPopup.ValidationIcon.OK, PersonalInfoPopup.NormalBox), (popup.Mark(1), popup.FieldBackground(1)));
         popup.Editing_SaveClick();
+        Assert.True(popup.LoadingShown);
         Settle();
+        Assert.False(popup.LoadingShown);
         Assert.Equal(PersonalInfoPopup.SavedText, LastText);
         UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(PersonalInfoPopup.Mode.Confirming, popup.Current);
@@ -47,7 +49,10 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("110***********002X", popup.ValueShown(1));
 
         popup.Confirming_DoExchangeClick();
+        // while the exchange runs the details cannot be changed under it
+        Assert.Equal((true, false), (popup.LoadingShown, popup.ModifyEnabled));
         Settle();
+        Assert.Equal((false, true), (popup.LoadingShown, popup.ModifyEnabled));
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
         UIManager.Confirm(ClientRoot.Current);
         Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));

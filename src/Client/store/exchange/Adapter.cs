@@ -71,7 +71,8 @@ public static class Adapter
     /// <summary>The form body of a store: the Base64 text escaped, so its "+" and "/" arrive as sent.</summary>
     public static string RegisterInfoPutBody(PersonalInfo personalInfo) => "cmd=102&info=" + Uri.EscapeDataString(personalInfo.GetBase64());
 
-    public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action? onFailure) =>
+    /// <summary>Stores the delivery details; a refusal hands <paramref name="onFailure"/> the host's description, when it gave one.</summary>
+    public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action<string?>? onFailure) =>
         CGIManager.RequestCgi(root, Host, RegisterInfoPath, RegisterInfoPutBody(personalInfo), GameToHubrix.ItemExchangeRegisterInfoPut, text =>
         {
             if (Result(text) is not var (result, ret, _))
@@ -86,8 +87,30 @@ public static class Adapter
                 return;
             }
 
-            onFailure?.Invoke();
-        }, onFailure);
+            onFailure?.Invoke(Description(text));
+        }, () => onFailure?.Invoke(null));
+
+    // The "description" or "msg" text of a reply, when it carries one.
+    private static string? Description(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            foreach (string key in (string[])["description", "msg"])
+            {
+                if (doc.RootElement.TryGetProperty(key, out var d) && d.ValueKind == JsonValueKind.String && d.GetString() is { Length: > 0 } words)
+                {
+                    return words;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            Logger.Log("Exchange.Adapter: the registration reply does not read");
+        }
+
+        return null;
+    }
 
     private static (int Result, int Ret, string? Info)? Result(string text)
     {

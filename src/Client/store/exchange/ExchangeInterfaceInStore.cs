@@ -303,19 +303,25 @@ public sealed class ExchangeInterfaceInStore : Component
         Logger.Log(Loop.Root, "ExchangeInterfaceInStore: no way to the match lobby");
     }
 
-    public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
+    public void PersonalInfo_OnClick()
     {
-        if (IsAlive)
+        ToggleLoadingLayer(true);
+        Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
         {
-            UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
-        }
-    }, () =>
-    {
-        if (IsAlive)
+            if (IsAlive)
+            {
+                ToggleLoadingLayer(false);
+                UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
+            }
+        }, () =>
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
-        }
-    });
+            if (IsAlive)
+            {
+                ToggleLoadingLayer(false);
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
+            }
+        });
+    }
 
     public void ExchangeRecord_OnClick() => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeRecords);
 
