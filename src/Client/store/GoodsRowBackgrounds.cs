@@ -6,12 +6,9 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Store;
 
 /// <summary>The row backgrounds behind a grid of tiles, one a row, made when more rows are needed and never dropped.</summary>
-public sealed class GoodsRowBackgrounds(Transform? parent, float width, float height, float rowHeight)
+public sealed class GoodsRowBackgrounds(Transform? parent, float width, float height, float rowHeight, float firstRowY)
 {
     public const string Sprite = "store_line";
-
-    /// <summary>The height of the first row's centre.</summary>
-    public const float FirstRowY = 95f;
 
     private readonly List<UISprite> _lineList = new();
 
@@ -36,7 +33,7 @@ public sealed class GoodsRowBackgrounds(Transform? parent, float width, float he
 
         for (int i = 0; i < _lineList.Count; i++)
         {
-            _lineList[i].Owner.Transform.LocalPosition = new Vector3(0, FirstRowY - i * rowHeight, 0);
+            _lineList[i].Owner.Transform.LocalPosition = new Vector3(0, firstRowY - i * rowHeight, 0);
             _lineList[i].Owner.SetActive(i < rows);
         }
     }

@@ -40,7 +40,7 @@ public sealed partial class StoreNew : UIBaseWindow
     public StoreTabRow TabRow => _tabRow ??= new StoreTabRow(Transform, TabPaths);
 
     /// <summary>The row backgrounds behind the goods tiles.</summary>
-    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight);
+    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight, 95f);
     private EventCenter.StandardDelegate? _onShopGiftRedDot;
 
     private readonly List<ShopsItem> m_ItemsList = new();

@@ -78,8 +78,10 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         Assert.True(store.TabRow.ExchangeRedDotShown);
 
         store.SelectTab((int)StoreNew.GoodsType.exchange, 0);
-        Settle(4);
+        Settle(10);
         Assert.False(store.BalancesShown);
+        int prizes = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange!.Entries!.Length;
+        Assert.Equal((prizes + 3) / 4, store.ExchangeTab!.RowsShown);
         store.SelectTab((int)StoreNew.GoodsType.coin, 0);
         Settle(2);
         Assert.True(store.BalancesShown);
