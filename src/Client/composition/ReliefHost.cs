@@ -29,6 +29,8 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public int ClaimedBeans(int configId) => AdActivityModel.GetRewardInfo(root, configId).astRewardItem.Sum(i => i.Num);
 
+    public void FirstChargeState(Action done) => RechargeManager.ShowState(root, _ => done(), done);
+
     public void ShowReliefAd(Action<bool> done) => ShowAd(ReliefAdPlace.Relief, done);
 
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd)

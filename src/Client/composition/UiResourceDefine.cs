@@ -186,12 +186,12 @@ public static class UiResourceDefine
         typeof(BeansMultiPopupController),
         // the lucky wheel's daily bonus step
         typeof(Activities.Wheel.DailyBonusController),
-        // the money box's login step
-        typeof(MoneyBoxPopupController),
+        // the money box's and relief's login steps
+        typeof(MoneyBoxPopupController), typeof(DiBaoPopupController), typeof(MoneyBoxAnimator),
         // the money tree's login step
-        typeof(MoneyTreePopupController),
+        typeof(MoneyTreePopupController), typeof(MoneyTreeAnimator),
         typeof(AirDropPopupController), typeof(AirDropMgr),
-        typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
+        typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(RechargeButton), typeof(MissionInGame),
         // route-call events: the treasure hunt's and the mystery shop's login popup steps
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
         // the invitation event's login step and the hall's share tip

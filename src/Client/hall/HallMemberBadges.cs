@@ -77,14 +77,6 @@ public static class HallMemberBadges
         }
     }
 
-    private static void Attach(SceneObject vipMark, string sprite, Vector3 position)
-    {
-        vipMark.SetActive(true);
-        vipMark.Transform.LocalPosition = position;
-        if (vipMark.GetComponent<UISprite>() is { } s)
-        {
-            s.SpriteName = sprite;
-            s.Depth = BadgeDepth;
-        }
-    }
+    private static void Attach(SceneObject vipMark, string sprite, Vector3 position) =>
+        Store.PrivillageAvatar.Attach(vipMark, sprite, position, BadgeDepth);
 }

@@ -11,6 +11,9 @@ public sealed class GenericDelegate(JsEnv env, JsValue function)
 
     public bool IsValid => !env.IsDisposed && _function.IsCallable();
 
+    /// <summary>The script function itself, as the scripts gave it.</summary>
+    internal JsValue Function => _function;
+
     public void Invoke(params object?[] args) => Run(args);
 
     /// <summary>Calls within the frame's budget; true when this call ran the budget out and was stopped.</summary>

@@ -3,6 +3,9 @@ using System.Collections;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint.Native;
+using Jint.Native.Object;
+using Jint.Runtime.Descriptors;
+using Jint.Runtime.Interop;
 
 namespace FolvikGame.ScriptHost;
 
@@ -46,7 +49,7 @@ public class JsBehaviour : Component
             return;
         }
         Logger.Log(Loop.Root, "[ModuleName]" + ModuleName);
-        if (m_jsEnv.Call(creator, ModuleName, ExportName, new BehaviourHandle(this)) is Jint.Native.Object.ObjectInstance o)
+        if (m_jsEnv.Call(creator, ModuleName, ExportName, ScriptHandle(m_jsEnv)) is Jint.Native.Object.ObjectInstance o)
         {
             mJsObject = new JSObject(m_jsEnv, o);
         }
@@ -63,6 +66,65 @@ public class JsBehaviour : Component
         {
             _callbacks[name] = new GenericDelegate(m_jsEnv!, function);
         }
+    }
+
+    /// <summary>The component's callback fields a script may set, each with the event it stands for.</summary>
+    protected virtual IEnumerable<(string Field, string Event)> CallbackFields =>
+    [
+        ("m_jsAwake", "awake"), ("m_jsStart", "start"), ("m_jsUpdate", "update"), ("m_jsOnUIEvent", "uievent"),
+        ("m_jsOnEnable", "enable"), ("m_jsOnDisable", "disable"), ("m_jsOnDestroy", "destroy"), ("m_jsAnimationEvent", "animation"),
+    ];
+
+    /// <summary>The script function behind a callback field, or null when none is set.</summary>
+    public JsValue? Callback(string field) =>
+        CallbackFields.FirstOrDefault(f => f.Field == field).Event is { } name && _callbacks.TryGetValue(name, out var callback) ? callback.Function : null;
+
+    /// <summary>
+    /// What the scripts' creator is given for this component: its name, "bind" and "schedule", and the callback fields
+    /// ("m_jsAwake", "m_jsUpdate", ...), which a script sets to a function, or to null to drop it.
+    /// </summary>
+    private ObjectInstance ScriptHandle(JsEnv env)
+    {
+        Jint.Engine engine = env.Engine;
+        var clr = new BehaviourHandle(this);
+        var handle = new JsObject(engine);
+        handle.FastSetProperty("name", new PropertyDescriptor(Owner.Name, false, true, false));
+        handle.FastSetProperty("bind", new PropertyDescriptor(new ClrFunction(engine, "bind", (_, args) =>
+        {
+            clr.bind(args.Length > 0 && args[0].IsString() ? args[0].AsString() : "", args.Length > 1 ? args[1] : JsValue.Undefined);
+            return JsValue.Undefined;
+        }), false, false, false));
+        handle.FastSetProperty("schedule", new PropertyDescriptor(new ClrFunction(engine, "schedule", (_, args) =>
+        {
+            clr.schedule(args.Length > 0 ? args[0] : JsValue.Undefined, args.Length > 1 ? args[1] : JsValue.Undefined);
+            return JsValue.Undefined;
+        }), false, false, false));
+        foreach (var (field, name) in CallbackFields)
+        {
+            var get = new ClrFunction(engine, "get " + field, (_, _) => _callbacks.TryGetValue(name, out var bound) ? bound.Function : JsValue.Null);
+            var set = new ClrFunction(engine, "set " + field, (_, args) =>
+            {
+                JsValue value = args.Length > 0 ? args[0] : JsValue.Undefined;
+                if (value.IsNull() || value.IsUndefined())
+                {
+                    _callbacks.Remove(name);
+                }
+                else if (value.IsCallable())
+                {
+                    Bind(name, value);
+                }
+                else
+                {
+                    throw new ScriptHostException(field + " takes a function");
+                }
+
+                return JsValue.Undefined;
+            });
+            handle.FastSetProperty(field, new GetSetPropertyDescriptor(get, set, true, false));
+        }
+
+        handle.PreventExtensions();
+        return handle;
     }
 
     public void OnUIEvent(string jsFunc)
@@ -195,7 +257,7 @@ public class JsBehaviour : Component
     }
 
     /// <summary>What a script object holds of its component.</summary>
-    public sealed class BehaviourHandle(JsBehaviour owner)
+    private sealed class BehaviourHandle(JsBehaviour owner)
     {
         public string name => owner.Owner.Name;
 

@@ -7,6 +7,8 @@ namespace FolvikGame.ScriptHost;
 /// <summary>A script behaviour that hears the pointer enter its object, press, let go and move on it.</summary>
 public class JsBehaviourDrag : JsBehaviour, IUIEventHandler
 {
+    protected override IEnumerable<(string Field, string Event)> CallbackFields => [.. base.CallbackFields, ("m_jsOnPointerEnter", "pointerenter"), ("m_jsOnPointerDown", "pointerdown"), ("m_jsOnPointerUp", "pointerup"), ("m_jsOnPointerMove", "pointermove")];
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -32,7 +32,6 @@ public static class ScriptSurface
         typeof(ScriptWebSocket),
         typeof(MessageEventArgs),
         typeof(OpenEventArgs),
-        typeof(JsBehaviour.BehaviourHandle),
         typeof(JsEnv.LoaderView),
         typeof(LaunchParameter),
         typeof(ArrayBuffer),

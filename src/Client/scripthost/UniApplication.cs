@@ -9,6 +9,8 @@ namespace FolvikGame.ScriptHost;
 /// </summary>
 public sealed class UniApplication : JsBehaviour
 {
+    protected override IEnumerable<(string Field, string Event)> CallbackFields => [.. base.CallbackFields, ("m_jsOnEnterBackground", "enterbackground"), ("m_jsOnEnterForeground", "enterforeground")];
+
     private float? _volumeBeforePause;
 
     public UniApplication()

@@ -87,10 +87,14 @@ public sealed partial class Ranking
         var mark = row.Transform.Find("Vip")?.Owner;
         if (mark is not null)
         {
-            mark.SetActive(badge is not null);
-            if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+            if (badge is null)
             {
-                sprite.SpriteName = badge;
+                mark.SetActive(false);
+            }
+            else
+            {
+                // The row's badge keeps the place and depth its layout gave it.
+                Store.PrivillageAvatar.Attach(mark, badge, mark.Transform.LocalPosition, mark.GetComponent<UISprite>()?.Depth ?? 0);
             }
 
             mark.Transform.LocalPosition = Icon_avatar_pos + new Vector3(0, lift, 0);

@@ -224,21 +224,9 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         if (info.QueryDateTime.Date < now.Date)
         {
-            // A new day: the day's prizes are asked for again and this same click draws from them.
-            _drawing.Take();
-            Model.GetBeanDrawInfo(() =>
-            {
-                _drawing.Release();
-                RefreshBeanDrawInfo(false);
-                if (IsAlive && Model.BeanDrawInfo is { } fresh && fresh.QueryDateTime.Date >= now.Date)
-                {
-                    DrawFrom(fresh);
-                }
-            }, _ =>
-            {
-                _drawing.Release();
-                Prompt.Show(Loop.Root, NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
-            });
+            // A new day: the player is told to join again and the day's prizes are asked for; this click draws nothing.
+            Prompt.Show(Loop.Root, NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
+            Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), _ => { });
             return;
         }
 

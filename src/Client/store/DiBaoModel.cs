@@ -75,6 +75,8 @@ public sealed class DiBaoModel
         public airDropBoxDetail? airDropBoxInfo;
         /// <summary>The hall may fetch the relief counter ahead once; set again whenever the ad data is reset.</summary>
         public bool canReqDiBao = true;
+
+        public DiBaoPopupController? PopupEntry;
     }
 
     private readonly Session _session;
@@ -138,6 +140,9 @@ public sealed class DiBaoModel
 
     public bool isRFPoChan => S.isRFPoChan;
 
+    /// <summary>The recharge query of the running decision found the player has paid.</summary>
+    public bool isPayment => S.isPayment;
+
     /// <summary>Whether the hall's next start should fetch the relief counter ahead.</summary>
     public bool canReqDiBao => S.canReqDiBao;
 
@@ -199,6 +204,7 @@ public sealed class DiBaoModel
         Logger.Log("DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
         if (!open)
         {
+            ClosePopup();
             callback?.Invoke(false);
             return;
         }
@@ -224,6 +230,7 @@ public sealed class DiBaoModel
         s.isPayment = false;
         if (!CanShowDiBao())
         {
+            ClosePopup();
             if (!s.Deciding.IsHeld)
             {
                 callback?.Invoke(false);
@@ -231,13 +238,31 @@ public sealed class DiBaoModel
             return;
         }
 
-        if (Host is not { IsGuest: false })
+        if (Host is not { IsGuest: false } host)
         {
             AlterDiBaoPanel(callback, dibaoID, isNormalAward);
             return;
         }
 
-        AlterDiBaoPanelNew(callback, dibaoID, isNormalAward);
+        // A player who has paid may be spared the ad and share roads: the recharge answer comes first.
+        IsRecharge(recharged =>
+        {
+            s.isPayment = recharged;
+            host.FirstChargeState(() => AlterDiBaoPanelNew(callback, dibaoID, isNormalAward));
+        });
+    }
+
+    /// <summary>The login popup series' relief step, while it runs.</summary>
+    public DiBaoPopupController? PopupEntry { get => S.PopupEntry; set => S.PopupEntry = value; }
+
+    /// <summary>Ends the login popup series' relief step, when it runs, so the series goes on.</summary>
+    public void ClosePopup()
+    {
+        if (S.PopupEntry is { } entry)
+        {
+            S.PopupEntry = null;
+            entry.OnClose();
+        }
     }
 
     /// <summary>The bean count is known, below the relief line, and no decision runs.</summary>
@@ -323,6 +348,7 @@ public sealed class DiBaoModel
 
                 // Used up: the caller may fall back to a relief shop at once.
                 s.Deciding.Release();
+                ClosePopup();
                 callback?.Invoke(false);
                 return;
             }
@@ -379,11 +405,13 @@ public sealed class DiBaoModel
                     return;
                 }
 
+                ClosePopup();
                 callback?.Invoke(false);
             }, false);
         }, () =>
         {
             s.Deciding.ReleaseLater();
+            ClosePopup();
             callback?.Invoke(false);
         });
     }
@@ -985,11 +1013,15 @@ public sealed class DiBaoModel
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
     /// step shows nothing, not after a shown relief.
     /// </summary>
+    /// <summary>The room of the hand is a friend room, a match room or a find-friend room: nothing is offered after it.</summary>
+    public static bool NoSettlementOffers(ClientRoot root) =>
+        root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
+            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH;
+
     public void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
-        if (_root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
-            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
-            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
+        if (NoSettlementOffers(_root))
         {
             return;
         }

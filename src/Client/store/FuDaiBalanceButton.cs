@@ -73,7 +73,6 @@ public sealed class FuDaiBalanceButton : Component
             return;
         }
 
-        model.TakeForResultWindow();
         // Only the latest hand's answer may show the node.
         int asked = ++_asked;
         model.FuDaiInfoReq(weWin ? "win" : "lose", root =>

@@ -28,12 +28,6 @@ public sealed class FuDaiModel
     /// <summary>Queries may still go out; false once the service said none are left, until the next login.</summary>
     public bool needReq = true;
 
-    /// <summary>
-    /// This hand's result window offers the bag with its button: the automatic popup stays shut until the next
-    /// deal, so one hand never offers the same bag twice.
-    /// </summary>
-    public bool OfferedOnResult { get; private set; }
-
     private readonly ClientRoot root;
 
     public FuDaiModel(ClientRoot root)
@@ -53,7 +47,7 @@ public sealed class FuDaiModel
     /// <summary>The automatic road's query; <paramref name="failCb"/> runs once usable data has arrived.</summary>
     public void ReqFuDaiData(bool isWin, Action? failCb)
     {
-        if (Closed || !needReq || OfferedOnResult)
+        if (Closed || !needReq)
         {
             return;
         }
@@ -155,11 +149,9 @@ public sealed class FuDaiModel
     {
         var popup = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item;
         return popup is not null && Ver0.IsShow(popup.minVersionFuDai ?? string.Empty, popup.maxVersionFuDai ?? string.Empty)
-            && (weWin ? Bag?.BalanceBtnWin : Bag?.BalanceBtnLose) == 0 && !Closed && needReq;
+            && (weWin ? Bag?.BalanceBtnWin : Bag?.BalanceBtnLose) == 0 && !Closed && needReq
+            && !DiBaoModel.NoSettlementOffers(root) && root.Find<IReliefTable>() is not { SmallBalance: true };
     }
-
-    /// <summary>A result window took this hand's bag for its button.</summary>
-    public void TakeForResultWindow() => OfferedOnResult = true;
 
     /// <summary>The claim: share when the offer is a share, else a watched ad.</summary>
     public void ReceiveBeans(Action<bool>? done = null)
@@ -227,16 +219,8 @@ public sealed class FuDaiModel
                 return;
             }
 
-            // The ad counts once its award is paid, as on every other ad road.
-            ReqReward(box.behaveiorId, granted =>
-            {
-                if (granted)
-                {
-                    UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
-                }
-
-                done?.Invoke(granted);
-            });
+            ReqReward(box.behaveiorId, done);
+            UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
         });
     }
 
@@ -259,7 +243,8 @@ public sealed class FuDaiModel
             done?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(root, DiBaoModel.NetworkErrorText);
+            // A failed claim changes nothing: the offer stays for another try.
+            Logger.Log(root, "FuDaiModel claim failed");
             done?.Invoke(false);
         });
     }
@@ -287,7 +272,6 @@ public sealed class FuDaiModel
     public static void AddGameRecordCount(ClientRoot root)
     {
         PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
-        root.Session.Part<FuDaiModel>().OfferedOnResult = false;
     }
 
     public bool GetDataInfo() => needReq;

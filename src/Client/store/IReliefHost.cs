@@ -67,6 +67,9 @@ public interface IReliefHost
     /// <summary>The messenger word of the login platform, for the share-check notice.</summary>
     string MessengerWord { get; }
 
+    /// <summary>Asks the first-charge offer's state; <paramref name="done"/> runs once it answered, either way.</summary>
+    void FirstChargeState(Action done);
+
     /// <summary>Opens the money box's popup after a hand when it wants one; true when it opened.</summary>
     bool ShowMoneyBoxAfterHand();
 }

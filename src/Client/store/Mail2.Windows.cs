@@ -150,9 +150,10 @@ public static partial class Mail2
             UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean);
         }
 
-        // The friend tab's tip moves aside when both of its buttons show.
+        // The friend tab's tip moves aside when both of its buttons show; its own line stands where the list's is not.
         public void RefreshFriendGrid()
         {
+            PartObject("Panel/FriendMailControls/FriendLine")?.SetActive(PartObject("Panel/LineBottom") is not { ActiveSelf: true });
             if (PartObject("Panel/FriendMailControls/Tip") is { } tip)
             {
                 bool both = PartObject("Panel/FriendMailControls/Grid/GetAllFriendMailBtn") is { ActiveSelf: true } && AskBeanShown;
@@ -235,7 +236,29 @@ public static partial class Mail2
             SetGetAllSystemMailBtn();
         }
 
-        public void ShowOrHideEmptyTip() => PartObject("Panel/Empty")?.SetActive(Current.Count == 0);
+        /// <summary>
+        /// The empty box shows for a tab without mail; the list and its bottom line for one with mail, with the chances
+        /// line on the friend tab and the system tip on the system tab.
+        /// </summary>
+        public void ShowOrHideEmptyTip()
+        {
+            bool empty = Current.Count == 0;
+            PartObject("Panel/Empty")?.SetActive(empty);
+            PartObject("Panel/List")?.SetActive(!empty);
+            PartObject("Panel/LineBottom")?.SetActive(!empty);
+            if (_currentTab == Type.FriendMail)
+            {
+                PartObject("Panel/FriendMailControls/Tip")?.SetActive(!empty);
+                RefreshFriendGrid();
+            }
+            else
+            {
+                PartObject("Panel/SystemMailControls/Tip")?.SetActive(!empty);
+            }
+        }
+
+        /// <summary>Whether a part of the window shows, by its path under the window.</summary>
+        public bool PartShown(string path) => PartObject(path) is { ActiveSelf: true };
 
         public void SetGetAllFriendMailBtn() =>
             PartObject("Panel/FriendMailControls/Grid/GetAllFriendMailBtn")?.SetActive(
@@ -269,7 +292,32 @@ public static partial class Mail2
             Badge("Panel/TopBar/SystemMailNum", Mails.SystemMails.Count);
         }
 
-        private void Badge(string path, int count) => MailPanelLaunchButtonRedDot.SetBadge(PartObject(path), count);
+        // A tab's count: the one-digit or the two-digit red sprite at its own size, hidden (label emptied) at 0.
+        private void Badge(string path, int count)
+        {
+            SceneObject? dot = PartObject(path);
+            MailPanelLaunchButtonRedDot.SetBadge(dot, count);
+            if (dot?.GetComponent<UISprite>() is not { } sprite)
+            {
+                return;
+            }
+
+            if (count > 0)
+            {
+                sprite.SpriteName = count > 9 ? "redpot_2number" : "redpot_1number";
+                if (sprite.SpriteData is { } data)
+                {
+                    sprite.Size = data.NaturalSize;
+                }
+            }
+            else if (path.EndsWith("FriendMailNum", StringComparison.Ordinal) && dot.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = string.Empty;
+            }
+        }
+
+        /// <summary>The sprite a tab's count wears.</summary>
+        public string? BadgeSprite(string path) => Part<UISprite>(path)?.SpriteName;
 
         internal void AfterDestroyingReceivedMail(MailItemObject row)
         {
@@ -294,7 +342,11 @@ public static partial class Mail2
 
             Loading = true;
             Mails.FriendReceiveAll(
-                total => Host.ShowRewards([(null, 2, total)], null),
+                total =>
+                {
+                    Host.ShowRewards([(null, 2, total)], null);
+                    SetGetAllFriendMailBtn();
+                },
                 code => ShowError(Loop.Root, code),
                 () => Loading = false);
         }

@@ -60,7 +60,14 @@ public static class MyBag
         public void Clear() => Bag.Items = new Dictionary<uint, Item>();
 
         /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
-        public IReadOnlyList<CfgAvailableItem> AllAvailableItems => AllAvailableItemsOf(_root);
+        public IReadOnlyList<CfgAvailableItem> AllAvailableItems() => AllAvailableItemsOf(_root);
+
+        /// <summary>The listed items of one kind, in configuration order.</summary>
+        public IReadOnlyList<CfgAvailableItem> AllAvailableItems(Core.Config.Item.Type kind) => AllAvailableItemsOf(_root, kind);
+
+        /// <summary>The listed items of <paramref name="root"/>'s catalogue of one kind, in configuration order.</summary>
+        public static IReadOnlyList<CfgAvailableItem> AllAvailableItemsOf(ClientRoot root, Core.Config.Item.Type kind) =>
+            BagSources.Of(root).Where(i => i.IsListed() && i.Type == kind).ToArray();
 
         /// <summary>The items of <paramref name="root"/>'s configured catalogue this client lists, in configuration order.</summary>
         public static IReadOnlyList<CfgAvailableItem> AllAvailableItemsOf(ClientRoot root) =>
@@ -92,8 +99,14 @@ public static class MyBag
 
         public int Count => Bag.Items.Count;
 
-        /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
-        public Item? Get(uint id) => Bag.Items.GetValueOrDefault(id);
+        /// <summary>
+        /// The bag's entry of an item; when the bag holds none, a detached entry of that id with a count of 0, which
+        /// is not added to the bag.
+        /// </summary>
+        public Item Get(uint id) => Bag.Items.GetValueOrDefault(id) ?? new Item { ID = id, Count = 0, Kind = Core.Config.Item.Type.NotSpecified };
+
+        /// <summary>Whether the bag holds an entry of the item.</summary>
+        public bool Contains(uint id) => Bag.Items.ContainsKey(id);
 
         public Item[] GetArray() => Bag.Items.Values.ToArray();
 
@@ -153,7 +166,8 @@ public static class MyBag
 
             var map = new Dictionary<uint, Item>();
             int count = Math.Clamp(reply.count, 0, reply.infos?.Length ?? 0);
-            DateTime now = root.Storage.ToServerTime(DateTime.Now);
+            // Expiry is the device's local time, as the bag's own dates are.
+            DateTime now = DateTime.Now;
             for (int i = 0; i < count; i++)
             {
                 var item = new Item(reply.infos![i]);

@@ -188,7 +188,7 @@ public sealed class MyBagPopup : UIBaseWindow
     {
         var catalogue = MyBag.Data.AllAvailableItemsOf(root).Select(i => i.ID).ToHashSet();
         var items = MyBag.Of(root).GetArray().Where(i => catalogue.Contains((int)i.ID) && Lists(tab, i.Kind)).ToList();
-        if (tab == TabType.SceneSkin && MyBag.Of(root).Get(DefaultSkinId) is null)
+        if (tab == TabType.SceneSkin && !MyBag.Of(root).Contains(DefaultSkinId))
         {
             items.Add(new MyBag.Item { ID = DefaultSkinId, Count = 0, Kind = ItemType.SceneSkin, NeverExpires = true });
         }

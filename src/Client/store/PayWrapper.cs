@@ -6,6 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Paxwell;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
 using FolvikGame.Sdk.Paxwell;
 using FolvikGame.UI;
 
@@ -70,6 +71,22 @@ public sealed class PayWrapper
             : null);
 
     /// <summary>
+    /// Pays for the goods an activity page offers, by the page's goods token address and offer id; the result goes to
+    /// the page's own callback. False when the payment did not start.
+    /// </summary>
+    public bool RequestBuyItemByLanternix(LanternixRequestPayAndroid request, PaxwellPayCallback callBack) =>
+        Start(PayKind.Page, null, null, () =>
+        {
+            if (Base() is not { } b)
+            {
+                return null;
+            }
+            var goods = Fill(new APPaxwellGoodsRequest { goodsTokenUrl = request.goodsTokenUrl, tokenType = APPaxwellGoodsRequest.GETTOKENTYPE_SERVER }, b);
+            goods.offerId = request.offerId;
+            return goods;
+        }, callBack);
+
+    /// <summary>
     /// Opens or renews a messenger membership (type 0 member open, 1 member renew, 2 super-member open, 3 super-member
     /// renew); false when the payment did not start. The member flags are the board's and do not shape the request.
     /// </summary>
@@ -100,7 +117,7 @@ public sealed class PayWrapper
         }
     }
 
-    private bool Start(PayKind kind, Action? success, Action? fail, Func<APPaxwellBaseRequest?> build)
+    private bool Start(PayKind kind, Action? success, Action? fail, Func<APPaxwellBaseRequest?> build, PaxwellPayCallback? page = null)
     {
         if (Busy)
         {
@@ -116,7 +133,7 @@ public sealed class PayWrapper
             return false;
         }
 
-        var pending = new Pending(this, kind, success, fail, GameTime.UnscaledTime);
+        var pending = new Pending(this, kind, success, fail, GameTime.UnscaledTime, page);
         _pending = pending;
         UIManager.GetInstance(root).ShowMask(true, true, (int)AbandonSeconds);
         PaxwellPayService.For(root.Get<PaxwellState>()).Pay(request, pending);
@@ -169,10 +186,11 @@ public sealed class PayWrapper
         Diamonds,
         Goods,
         Membership,
+        Page,
     }
 
     /// <summary>The callback object of one payment: it answers only while it is the payment in flight, and once.</summary>
-    private sealed class Pending(PayWrapper owner, PayKind kind, Action? success, Action? fail, float startedAt) : PaxwellPayCallback
+    private sealed class Pending(PayWrapper owner, PayKind kind, Action? success, Action? fail, float startedAt, PaxwellPayCallback? page) : PaxwellPayCallback
     {
         private bool _answered;
 
@@ -187,6 +205,12 @@ public sealed class PayWrapper
 
             if (response is null)
             {
+                return;
+            }
+
+            if (page is not null)
+            {
+                page.OnPaxwellPayFinished(response);
                 return;
             }
 
@@ -227,6 +251,12 @@ public sealed class PayWrapper
         {
             if (!Take())
             {
+                return;
+            }
+
+            if (page is not null)
+            {
+                page.OnPaxwellLoginExpired();
                 return;
             }
 

@@ -11,9 +11,9 @@ public static class PurchaseTexts
     public static string AskSpend(string price, string? payType, string? what) =>
         "是否使用" + price + (payType == "folvikdou" ? "豆子" : "钻石") + "购买" + what + "？";
 
-    /// <summary>The offer of a diamond top-up that then buys beans, led by the shortage the player met.</summary>
-    public static string ShortOfBothText(string shortage, string? price, string? diamonds, string beans) =>
-        "[834509]" + shortage + "，是否用[-][E0731B]" + price + "元[-][834509]充值[-][E0731B]" + diamonds + "[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]" + beans + "[-][834509]豆[-]";
+    /// <summary>The offer of a diamond top-up that then buys beans.</summary>
+    public static string ShortOfBothText(string? price, string? diamonds, string beans) =>
+        "[834509]钻石不足，是否用[-][E0731B]" + price + "元[-][834509]充值[-][E0731B]" + diamonds + "[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]" + beans + "[-][834509]豆[-]";
 
     /// <summary>The purchase's success, naming the beans it brought.</summary>
     public static string BeansBoughtText(string? number) => StoreNew.BoughtText + "，您已获得" + StoreNew.NumberToString(number) + "Folvik豆";

@@ -66,6 +66,9 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     public bool IsChecked => _isCheck;
 
+    /// <summary>Whether the tick mark shows: the claim brings its extra.</summary>
+    public bool TickShown => _iconSelect is { ActiveSelf: true };
+
     /// <summary>A claim runs: the button does nothing until it ends and its 2 s are up.</summary>
     public bool IsTasking => _taskRunning || Loop.Time.RealTimeSinceStartup < _taskFreeAt;
 
@@ -162,11 +165,12 @@ public abstract class ReliefPanelBase : UIBaseWindow
     private void ChangeBtnTask()
     {
         bool extra = Extra;
-        _iconSelect?.SetActive(_isCheck);
+        // The tick mark stands for the extra the claim will bring.
+        _iconSelect?.SetActive(extra);
         _iconTask?.SetActive(extra);
         if (_awardNum is not null)
         {
-            _awardNum.Text = (extra ? BaseBeans + ExtraBeans : BaseBeans).ToString(CultureInfo.InvariantCulture) + "豆";
+            _awardNum.Text = (extra ? BaseBeans + ExtraBeans : BaseBeans).ToString(CultureInfo.InvariantCulture);
         }
         if (_btnText is not null)
         {

@@ -26,6 +26,17 @@ public sealed class ShopModel
     }
 
     /// <summary>The shop model of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
+    /// <summary>A window argument read as a whole number: a number of any width, a store tab, or its digits.</summary>
+    public static int? ArgumentInt(object? value) => value switch
+    {
+        int i => i,
+        uint u => (int)u,
+        long l => (int)l,
+        StoreNew.GoodsType t => (int)t,
+        string s when int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int p) => p,
+        _ => null,
+    };
+
     public static ShopModel Of(ClientRoot root) => root.Session.Part<ShopModel>();
 
     public ShopGiftState Gifts => _session.Get<ShopGiftState>();

@@ -31,6 +31,8 @@ public sealed class ShopsItem : Component
     private UILabel? _blue;
     private UILabel? _red;
     private UILabel? _corner;
+    private UISprite? _cornerTag;
+    private UISprite? _priceTag;
     private UISprite? _icon;
     private UITexture? _picture;
     private DateTime? _endsAt;
@@ -44,6 +46,8 @@ public sealed class ShopsItem : Component
     public string NameText => _name?.Text ?? string.Empty;
 
     public string PriceText => _price?.Text ?? string.Empty;
+
+    public string? DaysText => _days is { } d && d.Owner.ActiveSelf ? d.Text : null;
 
     public string? CountDownText => _countDown is { } c && c.Owner.ActiveSelf ? c.Text : null;
 
@@ -81,11 +85,13 @@ public sealed class ShopsItem : Component
         tile._blue.Size = new Vector2(96, 24);
         tile._red = Label(root, "SongRedTag", new Vector2(50, 76), 16, "E0731B", 6, 96);
         tile._red.Size = new Vector2(96, 24);
-        tile._corner = Label(root, "Special Tag", new Vector2(-70, 8), 16, "E0731B", 6, 56);
+        tile._cornerTag = Sprite(root, "Special Tag", new Vector2(-66, 8), common, "", new Vector2(60, 26), 6);
+        tile._corner = Label(tile._cornerTag.Owner, "Label", Vector2.Zero, 16, "ffffff", 7, 56);
         SceneObject buy = Sprite(root, "Buy Button", new Vector2(0, -62), common, "btn_yellow", new Vector2(170, 44), 4).Owner;
         buy.AddComponent<UICollider>();
         buy.AddComponent<UIButton>();
-        tile._price = Label(buy, "Price", Vector2.Zero, 22, "ffffff", 5);
+        tile._priceTag = Sprite(buy, "Price Tag", new Vector2(-52, 0), common, "zuanshishuliang", new Vector2(26, 26), 5);
+        tile._price = Label(buy, "Price", new Vector2(14, 0), 22, "ffffff", 5, 120);
         tile._price.Effect = UILabel.TextEffect.Outline;
         tile._price.EffectColor = Color.FromHex("8a3c00");
         UIBaseWindow.SetClick(buy, () => tile.OnBuy?.Invoke());
@@ -121,6 +127,22 @@ public sealed class ShopsItem : Component
         return obj;
     }
 
+    /// <summary>Whether a skin goods item is for sale, owned or in use; every player holds the default skin, listed or not.</summary>
+    public static SkinUse SkinStateOf(ClientRoot root, GoodsItem item)
+    {
+        if (item.Type != nameof(StoreNew.GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
+        {
+            return SkinUse.NotASkin;
+        }
+
+        if (id != PublicDefine.DefaultSkinId && MyBag.Of(root).Get(id) is not { Count: > 0 })
+        {
+            return SkinUse.ForSale;
+        }
+
+        return root.Storage.currentUsingSceneSkin == id ? SkinUse.InUse : SkinUse.Owned;
+    }
+
     /// <summary>Shows a goods item; a skin tile shows whether it is for sale, owned or in use.</summary>
     public void SetInfo(GoodsItem info, SkinUse skin = SkinUse.NotASkin)
     {
@@ -140,21 +162,25 @@ public sealed class ShopsItem : Component
         SetText(_name, info.Type switch
         {
             "coin" or "diamond" => StoreNew.NumberToString(info.Number) + (info.Type == "coin" ? "豆" : "钻石"),
-            "tools" when !string.IsNullOrEmpty(info.Number) && info.MapItemId == "243020001" => info.Number + "天记牌器",
+            "tools" when info.GoodIndex == NamedToolIndex => info.Name ?? string.Empty,
+            "tools" when !string.IsNullOrEmpty(info.Number) => info.Number + "天记牌器",
+            "tools" => info.Name ?? string.Empty,
             _ => info.Name ?? string.Empty,
         });
-        Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(Loop.Root, info.MapItemId) ? info.Number + "天" : null);
+        Show(_days, info.Type == "tools" && !string.IsNullOrEmpty(info.Number) ? info.Number + "天" : null);
+        SetPriceTag(info.PayType);
         bool discounted = !string.IsNullOrEmpty(info.Discount);
         Show(_original, discounted ? StruckPrice(info.Price) : null);
         SetText(_price, skin switch
         {
             SkinUse.InUse => "使用中",
             SkinUse.Owned => "使用",
-            _ => PriceWithCurrency(info, discounted ? info.Discount : info.Price),
+            _ => PriceNumber(info, discounted ? info.Discount : info.Price),
         });
+        _priceTag?.Owner.SetActive(skin is SkinUse.NotASkin or SkinUse.ForSale);
         _endsAt = ParseLimit(info.TimeLimit);
         Show(_countDown, null);
-        Show(_corner, null);
+        ShowCorner(null);
         SetMpInfo(0, null, Loop.Root.Storage.ShopRate);
     }
 
@@ -208,11 +234,6 @@ public sealed class ShopsItem : Component
         _icon?.Owner.SetActive(!shown);
     }
 
-    // A tool bought by the day, as the item catalogue says.
-    private static bool RunsOut(ClientRoot root, string? itemId) =>
-        int.TryParse(itemId, NumberStyles.None, CultureInfo.InvariantCulture, out int id)
-        && MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id) is { UseType: "time" };
-
     /// <summary>A press anywhere on the tile runs <paramref name="select"/>; null leaves the tile to its button.</summary>
     public void SetSelect(Action? select)
     {
@@ -238,6 +259,46 @@ public sealed class ShopsItem : Component
     /// <summary>The relief-shop item this tile sells at its own price.</summary>
     public void SetBroken(BrokeShopItem? info) => m_brokeInfo = info;
 
+    // The corner tag: the "remai" ribbon with its word, or no sprite at all.
+    private void ShowCorner(string? text)
+    {
+        Show(_corner, text);
+        if (_cornerTag is not null)
+        {
+            _cornerTag.SpriteName = text is null ? string.Empty : "remai";
+        }
+    }
+
+    /// <summary>The tools goods named by their own name, whatever their days.</summary>
+    public const string NamedToolIndex = "243010016";
+
+    /// <summary>The currency sign beside the price: money, beans or diamonds.</summary>
+    public string? PriceTagSprite => _priceTag is { } tag && tag.Owner.ActiveSelf ? tag.SpriteName : null;
+
+    /// <summary>The corner tag's sprite, empty without a tag.</summary>
+    public string CornerSprite => _cornerTag?.SpriteName ?? string.Empty;
+
+    private void SetPriceTag(string? payType)
+    {
+        if (_priceTag is null)
+        {
+            return;
+        }
+
+        if (payType == "rmb")
+        {
+            _priceTag.SpriteName = "renminbi";
+            _priceTag.Size = new Vector2(24, 28);
+            return;
+        }
+
+        _priceTag.SpriteName = payType == "folvikdou" ? "jinbishuliang" : "zuanshishuliang";
+        _priceTag.Size = new Vector2(26, 26);
+    }
+
+    // The price beside its currency sign: beans counted in ten-thousands from 10,000 on.
+    private static string PriceNumber(GoodsItem info, string? price) => info.PayType == "folvikdou" ? StoreNew.NumberToString(price) : price ?? string.Empty;
+
     public static string PriceWithCurrency(GoodsItem info, string? price) => info.PayType switch
     {
         "rmb" => "¥" + price,
@@ -259,12 +320,39 @@ public sealed class ShopsItem : Component
     }
 
     /// <summary>The offer ribbons: mode 1 the first-charge offer, 2 a tier offer, 0 the catalogue's own tags.</summary>
+    /// <summary>
+    /// The payment offer of a diamond tile from the session's marketing info: the first-charge offer when its
+    /// diamonds are this tile's (price times the rate), else the last tier offer of those diamonds, else none.
+    /// </summary>
+    public void SetMpInfoFrom(LocalStorage store)
+    {
+        if (Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        {
+            SetMpInfo(0, null, store.ShopRate);
+            return;
+        }
+
+        int diamonds = price * store.ShopRate;
+        if (store.FirstMpInfo is { } first && first.Num == diamonds)
+        {
+            SetMpInfo(1, first, store.ShopRate);
+        }
+        else if (store.UtpMpInfo.LastOrDefault(m => m.Num == diamonds) is { } tier)
+        {
+            SetMpInfo(2, tier, store.ShopRate);
+        }
+        else
+        {
+            SetMpInfo(0, null, store.ShopRate);
+        }
+    }
+
     public void SetMpInfo(int type, StoreMPInfo? info, int rate)
     {
         Show(_blue, null);
         Show(_red, null);
         // An offer taken since the last redraw leaves no tag of it behind.
-        Show(_corner, null);
+        ShowCorner(null);
         if (Goods is not { } goods)
         {
             return;
@@ -292,7 +380,7 @@ public sealed class ShopsItem : Component
 
             if (BlueRibbon is not null || RedRibbon is not null)
             {
-                Show(_corner, info.Only ? "限一次" : "限时");
+                ShowCorner(info.Only ? "限一次" : "限时");
             }
 
             return;
@@ -301,20 +389,20 @@ public sealed class ShopsItem : Component
         if (m_brokeInfo is { } broke)
         {
             Show(_blue, string.IsNullOrEmpty(broke.discount) ? null : broke.discount);
-            SetText(_price, PriceWithCurrency(goods, broke.price));
+            SetText(_price, PriceNumber(goods, broke.price));
             if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
             {
                 Show(_original, StruckPrice(goods.Price));
             }
         }
-        else if (!string.IsNullOrEmpty(goods.Proportion) && goods.Proportion != "0")
+        else if (!string.IsNullOrEmpty(goods.Proportion))
         {
             Show(_blue, "多送" + goods.Proportion + "%");
         }
 
         if (goods.Flag is not null)
         {
-            Show(_corner, "促销");
+            ShowCorner("促销");
         }
     }
 

@@ -109,8 +109,28 @@ public sealed partial class StoreNew
     /// <summary>The cash relief shop's offers of a relief-shop type, or none.</summary>
     public static BrokeInfo? GetBrokeCfg(ClientRoot root, string type) => GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
 
-    /// <summary>The goods item of an index of <paramref name="root"/>'s item set, or none.</summary>
-    public static GoodsItem? GetBrokeItem(ClientRoot root, string index) => Catalogue(root)?.GoodsAt(index);
+    /// <summary>The goods item of an index of <paramref name="root"/>'s item set, on shelf or not, or none; each item looked at is logged.</summary>
+    public static GoodsItem? GetBrokeItem(ClientRoot root, string index)
+    {
+        foreach (GoodsItem item in Catalogue(root)?.ItemSet ?? [])
+        {
+            if (item.Index is null)
+            {
+                continue;
+            }
+
+            Logger.Log(root, "idx=" + item.Index + " version=" + item.Version + " name=" + item.Name + " awardlist=" + item.AwardList);
+            if (item.Index == index)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The money tree's goods item of an index: the same lookup as the relief shops'.</summary>
+    public static GoodsItem? GetMoneyTreeItem(ClientRoot root, string index) => GetBrokeItem(root, index);
 
     public static GoodsItem? GetGoodsItem(ClientRoot root, int goodsId) => GetBrokeShopGoodsItem(root, "shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
 

@@ -12,8 +12,8 @@ namespace FolvikGame.Store;
 
 public sealed partial class StoreNew
 {
-    /// <summary>The fail code of a purchase whose reply never came or came with an HTTP error: the network, not the login.</summary>
-    public const int NetworkFailure = -2;
+    /// <summary>The fail code of a purchase whose reply never came or came with an HTTP error; the player is told of the network.</summary>
+    public const int NetworkFailure = 501018;
 
     /// <summary>The fail code of a reply that is not a readable purchase result.</summary>
     public const int UnreadableReply = -1;
@@ -161,8 +161,7 @@ public sealed partial class StoreNew
     }
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
-    /// <remarks>Led by the shortage the player met: a bean price says "豆子不足" though the diamonds are short as well.</remarks>
-    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success, string shortage = "钻石不足")
+    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success)
     {
         if (GetDiamondGoodsItem(root, price) is not { } diamonds)
         {
@@ -170,7 +169,7 @@ public sealed partial class StoreNew
         }
 
         show?.Invoke();
-        string text = PurchaseTexts.ShortOfBothText(shortage, diamonds.Price, diamonds.Number, NumberToString(number));
+        string text = PurchaseTexts.ShortOfBothText(diamonds.Price, diamonds.Number, NumberToString(number));
         Offer(root, text, () =>
         {
             click?.Invoke();
@@ -205,7 +204,7 @@ public sealed partial class StoreNew
         if (isDiamondInsufficient(root, price))
         {
             ExchangeItemInsufficientInquiry(root, query, price, beans.Number ?? "0",
-                () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003), "豆子不足");
+                () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003));
             return;
         }
 

@@ -142,7 +142,7 @@ public sealed partial class StoreNew
         SceneObject pay = SkinPayButton!, use = SkinUseButton!, tip = panel.Transform.Find("Using")!.Owner;
         SetText(panel, "Name", good.Name ?? string.Empty);
         // The default skin costs nothing; a price left from the skin previewed before would say otherwise.
-        SetText(panel, "Price", isDefault ? DefaultSkinPrice : ShopsItem.PriceWithCurrency(good, good.Price));
+        SetText(panel, "Price", isDefault ? DefaultSkinPrice : ShopsItem.PriceWithCurrency(good, ChargedPrice(good) ?? string.Empty));
 
         if (isDefault || owned)
         {

@@ -28,6 +28,21 @@ public sealed partial class StoreNew : UIBaseWindow
         "Panel/btnGrid/ExchangeTab", "Panel/btnGrid/SceneSkinTab", "Panel/btnGrid/ShopGiftTab",
     ];
 
+    /// <summary>The goods tiles made when the window is set up; more are made when a set needs them.</summary>
+    public const int InitMaxItemCount = 10;
+
+    private readonly List<UIToggle> toggleList = new();
+    private UIToggle? currentTog;
+    private StoreTabRow? _tabRow;
+    private GoodsRowBackgrounds? _rows;
+
+    /// <summary>The tab row: which tabs show, their sprites and ropes, and the red dots.</summary>
+    public StoreTabRow TabRow => _tabRow ??= new StoreTabRow(Transform, TabPaths);
+
+    /// <summary>The row backgrounds behind the goods tiles.</summary>
+    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight, 95f);
+    private EventCenter.StandardDelegate? _onShopGiftRedDot;
+
     private readonly List<ShopsItem> m_ItemsList = new();
     private int m_goodsCount;
     private GoodsType? m_chooseType;
@@ -53,12 +68,31 @@ public sealed partial class StoreNew : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_Shop;
         _goods = PartObject("Panel/Goods");
-        for (int i = 0; i < TabPaths.Length; i++)
+        foreach (string path in TabPaths)
         {
-            int tab = i;
-            if (PartObject(TabPaths[i]) is { } button)
+            if (Part<UIToggle>(path) is not { } toggle)
             {
-                SetClick(button, () => SelectTab(tab, 0));
+                continue;
+            }
+
+            toggleList.Add(toggle);
+            toggle.OnChange.Add(on =>
+            {
+                if (on)
+                {
+                    UISelectTab(toggle);
+                }
+            });
+        }
+
+        TabRow.HideRedDots();
+        if (_goods is not null)
+        {
+            for (int i = 0; i < InitMaxItemCount; i++)
+            {
+                var tile = ShopsItem.Create(_goods.Transform);
+                tile.Owner.SetActive(false);
+                m_ItemsList.Add(tile);
             }
         }
 
@@ -81,49 +115,15 @@ public sealed partial class StoreNew : UIBaseWindow
 
     private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.StoreService;
 
-    public const string ServiceUnavailableText = "客服页面暂时无法打开，请稍后再试";
+    public const string ServiceUnavailableText = StoreServicePage.UnavailableText;
 
-    // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
-    private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
-
-    /// <summary>The tab's service page in the account's web view; none opens nothing, no view or a failed page is told.</summary>
-    public void ShowService()
-    {
-        string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
-        if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
-        {
-            Logger.Log(Loop.Root, "Store service: no page for this tab, or no web view");
-            if (!string.IsNullOrEmpty(url))
-            {
-                Prompt.Show(Loop.Root, ServiceUnavailableText);
-            }
-            return;
-        }
-
-        ClientRoot root = Loop.Root;
-        Sdk.Qarn.OnResultHandler<Sdk.Qarn.QarnWebViewRet>? answer = null;
-        answer = ret =>
-        {
-            if (ret.MethodId != OpenPageAnswer)
-            {
-                return;
-            }
-
-            web.WebViewRetEvents -= answer;
-            if (!ret.Succeeded)
-            {
-                Logger.Log(root, "Store service: the page did not open: " + ret.RetMsg);
-                Prompt.Show(root, ServiceUnavailableText);
-            }
-        };
-        web.WebViewRetEvents += answer;
-        web.OpenUrl(url, 1, false, true, false, "{}");
-    }
+    /// <summary>The service page of the current tab, in the account's web view.</summary>
+    public void ShowService() => StoreServicePage.Open(Loop.Root, ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin)));
 
     /// <summary>The network went (APN 0) or came back; back after a loss, the current tab is built again.</summary>
     public void OnNetworkChange(object[] args)
     {
-        if (args is not { Length: > 0 } || ToInt(args[0]) is not { } apn)
+        if (args is not { Length: > 0 } || ShopModel.ArgumentInt(args[0]) is not { } apn)
         {
             return;
         }
@@ -140,7 +140,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         m_bConnect = true;
-        if (m_chooseType is not { } tab)
+        if (currentTog is not { } current)
         {
             return;
         }
@@ -152,8 +152,7 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.SetActive(false);
         }
 
-        m_chooseType = null;
-        SelectTab((int)tab, 0);
+        UISelectTab(current);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -166,7 +165,8 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab shows only when the prize exchange is offered; a ticket in a bag not yet fetched offers it too.
         bool exchange = Exchange.Available.Is(Loop.Root);
-        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
+        RedDotStateUpdate();
+        TabRow.HideExchangeTag(exchange);
         if (!Loop.Root.Session.Get<BagItems>().Fetched)
         {
             MyBag.Of(Loop.Root).Refresh();
@@ -175,18 +175,16 @@ public sealed partial class StoreNew : UIBaseWindow
         // Shop gifts show with today's mall info, which a guest never gets; without arguments they are the first tab.
         bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
             && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null;
-        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
-        LayoutTabs();
+        TabRow.InitShopGiftTag(Loop.Root, gifts);
         StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
-        int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
+        int tab = data is { Length: > 0 } && ShopModel.ArgumentInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
         }
 
-        m_chooseType = null;
-        SelectTab(tab, data is { Length: > 1 } && ToInt(data[1]) is { } id ? id : 0);
+        SelectTab(tab, data is { Length: > 1 } && ShopModel.ArgumentInt(data[1]) is { } id ? id : 0);
     }
 
     public override void HideWindow(Action? onComplete)
@@ -212,6 +210,9 @@ public sealed partial class StoreNew : UIBaseWindow
         _subscribed = true;
         _bag = Loop.Root.Session.Get<BagItems>();
         _bag.Refreshed += OfferExchangeTab;
+        _bag.Refreshed += RedDotStateUpdate;
+        _onShopGiftRedDot = UpdateShopGiftRedDot;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         _bag.Refreshed += RefreshSkinTab;
         Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
@@ -232,6 +233,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (_bag is not null)
         {
             _bag.Refreshed -= OfferExchangeTab;
+            _bag.Refreshed -= RedDotStateUpdate;
             _bag.Refreshed -= RefreshSkinTab;
             _bag = null;
         }
@@ -245,6 +247,12 @@ public sealed partial class StoreNew : UIBaseWindow
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
             _onNetwork = null;
         }
+
+        if (_onShopGiftRedDot is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+            _onShopGiftRedDot = null;
+        }
     }
 
     // A bag that arrives after the store opened may hold the ticket that offers the exchange.
@@ -252,32 +260,24 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is(Loop.Root))
         {
-            tab.SetActive(!tab.ActiveSelf);
-            LayoutTabs();
+            TabRow.HideExchangeTag(!tab.ActiveSelf);
         }
     }
 
-    // The shown tabs sit side by side, centred, whichever of them are hidden.
-    private void LayoutTabs()
+    /// <summary>The exchange tab's red dot: a ticket in the bag covers an exchange entry.</summary>
+    public void RedDotStateUpdate() => TabRow.ShowExchangeRedDot(StoreExchange.IsCanExchange(Loop.Root));
+
+    private void UpdateShopGiftRedDot(object[] args)
     {
-        var shown = TabPaths.Select(PartObject).Where(t => t is { ActiveSelf: true }).ToArray();
-        for (int i = 0; i < shown.Length; i++)
+        if (args is [bool show, ..])
         {
-            shown[i]!.Transform.LocalPosition = new Vector3((i - (shown.Length - 1) / 2f) * 160f, 0, 0);
+            TabRow.ShowShopGiftRedDot(show);
+            _shopGift?.SetRedDot(show);
         }
     }
 
-    private static int? ToInt(object? value) => value switch
-    {
-        int i => i,
-        uint u => (int)u,
-        long l => (int)l,
-        GoodsType t => (int)t,
-        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) => p,
-        _ => null,
-    };
 
-    /// <summary>Switches to a tab; the current tab chosen again stays as it is.</summary>
+    /// <summary>Switches to a tab by switching its toggle on; a tab whose toggle is on already stays as it is.</summary>
     public void SelectTab(int index, int itemId)
     {
         if (index == (int)GoodsType.exchange && itemId > 0)
@@ -290,22 +290,39 @@ public sealed partial class StoreNew : UIBaseWindow
             }
         }
 
-        if (index < 0 || index >= TabPaths.Length || m_chooseType == (GoodsType)index)
+        if (index >= 0 && index < toggleList.Count)
+        {
+            toggleList[index].Value = true;
+        }
+    }
+
+    /// <summary>A tab's toggle was switched on: that tab becomes current and its content is built.</summary>
+    public void UISelectTab(UIToggle toggle)
+    {
+        if (!toggle.Value || toggleList.IndexOf(toggle) is not (>= 0 and var index))
         {
             return;
         }
 
+        currentTog = toggle;
         m_chooseType = (GoodsType)index;
-        for (int i = 0; i < TabPaths.Length; i++)
-        {
-            if (Part<UISprite>(TabPaths[i]) is { } sprite)
-            {
-                sprite.SpriteName = i == index ? "btn_yellow" : "btn_blue";
-            }
-        }
+        // The selected tab shows its selected sprite over its own (the toggle's checkmark); its own sprite keeps its
+        // alpha, as a widget's alpha here reaches its children and would hide the label and the selected sprite too.
 
+        ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
         SetItems();
     }
+
+    /// <summary>The caption and the balances show on every tab but the prize exchange.</summary>
+    public void ShouldShowCoinAndDiamond(bool show)
+    {
+        PartObject("Panel/Word")?.SetActive(show);
+        PartObject("Panel/Coin")?.SetActive(show);
+        PartObject("Panel/Diamond")?.SetActive(show);
+    }
+
+    /// <summary>Whether the balances show.</summary>
+    public bool BalancesShown => PartObject("Panel/Coin") is { ActiveSelf: true } && PartObject("Panel/Diamond") is { ActiveSelf: true };
 
     public void FlushCoinAndDiamond()
     {
@@ -407,6 +424,8 @@ public sealed partial class StoreNew : UIBaseWindow
             m_ItemsList[i].Owner.SetActive(false);
         }
 
+        Rows.Show(tab == GoodsType.sceneSkin ? 0 : (m_goodsCount + TilesPerRow - 1) / TilesPerRow);
+
         // A tab of more rows than the board holds scrolls; each build starts at its top.
         _goods.GetComponent<UIScrollView>()?.ResetPosition();
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
@@ -494,29 +513,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private void SetItemMpType(ShopsItem tile)
-    {
-        var store = Loop.Root.Storage;
-        if (tile.Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
-        {
-            tile.SetMpInfo(0, null, store.ShopRate);
-            return;
-        }
-
-        int diamonds = price * store.ShopRate;
-        if (store.FirstMpInfo is { } first && first.Num == diamonds)
-        {
-            tile.SetMpInfo(1, first, store.ShopRate);
-        }
-        else if (store.UtpMpInfo.LastOrDefault(m => m.Num == diamonds) is { } tier)
-        {
-            tile.SetMpInfo(2, tier, store.ShopRate);
-        }
-        else
-        {
-            tile.SetMpInfo(0, null, store.ShopRate);
-        }
-    }
+    private void SetItemMpType(ShopsItem tile) => tile.SetMpInfoFrom(Loop.Root.Storage);
 
     // Beans at the relief shop's price, on the diamonds-for-beans road.
     private void BuyReliefPriced(BrokeShopItem product)
@@ -530,22 +527,7 @@ public sealed partial class StoreNew : UIBaseWindow
         ExchangeItem(Loop.Root, query, product.price ?? "0", product.productNum ?? "0");
     }
 
-    private ShopsItem.SkinUse SkinState(GoodsItem item)
-    {
-        if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
-        {
-            return ShopsItem.SkinUse.NotASkin;
-        }
-
-        // Every player holds the default skin, whether or not the bag lists it.
-        bool held = id == PublicDefine.DefaultSkinId || MyBag.Of(Loop.Root).Get(id) is { Count: > 0 };
-        if (!held)
-        {
-            return ShopsItem.SkinUse.ForSale;
-        }
-
-        return Loop.Root.Storage.currentUsingSceneSkin == id ? ShopsItem.SkinUse.InUse : ShopsItem.SkinUse.Owned;
-    }
+    private ShopsItem.SkinUse SkinState(GoodsItem item) => ShopsItem.SkinStateOf(Loop.Root, item);
 
     private void Buy(GoodsItem item)
     {

@@ -113,7 +113,7 @@ public sealed class GamePayHelper
         string? openId = Text(req, "openId");
         long quantity = Math.Max(1, Number(req, "quantity") ?? 1);
         long? save = Number(req, "saveValue");
-        string product = Text(req, "productId") ?? Text(req, "serviceCode") ?? Text(req, "payItem") ?? "diamond";
+        string product = Text(req, "productId") ?? GoodsOfToken(Text(req, "goodsTokenUrl")) ?? Text(req, "serviceCode") ?? Text(req, "payItem") ?? "diamond";
         long amount = save ?? quantity;
         // A purchase past a hall's limit is refused before the player is asked to pay for it.
         if (Wallet.Refusal(openId, product) is { } refusal)
@@ -147,6 +147,24 @@ public sealed class GamePayHelper
                 SendPay(ResultCancel, CancelledMessage, typeName, "0");
             }
         });
+    }
+
+    /// <summary>The goods a goods token address names by its "goodsindex" parameter, as the hall's goods service writes it.</summary>
+    public static string? GoodsOfToken(string? tokenUrl)
+    {
+        int query = tokenUrl?.IndexOf('?', StringComparison.Ordinal) ?? -1;
+        if (query < 0)
+        {
+            return null;
+        }
+        foreach (string pair in tokenUrl![(query + 1)..].Split('&'))
+        {
+            if (pair.StartsWith("goodsindex=", StringComparison.Ordinal) && pair.Length > "goodsindex=".Length)
+            {
+                return Uri.UnescapeDataString(pair["goodsindex=".Length..]);
+            }
+        }
+        return null;
     }
 
     /// <summary>

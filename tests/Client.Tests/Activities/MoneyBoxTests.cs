@@ -57,6 +57,25 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Assert.Equal(beans > 0, fill.ActiveSelf);
     }
 
+    // beans in the tank -> the beans fly after the window's opening, then the tank idles
+    [Theory]
+    [InlineData(5_000, true)]
+    [InlineData(2_000, false)]
+    public void The_beans_fly_out_of_a_tank_that_can_be_opened_and_the_tank_idles_after(int beans, bool fly)
+    {
+        Tanks.Fill(Player, beans * 100L / Tanks.SharePercent);
+        var panel = OpenPanel();
+        // past the window's opening, whose last event flies the beans
+        Frames(5, 0.1);
+        var feiDou = panel.Transform.Find("Panel_root/Animation/Cundouguan_feidou")!.Owner;
+        Assert.Equal(fly, feiDou.ActiveSelf);
+        Assert.Equal(fly, feiDou.GetComponent<UIAnimation>()!.IsPlaying);
+
+        Frames(12, 0.1);
+        var idle = panel.Transform.Find("Panel_root/Animation/CCNode")!.Owner.GetComponent<UIAnimation>()!;
+        Assert.Equal(fly, idle.IsPlaying);
+    }
+
     [Fact]
     public void Wins_fill_the_tank_by_their_share_up_to_its_capacity_and_each_change_is_pushed()
     {

@@ -55,6 +55,25 @@ public sealed class MoneyTreeTests : StoreHallFixture
     }
 
     [Fact]
+    public void A_shake_plays_the_tree_s_clip_for_its_length_then_asks_the_shake_and_the_tree_idles()
+    {
+        var panel = Open();
+        var anim = panel.Transform.Find("tree/tree_anim")!.Owner.GetComponent<UIAnimation>()!;
+        float length = anim.ClipLength(MoneyTreeAnimator.ShakeClip)!.Value;
+        int shakes = Trees.Shakes(Me);
+
+        WindowClicks.Click(panel, "tree/tree_anim/Bg/btn_shaking");
+        Frames(1, length / 2);
+        Assert.True(panel.Shaking);
+        Assert.Equal(shakes, Trees.Shakes(Me));
+
+        Frames(8, length / 4);
+        Assert.False(panel.Shaking);
+        Assert.Equal(shakes - 1, Trees.Shakes(Me));
+        Assert.True(anim.IsPlaying);
+    }
+
+    [Fact]
     public void A_shake_turns_the_tree_into_a_box_whose_offer_counts_down_and_a_give_up_brings_the_tree_back()
     {
         var panel = Open();

@@ -79,7 +79,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     [InlineData("[FF0000]丁,40000001,7|戊,x,1", new[] { "恭喜  [DBBF54]FF0000丁[-]  累计招财  [DBBF54]Folvik豆7个[-]", "" })]
     public void Marquee_lines_that_do_not_read_stay_empty_and_names_are_cut_and_carry_no_markup(string marquee, string[] lines)
     {
-        Assert.True(MammonPop.Parse(ClientRoot.Current, Reply("\"Marquee\":" + System.Text.Json.JsonSerializer.Serialize(marquee))));
+        Assert.True(MammonPop.Parse(ClientRoot.Current, Whole("Marquee=" + System.Text.Json.JsonSerializer.Serialize(marquee))));
         Assert.Equal(lines, MammonPop.DataOf(ClientRoot.Current)!.ScrollTip);
     }
 
@@ -97,19 +97,47 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
 
     [Theory]
     // Refused outright: the last state stays.
-    [InlineData("oops", false, 0L)]
-    [InlineData("{\"Status\":3,\"result\":0,\"EndTime\":1.5}", false, 0L)]
-    [InlineData("{\"Status\":3,\"result\":2}", false, 0L)]
-    // Read, then a list fails: the new state is in place with what came before the failure.
-    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":[{\"ItemID\":40000001,\"ItemCnt\":5},{\"ItemID\":40000001,\"ItemCnt\":9}]}", true, 9L)]
-    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":[{\"ItemID\":40000001,\"ItemCnt\":5}],\"HistoryInfo\":[{\"PeriodNum\":\"1\"}]}", false, 5L)]
-    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":{}}", false, 0L)]
-    public void A_state_reply_replaces_the_state_only_once_its_scalars_read(string reply, bool ok, long beans)
+    [InlineData("oops", false, false, 0L)]
+    [InlineData("EndTime=1.5", false, false, 0L)]
+    [InlineData("EndTime=null", false, false, 0L)]
+    [InlineData("-PeriodNum", false, false, 0L)]
+    [InlineData("-GiftUrl", false, false, 0L)]
+    // The reply's result is not read.
+    [InlineData("result=2", true, true, 0L)]
+    // Read, then a list is missing or fails: the new state is in place with what came before the failure.
+    [InlineData("RewardInfo=[{\"ItemID\":40000001,\"ItemCnt\":5},{\"ItemID\":40000001,\"ItemCnt\":9}]", true, true, 9L)]
+    [InlineData("HistoryInfo=[{\"PeriodNum\":\"1\"}]", false, true, 0L)]
+    [InlineData("RewardInfo={}", false, true, 0L)]
+    [InlineData("-Marquee", false, true, 0L)]
+    [InlineData("-RewardInfo", false, true, 0L)]
+    [InlineData("-HistoryInfo", false, true, 0L)]
+    public void A_state_reply_replaces_the_state_only_once_every_scalar_reads_and_fails_without_a_list(string change, bool ok, bool replaced, long beans)
     {
         MammonPop.SetMammonData(ClientRoot.Current, new MammonDataClass { NowAwardTotleCoin = -1 });
-        Assert.Equal(ok, MammonPop.Parse(ClientRoot.Current, reply));
-        bool replaced = !reply.StartsWith("oops", StringComparison.Ordinal) && !reply.Contains("1.5", StringComparison.Ordinal) && !reply.Contains("\"result\":2", StringComparison.Ordinal);
+        Assert.Equal(ok, MammonPop.Parse(ClientRoot.Current, change == "oops" ? change : Whole(change)));
         Assert.Equal(replaced ? beans : -1, MammonPop.DataOf(ClientRoot.Current)!.NowAwardTotleCoin);
+    }
+
+    // A whole state reply with one member changed ("key=json") or left out ("-key").
+    private static string Whole(string change)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["Status"] = "3", ["result"] = "0", ["ServiceTime"] = "1", ["BeginTime"] = "1", ["EndTime"] = "2", ["ParticipantsNum"] = "1",
+            ["PlayerCheckInNum"] = "0", ["BackGroundUrl"] = "null", ["GiftUrl"] = "null", ["MascotUrl"] = "null", ["AcceptRewardStatus"] = "1",
+            ["ShowMascot"] = "1", ["FirstLoginPopUp"] = "1", ["ShowActivity"] = "1", ["PeriodNum"] = "7", ["Marquee"] = "\"\"",
+            ["RewardInfo"] = "[]", ["HistoryInfo"] = "[]",
+        };
+        if (change.StartsWith('-'))
+        {
+            members.Remove(change[1..]);
+        }
+        else if (change.Split('=', 2) is [var key, var value])
+        {
+            members[key] = value;
+        }
+
+        return "{" + string.Join(",", members.Select(m => "\"" + m.Key + "\":" + m.Value)) + "}";
     }
 
     [Theory]
@@ -296,5 +324,4 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Equal(string.Empty, MammonPop.GetMammonArguments(ClientRoot.Current, "get"));
     }
 
-    private static string Reply(string extra) => "{\"Status\":3,\"result\":0," + extra + "}";
 }

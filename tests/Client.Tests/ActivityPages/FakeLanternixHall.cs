@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.Sdk.Paxwell;
 
 namespace FolvikGame.Tests.ActivityPages;
 
@@ -8,11 +9,12 @@ public sealed class FakeLanternixHall : ILanternixHall
 {
     public List<string> Calls { get; } = new();
 
-    public List<(string GoodIndex, Action<int, string> Done)> Payments { get; } = new();
+    public List<(LanternixRequestPayAndroid Form, PaxwellPayCallback Callback)> Payments { get; } = new();
+
+    /// <summary>Whether the payment wrapper refuses a payment, as it does while another is in flight.</summary>
+    public bool PayBusy { get; set; }
 
     public List<(string Placement, Action<bool> Done)> Ads { get; } = new();
-
-    public HashSet<string> Goods { get; } = ["1101"];
 
     public void Jump(string link) => Calls.Add("jump " + link);
 
@@ -26,13 +28,13 @@ public sealed class FakeLanternixHall : ILanternixHall
 
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards) => Calls.Add("rewards " + string.Join(",", rewards));
 
-    public bool BuyGoods(string goodIndex, Action<int, string> done)
+    public bool RequestBuyItemByLanternix(LanternixRequestPayAndroid request, PaxwellPayCallback callBack)
     {
-        if (!Goods.Contains(goodIndex))
+        if (PayBusy)
         {
             return false;
         }
-        Payments.Add((goodIndex, done));
+        Payments.Add((request, callBack));
         return true;
     }
 

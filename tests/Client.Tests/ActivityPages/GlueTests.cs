@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.Sdk.Paxwell;
 using FolvikGame.Sdk.Qarn;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
@@ -254,53 +255,45 @@ public class GlueTests : LanternixTestBase
         Assert.Single(Kit.Commands, c => c["type"] == "wakeup");
     }
 
-    [Fact]
-    public void A_payment_buys_store_goods_by_index_and_answers_under_its_own_action_id()
-    {
-        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "a1"), ("goodIndex", "1101"), ("goodsTokenUrl", "https://evil.example/token"), ("offerId", "evil"));
-        var payment = Assert.Single(_hall.Payments);
-        Assert.Equal("1101", payment.GoodIndex);
-
-        payment.Done(0, "ok");
-        Assert.Equal(("a1", "success", "0"), (LastCommand("paxwellPayCallback")["actionInfoId"], LastCommand("paxwellPayCallback")["result"], LastCommand("paxwellPayCallback")["resultCode"]));
-    }
+    private static void Finish(PaxwellPayCallback callback, int code, string text) =>
+        callback.OnPaxwellPayFinished(new APPaxwellResponse { resultCode = code, resultMsg = text });
 
     [Fact]
-    public void Each_payment_keeps_its_platforms_form_and_a_late_result_answers_under_the_form_that_asked()
+    public void Each_payment_pays_its_pages_token_and_offer_and_a_late_result_answers_under_the_form_that_asked()
     {
-        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "first"), ("goodIndex", "1101"), ("offerId", "o1"), ("goodsTokenUrl", "https://t.example/1"));
-        var android = Assert.IsType<LanternixRequestPayAndroid>(Glue.LanternixPay.lanternixRequestPay);
-        Assert.Equal(("first", "o1", "https://t.example/1"), (android.actionInfoId, android.offerId, android.goodsTokenUrl));
-        Message(("type", "paxwellPay"), ("platId", "0"), ("actionInfoId", "second"), ("goodIndex", "1101"), ("productId", "p2"), ("pfExt", "x"));
-        var ios = Assert.IsType<LanternixRequestPayIos>(Glue.LanternixPay.lanternixRequestPay);
-        Assert.Equal(("second", "p2", "x"), (ios.actionInfoId, ios.productId, ios.pfExt));
+        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "first"), ("offerId", "o1"), ("goodsTokenUrl", "https://t.example/1"));
+        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "second"), ("offerId", "o2"), ("goodsTokenUrl", "https://t.example/2"));
+        Assert.Equal([("o1", "https://t.example/1"), ("o2", "https://t.example/2")], _hall.Payments.Select(p => (p.Form.offerId, p.Form.goodsTokenUrl)));
+        Assert.Equal("second", Glue.LanternixPay.lanternixRequestPay!.actionInfoId);
 
-        _hall.Payments[0].Done(2, "cancelled");
+        Finish(_hall.Payments[0].Callback, 2, "cancelled");
         var late = LastCommand("paxwellPayCallback");
         Assert.Equal(("first", "failed", "2", "cancelled", "rmb"), (late["actionInfoId"], late["result"], late["resultCode"], late["resultMessage"], late["content"]));
-        _hall.Payments[1].Done(0, "ok");
-        Assert.Equal(("second", "success"), (LastCommand("paxwellPayCallback")["actionInfoId"], LastCommand("paxwellPayCallback")["result"]));
+        Finish(_hall.Payments[1].Callback, 0, "ok");
+        Assert.Equal(("second", "success", "0"), (LastCommand("paxwellPayCallback")["actionInfoId"], LastCommand("paxwellPayCallback")["result"], LastCommand("paxwellPayCallback")["resultCode"]));
 
         // an expired login and the phone store's notice tell the pages nothing
         int answers = Kit.Commands.Count;
-        Glue.LanternixPay.OnPaxwellLoginExpired();
+        _hall.Payments[1].Callback.OnPaxwellLoginExpired();
         Glue.LanternixPay.IosPayFinishCallBack("done");
         Assert.Equal(answers, Kit.Commands.Count);
     }
 
     [Theory]
-    [InlineData("2", "1101")]
-    [InlineData("", "1101")]
-    [InlineData("1", "9999")]
-    [InlineData("1", "")]
-    public void A_payment_of_an_unknown_platform_or_goods_is_refused_and_never_replays_an_earlier_one(string platId, string goods)
+    [InlineData("2", "https://t.example/2", false, LanternixPay.RefusedPlatform)]
+    [InlineData("", "https://t.example/2", false, LanternixPay.RefusedPlatform)]
+    [InlineData("0", "https://t.example/2", false, LanternixPay.RefusedPlatform)]
+    [InlineData("1", "", false, LanternixPay.UnknownGoods)]
+    [InlineData("1", "https://t.example/2", true, LanternixPay.NotStarted)]
+    public void A_payment_that_cannot_be_paid_answers_failed_and_never_replays_an_earlier_one(string platId, string token, bool busy, string text)
     {
-        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "first"), ("goodIndex", "1101"));
-        Message(("type", "paxwellPay"), ("platId", platId), ("actionInfoId", "second"), ("goodIndex", goods));
+        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "first"), ("offerId", "o1"), ("goodsTokenUrl", "https://t.example/1"));
+        _hall.PayBusy = busy;
+        Message(("type", "paxwellPay"), ("platId", platId), ("actionInfoId", "second"), ("offerId", "o2"), ("goodsTokenUrl", token), ("productId", "p2"));
 
         Assert.Single(_hall.Payments);
         var answer = LastCommand("paxwellPayCallback");
-        Assert.Equal(("second", "failed", "-1"), (answer["actionInfoId"], answer["result"], answer["resultCode"]));
+        Assert.Equal(("second", "failed", "-1", text), (answer["actionInfoId"], answer["result"], answer["resultCode"], answer["resultMessage"]));
     }
 
     [Fact]

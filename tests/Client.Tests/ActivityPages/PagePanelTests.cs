@@ -1,3 +1,4 @@
+using FolvikGame.Platform.Paxwell;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.Graphics.Headless;
@@ -58,7 +59,7 @@ public class PagePanelTests : LanternixTestBase
 
         Click(panel, "Buy");
         var pay = Assert.Single(Kit.MessagesOf("paxwellPay"));
-        Assert.Equal(("1", "1101"), (pay["platId"], pay["goodIndex"]));
+        Assert.Equal(("1", "local-offer", "1101"), (pay["platId"], pay["offerId"], GamePayHelper.GoodsOfToken(pay["goodsTokenUrl"])));
         Kit.Do(new Dictionary<string, string> { ["type"] = "paxwellPayCallback", ["result"] = "success", ["resultCode"] = "0", ["resultMessage"] = "" });
         Assert.Equal("购买成功", Text(panel, "Status"));
 

@@ -14,10 +14,11 @@ namespace FolvikGame.Tests.ActivityPages;
 public class PageSharesTests : SdkTestBase
 {
     [Theory]
-    [InlineData(212, OrbiskError.SUCCESS, "success")]
-    [InlineData(212, OrbiskError.CANCEL, "fail")]
-    [InlineData(212, OrbiskError.NETWORK_ERROR, "fail")]
-    public void A_share_succeeds_only_when_its_own_answer_says_so(int method, int code, string content)
+    [InlineData(211, OrbiskError.SUCCESS, "success")]
+    [InlineData(211, OrbiskError.CANCEL, "fail")]
+    [InlineData(212, OrbiskError.SUCCESS, "fail")]
+    [InlineData(214, OrbiskError.SUCCESS, "fail")]
+    public void A_share_ends_with_the_first_messenger_result_and_succeeds_only_on_the_share_methods_success(int method, int code, string content)
     {
         var messenger = new RecordingMessenger();
         Library = messenger;
@@ -32,15 +33,16 @@ public class PageSharesTests : SdkTestBase
         });
         Assert.Equal(["chat Tallyx"], messenger.Sent);
 
-        // another messenger call's success is not this share's
-        messenger.Answer(214, OrbiskError.SUCCESS);
-        Frames(2);
-        Assert.DoesNotContain(kit.Commands, c => c["type"] == "informSharingResult");
-
         messenger.Answer(method, code);
         Frames(2);
         var answer = Assert.Single(kit.Commands, c => c["type"] == "informSharingResult");
         Assert.Equal((content, "lanternixShareStructMessageToTLX"), (answer["content"], answer["shareType"]));
+        Assert.Equal("", glue.lanternixShareType);
+
+        // a later result while no share is in progress tells the pages nothing
+        messenger.Answer(211, OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Single(kit.Commands, c => c["type"] == "informSharingResult");
     }
 
     private (RecordingMessenger Messenger, FakeLanternixKit Kit, FakeLanternixHall Hall, LanternixGlue Glue) Pages()
@@ -86,7 +88,7 @@ public class PageSharesTests : SdkTestBase
         Assert.Equal([sent], messenger.Sent);
         Assert.Contains(captured!.Replace("\\", "\\\\", StringComparison.Ordinal), Assert.Single(messenger.Cards), StringComparison.Ordinal);
 
-        messenger.Answer(212, OrbiskError.SUCCESS);
+        messenger.Answer(211, OrbiskError.SUCCESS);
         Frames(2);
         Assert.Equal(("success", type), (Assert.Single(kit.Commands)["content"], kit.Commands[0]["shareType"]));
         Assert.Contains("shared", hall.Calls);

@@ -23,15 +23,20 @@ public class HallRepliesTests : ClientTestBase
         Assert.Equal("0", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.InviteKey, ""));
     }
 
+    private const string WholeState = "\"ServiceTime\":1,\"BeginTime\":1,\"EndTime\":2,\"ParticipantsNum\":1,\"PlayerCheckInNum\":0,"
+        + "\"BackGroundUrl\":null,\"GiftUrl\":null,\"MascotUrl\":null,\"AcceptRewardStatus\":1,\"ShowMascot\":1,\"FirstLoginPopUp\":1,"
+        + "\"ShowActivity\":1,\"PeriodNum\":7,\"Marquee\":\"\",\"RewardInfo\":[],\"HistoryInfo\":[]";
+
     [Theory]
-    [InlineData("{\"Status\":1,\"result\":0}", true)]
-    [InlineData("{\"Status\":0,\"result\":0,\"FirstLoginPopUp\":1}", true)]
-    [InlineData("{\"Status\":1,\"result\":-3}", false)]
-    [InlineData("{\"Status\":-1,\"result\":0}", false)]
-    [InlineData("{\"result\":0}", false)]
+    [InlineData("{\"Status\":1,\"result\":0," + WholeState + "}", true)]
+    // the reply's result and the status's meaning are the panel's, not the fetch's
+    [InlineData("{\"Status\":1,\"result\":-3," + WholeState + "}", true)]
+    [InlineData("{\"Status\":-1,\"result\":0," + WholeState + "}", true)]
+    [InlineData("{\"Status\":1,\"result\":0}", false)]
+    [InlineData("{\"result\":0," + WholeState + "}", false)]
     [InlineData("[1,2]", false)]
     [InlineData("oops", false)]
-    public void A_wealth_god_reply_with_an_error_status_is_a_failure(string reply, bool ok)
+    public void A_wealth_god_reply_missing_a_member_is_a_failure(string reply, bool ok)
     {
         bool? got = null;
         MammonPopcontroller.ParseState(ClientRoot.Current, reply, _ => got = true, () => got = false);

@@ -54,6 +54,9 @@ public class MissionWindowTests : HallFixture
         var rows = window.Items.Values.Where(static r => r.ActiveSelf).Select(static r => r.GetComponent<MissionItem>()!).OrderBy(static r => r.Mission!.ID).ToArray();
         Assert.Equal([101, 102, 103, 104], rows.Select(static r => r.Mission!.ID));
         Assert.Equal(MissionSystemGUI.CellWidth, window.GridCellWidth);
+        // four missions fill the view: the list 10 to the right, its clip back by as much
+        var list = window.Transform.Find("Content/List")!.Owner;
+        Assert.Equal((10f, new System.Numerics.Vector2(-10, 0)), (list.Transform.LocalPosition.X, list.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.ClipOffset));
         Assert.Equal(("2/3", true), (rows[1].ProgressText, rows[1].ProgressShown));
         Assert.Equal("完成3局升级", rows[1].DescriptionText);
         Assert.Equal(AwardButton.ClaimedText, rows[2].RowButton!.BtnLabel!.Text);
@@ -71,6 +74,34 @@ public class MissionWindowTests : HallFixture
         Assert.False(Loop.Root.Session.Part<MissionSystemController>().bDoGetAward);
         Assert.Equal((TaskLinkStatus.Over, true, AwardButton.ClaimedText), (rows[0].Mission!.Status, rows[0].FinishedShown, rows[0].RowButton!.BtnLabel!.Text));
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
+    }
+
+    [Fact]
+    public void A_done_mission_s_row_slides_up_out_of_the_window_before_the_next_mission_takes_its_place()
+    {
+        var hall = EnterHall();
+        Answer();
+        Click(hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner);
+        Step();
+        var window = Assert.IsType<MissionSystemGUI>(Manager.GetShowWindow(WindowID.WindowID_Missions));
+        Answer();
+        Run(0.5);
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
+        var row = window.Items[0];
+        int done = row.GetComponent<MissionItem>()!.Mission!.ID;
+        controller.newMissionDic[777] = new MissionSystemController.NewMissionCache { mm = new MissionModel { ID = 777 }, oldIndex = 0, isOccupied = true };
+
+        window.RemoveAndInsertItem(777, 0);
+        Run(0.2);
+        // halfway: the done mission is still on its row, on its way up
+        Assert.Equal(done, row.GetComponent<MissionItem>()!.Mission!.ID);
+        Assert.True(row.Transform.LocalPosition.Y > 300, row.Transform.LocalPosition.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.DoesNotContain(controller.MissionList, m => m.ID == 777);
+
+        Run(0.4);
+        Assert.Equal(777, controller.MissionList[0].ID);
+        Assert.Equal(777, window.Items[0].GetComponent<MissionItem>()!.Mission!.ID);
+        Assert.Equal(0, window.Items[0].Transform.LocalPosition.Y);
     }
 
     [Fact]

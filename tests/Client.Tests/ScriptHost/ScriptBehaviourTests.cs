@@ -113,6 +113,90 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
         Assert.Throws<ScriptHostException>(() => node.behaviour("click", "Probe", "Recorder"));
     }
 
+    /// <summary>A behaviour "Probe/Fields" whose script object sets the component's callback fields instead of binding.</summary>
+    private void RegisterFieldWriter()
+    {
+        ReadyEmulator();
+        _env = Manager.GetJSEnv();
+        _env.Engine.Execute("""
+            var seen = [];
+            var held = null;
+            var make = h => {
+              h.m_jsAwake = () => seen.push('awake');
+              h.m_jsStart = () => seen.push('start');
+              h.m_jsUpdate = () => { seen.push('update'); h.m_jsUpdate = null; };
+              h.m_jsOnUIEvent = name => seen.push('ui ' + name);
+              h.m_jsAnimationEvent = p => seen.push('anim ' + p);
+              h.m_jsOnDisable = () => seen.push('disable');
+              h.m_jsOnDestroy = () => seen.push('destroy');
+              if ('m_jsOnPointerDown' in h) h.m_jsOnPointerDown = ev => seen.push(ev.type);
+              if ('m_jsOnPointerClick' in h) h.m_jsOnPointerClick = ev => seen.push(ev.type);
+              try { h.m_jsStart = 5; } catch (e) { seen.push('refused'); }
+              held = h;
+              return { readBack: h.m_jsStart !== null, hasClick: 'm_jsOnPointerClick' in h };
+            };
+            """);
+        _env.Call(_env.GetExport(JsBehaviour.FrameworkModule, "registerBehaviour"), "Probe", "Fields", _env.Engine.GetValue("make"));
+    }
+
+    // component kind -> the events its script fields deliver, the pointer field it offers
+    [Theory]
+    [InlineData("plain", "refused,awake,start,update,ui Go,anim hit,disable,destroy", false)]
+    [InlineData("click", "refused,awake,start,update,click,ui Go,anim hit,disable,destroy", true)]
+    [InlineData("drag", "refused,awake,start,update,down,ui Go,anim hit,disable,destroy", false)]
+    public void A_script_that_sets_the_components_callback_fields_hears_its_events(string kind, string events, bool hasClick)
+    {
+        RegisterFieldWriter();
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
+        JsValue made = node.behaviour(kind, "Probe", "Fields");
+        var behaviour = node.Obj.GetComponent<JsBehaviour>()!;
+        Assert.True(made.AsObject().Get("readBack").AsBoolean());
+        Assert.Equal(hasClick, made.AsObject().Get("hasClick").AsBoolean());
+
+        Frame();
+        Frame();
+        if (node.Obj.GetComponent<JsBehaviourClick>() is { } click)
+        {
+            ((IUIEventHandler)click).OnClick();
+        }
+
+        if (node.Obj.GetComponent<JsBehaviourDrag>() is { } drag)
+        {
+            ((IUIEventHandler)drag).OnPress(true);
+        }
+
+        behaviour.OnUIEvent("Go");
+        behaviour.OnAnimationEventTrigger("hit");
+        Assert.True(behaviour.Callback("m_jsStart") is { } start && start.IsCallable());
+        Assert.Null(behaviour.Callback("m_jsUpdate"));
+        node.Obj.SetActive(false);
+        SceneObject.Destroy(node.Obj);
+        Frame();
+
+        Assert.Equal(events, Seen());
+    }
+
+    [Fact]
+    public void The_application_s_background_fields_are_set_by_its_script()
+    {
+        RegisterFieldWriter();
+        _env.Engine.Execute("""
+            var app = h => {
+              h.m_jsOnEnterBackground = () => seen.push('background');
+              h.m_jsOnEnterForeground = () => seen.push('foreground');
+              return {};
+            };
+            """);
+        _env.Call(_env.GetExport(JsBehaviour.FrameworkModule, "registerBehaviour"), JsBehaviour.FrameworkModule, "JSApplication", _env.Engine.GetValue("app"));
+        new SceneObject("App").AddComponent<UniApplication>();
+
+        Frame();
+        Loop.Pause(true);
+        Loop.Pause(false);
+
+        Assert.Equal("background,foreground", Seen());
+    }
+
     [Fact]
     public void Find_UI_item_takes_the_first_of_a_name_and_minds_letter_case()
     {

@@ -125,7 +125,9 @@ public sealed class ScriptReachTests : ScriptHostTestBase
         var reached = Walk(env);
 
         Assert.Contains(reached, r => r.Type == typeof(ScriptNode) && r.Name == "setText");
-        Assert.Contains(reached, r => r.Type == typeof(JsBehaviour.BehaviourHandle) && r.Name == "bind");
+        // A behaviour's handle is a script object of its own: its name, bind, schedule and the callback fields, closed.
+        Assert.Equal("function function true false", env.Engine.Invoke(env.Engine.Evaluate(
+            "h => [typeof h.bind, typeof h.schedule, 'm_jsAwake' in h, Object.isExtensible(h)].join(' ')"), Handed("handle")).AsString());
         var leaks = reached.Where(r => HostMembers.Contains(r.Name, StringComparer.OrdinalIgnoreCase)).ToList();
         Assert.True(leaks.Count == 0, string.Join(", ", leaks.Select(l => l.Type.Name + "." + l.Name)));
         // A buffer's bytes and a folder's names are the arrays a script reads, by index and length only.

@@ -164,7 +164,7 @@ public sealed class BagWindowTests : StoreHallFixture
         Settle(3);
         LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1201");
         Frames((int)(MyBagPopup.RefreshSeconds / 0.25) * 2, 0.25);
-        Assert.Null(MyBag.Of(Loop.Root).Get(243020001));
+        Assert.False(MyBag.Of(Loop.Root).Contains(243020001));
     }
 
     private sealed class NavigationProbe : IHallNavigation

@@ -156,16 +156,22 @@ public sealed class BeanDrawTests : StoreHallFixture
     }
 
     [Fact]
-    public void The_first_click_after_midnight_asks_for_the_new_day_and_draws_from_it()
+    public void The_first_click_after_midnight_asks_to_join_again_and_fetches_the_new_day_without_drawing()
     {
         BeanDrawPanel window = Open();
         _now = _now.Date.AddDays(1).AddSeconds(5);
         Prompt.ClearAll(ClientRoot.Current);
         window.OnDraw();
+        Assert.Equal(BeanDrawPanel.NewDayText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<Engine.UI.UILabel>()?.Text);
+        Settle();
+        Assert.Empty(Service.Mailed);
+        Assert.Equal(_now.Date, Loop.Root.Session.Part<BeanDrawModel>().BeanDrawInfo!.QueryDateTime.Date);
+        Assert.False(window.PrizeWon(0));
+
+        // the next click draws from the new day's prizes
+        window.OnDraw();
         Settle();
         Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
-        Assert.Equal(_now.Date, Loop.Root.Session.Part<BeanDrawModel>().BeanDrawInfo!.QueryDateTime.Date);
-        Assert.True(window.PrizeWon(0));
     }
 
     // A threshold's count and prize read on the plate under them, before the threshold is reached and after.

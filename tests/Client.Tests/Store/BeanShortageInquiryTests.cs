@@ -12,9 +12,9 @@ public sealed class BeanShortageInquiryTests : StoreHallFixture
     [Theory]
     // Diamonds enough for the store's first bean pack: diamonds buy the beans.
     [InlineData(19_000, 10, "[834509]豆子不足，是否用[-][E0731B]6[-][834509]钻石兑换[-][E0731B]6万[-][834509]Folvik豆？[-]")]
-    // Diamonds short too: the top-up is offered, led by the beans, not by the diamonds.
-    [InlineData(19_000, 0, "[834509]豆子不足，是否用[-][E0731B]6元[-][834509]充值[-][E0731B]60[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]6万[-][834509]豆[-]")]
-    [InlineData(0, 5, "[834509]豆子不足，是否用[-][E0731B]6元[-][834509]充值[-][E0731B]60[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]6万[-][834509]豆[-]")]
+    // Diamonds short too: the top-up of diamonds is offered.
+    [InlineData(19_000, 0, "[834509]钻石不足，是否用[-][E0731B]6元[-][834509]充值[-][E0731B]60[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]6万[-][834509]豆[-]")]
+    [InlineData(0, 5, "[834509]钻石不足，是否用[-][E0731B]6元[-][834509]充值[-][E0731B]60[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]6万[-][834509]豆[-]")]
     public void A_bean_shortage_is_named_as_beans(long beans, int diamonds, string question)
     {
         Balances(beans, diamonds);

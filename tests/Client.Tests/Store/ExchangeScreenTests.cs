@@ -37,7 +37,9 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         }
         Assert.Equal((PersonalInfoPopup.ValidationIcon.OK, PersonalInfoPopup.NormalBox), (popup.Mark(1), popup.FieldBackground(1)));
         popup.Editing_SaveClick();
+        Assert.True(popup.LoadingShown);
         Settle();
+        Assert.False(popup.LoadingShown);
         Assert.Equal(PersonalInfoPopup.SavedText, LastText);
         UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(PersonalInfoPopup.Mode.Confirming, popup.Current);
@@ -47,7 +49,10 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("110***********002X", popup.ValueShown(1));
 
         popup.Confirming_DoExchangeClick();
+        // while the exchange runs the details cannot be changed under it
+        Assert.Equal((true, false), (popup.LoadingShown, popup.ModifyEnabled));
         Settle();
+        Assert.Equal((false, true), (popup.LoadingShown, popup.ModifyEnabled));
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
         UIManager.Confirm(ClientRoot.Current);
         Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
@@ -71,7 +76,16 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal(ExchangeRecordPopup.LoadingText, records.CentreText);
         Settle();
         Assert.Equal(30, records.Shown.Count);
-        Assert.Equal("上拉获取更多", records.BottomTip);
+        records.DragStarted();
+        Assert.Equal(("已经是第一页啦", "上拉获取更多"), (records.TopTip, records.BottomTip));
+
+        // a pull fades its tip in over its last 30 units and is held where a pull loads
+        records.DragTo(-25);
+        Frame();
+        Assert.Equal(0.5f, records.TopTipAlpha, 3);
+        records.DragTo(-70);
+        Frame();
+        Assert.Equal((1f, -40f), (records.TopTipAlpha, records.ListOffset));
 
         records.Pull(-60);
         Settle();
@@ -80,19 +94,24 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         records.Pull(records.PullUpDistance);
         Settle();
         Assert.Equal((30, 5), (records.DataStartFrom, records.Shown.Count));
-        Assert.Equal("已经是最后一页啦", records.BottomTip);
+        records.DragStarted();
+        Assert.Equal(("下拉获取更多", "已经是最后一页啦"), (records.TopTip, records.BottomTip));
         Assert.Equal("记牌器(7天)", records.Shown[0].Prize);
     }
 
     [Fact]
-    public void An_empty_record_list_says_only_that_it_is_empty_with_no_page_tips()
+    public void An_empty_record_list_says_so_with_its_way_to_the_matches_and_no_page_tips()
     {
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
         Settle();
         Assert.Empty(records.Shown);
-        Assert.Equal(ExchangeRecordPopup.NoRecordText, records.CentreText);
-        Assert.Equal((string.Empty, string.Empty), (records.TopTip, records.BottomTip));
+        Assert.True(records.NoRecordShown);
+        Assert.Equal((0f, 0f), (records.TopTipAlpha, records.BottomTipAlpha));
+
+        records.jump();
+        Settle();
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ExchangeRecords));
     }
 
     public static TheoryData<int, int, string, string> NumberPrizes => new()
@@ -118,7 +137,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Settle();
 
         Assert.Equal(text, LastText);
-        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Get(243020001u) is not null);
+        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Contains(243020001u));
     }
 
     [Fact]
@@ -127,6 +146,6 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         Settle();
 
-        Assert.Equal(ExchangeRecordPopup.NoRecordText, Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).CentreText);
+        Assert.True(Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).NoRecordShown);
     }
 }

@@ -2,6 +2,7 @@ using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Table.Data;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
@@ -99,11 +100,11 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Equal([(Player.PlayerId, 2000L)], Service.Credited);
     }
 
-    // whether the service still holds the bag when the ad ends -> bags paid and ad events reported
+    // whether the service still holds the bag when the ad ends -> bags paid; the ad watched to its end is reported either way
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void A_watched_ad_is_reported_once_its_bag_is_paid_and_not_when_the_claim_is_refused(bool goneAtTheService, int events)
+    public void A_watched_ad_is_reported_when_it_ends_and_pays_its_bag_only_while_the_service_holds_it(bool goneAtTheService, int paid)
     {
         Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByVideo;
         HandEnds(win: false);
@@ -114,11 +115,15 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             Frames(4, 0.1);
         }
 
+        int shown = UIManager.ShownAt(ClientRoot.Current).Count;
         Window!.OnGoto();
         Frames(10, 0.1);
 
-        Assert.Equal(events, Service.Credited.Count);
-        Assert.Equal(events, LocalHallServices.Statistics(Hall!)!.CommonReports.Count(static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent));
+        Assert.Equal(paid, Service.Credited.Count);
+        Assert.Equal(1, LocalHallServices.Statistics(Hall!)!.CommonReports.Count(static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent));
+        // a refused claim shows nothing and leaves the window for another try
+        Assert.Equal(shown, UIManager.ShownAt(ClientRoot.Current).Count);
+        Assert.Equal(paid == 0, Window is not null);
     }
 
     [Fact]
@@ -276,18 +281,29 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Equal(paid == 0, node.Shown);
     }
 
+    [Theory]
+    [InlineData((int)ROOM_TYPE.FRIEND_ROOM)]
+    [InlineData((int)ROOM_TYPE.FINE_FRIEND)]
+    [InlineData((int)ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData((int)ROOM_TYPE.SPEED_MATCH)]
+    public void A_friend_match_or_find_friend_room_s_result_window_offers_no_bag(int room)
+    {
+        Loop.Root.Storage.RoomType = room;
+        FuDaiBalanceButton node = ResultNode();
+        node.Offer(weWin: true);
+        Frames(10, 0.1);
+
+        Assert.False(node.Shown);
+        Assert.False(Bag.CheckFuDaiShow(true));
+    }
+
     [Fact]
-    public void A_hand_whose_result_window_offers_the_bag_opens_no_popup_and_the_next_deal_gives_the_popup_back()
+    public void A_result_window_offering_the_bag_leaves_the_automatic_popup_to_its_own_counters()
     {
         FuDaiBalanceButton node = ResultNode();
         node.Offer(weWin: true);
         HandEnds(win: true);
         Assert.True(node.Shown);
-        Assert.Null(Window);
-
-        // The next hand's result window has no bag node (a consecutive room's small result, say): the popup may show.
-        FuDaiModel.AddGameRecordCount(ClientRoot.Current);
-        HandEnds(win: true);
         Assert.NotNull(Window);
     }
 

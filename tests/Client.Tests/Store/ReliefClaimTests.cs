@@ -1,6 +1,7 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Platform.Ads;
@@ -30,14 +31,14 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Beans(1500);
     }
 
-    private static void Configure(bool ads = false, bool show = true) =>
+    private static void Configure(bool ads = false, bool show = true, bool paymentNoAd = false) =>
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow
             {
                 cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg
                 {
-                    count = 2000, totalSwitch = ads, isAd1 = ads, isAd2 = ads,
+                    count = 2000, totalSwitch = ads, isAd1 = ads, isAd2 = ads, paymentNoAd = paymentNoAd,
                     mainShow = show, selectShow = show, gameShow = show, settleShow = show,
                 },
             },
@@ -97,7 +98,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
 
         Assert.Equal([true], _answers);
         Assert.Equal("今天第1次送豆，共3次", Panel!.CountText);
-        Assert.Equal("3000豆", Panel.AmountText);
+        Assert.Equal("3000", Panel.AmountText);
         ClaimShown();
         Assert.Null(Panel);
         Assert.Equal(4500, Player.Beans);
@@ -118,7 +119,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal(offered, Panel is not null);
         if (offered)
         {
-            Assert.Equal(("3000豆", "今天第1次送豆，共3次"), (Panel!.AmountText, Panel.CountText));
+            Assert.Equal(("3000", "今天第1次送豆，共3次"), (Panel!.AmountText, Panel.CountText));
             ClaimShown();
             Assert.Equal(beans + 3000, Player.Beans);
         }
@@ -207,7 +208,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Ask("game");
         Assert.True(Panel!.IsChecked);
         Assert.Equal("看完广告额外领取500豆", Panel.ExtraText);
-        Assert.Equal("3500豆", Panel.AmountText);
+        Assert.Equal("3500", Panel.AmountText);
         Assert.Equal("广告领奖", Panel.ButtonText);
 
         ClaimShown();
@@ -217,6 +218,55 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal("3500", BeansShown());
         Assert.True(Reward!.HasAdOffer);
         Assert.Equal("看完广告额外获取500豆", Reward.Caption);
+    }
+
+    // payments the hall counts, "paymentNoAd" -> the relief panel offers its ad extra or not
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    public void A_player_who_has_paid_is_spared_the_relief_ad_when_the_settings_say_so(int payments, bool paymentNoAd, bool adOffered)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true, paymentNoAd: paymentNoAd);
+        for (int i = 0; i < payments; i++)
+        {
+            Hall!.Wallet.Credit(Player.OpenId, "1101", 1, "goods");
+        }
+
+        Ask("main");
+
+        Assert.Equal([true], _answers);
+        Assert.Equal(payments > 0, DiBaoModel.Of(ClientRoot.Current).isPayment);
+        Assert.Equal(adOffered ? "看完广告额外领取500豆" : "", Panel!.ExtraText);
+        // the tick mark stands for the extra, not for the box's own state
+        Assert.True(Panel.IsChecked);
+        Assert.Equal(adOffered, Panel.TickShown);
+        Assert.Equal(adOffered ? "3500" : "3000", Panel.AmountText);
+    }
+
+    [Fact]
+    public void The_login_series_relief_step_asks_relief_and_lasts_until_its_window_is_done()
+    {
+        var step = new SceneObject("DiBaoPopupController").AddComponent<DiBaoPopupController>();
+        Frames(8);
+        Assert.NotNull(Panel);
+        Assert.True(SceneObject.Alive(step));
+
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_DiBaoPanel);
+        Frames(3);
+        Assert.False(SceneObject.Alive(step));
+        Assert.Null(DiBaoModel.Of(ClientRoot.Current).PopupEntry);
+    }
+
+    [Fact]
+    public void The_login_series_relief_step_ends_at_once_when_no_relief_is_offered()
+    {
+        Beans(5000);
+        var step = new SceneObject("DiBaoPopupController").AddComponent<DiBaoPopupController>();
+        Frames(3);
+        Assert.False(SceneObject.Alive(step));
+        Assert.Null(Panel);
     }
 
     [Fact]
@@ -296,7 +346,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Configure(ads: true);
         Ask("game");
         Panel!.ToggleChange();
-        Assert.Equal("3000豆", Panel.AmountText);
+        Assert.Equal("3000", Panel.AmountText);
         Assert.Equal("领取奖励", Panel.ButtonText);
 
         ClaimShown();

@@ -22,6 +22,7 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public (int Remain, int Total, int Beans) Counter(int configId) => inner.Counter(configId);
     public int ClaimedBeans(int configId) => inner.ClaimedBeans(configId);
     public void ShowReliefAd(Action<bool> done) => inner.ShowReliefAd(done);
+    public void FirstChargeState(Action done) => inner.FirstChargeState(done);
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd) => inner.ShowBeans(beans, adCaption, onAd);
     public void ShowBeansWithShare(int beans, string caption, Action onShare) => inner.ShowBeansWithShare(beans, caption, onShare);
     public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;

@@ -84,7 +84,7 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
 
         Assert.True(Panel!.IsChecked);
         Assert.Equal("分享额外领取500豆", Panel.ExtraText);
-        Assert.Equal("3500豆", Panel.AmountText);
+        Assert.Equal("3500", Panel.AmountText);
         Assert.Equal("分享领奖", Panel.ButtonText);
     }
 

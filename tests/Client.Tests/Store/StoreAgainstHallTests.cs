@@ -157,7 +157,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Settle(5);
         Assert.Equal((0u, 0), (Loop.Root.Storage.SceneId, Loop.Root.Storage.PlayerId));
         Assert.Equal(LoginOutReason.None, Loop.Root.Get<FolvikGame.Core.GameManagerState>().LogoutReason);
-        Assert.Null(MyBag.Of(Loop.Root).Get(243020001));
+        Assert.False(MyBag.Of(Loop.Root).Contains(243020001));
         // Only the hall session ended: the account is still signed in, so the login scene signs it in again.
         Assert.Equal(account?.OpenId, LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.OpenId);
         Assert.NotNull(account);
@@ -229,7 +229,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal(2, bagWhenPaid);
         MyBag.Of(ClientRoot.Current).Refresh();
         Settle();
-        Assert.NotNull(MyBag.Of(ClientRoot.Current).Get(243010001));
+        Assert.True(MyBag.Of(ClientRoot.Current).Contains(243010001));
         Assert.Equal(5, MyBag.Of(ClientRoot.Current).Get(243010001)!.Count);
     }
 

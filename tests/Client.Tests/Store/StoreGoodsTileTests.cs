@@ -50,7 +50,7 @@ public sealed class StoreGoodsTileTests : StoreHallFixture
         };
         var tile = Tiles(Open(0)).Single(t => t.Goods?.GoodIndex == "1001");
         Assert.Equal("1501", tile.m_brokeInfo?.productID);
-        Assert.Equal("3钻石", Text(tile, "Buy Button/Price"));
+        Assert.Equal(("3", "zuanshishuliang"), (Text(tile, "Buy Button/Price"), tile.PriceTagSprite));
         Assert.Equal("[s]原价6[/s]", Text(tile, "Original"));
     }
 

@@ -35,7 +35,8 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(501004, "余额不足，快去充值吧")]
     [InlineData(301, "您还不能够买它哦")]
     [InlineData(1018, "网络出了点小问题，请重新登录一下试试看")]
-    [InlineData(StoreNew.NetworkFailure, "系统有些忙，请稍后再试")]
+    [InlineData(StoreNew.NetworkFailure, "网络出了点小问题，请重新登录一下试试看")]
+    [InlineData(-2, "系统有些忙，请稍后再试")]
     public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(Loop.Root, code));
 
     [Theory]
@@ -80,9 +81,27 @@ public class StoreRulesTests : ClientTestBase
     {
         var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
         tile.SetInfo(new GoodsItem { Type = "tools", PayType = "diamond", Price = "100", Discount = "80", Number = "30", GoodIndex = "1202" });
-        Assert.Equal(("80", "80钻石"), (tile.BuyPrice, tile.PriceText));
+        Assert.Equal(("80", "80", "zuanshishuliang"), (tile.BuyPrice, tile.PriceText, tile.PriceTagSprite));
         tile.SetInfo(new GoodsItem { Type = "tools", PayType = "diamond", Price = "100", Discount = "", Number = "30", GoodIndex = "1202" });
         Assert.Equal("100", tile.BuyPrice);
+    }
+
+    // goods -> the tile's name, days badge, currency sign and blue ribbon
+    [Theory]
+    [InlineData("tools", "243010016", "7", "diamond", "", "记牌器礼包", "7天", "zuanshishuliang", null)]
+    [InlineData("tools", "1202", "7", "folvikdou", "", "7天记牌器", "7天", "jinbishuliang", null)]
+    [InlineData("tools", "1203", "", "diamond", "", "记牌器礼包", null, "zuanshishuliang", null)]
+    [InlineData("diamond", "1101", "12000", "rmb", "0", "1.2万钻石", null, "renminbi", "多送0%")]
+    [InlineData("coin", "1001", "9999", "diamond", "", "9999豆", null, "zuanshishuliang", null)]
+    public void A_tile_names_its_goods_and_shows_its_days_currency_and_extra(string type, string index, string number, string payType, string proportion,
+        string name, string? days, string sign, string? ribbon)
+    {
+        var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
+        tile.SetInfo(new GoodsItem { Type = type, GoodIndex = index, Number = number, PayType = payType, Price = "6", Proportion = proportion, Name = "记牌器礼包" });
+        Assert.Equal((name, days, sign, ribbon), (tile.NameText, tile.DaysText, tile.PriceTagSprite, tile.BlueRibbon));
+        Assert.Equal("", tile.CornerSprite);
+        tile.SetInfo(new GoodsItem { Type = type, GoodIndex = index, Number = number, PayType = payType, Price = "6", Flag = "", Name = "x" });
+        Assert.Equal(("促销", "remai"), (tile.CornerTag, tile.CornerSprite));
     }
 
     private static JsonObject Offer(string ext) => new()
@@ -128,17 +147,27 @@ public class StoreRulesTests : ClientTestBase
         Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
+        int soon = (int)DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds();
+        // expiry is read against the device's own time, whatever the server's clock says
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromDays(1);
 
         MyBag.Of(ClientRoot.Current).OnReply(new T2UMsgResponseItemInfos
         {
             count = 40, // more than the rows: bounded by them
-            infos = [Row(243020001, 1, 0), Row(243020001, 3, -1), Row(243030001, 2, 0), Row(243050001, 1, past)],
+            infos = [Row(243020001, 1, 0), Row(243020001, 3, -1), Row(243030001, 2, 0), Row(243050001, 1, past), Row(243060001, 1, soon)],
         });
 
         Assert.Equal((1, 1, 0), (refreshed, succeeded, failed));
-        Assert.Null(MyBag.Of(ClientRoot.Current).Get(9));
-        Assert.Null(MyBag.Of(ClientRoot.Current).Get(243050001));
-        var counter = MyBag.Of(ClientRoot.Current).Get(243020001)!;
+        // an id the bag lacks reads as a detached entry of none, which the bag does not gain
+        foreach (uint absent in new uint[] { 9, 243050001 })
+        {
+            var none = MyBag.Of(ClientRoot.Current).Get(absent);
+            Assert.Equal((absent, 0, Item.Type.NotSpecified, false), (none.ID, none.Count, none.Kind, none.NeverExpires));
+            Assert.False(MyBag.Of(ClientRoot.Current).Contains(absent));
+        }
+        Assert.True(MyBag.Of(ClientRoot.Current).Contains(243060001));
+        Assert.Equal(3, MyBag.Of(ClientRoot.Current).Count);
+        var counter = MyBag.Of(ClientRoot.Current).Get(243020001);
         Assert.Equal((3, Item.Type.RemanberCard, true, DateTime.MaxValue), (counter.Count, counter.Kind, counter.NeverExpires, counter.ValidUntil));
         Assert.Equal(Item.Type.NotSpecified, MyBag.Of(ClientRoot.Current).Get(243030001)!.Kind);
     }

@@ -88,6 +88,20 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     }
 
     [Fact]
+    public void A_discounted_skin_s_preview_names_the_price_its_purchase_asks()
+    {
+        Balances(1000, 500);
+        Goods("1301").Discount = "100";
+        StoreNew store = OpenSkins();
+        store.SceneSkinSelect(Goods("1301"));
+        Assert.Contains("100", store.SkinPriceText, StringComparison.Ordinal);
+        Assert.DoesNotContain("120", store.SkinPriceText, StringComparison.Ordinal);
+
+        store.SkinPay();
+        Assert.Equal("是否使用100钻石购买青花瓷桌布？", LastText);
+    }
+
+    [Fact]
     public void An_owned_timed_skin_renewed_gets_its_days_added_and_is_put_in_use()
     {
         Balances(1000, 500);

@@ -69,6 +69,13 @@ public sealed partial class ActivityController
         }
 
         LoadConfig(true);
+        // A window already filled from an earlier download shows at once; the fresh download updates it.
+        if (UIManager.GetInstance(root).GetGameWindow(WindowID.WindowID_ActivityUI) is IActivityWindow window && window.IsInit())
+        {
+            isClosedActivity = false;
+            UIManager.Show(root, WindowID.WindowID_ActivityUI);
+            AnswerPopupStep(true);
+        }
     }
 
     public void TryShowAnnouncementWithButton() => TryShowAnnouncement(false);

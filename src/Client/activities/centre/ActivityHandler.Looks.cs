@@ -113,7 +113,7 @@ public sealed partial class ActivityHandler
 
     /// <summary>The store's items by id, as the icons are drawn from them.</summary>
     internal Dictionary<int, CfgAvailableItem> Catalogue() =>
-        MyBag.Of(Loop.Root).AllAvailableItems.GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
+        MyBag.Of(Loop.Root).AllAvailableItems().GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
 
     public const int IconSide = 34, SkinIconWidth = 56, SkinIconHeight = 32;
 

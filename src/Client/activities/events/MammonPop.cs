@@ -104,10 +104,10 @@ public static class MammonPop
     }
 
     /// <summary>
-    /// Reads a state reply. A reply that is not an object, lacks "Status" or "result", reports an error, or carries
-    /// a fraction in an integer member is refused and the last state stays. Otherwise the new state is in place
-    /// before the lists are read; a malformed list fails the read but keeps what was read before it.
-    /// The state read is <paramref name="owner"/>'s player's.
+    /// Reads a state reply. A reply that is not an object, lacks one of its integer members or its three picture
+    /// addresses (each may be null), or carries anything but a whole number in an integer member is refused and the
+    /// last state stays. Otherwise the new state is in place before the lists are read; a missing or malformed
+    /// list fails the read but keeps what was read before it. The state read is <paramref name="owner"/>'s player's.
     /// </summary>
     public static bool Parse(ClientRoot owner, string? text)
     {
@@ -115,31 +115,33 @@ public static class MammonPop
         {
             using var doc = JsonDocument.Parse(text ?? string.Empty);
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || Long(root, "Status") is not { } status || Long(root, "result") is not { } result)
+            if (root.ValueKind != JsonValueKind.Object)
             {
                 return false;
             }
 
-            Logger.Log(owner, "MammonPop ShowState=" + status + " result=" + result);
-            if (result != 0 || status < 0)
-            {
-                return false;
-            }
-
-            var data = new MammonDataClass { status = status, result = result };
+            var data = new MammonDataClass();
             foreach (var (key, set) in Scalars(data))
             {
-                if (root.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null)
+                if (Long(root, key) is not { } n)
                 {
-                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt64(out long n))
-                    {
-                        return false;
-                    }
+                    Logger.Log(owner, "MammonPop reply lacks " + key);
+                    return false;
+                }
 
-                    set(n);
+                set(n);
+            }
+
+            foreach (string key in (string[])["BackGroundUrl", "GiftUrl", "MascotUrl"])
+            {
+                if (!root.TryGetProperty(key, out var v) || v.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
+                {
+                    Logger.Log(owner, "MammonPop reply lacks " + key);
+                    return false;
                 }
             }
 
+            Logger.Log(owner, "MammonPop ShowState=" + data.status + " result=" + data.result);
             data.MammonTimeCount = data.ShowMascot;
             data.BGStr = Text(root, "BackGroundUrl");
             data.NowActivityICON = Text(root, "GiftUrl");
@@ -156,6 +158,7 @@ public static class MammonPop
 
     private static (string, Action<long>)[] Scalars(MammonDataClass d) =>
     [
+        ("Status", n => d.status = n), ("result", n => d.result = n),
         ("ServiceTime", n => d.ServerTime = n), ("BeginTime", n => d.BeginTime = n), ("EndTime", n => d.EndTime = n),
         ("ParticipantsNum", n => d.ParticipantsNum = n), ("PlayerCheckInNum", n => d.PlayerCheckInNum = n),
         ("AcceptRewardStatus", n => d.CanGetAwardState = n), ("ShowMascot", n => d.ShowMascot = n),
@@ -164,9 +167,9 @@ public static class MammonPop
 
     private static bool ReadMarquee(Func<int, (string Name, string Unit)?> itemOf, JsonElement root, MammonDataClass data)
     {
-        if (!root.TryGetProperty("Marquee", out var v) || v.ValueKind == JsonValueKind.Null)
+        if (!root.TryGetProperty("Marquee", out var v))
         {
-            return true;
+            return false;
         }
 
         if (v.ValueKind != JsonValueKind.String)
@@ -196,9 +199,9 @@ public static class MammonPop
 
     private static bool ReadReward(JsonElement root, MammonDataClass data)
     {
-        if (!root.TryGetProperty("RewardInfo", out var v) || v.ValueKind == JsonValueKind.Null)
+        if (!root.TryGetProperty("RewardInfo", out var v))
         {
-            return true;
+            return false;
         }
 
         if (RewardList(v) is not { } list)
@@ -242,9 +245,9 @@ public static class MammonPop
 
     private static bool ReadHistory(JsonElement root, MammonDataClass data)
     {
-        if (!root.TryGetProperty("HistoryInfo", out var v) || v.ValueKind == JsonValueKind.Null)
+        if (!root.TryGetProperty("HistoryInfo", out var v))
         {
-            return true;
+            return false;
         }
 
         if (v.ValueKind != JsonValueKind.Array)

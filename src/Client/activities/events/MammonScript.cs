@@ -571,7 +571,7 @@ public sealed class MammonScript : UIBaseWindow
         Enable(_getAll, true);
         if (Reply(text) is not { } reply)
         {
-            Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            // A reply that does not read only gives the button back.
             return;
         }
 

@@ -161,12 +161,46 @@ public sealed class MissionSystemGUI : UIBaseWindow
     }
 
     // The next mission of a chain takes the claimed one's place.
+    /// <summary>How long the done mission's row takes to slide up and out.</summary>
+    public const float SlideOutSeconds = 0.4f;
+
+    /// <summary>
+    /// The done mission's row slides up out of the window; once it is gone the next mission, when cached, takes its
+    /// place. Without such a row the next mission comes in at once.
+    /// </summary>
     public void RemoveOneMissionItem(int newID, int oldID, int index)
     {
-        if (Controller.newMissionDic.TryGetValue(newID, out var cache))
+        void Next()
         {
-            InsertItem(index, cache.mm);
+            if (Controller.newMissionDic.TryGetValue(newID, out var cache))
+            {
+                InsertItem(index, cache.mm);
+            }
         }
+
+        SceneObject? row = missionItems.Values.FirstOrDefault(r => r.ActiveSelf && r.GetComponent<MissionItem>()?.Mission?.ID == oldID);
+        if (row is null)
+        {
+            Next();
+            return;
+        }
+
+        var tween = row.GetComponent<TweenPosition>() ?? row.AddComponent<TweenPosition>();
+        // From the row's own height in this layout's grid (the rows stand on its line), straight up past the window.
+        Vector3 at = row.Transform.LocalPosition;
+        float x = GridCellWidth * index, z = at.Z;
+        tween.From = new Vector3(x, at.Y, z);
+        tween.To = new Vector3(x, 1400, z);
+        tween.Style = UITweener.PlayStyle.Once;
+        tween.Duration = SlideOutSeconds;
+        tween.OnFinished.Clear();
+        tween.OnFinished.Add(() =>
+        {
+            tween.OnFinished.Clear();
+            Next();
+        });
+        tween.ResetToBeginning();
+        tween.PlayForward();
     }
 
     private int ItemCustomSort(Transform a, Transform b) =>
@@ -251,6 +285,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
             grid.Reposition();
         }
 
+
         for (int i = 0; i < list.Count; i++)
         {
             InsertMissionItem(i);
@@ -267,6 +302,16 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
         grid?.Reposition();
         MissionListScrollView.ResetPosition();
+        // Exactly four missions fill the view: the list sits 10 to the right with its clip moved back by as much.
+        if (list.Count == InitMaxItemCount)
+        {
+            var at = MissionListScrollView.Transform.LocalPosition;
+            MissionListScrollView.Transform.LocalPosition = at with { X = 10 };
+            if (MissionListScrollView.Owner.GetComponent<UIPanel>() is { } clip)
+            {
+                clip.ClipOffset = new Vector2(-10, 0);
+            }
+        }
     }
 
     /// <summary>The reward window with the claimed award, then fresh balances.</summary>

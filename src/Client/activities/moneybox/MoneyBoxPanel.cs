@@ -80,6 +80,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         base.ShowWindow(data);
         feiDou?.SetActive(false);
         UpdateUI([]);
+        PartObject("Panel_root/Animation")?.GetComponent<MoneyBoxAnimator>()?.Open();
     }
 
     protected override bool TellsWhenHidden => true;

@@ -205,9 +205,17 @@ public sealed class MoneyTreePanel : UIBaseWindow
             return;
         }
 
-        // The tree shakes, and the shake is asked when it has.
-        _shakeAnim?.SetActive(true);
-        _shakeWait = ShakeSeconds;
+        // The tree plays its shake, and the shake is asked when the clip has ended.
+        if (PartObject("tree/tree_anim")?.GetComponent<MoneyTreeAnimator>()?.PlayShake() is { } length)
+        {
+            _shakeWait = length;
+        }
+        else
+        {
+            _shakeAnim?.SetActive(true);
+            _shakeWait = ShakeSeconds;
+        }
+
         UserBehavior.CGIReport(Loop.Root, 2, 111002, []);
     }
 

@@ -76,6 +76,12 @@ public sealed class ActivityEntryTips : Component
 
         ServerRedDot = reply.show_red_dot != 0;
         RefreshRedDot();
+        // The web key is kept, sealed, as the web requests' fallback.
+        if (Net.Hall.Web.CGIManager.WebKey(Loop.Root) is { Length: > 0 } webKey)
+        {
+            SecretPrefs.SetString(Loop.Root, PlayerPrefsKey.string_LocalWebsKey, webKey);
+        }
+
         if (!LoginManager.IsGuest(Loop.Root))
         {
             Invoke("PreferentialMall", () => Store.ShopModel.Of(Loop.Root).ReqPreferentMallInfo(), PreferentialMallDelay);

@@ -15,9 +15,6 @@ namespace FolvikGame.Hall;
 /// <summary>The hall's side of the activity pages: jumps, the web view, money, rewards, store goods, ads and the back key.</summary>
 public sealed class LanternixHall : ILanternixHall
 {
-    public const string PaidText = "支付成功";
-    public const string NotPaidText = "支付未完成";
-
     private readonly ClientRoot _root;
 
     public LanternixHall(ClientRoot root) => _root = root;
@@ -54,32 +51,8 @@ public sealed class LanternixHall : ILanternixHall
         }
     }
 
-    public bool BuyGoods(string goodIndex, Action<int, string> done)
-    {
-        if (goodIndex.Length == 0 || StoreNew.ActiveGoods(_root, "all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
-        {
-            return false;
-        }
-
-        bool answered = false;
-        void Answer(int code, string text)
-        {
-            if (!answered)
-            {
-                answered = true;
-                done(code, text);
-            }
-        }
-        if (goods.Type == nameof(StoreNew.GoodsType.diamond))
-        {
-            StoreNewManager.Of(_root).GetDiamond(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
-        }
-        else
-        {
-            StoreNewManager.Of(_root).BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
-        }
-        return true;
-    }
+    public bool RequestBuyItemByLanternix(LanternixRequestPayAndroid request, Sdk.Paxwell.PaxwellPayCallback callBack) =>
+        _root.Part<PayWrapper>().RequestBuyItemByLanternix(request, callBack);
 
     /// <summary>The ad configuration the activity page's rewarded ad is paid under by the hall.</summary>
     public const int PageAdConfigId = 2434010;

@@ -370,13 +370,13 @@ public sealed class FriednScoreRanking : FriendWindow
         (string? badge, Vector3 at) = shown && status is { isSuperVip: true } ? (SuperVipBadge, SuperVipBadgeAt)
             : shown && status is { isPemboVip: true } ? (VipBadge, VipBadgeAt)
             : ((string?)null, Vector3.Zero);
-        mark.SetActive(badge is not null);
-        if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+        if (badge is null)
         {
-            sprite.SpriteName = badge;
-            sprite.Depth = 10;
-            mark.Transform.LocalPosition = at;
+            mark.SetActive(false);
+            return;
         }
+
+        Store.PrivillageAvatar.Attach(mark, badge, at, 10);
     }
 
     /// <summary>The second messenger's and the game centre's own badges are not drawn on this row: the mark goes.</summary>

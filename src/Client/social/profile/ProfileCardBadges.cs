@@ -62,10 +62,13 @@ public sealed class ProfileCardBadges
         byte? state = storage.TlxStateList.TryGetValue(uin, out byte s) ? s : extras.TlxStateList.TryGetValue(uin, out byte e) ? e : null;
         int? account = storage.IsTlxPlayerList.TryGetValue(uin, out int a) ? a : extras.IsTlxPlayerList.TryGetValue(uin, out int x) ? x : null;
         string? badge = BadgeOf(marksOn, _root.Get<LoginFacts>().CurrentPlatform, uin == storage.Uin, vip, svip, new TlxFacts(state, account, storage.TLXMemberStatus));
-        mark.SetActive(badge is not null);
-        if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+        if (badge is null)
         {
-            sprite.SpriteName = badge;
+            mark.SetActive(false);
+            return;
         }
+
+        // The badge keeps the place and depth the card's layout gave its mark.
+        Store.PrivillageAvatar.Attach(mark, badge, mark.Transform.LocalPosition, mark.GetComponent<UISprite>()?.Depth ?? 0);
     }
 }

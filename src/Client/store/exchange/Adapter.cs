@@ -10,7 +10,7 @@ using HubrixMessage;
 namespace FolvikGame.Store.Exchange;
 
 /// <summary>
-/// The prize exchange's requests: the delivery details on the exchange host's registration CGI, one exchange
+/// The prize exchange's requests: the delivery details on the normal CGI host's registration CGI, one exchange
 /// (230) and the record pages (231). Every answer reaches only the request that asked for it.
 /// </summary>
 public static class Adapter
@@ -29,8 +29,8 @@ public static class Adapter
 
     }
 
-    // Delivery details go only to the exchange host, never to the general CGI host.
-    private const CGIType Host = CGIType.Exchange;
+    // Delivery details are kept by the registration CGI of the normal host.
+    private const CGIType Host = CGIType.Normal;
 
     public static void RegisterInfoGet(ClientRoot root, GetPersonalInfoSuccess? onSuccess, Action? onFailure) =>
         CGIManager.RequestCgi(root, Host, RegisterInfoPath, "cmd=101", GameToHubrix.ItemExchangeRegisterInfoGet, text =>
@@ -71,7 +71,8 @@ public static class Adapter
     /// <summary>The form body of a store: the Base64 text escaped, so its "+" and "/" arrive as sent.</summary>
     public static string RegisterInfoPutBody(PersonalInfo personalInfo) => "cmd=102&info=" + Uri.EscapeDataString(personalInfo.GetBase64());
 
-    public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action? onFailure) =>
+    /// <summary>Stores the delivery details; a refusal hands <paramref name="onFailure"/> the host's description, when it gave one.</summary>
+    public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action<string?>? onFailure) =>
         CGIManager.RequestCgi(root, Host, RegisterInfoPath, RegisterInfoPutBody(personalInfo), GameToHubrix.ItemExchangeRegisterInfoPut, text =>
         {
             if (Result(text) is not var (result, ret, _))
@@ -86,8 +87,30 @@ public static class Adapter
                 return;
             }
 
-            onFailure?.Invoke();
-        }, onFailure);
+            onFailure?.Invoke(Description(text));
+        }, () => onFailure?.Invoke(null));
+
+    // The "description" or "msg" text of a reply, when it carries one.
+    private static string? Description(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            foreach (string key in (string[])["description", "msg"])
+            {
+                if (doc.RootElement.TryGetProperty(key, out var d) && d.ValueKind == JsonValueKind.String && d.GetString() is { Length: > 0 } words)
+                {
+                    return words;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            Logger.Log("Exchange.Adapter: the registration reply does not read");
+        }
+
+        return null;
+    }
 
     private static (int Result, int Ret, string? Info)? Result(string text)
     {

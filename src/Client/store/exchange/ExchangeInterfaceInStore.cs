@@ -28,6 +28,10 @@ public sealed class ExchangeInterfaceInStore : Component
 
     private readonly List<Tile> _tiles = new();
     private SceneObject? _grid;
+    private GoodsRowBackgrounds? _rows;
+
+    /// <summary>The row backgrounds shown behind the prizes, one a row of four.</summary>
+    public int RowsShown => _rows?.Shown ?? 0;
     private UIScrollView? _scroll;
     private UILabel? _notice;
 
@@ -52,6 +56,8 @@ public sealed class ExchangeInterfaceInStore : Component
         clip.ClipSize = ViewSize;
         tab._scroll = view.AddComponent<UIScrollView>();
         tab._scroll.Movement = UIScrollView.MovementKind.Vertical;
+        var lines = ShopsItem.Child(view, "Lines", Vector2.Zero);
+        tab._rows = new GoodsRowBackgrounds(lines.Transform, TilesPerRow * 200 + 8, RowHeight - 6, RowHeight, ViewSize.Y / 2 - RowHeight / 2 + 5);
         tab._grid = ShopsItem.Child(view, "Grid", Vector2.Zero);
         ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
@@ -124,6 +130,8 @@ public sealed class ExchangeInterfaceInStore : Component
         {
             _tiles.Add(AddTile(i++, entry));
         }
+
+        _rows?.Show((_tiles.Count + TilesPerRow - 1) / TilesPerRow);
     }
 
     /// <summary>
@@ -154,6 +162,7 @@ public sealed class ExchangeInterfaceInStore : Component
             SceneObject.Destroy(tile.Object);
         }
         _tiles.Clear();
+        _rows?.Show(0);
     }
 
     private int Held(Entry entry) => MyBag.Of(Loop.Root).Get((uint)entry.UseItemID)?.Count ?? 0;
@@ -303,19 +312,25 @@ public sealed class ExchangeInterfaceInStore : Component
         Logger.Log(Loop.Root, "ExchangeInterfaceInStore: no way to the match lobby");
     }
 
-    public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
+    public void PersonalInfo_OnClick()
     {
-        if (IsAlive)
+        ToggleLoadingLayer(true);
+        Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
         {
-            UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
-        }
-    }, () =>
-    {
-        if (IsAlive)
+            if (IsAlive)
+            {
+                ToggleLoadingLayer(false);
+                UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
+            }
+        }, () =>
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
-        }
-    });
+            if (IsAlive)
+            {
+                ToggleLoadingLayer(false);
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
+            }
+        });
+    }
 
     public void ExchangeRecord_OnClick() => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeRecords);
 

@@ -15,7 +15,16 @@ namespace FolvikGame.Store.Exchange;
 public sealed class ExchangeRecordPopup : UIBaseWindow
 {
     public const int ENTRIES_PER_PAGE = 30;
-    public const float ENTRY_HEIGHT = 60f, SCROLLVIEW_HEIGHT = 400f, RELOADTIP_DRAG_UBOUND = 40f;
+    public const float ENTRY_HEIGHT = 60f, SCROLLVIEW_HEIGHT = 400f, RELOADTIP_DRAG_LBOUND = 10f, RELOADTIP_DRAG_UBOUND = 40f;
+    public const string GoMatchText = "去比赛";
+
+    /// <summary>Which end of the list is loading.</summary>
+    public enum ReloadingStatus
+    {
+        None = 0,
+        Top = 1,
+        Bottom = 2,
+    }
     public const string LoadingText = "正在努力加载中…";
     public const string NoRecordText = "暂无兑换记录";
     public const string TimeOutText = "网络超时，请稍后再试";
@@ -26,8 +35,21 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
     private UILabel? _centre;
     private UILabel? _topTip;
     private UILabel? _bottomTip;
+    private SceneObject? _noRecord;
     private float _listStart;
     private bool _loading;
+
+    /// <summary>A drag of the list is under way.</summary>
+    public bool Dragging { get; private set; }
+
+    public ReloadingStatus Reloading { get; private set; }
+
+    /// <summary>Whether the no-record tip, with its way to the matches, shows.</summary>
+    public bool NoRecordShown => _noRecord is { ActiveSelf: true };
+
+    public float TopTipAlpha => _topTip?.Alpha ?? 0;
+
+    public float BottomTipAlpha => _bottomTip?.Alpha ?? 0;
 
     public int DataStartFrom { get; private set; }
 
@@ -56,13 +78,24 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         _listStart = _list?.Transform.LocalPosition.Y ?? 0;
         if (_scroll is not null)
         {
+            _scroll.DragStarted += DragStarted;
             _scroll.DragFinished += DragRelease;
+            _scroll.StoppedMoving += () => Dragging = false;
         }
         if (PartObject("Bg/Body") is { } body)
         {
             _centre = ExchangeUi.Label(body, "CenteredTip", Vector2.Zero, string.Empty, 26, "83450a", 600);
             _topTip = ExchangeUi.Label(body, "TopReloadTip", new Vector2(0, 205), string.Empty, 18, "9a7a5a", 400);
             _bottomTip = ExchangeUi.Label(body, "BottomReloadTip", new Vector2(0, -225), string.Empty, 18, "9a7a5a", 400);
+            _topTip.Alpha = _bottomTip.Alpha = 0;
+            _noRecord = ShopsItem.Child(body, "CenteredNoRecordTip", Vector2.Zero);
+            ExchangeUi.Label(_noRecord, "Label", new Vector2(0, 40), NoRecordText, 26, "83450a", 600);
+            var go = ShopsItem.Sprite(_noRecord, "Button", new Vector2(0, -40), Assets.Load<UIAtlas>("Atlases/Common"), "btn_yellow", new Vector2(180, 56), 8).Owner;
+            go.AddComponent<UICollider>();
+            go.AddComponent<UIButton>();
+            ExchangeUi.Label(go, "Label", Vector2.Zero, GoMatchText, 24, "ffffff", 160);
+            SetClick(go, jump);
+            _noRecord.SetActive(false);
         }
     }
 
@@ -73,6 +106,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         base.ShowWindow(data);
         DataTotalCount = 0;
         Clear();
+        _noRecord?.SetActive(false);
+        _list?.SetActive(false);
         SetCentre(LoadingText);
         ReloadData(0);
     }
@@ -132,20 +167,22 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
                 return;
             }
 
-            // The hall's own words reach the player; its code stays in the log.
-            if (code is { } refused)
-            {
-                Logger.Log(Loop.Root, "exchange records refused: " + refused.ToString(CultureInfo.InvariantCulture));
-            }
-
-            string message = code is null ? TimeOutText : "发生错误，请稍后再试" + (string.IsNullOrWhiteSpace(text) ? "" : "\n（" + text + "）");
+            string message = code is { } refused
+                ? string.Format(CultureInfo.InvariantCulture, "发生错误，请稍后再试\n（{0} {1}）", refused, text)
+                : TimeOutText;
             UIManager.GetInstance(Loop.Root).ShowMessageBox(message, null, false, false, "确定");
             SetCentre(_rows.Count == 0 ? message : null);
         }, () =>
         {
             _loading = false;
-            if (IsAlive && _list is not null)
+            Reloading = ReloadingStatus.None;
+            if (IsAlive && _list is not null && _rows.Count > 0)
             {
+                if (_scroll is not null)
+                {
+                    _scroll.Enabled = true;
+                }
+
                 _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart, 0);
             }
         });
@@ -167,6 +204,12 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             ExchangeUi.Label(row, "GetItemName", new Vector2(-190, 0), prize, 22, "83450a", 280);
             ExchangeUi.Label(row, "RecipientName", new Vector2(60, 0), who, 22, "83450a", 180);
             ExchangeUi.Label(row, "Date", new Vector2(240, 0), date, 20, "9a7a5a", 160);
+            // A separator above every row but the first.
+            if (j > 0)
+            {
+                ShopsItem.Sprite(row, "Line", new Vector2(0, ENTRY_HEIGHT / 2), Assets.Load<UIAtlas>("Atlases/Common"), "line", new Vector2(760, 2), 3);
+            }
+
             _rows.Add(row);
         }
 
@@ -174,17 +217,74 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         DataStartFrom = start;
         DataTotalCount = reply.nTotalRecordNum;
         IsLastPage = start + count >= reply.nTotalRecordNum;
-        SetCentre(reply.nTotalRecordNum < 1 ? NoRecordText : null);
-        // An empty list, or one whole page, has nowhere to page to: neither tip is drawn.
-        bool onePage = IsFirstPage && IsLastPage;
+        SetCentre(null);
+        _noRecord?.SetActive(reply.nTotalRecordNum < 1);
+        _list?.SetActive(reply.nTotalRecordNum >= 1);
+    }
+
+    /// <summary>A drag of the list began: the tips say whether there is a page to pull in at either end.</summary>
+    public void DragStarted()
+    {
+        Dragging = true;
         if (_topTip is not null)
         {
-            _topTip.Text = onePage ? string.Empty : IsFirstPage ? "已经是第一页啦" : "下拉获取更多";
+            _topTip.Text = IsFirstPage ? "已经是第一页啦" : "下拉获取更多";
         }
         if (_bottomTip is not null)
         {
-            _bottomTip.Text = onePage ? string.Empty : IsLastPage ? "已经是最后一页啦" : "上拉获取更多";
+            _bottomTip.Text = IsLastPage ? "已经是最后一页啦" : "上拉获取更多";
         }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_list is null || _topTip is null || _bottomTip is null)
+        {
+            return;
+        }
+
+        float y = _list.Transform.LocalPosition.Y - _listStart;
+        float bottom = OverflowHeight + RELOADTIP_DRAG_UBOUND;
+        if (Dragging)
+        {
+            // A tip fades in over the last 30 units of a pull, and the list is held where a pull loads.
+            _topTip.Alpha = y <= -RELOADTIP_DRAG_UBOUND ? 1 : y < -RELOADTIP_DRAG_LBOUND ? 1 - (y + RELOADTIP_DRAG_UBOUND) / 30f : 0;
+            _bottomTip.Alpha = y >= bottom ? 1 : y > OverflowHeight + RELOADTIP_DRAG_LBOUND ? 1 - (bottom - y) / 30f : 0;
+            if (y < -RELOADTIP_DRAG_UBOUND)
+            {
+                Hold(-RELOADTIP_DRAG_UBOUND);
+            }
+            else if (y > bottom)
+            {
+                Hold(bottom);
+            }
+
+            return;
+        }
+
+        switch (Reloading)
+        {
+            case ReloadingStatus.None:
+                _topTip.Alpha = _bottomTip.Alpha = 0;
+                break;
+            case ReloadingStatus.Top:
+                Hold(-RELOADTIP_DRAG_UBOUND);
+                break;
+            case ReloadingStatus.Bottom:
+                Hold(bottom);
+                break;
+        }
+    }
+
+    private void Hold(float y) => _list!.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + y, 0);
+
+    /// <summary>Leaves for the match lobby: the popup and the store close, then the hall shows its matches.</summary>
+    public void jump()
+    {
+        UIManager.Hide(Loop.Root, WindowID.WindowID_ExchangeRecords);
+        ClientRoot root = Loop.Root;
+        UIManager.GetInstance(root).HideWindow(WindowID.WindowID_Shop, () => root.Get<UIBackButton.Targets>().Navigation?.FromModeSelectToMatchLobby());
     }
 
     /// <summary>The list let go: past its top by the pull bound loads the page before, past its end the page after.</summary>
@@ -198,22 +298,42 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         float y = _list.Transform.LocalPosition.Y - _listStart;
         if (!IsFirstPage && y <= -RELOADTIP_DRAG_UBOUND)
         {
-            PullTo(DataStartFrom - ENTRIES_PER_PAGE, _topTip);
+            PullTo(DataStartFrom - ENTRIES_PER_PAGE, _topTip, ReloadingStatus.Top);
         }
         else if (!IsLastPage && y >= OverflowHeight + RELOADTIP_DRAG_UBOUND)
         {
-            PullTo(DataStartFrom + ENTRIES_PER_PAGE, _bottomTip);
+            PullTo(DataStartFrom + ENTRIES_PER_PAGE, _bottomTip, ReloadingStatus.Bottom);
         }
     }
 
-    private void PullTo(int start, UILabel? tip)
+    private void PullTo(int start, UILabel? tip, ReloadingStatus end)
     {
+        if (_scroll is not null)
+        {
+            _scroll.StopMovement();
+            _scroll.Enabled = false;
+        }
+
         if (tip is not null)
         {
             tip.Text = "正在加载中，请稍候...";
         }
+
+        Reloading = end;
         ReloadData(start);
     }
+
+    /// <summary>Moves the list as a drag would, without letting go.</summary>
+    public void DragTo(float offset)
+    {
+        if (_list is not null)
+        {
+            _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + offset, 0);
+        }
+    }
+
+    /// <summary>The list's pull past its top (negative) or its start, as the tips read it.</summary>
+    public float ListOffset => (_list?.Transform.LocalPosition.Y ?? _listStart) - _listStart;
 
     /// <summary>Moves the list as a pull would and lets go, for the keyboard and tests.</summary>
     public void Pull(float offset)

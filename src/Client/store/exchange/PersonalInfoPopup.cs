@@ -91,6 +91,25 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         _save = ExchangeUi.Button(_body, "SaveButton", new Vector2(0, -220), "保存", "btn_yellow", Editing_SaveClick);
         _modify = ExchangeUi.Button(_body, "ModifyButton", new Vector2(-120, -220), "修改", "btn_blue", ModifyClick);
         _exchange = ExchangeUi.Button(_body, "DoExchangeButton", new Vector2(120, -220), "确认兑换", "btn_green", Confirming_DoExchangeClick);
+        _loading = ShopsItem.Sprite(_body, "Loading", new Vector2(0, -220), Assets.Load<UIAtlas>("Atlases/Common"), "mask_dim", new Vector2(420, 64), 20).Owner;
+        ExchangeUi.Label(_loading, "Label", Vector2.Zero, ExchangeRecordPopup.LoadingText, 22, "ffffff", 400).Depth = 21;
+        _loading.SetActive(false);
+    }
+
+    private SceneObject? _loading;
+
+    /// <summary>Whether the loading sign shows: a save or an exchange runs.</summary>
+    public bool LoadingShown => _loading is { ActiveSelf: true };
+
+    /// <summary>Whether the modify button takes presses.</summary>
+    public bool ModifyEnabled => _modify?.GetComponent<UIButton>() is not { IsEnabled: false };
+
+    private void SetModifyEnabled(bool enabled)
+    {
+        if (_modify?.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = enabled;
+        }
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -249,6 +268,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         }
 
         _busy = true;
+        _loading?.SetActive(true);
         _save?.SetActive(false);
         Adapter.RegisterInfoPut(Loop.Root, info, () =>
         {
@@ -257,6 +277,9 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             {
                 return;
             }
+
+            _loading?.SetActive(false);
+            _save?.SetActive(true);
 
             _info = info;
             UIManager.GetInstance(Loop.Root).ShowMessageBox(SavedText, () =>
@@ -270,13 +293,15 @@ public sealed class PersonalInfoPopup : UIBaseWindow
                     Show(Mode.Confirming);
                 }
             }, false, false, "确定");
-        }, () =>
+        }, description =>
         {
             _busy = false;
             if (Open)
             {
+                _loading?.SetActive(false);
                 _save?.SetActive(true);
-                UIManager.GetInstance(Loop.Root).ShowMessageBox(ExchangeInterfaceInStore.NetworkText, null, false, false, "确定");
+                string words = ExchangeInterfaceInStore.NetworkText + (string.IsNullOrEmpty(description) ? string.Empty : "（" + description + "）");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(words, null, false, false, "确定");
             }
         });
     }
@@ -289,6 +314,8 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         }
 
         _busy = true;
+        _loading?.SetActive(true);
+        SetModifyEnabled(false);
         _exchange?.SetActive(false);
         Adapter.ItemExchangeExecute(Loop.Root, entry, null, null, () =>
         {
@@ -297,6 +324,10 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             {
                 return;
             }
+
+            _loading?.SetActive(false);
+            SetModifyEnabled(true);
+            _exchange?.SetActive(true);
 
             ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
             UIManager.GetInstance(Loop.Root).ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
@@ -308,6 +339,8 @@ public sealed class PersonalInfoPopup : UIBaseWindow
                 return;
             }
 
+            _loading?.SetActive(false);
+            SetModifyEnabled(true);
             _exchange?.SetActive(true);
             UIManager.GetInstance(Loop.Root).ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取出错，请稍后再试。(" + text + ")", null, false, false, "确定");
         });

@@ -24,6 +24,9 @@ public class UIAnimation : Component, ITemplateReadable
 
     public void AddClip(UIAnimationClip clip) => _clips[clip.Name] = clip;
 
+    /// <summary>A clip's length in seconds; null when the animation has no clip of that name.</summary>
+    public float? ClipLength(string name) => _clips.TryGetValue(name, out UIAnimationClip? clip) ? clip.Length : null;
+
     public bool Play(string name)
     {
         if (!_clips.TryGetValue(name, out UIAnimationClip? clip))

@@ -114,6 +114,23 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_centre_filled_before_shows_again_at_once_while_its_download_runs()
+    {
+        int loads = Ctrl.Loads;
+        Ctrl.TryShowAnnouncement(false);
+        Until(() => Ctrl.Loads > loads && UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI) is IActivityWindow { } w && w.IsInit());
+        Ctrl.OnActivityClose();
+        Frames(4);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI));
+
+        loads = Ctrl.Loads;
+        Ctrl.TryShowAnnouncement(false);
+        Assert.Equal(loads, Ctrl.Loads);
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI));
+        Until(() => Ctrl.Loads > loads);
+    }
+
+    [Fact]
     public void A_changed_entry_comes_anew_beside_the_reused_ones_and_the_file_is_rewritten()
     {
         Download();

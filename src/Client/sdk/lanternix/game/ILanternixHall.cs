@@ -18,10 +18,10 @@ public interface ILanternixHall
     void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards);
 
     /// <summary>
-    /// Buys one goods item of the store's configuration by its goods index; <paramref name="done"/> gets the result code
-    /// (0 paid) and its message once. False, with no call, when no such goods is on sale.
+    /// Pays for a page's goods through the payment wrapper; the result reaches <paramref name="callBack"/>. False, with
+    /// no call, when the payment did not start (another one still in flight, or no signed-in account).
     /// </summary>
-    bool BuyGoods(string goodIndex, Action<int, string> done);
+    bool RequestBuyItemByLanternix(LanternixRequestPayAndroid request, Sdk.Paxwell.PaxwellPayCallback callBack);
 
     /// <summary>Plays a rewarded ad of a placement; true only when it was watched to the end and the hall gave its reward.</summary>
     void ShowAd(string placement, Action<bool> done);

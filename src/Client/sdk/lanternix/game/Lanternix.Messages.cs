@@ -315,42 +315,77 @@ public sealed partial class Lanternix
         }));
     }
 
-    /// <summary>A share of a page; the page hears "success" only when the messenger says it went out.</summary>
+    /// <summary>The message type of the share in progress; empty when none.</summary>
+    public string lanternixShareType { get; private set; } = "";
+
+    /// <summary>
+    /// A share of a page. Its answer is the first messenger result that comes while it is in progress: "success" only
+    /// for the share method's own success, "fail" for anything else.
+    /// </summary>
     private void Share(IReadOnlyDictionary<string, string> m)
     {
         string type = m["type"];
-        void Answer(bool shared) => Do(new Dictionary<string, string>
-        {
-            ["type"] = "informSharingResult",
-            ["content"] = shared ? "success" : "fail",
-            ["shareType"] = type,
-        });
-
         if (type is "lanternixSharePhotoToTLX" or "lanternixSharePhotoToPembo")
         {
-            SharePhoto(m, type == "lanternixSharePhotoToTLX" ? "Tallyx" : "Pembo", Answer);
+            SharePhoto(m, type, type == "lanternixSharePhotoToTLX" ? "Tallyx" : "Pembo");
             return;
         }
         if (BuildShare(m, Hall?.MiniProgramId ?? "") is not { } share)
         {
-            Answer(false);
+            AnswerShare(type, false);
             return;
         }
-        Send(share.Card, share.Channel, ShareRoutes[type].Platform, Answer);
+        Send(share.Card, share.Channel, ShareRoutes[type].Platform, type);
     }
 
-    private void Send(OrbiskFriendReqInfo card, string channel, string platform, Action<bool> answer)
+    private void AnswerShare(string type, bool shared) => Do(new Dictionary<string, string>
     {
+        ["type"] = "informSharingResult",
+        ["content"] = shared ? "success" : "fail",
+        ["shareType"] = type,
+    });
+
+    private void Send(OrbiskFriendReqInfo card, string channel, string platform, string type)
+    {
+        lanternixShareType = type;
+        OrbiskFriend friend = _root.Part<OrbiskFriend>();
+        friend.Events.FriendRetEvent += OnFriendRetEvent;
         Logger.Log(_root, "shareToFriend " + platform);
-        _root.Part<OrbiskShare>().Send(card, channel, true, outcome =>
+        friend.SendMessage(card, channel);
+    }
+
+    /// <summary>A messenger result while the pages may wait for a share.</summary>
+    public void OnFriendRetEvent(OrbiskBaseRet result)
+    {
+        string method = result.MethodNameId switch
         {
-            bool shared = outcome == ShareOutcome.Shared;
-            answer(shared);
-            if (shared)
-            {
-                Hall?.Shared();
-            }
-        });
+            (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE => "SendMessage",
+            (int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE => "Share",
+            214 => "AddFriend",
+            _ => "",
+        };
+        Logger.Log(_root, "Lanternix  OnFriendRetEvent " + method);
+        onShareFinished(result);
+    }
+
+    /// <summary>Ends the share in progress with this result; a result while none is in progress does nothing.</summary>
+    public void onShareFinished(OrbiskBaseRet result)
+    {
+        if (lanternixShareType.Length == 0)
+        {
+            return;
+        }
+
+        // The share method's failure is no share: its code is read too.
+        bool shared = result.MethodNameId == (int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE && result.RetCode == OrbiskError.SUCCESS;
+        string type = lanternixShareType;
+        lanternixShareType = "";
+        _root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
+        AnswerShare(type, shared);
+        if (shared)
+        {
+            Hall?.Shared();
+        }
     }
 
     /// <summary>Where screen captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
@@ -360,7 +395,7 @@ public sealed partial class Lanternix
     /// A share of what a page shows: the sprite at the message's path under the UI root, captured at the end of the
     /// frame less a 5-unit border and shared as a picture. A path that names nothing ends the share unanswered.
     /// </summary>
-    private void SharePhoto(IReadOnlyDictionary<string, string> m, string channel, Action<bool> answer)
+    private void SharePhoto(IReadOnlyDictionary<string, string> m, string type, string channel)
     {
         string where = m["gameObjectPath"];
         if (SceneObject.Find(UIRootName)?.Transform.Find(where)?.Owner.GetComponent<UISprite>() is not { } target)
@@ -376,11 +411,11 @@ public sealed partial class Lanternix
             if (!written || !target.IsAlive || !File.Exists(path) || !PictureFile.Crop(path, target.WindowArea(5), Screen.Width))
             {
                 Logger.Log(_root, "Lanternix SharePhotoToTLX: the picture was not captured");
-                answer(false);
+                AnswerShare(type, false);
                 return;
             }
             var (card, to) = shareToFriend(channel + "_IMG", "", "", "", "", "", path, "")!.Value;
-            Send(card, to, channel + "_IMG", answer);
+            Send(card, to, channel + "_IMG", type);
         });
     }
 

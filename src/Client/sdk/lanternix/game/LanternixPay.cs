@@ -7,14 +7,15 @@ namespace FolvikGame.Sdk.Lanternix.Game;
 /// <summary>
 /// Payments the pages ask for. The last payment message's form is kept; each payment's result goes back under the
 /// action id of the form that asked for it, so a late result of an earlier purchase never carries a later one's id.
-/// A page names goods of the store's configuration by their goods index; the store runs the payment with its own
-/// goods token, never an address or offer a page gives. A platform id other than "0" or "1" is refused and pays
-/// nothing again.
+/// A page's goods are paid by the goods token address and offer id of its Android form, through the hall's payment
+/// wrapper, one payment at a time. A platform id other than "0" or "1" is refused and pays nothing again; the
+/// phone store's form carries no goods token and is refused too.
 /// </summary>
 public sealed class LanternixPay : PaxwellPayCallback
 {
     public const string RefusedPlatform = "不支持的支付平台";
     public const string UnknownGoods = "商品不存在";
+    public const string NotStarted = "支付未能开始";
 
     private readonly Lanternix _glue;
 
@@ -49,13 +50,23 @@ public sealed class LanternixPay : PaxwellPayCallback
         form.Pay(new Answered(this, form.actionInfoId));
     }
 
-    // The store's payment of the form's goods; its result reaches the callback of this form alone.
+    // The payment wrapper's payment of the form's goods; its result reaches the callback of this form alone.
     private void Buy(LanternixRequestPay form, PaxwellPayCallback callback)
     {
-        void Done(int code, string text) => callback.OnPaxwellPayFinished(new APPaxwellResponse { resultCode = code, resultMsg = text });
-        if (_root.Find<ILanternixHall>() is not { } hall || !hall.BuyGoods(form.goodIndex, Done))
+        void Fail(string text) => callback.OnPaxwellPayFinished(new APPaxwellResponse { resultCode = -1, resultMsg = text });
+        if (form is not LanternixRequestPayAndroid android)
         {
-            Done(-1, UnknownGoods);
+            Fail(RefusedPlatform);
+            return;
+        }
+        if (android.goodsTokenUrl.Length == 0)
+        {
+            Fail(UnknownGoods);
+            return;
+        }
+        if (_root.Find<ILanternixHall>() is not { } hall || !hall.RequestBuyItemByLanternix(android, callback))
+        {
+            Fail(NotStarted);
         }
     }
 

@@ -4,16 +4,12 @@ namespace FolvikGame.Sdk.Lanternix.Game;
 
 /// <summary>
 /// A page's payment request, read from its payment message. The base form pays nothing; each platform's form hands
-/// itself and the callback to the store. The store pays for its own goods, named by the page's goods index: the
-/// goods-token address and offer a page may also send are kept as read and never used to pay.
+/// itself and the callback to the payment wrapper.
 /// </summary>
 public class LanternixRequestPay
 {
     /// <summary>The page's purchase action id, returned with the payment result.</summary>
     public string actionInfoId = "";
-
-    /// <summary>The store goods the page names.</summary>
-    public string goodIndex = "";
 
     internal Action<LanternixRequestPay, PaxwellPayCallback>? Buyer { get; set; }
 
@@ -26,7 +22,6 @@ public class LanternixRequestPay
     protected void ReadCommon(IReadOnlyDictionary<string, string> m)
     {
         actionInfoId = Read(m, "actionInfoId");
-        goodIndex = Read(m, "goodIndex");
     }
 }
 
