@@ -836,11 +836,5 @@ public sealed partial class RunFastGameViewController : Component
         return button;
     }
 
-    internal static void SetText(Transform? root, string path, string text)
-    {
-        if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
+    internal static void SetText(Transform? root, string path, string text) => Climbing.ClimbingLabels.Set(root, path, text);
 }

@@ -21,8 +21,11 @@ public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
         var window = (GuanDanBigBalancePanel)UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
         string Line(string name) => Find(window.Transform.Find("PlayerResultItem1/MultipleNum/detailTipMultiple")!, name)!.Text;
-        int total = Data.m_SettleResult.TotalRatio[Data.GetServerSeatFrom(1)];
-        Assert.Equal("[9a4e16]总倍数：[-][ee6532]" + total + "[-]", Line("allNum"));
+        // The multiple the table settled at, with the half a doubling leaves (the table's whole number drops it).
+        int settled = Data.m_SettleResult.TotalRatio[Data.GetServerSeatFrom(1)];
+        float shown = Data.GetTotalRatio(1);
+        Assert.Contains(shown, new[] { settled, settled + 0.5f });
+        Assert.Equal("[9a4e16]总倍数：[-][ee6532]" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]", Line("allNum"));
         string line = Line("alltimes");
         Assert.Equal("[9a4e16]炸弹总倍数 x[-][ee6532]" + (Data.GetSettleBombRatio() + Data.GetTraightFlushRatio() + Data.GetKingBombRatio() + 1) + "[-]", line);
         Assert.DoesNotContain("炸弹 ×", line);
