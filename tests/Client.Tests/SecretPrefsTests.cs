@@ -39,7 +39,9 @@ public sealed class SecretPrefsTests : ClientTestBase
         SecretPrefs.SetString(Loop.Root, "k", "secret");
         string sealedValue = PlayerPrefsHelper.GetString(Loop.Root, "k", "");
         char[] flipped = sealedValue.ToCharArray();
-        flipped[^3] = flipped[^3] == 'A' ? 'B' : 'A';
+        // A character in the middle always carries sealed bits (one near the end may be only the text's padding).
+        int at = flipped.Length / 2;
+        flipped[at] = flipped[at] == 'A' ? 'B' : 'A';
         PlayerPrefsHelper.SetString(Loop.Root, "k", new string(flipped));
         Assert.Null(SecretPrefs.GetString(Loop.Root, "k"));
     }

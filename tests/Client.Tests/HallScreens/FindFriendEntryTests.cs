@@ -32,7 +32,8 @@ public sealed class FindFriendEntryTests : LiveHallFixture
         Screen.OnModeCard(null, FindFriendMode, 0);
         Frames(20, 0.1);
         Assert.DoesNotContain(SceneNames.NewMainGame, TablesLoaded);
-        Assert.Contains(Boxes, b => b.Text.Contains("豆子不足", StringComparison.Ordinal));
+        // The bean-shortage inquiry: beans bought with diamonds, the diamonds topped up first.
+        Assert.Contains(Boxes, b => b.Text.Contains("自动购买", StringComparison.Ordinal) && b.Text.Contains("豆", StringComparison.Ordinal));
     }
 
     [Fact]
