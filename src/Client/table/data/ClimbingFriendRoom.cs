@@ -12,6 +12,31 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed class ClimbingFriendRoom
 {
+    /// <summary>
+    /// Registers for <paramref name="game"/>'s table the friend-room notices every game's friend table shares; each
+    /// reaches the room of the live table, and none is taken without one.
+    /// </summary>
+    public static void ListenShared(GameMsgCenter centre, string game, Func<ClimbingFriendRoom?> live)
+    {
+        void Shared<T>(SJ_MSG_NOTIFY_TYPE id, Func<USJMsgTVValue, T?> member, Action<ClimbingFriendRoom, T> call)
+            where T : class => centre.RegisterOtherTable((int)id, game, n =>
+            {
+                if (live() is not { } room)
+                {
+                    return false;
+                }
+
+                call(room, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
+                return true;
+            });
+
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, v => v.stNOTIFY_SMALL_ROOM_INFO, (f, r) => f.NotifyRoomInfo(r));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (f, r) => f.NotifyGameSettled(r));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, v => v.stNOTIFY_ROOM_CLOSE, (f, r) => f.NotifyRoomClose(r));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, v => v.stNOTIFY_REQUEST_END_GAME, (f, r) => f.NotifyEndGame(r));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, v => v.stNOTIFY_VOTE_RESULT, (f, r) => f.NotifyVoteResult(r));
+    }
+
     private readonly ClientRoot _root;
     private readonly Action<DataLayerMessage> _raise;
     private readonly Action _exitGame;

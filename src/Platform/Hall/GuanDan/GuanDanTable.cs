@@ -114,26 +114,8 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         return true;
     }
 
-    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now)
-    {
-        if (type == RequestType.CMD_REQUEST_END_GAME)
-        {
-            _vote.Request(seat, now);
-            return true;
-        }
-
-        if (type == RequestType.CMD_REQUEST_VOTE)
-        {
-            if (value.stREQUEST_VOTE is { } vote && _vote.Vote(seat, vote.nAgree != 0))
-            {
-                EndDissolvedHand();
-            }
-
-            return true;
-        }
-
-        return false;
-    }
+    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now) =>
+        _vote.Take(seat, type, value, now, EndDissolvedHand);
 
     // The vote closed the room: a hand it interrupted stops where it stands, with no turn, no result and no points.
     private void EndDissolvedHand()

@@ -432,19 +432,8 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
 
     protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now)
     {
-        if (type == RequestType.CMD_REQUEST_END_GAME)
+        if (_vote.Take(seat, type, value, now, EndDissolvedHand))
         {
-            _vote.Request(seat, now);
-            return true;
-        }
-
-        if (type == RequestType.CMD_REQUEST_VOTE)
-        {
-            if (value.stREQUEST_VOTE is { } vote && _vote.Vote(seat, vote.nAgree != 0))
-            {
-                EndDissolvedHand();
-            }
-
             return true;
         }
 

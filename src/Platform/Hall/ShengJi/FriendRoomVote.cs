@@ -28,6 +28,31 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
     /// <summary>Whether a vote on ending the room is running.</summary>
     public bool Voting => _votes is not null;
 
+    /// <summary>
+    /// Takes a seat's request to end the room or its vote on it, running <paramref name="closed"/> when the vote closes
+    /// the room; false for any other request.
+    /// </summary>
+    public bool Take(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now, Action closed)
+    {
+        if (type == SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME)
+        {
+            Request(seat, now);
+            return true;
+        }
+
+        if (type != SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE)
+        {
+            return false;
+        }
+
+        if (value.stREQUEST_VOTE is { } vote && Vote(seat, vote.nAgree != 0))
+        {
+            closed();
+        }
+
+        return true;
+    }
+
     public void Request(int seat, double now)
     {
         if (series is null || series.Over || _votes is not null)

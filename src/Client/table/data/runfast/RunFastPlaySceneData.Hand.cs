@@ -42,23 +42,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         On(N.CMD_NOTIFY_REPLAY_INFO_RF, v => v.stNOTIFY_REPLAY_INFO_RF, (d, r) => d.NotifyReplayInfo(r));
 
         // A friend room's notices, shared with the trump game's friend table, reach this table while it is live.
-        void Shared<T>(N id, Func<USJMsgTVValue, T?> member, Action<ClimbingFriendRoom, T> call)
-            where T : class => centre.RegisterOtherTable((int)id, "RunFast", n =>
-            {
-                if (Of(root) is not { } data)
-                {
-                    return false;
-                }
-
-                call(data.FriendRoom, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
-                return true;
-            });
-
-        Shared(N.CMD_NOTIFY_SMALL_ROOM_INFO, v => v.stNOTIFY_SMALL_ROOM_INFO, (f, r) => f.NotifyRoomInfo(r));
-        Shared(N.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (f, r) => f.NotifyGameSettled(r));
-        Shared(N.CMD_NOTIFY_ROOM_CLOSE, v => v.stNOTIFY_ROOM_CLOSE, (f, r) => f.NotifyRoomClose(r));
-        Shared(N.CMD_NOTIFY_REQUEST_END_GAME, v => v.stNOTIFY_REQUEST_END_GAME, (f, r) => f.NotifyEndGame(r));
-        Shared(N.CMD_NOTIFY_VOTE_RESULT, v => v.stNOTIFY_VOTE_RESULT, (f, r) => f.NotifyVoteResult(r));
+        ClimbingFriendRoom.ListenShared(centre, "RunFast", () => Of(root)?.FriendRoom);
     }
 
     public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG_RF info)
