@@ -233,6 +233,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         Ready(kind, first);
         // Kept with beans of his own before the claim, so the record left whole is a known player's.
         first.Session.Beans += 100;
+        long kept = first.Session.Beans;
         first.Store!.Flush();
         int before = JournalLines().Count;
         Assert.True(Claim(kind, first));
@@ -243,7 +244,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         LocalHall next = Started();
 
         Assert.Equal(player, next.Session!.PlayerId);
-        Assert.Equal(LocalSession.StartBeans + 100, next.Session.Beans);
+        Assert.Equal(kept, next.Session.Beans);
         Assert.False(Claim(kind, next));
 
         // The start after goes on from what this one kept: still taken.
