@@ -106,6 +106,9 @@ public sealed class HallRankingRowsTests : HallFixture
         Run(0.1);
         string Shown(int row) => friends.Rows[row].Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text;
         Assert.Equal(("160000", "132200"), (Shown(0), Shown(1)));
+        // The own row is marked as the player's by a word, not by a dot that reads as news waiting.
+        var self = friends.Rows[1].Transform.Find("Self")!.Owner;
+        Assert.Equal(("我", null), (self.GetComponent<UILabel>()?.Text, self.GetComponent<UISprite>()));
 
         Loop.Root.Storage.Coin = 140_000;
         Run(0.1);
