@@ -32,7 +32,8 @@ public sealed class DirectPackMailTests : KeptHallFixture
         int mailsBefore = mail.SystemMails(session.PlayerId).Count;
 
         Assert.True(hall.Wallet.Credit("kept-guest", goods, 1, "game"));
-        Assert.Equal((beansBefore + beans, diamondsBefore), (session.Beans, session.Diamonds));
+        // The player's first charge: it pays the shop tip's beans with the pack's.
+        Assert.Equal((beansBefore + beans + LocalFirstChargeService.FirstChargeBeans, diamondsBefore), (session.Beans, session.Diamonds));
         var mailed = mail.SystemMails(session.PlayerId).Skip(mailsBefore).ToList();
         if (diamonds == 0)
         {

@@ -888,7 +888,8 @@ public sealed class LocalHallTests : IDisposable
 
         Assert.True(wallet.Credit(session.OpenId, "2101", 1, "goods"));
 
-        Assert.Equal(beans + 120000, session.Beans);
+        // The player's first charge: it pays the shop tip's beans with the pack's.
+        Assert.Equal(beans + 120000 + LocalFirstChargeService.FirstChargeBeans, session.Beans);
         Assert.False(Query().IsShowShop);
         hall.Release();
     }

@@ -35,9 +35,36 @@ public sealed class LocalMatchSignUpTests
         Assert.True(again.GetProperty("seeded").GetBoolean());
     }
 
+    // A sign-up whose game ran its time while the hall was away gives its fee back by one mail, unless its room was
+    // entered; a sign-up kept before its fee was gives the series' ticket. (kept fee, entered) -> the mail's amount
     [Theory]
-    // A game long over, a game id that is not its start's, a series the hall does not run.
-    [InlineData(-1800, 0, 1)]
+    [InlineData(",\"item\":243030002,\"count\":1", false, 1L)]
+    [InlineData(",\"item\":40000001,\"count\":2000", false, 2000L)]
+    [InlineData("", false, 1L)]
+    [InlineData(",\"item\":243030002,\"count\":1,\"entered\":true", true, 0L)]
+    public void A_game_that_ran_without_its_player_gives_the_fee_back_once(string fee, bool entered, long amount)
+    {
+        var mail = new LocalMailService();
+        var service = new LocalMatchService(mail);
+        long start = NextStart(600) - 3 * 600;
+        service.Restore(Player, JsonDocument.Parse($$"""{"seeded":true,"joined":[{"series":1,"game":{{GameOf(start)}},"start":{{start}}{{fee}}}]}""").RootElement);
+        int before = mail.SystemMails(Player).Count;
+
+        Assert.False(service.HasJoined(Player, 1));
+        service.Current(1);
+        Assert.Empty(service.Save(Player)!["joined"]!.AsArray());
+
+        var refunds = mail.SystemMails(Player).Skip(before).ToList();
+        Assert.Equal(entered ? 0 : 1, refunds.Count);
+        if (!entered)
+        {
+            Assert.Equal((LocalMatchService.RefundTitle, amount), refunds[0]);
+            Assert.Contains("每日升级大奖赛", mail.SystemMailTexts(Player)[^1], StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    // A game id that is not its start's, a series the hall does not run.
     [InlineData(0, 7, 1)]
     [InlineData(0, 0, 99)]
     public void A_kept_sign_up_that_no_longer_fits_is_dropped(long shift, int gameShift, int series)

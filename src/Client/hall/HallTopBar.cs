@@ -72,11 +72,41 @@ public sealed class HallTopBar : Component
         if (Storage.ShowShopPop)
         {
             ShowBubble(ShopQipaoPath, Storage.ShopPopTips);
+            CheckShopTip();
         }
         if (Storage.ShowBuyDiamondPop)
         {
             ShowBubble(BuyDiamondQipaoPath, Storage.BuyDiamondTips);
         }
+    }
+
+    private bool _askingFirstCharge;
+
+    // The shop tip promises a first charge's gift: it goes for good once the hall says a charge was made (a payment's
+    // money change asks again). A hall that cannot say leaves the tip up.
+    private void CheckShopTip()
+    {
+        if (_askingFirstCharge || !Storage.ShowShopPop)
+        {
+            return;
+        }
+
+        _askingFirstCharge = true;
+        var root = Loop.Root;
+        RechargeManager.AskFirstChargeMade(root, made =>
+        {
+            _askingFirstCharge = false;
+            if (!SceneObject.Alive(Owner) || !root.Storage.ShowShopPop)
+            {
+                return;
+            }
+
+            if (made == true)
+            {
+                root.Storage.ShowShopPop = false;
+                HallViewPaths.Find(View, ShopQipaoPath)?.SetActive(false);
+            }
+        });
     }
 
     private void ShowBubble(string path, string? text)
@@ -172,7 +202,11 @@ public sealed class HallTopBar : Component
     /// <summary>Follows the player's money from now on.</summary>
     internal void HookMoney()
     {
-        _coinChanged = Refresh;
+        _coinChanged = () =>
+        {
+            Refresh();
+            CheckShopTip();
+        };
         var events = Loop.Root.Get<PlayerEvents>();
         events.CoinChanged += _coinChanged;
         events.DiamondChanged += _coinChanged;

@@ -158,6 +158,39 @@ public sealed class RechargeManager : Component
         }
     }
 
+    /// <summary>
+    /// Whether the signed-in player has made his first charge, asked of the hall whatever his account (the shop
+    /// banner's promise is for every player); null when the hall could not be asked or its reply is unreadable.
+    /// </summary>
+    public static void AskFirstChargeMade(ClientRoot root, Action<bool?> done)
+    {
+        try
+        {
+            PlayerOf(root).RequestState(reply => done(reply is null ? null : FirstChargeMade(reply)));
+        }
+        catch (Exception e)
+        {
+            Logger.Log(root, "RechargeManager first-charge ask failed: " + e);
+            done(null);
+        }
+    }
+
+    /// <summary>True once a state reply says the offer left its open state (paid once); null for a refused or unreadable reply.</summary>
+    public static bool? FirstChargeMade(string reply)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            JsonElement root = doc.RootElement;
+            return root.ValueKind == JsonValueKind.Object && Int(root, "result") == 0 && Int(root, "Status") is { } status ? status != 1 : null;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("RechargeManager state reply unreadable: " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>The offer of a state reply: "result" 0 and a "Status" other than 3; none for anything else.</summary>
     public static FirstChargeInfo? ReadOffer(string reply)
     {

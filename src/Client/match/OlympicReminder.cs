@@ -139,7 +139,9 @@ public class OlympicReminder : Component
     {
         // The kept list is emptied first, so a pass never shows an alert an earlier pass found.
         _due.Clear();
-        DueAt(items, series, Now(), _due);
+        DateTime now = Now();
+        DueAt(items, series, now, _due);
+        MissedAt(items, series, now, _shown, _due);
         for (int i = 0; i < _due.Count; i++)
         {
             var due = _due[i];
@@ -182,6 +184,34 @@ public class OlympicReminder : Component
                 {
                     due.Add(new Due(item, v, a, j == v.StartSoonAlerts.Length - 1));
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The last alert of each joined match whose room is open, when its time went by unshown (a sign-up after it, a
+    /// hall entered late, a pass that came late): due now, so the player is still asked to enter before the start.
+    /// </summary>
+    public static void MissedAt(MatchItem[]? items, Func<int, Volatile?> series, DateTime now, IReadOnlySet<(int Series, int Game, int Alert)> shown, List<Due> due)
+    {
+        if (items is null)
+        {
+            return;
+        }
+
+        foreach (var item in items)
+        {
+            if (item.SeriesId is not { } id || series(id.Value) is not { Joined: true, Status: Olympic.Status.OpenForEnter } v
+                || v.StartTime <= now || v.StartSoonAlerts.Length == 0)
+            {
+                continue;
+            }
+
+            int last = v.StartSoonAlerts[^1];
+            if (!shown.Contains((v.seriesId, v.GameID, last)) && v.StartTime.AddSeconds(-last) < now
+                && !due.Exists(d => d.V.seriesId == v.seriesId && d.V.GameID == v.GameID))
+            {
+                due.Add(new Due(item, v, last, true));
             }
         }
     }

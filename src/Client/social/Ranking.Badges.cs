@@ -141,9 +141,12 @@ public sealed partial class Ranking
             if (SceneObject.Alive(this) && _rowItems.FirstOrDefault(p => p.Item.Type == ItemType.Myself) is { Row: { } row } own && SceneObject.Alive(row))
             {
                 ShowBadges(row, own.Item);
+                ShowValue(row, own.Item);
             }
         };
         var events = Loop.Root.Get<PlayerEvents>();
+        // The own row's balance follows the player's beans while the ranking stands.
+        events.CoinChanged += _ownBadges;
         events.PemboVipReplied += _ownBadges;
         events.TLXMemberStatusNotify += _ownBadges;
         events.PMMemberStatusNotify += _ownBadges;
@@ -157,6 +160,7 @@ public sealed partial class Ranking
         }
 
         var events = Loop.Root.Get<PlayerEvents>();
+        events.CoinChanged -= _ownBadges;
         events.PemboVipReplied -= _ownBadges;
         events.TLXMemberStatusNotify -= _ownBadges;
         events.PMMemberStatusNotify -= _ownBadges;

@@ -606,11 +606,7 @@ public sealed partial class Ranking : Component
 
             SetRowLabel(row, "Name", item.Name);
             // The score is the friend's bean count, shown bare; a friend without one reads "暂无成绩" smaller.
-            SetRowLabel(row, "Value", item.Value != 0 ? item.Value.ToString(CultureInfo.InvariantCulture) : NoScore);
-            if (row.Transform.Find("Value")?.Owner.GetComponent<UILabel>() is { } value)
-            {
-                value.FontSize = item.Value != 0 ? 24 : 18;
-            }
+            ShowValue(row, item);
             row.Transform.Find("Self")?.Owner.SetActive(item.Type == ItemType.Myself);
             row.Transform.Find("InGameFriend")?.Owner.SetActive(item.Type == ItemType.InGameFriend);
             ShowBadges(row, item);
@@ -665,6 +661,18 @@ public sealed partial class Ranking : Component
         }
 
         CentreRows();
+    }
+
+    // The score is the friend's bean count, shown bare; a friend without one reads "暂无成绩" smaller. The own row
+    // shows the balance as it stands now: the ranking's figure is the hall's of some minutes before.
+    private void ShowValue(SceneObject row, Item item)
+    {
+        long score = item.Type == ItemType.Myself && Loop.Root.Storage.Coin is { } coin ? coin : item.Value;
+        SetRowLabel(row, "Value", score != 0 ? score.ToString(CultureInfo.InvariantCulture) : NoScore);
+        if (row.Transform.Find("Value")?.Owner.GetComponent<UILabel>() is { } value)
+        {
+            value.FontSize = score != 0 ? 24 : 18;
+        }
     }
 
     // With inviting open, the invite row follows the last friend; its button invites messenger friends.

@@ -28,6 +28,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public const string LeaveSprite = "leave_lobby";
     public const string ReturnSprite = "return_lobby";
     public const string ExitText = "您确定要退出到登录选择界面么？";
+    public const string LeavingText = "正在返回登录界面...";
     public const string LeaveTeamText = "您已经加入了好友的队伍，确定要退出么？";
     public const string LeaveOwnTeamText = "好友已经加入了您的队伍，确定要退出么？";
 
@@ -204,6 +205,13 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     /// </summary>
     public static void ExitToLogin(ClientRoot root)
     {
+        // The hall stands until the login scene is ready: a mask says at once that the way out is taken and keeps
+        // its buttons from being pressed meanwhile.
+        if (UIManager.HasInstanceAt(root))
+        {
+            UIManager.Show(root, WindowID.WindowID_LoadingMask, LeavingText);
+        }
+
         root.Get<Targets>().AccountLogout?.Invoke();
         GameManager.RegisteredHubrix(root)?.ResetHubrix(true);
         root.Get<AppFacts>().IsLogout = true;

@@ -119,7 +119,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(window.Rolling);
         Assert.False(Loop.Root.Get<BalanceHold>().Held);
         Assert.Equal([(Hall.Session.PlayerId, 60_000L * 200 / 100)], Service.Credited);
-        Assert.Equal(beansBefore + 120_000, Hall.Session.Beans);
+        // The player's first charge: it pays the shop tip's beans besides the draw.
+        Assert.Equal(beansBefore + 120_000 + LocalFirstChargeService.FirstChargeBeans, Hall.Session.Beans);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.False(window.isLottery);

@@ -351,10 +351,15 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Assert.Equal(12, Data.mAdLotteryInfo.iItemNum);
 
         _ads.Answer = RewardAdAnswer.ClosedEarly;
+        var press = wheel.Transform.Find("Content/LuckyWheel/wheel/go")!.Owner.GetComponent<LuckyWheelPress>()!;
+        press.OnPress(true);
         WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        press.OnPress(false);
         Frames(12);
         Assert.True(wheel.GoEnabled);
         Assert.Empty(LocalHallServices.Lotteries(Hall!)!.Credited);
+        // The closed ad leaves the button saying that it plays an ad.
+        Assert.Equal((LuckyWheel.GoAdSprite, LuckyWheel.GoAdSprite), (wheel.GoSprite, press.GetComponent<Engine.UI.UISprite>()!.SpriteName));
 
         _ads.Answer = RewardAdAnswer.Finished;
         WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");

@@ -160,13 +160,14 @@ public sealed class RewardAdTests : WindowTestBase
     }
 
     [Fact]
-    public void The_daily_limit_counts_exposures_and_failed_loads_for_the_whole_device_until_the_day_turns()
+    public void The_daily_limit_counts_watched_ads_and_failed_loads_for_the_whole_device_until_the_day_turns()
     {
         AdFixture.OpenAds(succeed: 2, fail: 5);
         for (int i = 0; i < 2; i++)
         {
             Reach("exposed");
-            Send("incomplete");
+            Send("complete");
+            Run(RewardAd.GuardSeconds + 0.1);
         }
 
         Assert.True(RewardAdCfgModel.IsLimitAd(Loop.Root));
@@ -184,6 +185,19 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.False(RewardAdCfgModel.IsLimitAd(Loop.Root));
         Show();
         Assert.Equal(3, _side.Loads.Count);
+    }
+
+    // The day's limit counts videos watched to their end: one shown and closed early is no watched ad.
+    [Theory]
+    [InlineData("complete", 1)]
+    [InlineData("incomplete", 0)]
+    public void Only_an_ad_watched_to_its_end_counts_towards_the_days_limit(string end, int counted)
+    {
+        AdFixture.OpenAds(limit: true);
+        Reach("exposed");
+        Assert.Equal(0, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
+        Send(end);
+        Assert.Equal(counted, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
     }
 
     [Theory]

@@ -91,6 +91,30 @@ public sealed class HallRankingRowsTests : HallFixture
         return hall;
     }
 
+    // The ranking's figures are the hall's of some minutes before: the own row shows the balance as it stands, and
+    // follows it while the ranking is open.
+    [Fact]
+    public void The_own_row_shows_the_balance_as_it_stands_and_follows_it()
+    {
+        Loop.Root.Storage.Coin = 132_200;
+        var hall = OpenHall();
+        var friends = hall.Ranking!.Friends!;
+        hall.Ranking.OpenRanking();
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(2, Entry(7, "阿明", 1, 160_000), Entry(4242, "我", 2, 150_200)));
+        Run(0.1);
+        string Shown(int row) => friends.Rows[row].Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal(("160000", "132200"), (Shown(0), Shown(1)));
+        // The own row is marked as the player's by a word, not by a dot that reads as news waiting.
+        var self = friends.Rows[1].Transform.Find("Self")!.Owner;
+        Assert.Equal(("我", null), (self.GetComponent<UILabel>()?.Text, self.GetComponent<UISprite>()));
+
+        Loop.Root.Storage.Coin = 140_000;
+        Run(0.1);
+        Assert.Equal(("160000", "140000"), (Shown(0), Shown(1)));
+    }
+
     [Fact]
     public void The_first_page_waits_for_the_panel_and_later_pages_rebuild_the_rows()
     {

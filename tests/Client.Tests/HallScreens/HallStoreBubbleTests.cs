@@ -45,6 +45,24 @@ public class HallStoreBubbleTests : HallFixture
         Assert.Equal((shopAfter, diamondAfter), (storage.ShowShopPop, storage.ShowBuyDiamondPop));
     }
 
+    // The shop tip promises a first charge's gift: the hall's word that the charge was made takes it down for good.
+    [Theory]
+    [InlineData("{\"result\":0,\"Status\":1}", true)]
+    [InlineData("{\"result\":0,\"Status\":2}", false)]
+    [InlineData("{\"result\":0,\"Status\":3}", false)]
+    [InlineData("{\"result\":1018}", true)]
+    [InlineData("not json", true)]
+    [InlineData(null, true)]
+    public void The_shop_tip_comes_down_once_the_hall_says_the_first_charge_was_made(string? reply, bool shown)
+    {
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => done(reply);
+        (Loop.Root.Storage.ShowShopPop, Loop.Root.Storage.ShopPopTips) = (true, "首充有礼");
+
+        var hall = EnterHall();
+
+        Assert.Equal((shown, shown), (Bubble(hall, HallTopBar.ShopQipaoPath).ActiveSelf, Loop.Root.Storage.ShowShopPop));
+    }
+
     [Fact]
     public void A_bubble_still_flagged_comes_back_at_the_next_hall()
     {

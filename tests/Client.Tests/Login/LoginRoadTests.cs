@@ -408,14 +408,18 @@ public class LoginRoadTests : SdkTestBase
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
 
-        // The hall's 退 confirmed: the account is signed out and the consent is asked again.
+        // The hall's 退 confirmed: the account is signed out and the consent is asked again. While the hall still
+        // stands, a mask says at once that the way out is taken; the login screen comes without it.
         UIBackButton.ExitToLogin(Loop.Root);
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.NotNull(Shown(WindowID.WindowID_LoadingMask));
         for (int i = 0; i < 40 && Shown(WindowID.WindowID_AlertUserAgreement) is null; i++)
         {
             Frame();
         }
 
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Null(Shown(WindowID.WindowID_LoadingMask));
         Assert.Null(LoginManager.GetAccountInfo(Loop.Root, 1, 0));
         Assert.Equal(LoginEntry.FromGame, Loop.Root.Part<AccountService>().FromEntry);
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();

@@ -18,7 +18,7 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
 public class FirstChargeTests : StoreHallFixture
 {
-    public FirstChargeTests()
+    public FirstChargeTests() : base(chargedBefore: false)
     {
         Loop.Root.Part<PayWrapper>().Initialize();
         HallScene.RegisterComponents();
@@ -49,7 +49,7 @@ public class FirstChargeTests : StoreHallFixture
         window.Buy();
         Settle(30);
 
-        Assert.Equal(before + 100_000L, Player.Beans);
+        Assert.Equal(before + 100_000L + LocalFirstChargeService.FirstChargeBeans, Player.Beans);
         Assert.Equal(LocalFirstChargeService.Done, OfferState);
         Assert.False(Shown(WindowID.WindowID_RechargeActivity));
         var receive = Assert.IsType<Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
@@ -98,6 +98,34 @@ public class FirstChargeTests : StoreHallFixture
         Assert.Equal(before + 100_000L, Player.Beans);
         Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal("重试", UIManager.CurrentAt(Loop.Root)?.Button);
+    }
+
+    // The shop tip promises its beans to a first charge of any amount: paid with it once, and the hall then says the
+    // charge was made, so the tip comes down.
+    [Theory]
+    [InlineData("1101")]
+    [InlineData("1102")]
+    public void A_first_charge_of_any_amount_pays_the_tips_beans_once_and_ends_the_tip(string diamondGoods)
+    {
+        bool? made = null;
+        RechargeManager.AskFirstChargeMade(Loop.Root, m => made = m);
+        Settle(30);
+        Assert.False(made);
+
+        var goods = _goods.ItemSet!.Single(g => g.GoodIndex == diamondGoods);
+        long before = Player.Beans;
+        StoreNewManager.Of(Loop.Root).GetDiamond(goods, null, null);
+        Settle(30);
+        Assert.Equal(before + LocalFirstChargeService.FirstChargeBeans, Player.Beans);
+        Assert.Equal(Player.Beans, Loop.Root.Storage.Coin);
+
+        StoreNewManager.Of(Loop.Root).GetDiamond(goods, null, null);
+        Settle(30);
+        Assert.Equal(before + LocalFirstChargeService.FirstChargeBeans, Player.Beans);
+
+        RechargeManager.AskFirstChargeMade(Loop.Root, m => made = m);
+        Settle(30);
+        Assert.True(made);
     }
 
     [Theory]

@@ -128,10 +128,16 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
     [Theory]
     [InlineData("1901", 80_000)]
     [InlineData("2101", 120_000)]
-    [InlineData("1601", 100_000)]
+    // The first-charge gift is sold only to a player who never paid, and its charge pays the shop tip's beans too.
+    [InlineData("1601", 110_000)]
     public void A_pack_sold_once_is_refused_by_the_hall_the_second_time_with_no_payment_step(string goods, long beans)
     {
         Balances(1000, 0);
+        if (goods == LocalFirstChargeService.GiftGoods)
+        {
+            FirstChargeNotMade();
+        }
+
         StoreNewManager.Of(Loop.Root).BuyItemByRMB(Goods(goods), null, null);
         Settle();
         WindowClicks.Click(Step!, "BtnConfirm");

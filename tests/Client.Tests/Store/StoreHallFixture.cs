@@ -20,7 +20,8 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     protected readonly GamePayHelper _pay = new();
     protected readonly StorePlatformConfig _goods;
 
-    protected StoreHallFixture()
+    /// <param name="chargedBefore">whether the player made his first charge before the test (a first charge pays the shop tip's beans)</param>
+    protected StoreHallFixture(bool chargedBefore = true)
     {
         _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
@@ -36,9 +37,19 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
         Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        if (chargedBefore)
+        {
+            // A player past his first charge: what a purchase delivers is all that comes with it.
+            using var done = System.Text.Json.JsonDocument.Parse("{\"state\":3}");
+            LocalHallServices.FirstCharge(Hall)!.Restore(Player.PlayerId, done.RootElement);
+        }
+
         // The sign-in's own notice (this hall has no user-type address configured) goes by before a screen's toasts are read.
         Frames(25, 0.1);
     }
+
+    /// <summary>Makes the player one who never paid, as a new player is.</summary>
+    protected void FirstChargeNotMade() => LocalHallServices.FirstCharge(Hall!)!.Restore(Player.PlayerId, null);
 
     protected LocalSession Player => Hall!.Session!;
 

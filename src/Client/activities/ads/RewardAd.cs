@@ -184,10 +184,6 @@ public sealed class RewardAd
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
         RewardAdReport.ReportExpose(_root, posId);
-        if (RewardAdCfgModel.IsOpenAdLimit(_root))
-        {
-            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
-        }
     }
 
     public void OnLoadFail(string posId)
@@ -221,6 +217,12 @@ public sealed class RewardAd
         LastResult = "reward:" + isComplete;
 
         hasReward = isComplete;
+        // The day's limit counts videos watched to their end: one closed early or never shown is no watched ad.
+        if (isComplete && RewardAdCfgModel.IsOpenAdLimit(_root))
+        {
+            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
+        }
+
         _canStartCallback = true;
         _resultWaiting = true;
         Prompt.ClearAll(_root);

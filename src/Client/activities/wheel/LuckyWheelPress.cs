@@ -6,7 +6,8 @@ namespace FolvikGame.Activities.Wheel;
 
 /// <summary>
 /// The Go button's press look: on every press change its sprite becomes the start sprite and the button's normal
-/// sprite the go sprite. An atlas without those sprites keeps the button's own sprite, pressed in a little while held.
+/// sprite the go sprite. An atlas without those sprites, and the ad wheel's button, keep the button's own sprite,
+/// pressed in a little while held.
 /// </summary>
 public sealed class LuckyWheelPress : Component, IUIEventHandler
 {
@@ -21,8 +22,10 @@ public sealed class LuckyWheelPress : Component, IUIEventHandler
     public void OnPress(bool pressed)
     {
         UISprite? sprite = GetComponent<UISprite>();
-        bool hasStart = sprite?.Atlas?.GetSprite(StartSprite) is not null;
-        bool hasGo = sprite?.Atlas?.GetSprite(GoSprite) is not null;
+        // The ad wheel's button keeps saying that a press plays an ad: only the free draw's look turns to the start sprite.
+        bool adLook = GetComponent<UIButton>()?.NormalSprite == LuckyWheel.GoAdSprite || sprite?.SpriteName == LuckyWheel.GoAdSprite;
+        bool hasStart = !adLook && sprite?.Atlas?.GetSprite(StartSprite) is not null;
+        bool hasGo = !adLook && sprite?.Atlas?.GetSprite(GoSprite) is not null;
         if (sprite is not null && hasStart)
         {
             sprite.SpriteName = StartSprite;

@@ -34,6 +34,10 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public static string SameTimeText(string other) => "您已报名同一时间开始的" + other + "，同一时间只能参加一场比赛。";
 
     public const int MatchTicket = 243030002;
+
+    /// <summary>The mail that gives back what a sign-up took for a game its player never entered.</summary>
+    public const string RefundTitle = "比赛报名费退还";
+    public const string RefundText = "您报名的{0}（{1}开赛）未进入比赛，报名费已退还，请查收。";
     public const int StartTickets = 2;
     public const int MatchServerId = LocalRoomHost.ServerId;
     public const int MatchRoomBase = 900;
@@ -64,6 +68,10 @@ public sealed class LocalMatchService : ILocalPlayerSection
     private readonly LocalMailService _mail;
     private readonly Dictionary<int, long> _starts = new();
     private readonly HashSet<(uint Player, int Series, int Game)> _joined = new();
+
+    // What each sign-up took (an item and its count: tickets, beans or diamonds), and the sign-ups whose room was entered.
+    private readonly Dictionary<(uint Player, int Series, int Game), (long Item, long Count)> _paid = new();
+    private readonly HashSet<(uint Player, int Series, int Game)> _entered = new();
     private readonly HashSet<uint> _seeded = new();
     private readonly Dictionary<string, (int Series, int Game, uint Player)> _keys = new(StringComparer.Ordinal);
     private LocalHall? _hall;
@@ -112,16 +120,31 @@ public sealed class LocalMatchService : ILocalPlayerSection
 
     public string Name => "match";
 
-    // The start tickets are given once a player, not once a start; a paid sign-up for a game still to come or still
-    // running is kept with that game's start, so a restart of the hall neither drops it nor moves the game.
+    // The start tickets are given once a player, not once a start; a paid sign-up is kept with its game's start and
+    // what it took, so a restart of the hall neither drops it nor moves the game, and gives back the fee of a game
+    // that ran without him.
     public JsonNode? Save(uint playerId)
     {
         var joined = new JsonArray();
+        // Kept as they stand, never moving a series on here (that settles sign-ups, which keeps the player again):
+        // a sign-up not yet settled is of its series' listed game, and one whose game has run its time is settled
+        // after the next start.
         foreach (var (player, series, game) in _joined)
         {
-            if (player == playerId && _starts.TryGetValue(series, out long start) && Current(series)?.Game == game)
+            if (player == playerId && _starts.TryGetValue(series, out long start) && (int)(start / 60 % 1_000_000) == game)
             {
-                joined.Add(new JsonObject { ["series"] = series, ["game"] = game, ["start"] = start });
+                var entry = new JsonObject { ["series"] = series, ["game"] = game, ["start"] = start };
+                if (_paid.TryGetValue((player, series, game), out var paid))
+                {
+                    (entry["item"], entry["count"]) = (paid.Item, paid.Count);
+                }
+
+                if (_entered.Contains((player, series, game)))
+                {
+                    entry["entered"] = true;
+                }
+
+                joined.Add(entry);
             }
         }
 
@@ -136,6 +159,12 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public void Restore(uint playerId, JsonElement? saved)
     {
         _joined.RemoveWhere(j => j.Player == playerId);
+        _entered.RemoveWhere(j => j.Player == playerId);
+        foreach (var key in _paid.Keys.Where(k => k.Player == playerId).ToArray())
+        {
+            _paid.Remove(key);
+        }
+
         if (saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("seeded", out JsonElement seeded) && seeded.ValueKind == JsonValueKind.True)
         {
             _seeded.Add(playerId);
@@ -157,13 +186,14 @@ public sealed class LocalMatchService : ILocalPlayerSection
                 || !j.TryGetProperty("series", out var s) || !s.TryGetInt32(out int series) || Series.All(x => x.Id != series)
                 || !j.TryGetProperty("game", out var g) || !g.TryGetInt32(out int game)
                 || !j.TryGetProperty("start", out var t) || !t.TryGetInt64(out long start)
-                || start + LocalMatchSeries.RunSeconds <= now || start > now + 2L * Series.First(x => x.Id == series).PeriodSeconds
+                || start > now + 2L * Series.First(x => x.Id == series).PeriodSeconds
                 || (int)(start / 60 % 1_000_000) != game)
             {
                 continue;
             }
 
-            // The game the player paid for is the series' next one again.
+            // The game the player paid for is the series' next one again; one that has run its time while the hall
+            // was away is settled (its fee given back when he never entered) as the series moves past it.
             if (!_starts.TryGetValue(series, out long listed) || listed > start)
             {
                 _starts[series] = start;
@@ -172,6 +202,16 @@ public sealed class LocalMatchService : ILocalPlayerSection
             if (_starts[series] == start)
             {
                 _joined.Add((playerId, series, game));
+                if (j.TryGetProperty("item", out var item) && item.TryGetInt64(out long itemId)
+                    && j.TryGetProperty("count", out var count) && count.TryGetInt64(out long n) && n is > 0 and <= int.MaxValue)
+                {
+                    _paid[(playerId, series, game)] = (itemId, n);
+                }
+
+                if (j.TryGetProperty("entered", out var entered) && entered.ValueKind == JsonValueKind.True)
+                {
+                    _entered.Add((playerId, series, game));
+                }
             }
         }
     }
@@ -199,13 +239,58 @@ public sealed class LocalMatchService : ILocalPlayerSection
             start = series.FirstStart(now);
         }
 
+        List<(uint Player, int Game, long Start)>? gone = null;
         while (now >= start + LocalMatchSeries.RunSeconds)
         {
+            int ended = (int)(start / 60 % 1_000_000);
+            foreach (var j in _joined)
+            {
+                if (j.Series == seriesId && j.Game == ended)
+                {
+                    (gone ??= []).Add((j.Player, ended, start));
+                }
+            }
+
             start += series.PeriodSeconds;
         }
 
         _starts[seriesId] = start;
+        if (gone is not null)
+        {
+            Settle(series, gone);
+        }
+
         return ((int)(start / 60 % 1_000_000), start);
+    }
+
+    // A game has run its time: its sign-ups end, and a player who never entered its room gets his fee back by mail.
+    private void Settle(LocalMatchSeries series, List<(uint Player, int Game, long Start)> gone)
+    {
+        foreach (var (player, game, start) in gone)
+        {
+            var key = (player, series.Id, game);
+            _joined.Remove(key);
+            bool entered = _entered.Remove(key);
+            bool known = _paid.Remove(key, out var paid);
+            if (entered)
+            {
+                continue;
+            }
+
+            // A sign-up kept before its fee was: the series' tickets, which a sign-up takes first.
+            if (!known && series.TicketNum > 0)
+            {
+                paid = (series.TicketId, series.TicketNum);
+            }
+
+            if (paid.Count > 0)
+            {
+                string at = DateTimeOffset.FromUnixTimeSeconds(start).ToLocalTime().ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+                _mail.AddSystemMail(player, RefundTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, RefundText, series.Title, at), 0, paid.Item, paid.Count);
+            }
+
+            _hall?.KeepPlayer(player);
+        }
     }
 
     public static int StatusAt(long now, long start) =>
@@ -402,13 +487,14 @@ public sealed class LocalMatchService : ILocalPlayerSection
             return reply;
         }
 
-        if (!Pay(session, series, out short shortOf, out var notice))
+        if (!Pay(session, series, out short shortOf, out var notice, out var paid))
         {
             reply.nResultID = shortOf;
             return reply;
         }
 
         _joined.Add((call.PlayerId, series.Id, game.iId));
+        _paid[(call.PlayerId, series.Id, game.iId)] = paid;
         _hall?.KeepPlayer(call.PlayerId);
         reply.nTicketLen = (short)(notice is null ? 0 : 1);
         reply.astTicket = notice is null ? [] : [notice];
@@ -432,13 +518,15 @@ public sealed class LocalMatchService : ILocalPlayerSection
     }
 
     // Tickets first; lacking them, their price in beans or diamonds; a series without tickets takes its price.
-    private bool Pay(LocalSession session, LocalMatchSeries s, out short shortOf, out TTicketNotice? notice)
+    private bool Pay(LocalSession session, LocalMatchSeries s, out short shortOf, out TTicketNotice? notice, out (long Item, long Count) paid)
     {
         notice = null;
         shortOf = 0;
+        paid = (0, 0);
         int times = Math.Max(s.TicketNum, 1);
         if (s.TicketNum > 0 && _mail.TryTakeItem(session.PlayerId, s.TicketId, s.TicketNum))
         {
+            paid = (s.TicketId, s.TicketNum);
             notice = new TTicketNotice { iType = (int)TICKET_TYPE.E_TT_TICKET, iId = s.TicketId, iNum = s.TicketNum, iLeftNum = (int)_mail.ItemsOf(session.PlayerId).GetValueOrDefault(s.TicketId) };
             return true;
         }
@@ -453,6 +541,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
             }
 
             session.Beans -= price;
+            paid = (LocalMailService.BeanItem, price);
             return true;
         }
 
@@ -466,6 +555,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
             }
 
             session.Diamonds -= price;
+            paid = (LocalMailService.DiamondItem, price);
             return true;
         }
 
@@ -496,6 +586,11 @@ public sealed class LocalMatchService : ILocalPlayerSection
 
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         _keys[key] = (request.iSeriesId, game.Game, call.PlayerId);
+        // Let into the room: the fee is spent, whatever comes of the game.
+        if (_entered.Add((call.PlayerId, request.iSeriesId, game.Game)))
+        {
+            _hall?.KeepPlayer(call.PlayerId);
+        }
         var bytes = Signed(key);
         reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = SceneBase + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
         reply.nTicketKeyLen = (short)bytes.Length;

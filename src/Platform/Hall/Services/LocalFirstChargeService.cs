@@ -7,7 +7,8 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// The first-charge offer of the local hall. A player who never paid is offered the first-charge gift (state 1);
 /// paying for the gift itself delivers it and ends the offer (state 3); a first diamond top-up instead leaves the
-/// gift to be claimed (state 2), and the claim delivers it once. Apart from the gift, the first-charge diamond pack
+/// gift to be claimed (state 2), and the claim delivers it once. Whatever it buys, the first charge pays the shop
+/// tip's beans with it. Apart from the gift, the first-charge diamond pack
 /// of the payment's offers gives its card-counter days once; the payment no longer offers it to a player who took
 /// it. Both are kept across starts.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
     public const long FirstPackGiftItem = 243020001;
     public const int FirstPackGiftDays = 3;
     public const string FirstPackGiftName = "记牌器3天";
+
+    /// <summary>The beans the shop tip promises for a first charge of any amount, paid with that charge.</summary>
+    public const long FirstChargeBeans = 10_000;
 
     /// <summary>What the gift holds, as the goods item of the catalogue gives it.</summary>
     public static readonly IReadOnlyList<(long Id, long Count)> Rewards = [(40000001, 100_000), (243020001, 7), (243010001, 10)];
@@ -91,7 +95,11 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
             _states[session.PlayerId] = Claimable;
         }
 
-        _hall?.KeepPlayer(session.PlayerId);
+        // The state moves before the beans are kept with it, so a kill between never pays the first charge twice.
+        if (state != Open || !_store.Grant(session.PlayerId, LocalStoreService.BeanItem, FirstChargeBeans))
+        {
+            _hall?.KeepPlayer(session.PlayerId);
+        }
     }
 
     private string Answer(LocalCall call, Dictionary<string, string> form)
