@@ -23,7 +23,8 @@ public class OlympicReminder : Component
     public const float FIRST_REFRESH_DELAY = 1f;
 
     /// <summary>One alert due in a pass.</summary>
-    public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast);
+    /// <summary>An alert to show; <paramref name="SaysSeconds"/> the time the box names when it is not the alert's own (a missed alert says the time really left).</summary>
+    public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast, int? SaysSeconds = null);
 
     private Routine? _check, _refresh;
 
@@ -147,7 +148,7 @@ public class OlympicReminder : Component
             var due = _due[i];
             if (_shown.Add((due.V.seriesId, due.V.GameID, due.SecondsBeforeStart)))
             {
-                ShowReminder(due.Item, due.V, due.SecondsBeforeStart, due.IsLast);
+                ShowReminder(due.Item, due.V, due.SaysSeconds ?? due.SecondsBeforeStart, due.IsLast);
             }
         }
         _due.Clear();
@@ -211,7 +212,8 @@ public class OlympicReminder : Component
             if (!shown.Contains((v.seriesId, v.GameID, last)) && v.StartTime.AddSeconds(-last) < now
                 && !due.Exists(d => d.V.seriesId == v.seriesId && d.V.GameID == v.GameID))
             {
-                due.Add(new Due(item, v, last, true));
+                // Past its own time the alert's words would be wrong: the box says the time really left.
+                due.Add(new Due(item, v, last, true, (int)Math.Ceiling((v.StartTime - now).TotalSeconds)));
             }
         }
     }

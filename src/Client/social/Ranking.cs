@@ -663,17 +663,9 @@ public sealed partial class Ranking : Component
         CentreRows();
     }
 
-    // The score is the friend's bean count, shown bare; a friend without one reads "暂无成绩" smaller. The own row
-    // shows the balance as it stands now: the ranking's figure is the hall's of some minutes before.
-    private void ShowValue(SceneObject row, Item item)
-    {
-        long score = item.Type == ItemType.Myself && Loop.Root.Storage.Coin is { } coin ? coin : item.Value;
-        SetRowLabel(row, "Value", score != 0 ? score.ToString(CultureInfo.InvariantCulture) : NoScore);
-        if (row.Transform.Find("Value")?.Owner.GetComponent<UILabel>() is { } value)
-        {
-            value.FontSize = score != 0 ? 24 : 18;
-        }
-    }
+    // The own row shows the balance as it stands now: the ranking's figure is the hall's of some minutes before.
+    private void ShowValue(SceneObject row, Item item) =>
+        RankingRows.ShowScore(row, item.Type == ItemType.Myself && Loop.Root.Storage.Coin is { } coin ? coin : item.Value);
 
     // With inviting open, the invite row follows the last friend; its button invites messenger friends.
     private void PlaceAddRow()
@@ -769,13 +761,7 @@ public sealed partial class Ranking : Component
             _ => Profile.PlayerType.AccountFriend,
         }, item.Account);
 
-    private static void SetRowLabel(SceneObject row, string path, string text)
-    {
-        if (row.Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
+    private static void SetRowLabel(SceneObject row, string path, string text) => RankingRows.SetLabel(row, path, text);
 
     private void SetLabel(string path, string text, bool show)
     {

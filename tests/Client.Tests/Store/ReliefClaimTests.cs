@@ -229,10 +229,13 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(ads: true, paymentNoAd: paymentNoAd);
+        // The first charge's own beans would lift him out of relief: he stays as short as he was.
+        long beans = Hall!.Session!.Beans;
         for (int i = 0; i < payments; i++)
         {
             Hall!.Wallet.Credit(Player.OpenId, "1101", 1, "goods");
         }
+        Hall.Session.Beans = beans;
 
         Ask("main");
 
