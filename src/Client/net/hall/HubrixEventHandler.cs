@@ -72,8 +72,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         RegisterRefreshTokenCallBack();
         Logger.Log(_root, "login end nResult=" + nResult);
 
-        // Any login result ends the wait: a failure must not be followed by a second time-out logout.
-        HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
+        // Only a good login with its account ends the wait: after a failure the time-out still comes.
         EventCenter.RaiseEvent(_root, EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)
         {
@@ -86,6 +85,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not null)
         {
             HubrixWrapper.Of(_root)?.ConfigAndEnter();
+            HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
         }
         else
         {
