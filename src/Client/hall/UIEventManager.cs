@@ -135,6 +135,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnStart()
     {
+        // The hall's start switches the quality reports on for the rest of the run.
+        Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
         bool built = _viewBuilt;
         _build.Then(() =>
             {
