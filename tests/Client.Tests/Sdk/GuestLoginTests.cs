@@ -223,7 +223,9 @@ public class GuestLoginTests : SdkTestBase
 
         var r = Assert.Single(got);
         Assert.Equal((QarnErrorCode.NEED_PLUGIN, (int)QarnMethodID.QARN_ACCOUNT_AUTOLOGIN), (r.RetCode, r.MethodId));
-        Assert.Equal([QarnErrorCode.NEED_PLUGIN], bases.Select(b => b.RetCode));
+        // Nobody waits on a log-out's answer: its failed call is only logged.
+        Assert.Empty(bases);
+        Assert.Contains(Lines, l => l.Contains("Logout with unknown error = \n", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Contains("AutoLogin with unknown error = \n", StringComparison.Ordinal) && l.Contains("autoLoginAdapter", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Contains("GetLoginRet with unknown error = \n", StringComparison.Ordinal));
     }
