@@ -788,8 +788,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public bool HasTeamMate() => Loop.Root.Part<HallServices>().Team.IsTeamMate();
 
-    public bool LeadsTeam() => Loop.Root.Part<HallServices>().Team.IsCaptain();
-
     /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
     public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);
 
