@@ -212,7 +212,7 @@ public class EventHandlerTests : HallTestBase
     }
 
     [Fact]
-    public void A_failed_login_records_its_own_reason_and_still_times_out()
+    public void A_failed_login_cancels_the_time_out_and_records_its_own_reason()
     {
         var events = new List<int>();
         EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoginEvent, e => events.Add((int)e[0]));
@@ -222,8 +222,7 @@ public class EventHandlerTests : HallTestBase
         Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(code);
         Frames(130, 0.25);
 
-        // Only a good login ends the wait.
-        Assert.Equal([code, HubrixWrapper.LoginTimeoutResult], events);
+        Assert.Equal([code], events);
         Assert.Equal("登录失败 " + code, HubrixEventHandler.LoginFailureReason(code));
         Assert.Equal("登录超时", HubrixEventHandler.LoginFailureReason((int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG));
     }

@@ -72,7 +72,9 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         RegisterRefreshTokenCallBack();
         Logger.Log(_root, "login end nResult=" + nResult);
 
-        // Only a good login with its account ends the wait: after a failure the time-out still comes.
+        // Any login result ends the wait: a failed login already told the player, and a later time-out would report
+        // a second, false failure (and reset the SDK under him).
+        HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
         EventCenter.RaiseEvent(_root, EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)
         {
@@ -85,7 +87,6 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not null)
         {
             HubrixWrapper.Of(_root)?.ConfigAndEnter();
-            HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
         }
         else
         {
