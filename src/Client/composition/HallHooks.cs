@@ -37,6 +37,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         GameManager.GetHealthManager(root)?.startForbidLogin();
     }
 
+    public void InitializePayment() => root.Part<Store.PayWrapper>().Initialize();
+
     public void LogoutAccountPlatform() => root.Part<AccountService>().LogoutOrbisk();
 
     public void ClearPlayerItems()

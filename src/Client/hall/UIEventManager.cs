@@ -135,6 +135,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnStart()
     {
+        // The hall's start switches the quality reports on for the rest of the run.
+        Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
         bool built = _viewBuilt;
         _build.Then(() =>
             {
@@ -799,8 +801,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public bool TeamIsOnline() => Loop.Root.Part<HallServices>().Team.IsOnline();
 
     public bool HasTeamMate() => Loop.Root.Part<HallServices>().Team.IsTeamMate();
-
-    public bool LeadsTeam() => Loop.Root.Part<HallServices>().Team.IsCaptain();
 
     /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
     public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);

@@ -21,8 +21,5 @@ public interface IHallNavigation
     bool TeamIsOnline();
     bool HasTeamMate();
 
-    /// <summary>Whether the player made the team he is in (his partner joined him).</summary>
-    bool LeadsTeam() => false;
-
     void LeaveTeam(Action onLeft);
 }

@@ -152,8 +152,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 Action leave = () => nav.LeaveTeam(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
                 if (nav.HasTeamMate())
                 {
-                    // The captain is told that his friend joined him, the partner that he joined his friend.
-                    UIManager.GetInstance(Loop.Root).ShowMessageBox(nav.LeadsTeam() ? LeaveOwnTeamText : LeaveTeamText, null, leave, false, "确定", false, "取消");
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(LeaveTeamText, null, leave, false, "确定", false, "取消");
                 }
                 else
                 {

@@ -388,13 +388,13 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
 
     public override void requestVerifyCodeAdapter(string? channel, string? account, int codeType, int accountType, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1311, $"requestVerifyCode {accountType}");
-    public override void resetPasswordAdapter(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, string? verifyCode, string? langType, string? areaCode, string? extraJson) =>
+    public override void resetPasswordAdapter(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, int verifyCode, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1312, $"resetPassword {verifyType} {accountType} code={verifyCode}");
-    public override void modifyAdapter(string? channel, int verifyType, string? account, int accountType, string? verifyCode, string? verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson) =>
+    public override void modifyAdapter(string? channel, int verifyType, string? account, int accountType, int verifyCode, int verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1313, $"modify {verifyType} {accountType} code={verifyCode} newCode={verifyCodeModify} {accountTypeModify}");
     public override void getRegisterStatusAdapter(string? channel, string? account, int accountType, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1315, $"getRegisterStatus {accountType}");
-    public override void getVerifyCodeStatusAdapter(string? channel, string? account, int accountType, string? verifyCode, int codeType, string? langType, string? areaCode, string? extraJson) =>
+    public override void getVerifyCodeStatusAdapter(string? channel, string? account, int accountType, int verifyCode, int codeType, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1316, $"getVerifyCodeStatus {accountType} code={verifyCode}");
     public override void getReceiveEmailAdapter(string? channel, string? account, int accountType, string? langType, string? areaCode, string? extraJson) =>
         Refuse(1317, $"getReceiveEmail {accountType}");

@@ -41,10 +41,10 @@ public abstract class OrbiskGameAdapter
 
     // Accounts registered by e-mail or phone; verification codes travel as text so leading zeros survive.
     public virtual void requestVerifyCodeAdapter(string? channel, string? account, int codeType, int accountType, string? langType, string? areaCode, string? extraJson) => throw Missing();
-    public virtual void resetPasswordAdapter(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, string? verifyCode, string? langType, string? areaCode, string? extraJson) => throw Missing();
-    public virtual void modifyAdapter(string? channel, int verifyType, string? account, int accountType, string? verifyCode, string? verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson) => throw Missing();
+    public virtual void resetPasswordAdapter(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, int verifyCode, string? langType, string? areaCode, string? extraJson) => throw Missing();
+    public virtual void modifyAdapter(string? channel, int verifyType, string? account, int accountType, int verifyCode, int verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson) => throw Missing();
     public virtual void getRegisterStatusAdapter(string? channel, string? account, int accountType, string? langType, string? areaCode, string? extraJson) => throw Missing();
-    public virtual void getVerifyCodeStatusAdapter(string? channel, string? account, int accountType, string? verifyCode, int codeType, string? langType, string? areaCode, string? extraJson) => throw Missing();
+    public virtual void getVerifyCodeStatusAdapter(string? channel, string? account, int accountType, int verifyCode, int codeType, string? langType, string? areaCode, string? extraJson) => throw Missing();
     public virtual void getReceiveEmailAdapter(string? channel, string? account, int accountType, string? langType, string? areaCode, string? extraJson) => throw Missing();
     public virtual void verifyPasswordAdapter(string? channel, string? account, string? password, int accountType, string? langType, string? areaCode, string? extraJson) => throw Missing();
 

@@ -335,6 +335,30 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.True(wrapper.Initialized);
     }
 
+    [Fact]
+    public void The_hall_opens_at_the_document_that_makes_all_arrived_and_once_however_many_follow()
+    {
+        var wrapper = RegisterHall();
+        var forward = new Forward(_provider);
+        HubrixService.Native(ClientRoot.Current).RegisterHubrixServiceEvent(forward);
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-1" };
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(4);
+        var managers = ClientRoot.Current.Get<GameManagerState>().Managers;
+        managers[ManagerName.Config] = _provider;
+
+        wrapper.ConfigAndEnter();
+        Frames(30);
+        _provider.RspDownloadCfgEnd(502, 0);
+        Frames(4);
+
+        Assert.Equal(8, forward.Ended.Count);
+        // Each end before the last asked and was told no; the last one opened the hall; the later one found no listener.
+        Assert.Equal(7, _log.Count(l => l.StartsWith("IsAllDownload: False", StringComparison.Ordinal)));
+        Assert.Single(_log, l => l.StartsWith("HubrixWrapper OnConfigReload: all documents in", StringComparison.Ordinal));
+        Assert.True(ClientRoot.Current.Storage.CanShowQuickStatrtButton);
+    }
+
     private sealed class Forward(ConfigProvider provider) : HubrixServiceEventHandler
     {
         public List<ushort> Ended { get; } = new();

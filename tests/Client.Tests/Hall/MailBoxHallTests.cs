@@ -78,6 +78,21 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Assert.Null(entry.time);
     }
 
+    [Fact]
+    public void Each_kept_mail_field_is_logged_and_a_buttons_address_without_its_query()
+    {
+        _lines.Clear();
+        Decode(Blob((1, "牌友"), (2, "hi"), (4, "12:00"), (5, "1"), (7, "go"), (8, "http://h/p?ticket=abc"), (9, "1:100"), (3, "x")));
+
+        var kept = _lines.Where(l => l.Contains("varInfo.")).Select(l => l[l.IndexOf("BrambletMsgManager varInfo.", StringComparison.Ordinal)..]).ToArray();
+        Assert.Equal(
+            ["BrambletMsgManager varInfo.nickName=牌友", "BrambletMsgManager varInfo.msgContext=hi", "BrambletMsgManager varInfo.time=12:00",
+             "BrambletMsgManager varInfo.btnShowType=1", "BrambletMsgManager varInfo.action=go", "BrambletMsgManager varInfo.btnCgiURL=http://h/p",
+             "BrambletMsgManager varInfo.rewardInfo=1:100"],
+            kept);
+        Assert.DoesNotContain(_lines, l => l.Contains("ticket"));
+    }
+
     [Theory]
     [InlineData("a/b/c/scenetype=2&detailtype=0", Mail2.Type.FriendMail)]
     [InlineData("a/b/c/scenetype=eMail&detailtype=1", Mail2.Type.SystemMail)]

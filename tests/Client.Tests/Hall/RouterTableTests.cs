@@ -17,18 +17,18 @@ public class RouterTableTests : HallTestBase
 
     public static TheoryData<object, string> Targets => new()
     {
-        { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager: message 16048 was not sent" },
-        { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager: message 7308 was not sent" },
-        { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager: message 16008 was not sent" },
-        { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager: message 15400 was not sent" },
-        { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager: message 15402 was not sent" },
-        { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager: message 26011 was not sent" },
-        { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager: message 26003 was not sent" },
-        { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager: message 1008 was not sent" },
-        { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager: message 16047 was not sent" },
-        { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },
-        { new U2TMsgCommon { cmdId = 232 }, "BrambletMsgManager: message 16072 was not sent" },
-        { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager: message 17020 was not sent" },
+        { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 16048" },
+        { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 7308" },
+        { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 16008" },
+        { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 15400" },
+        { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 15402" },
+        { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 26011" },
+        { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 26003" },
+        { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 1008" },
+        { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 16047" },
+        { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 16006" },
+        { new U2TMsgCommon { cmdId = 232 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 16072" },
+        { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for 17020" },
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager SendMatchMsg shMsgID = 16103" },
         { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager SendMatchMsg shMsgID = 16102" },
         { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager: message 16607 was not sent" },
@@ -42,7 +42,29 @@ public class RouterTableTests : HallTestBase
     {
         Wrapper.OnHubrixMessage(request);
 
-        Assert.Contains(expected, Assert.Single(_lines));
+        // Some requests name themselves first; the send is the last word and no other manager speaks.
+        Assert.Contains(expected, _lines[^1]);
+        Assert.Single(_lines, l => l.Contains("SendBrambletMessageToSvr") || l.Contains("SendMatchMsg") || l.Contains("MatchesMsgManager"));
+    }
+
+    public static TheoryData<object, string> NamedBeforeSending => new()
+    {
+        { new U2TMsgRequestRankList { cmdId = 200, rankId = 7 }, "RequestRelationRankMsginfo success.rankId=7" },
+        { new U2TMsgRequestRankList { cmdId = 219, rankId = 24300 }, "BrambletMsgManager::RequestRankingExtended: begin" },
+        { new U2TReqRelationRankExtInfo { nUserNum = 0, astUserInfo = [] }, "BrambletMsgManager::RequestRelationRankExtInfo: begin" },
+        { new U2TMsgRequestOrvRank { nickName = [] }, "BrambletMsgManager::RequestOrvRank: begin" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedBeforeSending))]
+    public void Rank_requests_name_themselves_before_the_send(object request, string expected)
+    {
+        Wrapper.OnHubrixMessage(request);
+
+        int named = _lines.FindIndex(l => l.Contains(expected));
+        Assert.True(named >= 0, string.Join("\n", _lines));
+        Assert.Contains("SendBrambletMessageToSvr Msg err for", _lines[^1]);
+        Assert.True(named < _lines.Count - 1);
     }
 
     public static TheoryData<object> NothingSent => new()

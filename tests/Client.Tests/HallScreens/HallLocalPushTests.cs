@@ -36,7 +36,7 @@ public class HallLocalPushTests : LiveHallFixture
         Assert.All(backEnd.Registered, r => Assert.Equal("Folvik升级", r.AppName));
         var noon = backEnd.Registered.Single(r => r.Id == 1001);
         Assert.Equal(DateTime.Today.AddDays(1).AddHours(12), noon.At);
-        Assert.StartsWith(Loop.Root.Storage.DisplayNick + "，", noon.Text, StringComparison.Ordinal);
+        Assert.StartsWith(Loop.Root.Storage.NickString + "，", noon.Text, StringComparison.Ordinal);
         Assert.DoesNotContain("NICK", noon.Text, StringComparison.Ordinal);
     }
 }

@@ -562,6 +562,8 @@ public class LoginRoadTests : SdkTestBase
     public void A_messenger_login_without_its_app_tells_the_player_the_app_is_missing_and_stays_here()
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(10);
@@ -571,7 +573,8 @@ public class LoginRoadTests : SdkTestBase
         Frames(10);
 
         Assert.Equal("您还没有安装Pembo哦！", Assert.Single(UIManager.ShownAt(Loop.Root).Skip(boxes)).Text);
-        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        // The press signs nobody in to the hall with the messenger: the one hall login is the guest's, under way since the start.
+        Assert.Single(lines, l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -223,7 +223,9 @@ public class GuestLoginTests : SdkTestBase
 
         var r = Assert.Single(got);
         Assert.Equal((QarnErrorCode.NEED_PLUGIN, (int)QarnMethodID.QARN_ACCOUNT_AUTOLOGIN), (r.RetCode, r.MethodId));
-        Assert.Equal([QarnErrorCode.NEED_PLUGIN], bases.Select(b => b.RetCode));
+        // Nobody waits on a log-out's answer: its failed call is only logged.
+        Assert.Empty(bases);
+        Assert.Contains(Lines, l => l.Contains("Logout with unknown error = \n", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Contains("AutoLogin with unknown error = \n", StringComparison.Ordinal) && l.Contains("autoLoginAdapter", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.Contains("GetLoginRet with unknown error = \n", StringComparison.Ordinal));
     }
@@ -239,17 +241,18 @@ public class GuestLoginTests : SdkTestBase
     }
 
     [Theory]
-    [InlineData("0042")]
-    [InlineData("000000")]
-    public void Verification_codes_reach_the_sdk_with_their_leading_zeros(string code)
+    [InlineData("0042", 42)]
+    [InlineData("000000", 0)]
+    [InlineData("987654", 987654)]
+    public void Verification_codes_reach_the_sdk_as_their_decimal_value(string code, int value)
     {
         var answers = new List<QarnAccountResult>();
         Account.AccountEvents += answers.Add;
         Account.ResetPasswordWithVerifyCode("a@b.example", code, "86", "pw", "Pembo", "zh", "{}");
         Account.QueryVerifyCodeStatus("13800000000", code, 1, "86", "{}", "Pembo", "zh");
         Frames(3);
-        Assert.Contains($"resetPassword 1 1 code={code}", Adapter.Calls);
-        Assert.Contains($"getVerifyCodeStatus 2 code={code}", Adapter.Calls);
+        Assert.Contains($"resetPassword 1 1 code={value}", Adapter.Calls);
+        Assert.Contains($"getVerifyCodeStatus 2 code={value}", Adapter.Calls);
         Assert.Equal([10118, 10122], answers.Select(a => a.MethodId));
         Assert.All(answers, a => Assert.Equal(QarnErrorCode.NOT_SUPPORT, a.RetCode));
     }
@@ -258,6 +261,7 @@ public class GuestLoginTests : SdkTestBase
     [InlineData("12a4")]
     [InlineData("")]
     [InlineData("-42")]
+    [InlineData("99999999999")]
     public void A_verification_code_that_is_not_digits_fails_before_anything_is_sent(string code)
     {
         Assert.Throws<FormatException>(() => Account.ResetPasswordWithVerifyCode("a@b.example", code, "86", "pw", "Pembo", "zh", "{}"));

@@ -146,19 +146,18 @@ public class PaxwellPayTests : SdkTestBase
     }
 
     [Fact]
-    public void A_set_up_whose_call_failed_does_not_let_a_payment_through()
+    public void A_set_up_whose_call_failed_stays_set_up_and_a_second_one_calls_again()
     {
         State.FindJavaClass = _ => null;
         var store = new Store();
         Service.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
-        Assert.False(Service.Initialized);
+        Assert.True(Service.Initialized);
+        Assert.Contains(Lines, l => l.EndsWith("<Initialize> Cannot get Java helper class", StringComparison.Ordinal));
 
         State.FindJavaClass = _ => _java;
-        Service.Pay(Diamonds(), store);
-        Frame();
-        Assert.False(Assert.Single(store.Finished).Succeeded);
-        Assert.Empty(_wallet.Purchases);
-        Assert.Contains(Lines, l => l.EndsWith("<Initialize> Cannot get Java helper class", StringComparison.Ordinal));
+        Service.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
+        Assert.Contains(Lines, l => l.EndsWith("<Initialize> Reinit", StringComparison.Ordinal));
+        Assert.Contains(_java.Calls, c => c.StartsWith("Initialize", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -223,9 +223,21 @@ public class SocialAndPagesTests : SdkTestBase
         File.WriteAllText(Path.Combine(AssetsDir, "Orbisk", "OrbiskConfig.ini"), "CRASH_REPORT_ENABLE=1\nCRASH_REPORT_CHANNEL=Mothwise,,mothwise,Nope\n");
         Restart();
         CrashSdk.Clear();
+        var console = new List<string>();
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => console.Add(line);
         ClientRoot.Current.Part<OrbiskCrash>().InitCrash();
         Assert.Equal(2, CrashSdk.Calls.Count(c => c == "Mothwise ConfigCrashReporter 1 1"));
         Assert.Single(Lines, l => l.Contains("InitCrash failed ", StringComparison.Ordinal));
+        Assert.Contains(console, l => l.EndsWith("Init Crash, channel= Nubrix.Orbisk.OrbiskMothwiseCrash", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_extend_answer_logs_its_base_form_without_a_comma_then_its_two_members()
+    {
+        var text = new QarnExtendResult { MethodId = 11301, Channel = "Pembo", ExtendMethodName = "openUrl" }.ToString();
+
+        Assert.StartsWith("{\n base:{", text, StringComparison.Ordinal);
+        Assert.EndsWith("}\n channel:Pembo,\n extendMethodName:openUrl,\n}", text, StringComparison.Ordinal);
     }
 
     [Fact]

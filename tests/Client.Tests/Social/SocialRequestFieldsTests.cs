@@ -79,7 +79,7 @@ public sealed class SocialRequestFieldsTests : HallTestBase
         { "relation chain", "{0}/{1}/64/243 0 ids {1} open guest token token skey 0 filter 1 from 0 most 31" },
         { "call-back status", "{0}/{1}/64/243 0 open guest friends 5,6" },
         { "call-back", "{0}/{1}/64/243 0 open guest name ab friend 6" },
-        { "privilege", "243 flag 1 users 1: 9/1/64 open op token 0" },
+        { "privilege", "243 flag 1 users 1: 9/1/3 open op token 0" },
         { "gift", "{0}/{1}/64/243 0 nick 6 牌友 avatar 8 http://h item 30001 to 88" },
         { "privacy set", "{0}/{1}/64/243 0 open guest bit 2 on 1 version 47000" },
     };

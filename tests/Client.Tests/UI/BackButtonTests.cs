@@ -26,8 +26,6 @@ public sealed class BackButtonTests : WindowTestBase
         public void MainReliefCheck() => Calls.Add("Relief");
         public bool TeamIsOnline() => Online;
         public bool HasTeamMate() => Mate;
-        public bool Captain;
-        public bool LeadsTeam() => Captain;
         public void LeaveTeam(Action onLeft)
         {
             Calls.Add("Leave");
@@ -85,16 +83,14 @@ public sealed class BackButtonTests : WindowTestBase
         Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
-    [Theory]
-    [InlineData(true, UIBackButton.LeaveOwnTeamText)]
-    [InlineData(false, UIBackButton.LeaveTeamText)]
-    public void The_captain_is_asked_about_his_own_team_and_the_partner_about_his_friend_s(bool captain, string text)
+    [Fact]
+    public void Leaving_a_team_back_to_the_rooms_asks_the_same_question()
     {
         UIBackButton b = Button();
-        (_hall.Online, _hall.Mate, _hall.Captain) = (true, true, captain);
+        (_hall.Online, _hall.Mate) = (true, true);
         b.CurrentPath = UIBackButton.BackPath.TeamBackToZovuRirur;
         b.OnClick();
-        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal(UIBackButton.LeaveTeamText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]

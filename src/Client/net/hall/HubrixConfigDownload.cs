@@ -12,19 +12,46 @@ namespace FolvikGame.Net.Hall;
 /// </summary>
 public sealed class HubrixConfigDownload(ClientRoot root)
 {
-    private const float ConfigPollSeconds = 0.25f;
+    private Action<string, ushort>? _reload;
 
-    /// <summary>Downloads the configuration through the provider and enters the hall once every document is in.</summary>
+    /// <summary>
+    /// Listens for each downloaded document, then prepares the download; the hall opens at the document that
+    /// makes them all arrived.
+    /// </summary>
     public void DownloadConfigAndEnter(HubrixWrapper wrapper)
     {
         var provider = GameManager.GetConfigManager(root);
         if (provider is null)
         {
             root.Find<IHallHooks>()?.StartRoomNotifications();
+            root.Storage.CanShowQuickStatrtButton = true;
             wrapper.OnConfigReady();
             return;
         }
-        wrapper.StartRoutine(RunConfigDownload(wrapper, provider));
+
+        var hooks = root.Get<ConfigHooks>();
+        if (_reload is not null)
+        {
+            hooks.OnConfigFileReloaded -= _reload;
+        }
+
+        _reload = (fileName, stuffId) => OnConfigReload(wrapper, provider, fileName, stuffId);
+        hooks.OnConfigFileReloaded += _reload;
+        wrapper.StartRoutine(PrepareConfigAndEnter(wrapper, provider));
+    }
+
+    /// <summary>One document arrived: once all have, the listener leaves and the hall opens, once a login.</summary>
+    public void OnConfigReload(HubrixWrapper wrapper, ConfigProvider provider, string fileName, ushort stuffId)
+    {
+        if (!provider.IsAllDownload() || _reload is null)
+        {
+            return;
+        }
+
+        root.Get<ConfigHooks>().OnConfigFileReloaded -= _reload;
+        _reload = null;
+        Logger.Log(root, "HubrixWrapper OnConfigReload: all documents in, the last {0} ({1})", fileName, stuffId);
+        wrapper.OnConfigReady();
     }
 
     /// <summary>The skin the player wore last is read before the hall opens, so the hall shows it at once.</summary>
@@ -56,17 +83,14 @@ public sealed class HubrixConfigDownload(ClientRoot root)
         return (parts[2], parts[3]);
     }
 
-    private IEnumerator RunConfigDownload(HubrixWrapper wrapper, ConfigProvider provider)
+    private IEnumerator PrepareConfigAndEnter(HubrixWrapper wrapper, ConfigProvider provider)
     {
         yield return provider.PrepareConfigFile();
         // From here on the hall's room and session notifications (money, mail, a forced log-out) have their handlers, table or not.
         root.Find<IHallHooks>()?.StartRoomNotifications();
+        root.Storage.CanShowQuickStatrtButton = true;
+        wrapper.RequestIsGuide();
         yield return LoadLastSkinInfo();
-        while (!provider.IsAllDownload())
-        {
-            yield return new Engine.WaitSeconds(ConfigPollSeconds);
-        }
-        wrapper.OnConfigReady();
     }
 
     private static U2TMsgCustomizeConfig CustomizeConfigRequest(int id, int version)

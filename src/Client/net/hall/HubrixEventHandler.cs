@@ -72,7 +72,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         RegisterRefreshTokenCallBack();
         Logger.Log(_root, "login end nResult=" + nResult);
 
-        // Any login result ends the wait: a failure must not be followed by a second time-out logout.
+        // Any login result ends the wait: a failed login already told the player, and a later time-out would report
+        // a second, false failure (and reset the SDK under him).
         HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
         EventCenter.RaiseEvent(_root, EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)

@@ -173,19 +173,12 @@ public class HubrixServiceProvider
     /// <summary>The path of every hall-service request; the body is released once the SDK has its copy.</summary>
     public virtual int SendRPCMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, uint unInterval)
     {
-        // One head and body for every request: the SDK takes its own copy at the call, so they are set again next time.
-        var body = _rpcBody ??= new CUnknowMsgPara();
-        var head = _rpcHead ??= new CMsg { pMsgPara = body };
+        // A head and body of its own for each request, so nothing of one request is left in the next one's.
+        var body = new CUnknowMsgPara();
         body.setDecodeBuf((short)Math.Clamp(msgLen, 0, short.MaxValue), msgBuffer);
-        head.shMsgID = msgId;
-        head.shMsgType = svrMsgType;
-        head.bUserTrigger = true;
-        head.pMsgPara = body;
+        var head = new CMsg { shMsgID = msgId, shMsgType = svrMsgType, bUserTrigger = true, pMsgPara = body };
         return HubrixService.Native(_root).SendMsg(head, unInterval);
     }
-
-    private CUnknowMsgPara? _rpcBody;
-    private CMsg? _rpcHead;
 
     public virtual int SendMsg(CMsg pMsg, uint unInterval) => HubrixService.Native(_root).SendMsg(pMsg, unInterval);
 

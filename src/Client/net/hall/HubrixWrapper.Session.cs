@@ -56,7 +56,6 @@ public partial class HubrixWrapper
             Logger.Log(Loop.Root, "HubrixWrapper: a suspension notice bars the hall");
             return;
         }
-        Root.Storage.CanShowQuickStatrtButton = true;
         Root.Need<IHallHooks>().StartHealthWatch();
         Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
@@ -64,6 +63,7 @@ public partial class HubrixWrapper
         GetWebSkey();
         GetEncKey();
         UserTypeQuery.GetUserType(Root);
+        Root.Need<IHallHooks>().InitializePayment();
         TakeStoreTips();
     }
 

@@ -18,6 +18,9 @@ public interface IHallHooks
     /// <summary>The configuration documents are prepared after the hall login: the room notification centre takes its notifications.</summary>
     void StartRoomNotifications();
 
+    /// <summary>Every configuration document is in after the hall login: the payment SDK is set up.</summary>
+    void InitializePayment();
+
     /// <summary>A logout also leaves the account platform.</summary>
     void LogoutAccountPlatform();
 

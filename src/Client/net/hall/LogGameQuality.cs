@@ -28,8 +28,8 @@ public sealed partial class LogGameQuality
     public int m_reportPerNum = 6;
     private volatile string _curIp = "";
 
-    /// <summary>Address of the public-IP lookup page; a setting, empty to skip the lookup.</summary>
-    public string PublicIpLookupUrl { get; set; } = "";
+    /// <summary>Address of the public-IP lookup page; a deployment setting (FOLVIK_PUBLIC_IP_URL), empty to skip the lookup.</summary>
+    public string PublicIpLookupUrl { get; set; } = Environment.GetEnvironmentVariable("FOLVIK_PUBLIC_IP_URL") ?? "";
 
     /// <summary>Time limit of the lookup.</summary>
     public TimeSpan LookupTimeout { get; set; } = TimeSpan.FromSeconds(5);

@@ -14,8 +14,8 @@ public sealed class ReportGameQuality : Component
     private const string HeartbeatCall = "heartbeat";
     private const int GuardSeconds = 10;
 
-    /// <summary>Host of the quality-report endpoint; a setting, empty to send nothing.</summary>
-    public string ReportHost { get; set; } = "";
+    /// <summary>Host of the quality-report endpoint; a deployment setting (FOLVIK_QUALITY_REPORT_HOST), empty to send nothing.</summary>
+    public string ReportHost { get; set; } = Environment.GetEnvironmentVariable("FOLVIK_QUALITY_REPORT_HOST") ?? "";
 
     public string m_reportUrl => ReportHost.Length == 0 ? "" : ReportHost.TrimEnd('/') + "/cgi-bin/CommonMobileCGI/GameQualityReport";
 

@@ -130,7 +130,7 @@ public sealed class SetLocalPush : Component
                     date = now.Date.AddDays(info.day);
                 }
                 var trigger = new DateTime(date.Year, date.Month, date.Day, info.hour, info.minute, 0, DateTimeKind.Local);
-                string text = (info.editors[random.Next(info.editors.Count)].content ?? "").Replace("NICK", Loop.Root.Storage.DisplayNick, StringComparison.Ordinal);
+                string text = (info.editors[random.Next(info.editors.Count)].content ?? "").Replace("NICK", Loop.Root.Storage.NickString, StringComparison.Ordinal);
                 RegisterNotification(info.type, trigger, AppName, info.title, text);
             }
             catch (Exception e)

@@ -24,13 +24,13 @@ public sealed class OrbiskAccount(ClientRoot root)
         OrbiskNative.Call(root, "RequestVerifyCode with unknown error = ", 1311, lib => lib.requestVerifyCodeAdapter(channel, account, codeType, accountType, langType, areaCode, extraJson));
     }
 
-    public void ResetPassword(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, string? verifyCode, string? langType, string? areaCode, string? extraJson)
+    public void ResetPassword(string? channel, int verifyType, string? account, string? password, string? oldPassword, int accountType, int verifyCode, string? langType, string? areaCode, string? extraJson)
     {
         OrbiskLog.Log(root, "ResetPassword channel= " + channel);
         OrbiskNative.Call(root, "ResetPassword with unknown error = ", 1312, lib => lib.resetPasswordAdapter(channel, verifyType, account, password, oldPassword, accountType, verifyCode, langType, areaCode, extraJson));
     }
 
-    public void Modify(string? channel, int verifyType, string? account, int accountType, string? verifyCode, string? verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson)
+    public void Modify(string? channel, int verifyType, string? account, int accountType, int verifyCode, int verifyCodeModify, string? password, string? accountModify, int accountTypeModify, string? areaCodeModify, string? langType, string? areaCode, string? extraJson)
     {
         OrbiskLog.Log(root, "Modify channel= " + channel);
         OrbiskNative.Call(root, "Modify with unknown error = ", 1313, lib => lib.modifyAdapter(channel, verifyType, account, accountType, verifyCode, verifyCodeModify, password, accountModify, accountTypeModify, areaCodeModify, langType, areaCode, extraJson));
@@ -42,7 +42,7 @@ public sealed class OrbiskAccount(ClientRoot root)
         OrbiskNative.Call(root, "GetRegisterStatus with unknown error = ", 1315, lib => lib.getRegisterStatusAdapter(channel, account, accountType, langType, areaCode, extraJson));
     }
 
-    public void GetVerifyCodeStatus(string? channel, string? account, int accountType, string? verifyCode, int codeType, string? langType, string? areaCode, string? extraJson)
+    public void GetVerifyCodeStatus(string? channel, string? account, int accountType, int verifyCode, int codeType, string? langType, string? areaCode, string? extraJson)
     {
         OrbiskLog.Log(root, "GetVerifyCodeStatusAdapter channel= " + channel);
         OrbiskNative.Call(root, "GetVerifyCodeStatusAdapter with unknown error = ", 1316, lib => lib.getVerifyCodeStatusAdapter(channel, account, accountType, verifyCode, codeType, langType, areaCode, extraJson));

@@ -22,6 +22,9 @@ public sealed class OrbiskCrash(ClientRoot root)
         ["Mothwise"] = (static r => r.Part<OrbiskMothwiseCrash>().Init(), static (r, level) => r.Part<OrbiskMothwiseCrash>().SetAutoReportLogLevel(level)),
     };
 
+    // The back-end a channel names, as the console line gives it.
+    private static string BackEndName(string channel) => "Nubrix.Orbisk.Orbisk" + channel + "Crash";
+
     private IEnumerable<string> Channels()
     {
         if (!root.Part<OrbiskTools>().GetConfig("CRASH_REPORT_ENABLE", false))
@@ -51,7 +54,7 @@ public sealed class OrbiskCrash(ClientRoot root)
         }
         foreach (string c in channels)
         {
-            EngineLog.Info("Init Crash, channel= Orbisk" + c + "Crash");
+            EngineLog.Info("Init Crash, channel= " + BackEndName(c));
             try
             {
                 if (!_backEnds.TryGetValue(c, out var backEnd))
@@ -82,7 +85,7 @@ public sealed class OrbiskCrash(ClientRoot root)
         }
         foreach (string c in channels)
         {
-            EngineLog.Info("Set report level, channel= Orbisk" + c + "Crash");
+            EngineLog.Info("Set report level, channel= " + BackEndName(c));
             try
             {
                 if (!_backEnds.TryGetValue(c, out var backEnd))

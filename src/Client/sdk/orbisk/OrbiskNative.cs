@@ -5,7 +5,7 @@ namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>
 /// The native adapter library as the modules reach it: loaded on first use, and every call guarded so that
-/// a missing library or entry is logged and, where an answer was due, answered with a failure result.
+/// a missing library or entry is logged; only where a screen waits on the answer does a failure result follow.
 /// </summary>
 public static class OrbiskNative
 {
@@ -24,8 +24,8 @@ public static class OrbiskNative
     }
 
     /// <summary>
-    /// Runs one entry call. A failure is logged as the operation's error line; when the call had an answer
-    /// due (<paramref name="answerId"/> not 0), a failure result with that id follows, so no caller waits for ever.
+    /// Runs one entry call. A failure is logged as the operation's error line and nothing more, except where a
+    /// screen waits on the answer (<see cref="Awaited"/>): a failure result with that id follows, so it does not wait for ever.
     /// </summary>
     internal static void Call(ClientRoot root, string errorPrefix, int answerId, Action<OrbiskGameAdapter> call) =>
         Call(root.Get<OrbiskState>(), errorPrefix, answerId, call);
@@ -40,7 +40,7 @@ public static class OrbiskNative
         catch (Exception e)
         {
             OrbiskLog.LogFailure(state, errorPrefix, e);
-            if (answerId != 0)
+            if (Awaited(answerId))
             {
                 OrbiskMessageCenter.QueueFailure(state, answerId, e);
             }
@@ -58,13 +58,21 @@ public static class OrbiskNative
         catch (Exception e)
         {
             OrbiskLog.LogFailure(state, errorPrefix, e);
-            if (answerId != 0)
+            if (Awaited(answerId))
             {
                 OrbiskMessageCenter.QueueFailure(state, answerId, e);
             }
             return failure;
         }
     }
+
+    /// <summary>
+    /// The answers a screen waits on: the login and the player's data it brings (auto, plain, confirm-code and
+    /// page logins, the user info), the friend module (lists and shares, whose result the share button awaits),
+    /// the group calls and the notices' list. Every other failed call is only logged.
+    /// </summary>
+    internal static bool Awaited(int answerId) =>
+        answerId is 111 or 112 or 116 or 118 or 123 or 611 || answerId / 100 is 2 or 3;
 
     internal static int Flag(bool value) => value ? 1 : 0;
 

@@ -122,7 +122,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         CallJava("SetLogEnable", h => h.SetLogEnable(enable));
     }
 
-    /// <summary>Set-up; the SDK counts as set up only once its Java call went through.</summary>
+    /// <summary>Set-up; the flag is set before the Java call and stays set when it fails, as a second call sets up anew.</summary>
     public void Initialize(string? idc, string? env, string? idcInfo, APPaxwellBaseRequest req, PaxwellInitCallback? callback)
     {
         ArgumentNullException.ThrowIfNull(req);
@@ -133,10 +133,8 @@ public sealed class PaxwellPayService : IPaxwellPayService
         _initCallback = callback;
         string json = req.ToString();
         ULog.Log(_state, "<Initialize> version : " + Version + " req json : " + CredentialMask.Apply(json));
-        if (CallJava("Initialize", h => h.Initialize(idc, env, idcInfo, json)))
-        {
-            _state.HasInitialized = true;
-        }
+        _state.HasInitialized = true;
+        CallJava("Initialize", h => h.Initialize(idc, env, idcInfo, json));
     }
 
     public void Pay(APPaxwellBaseRequest req, PaxwellPayCallback? callback) => StartPayment("Pay", req, callback,

@@ -91,18 +91,18 @@ public sealed class OrbiskAccountService : IAccountService
         return account.Contains('@') ? 1 : 2;
     }
 
-    /// <summary>A verification code is digits; it goes on as typed, leading zeros kept.</summary>
-    private static string Code(string code)
+    /// <summary>A verification code is digits; the SDK takes its value as a decimal number.</summary>
+    private static int Code(string code)
     {
         ArgumentNullException.ThrowIfNull(code);
-        if (code.Length == 0 || !code.All(char.IsAsciiDigit))
+        if (!int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int value))
         {
             throw new FormatException("a verification code is made of digits");
         }
-        return code;
+        return value;
     }
 
-    private const string NoCode = "-1";
+    private const int NoCode = -1;
 
     public void QueryVerifyCodeStatus(string account, string verifyCode, int codeType, string? areaCode, string? extraJson, string? channel, string? langType) =>
         _root.Part<OrbiskAccount>().GetVerifyCodeStatus(channel, account, Kind(account), Code(verifyCode), codeType, langType, areaCode, extraJson);

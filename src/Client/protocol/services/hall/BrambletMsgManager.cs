@@ -105,11 +105,51 @@ public sealed partial class BrambletMsgManager
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length) => Channel.Send(msgId, buffer, length);
 
+    // The largest room a request is given: a record that needs more than a body can carry does not pack.
+    private const int MaxScratch = 64 * 1024;
+
+    /// <summary>
+    /// A scratch buffer of its own for packing <paramref name="record"/>, large enough for it when it packs at all:
+    /// the packer writes from its start and only the packed length is sent.
+    /// </summary>
+    public static byte[] ObjectToBytes(wovenkit_tabrel_host.IPackable record)
+    {
+        int size = 1024;
+        while (true)
+        {
+            byte[]? room = new byte[size];
+            int used = 0;
+            var code = record.pack(ref room, size, ref used, 0);
+            if (code != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_ERR_SHORT_BUF_FOR_WRITE || size >= MaxScratch)
+            {
+                return new byte[size];
+            }
+
+            size *= 2;
+        }
+    }
+
+    /// <summary>The clamped form: the UTF-8 bytes of <paramref name="value"/> and one zero, cut to <paramref name="maxLen"/>, and their count.</summary>
+    public static void StrCopyByteArr(string? value, ref byte[] bytes, short maxLen, ref short count)
+    {
+        byte[] terminated = FolvikGame.Net.Hall.HubrixWrapper.GetBytes(value);
+        int length = Math.Clamp(terminated.Length, 0, Math.Max((int)maxLen, 0));
+        bytes = length == terminated.Length ? terminated : terminated.AsSpan(0, length).ToArray();
+        count = (short)length;
+    }
+
+    /// <summary>A new array of the first min(<paramref name="copyLen"/>, <paramref name="maxLen"/>) bytes of <paramref name="source"/>, never past its end.</summary>
+    public static void ByteCopyArr(byte[]? source, ref byte[] copy, short maxLen, short copyLen)
+    {
+        int length = Math.Clamp(Math.Min((int)copyLen, maxLen), 0, source?.Length ?? 0);
+        copy = (source ?? []).AsSpan(0, length).ToArray();
+    }
+
     /// <summary>
     /// The standard request step: the record packed into a buffer of its own, sent only when it packed;
     /// true when the SDK took it.
     /// </summary>
-    internal bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record, int capacity = 8192) => Channel.SendRecord(msgId, record, capacity);
+    internal bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record) => Channel.SendRecord(msgId, record);
 
     /// <summary>A reply or notice of the hall service; ids without a handler are ignored.</summary>
     public void OnBrambletSvrResult(CMsg head, CUnknowMsgPara? body)

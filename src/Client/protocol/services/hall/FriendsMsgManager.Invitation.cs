@@ -33,7 +33,7 @@ public sealed partial class FriendsMsgManager
         int at = 0;
         for (int k = 0; k < InviteParameters.Count; k++)
         {
-            if (!ReadUnit(data, ref at, firstType + k, InviteParameters.Rooms[k], out units[k]))
+            if (!DecodeMsgParaBaseShShValue(data, ref at, firstType + k, InviteParameters.Rooms[k], out units[k]))
             {
                 Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg Error!.");
                 return false;
@@ -42,15 +42,15 @@ public sealed partial class FriendsMsgManager
 
         var invited = new FriendInvitedDataDef
         {
-            dwUin = UInt(units[0]),
-            iAccountType = Int(units[2]),
-            m_shNickLen = (short)Math.Clamp(Int(units[10]), 0, 64),
-            m_shAlbumURLLen = (short)Math.Clamp(Int(units[11]), 0, 256),
+            dwUin = DecodeMsgParaUINT32(units[0]),
+            iAccountType = DecodeMsgParaInt32(units[2]),
+            m_shNickLen = (short)Math.Clamp(DecodeMsgParaInt32(units[10]), 0, 64),
+            m_shAlbumURLLen = (short)Math.Clamp(DecodeMsgParaInt32(units[11]), 0, 256),
             m_abNick = units[12],
             m_abAlbumURL = units[13],
-            seq = UInt(units[15]),
-            svrId = UInt(units[16]),
-            version = UInt(units[18]),
+            seq = DecodeMsgParaUINT32(units[15]),
+            svrId = DecodeMsgParaUINT32(units[16]),
+            version = DecodeMsgParaUINT32(units[18]),
         };
         if (inviter is { } expected && invited.dwUin != expected)
         {
@@ -58,14 +58,14 @@ public sealed partial class FriendsMsgManager
             return false;
         }
 
-        (invited.szDateID, invited.nDateIDLen) = FromHex(units[7], Int(units[6]));
-        (invited.szDateStr, invited.nDateStrLen) = FromHex(units[9], Int(units[8]));
+        (invited.szDateID, invited.nDateIDLen) = HexStringToBuffer(units[7], DecodeMsgParaInt32(units[6]));
+        (invited.szDateStr, invited.nDateStrLen) = HexStringToBuffer(units[9], DecodeMsgParaInt32(units[8]));
         HubrixWrapper.HubrixMessageDispatch(_root, invited, raiseAs);
         return true;
     }
 
     // One unit of the expected type into a zero-filled scratch of its size; a value past the scratch fails the unit.
-    private static bool ReadUnit(ReadOnlySpan<byte> data, ref int at, int expected, int size, out byte[] scratch)
+    private static bool DecodeMsgParaBaseShShValue(ReadOnlySpan<byte> data, ref int at, int expected, int size, out byte[] scratch)
     {
         scratch = new byte[size];
         if (at + 4 > data.Length)
@@ -104,12 +104,12 @@ public sealed partial class FriendsMsgManager
         return Encoding.UTF8.GetString(scratch, 0, end < 0 ? scratch.Length : end);
     }
 
-    private static int Int(byte[] scratch) => int.TryParse(Text(scratch), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : 0;
+    private static int DecodeMsgParaInt32(byte[] scratch) => int.TryParse(Text(scratch), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : 0;
 
-    private static uint UInt(byte[] scratch) => uint.TryParse(Text(scratch), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : 0;
+    private static uint DecodeMsgParaUINT32(byte[] scratch) => uint.TryParse(Text(scratch), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : 0;
 
     // Hexadecimal text to bytes, at most the record's 30; a text longer than the stated count gives none.
-    private static (byte[] Bytes, short Count) FromHex(byte[] hex, int expected)
+    private static (byte[] Bytes, short Count) HexStringToBuffer(byte[] hex, int expected)
     {
         if (expected <= 0)
         {

@@ -37,9 +37,10 @@ internal static class HallFields
     // UTF-8 and one zero, cut to the field's bound.
     internal static (short, byte[]) Clamped(string? text, int max)
     {
-        byte[] bytes = HubrixWrapper.GetBytes(text);
-        int length = Math.Min(bytes.Length, max);
-        return ((short)length, bytes.AsSpan(0, length).ToArray());
+        byte[] bytes = [];
+        short count = 0;
+        BrambletMsgManager.StrCopyByteArr(text, ref bytes, (short)Math.Clamp(max, 0, short.MaxValue), ref count);
+        return (count, bytes);
     }
 
     // The items read, never more than the count or the service's bound of four.

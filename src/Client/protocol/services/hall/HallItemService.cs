@@ -37,6 +37,7 @@ public sealed class HallItemService(HallServiceChannel channel)
             iAccountType = (int)self.eAccountType,
         };
         channel.SendRecord(GetItemInfo, record);
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestGetItemInfoBackpack success");
     }
 
     private void OnResponseGetItemInfoBackpack(byte[]? body)
@@ -47,6 +48,7 @@ public sealed class HallItemService(HallServiceChannel channel)
             return;
         }
 
+        Logger.Log(channel.Root, "BrambletMsgManager::CRspGetItemInfo:iResult = {0}", reply.iResult);
         var items = reply.astItem ?? [];
         // The list holds the items read, never more than the count or the record's bound.
         int count = Math.Min(Math.Min(Math.Max((int)reply.nItemCount, 0), items.Length), MaxBackpackItems);
@@ -65,7 +67,7 @@ public sealed class HallItemService(HallServiceChannel channel)
             };
         }
 
-        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGetItemInfoBackpack iResult = {0}, count = {1}", reply.iResult, count);
+        Logger.Log(channel.Root, "BrambletMsgManager::CRspGetItemInfo itemcount = {0}", reply.nItemCount);
         channel.Raise(
             new T2UMsgResponseItemInfos { result = reply.iResult, uin = reply.dwUin, count = count, serverTime = reply.dwServerTime, infos = infos },
             HubrixToGame.RspGetItemInfo);

@@ -162,19 +162,24 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         switch (id)
         {
-            case 1: entry.nickName = Cut(value, 64); break;
-            case 2: entry.msgContext = Cut(value, 1024); break;
-            case 4: entry.time = Cut(value, 64); break;
-            case 5: entry.btnShowType = Cut(value, 32); break;
-            case 7: entry.action = Cut(value, 32); break;
-            case 8: entry.btnCgiURL = Cut(value, 1024); break;
-            case 9: entry.rewardInfo = Cut(value, 1024); break;
+            case 1: Logger.Log("BrambletMsgManager varInfo.nickName={0}", Text(entry.nickName = Cut(value, 64))); break;
+            case 2: Logger.Log("BrambletMsgManager varInfo.msgContext={0}", Text(entry.msgContext = Cut(value, 1024))); break;
+            case 4: Logger.Log("BrambletMsgManager varInfo.time={0}", Text(entry.time = Cut(value, 64))); break;
+            case 5: Logger.Log("BrambletMsgManager varInfo.btnShowType={0}", Text(entry.btnShowType = Cut(value, 32))); break;
+            case 7: Logger.Log("BrambletMsgManager varInfo.action={0}", Text(entry.action = Cut(value, 32))); break;
+            // A button's address may carry the player's ticket in its query: only the address before it is logged.
+            case 8: Logger.Log("BrambletMsgManager varInfo.btnCgiURL={0}", WithoutQuery(Text(entry.btnCgiURL = Cut(value, 1024)))); break;
+            case 9: Logger.Log("BrambletMsgManager varInfo.rewardInfo={0}", Text(entry.rewardInfo = Cut(value, 1024))); break;
             case 3 or 6 or 10: break;
             default:
                 Logger.Log("Mail PGMessageInfoManager::onRspMessageInfo(), nID=({0}) not Find !", id);
                 break;
         }
     }
+
+    private static string Text(byte[] value) => System.Text.Encoding.UTF8.GetString(value).TrimEnd('\0');
+
+    private static string WithoutQuery(string address) => address.IndexOf('?') is var q and >= 0 ? address[..q] : address;
 
     private static byte[] Cut(ReadOnlySpan<byte> value, int max) => value[..Math.Min(value.Length, max)].ToArray();
 

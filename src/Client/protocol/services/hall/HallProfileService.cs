@@ -82,8 +82,12 @@ public sealed class HallProfileService(HallServiceChannel channel)
     }
 
     // The first count bytes, never past the array received or the field's bound.
-    private static byte[] First(byte[]? bytes, int count, int max) =>
-        (bytes ?? []).AsSpan(0, Math.Clamp(count, 0, Math.Min(max, bytes?.Length ?? 0))).ToArray();
+    private static byte[] First(byte[]? bytes, int count, short max)
+    {
+        byte[] copy = [];
+        BrambletMsgManager.ByteCopyArr(bytes, ref copy, max, (short)Math.Clamp(count, short.MinValue, short.MaxValue));
+        return copy;
+    }
 
     // The privacy service: the player's privacy bits and the change of one of them.
     private const short FetchPrivateInfo = CRequestFetchPrivateInfo.MsgId;

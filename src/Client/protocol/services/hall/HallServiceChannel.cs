@@ -29,7 +29,7 @@ public sealed class HallServiceChannel(ClientRoot root)
         int result = Provider.SendRPCMsg(msgId, buffer, length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest, 8000);
         if (result == -1)
         {
-            Logger.Log(root, "BrambletMsgManager: message {0} was not sent", msgId);
+            Logger.Log(root, "BrambletMsgManager::SendBrambletMessageToSvr Msg err for {0}", msgId);
         }
 
         return result;
@@ -39,14 +39,15 @@ public sealed class HallServiceChannel(ClientRoot root)
     /// The standard request step: the record packed into a buffer of its own, sent only when it packed;
     /// true when the SDK took it.
     /// </summary>
-    public bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record, int capacity = 8192)
+    public bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record)
     {
-        if (!HubrixWrapper.TryPack(record, capacity, out byte[] packed))
+        byte[]? room = BrambletMsgManager.ObjectToBytes(record);
+        if (!HubrixWrapper.TryPackInto(record, ref room, out int used))
         {
             return false;
         }
 
-        return Send(msgId, packed, packed.Length) != -1;
+        return Send(msgId, room!, used) != -1;
     }
 
     /// <summary>Hands a reply's record to the screens waiting for its id.</summary>

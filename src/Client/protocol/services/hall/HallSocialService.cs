@@ -77,6 +77,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
     /// <summary>Asks a page of a ranking among the player's game and messenger friends.</summary>
     public void RequestRankingExtended(int rankId, int startIndex, int itemNumber)
     {
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestRankingExtended: begin");
         var self = channel.Provider.GetSelfInfoData();
         var request = new CRequestRelationRankExtPara
         {
@@ -212,6 +213,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
 
     public void RequestOrvRank(U2TMsgRequestOrvRank request)
     {
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestOrvRank: begin");
         byte[] nick = request.nickName ?? [];
         if (request.nickNameLen < 0 || request.nickNameLen > nick.Length)
         {
@@ -358,6 +360,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
             iM_iStartIndex = request.startIndex,
             iM_iShowNum = request.itemNumber,
         };
+        Logger.Log(channel.Root, "RequestRelationRankMsginfo success.rankId={0}", request.rankId);
         if (HubrixWrapper.TryPack(message, 64, out byte[] packed))
         {
             channel.Send(RelationRank, packed, packed.Length);
@@ -472,9 +475,10 @@ public sealed class HallSocialService(HallServiceChannel channel)
         }, HubrixToGame.OnNotifyIsGivenDonner);
     }
 
-    /// <summary>Asks the privilege of the listed players; their open ids go as counted, never the own keys.</summary>
+    /// <summary>Asks the privilege of the listed players; each with its own client type; their open ids go as counted, never the own keys.</summary>
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request)
     {
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestRelationRankExtInfo: begin");
         var listed = request.astUserInfo ?? [];
         int count = Math.Clamp((int)request.nUserNum, 0, CReqFetchRelationRankExtInfoPara.MaxUsers);
         if (count > listed.Length)
@@ -493,7 +497,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
             {
                 dwUin = user.dwUin,
                 iAccountType = user.iAccountType,
-                iClientType = 64,
+                iClientType = user.iClientType,
                 nOpenIDLen = (short)openIdLength,
                 szOpenID = openId[..openIdLength],
                 szAccessToken = [],

@@ -56,7 +56,7 @@ public static class InviteParameters
         return Write(
         [
             Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)openIdBytes.Length), openIdBytes,
-            Number((uint)dateId.Length), Hex(dateId), Number((uint)dateStr.Length), Hex(dateStr),
+            Number((uint)dateId.Length), BufferToHexString(dateId), Number((uint)dateStr.Length), BufferToHexString(dateStr),
             Number((uint)nickBytes.Length), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
             Number(seq), Number(server), Number(accountType), Number(version),
         ]);
@@ -67,18 +67,25 @@ public static class InviteParameters
     private static byte[] Write(byte[][] values)
     {
         using var stream = new MemoryStream();
+        int total = 0;
         for (int tag = 0; tag < Count; tag++)
         {
-            byte[] value = values[tag];
-            stream.Write([(byte)(tag >> 8), (byte)tag, (byte)(value.Length >> 8), (byte)value.Length]);
-            stream.Write(value);
+            EncodeTLVBuffer(stream, tag, values[tag], ref total);
         }
 
         return stream.ToArray();
     }
 
+    // One unit: its type and length as 16-bit big-endian numbers, then the value; the total grows by the unit's length.
+    private static void EncodeTLVBuffer(Stream stream, int type, byte[] value, ref int total)
+    {
+        stream.Write([(byte)(type >> 8), (byte)type, (byte)(value.Length >> 8), (byte)value.Length]);
+        stream.Write(value);
+        total += value.Length + 4;
+    }
+
     // Two hexadecimal digits a byte, then one zero byte.
-    private static byte[] Hex(ReadOnlySpan<byte> bytes)
+    private static byte[] BufferToHexString(ReadOnlySpan<byte> bytes)
     {
         byte[] text = new byte[bytes.Length * 2 + 1];
         Encoding.ASCII.GetBytes(Convert.ToHexString(bytes), text);
