@@ -45,6 +45,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         _served["panel.pkg"] = LanternixPackage.Build([new("panel" + Template.Extension, "{\"name\":\"Panel\"}"u8.ToArray())]);
         _served["bundle.pkg"] = LanternixPackage.Build([new("a.txt", [7]), new("b.bytes", [8, 9])]);
         _served["junk.png"] = "not a picture"u8.ToArray();
+        _served["twins.pkg"] = LanternixPackage.Build([new("a.txt", [7]), new("a.bytes", [8, 9])]);
     }
 
     private static string Url(string name) => $"https://{Host}/a/{name}";
@@ -233,6 +234,15 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         _served["junk.png"] = Png();
         _assets.DeleteZeroReferenceAsset(true);
         Assert.NotNull(Loaded<DecodedImage>(cb => _assets.GetImage(Url("junk.png"), false, cb)));
+    }
+
+    [Fact]
+    public void A_binary_package_with_two_files_of_one_name_fails_as_a_parse_and_its_file_is_deleted()
+    {
+        Assert.Null(Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("twins.pkg"), cb)));
+        Assert.Contains(ErrorCode.ASSET_PARSE_FAILED, _reports);
+        Assert.False(_assets.IsAssetCached(Url("twins.pkg"), true));
+        Assert.Equal(["a", "b"], Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("bundle.pkg"), cb))!.Keys.Order());
     }
 
     [Fact]
