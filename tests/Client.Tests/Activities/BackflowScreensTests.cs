@@ -206,24 +206,42 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(1, new[] { row.GetBtn!.ActiveSelf, row.FinishedBtn!.ActiveSelf, row.GotoBtn!.ActiveSelf }.Count(static b => b));
     }
 
-    // A share task's share is reported only when the messenger says it went out.
+    // Every answer of the messenger ends the share: without a link check only a share that went out is reported; with
+    // one, every answer shows the box that sends the player to the link, and nothing is reported by the sharer's word.
     [Theory]
-    [InlineData(ShareOutcome.Shared, 1)]
-    [InlineData(ShareOutcome.Cancelled, 0)]
-    [InlineData(ShareOutcome.Failed, 0)]
-    [InlineData(ShareOutcome.NoMessenger, 0)]
-    public void A_share_task_counts_only_a_share_that_went_out(ShareOutcome outcome, int reports)
+    [InlineData(ShareOutcome.Shared, false, 1)]
+    [InlineData(ShareOutcome.Cancelled, false, 0)]
+    [InlineData(ShareOutcome.Failed, false, 0)]
+    [InlineData(ShareOutcome.NoMessenger, false, 0)]
+    [InlineData(ShareOutcome.Shared, true, 0)]
+    [InlineData(ShareOutcome.Cancelled, true, 0)]
+    [InlineData(ShareOutcome.Failed, true, 0)]
+    public void A_share_task_s_answer_ends_the_share_and_counts_only_a_share_that_went_out(ShareOutcome outcome, bool linkCheck, int reports)
     {
         Load();
         var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         int reported = 0;
         Model.ShareReport = (_, _, _, _) => reported++;
-        Model.backflowInfo!.shareCheck = FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
+        Model.backflowInfo!.shareCheck = linkCheck ? FolvikGame.Store.PreferentialMallShareCheckType.NeedCheck : FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
 
         panel.BackflowTaskComp!.OnFriendRetEvent(outcome);
+        Frames(2);
 
         Assert.Equal(reports, reported);
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+        Assert.Equal(linkCheck ? "60s内点击分享到Pembo好友的链接，就能领取奖励！" : null, box is { isShown: true } ? box.Message : null);
+    }
+
+    [Fact]
+    public void The_task_tab_shows_the_player_s_bare_points_beside_the_layout_s_caption()
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var label = (string path) => panel.BackflowTaskComp!.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal(Model.backflowInfo!.taskInfo.points.ToString(System.Globalization.CultureInfo.InvariantCulture), label("IntegralAward/CurrentIntegral"));
+        Assert.Equal("当前积分：", label("IntegralAward/CurrentIntegralTitle"));
     }
 
     [Fact]
