@@ -65,6 +65,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Settle();
     }
 
+    private static IEnumerable<string> LetterRows(BackflowLetter letter) =>
+        letter.ShownRows.Select(static r => r.Transform.Find("Name")!.Owner.GetComponent<UILabel>()!.Text + "|" + r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text);
+
     [Theory]
     [InlineData(RewardAdAnswer.ClosedEarly, 0)]
     [InlineData(RewardAdAnswer.Finished, 2)]
@@ -72,9 +75,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         Load();
         var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
-        Assert.Equal(["x5000", "x2"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(["Folvik豆 | 5000个", "钻石 | 2颗"], LetterRows(letter));
         letter.selectAd!.Value = true;
-        Assert.Equal(["x10000", "x4"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(["Folvik豆 | 10000个", "钻石 | 4颗"], LetterRows(letter));
         _ads.Answer = answer;
         WindowClicks.Click(letter, "GetBtn");
         Settle();
@@ -137,6 +140,24 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Settle();
         Assert.Empty(Service.Credited);
         Assert.Equal(todayTaken == 0, Service.LastPrize?.Body.Contains("days=3_day", StringComparison.Ordinal) == true);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void Only_login_days_two_and_five_open_the_choose_your_rewards_window(int taken, bool chooses)
+    {
+        Load();
+        Model.backflowInfo!.loginActivityDetail.receiveCount = taken;
+        Model.backflowInfo.loginActivityDetail.State = 0;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        panel.BackflowLoginComp!.OnClick(taken);
+        Settle();
+        Assert.Equal(chooses, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowMultiReward) is { isShown: true });
+        Assert.Equal(!chooses, Service.LastPrize?.Body.Contains($"days={taken + 1}_day", StringComparison.Ordinal) == true);
     }
 
     [Fact]
