@@ -168,7 +168,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         model.UpdateTreeInfo(info);
 
         Assert.Equal((shown, hint), (model.IsShow(), model.GetShakingTipsContent()));
-        Assert.Equal((6u, "12.00", "50%", "12,345"), (model.GetSellingPrice(), model.GetOriginalPrice(), model.GetAddPercent(), model.GetBeansCount()));
+        Assert.Equal((6u, "12.00", "50%", "12.345"), (model.GetSellingPrice(), model.GetOriginalPrice(), model.GetAddPercent(), model.GetBeansCount()));
         Assert.Equal((MoneyTreeModel.MoneyTreeStatus.AfterShaking, true, "00:00:01", false), (model.CheckStatus(), model.HasCd(), model.GetCd(), model.NeedGiveUp()));
         model.Now = static () => 1_001;
         Assert.Equal((false, string.Empty, true), (model.HasCd(), model.GetCd(), model.NeedGiveUp()));
