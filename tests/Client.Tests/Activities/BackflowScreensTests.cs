@@ -265,6 +265,21 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal("当前积分：", label("IntegralAward/CurrentIntegralTitle"));
     }
 
+    [Theory]
+    [InlineData(2400, 1080, 1.1)]
+    [InlineData(1280, 720, 1.0)]
+    [InlineData(1440, 1080, 1.0)]
+    public void The_panel_s_mask_grows_to_cover_a_window_more_than_twice_as_wide_as_high(int width, int height, double scale)
+    {
+        Load();
+        FolvikGame.Engine.Screen.Update(width, height);
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        Frames(2);
+        var mask = panel.Transform.Find("Mask")!;
+        Assert.Equal(scale, mask.LocalScale.X, 2);
+        Assert.Equal(mask.LocalScale.X, mask.LocalScale.Y);
+    }
+
     [Fact]
     public void Days_not_yet_reached_show_a_preview_of_their_rewards()
     {
