@@ -29,66 +29,10 @@ public sealed class BackflowRecordsTests : ClientTestBase
 
     private static BackflowInfo Read(JsonObject reply) => BackflowInfo.Read(reply.ToJsonString())!;
 
-    // Tasks of day 1: A taken, B open, C taken, D ready; a share task without a link.
-    private static JsonObject Tasks() => new()
-    {
-        ["integral_count"] = "120",
-        ["task_integral_award"] = new JsonObject { ["100"] = "40000001:500", ["200"] = "40000010:5" },
-        ["task_integral_condition"] = new JsonObject { ["100"] = 0, ["200"] = 0 },
-        ["award_list"] = new JsonObject
-        {
-            ["1_day"] = new JsonObject
-            {
-                ["A:1"] = new JsonObject { ["content"] = "a", ["beans"] = 100, ["integral"] = 10, ["link"] = "x" },
-                ["B:3"] = new JsonObject { ["content"] = "b", ["beans"] = 200, ["integral"] = 20 },
-                ["C:1"] = new JsonObject { ["content"] = "c", ["beans"] = 300, ["integral"] = 30 },
-                ["share:1"] = new JsonObject { ["content"] = "d", ["beans"] = "400", ["integral"] = 40 },
-            },
-        },
-        ["task_award_condition"] = new JsonObject
-        {
-            ["1_day"] = new JsonObject
-            {
-                ["A:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
-                ["B:3"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
-                ["C:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
-                ["share:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
-            },
-        },
-    };
-
-    // A whole document as the service writes it.
-    private static JsonObject Whole()
-    {
-        return new JsonObject
-        {
-            ["regression_award"] = new JsonObject { ["receive_award_state"] = 0, ["award_list"] = new JsonArray("40000001:5000", "40000010:2"), ["multi_award_list"] = new JsonArray("40000001:10000") },
-            ["login_award"] = new JsonObject
-            {
-                ["receive_award_state"] = 0,
-                ["receive_count"] = 1,
-                ["award_list"] = new JsonObject
-                {
-                    ["2_day"] = new JsonObject { ["receive_num"] = 2, ["award_list"] = new JsonArray("40000001:1", "40000001:2", "40000010:3"), ["extra"] = new JsonObject() },
-                    ["1_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1000") },
-                },
-            },
-            ["weeks_card"] = new JsonObject
-            {
-                ["free_activate_state"] = 1, ["free_receive_award_state"] = 0, ["free_receive_extra_award_count"] = 1, ["free_receive_count"] = 2,
-                ["pay_activate_state"] = 0, ["pay_receive_award_state"] = 0, ["pay_receive_count"] = 0,
-                ["free_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:1000", "40000010:1"), ["extra_award"] = new JsonArray("40000001:500"), ["behavior"] = 2 },
-                ["pay_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:3000"), ["immediate_award"] = new JsonArray("40000001:10000"), ["price"] = 30 },
-            },
-            ["task_award"] = Tasks(),
-            ["ad_switch"] = "close",
-        };
-    }
-
     [Fact]
     public void A_whole_document_is_read_in_the_replys_order_with_tasks_ready_first_and_taken_last()
     {
-        var result = Whole();
+        var result = BackflowDocument.Whole();
         BackflowInfo info = Read(Reply(result, adSwitch: "open"));
 
         Assert.Equal((0, "['40000001:5000','40000010:2']", 1), (info.BackflowLetterReward.State, info.BackflowLetterReward.rawList, info.BackflowLetterReward.MultiAwardList.detailList.Count));
@@ -118,7 +62,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData("2", 2)]
     [InlineData("many", null)]
     public void The_days_logged_in_are_at_most_five_and_a_number_or_a_numeric_text(object days, int? read) =>
-        Assert.Equal(read, BackflowInfo.Read(Reply(Whole(), days).ToJsonString())?.accumulativeDays);
+        Assert.Equal(read, BackflowInfo.Read(Reply(BackflowDocument.Whole(), days).ToJsonString())?.accumulativeDays);
 
     [Theory]
     [InlineData("open", true)]
@@ -126,7 +70,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData("Open", false)]
     [InlineData("", false)]
     public void Only_the_text_open_switches_the_letters_ad_option_on(string text, bool on) =>
-        Assert.Equal(on, Read(Reply(Whole(), adSwitch: text)).adSwtich);
+        Assert.Equal(on, Read(Reply(BackflowDocument.Whole(), adSwitch: text)).adSwtich);
 
     public static TheoryData<string, Action<JsonObject>> Faults => new()
     {
@@ -146,7 +90,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [MemberData(nameof(Faults))]
     public void A_reply_with_a_part_that_does_not_read_is_refused_whole(string fault, Action<JsonObject> spoil)
     {
-        var result = Whole();
+        var result = BackflowDocument.Whole();
         spoil(result);
         Assert.True(BackflowInfo.Read(Reply(result).ToJsonString()) is null, fault);
     }
@@ -160,7 +104,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
             many[d + "_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1") };
         }
 
-        var result = Whole();
+        var result = BackflowDocument.Whole();
         result["login_award"]!["receive_count"] = 99999;
         result["login_award"]!["award_list"] = many;
         BackflowInfo info = Read(Reply(result));
@@ -202,7 +146,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData(0, 0, 2, false)]
     public void Integral_awards_and_open_days_tasks_light_the_red_dot(int points, int integralState, int days, bool dot)
     {
-        var result = Whole();
+        var result = BackflowDocument.Whole();
         result["login_award"]!["receive_award_state"] = 1;
         result["weeks_card"]!["free_activate_state"] = 0;
         var info = Read(Reply(result, days));

@@ -62,7 +62,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
 
         Shake(panel);
         Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
-        Assert.Matches(@"^\d{2},000豆$", panel.BeansText);
+        Assert.Matches(@"^\d{2}\.000豆$", panel.BeansText);
         Assert.Equal(("6元购买", "[s]原价12.00元[/s]", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
         Assert.StartsWith("限时抢购:00:", panel.CdText);
         // The old price is drawn struck through, its marks read, not printed.
