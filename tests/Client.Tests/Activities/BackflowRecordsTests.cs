@@ -20,65 +20,19 @@ public sealed class BackflowRecordsTests : ClientTestBase
             ["code"] = 1,
             ["result"] = result,
             ["share_check"] = 1,
+            ["activity_start_time"] = "2026-01-02 03:04:05",
             ["activity_end_time"] = "2099-01-02 03:04:05",
+            ["achieve_time"] = "2026-01-02 03:04:05",
             ["accumulative_days"] = JsonValue.Create(days ?? 2),
         };
     }
 
     private static BackflowInfo Read(JsonObject reply) => BackflowInfo.Read(reply.ToJsonString())!;
 
-    // Tasks of day 1: A taken, B open, C taken, D ready; a share task without a link.
-    private static JsonObject Tasks() => new()
-    {
-        ["integral_count"] = "120",
-        ["task_integral_award"] = new JsonObject { ["100"] = "40000001:500", ["200"] = "40000010:5" },
-        ["task_integral_condition"] = new JsonObject { ["100"] = 0, ["200"] = 0 },
-        ["award_list"] = new JsonObject
-        {
-            ["1_day"] = new JsonObject
-            {
-                ["A:1"] = new JsonObject { ["content"] = "a", ["beans"] = 100, ["integral"] = 10, ["link"] = "x" },
-                ["B:3"] = new JsonObject { ["content"] = "b", ["beans"] = 200, ["integral"] = 20 },
-                ["C:1"] = new JsonObject { ["content"] = "c", ["beans"] = 300, ["integral"] = 30 },
-                ["share:1"] = new JsonObject { ["content"] = "d", ["beans"] = "400", ["integral"] = 40 },
-            },
-        },
-        ["task_award_condition"] = new JsonObject
-        {
-            ["1_day"] = new JsonObject
-            {
-                ["A:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
-                ["B:3"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
-                ["C:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
-                ["share:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
-            },
-        },
-    };
-
     [Fact]
     public void A_whole_document_is_read_in_the_replys_order_with_tasks_ready_first_and_taken_last()
     {
-        var result = new JsonObject
-        {
-            ["regression_award"] = new JsonObject { ["receive_award_state"] = 0, ["award_list"] = new JsonArray("40000001:5000", "40000010:2"), ["multi_award_list"] = new JsonArray("40000001:10000") },
-            ["login_award"] = new JsonObject
-            {
-                ["receive_award_state"] = 0,
-                ["receive_count"] = 1,
-                ["award_list"] = new JsonObject
-                {
-                    ["2_day"] = new JsonObject { ["receive_num"] = 2, ["award_list"] = new JsonArray("40000001:1", "40000001:2", "40000010:3"), ["extra"] = new JsonObject() },
-                    ["1_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1000") },
-                },
-            },
-            ["weeks_card"] = new JsonObject
-            {
-                ["free_activate_state"] = 1, ["free_receive_award_state"] = 0, ["free_receive_extra_award_count"] = 1, ["free_receive_count"] = 2,
-                ["free_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:1000", "40000010:1"), ["extra_award"] = new JsonArray("40000001:500"), ["behavior"] = 2 },
-                ["pay_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:3000"), ["immediate_award"] = new JsonArray("40000001:10000"), ["price"] = 30 },
-            },
-            ["task_award"] = Tasks(),
-        };
+        var result = BackflowDocument.Whole();
         BackflowInfo info = Read(Reply(result, adSwitch: "open"));
 
         Assert.Equal((0, "['40000001:5000','40000010:2']", 1), (info.BackflowLetterReward.State, info.BackflowLetterReward.rawList, info.BackflowLetterReward.MultiAwardList.detailList.Count));
@@ -106,9 +60,9 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData(3, 3)]
     [InlineData(-4, 0)]
     [InlineData("2", 2)]
-    [InlineData("many", 0)]
-    public void The_days_logged_in_are_at_most_five_and_a_number_or_a_numeric_text(object days, int read) =>
-        Assert.Equal(read, Read(Reply(new JsonObject(), days)).accumulativeDays);
+    [InlineData("many", null)]
+    public void The_days_logged_in_are_at_most_five_and_a_number_or_a_numeric_text(object days, int? read) =>
+        Assert.Equal(read, BackflowInfo.Read(Reply(BackflowDocument.Whole(), days).ToJsonString())?.accumulativeDays);
 
     [Theory]
     [InlineData("open", true)]
@@ -116,39 +70,49 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData("Open", false)]
     [InlineData("", false)]
     public void Only_the_text_open_switches_the_letters_ad_option_on(string text, bool on) =>
-        Assert.Equal(on, Read(Reply(new JsonObject(), adSwitch: text)).adSwtich);
+        Assert.Equal(on, Read(Reply(BackflowDocument.Whole(), adSwitch: text)).adSwtich);
 
-    // A reply missing its parts, or holding values of another kind, offers nothing rather than failing or offering a claim.
-    [Fact]
-    public void Missing_and_odd_fields_offer_nothing_and_every_list_is_bounded()
+    public static TheoryData<string, Action<JsonObject>> Faults => new()
     {
-        var many = new JsonObject();
-        for (int d = 1; d <= 40; d++)
+        { "an object where an array is", r => r["regression_award"]!["award_list"] = new JsonObject() },
+        { "an empty array where a first entry is read", r => r["weeks_card"]!["pay_list"]!["daily_award"] = new JsonArray() },
+        { "a task key without its target", r => r["task_award"]!["award_list"]!["1_day"]!["nokind"] = new JsonObject { ["content"] = "n", ["beans"] = 1, ["integral"] = 1 } },
+        { "a text that is no number", r => r["task_award"]!["award_list"]!["1_day"]!["B:3"]!["beans"] = "many" },
+        { "a task without its condition", r => r["task_award"]!["task_award_condition"]!["1_day"]!.AsObject().Remove("B:3") },
+        { "a missing part", r => r.Remove("weeks_card") },
+        { "an entry that does not read", r => r["regression_award"]!["multi_award_list"] = new JsonArray("40000001:x") },
+        { "an entry that is no text", r => r["regression_award"]!["multi_award_list"] = new JsonArray(5) },
+        { "a day that is no object", r => r["login_award"]!["award_list"] = "none" },
+    };
+
+    // A reply the records cannot read whole is refused, so the event the player had stays as it was.
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_reply_with_a_part_that_does_not_read_is_refused_whole(string fault, Action<JsonObject> spoil)
+    {
+        var result = BackflowDocument.Whole();
+        spoil(result);
+        Assert.True(BackflowInfo.Read(Reply(result).ToJsonString()) is null, fault);
+    }
+
+    [Fact]
+    public void A_login_day_may_leave_its_keys_out_and_every_list_is_bounded()
+    {
+        var many = new JsonObject { ["1_day"] = new JsonObject { ["other"] = 1 } };
+        for (int d = 2; d <= 40; d++)
         {
             many[d + "_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1") };
         }
 
-        var odd = new JsonObject
-        {
-            ["regression_award"] = new JsonObject { ["award_list"] = new JsonObject(), ["multi_award_list"] = new JsonArray("junk", 5, "40000001:x", "40000001:7") },
-            ["login_award"] = new JsonObject { ["receive_count"] = 99999, ["award_list"] = many },
-            ["weeks_card"] = new JsonObject { ["free_activate_state"] = 1, ["pay_activate_state"] = 1, ["free_list"] = "none", ["pay_list"] = new JsonObject { ["daily_award"] = new JsonArray() } },
-            ["task_award"] = new JsonObject { ["award_list"] = new JsonObject { ["1_day"] = new JsonObject { ["nokind"] = new JsonObject() } } },
-        };
-        BackflowInfo info = Read(Reply(odd));
-        Model.backflowInfo = info;
+        var result = BackflowDocument.Whole();
+        result["login_award"]!["receive_count"] = 99999;
+        result["login_award"]!["award_list"] = many;
+        BackflowInfo info = Read(Reply(result));
 
-        Assert.Equal(1, info.BackflowLetterReward.State);
-        Assert.Empty(info.BackflowLetterReward.AwardList.detailList);
-        Assert.Equal([7], info.BackflowLetterReward.MultiAwardList.detailList.Select(static g => g.GoodsNum));
+        LoginDetail first = info.loginActivityDetail.LoginInfoList.detailDic["1_day"];
+        Assert.Equal((0, 0, "[]"), (first.receiveNum, first.awardList.detailList.Count, first.rawList));
         Assert.Equal(LoginDetailDic<LoginDetail>.MaxDays, info.loginActivityDetail.LoginInfoList.detailDic.Count);
         Assert.Equal(LoginDetailDic<LoginDetail>.MaxDays, info.loginActivityDetail.receiveCount);
-        Assert.Equal((0, "[]"), (info.weeklyPass.PremiumPassDetail.DailyReward.GoodsId, info.weeklyPass.PremiumPassDetail.rawDailyReward));
-        // The task without a target or a condition reads as not ready and not to be taken.
-        TaskDetail task = info.taskInfo.Day("1_day")!.taskList.Single();
-        Assert.False(task.IsReady);
-        Assert.False(Model.IsShowRedDot());
-        Assert.False(Model.IsHaveBackflowLetter());
         Assert.Null(BackflowInfo.Read("not json"));
         Assert.Null(BackflowInfo.Read("[1,2]"));
     }
@@ -182,7 +146,10 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [InlineData(0, 0, 2, false)]
     public void Integral_awards_and_open_days_tasks_light_the_red_dot(int points, int integralState, int days, bool dot)
     {
-        var info = Read(Reply(new JsonObject { ["task_award"] = Tasks() }, days));
+        var result = BackflowDocument.Whole();
+        result["login_award"]!["receive_award_state"] = 1;
+        result["weeks_card"]!["free_activate_state"] = 0;
+        var info = Read(Reply(result, days));
         info.taskInfo.points = points;
         info.taskInfo.integralAwardDic.integralAwardState["100"] = integralState;
         info.taskInfo.integralAwardDic.integralAwardState["200"] = 1;

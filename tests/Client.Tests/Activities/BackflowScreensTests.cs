@@ -65,6 +65,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Settle();
     }
 
+    private static IEnumerable<string> LetterRows(BackflowLetter letter) =>
+        letter.ShownRows.Select(static r => r.Transform.Find("Name")!.Owner.GetComponent<UILabel>()!.Text + "|" + r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text);
+
     [Theory]
     [InlineData(RewardAdAnswer.ClosedEarly, 0)]
     [InlineData(RewardAdAnswer.Finished, 2)]
@@ -72,9 +75,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         Load();
         var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
-        Assert.Equal(["x5000", "x2"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(["Folvik豆 | 5000个", "钻石 | 2颗"], LetterRows(letter));
         letter.selectAd!.Value = true;
-        Assert.Equal(["x10000", "x4"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(["Folvik豆 | 10000个", "钻石 | 4颗"], LetterRows(letter));
         _ads.Answer = answer;
         WindowClicks.Click(letter, "GetBtn");
         Settle();
@@ -137,6 +140,24 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Settle();
         Assert.Empty(Service.Credited);
         Assert.Equal(todayTaken == 0, Service.LastPrize?.Body.Contains("days=3_day", StringComparison.Ordinal) == true);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void Only_login_days_two_and_five_open_the_choose_your_rewards_window(int taken, bool chooses)
+    {
+        Load();
+        Model.backflowInfo!.loginActivityDetail.receiveCount = taken;
+        Model.backflowInfo.loginActivityDetail.State = 0;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        panel.BackflowLoginComp!.OnClick(taken);
+        Settle();
+        Assert.Equal(chooses, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowMultiReward) is { isShown: true });
+        Assert.Equal(!chooses, Service.LastPrize?.Body.Contains($"days={taken + 1}_day", StringComparison.Ordinal) == true);
     }
 
     [Fact]
@@ -206,24 +227,57 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(1, new[] { row.GetBtn!.ActiveSelf, row.FinishedBtn!.ActiveSelf, row.GotoBtn!.ActiveSelf }.Count(static b => b));
     }
 
-    // A share task's share is reported only when the messenger says it went out.
+    // Every answer of the messenger ends the share: without a link check only a share that went out is reported; with
+    // one, every answer shows the box that sends the player to the link, and nothing is reported by the sharer's word.
     [Theory]
-    [InlineData(ShareOutcome.Shared, 1)]
-    [InlineData(ShareOutcome.Cancelled, 0)]
-    [InlineData(ShareOutcome.Failed, 0)]
-    [InlineData(ShareOutcome.NoMessenger, 0)]
-    public void A_share_task_counts_only_a_share_that_went_out(ShareOutcome outcome, int reports)
+    [InlineData(ShareOutcome.Shared, false, 1)]
+    [InlineData(ShareOutcome.Cancelled, false, 0)]
+    [InlineData(ShareOutcome.Failed, false, 0)]
+    [InlineData(ShareOutcome.NoMessenger, false, 0)]
+    [InlineData(ShareOutcome.Shared, true, 0)]
+    [InlineData(ShareOutcome.Cancelled, true, 0)]
+    [InlineData(ShareOutcome.Failed, true, 0)]
+    public void A_share_task_s_answer_ends_the_share_and_counts_only_a_share_that_went_out(ShareOutcome outcome, bool linkCheck, int reports)
     {
         Load();
         var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         int reported = 0;
         Model.ShareReport = (_, _, _, _) => reported++;
-        Model.backflowInfo!.shareCheck = FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
+        Model.backflowInfo!.shareCheck = linkCheck ? FolvikGame.Store.PreferentialMallShareCheckType.NeedCheck : FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
 
         panel.BackflowTaskComp!.OnFriendRetEvent(outcome);
+        Frames(2);
 
         Assert.Equal(reports, reported);
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+        Assert.Equal(linkCheck ? "60s内点击分享到Pembo好友的链接，就能领取奖励！" : null, box is { isShown: true } ? box.Message : null);
+    }
+
+    [Fact]
+    public void The_task_tab_shows_the_player_s_bare_points_beside_the_layout_s_caption()
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var label = (string path) => panel.BackflowTaskComp!.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal(Model.backflowInfo!.taskInfo.points.ToString(System.Globalization.CultureInfo.InvariantCulture), label("IntegralAward/CurrentIntegral"));
+        Assert.Equal("当前积分：", label("IntegralAward/CurrentIntegralTitle"));
+    }
+
+    [Theory]
+    [InlineData(2400, 1080, 1.1)]
+    [InlineData(1280, 720, 1.0)]
+    [InlineData(1440, 1080, 1.0)]
+    public void The_panel_s_mask_grows_to_cover_a_window_more_than_twice_as_wide_as_high(int width, int height, double scale)
+    {
+        Load();
+        FolvikGame.Engine.Screen.Update(width, height);
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        Frames(2);
+        var mask = panel.Transform.Find("Mask")!;
+        Assert.Equal(scale, mask.LocalScale.X, 2);
+        Assert.Equal(mask.LocalScale.X, mask.LocalScale.Y);
     }
 
     [Fact]

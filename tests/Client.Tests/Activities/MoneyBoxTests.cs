@@ -112,7 +112,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void An_opening_the_hall_does_not_answer_says_so_and_asks_the_balances_again()
+    public void An_opening_the_hall_refuses_only_takes_the_mask_away()
     {
         Hall!.Session!.Diamonds = 1;
         Tanks.Fill(Player, 40_000);
@@ -126,8 +126,9 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
 
         Assert.False(Model.IsOpening);
         Assert.Empty(_opened);
-        Assert.Equal(MoneyBoxModel.OpenFailedText, Toast);
-        Assert.Equal(Hall.Session.Beans, Loop.Root.Storage.Coin);
+        Assert.Null(Toast);
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).MaskTimerPending);
+        Assert.Equal(1, Loop.Root.Storage.Coin);
         Assert.Equal(8_000, Model.getBeanCurrent());
     }
 

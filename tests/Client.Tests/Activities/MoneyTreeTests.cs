@@ -81,7 +81,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
 
         Shake(panel);
         Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
-        Assert.Matches(@"^\d{2},000豆$", panel.BeansText);
+        Assert.Matches(@"^\d{2}\.000豆$", panel.BeansText);
         Assert.Equal(("6元购买", "[s]原价12.00元[/s]", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
         Assert.StartsWith("限时抢购:00:", panel.CdText);
         // The old price is drawn struck through, its marks read, not printed.
@@ -187,7 +187,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         model.UpdateTreeInfo(info);
 
         Assert.Equal((shown, hint), (model.IsShow(), model.GetShakingTipsContent()));
-        Assert.Equal((6u, "12.00", "50%", "12,345"), (model.GetSellingPrice(), model.GetOriginalPrice(), model.GetAddPercent(), model.GetBeansCount()));
+        Assert.Equal((6u, "12.00", "50%", "12.345"), (model.GetSellingPrice(), model.GetOriginalPrice(), model.GetAddPercent(), model.GetBeansCount()));
         Assert.Equal((MoneyTreeModel.MoneyTreeStatus.AfterShaking, true, "00:00:01", false), (model.CheckStatus(), model.HasCd(), model.GetCd(), model.NeedGiveUp()));
         model.Now = static () => 1_001;
         Assert.Equal((false, string.Empty, true), (model.HasCd(), model.GetCd(), model.NeedGiveUp()));

@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Activities.Wheel;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Ads;
@@ -157,6 +158,34 @@ public sealed class RewardAdTests : WindowTestBase
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyReconnetSucceed, []);
         Assert.Equal([false], _results);
         Assert.False(Ad.isLimitClickShowAd);
+    }
+
+    private sealed class AdIcon : IMainUIAdIcon
+    {
+        public List<bool> Shown { get; } = new();
+
+        public void Refresh(bool shown, bool redPoint) => Shown.Add(shown);
+    }
+
+    [Theory]
+    [InlineData(LUCKY_WHEEL_TYPE.AD, true)]
+    [InlineData(LUCKY_WHEEL_TYPE.FREE, false)]
+    public void Reaching_the_day_s_limit_takes_the_hall_lottery_icon_and_an_ad_wheel_away(LUCKY_WHEEL_TYPE wheelType, bool wheelClosed)
+    {
+        AdFixture.OpenAds(succeed: 1, fail: 5);
+        var icon = new AdIcon();
+        ClientRoot.Current.Session.Part<MainUIAdModel>().m_activitiesUI = icon;
+        var wheel = ClientRoot.Current.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
+        wheel.luckyWheelType = wheelType;
+        bool closed = false;
+        wheel.IconClosed = () => closed = true;
+
+        Reach("exposed");
+        Send("incomplete");
+
+        Assert.Contains(EventID.Event_NotifyRewardAdAlreadyLimit, _events);
+        Assert.False(icon.Shown.LastOrDefault(true));
+        Assert.Equal(wheelClosed, closed);
     }
 
     [Fact]

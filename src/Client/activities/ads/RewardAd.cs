@@ -320,6 +320,9 @@ public sealed class RewardAd
 
         Logger.Log(_root, "RewardAd IsAlreadyLimit");
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        // The hall's ad lottery icon and the ad wheel follow the day's limit at once.
+        _root.Session.Part<MainUIAdModel>().UpdateMainUIAdEntry();
+        _root.Session.Part<Wheel.LuckyWheelData>().CloseWheelAndIcon(true);
         return true;
     }
 

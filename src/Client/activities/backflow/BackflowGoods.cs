@@ -21,6 +21,30 @@ public static class BackflowGoods
         _ => MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == goodsId)?.Name is { Length: > 0 } name ? name : UnknownName,
     };
 
+    /// <summary>
+    /// A letter row's text, "{0} X {1}": the item's name and its count with the item's unit; an item the catalogue
+    /// does not know is named 礼包 with the bare count (its picture is the packaged gift pack).
+    /// </summary>
+    public static string LetterText(ClientRoot root, GoodsDetailItem goods)
+    {
+        string count = goods.GoodsNum.ToString(CultureInfo.InvariantCulture);
+        return MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == goods.GoodsId) is { Name: { Length: > 0 } name } item
+            ? string.Format(CultureInfo.InvariantCulture, LetterFormat, name, count + item.Unit)
+            : string.Format(CultureInfo.InvariantCulture, LetterFormat, Name(root, goods.GoodsId), count);
+    }
+
+    public const string LetterFormat = "{0} X {1}";
+
+    /// <summary>Draws a letter row: its text split at the format's X into the name and the count.</summary>
+    public static void DrawLetter(ClientRoot root, Transform row, GoodsDetailItem goods)
+    {
+        Draw(root, row, goods);
+        string text = LetterText(root, goods);
+        int at = text.LastIndexOf(" X ", StringComparison.Ordinal);
+        Text(row, "Name", text[..(at + 1)]);
+        Text(row, "Num", text[(at + 2)..]);
+    }
+
     public static string Sprite(int goodsId) => goodsId == DiamondId ? "icon_diamond" : "icon_bean";
 
     public static string Count(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);

@@ -39,7 +39,7 @@ public sealed class BackflowInfo
         adSwtich = BackflowJson.Text(result, "ad_switch") == "open";
     }
 
-    /// <summary>Reads a query reply's text; null when it is no JSON object.</summary>
+    /// <summary>Reads a query reply's text; null when it is no JSON object or any part of the event fails to read.</summary>
     public static BackflowInfo? Read(string text)
     {
         try
@@ -48,7 +48,7 @@ public sealed class BackflowInfo
             JsonElement reply = doc.RootElement;
             return reply.ValueKind == JsonValueKind.Object ? new BackflowInfo(BackflowJson.Get(reply, "result"), reply) : null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             Logger.Log("BackflowInfo unreadable reply: " + e.Message);
             return null;

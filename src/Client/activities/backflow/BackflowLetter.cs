@@ -105,7 +105,7 @@ public sealed class BackflowLetter : UIBaseWindow
     {
         SceneObject row = GetItem();
         row.SetActive(true);
-        BackflowGoods.Draw(Loop.Root, row.Transform, goods);
+        BackflowGoods.DrawLetter(Loop.Root, row.Transform, goods);
         _itemIndex++;
     }
 

@@ -81,7 +81,8 @@ public sealed class BackflowLogin : Component
 
         BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
         Guide?.SetActive(false);
-        if (day.awardList.detailList.Count > 1 && day.receiveNum > 0)
+        // Days 2 and 5 are the choose-your-rewards days; every other day claims its list at once.
+        if (index is 1 or 4)
         {
             UIManager.Show(Loop.Root, WindowID.WindowID_BackflowMultiReward, day, (Action)(() => OnClaimed(index, day)), dayKey);
             return;

@@ -315,7 +315,7 @@ public sealed class BackflowModel(ClientRoot root)
 
     /// <summary>The goods of a granted list that read, in order; an entry without a goods id is left out.</summary>
     public static List<(int Id, int Count)> Granted(string granted) =>
-        [.. GetAwardList(granted).Take(Store.ItemDetailList<Store.GoodsDetailItem>.MaxEntries).Select(static e => BackflowJson.Goods(e))
+        [.. GetAwardList(granted).Take(Store.ItemDetailList<Store.GoodsDetailItem>.MaxEntries).Select(static e => BackflowJson.GoodsOrNone(e))
             .Where(static g => g.GoodsId > 0 && g.GoodsNum > 0).Select(static g => (g.GoodsId, g.GoodsNum))];
 
     private void ShowGranted(string granted)

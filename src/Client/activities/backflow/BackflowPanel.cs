@@ -42,6 +42,13 @@ public sealed class BackflowPanel : UIBaseWindow
         TitleGrid = Part<UIGrid>("TitleList");
         ActivityTime = Part<UILabel>("ActivityTime");
         if (PartObject("Btn_Close") is { } close) SetClick(close, Close);
+        // The dimming mask covers a window wider than the layout.
+        if (PartObject("Mask") is { } mask && mask.GetComponent<UIWidget>() is { } background)
+        {
+            var adapter = Owner.AddComponent<BackgroundAdapter>();
+            adapter.backGroud = background;
+            adapter.targetWidgets.Add(mask.Transform);
+        }
         for (int a = 0; a < 3; a++)
         {
             if (PartObject("TitleList/Title" + a.ToString(CultureInfo.InvariantCulture)) is { } obj)

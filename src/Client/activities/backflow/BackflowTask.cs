@@ -18,7 +18,6 @@ public sealed class BackflowTask : Component
 {
     public const string RowTemplate = "Prefabs/Backflow/BackflowTaskItem";
     public const string LockedFormat = "累计登录第{0}天即可开启任务哦~";
-    public const string PointsFormat = "当前积分：{0}";
     public const int MaxDayTabs = 5;
     public const string ShareTitle = "Folvik 回归礼";
     public const string ShareDesc = "快来和我一起玩牌吧！";
@@ -144,7 +143,8 @@ public sealed class BackflowTask : Component
         bool locked = days > info.accumulativeDays;
         AwardPreview?.SetActive(locked);
         ListObj?.SetActive(!locked);
-        if (CurrentIntegral is not null) CurrentIntegral.Text = string.Format(CultureInfo.InvariantCulture, PointsFormat, info.taskInfo.points);
+        // The bare points: the caption beside them is the layout's.
+        if (CurrentIntegral is not null) CurrentIntegral.Text = info.taskInfo.points.ToString(CultureInfo.InvariantCulture);
         DrawIntegral(info.taskInfo);
         List<TaskDetail> tasks = info.taskInfo.Day(BackflowModel.DayKey(days))?.taskList ?? [];
         if (locked)
@@ -244,19 +244,21 @@ public sealed class BackflowTask : Component
     public void OnFriendRetEvent(ShareOutcome outcome)
     {
         Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent " + outcome);
-        // Only a share the messenger says went out is reported or waits for its link.
-        if (outcome == ShareOutcome.Shared)
-        {
-            onShareFinished();
-        }
+        // Every answer ends the share; only one the messenger says went out is reported as done.
+        onShareFinished(outcome == ShareOutcome.Shared);
     }
 
-    public void onShareFinished()
+    public void onShareFinished(bool shared = true)
     {
         if (Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck)
         {
             // The opened link counts the share; the box only tells the player so.
             UIManager.ShowMessageBox(Loop.Root, NeedCheckText(Loop.Root.Get<Login.LoginFacts>().CurrentPlatform), "确定", null);
+            return;
+        }
+
+        if (!shared)
+        {
             return;
         }
 

@@ -18,8 +18,18 @@ public sealed class LoginDetail : IDataHandler
             return;
         }
 
-        receiveNum = Math.Clamp(BackflowJson.Int(day, "receive_num"), 0, ItemDetailList<GoodsDetailItem>.MaxEntries);
-        List<string> entries = BackflowJson.Entries(BackflowJson.Get(day, "award_list"));
+        // Either key may be missing: its field keeps its default.
+        if (BackflowJson.Optional(day, "receive_num") is { ValueKind: not JsonValueKind.Undefined } num)
+        {
+            receiveNum = Math.Clamp(BackflowJson.Int(num), 0, ItemDetailList<GoodsDetailItem>.MaxEntries);
+        }
+
+        if (BackflowJson.Optional(day, "award_list") is not { ValueKind: not JsonValueKind.Undefined } list)
+        {
+            return;
+        }
+
+        List<string> entries = BackflowJson.Entries(list);
         awardList = BackflowJson.GoodsList(entries);
         rawList = BackflowModel.GetRawAwardList(entries);
     }

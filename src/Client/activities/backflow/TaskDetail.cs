@@ -26,14 +26,17 @@ public sealed class TaskDetail
     {
         taskName = key;
         int colon = key.IndexOf(':');
-        totalProgress = colon >= 0 && int.TryParse(key.AsSpan(colon + 1).ToString().Split(':')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int total) ? total : 1;
+        // A task key is its kind and its target: one without both fails the reply.
+        totalProgress = colon >= 0 && int.TryParse(key.AsSpan(colon + 1).ToString().Split(':')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int total)
+            ? total
+            : throw new FormatException("任务键无法读取: " + key);
         content = BackflowJson.Text(task, "content");
         beans = Math.Max(0, BackflowJson.Int(task, "beans"));
         points = Math.Max(0, BackflowJson.Int(task, "integral"));
         curProgress = Math.Max(0, BackflowJson.Int(condition, "progress"));
         receiveState = BackflowJson.State(condition, "receive_award_state");
         rawAward = string.Format(CultureInfo.InvariantCulture, "['40000001:{0}']", beans);
-        link = BackflowJson.Text(task, "link");
+        link = BackflowJson.Optional(task, "link") is { ValueKind: not JsonValueKind.Undefined } given ? BackflowJson.Text(given) : string.Empty;
     }
 
     public string Kind => taskName.Split(':')[0];

@@ -131,14 +131,45 @@ public sealed class ActivityConfigRender(ClientRoot root)
             kept.Add(new ActivityConfigCache.Entry { iID = c.iID, szMd5 = Slice(c.szMd5, c.nMd5Len), szCfg = content });
         }
 
-        if (fresh)
+        if (!fresh)
         {
-            _customizeConfig = kept;
-            byte[] image = ActivityConfigCache.ToBytes(kept);
-            string path = filename;
-            root.Part<ScriptBackground>().Run("Keeping the activity configurations", () => { ActivityConfigCache.Write(path, image); return true; }, false, static _ => { });
+            Deliver(reply);
+            return;
         }
 
+        // The file is written off the loop; the reply is handed on once it is kept, and a file that could not be
+        // kept fails the download as any other step of it would: the next request names what was kept before.
+        byte[] image = ActivityConfigCache.ToBytes(kept);
+        string path = filename;
+        root.Part<ScriptBackground>().Run("Keeping the activity configurations", () =>
+        {
+            Directory.CreateDirectory(ConfigCachePath);
+            ActivityConfigCache.Write(path, image);
+            return true;
+        }, false, written =>
+        {
+            if (!written)
+            {
+                OnFailed();
+                return;
+            }
+
+            _customizeConfig = kept;
+
+            try
+            {
+                Deliver(reply);
+            }
+            catch (Exception e) when (e is InvalidDataException or FormatException or InvalidOperationException)
+            {
+                Logger.Log(root, "ActivityConfigRender: the activity configurations do not apply: " + e);
+                OnFailed();
+            }
+        });
+    }
+
+    private void Deliver(T2UGroupCustomizeConfig reply)
+    {
         root.Session.Get<ActivitiesSession>().IsLoadedConfig = true;
         OnReadMissionInfo(reply.iMissionInfoNum, reply.astMissionInfoList ?? [], reply.stLuckMissionInfo, reply.nLotteryInfoNum, reply.astOtherLotteryInfo ?? []);
     }

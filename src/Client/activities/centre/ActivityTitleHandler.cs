@@ -19,12 +19,12 @@ public sealed class ActivityTitleHandler
         Line = owner.Transform.Find("Line")?.Owner;
     }
 
-    /// <summary>The tag's text on its ribbon: hot, new and limited time.</summary>
-    public static string? TagText(int tag) => tag switch
+    /// <summary>The sprite of a tag on "Label_New": hot, new and limited time; none hides it.</summary>
+    public static string? TagSprite(int tag) => tag switch
     {
-        (int)TitleTag.Hot => "热门",
-        (int)TitleTag.New => "新",
-        (int)TitleTag.TimeLimite => "限时",
+        (int)TitleTag.Hot => "hot",
+        (int)TitleTag.New => "new",
+        (int)TitleTag.TimeLimite => "limit",
         _ => null,
     };
 
@@ -46,11 +46,11 @@ public sealed class ActivityTitleHandler
             return;
         }
 
-        string? text = TagText(nTag);
-        tag.SetActive(text is not null);
-        if (tag.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        string? sprite = TagSprite(nTag);
+        tag.SetActive(sprite is not null);
+        if (sprite is not null && tag.GetComponent<UISprite>() is { } picture)
         {
-            label.Text = text ?? string.Empty;
+            picture.SpriteName = sprite;
         }
     }
 
@@ -70,6 +70,9 @@ public sealed class ActivityTitleHandler
     }
 
     public bool IsLabelNewShown => Owner.Transform.Find("Label_New")?.Owner.ActiveSelf == true;
+
+    /// <summary>The sprite "Label_New" shows.</summary>
+    public string? LabelNewSprite => Owner.Transform.Find("Label_New")?.Owner.GetComponent<UISprite>()?.SpriteName;
 
     public bool IsLineShown => Line?.ActiveSelf == true;
 

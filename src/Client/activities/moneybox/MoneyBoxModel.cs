@@ -28,7 +28,6 @@ public sealed class MoneyBoxModel(ClientRoot root)
     public const int MaskSeconds = 15;
     public const string NewTankText = "获得全新储豆罐，继续积累Folvik豆吧！";
     public const string EndedText = "开启失败，活动已结束！";
-    public const string OpenFailedText = "开启失败，请稍后重试！";
     public const string NoNetworkText = "网络错误，请稍后重试";
 
     public delegate void RspCallBack(GetStorageTankInfoRsp reply);
@@ -162,7 +161,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
 
     /// <summary>
     /// Opens the tank for its diamonds. The hall takes them by the signed-in session: no key or token goes in
-    /// the call's body. An opening that fails or times out says so and asks the balances again.
+    /// the call's body. An opening that fails or times out only takes the mask away.
     /// </summary>
     public void buyOpen()
     {
@@ -180,9 +179,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
         {
             IsOpening = false;
             UIManager.GetInstance(root).HideMask();
+            // Refused or unanswered: the mask goes and the tank stays as it was; the player may try again.
             Logger.Log(root, "MoneyBoxModel open failed: {0}", code);
-            Prompt.Show(root, OpenFailedText, delay: 4f);
-            RefreshBalances();
         }, ReplySeconds);
     }
 

@@ -261,5 +261,6 @@ public sealed class MoneyTreeModel(ClientRoot root)
     public string GetAddPercent() => treeInfo is { } t ? t.AddPercent.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty;
 
     /// <summary>The box's beans with thousands grouped by commas, as a Chinese reader takes them; a dot would read as a fraction.</summary>
-    public string GetBeansCount() => FirstItem() is { } item ? item.ItemNum.ToString("N0", CultureInfo.InvariantCulture) : string.Empty;
+    /// <summary>The first item's count in groups of three, the groups parted by "." (12345 reads 12.345).</summary>
+    public string GetBeansCount() => FirstItem() is { } item ? item.ItemNum.ToString("N0", CultureInfo.InvariantCulture).Replace(',', '.') : string.Empty;
 }

@@ -12,32 +12,35 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
     public const string IconName = "ActBtnMainUIAd";
 
     private readonly ActivitiesUI _bar;
-    private readonly SceneObject _icon;
+    private readonly SceneObject? _icon;
 
-    private MainUIAdIcon(ActivitiesUI bar, SceneObject icon)
+    private MainUIAdIcon(ActivitiesUI bar, SceneObject? icon)
     {
         _bar = bar;
         _icon = icon;
     }
 
-    /// <summary>Puts the icon on the bar, hidden until the lottery says draws are left.</summary>
+    /// <summary>
+    /// Gives the lottery the bar, with the icon put on it hidden until the lottery says draws are left. Without an
+    /// icon to show the bar is given all the same: the login's own opening asks for the bar, not for the icon.
+    /// </summary>
     public static void Attach(ActivitiesUI bar)
     {
-        if (!RewardAdCfgModel.IsShowMainUIAdIcon(bar.Loop.Root) || Assets.Load<Template>(TemplatePath) is not { } template)
+        SceneObject? icon = null;
+        if (RewardAdCfgModel.IsShowMainUIAdIcon(bar.Loop.Root) && Assets.Load<Template>(TemplatePath) is { } template)
         {
-            return;
+            icon = template.Instantiate(bar.Transform);
+            icon.Name = IconName;
+            UIBaseWindow.SetClick(icon, () => UIManager.Show(bar.Loop.Root, WindowID.WindowID_MainUIAd));
+            icon.SetActive(false);
         }
 
-        var icon = template.Instantiate(bar.Transform);
-        icon.Name = IconName;
-        UIBaseWindow.SetClick(icon, () => UIManager.Show(bar.Loop.Root, WindowID.WindowID_MainUIAd));
-        icon.SetActive(false);
         bar.Loop.Root.Session.Part<MainUIAdModel>().InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
     }
 
     public void Refresh(bool shown, bool redPoint)
     {
-        if (!SceneObject.Alive(_icon) || !SceneObject.Alive(_bar))
+        if (_icon is null || !SceneObject.Alive(_icon) || !SceneObject.Alive(_bar))
         {
             return;
         }

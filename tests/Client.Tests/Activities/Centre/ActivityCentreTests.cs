@@ -163,6 +163,25 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void New_configurations_that_cannot_be_kept_fail_the_download_and_the_next_download_keeps_them()
+    {
+        // A folder where the file goes: nothing can replace it.
+        string file = ActivityConfigRender.ConfigCachePath + "customizeConfig";
+        Directory.CreateDirectory(file);
+        int loads = Ctrl.Loads;
+        bool failed = false;
+        Ctrl.StartDownload(false);
+        Ctrl.m_configRender!.configLoadFaild += () => failed = true;
+        Until(() => failed);
+        Assert.Equal(loads, Ctrl.Loads);
+
+        Directory.Delete(file);
+        Download();
+        Until(() => ActivityConfigCache.Read(file) is { Count: > 0 } kept && kept.Count == Service.Activities.Count);
+        Assert.Equal(Service.Activities.Count, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().Count);
+    }
+
+    [Fact]
     public void A_finished_task_is_credited_once_and_refused_as_already_taken_the_second_time()
     {
         Download();

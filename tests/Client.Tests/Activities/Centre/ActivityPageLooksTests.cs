@@ -105,6 +105,24 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.True(Brightness(label.Color) > 0.6f, "the tag's text is " + label.Color);
     }
 
+    [Theory]
+    [InlineData(1, "hot")]
+    [InlineData(2, "new")]
+    [InlineData(3, "limit")]
+    [InlineData(0, null)]
+    [InlineData(4, null)]
+    public void A_tab_s_tag_shows_its_sprite_on_the_new_label_and_none_hides_it(int tag, string? sprite)
+    {
+        var tab = new ActivityTitleHandler(Assets.Load<Template>(ActivityHandler.TitleTemplatePath)!.Instantiate(Part(Window(), "Button_List").Transform));
+        tab.SetTag(tag);
+        Assert.Equal(sprite is not null, tab.IsLabelNewShown);
+        if (sprite is not null)
+        {
+            Assert.Equal(sprite, tab.LabelNewSprite);
+            Assert.NotNull(Assets.Load<UIAtlas>("Atlases/Common")!.GetSprite(sprite));
+        }
+    }
+
     private static float Brightness(Color c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B);
 
     [Theory]

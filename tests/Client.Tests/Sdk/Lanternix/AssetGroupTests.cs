@@ -67,8 +67,30 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.NotNull(_assets.GetAsset("b.lua"));
         Assert.Equal("assetLoadComplete", _messages[^1]["type"]);
         Assert.All(_messages.Where(m => m["type"] == "assetLoadProgress"), m => Assert.InRange(int.Parse(m["progress"], System.Globalization.CultureInfo.InvariantCulture), 0, 99));
-        // Cached names are digests of the address, never a piece of it.
-        Assert.Matches("^[0-9a-f]{64}$", Path.GetFileName(cachedA));
+        // A program package is named by its address's hash as every other cached file, never by its bare segment.
+        Assert.Matches("^[0-9A-F]{8}-", Path.GetFileName(cachedA));
+    }
+
+    [Fact]
+    public void Only_packages_downloaded_by_this_run_are_marked_and_spared_the_next_check()
+    {
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlA), _packageA);
+        var list = Group();
+        _assets.LoadProgramAssetList("frame", list, (group, _) => _loaded = group);
+        Assert.True(Run(() => _loaded is not null));
+        Assert.Equal(1, _assets.Downloads);
+        Assert.Equal([false, true], list.Select(info => info.isDownloaded));
+
+        // Both files change on disk: the cached one is checked and fetched again, the downloaded one is not.
+        byte[] other = LanternixPackage.Build([new("c.lua", "-- c"u8.ToArray())]);
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlA), other);
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlB), other);
+        _loaded = null;
+        _assets.LoadProgramAssetList("frame", list, (group, _) => _loaded = group);
+        Assert.True(Run(() => _loaded is not null));
+        Assert.Equal(2, _assets.Downloads);
+        Assert.Equal(_packageA, File.ReadAllBytes(_assets.GetProgramAssetPath(UrlA)));
+        Assert.Equal([true, true], list.Select(info => info.isDownloaded));
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         _served["panel.pkg"] = LanternixPackage.Build([new("panel" + Template.Extension, "{\"name\":\"Panel\"}"u8.ToArray())]);
         _served["bundle.pkg"] = LanternixPackage.Build([new("a.txt", [7]), new("b.bytes", [8, 9])]);
         _served["junk.png"] = "not a picture"u8.ToArray();
+        _served["twins.pkg"] = LanternixPackage.Build([new("a.txt", [7]), new("a.bytes", [8, 9])]);
     }
 
     private static string Url(string name) => $"https://{Host}/a/{name}";
@@ -108,7 +109,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         object? result = Loaded(load(_assets, Url(name)));
         Assert.Equal(shown, Describe(result));
         Assert.True(_assets.IsAssetCached(Url(name), false), kind);
-        Assert.Matches("^[0-9a-f]{64}$", Path.GetFileName(_assets.GetCachedAssetPath(Url(name), false)));
+        Assert.Matches("^[0-9A-F]{8}-", Path.GetFileName(_assets.GetCachedAssetPath(Url(name), false)));
         Assert.Equal(1, _asked[name]);
     }
 
@@ -236,6 +237,15 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_binary_package_with_two_files_of_one_name_fails_as_a_parse_and_its_file_is_deleted()
+    {
+        Assert.Null(Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("twins.pkg"), cb)));
+        Assert.Contains(ErrorCode.ASSET_PARSE_FAILED, _reports);
+        Assert.False(_assets.IsAssetCached(Url("twins.pkg"), true));
+        Assert.Equal(["a", "b"], Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("bundle.pkg"), cb))!.Keys.Order());
+    }
+
+    [Fact]
     public void Caching_downloads_the_file_without_pooling_it_and_a_later_load_reads_the_file()
     {
         string? cached = Loaded<string>(cb => _assets.CacheAsset(Url("icon.png"), cb));
@@ -282,17 +292,29 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("https://h/a/b/c.png?x=1", "https://h/a/b/c.png?x=2", false)]
-    [InlineData("https://h/a/b/c.png?x=1", "https://h/a/b/c.png?x=1", true)]
-    [InlineData("https://h/a/b/c.png?x=1", "https://h/a/b/c.png?x=1?seed=42", true)]
-    public void Cached_names_are_digests_of_the_whole_address(string a, string b, bool same)
+    [InlineData("https://h/a/b/c.png?x=1", "BF1DCDB0-c.png")]
+    [InlineData("https://h/a/b/c.png?x=2", "BF1DCDAD-c.png")]
+    [InlineData("https://h/a/b/c.png?x=1?seed=42", "BF1DCDB0-c.png")]
+    [InlineData("", "162A16FE-")]
+    [InlineData("ab", "412F7A47-ab")]
+    [InlineData("abc", "418632AA-abc")]
+    public void Cached_names_are_the_address_hash_and_its_last_segment(string url, string name) =>
+        Assert.Equal(name, AssetCache.GetCachedName(url));
+
+    [Theory]
+    [InlineData("x:y:z.png", "xy:z.png")]
+    [InlineData("a**b?.png", "a*b.png")]
+    [InlineData("..", "..")]
+    public void Cleaning_takes_out_the_first_of_each_invalid_character(string segment, string cleaned)
     {
-        Assert.Equal(same, AssetCache.GetCachedName(a) == AssetCache.GetCachedName(b));
-        Assert.Matches("^[0-9a-f]{64}$", AssetCache.GetCachedName(a));
+        string name = AssetCache.GetCachedName("rel/" + segment);
+        Assert.Equal(cleaned, name[9..]);
+        Assert.Equal('-', name[8]);
+        Assert.Equal(Path.GetFileName(name), name);
     }
 
     [Theory]
-    [InlineData("https://h/a/b/c.png?x=1", "https://h/a/b/c.png")]
+    [InlineData("https://h/a/b/c.png?x=1", "/a/b/c.png")]
     [InlineData("not an address", "not an address")]
     public void The_address_without_parameters_drops_the_query(string url, string plain) =>
         Assert.Equal(plain, AssetManager.GetUrlWithoutParameters(url));

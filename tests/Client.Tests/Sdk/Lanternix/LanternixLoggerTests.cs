@@ -43,6 +43,41 @@ public sealed class LanternixLoggerTests : ClientTestBase
         Assert.Equal(hooked ? ["心跳"] : [], hookLines);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LogFromTheCaller(LanternixLogger logger, bool interpolated)
+    {
+        if (interpolated)
+        {
+            int beat = 3;
+            logger.Log($"心跳 {beat}");
+        }
+        else
+        {
+            logger.LogError("心跳");
+        }
+    }
+
+    // What hears a line gets the calls that logged it, whichever road the line takes to the hook.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_hook_hears_each_line_with_the_stack_of_the_call_that_logged_it(bool listened, bool interpolated)
+    {
+        var traces = new List<string>();
+        var logger = new LanternixLogger();
+        Action<string, string, int> handler = (_, trace, _) => traces.Add(trace);
+        if (listened)
+            logger.Listen(handler, (_, trace, _) => traces.Add(trace));
+        else
+            logger.HandleLog = handler;
+
+        LogFromTheCaller(logger, interpolated);
+
+        Assert.Contains(nameof(LogFromTheCaller), Assert.Single(traces));
+        Assert.Contains(nameof(LogFromTheCaller), traces[0].Split('\n')[0]);
+    }
+
     [Theory]
     [InlineData(EngineLogLevel.Info, EngineLogLevel.Info, true)]
     [InlineData(EngineLogLevel.Warning, EngineLogLevel.Info, false)]

@@ -230,11 +230,12 @@ public sealed class LanternixStateTests : ClientTestBase
         var now = new DateTime(2026, 12, 27, 10, 11, 12, 13);
         string folder = Path.Combine(Root, "logs-" + Guid.NewGuid().ToString("N"));
         var writer = new LogWriter(folder, () => now);
-        writer.Add(new LanternixLogRecord(message, "", level));
-        writer.Add(message.AsSpan(), level);
+        const string Trace = "   at Page.Call()";
+        writer.Add(new LanternixLogRecord(message, Trace, level));
+        writer.Add(message.AsSpan(), Trace, level);
         Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
         string text = File.ReadAllText(Path.Combine(folder, "log-2026-12-27.log"));
-        string record = $"{level}  2026-12-27 10:11:12:013\n{message}\n\n";
+        string record = $"{level}  2026-12-27 10:11:12:013\n{message}\n{Trace}\n";
         Assert.Equal(record + record, text);
     }
 
@@ -249,7 +250,7 @@ public sealed class LanternixStateTests : ClientTestBase
         var got = new List<string>();
         Action<string, string, int> hook = (m, _, _) => got.Add("hook-text:" + m);
         if (listener != "no one")
-            logger.Listen(hook, (m, _) => got.Add("hook:" + m.ToString()));
+            logger.Listen(hook, (m, _, _) => got.Add("hook:" + m.ToString()));
         if (listener == "a page's handler over the hook")
             logger.HandleLog = (Action<string, string, int>)Delegate.Combine(hook, (Action<string, string, int>)((m, _, _) => got.Add("text:" + m)))!;
         int asked = 0;

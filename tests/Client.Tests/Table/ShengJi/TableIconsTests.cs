@@ -104,7 +104,9 @@ public sealed class TableIconsTests : TableTestBase
 
         icons.OnBackflowIconClicked();
         Assert.Equal(2, asked.Count);
-        asked[1].Ok!("""{"code":1,"activity_end_time":"2099-01-01 00:00:00","result":{"login_award":{"receive_award_state":0,"receive_count":3}}}""");
+        var result = FolvikGame.Tests.Activities.BackflowDocument.Whole();
+        result["login_award"]!["receive_count"] = 3;
+        asked[1].Ok!(FolvikGame.Tests.Activities.BackflowDocument.Reply(result).ToJsonString());
         Assert.False(icons.isReqBackflow);
         Assert.NotNull(Loop.Root.Session.Part<BackflowModel>().backflowInfo);
         Assert.True(Loop.Root.Session.Part<BackflowModel>().IsShowRedDot());

@@ -1,12 +1,10 @@
-using System.Security.Cryptography;
-using System.Text;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
-/// Where the SDK's downloaded files live. Every file is named by the SHA-256 digest of its whole address (query
-/// included, so two queries are two files), never by a piece of the address. Program packages go to the program
+/// Where the SDK's downloaded files live. Every file is named by the hash of its whole address (query included, so
+/// two queries are two files) and its cleaned last segment, never by the address alone. Program packages go to the program
 /// folder, every other asset to the asset folder; a cached file's address is "file://" and its path.
 /// </summary>
 public sealed class AssetCache(DelegateAggregator context, Func<string>? packagedFolder = null)
@@ -20,12 +18,48 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
 
     private readonly Func<string> _packagedFolder = packagedFolder ?? (() => Path.Combine(AppPaths.StreamingAssetsPath, "Lanternix"));
 
-    public static string GetCachedName(string url) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AssetManager.GetOriginalUrl(url)))).ToLowerInvariant();
+    /// <summary>Characters a file name may not hold, in the order the cleaning removes them.</summary>
+    public static readonly char[] INVALID_FILE_NAME_CHARS =
+        [.. Enumerable.Range(0, 0x20).Select(c => (char)c), '"', '<', '>', '|', ':', '*', '?', '\\', '/'];
 
-    /// <summary>The address's path without its query when it is an absolute address; the address itself otherwise.</summary>
+    /// <summary>
+    /// A cached file's name: the address's hash in eight hex digits, "-", and the last segment of its path with the
+    /// first of each invalid character taken out. Files stored under these names are found again only by this hash.
+    /// </summary>
+    public static string GetCachedName(string url)
+    {
+        url = AssetManager.GetOriginalUrl(url);
+        string path = GetUrlWithoutParameters(url);
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        foreach (char bad in INVALID_FILE_NAME_CHARS)
+        {
+            int at = name.IndexOf(bad);
+            if (at >= 0)
+                name = name.Remove(at, 1);
+        }
+        // A second separator or NUL that the one-each cleaning left would leave the folder or break the path.
+        if (name.IndexOfAny(['/', '\0']) >= 0)
+            name = new string(name.Where(c => c is not ('/' or '\0')).ToArray());
+        return StringHash(url).ToString("X8", System.Globalization.CultureInfo.InvariantCulture) + "-" + name;
+    }
+
+    /// <summary>The 32-bit string hash: two 5381 accumulators over the units in pairs, ending at the end or at a NUL.</summary>
+    public static uint StringHash(string text)
+    {
+        uint a = 5381, b = 5381;
+        for (int i = 0; i < text.Length && text[i] != '\0'; i += 2)
+        {
+            a = (a * 33) ^ text[i];
+            if (i + 1 >= text.Length || text[i + 1] == '\0')
+                break;
+            b = (b * 33) ^ text[i + 1];
+        }
+        return unchecked(a + b * 1566083941u);
+    }
+
+    /// <summary>The address's absolute path when it is an absolute address; the address itself otherwise.</summary>
     public static string GetUrlWithoutParameters(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) ? uri.GetLeftPart(UriPartial.Path) : url;
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) ? uri.AbsolutePath : url;
 
     public string GetCachedAssetPath(string url, bool isProgramAsset) =>
         Path.Combine(isProgramAsset ? context.Folders.GetProgramAssetFolderPath() : context.Folders.GetAssetFolderPath(), GetCachedName(url));

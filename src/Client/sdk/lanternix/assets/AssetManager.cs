@@ -110,8 +110,11 @@ public sealed partial class AssetManager : Component
 
     public static string GetRandomSeedUrl(string url) => GetOriginalUrl(url) + "?seed=" + Random.Shared.Next(0, 10000).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A cached package's file name: the digest of its address, never a part of the address itself.</summary>
-    public static string GetCachedName(string url) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(GetOriginalUrl(url)))).ToLowerInvariant();
+    /// <summary>
+    /// A cached file's name (<see cref="AssetCache.GetCachedName"/>). Program packages are named so too, not by their
+    /// bare last segment, which could name the folder above ("..").
+    /// </summary>
+    public static string GetCachedName(string url) => AssetCache.GetCachedName(url);
 
     public string GetProgramAssetPath(string url) =>
         Path.Combine(Context?.Folders.GetProgramAssetFolderPath() ?? Path.GetTempPath(), GetCachedName(url));
@@ -130,20 +133,22 @@ public sealed partial class AssetManager : Component
         foreach (var info in list)
             info.url = Cache.GetAssetRealUrl(info.url);
         var load = new GroupLoad(group, list, callback);
-        var paths = list.Select(info => (info, path: GetProgramAssetPath(info.url))).ToList();
-        load.Verifying = Task.Run(() => paths.Select(p => CheckCached(p.path, p.info.md5, prefix)).ToList());
+        // A package this run downloaded and checked is not checked again; the others are, before each load.
+        var checks = list.Select(info => (path: GetProgramAssetPath(info.url), digest: info.isDownloaded ? null : info.md5)).ToList();
+        load.Verifying = Task.Run(() => checks.Select(p => CheckCached(p.path, p.digest, prefix)).ToList());
         _groups.Add(load);
         SendGroupMessage("assetLoadStart", group, null);
     }
 
-    // Off the main thread: the cached package when it is whole and its digest is the configuration's; a bad one is deleted.
-    private static Checked CheckCached(string path, string digest, string prefix)
+    // Off the main thread: the cached package when it is whole and its digest is the configuration's (none: not
+    // checked again); a bad one is deleted.
+    private static Checked CheckCached(string path, string? digest, string prefix)
     {
         if (!File.Exists(path))
             return new Checked(null, "");
         var bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
         string? fault = bytes is null ? "读取本地文件失败: " + problem
-            : !LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest) ? "本地文件校验失败"
+            : digest is not null && !LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest) ? "本地文件校验失败"
             : null;
         Dictionary<string, byte[]>? files = null;
         if (fault is null && (files = LanternixPackage.Read(bytes!, out string? bad)) is null)
@@ -380,6 +385,7 @@ public sealed partial class AssetManager : Component
                 if (job.Files is not null)
                 {
                     load.Files[i] = job.Files;
+                    load.Downloaded[i] = true;
                     done += info.size;
                 }
                 else if (job.Request is { } request)
@@ -403,8 +409,8 @@ public sealed partial class AssetManager : Component
                 foreach (var (name, bytes) in files!)
                     Pool.AddAsset(name, bytes, AssetPool.LUA_INIT_REFERENCE_COUNT, true);
             }
-            foreach (var info in load.List)
-                info.isDownloaded = true;
+            // Only what came down now was checked as it was written; a cached file is checked at its next load again.
+            MarkDownloadedAssetInfo(load.List.Where((_, i) => load.Downloaded[i]));
             SendGroupMessage("assetLoadComplete", load.Group, null);
             load.Callback(load.Group, load.List);
         }
@@ -480,6 +486,7 @@ public sealed partial class AssetManager : Component
         public List<RemoteConfig.AssetInfo> List { get; } = list;
         public Action<string, List<RemoteConfig.AssetInfo>> Callback { get; } = callback;
         public Dictionary<string, byte[]>?[] Files { get; } = new Dictionary<string, byte[]>?[list.Count];
+        public bool[] Downloaded { get; } = new bool[list.Count];
         public Task<List<Checked>>? Verifying { get; set; }
     }
 

@@ -79,7 +79,17 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
             case AssetType.Assetbundle:
                 return new Parsed(files, null);
             case AssetType.Binary:
-                return new Parsed(files.ToDictionary(p => Path.GetFileNameWithoutExtension(p.Key), p => (byte[]?)p.Value, StringComparer.Ordinal), null);
+                // Objects are keyed by their names: two files of one name make the package unreadable.
+                var named = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+                foreach (var (file, content) in files)
+                {
+                    string name = Path.GetFileNameWithoutExtension(file);
+                    if (!named.TryAdd(name, content))
+                    {
+                        return new Parsed(null, "同名资源： " + name);
+                    }
+                }
+                return new Parsed(named, null);
             default:
                 var main = files.Where(p => p.Key.EndsWith(Template.Extension, StringComparison.OrdinalIgnoreCase)).ToList();
                 if (main.Count != 1)
@@ -132,7 +142,12 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
         }
         else if (value is null)
         {
-            return Fail(url, config.type == AssetType.Audio ? "资源解析失败: " : "资源解析失败： ", parsed.Fault ?? "");
+            return Fail(url, config.type switch
+            {
+                AssetType.Audio => "资源解析失败: ",
+                AssetType.Binary => "资源解析失败 ",
+                _ => "资源解析失败： ",
+            }, parsed.Fault ?? "");
         }
         // A package kept whole is a timed entry whatever the caller asked.
         bool strong = config.isCacheInMemory && config.type is not (AssetType.Assetbundle or AssetType.Binary);

@@ -5,8 +5,8 @@ public interface ILogRecorder
 {
     void Add(LanternixLogRecord log);
 
-    /// <summary>A record without a stack trace whose message is in the logger's buffer; kept past the call only as a copy.</summary>
-    void Add(ReadOnlySpan<char> message, int level) => Add(new LanternixLogRecord(message.ToString(), "", level));
+    /// <summary>A record whose message is in the logger's buffer; kept past the call only as a copy.</summary>
+    void Add(ReadOnlySpan<char> message, string stackTrace, int level) => Add(new LanternixLogRecord(message.ToString(), stackTrace, level));
 
     void Dispose();
 }

@@ -11,7 +11,7 @@ public sealed class LanternixLogger
 {
     public const int ERROR = 0, WARNING = 1, INFO = 2, DEBUG = 3;
 
-    /// <summary>Receives every line: message, stack trace (empty here) and level.</summary>
+    /// <summary>Receives every line: message, the stack trace of the call that logged it, and level.</summary>
     public Action<string, string, int>? HandleLog { get; set; }
 
     public bool Enable { get; set; }
@@ -37,7 +37,7 @@ public sealed class LanternixLogger
     /// Listens with <paramref name="handler"/> and, for a line in a buffer, with <paramref name="lines"/>: while the
     /// handler is the one heard, such a line reaches it without a text made for it.
     /// </summary>
-    public void Listen(Action<string, string, int> handler, Action<ReadOnlySpan<char>, int> lines)
+    public void Listen(Action<string, string, int> handler, Action<ReadOnlySpan<char>, string, int> lines)
     {
         HandleLog = handler;
         _linesOf = handler;
@@ -45,7 +45,18 @@ public sealed class LanternixLogger
     }
 
     private Action<string, string, int>? _linesOf;
-    private Action<ReadOnlySpan<char>, int>? _lines;
+    private Action<ReadOnlySpan<char>, string, int>? _lines;
+
+    // The calls above the logger's own (however the runtime folded them): made only when a handler hears the line.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallerTrace()
+    {
+        var frames = new System.Diagnostics.StackTrace(1, false).GetFrames();
+        int first = 0;
+        while (first < frames.Length && frames[first].GetMethod()?.DeclaringType == typeof(LanternixLogger))
+            first++;
+        return new System.Diagnostics.StackTrace(frames[first..]).ToString();
+    }
 
     /// <summary>As <see cref="Write(string, int)"/> for a line in a buffer of the caller's.</summary>
     public void Write(ReadOnlySpan<char> message, int level)
@@ -61,9 +72,9 @@ public sealed class LanternixLogger
         if (HandleLog is not { } handler)
             return;
         if (ReferenceEquals(handler, _linesOf) && _lines is { } lines)
-            lines(message, level);
+            lines(message, CallerTrace(), level);
         else
-            handler(message.ToString(), "", level);
+            handler(message.ToString(), CallerTrace(), level);
     }
 
     public void LogInfo(string message) => Write(message, INFO);
@@ -89,6 +100,7 @@ public sealed class LanternixLogger
             else
                 EngineLog.Warning(line);
         }
-        HandleLog?.Invoke(message, "", level);
+        if (HandleLog is { } heard)
+            heard(message, CallerTrace(), level);
     }
 }

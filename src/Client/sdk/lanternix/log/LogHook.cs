@@ -14,7 +14,7 @@ public sealed class LogHook : Component
     private bool _localLogSetting;
     private bool _isWriterAdded, _isErrorAdded, _isConsoleAdded;
     private Action<string, string, int>? _handleLog;
-    private Action<ReadOnlySpan<char>, int>? _handleLine;
+    private Action<ReadOnlySpan<char>, string, int>? _handleLine;
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
@@ -60,12 +60,6 @@ public sealed class LogHook : Component
         }
         InstallHandler(context);
         AddWriter();
-        if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
-        {
-            _isErrorAdded = true;
-            ErrorPanel = AddComponent<ShowErrorPanel>();
-            _recorderList.Add(ErrorPanel);
-        }
         // The testers' console belongs to a development run only, whatever a configuration asks.
         if (!_isConsoleAdded && settings.IsDebug && settings.IsDevelopmentBuild && context.GetRemoteConfig() is { } remote && remote.GetFunctionSwitch("console"))
         {
@@ -73,6 +67,12 @@ public sealed class LogHook : Component
             Console = AddComponent<ConsoleWindow>();
             Console.Setup(context);
             _recorderList.Add(Console.LogViewer);
+        }
+        if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
+        {
+            _isErrorAdded = true;
+            ErrorPanel = AddComponent<ShowErrorPanel>();
+            _recorderList.Add(ErrorPanel);
         }
     }
 
@@ -97,10 +97,10 @@ public sealed class LogHook : Component
     }
 
     /// <summary>A line in the logger's room: the day's file writes it from there; others take a copy.</summary>
-    public void HandleLine(ReadOnlySpan<char> message, int level)
+    public void HandleLine(ReadOnlySpan<char> message, string stackTrace, int level)
     {
         foreach (var recorder in _recorderList)
-            recorder.Add(message, level);
+            recorder.Add(message, stackTrace, level);
     }
 
     protected override void OnDestroy()

@@ -39,12 +39,12 @@ public sealed class LogWriter : ILogRecorder
         return _path;
     }
 
-    public void Add(ReadOnlySpan<char> message, int level)
+    public void Add(ReadOnlySpan<char> message, string stackTrace, int level)
     {
         DateTime at = _now();
-        // As the record's text reads: level, two spaces, the time, the message and an empty stack trace. Each part is
+        // As the record's text reads: level, two spaces, the time, the message and the stack trace. Each part is
         // written by its own type's formatter, which the runtime's build holds: nothing is compiled at the first line.
-        int needed = 11 + 2 + 23 + 1 + message.Length + 1;
+        int needed = 11 + 2 + 23 + 1 + message.Length + 1 + stackTrace.Length;
         if (_room.Length < needed)
             _room = new char[Math.Max(needed, _room.Length * 2)];
         Span<char> room = _room;
@@ -57,6 +57,8 @@ public sealed class LogWriter : ILogRecorder
         message.CopyTo(room[at0..]);
         at0 += message.Length;
         room[at0++] = '\n';
+        stackTrace.AsSpan().CopyTo(room[at0..]);
+        at0 += stackTrace.Length;
         _appender.Append(PathOf(at), null, room[..at0]);
     }
 
