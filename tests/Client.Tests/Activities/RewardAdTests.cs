@@ -180,6 +180,10 @@ public sealed class RewardAdTests : WindowTestBase
         bool closed = false;
         wheel.IconClosed = () => closed = true;
 
+        // The day's one ad watched to its end reaches the limit; the next one, closed early, finds it reached.
+        Reach("exposed");
+        Send("complete");
+        Run(RewardAd.GuardSeconds + 0.1);
         Reach("exposed");
         Send("incomplete");
 
