@@ -242,7 +242,12 @@ public sealed class UpCardSprite : HandCardSprite
         }
     }
 
-    protected override Color StateShade(UpCard card) =>
-        GuidedSelection && card.bSelect ? (card.isBackCard ? BottomShade : Color.White)
-        : card.Disabled ? DisabledShade : card.bHover ? HoverShade : card.isBackCard ? BottomShade : Color.White;
+    // A bottom card keeps its tint in every state: a disabled one (a point card the find-friend bury refuses) is the
+    // tint greyed, so the bottom still reads from the row.
+    protected override Color StateShade(UpCard card)
+    {
+        Color bottom = card.isBackCard ? BottomShade : Color.White;
+        return GuidedSelection && card.bSelect ? bottom
+            : card.Disabled ? DisabledShade * bottom : card.bHover ? HoverShade : bottom;
+    }
 }

@@ -182,6 +182,29 @@ public sealed class HandCardPoolTests : TableTestBase
         Assert.False(s.Shows("Zhu") || s.Shows("Joker") || s.Shows("Number1") || s.Shows("Da1") || s.Shows("Shuai2"));
     }
 
+    // bottom card, disabled: the bottom's tint stays on a card the bury refuses, greyed with it
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_bottom_card_keeps_its_tint_also_when_disabled(bool bottom, bool disabled)
+    {
+        UpCard card = UpCardTools.ByteToCard(0x2A)!;
+        card.isBackCard = bottom;
+        card.Disabled = disabled;
+        card.index = 3;
+        card.id = 78;
+        UpCardSprite s = Pools.GetLCardSprite(card);
+        s.Transform.SetParent(Holder, keepWorld: false);
+        s.DrawCard(card);
+
+        Color face = s.Face.Color;
+        // The tint is warm: blue lower than red; a plain card is grey or white, all channels equal.
+        Assert.Equal(bottom, face.B < face.R - 0.05f);
+        Assert.Equal(disabled, face.R < 0.8f);
+    }
+
     // x, face depth
     [Theory]
     [InlineData(0, 50)]
