@@ -56,6 +56,8 @@ internal sealed class SettlementPresenter : TablePhasePresenter
                 var panel = OpenBalancePanel(road);
                 table.BalancePanel = panel;
                 table.DisplayingBalance = true;
+                // The result is up: the badge goes on to the next hand's banker.
+                table.DrawPlayerInfo();
                 return panel?.Owner;
             };
         }
