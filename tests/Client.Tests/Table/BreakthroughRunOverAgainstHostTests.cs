@@ -98,6 +98,39 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
         Assert.Null(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
     }
 
+    // A won stage's result, opened by the table view alone, counts both sides from the levels the hand was played at
+    // to those the next is played at, the levels the table's line names above it.
+    [Fact]
+    public void A_won_stage_s_result_counts_to_the_levels_the_table_names()
+    {
+        var host = (LocalTableHost)Hall.TableHost!;
+        var standard = host.NewTable;
+        host.NewTable = (room, players, output, rng, id) =>
+        {
+            var table = standard(room, players, output, rng, id);
+            _table = table as ShengJiTable;
+            return table;
+        };
+        LogIn("guest-breakthrough-won-stage");
+        Loop.Root.Storage.chuangGuanPlayerInfo = default;
+        EnterAndSit(BreakthroughScene, ROOM_TYPE.BREAKTHROUGH_MATCH);
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        CompetitionGameUI.For(root).BlurCapturer = (_, done) => done(false);
+        Frame();
+        var decide = _table!.BreakthroughHand!;
+        _table.BreakthroughHand = _ => decide(true);
+        PlayHandsAlone();
+        Until(() => Events.Contains(DataLayerMessage.Balance), 900, "the hand's end");
+        Until(() => view.BalancePanel != null, 20, "the result");
+        Seconds(BalanceServices.LevelDelay + BalanceServices.LevelSeconds + 0.5);
+        var panel = view.BalancePanel!;
+        string Level(string p) => panel.Transform.Find(p)!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal((FolvikGame.Core.Helper.NumberToCard(Data.ourLevel), FolvikGame.Core.Helper.NumberToCard(Data.otherLevel)), (Level("wenzi1_3/Level"), Level("wenzi0_2/Level")));
+        Assert.NotEqual(Data.ourLastLevel, Data.ourLevel);
+    }
+
     private static FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.Progress LocalBreakthroughSeriesStart =>
         new(FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartLevel, FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartHearts, 0);
 }

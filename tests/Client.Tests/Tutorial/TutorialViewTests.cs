@@ -67,6 +67,34 @@ public sealed class TutorialViewTests : HallTestBase
         }
     }
 
+    // The bury pressed with no card chosen buries nothing, keeps its button and says how many cards to choose.
+    [Fact]
+    public void A_bury_press_short_of_the_bottom_s_cards_says_how_many_to_choose()
+    {
+        var (view, player) = Table(CommittedScript());
+        for (int i = 0; i < 6000 && !(player.StepPending && player.CurrentType == "KOUDI_WAITACTION"); i++)
+        {
+            Frame(0.1);
+            if (player.StepPending && player.CurrentType != "KOUDI_WAITACTION")
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.Equal("KOUDI_WAITACTION", player.CurrentType);
+        foreach (var c in view.myCards)
+        {
+            c.bSelect = false;
+        }
+
+        view.ClickKouDi();
+        Frames(2, 0.02);
+        Assert.Equal("请选择8张牌扣底", Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
+        Assert.True(player.StepPending);
+        Assert.Equal("KOUDI_WAITACTION", player.CurrentType);
+        Assert.True(view.Find("KoudiBtn")?.ActiveSelf);
+    }
+
     // The committed script through the real view: after every play the "大" mark stands by the play that holds the
     // trick (nearest that seat's place), so a play that covers the throw takes the mark with it.
     [Fact]

@@ -321,6 +321,14 @@ public sealed partial class MainGameViewController : Component
 
     // ---- seats, info, clock, tips ----
 
+    /// <summary>
+    /// The seat the 庄 badge marks: a settled hand's banker while its last trick lies on the table and its result is
+    /// still to come, the next hand's banker otherwise.
+    /// </summary>
+    internal int MarkedBanker => psd is { GameStatus: GAME_STATUS.GS_SETTLE } d && displayingBalance && BalancePanel == null
+        ? d.whoPreviousBanker
+        : psd?.whoIsBanker ?? -1;
+
     internal void DrawPlayerInfo()
     {
         if (psd == null)
@@ -342,7 +350,7 @@ public sealed partial class MainGameViewController : Component
             SetText(root, "Label(dou)", seated ? BeanText(psd.isFriendRoom ? p!.score : p!.money) : "");
             root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);
             TableSeats.ShowHand(s, psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
-            root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
+            root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && MarkedBanker == s);
             DrawFace(s, root, seated ? p : null);
             if (s == PartnerInvite.PartnerSeat)
             {

@@ -56,12 +56,20 @@ internal sealed class SettlementPresenter : TablePhasePresenter
                 var panel = OpenBalancePanel(road);
                 table.BalancePanel = panel;
                 table.DisplayingBalance = true;
+                // The result is up: the badge goes on to the next hand's banker.
+                table.DrawPlayerInfo();
                 return panel?.Owner;
             };
         }
+        else if (OpenBalancePanel(null) is { } panel)
+        {
+            // Without the table's result road the window still counts the levels up and fills its bar itself.
+            table.BalancePanel = panel;
+            (panel.Owner.GetComponent<BalanceServices>() ?? panel.Owner.AddComponent<BalanceServices>()).Begin(table.Data, table.Data!.IsWinner(1));
+        }
         else
         {
-            table.BalancePanel = OpenBalancePanel(null);
+            table.BalancePanel = null;
         }
 
         // The board moves with the result, not with the next deal.

@@ -272,11 +272,16 @@ public sealed partial class TutorialViewController
         }
     }
 
+    /// <summary>The word a bury press gets while the choice is not the bottom's size.</summary>
+    public static readonly string KouDiChooseText = "请选择" + TutorialGuide.BottomCards.ToString(CultureInfo.InvariantCulture) + "张牌扣底";
+
     public void ClickKouDi()
     {
         var selected = myCards.Where(c => c.bSelect).ToArray();
         if (selected.Length != TutorialGuide.BottomCards)
         {
+            // A press that buries nothing still tells the learner what the bury wants.
+            Prompt.Show(Loop.Root, KouDiChooseText);
             return;
         }
 
