@@ -194,7 +194,6 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariOSHasTallyx/Pembo", onPemboButtonClick);
         Bind("LoginBariOSHasTallyx/Enter", QuickLoginWithRecord);
         Bind("LoginBariOSNoTallyx/Pembo", onPemboButtonClick);
-        Bind("LoginBariOSNoTallyx/PemboQR", onPemboQRLoginButton);
         // The scan box leads to the same scan sign-in as its button, not to an empty box.
         Bind("Logo/QRCodePanel", onPemboQRLoginButton);
         Bind("LoginBariOSNoTallyx/Enter", QuickLoginWithRecord);

@@ -427,6 +427,10 @@ public class LoginRoadTests : SdkTestBase
         // Agreeing leaves the player at the login choice: nothing signs the old account in behind it.
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         Assert.Equal(0u, Loop.Root.Storage.Uin);
+        // The choice offers the scan sign-in once, beside the logo, not again in the button bar.
+        var scans = Login.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(false)
+            .Where(static l => l.Owner.ActiveInHierarchy && l.Text == "扫码登录").ToList();
+        Assert.Single(scans);
 
         FolvikGame.Activities.AdManager.Of(Loop.Root).preLoadAdFromAndroid([]);
         Login.QuickLoginWithRecord();
