@@ -363,7 +363,7 @@ public sealed partial class ShengJiTable
     {
         if (_room.FiveCross)
         {
-            StartCross(now);
+            _crossing.Start(now);
         }
         else if (_room.FiveChange)
         {
@@ -379,7 +379,7 @@ public sealed partial class ShengJiTable
         }
     }
 
-    private void StartDoubling(double now)
+    internal void StartDoubling(double now)
     {
         _status = GAME_STATUS.GS_DOUBLE;
         _doubling.Open(now + DoubleSeconds + Grace);

@@ -82,7 +82,7 @@ public sealed partial class ShengJiTable
                     // A seat played for gives half the time; a player who let the time run out declines.
                     if (_turns.ActsAlone(s) && _rng.NextDouble() < 0.5)
                     {
-                        GiveChange(s, AutoReturn(s), now);
+                        GiveChange(s, _crossing.AutoReturn(s), now);
                     }
                     else
                     {
@@ -91,7 +91,7 @@ public sealed partial class ShengJiTable
 
                     break;
                 case SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS when _changeReceiver[Team(s)] == s:
-                    ReturnChange(s, AutoReturn(s), now);
+                    ReturnChange(s, _crossing.AutoReturn(s), now);
                     break;
             }
         }

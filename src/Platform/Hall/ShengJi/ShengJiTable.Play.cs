@@ -5,7 +5,7 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// <summary>Tricks, settlement and the snapshot of a hand.</summary>
 public sealed partial class ShengJiTable
 {
-    private void StartPlay(double now)
+    internal void StartPlay(double now)
     {
         _status = GAME_STATUS.GS_GIVE;
         _leader = _banker;
@@ -323,7 +323,7 @@ public sealed partial class ShengJiTable
         r.iWhoisbanker = _banker;
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
-        AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _crossing.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         AddChangeSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         AddRecordsSnapshot(ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)

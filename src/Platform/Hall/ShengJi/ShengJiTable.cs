@@ -43,6 +43,25 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _lastAntiActor = NoSeat;
     private int _antiRatio = 1;
 
+    // Five-trump crossing.
+    public const int CrossCards = 5;
+    public const int CrossGiveSeconds = 15;
+    public const int CrossReceiveSeconds = 15;
+
+    /// <summary>How long a skipped crossing keeps its tip on the table before the hand goes on.</summary>
+    public const double CrossSkipPause = 2;
+
+    /// <summary>How long the tables show five cards passing across, which the phase's end waits out after the last pass.</summary>
+    public const double CrossPassSeconds = 2;
+
+    private readonly ShengJiCrossing _crossing;
+
+    /// <summary>The stage of a seat's side in the crossing.</summary>
+    public SJ_CROSS_STAGE CrossStageOf(int seat) => _crossing.StageOf(seat);
+
+    /// <summary>A seat may cross with a suit trump called and no more than five trumps in hand.</summary>
+    public bool MayCross(int seat) => _crossing.May(seat);
+
     // Doubling.
     private readonly ShengJiDoubling _doubling = new();
 
@@ -63,6 +82,7 @@ public sealed partial class ShengJiTable : ShengJiHost
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 1, CounterBury = room.CounterBury };
         }
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
+        _crossing = new ShengJiCrossing(this);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -98,7 +118,28 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>Cards of the current trick by seat; none for a seat that has not played.</summary>
     public IReadOnlyList<int>? TrickOf(int seat) => _trick[seat];
 
-    private static int Team(int seat) => seat % 2;
+    internal static int Team(int seat) => seat % 2;
+
+    // What the phases kept in their own classes reach of the table.
+    internal List<int>[] Hands => _hands;
+
+    internal ShengJiTurns Turns => _turns;
+
+    internal Random Rng => _rng;
+
+    internal ITableOutput Out => _out;
+
+    internal LocalRoomSettings Room => _room;
+
+    internal int AntiRatio => _antiRatio;
+
+    internal ShengJiJudge HandJudge => Judge;
+
+    internal void Enter(GAME_STATUS status) => _status = status;
+
+    internal void Send(int type, Func<int, USJMsgTVValue> build) => Broadcast(type, build);
+
+    internal void ClearTurn(double now) => SetTurn(NoSeat, now, 0);
 
     private int BankerLevel => _level[Team(_banker == NoSeat ? 0 : _banker)];
 
@@ -241,7 +282,7 @@ public sealed partial class ShengJiTable : ShengJiHost
 
                 break;
             case GAME_STATUS.GS_CROSS:
-                TickCross(now);
+                _crossing.Tick(now);
                 break;
             case GAME_STATUS.GS_CHANGE:
                 TickChange(now);
@@ -281,10 +322,10 @@ public sealed partial class ShengJiTable : ShengJiHost
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS when value.stREQUEST_SET_CROSS is { } cross:
-                OnSetCross(seat, cross, now);
+                _crossing.OnSet(seat, cross, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CROSS:
-                OnQuitCross(seat, now);
+                _crossing.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD when value.stREQUEST_CHANGE_CARD is { } change:
                 OnChangeCard(seat, change, now);
