@@ -367,7 +367,7 @@ public sealed partial class ShengJiTable
         }
         else if (_room.FiveChange)
         {
-            StartChange(now);
+            _change.Start(now);
         }
         else if (_room.Doubling)
         {

@@ -324,7 +324,7 @@ public sealed partial class ShengJiTable
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         _crossing.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
-        AddChangeSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _change.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         AddRecordsSnapshot(ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)
         {

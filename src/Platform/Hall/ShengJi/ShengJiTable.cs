@@ -62,6 +62,18 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>A seat may cross with a suit trump called and no more than five trumps in hand.</summary>
     public bool MayCross(int seat) => _crossing.May(seat);
 
+    // Changing five.
+    public const int ChangeGiveSeconds = 15;
+    public const int ChangeReceiveSeconds = 15;
+
+    /// <summary>How long the table waits after the last change (or every seat's decline) so the cards are seen landing.</summary>
+    public const double ChangeEndPause = 2;
+
+    private readonly ShengJiChange _change;
+
+    /// <summary>The stage of a seat's pair in the change.</summary>
+    public SJ_CHANGE_STAGE ChangeStageOf(int seat) => _change.StageOf(seat);
+
     // Doubling.
     private readonly ShengJiDoubling _doubling = new();
 
@@ -83,6 +95,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         }
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
         _crossing = new ShengJiCrossing(this);
+        _change = new ShengJiChange(this, _crossing);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -285,7 +298,7 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _crossing.Tick(now);
                 break;
             case GAME_STATUS.GS_CHANGE:
-                TickChange(now);
+                _change.Tick(now);
                 break;
             case GAME_STATUS.GS_DOUBLE:
                 TickDoubling(now);
@@ -328,10 +341,10 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _crossing.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD when value.stREQUEST_CHANGE_CARD is { } change:
-                OnChangeCard(seat, change, now);
+                _change.OnChange(seat, change, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CHANGE:
-                OnQuitChange(seat, now);
+                _change.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE when value.stREQUEST_DOUBLE is { } dbl:
                 OnDouble(seat, dbl.iRatio, now);
