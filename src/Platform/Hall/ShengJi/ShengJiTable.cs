@@ -76,6 +76,7 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     // Doubling.
     private readonly ShengJiDoubling _doubling = new();
+    private readonly ShengJiDoublingPhase _doublingPhase;
 
     // Play.
     private int _points;
@@ -96,6 +97,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
         _crossing = new ShengJiCrossing(this);
         _change = new ShengJiChange(this, _crossing);
+        _doublingPhase = new ShengJiDoublingPhase(this, _doubling);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -153,6 +155,8 @@ public sealed partial class ShengJiTable : ShengJiHost
     internal void Send(int type, Func<int, USJMsgTVValue> build) => Broadcast(type, build);
 
     internal void ClearTurn(double now) => SetTurn(NoSeat, now, 0);
+
+    internal void StartDoubling(double now) => _doublingPhase.Start(now);
 
     private int BankerLevel => _level[Team(_banker == NoSeat ? 0 : _banker)];
 
@@ -301,7 +305,7 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _change.Tick(now);
                 break;
             case GAME_STATUS.GS_DOUBLE:
-                TickDoubling(now);
+                _doublingPhase.Tick(now);
                 break;
             case GAME_STATUS.GS_GIVE:
                 PlayForWhenDue(now);
@@ -347,7 +351,7 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _change.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE when value.stREQUEST_DOUBLE is { } dbl:
-                OnDouble(seat, dbl.iRatio, now);
+                _doublingPhase.OnDouble(seat, dbl.iRatio, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS when value.stREQUEST_GIVE_CARDS is { } give:
                 OnGiveCards(seat, give, now);
