@@ -174,7 +174,7 @@ public sealed partial class ShengJiTable
             LocalHandTicket.Take(_room, money, s => _players[s].Beans);
         }
 
-        RecordHand(playedLevel, points ?? money);
+        _handRecords.Record(_banker, playedLevel, points ?? money);
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
@@ -325,7 +325,7 @@ public sealed partial class ShengJiTable
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         _crossing.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         _change.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
-        AddRecordsSnapshot(ref r.nTLVNum, r.astTLVInfo);
+        _handRecords.AddSnapshot(ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];

@@ -82,6 +82,14 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _points;
     private readonly List<int> _scoreCards = [];
 
+    // The hands settled at this table, newest first.
+    public const int MaxHandRecords = 60;
+
+    private readonly ShengJiHandRecords _handRecords = new();
+
+    /// <summary>The hands settled at this table, newest first.</summary>
+    public int HandRecordCount => _handRecords.Count;
+
     // The card counter's record of the hand.
     private readonly ShengJiPlayRecord _record = new();
 
