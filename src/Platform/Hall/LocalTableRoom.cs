@@ -11,7 +11,7 @@ namespace FolvikGame.Platform.Hall;
 /// ready, the room's events, and the game table that runs the hands. Everything reaches the client
 /// as packed bytes through the hall's pump.
 /// </summary>
-public sealed partial class LocalTableRoom : ITableOutput
+public sealed class LocalTableRoom : ITableOutput
 {
     /// <summary>How often the room looks at robot turns and time limits, in seconds on the hall's clock.</summary>
     public const double TickSeconds = 0.1;
@@ -33,6 +33,7 @@ public sealed partial class LocalTableRoom : ITableOutput
     // The room's own dice and its journal, so it can be played again after a crash (see LocalTableJournal).
     private readonly int _seed;
     private LocalTableJournal? _journal;
+    private readonly LocalTableMatchSteps _match;
     private LocalTableKeeper? _keeper;
     private int _ticksUnkept;
     // Counts the table's turns to speak, heard or not: a tick that changes it moved the hand.
@@ -75,6 +76,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         _seated = new bool[settings.Seats];
         _ready = new bool[settings.Seats];
         TableId = (short)_rng.Next(1, 300);
+        _match = new LocalTableMatchSteps(this);
         ScheduleTick();
     }
 
@@ -414,7 +416,7 @@ public sealed partial class LocalTableRoom : ITableOutput
 
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Ready, now, Session?.Beans ?? 0));
         Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
-        if (!InHand && !MatchHoldsGuest())
+        if (!InHand && !_match.HoldsGuest())
         {
             SetReady(MySeat, now);
         }
@@ -789,7 +791,7 @@ public sealed partial class LocalTableRoom : ITableOutput
 
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot || (s == MySeat && MatchReadiesGuest()))
+            if (_players[s].IsRobot || (s == MySeat && _match.ReadiesGuest()))
             {
                 int seat = s;
                 Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, Now));
@@ -797,7 +799,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         }
     }
 
-    private void SetReady(int seat, double now)
+    internal void SetReady(int seat, double now)
     {
         // A closed room, or a friend room past its last round, deals no more hands: nobody gets ready there.
         if (_ready[seat] || InHand || _closed || _table is { CanStart: false })
@@ -1196,7 +1198,22 @@ public sealed partial class LocalTableRoom : ITableOutput
     public static bool KeepsFriendTable(LocalRoomSettings settings) =>
         LocalRoomCatalog.Knows(settings.SceneId) && settings.FriendRounds > 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
 
-    private void Record(LocalTableJournal.Step step)
+    /// <summary>
+    /// Whether a room of these settings keeps its table as a match's: a series' room, or one of the hall's challenge
+    /// rooms; not the breakthrough series or the team's room, whose services hold more than the steps can.
+    /// </summary>
+    public static bool KeepsMatchTable(LocalRoomSettings settings) =>
+        !settings.Breakthrough && !settings.ForTeams && settings.FriendRounds == 0
+        && (Match.LocalMatchService.SceneOfRoom(settings.RoomId) is var scene and not 0 && scene == settings.SceneId && settings == LocalRoomCatalog.ForRoom(settings.RoomId)
+            || settings.DealtByHall && LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId));
+
+    // The room a kept table's scene names: a series' scene is its match room, any other the catalog's room of it.
+    private static LocalRoomSettings KeptSettingsOf(uint sceneId) =>
+        sceneId > Match.LocalMatchService.SceneBase && sceneId <= Match.LocalMatchService.SceneBase + 99
+            ? LocalRoomCatalog.ForRoom(Match.LocalMatchService.MatchRoomBase + (int)(sceneId - Match.LocalMatchService.SceneBase))
+            : LocalRoomCatalog.ForScene(sceneId);
+
+    internal void Record(LocalTableJournal.Step step)
     {
         if (_journal is not { } journal || _replaying)
         {
@@ -1252,7 +1269,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         {
             _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
         };
-        room.TakeMatchAnswers(steps, settings);
+        room._match.Take(steps, settings);
         if (climbs is not null)
         {
             climbs.BeginReplay(journal.PlayerId, journal.Climb!);
@@ -1279,7 +1296,7 @@ public sealed partial class LocalTableRoom : ITableOutput
                     room._unseenHandChange = null;
                 }
 
-                refused = room.PlayAgain(step, first: i == 0) ?? room._matchAnswerMissing;
+                refused = room.PlayAgain(step, first: i == 0) ?? room._match.Missing;
                 if (refused is null && room._closed)
                 {
                     break;
@@ -1296,7 +1313,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         finally
         {
             room._replaying = false;
-            room.EndMatchAnswers();
+            room._match.End();
             // The hands played again must come to the run the series kept: else one of them counted twice, or never.
             if (climbs?.EndReplay(journal.PlayerId) is { } came && came != climbs.Of(journal.PlayerId) && refused is null)
             {
@@ -1433,7 +1450,7 @@ public sealed partial class LocalTableRoom : ITableOutput
 
                 return SeatFriend(friend) ? null : "a friend the table could not seat";
             case LocalTableJournal.StepKind.Match:
-                return PlayMatchStep(step);
+                return _match.Play(step);
             case LocalTableJournal.StepKind.StandUp:
                 if (_away)
                 {

@@ -363,11 +363,11 @@ public sealed partial class ShengJiTable
     {
         if (_room.FiveCross)
         {
-            StartCross(now);
+            _crossing.Start(now);
         }
         else if (_room.FiveChange)
         {
-            StartChange(now);
+            _change.Start(now);
         }
         else if (_room.Doubling)
         {
@@ -377,123 +377,5 @@ public sealed partial class ShengJiTable
         {
             StartPlay(now);
         }
-    }
-
-    private void StartDoubling(double now)
-    {
-        _status = GAME_STATUS.GS_DOUBLE;
-        _doubling.Open(now + DoubleSeconds + Grace);
-        SetTurn(NoSeat, now, 0);
-        for (int s = 0; s < Seats; s++)
-        {
-            _robotCallAt[s].Clear();
-            if (_turns.ActsAlone(s))
-            {
-                _robotCallAt[s].Enqueue(now + 1 + _rng.NextDouble() * 2);
-            }
-        }
-
-        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, _ =>
-        {
-            var v = new USJMsgTVValue();
-            var d = v.stNOTIFY_DOUBLE_SECTION_START = new TCMD_NOTIFY_DOUBLE_SECTION_START();
-            d.nDoubleSecond = DoubleSeconds;
-            d.iDoubleSkipReason = (int)DOUBLE_SKIP_REASON.REASON_NORMAL_DOUBLE;
-            d.nDoubleFinishWaitSecond = DoubleFinishWait;
-            return v;
-        });
-    }
-
-    private void TickDoubling(double now)
-    {
-        for (int s = 0; s < Seats; s++)
-        {
-            if (_robotCallAt[s].Count > 0 && _robotCallAt[s].Peek() <= now)
-            {
-                _robotCallAt[s].Dequeue();
-                if (!_doubling.HasAnswered(s))
-                {
-                    // A robot doubles on a hand rich in trumps.
-                    ShengJiJudge judge = Judge;
-                    int trumps = _hands[s].Count(judge.IsTrump);
-                    AnswerDouble(s, trumps >= 11 ? (int)REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE : (int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
-                }
-            }
-        }
-
-        if (now >= _doubling.EndAt)
-        {
-            for (int s = 0; s < Seats; s++)
-            {
-                if (!_doubling.HasAnswered(s))
-                {
-                    AnswerDouble(s, (int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
-                }
-            }
-        }
-
-        if (_doubling.AllAnswered)
-        {
-            _doubling.EndBy(now + DoubleFinishWait);
-            if (now >= _doubling.EndAt)
-            {
-                StartPlay(now);
-            }
-        }
-    }
-
-    private void OnDouble(int seat, int ratio, double now)
-    {
-        if (_status != GAME_STATUS.GS_DOUBLE)
-        {
-            _out.Log($"seat {seat}: doubling outside the doubling phase");
-            return;
-        }
-
-        if (_doubling.HasAnswered(seat))
-        {
-            SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_HAS_DOUBLED);
-            return;
-        }
-
-        if (ratio is not ((int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE or (int)REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE or (int)REQUEST_DOUBLE_RATIO.RATIO_SUPER_DOUBLE))
-        {
-            SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_INVALID_RATIO);
-            return;
-        }
-
-        if (ratio == (int)REQUEST_DOUBLE_RATIO.RATIO_SUPER_DOUBLE)
-        {
-            // Super doubling costs a card no seat at a local table holds.
-            SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_COST_CARD_FAIL);
-            return;
-        }
-
-        AnswerDouble(seat, ratio);
-        TickDoubling(now);
-    }
-
-    private void AnswerDouble(int seat, int ratio)
-    {
-        _doubling.Answer(seat, ratio);
-        SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_SUCC);
-    }
-
-    private void SendDoubleResult(int seat, short result)
-    {
-        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, _ =>
-        {
-            var v = new USJMsgTVValue();
-            var r = v.stNOTIFY_DOUBLE_RESULT = new TCMD_NOTIFY_DOUBLE_RESULT();
-            r.nSeatID = (short)seat;
-            r.nResult = result;
-            r.iPublicRatio = _antiRatio;
-            for (int s = 0; s < Seats; s++)
-            {
-                r.DoubleRatio[s] = _doubling.RatioOf(s);
-            }
-
-            return v;
-        });
     }
 }

@@ -5,7 +5,7 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// <summary>Tricks, settlement and the snapshot of a hand.</summary>
 public sealed partial class ShengJiTable
 {
-    private void StartPlay(double now)
+    internal void StartPlay(double now)
     {
         _status = GAME_STATUS.GS_GIVE;
         _leader = _banker;
@@ -174,7 +174,7 @@ public sealed partial class ShengJiTable
             LocalHandTicket.Take(_room, money, s => _players[s].Beans);
         }
 
-        RecordHand(playedLevel, points ?? money);
+        _handRecords.Record(_banker, playedLevel, points ?? money);
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
@@ -323,9 +323,9 @@ public sealed partial class ShengJiTable
         r.iWhoisbanker = _banker;
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
-        AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
-        AddChangeSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
-        AddRecordsSnapshot(ref r.nTLVNum, r.astTLVInfo);
+        _crossing.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _change.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _handRecords.AddSnapshot(ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];

@@ -43,12 +43,52 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _lastAntiActor = NoSeat;
     private int _antiRatio = 1;
 
+    // Five-trump crossing.
+    public const int CrossCards = 5;
+    public const int CrossGiveSeconds = 15;
+    public const int CrossReceiveSeconds = 15;
+
+    /// <summary>How long a skipped crossing keeps its tip on the table before the hand goes on.</summary>
+    public const double CrossSkipPause = 2;
+
+    /// <summary>How long the tables show five cards passing across, which the phase's end waits out after the last pass.</summary>
+    public const double CrossPassSeconds = 2;
+
+    private readonly ShengJiCrossing _crossing;
+
+    /// <summary>The stage of a seat's side in the crossing.</summary>
+    public SJ_CROSS_STAGE CrossStageOf(int seat) => _crossing.StageOf(seat);
+
+    /// <summary>A seat may cross with a suit trump called and no more than five trumps in hand.</summary>
+    public bool MayCross(int seat) => _crossing.May(seat);
+
+    // Changing five.
+    public const int ChangeGiveSeconds = 15;
+    public const int ChangeReceiveSeconds = 15;
+
+    /// <summary>How long the table waits after the last change (or every seat's decline) so the cards are seen landing.</summary>
+    public const double ChangeEndPause = 2;
+
+    private readonly ShengJiChange _change;
+
+    /// <summary>The stage of a seat's pair in the change.</summary>
+    public SJ_CHANGE_STAGE ChangeStageOf(int seat) => _change.StageOf(seat);
+
     // Doubling.
     private readonly ShengJiDoubling _doubling = new();
+    private readonly ShengJiDoublingPhase _doublingPhase;
 
     // Play.
     private int _points;
     private readonly List<int> _scoreCards = [];
+
+    // The hands settled at this table, newest first.
+    public const int MaxHandRecords = 60;
+
+    private readonly ShengJiHandRecords _handRecords = new();
+
+    /// <summary>The hands settled at this table, newest first.</summary>
+    public int HandRecordCount => _handRecords.Count;
 
     // The card counter's record of the hand.
     private readonly ShengJiPlayRecord _record = new();
@@ -63,6 +103,9 @@ public sealed partial class ShengJiTable : ShengJiHost
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 1, CounterBury = room.CounterBury };
         }
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
+        _crossing = new ShengJiCrossing(this);
+        _change = new ShengJiChange(this, _crossing);
+        _doublingPhase = new ShengJiDoublingPhase(this, _doubling);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -98,7 +141,30 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>Cards of the current trick by seat; none for a seat that has not played.</summary>
     public IReadOnlyList<int>? TrickOf(int seat) => _trick[seat];
 
-    private static int Team(int seat) => seat % 2;
+    internal static int Team(int seat) => seat % 2;
+
+    // What the phases kept in their own classes reach of the table.
+    internal List<int>[] Hands => _hands;
+
+    internal ShengJiTurns Turns => _turns;
+
+    internal Random Rng => _rng;
+
+    internal ITableOutput Out => _out;
+
+    internal LocalRoomSettings Room => _room;
+
+    internal int AntiRatio => _antiRatio;
+
+    internal ShengJiJudge HandJudge => Judge;
+
+    internal void Enter(GAME_STATUS status) => _status = status;
+
+    internal void Send(int type, Func<int, USJMsgTVValue> build) => Broadcast(type, build);
+
+    internal void ClearTurn(double now) => SetTurn(NoSeat, now, 0);
+
+    internal void StartDoubling(double now) => _doublingPhase.Start(now);
 
     private int BankerLevel => _level[Team(_banker == NoSeat ? 0 : _banker)];
 
@@ -241,13 +307,13 @@ public sealed partial class ShengJiTable : ShengJiHost
 
                 break;
             case GAME_STATUS.GS_CROSS:
-                TickCross(now);
+                _crossing.Tick(now);
                 break;
             case GAME_STATUS.GS_CHANGE:
-                TickChange(now);
+                _change.Tick(now);
                 break;
             case GAME_STATUS.GS_DOUBLE:
-                TickDoubling(now);
+                _doublingPhase.Tick(now);
                 break;
             case GAME_STATUS.GS_GIVE:
                 PlayForWhenDue(now);
@@ -281,19 +347,19 @@ public sealed partial class ShengJiTable : ShengJiHost
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS when value.stREQUEST_SET_CROSS is { } cross:
-                OnSetCross(seat, cross, now);
+                _crossing.OnSet(seat, cross, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CROSS:
-                OnQuitCross(seat, now);
+                _crossing.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD when value.stREQUEST_CHANGE_CARD is { } change:
-                OnChangeCard(seat, change, now);
+                _change.OnChange(seat, change, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CHANGE:
-                OnQuitChange(seat, now);
+                _change.OnQuit(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE when value.stREQUEST_DOUBLE is { } dbl:
-                OnDouble(seat, dbl.iRatio, now);
+                _doublingPhase.OnDouble(seat, dbl.iRatio, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS when value.stREQUEST_GIVE_CARDS is { } give:
                 OnGiveCards(seat, give, now);

@@ -1,65 +1,57 @@
 namespace FolvikGame.Platform.Hall;
 
-// A match room's table is kept as a plain one is, with what its match did for the guest among the steps: when it
-// readied him, and its answers whenever the table asked whether it readies him or holds his own ready. Played again,
-// the room takes those answers in the order they were given, so the hand under way at a kill comes back as it stood.
-public sealed partial class LocalTableRoom
+/// <summary>
+/// A match room's table is kept as a plain one is, with what its match did for the guest among the steps: when it
+/// readied him, and its answers whenever the table asked whether it readies him or holds his own ready. Played again,
+/// the room takes those answers in the order they were given, so the hand under way at a kill comes back as it stood.
+/// </summary>
+internal sealed class LocalTableMatchSteps(LocalTableRoom room)
 {
+    private readonly LocalTableRoom _room = room;
+
     // While a match room is played again: the answers its match gave, in order, and why the replay cannot go on.
     private Queue<bool>? _readiesAnswers;
     private Queue<bool>? _holdsAnswers;
-    private string? _matchAnswerMissing;
+    private string? _missing;
 
-    /// <summary>
-    /// Whether a room of these settings keeps its table as a match's: a series' room, or one of the hall's challenge
-    /// rooms; not the breakthrough series or the team's room, whose services hold more than the steps can.
-    /// </summary>
-    public static bool KeepsMatchTable(LocalRoomSettings settings) =>
-        !settings.Breakthrough && !settings.ForTeams && settings.FriendRounds == 0
-        && (Match.LocalMatchService.SceneOfRoom(settings.RoomId) is var scene and not 0 && scene == settings.SceneId && settings == LocalRoomCatalog.ForRoom(settings.RoomId)
-            || settings.DealtByHall && LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId));
-
-    // The room a kept table's scene names: a series' scene is its match room, any other the catalog's room of it.
-    private static LocalRoomSettings KeptSettingsOf(uint sceneId) =>
-        sceneId > Match.LocalMatchService.SceneBase && sceneId <= Match.LocalMatchService.SceneBase + 99
-            ? LocalRoomCatalog.ForRoom(Match.LocalMatchService.MatchRoomBase + (int)(sceneId - Match.LocalMatchService.SceneBase))
-            : LocalRoomCatalog.ForScene(sceneId);
+    /// <summary>Why the replay cannot go on: the table asked more than the match answered.</summary>
+    public string? Missing => _missing;
 
     // Whether the match readies the guest itself once the table is complete or a hand is over; a room no match steers
     // readies him only where the hall deals.
-    private bool MatchReadiesGuest()
+    public bool ReadiesGuest()
     {
         if (_readiesAnswers is { } kept)
         {
             return Answer(kept, "the match's answer whether it readies the guest");
         }
 
-        if (ServerReadiesGuest is not { } ask)
+        if (_room.ServerReadiesGuest is not { } ask)
         {
-            return Settings.DealtByHall;
+            return _room.Settings.DealtByHall;
         }
 
         bool readies = ask();
-        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, Now,
+        _room.Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, _room.Now,
             (long)(readies ? LocalTableJournal.MatchStep.ReadiesGuest : LocalTableJournal.MatchStep.ReadiesNot)));
         return readies;
     }
 
     // Whether the match holds the guest's own ready (before its start, between its rounds).
-    private bool MatchHoldsGuest()
+    public bool HoldsGuest()
     {
         if (_holdsAnswers is { } kept)
         {
             return Answer(kept, "the match's answer whether it holds the guest");
         }
 
-        if (HoldsGuest is not { } ask)
+        if (_room.HoldsGuest is not { } ask)
         {
             return false;
         }
 
         bool holds = ask();
-        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, Now,
+        _room.Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, _room.Now,
             (long)(holds ? LocalTableJournal.MatchStep.HoldsGuest : LocalTableJournal.MatchStep.HoldsNot)));
         return holds;
     }
@@ -72,14 +64,14 @@ public sealed partial class LocalTableRoom
         }
 
         // The table asked more than the match answered: the journal was not written by this room.
-        _matchAnswerMissing ??= what + " is not in the journal";
+        _missing ??= what + " is not in the journal";
         return false;
     }
 
     // A match room's answers are taken before its steps play again: the table asks while it plays an earlier step.
-    private void TakeMatchAnswers(LocalTableJournal.Step[] steps, LocalRoomSettings settings)
+    public void Take(LocalTableJournal.Step[] steps, LocalRoomSettings settings)
     {
-        if (!KeepsMatchTable(settings))
+        if (!LocalTableRoom.KeepsMatchTable(settings))
         {
             return;
         }
@@ -106,13 +98,13 @@ public sealed partial class LocalTableRoom
     }
 
     // The live room asks its match again from here on.
-    private void EndMatchAnswers()
+    public void End()
     {
         _readiesAnswers = null;
         _holdsAnswers = null;
     }
 
-    private string? PlayMatchStep(LocalTableJournal.Step step)
+    public string? Play(LocalTableJournal.Step step)
     {
         if (_readiesAnswers is null)
         {
@@ -121,12 +113,12 @@ public sealed partial class LocalTableRoom
 
         if (step.Value == (long)LocalTableJournal.MatchStep.StartedAgain)
         {
-            if (InHand || _table is null)
+            if (_room.InHand || _room.Table is not { } table)
             {
                 return "a match run began again at a table in a hand";
             }
 
-            _table.StartAgain();
+            table.StartAgain();
             return null;
         }
 
@@ -136,12 +128,12 @@ public sealed partial class LocalTableRoom
             return null;
         }
 
-        if (MySeat < 0 || _away || StoodUp)
+        if (_room.MySeat < 0 || _room.Away || _room.StoodUp)
         {
             return "the match readied a guest who was not at the table";
         }
 
-        SetReady(MySeat, step.At);
+        _room.SetReady(_room.MySeat, step.At);
         return null;
     }
 }

@@ -6,34 +6,31 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// The hands settled at this table, newest first (at most 60): a seat coming back gets them with its snapshot, so
 /// its record of the visit is the table's own.
 /// </summary>
-public sealed partial class ShengJiTable
+internal sealed class ShengJiHandRecords
 {
-    public const int MaxHandRecords = 60;
-
     private readonly List<(int Banker, int[] Level, int[] Score)> _handRecords = new();
 
-    /// <summary>The hands settled at this table, newest first.</summary>
-    public int HandRecordCount => _handRecords.Count;
+    public int Count => _handRecords.Count;
 
     // Each seat's level is its side's level the hand was played at; its score what the result showed it.
-    private void RecordHand(int[] playedLevel, long[] result)
+    public void Record(int banker, int[] playedLevel, long[] result)
     {
-        var level = new int[Seats];
-        var score = new int[Seats];
-        for (int s = 0; s < Seats; s++)
+        var level = new int[ShengJiHost.Seats];
+        var score = new int[ShengJiHost.Seats];
+        for (int s = 0; s < ShengJiHost.Seats; s++)
         {
-            level[s] = playedLevel[Team(s)];
+            level[s] = playedLevel[ShengJiTable.Team(s)];
             score[s] = (int)Math.Clamp(result[s], int.MinValue, int.MaxValue);
         }
 
-        _handRecords.Insert(0, (_banker, level, score));
-        if (_handRecords.Count > MaxHandRecords)
+        _handRecords.Insert(0, (banker, level, score));
+        if (_handRecords.Count > ShengJiTable.MaxHandRecords)
         {
-            _handRecords.RemoveAt(MaxHandRecords);
+            _handRecords.RemoveAt(ShengJiTable.MaxHandRecords);
         }
     }
 
-    private void AddRecordsSnapshot(ref short count, TSOTLVUNIT[] units)
+    public void AddSnapshot(ref short count, TSOTLVUNIT[] units)
     {
         if (_handRecords.Count == 0 || count >= units.Length)
         {
@@ -43,11 +40,11 @@ public sealed partial class ShengJiTable
         TSOTLVUNIT unit = units[count++];
         unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_GAME_RECORDS;
         var records = unit.stValue.stGameRecords = new TGameRecords();
-        records.iRecordsNum = Math.Min(_handRecords.Count, MaxHandRecords);
-        records.astRecords = new TRecord[MaxHandRecords];
-        for (int i = 0; i < MaxHandRecords; i++)
+        records.iRecordsNum = Math.Min(_handRecords.Count, ShengJiTable.MaxHandRecords);
+        records.astRecords = new TRecord[ShengJiTable.MaxHandRecords];
+        for (int i = 0; i < ShengJiTable.MaxHandRecords; i++)
         {
-            records.astRecords[i] = new TRecord { Level = new int[Seats], Score = new int[Seats] };
+            records.astRecords[i] = new TRecord { Level = new int[ShengJiHost.Seats], Score = new int[ShengJiHost.Seats] };
         }
 
         for (int i = 0; i < records.iRecordsNum; i++)
