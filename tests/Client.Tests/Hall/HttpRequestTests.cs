@@ -22,10 +22,8 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
 
     public HttpRequestTests()
     {
-        int port = FreePort();
+        int port = LoopbackListener.Start(_server);
         _base = $"http://127.0.0.1:{port}/";
-        _server.Prefixes.Add(_base);
-        _server.Start();
         _ = Task.Run(Serve);
         // The running local hall answers only its own hosts; these calls go to the loopback server.
         FolvikGame.Engine.WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
@@ -49,14 +47,6 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         public override stPlayerBaseInfo GetSelfInfoData() => new() { strWebSkey = "w k;" };
     }
 
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
 
     private async Task Serve()
     {

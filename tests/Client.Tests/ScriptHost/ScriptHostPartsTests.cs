@@ -201,10 +201,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     [Fact]
     public void A_web_socket_to_an_allowed_origin_opens_echoes_text_and_bytes_and_closes_on_the_main_thread()
     {
-        int port = FreePort();
         using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        int port = LoopbackListener.Start(listener);
         var served = Task.Run(async () =>
         {
             var context = await listener.GetContextAsync();
@@ -237,10 +235,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     [Fact]
     public void A_socket_whose_message_callback_runs_past_the_frame_budget_is_closed_and_hears_no_more()
     {
-        int port = FreePort();
         using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        int port = LoopbackListener.Start(listener);
         var served = Task.Run(async () =>
         {
             var socket = (await (await listener.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket;
@@ -339,12 +335,4 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Null(button._opHandle.Asset);
     }
 
-    private static int FreePort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }

@@ -18,20 +18,10 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     public ScriptHttpAndStageTests()
     {
-        _port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{_port}/");
-        _listener.Start();
+        _port = LoopbackListener.Start(_listener);
         _ = Task.Run(Serve);
     }
 
-    private static int FreePort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     private async Task Serve()
     {

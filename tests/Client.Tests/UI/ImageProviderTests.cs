@@ -22,20 +22,10 @@ public sealed class ImageProviderTests : WindowTestBase
     public ImageProviderTests()
     {
         WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
-        _port = FreePort();
-        _server.Prefixes.Add($"http://127.0.0.1:{_port}/");
-        _server.Start();
+        _port = LoopbackListener.Start(_server);
         _ = Task.Run(Serve);
     }
 
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
 
     private async Task Serve()
     {
