@@ -102,4 +102,21 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.True(Modes.ActiveSelf);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
     }
+
+    // Left by a push or a refusal before the back button took a team path: the modes, never a bare hall.
+    [Theory]
+    [InlineData(BackPath.Login)]
+    [InlineData(BackPath.HaoYouTongWan)]
+    [InlineData(BackPath.TeamBackToLobby)]
+    public void A_team_screen_sent_back_on_any_path_but_the_rooms_one_returns_to_the_modes(BackPath path)
+    {
+        Screen.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Tame);
+        Assert.True(Shown(WindowID.WindowID_TeamSelectPanel));
+        Screen.BackPath.Set(path);
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []);
+        Assert.False(Shown(WindowID.WindowID_TeamSelectPanel));
+        Assert.True(Modes.ActiveSelf);
+        Assert.Equal(BackPath.Login, Screen.BackPath.Path);
+    }
 }
