@@ -2,7 +2,6 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
