@@ -15,14 +15,13 @@ public sealed class HallBackPath : Component
     public const string ButtonPath = "BackButton";
 
     private UIBackButton? _button;
-    private EventCenter.StandardDelegate? _teamBack;
 
     /// <summary>The hall's back button, placed by the hall template; null before the view is built.</summary>
     public UIBackButton? Button => _button is { IsAlive: true } b ? b : null;
 
     public BackPath Path => Button?.CurrentPath ?? BackPath.Login;
 
-    /// <summary>Takes the button of the built hall view and starts listening for the team screen's back.</summary>
+    /// <summary>Takes the button of the built hall view.</summary>
     public void Attach(SceneObject? view)
     {
         _button = view?.Transform.Find(ButtonPath)?.Owner.GetComponent<UIBackButton>();
@@ -30,8 +29,6 @@ public sealed class HallBackPath : Component
         {
             Logger.Log(Loop.Root, "HallBackPath: the hall view has no back button");
         }
-        _teamBack ??= OnTeamBack;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_TeamSelectBack, _teamBack);
         // The oldest overlay: the hall's popups, added later, take the back key first.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, OnBackKey);
     }
@@ -41,33 +38,6 @@ public sealed class HallBackPath : Component
         if (Button is { } button)
         {
             button.CurrentPath = path;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_teamBack is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_TeamSelectBack, _teamBack);
-            _teamBack = null;
-        }
-    }
-
-    // The team screen was left: back to the room selection it came from, else to the mode view.
-    private void OnTeamBack(object[]? args)
-    {
-        if (Button is not { } button)
-        {
-            return;
-        }
-        switch (button.CurrentPath)
-        {
-            case BackPath.TeamBackToZovuRirur:
-                button.BackToZovuRirur();
-                break;
-            case BackPath.TeamBackToLobby:
-                button.BackToXuanWanfa();
-                break;
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
 
     public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(root, sceneId);
 
-    public void LowBeans(uint sceneId) => QuickEnterGame.LowBeans(root, sceneId);
+    public void LowBeans() => Table.Data.SceneInfo.EnterRoomLessBean(root);
 
     public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox(root);
 

@@ -104,11 +104,11 @@ public sealed partial class UIEventManager
                 ShowGameBackPanel();
                 break;
             case LobbyView.Rooms:
-                Mine.currentDisplayingSceneType = lobby.Mode;
                 if (lobby.Mode == (int)FieldType.XTT_Tame)
                 {
                     // Bringing the team field back makes a team, whose screen then comes up through the team field:
-                    // only a return from a team table asks for that.
+                    // only a return from a team table asks for that. The field shown stays: the modes' quick start
+                    // reads it, and the team field would seat the player at a team table without a team.
                     if (Loop.Root.Storage.IsBackMainUIFromGame)
                     {
                         Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
@@ -116,6 +116,7 @@ public sealed partial class UIEventManager
 
                     break;
                 }
+                Mine.currentDisplayingSceneType = lobby.Mode;
                 ShowZovuRirur(lobby.Mode);
                 break;
         }

@@ -107,6 +107,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>The back button's path, kept in step with the view shown.</summary>
     public HallBackPath BackPath => Owner.GetComponent<HallBackPath>() ?? Owner.AddComponent<HallBackPath>();
 
+    public UIBackButton? BackButton => BackPath.Button;
+
     public UIEventManager() => _modes = new ModeSelectButtons(this);
 
     private static IOSPrivateConfig? PrivateConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();

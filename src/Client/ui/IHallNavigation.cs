@@ -22,4 +22,7 @@ public interface IHallNavigation
     bool HasTeamMate();
 
     void LeaveTeam(Action onLeft);
+
+    /// <summary>The hall's back button, null while no hall view stands.</summary>
+    UIBackButton? BackButton => null;
 }

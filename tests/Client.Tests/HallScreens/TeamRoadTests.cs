@@ -102,4 +102,43 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.True(Modes.ActiveSelf);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
     }
+
+    // Left by a push or a refusal before the back button took a team path: the modes, never a bare hall.
+    [Theory]
+    [InlineData(BackPath.Login)]
+    [InlineData(BackPath.HaoYouTongWan)]
+    [InlineData(BackPath.TeamBackToLobby)]
+    public void A_team_screen_sent_back_on_any_path_but_the_rooms_one_returns_to_the_modes(BackPath path)
+    {
+        Screen.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Tame);
+        Assert.True(Shown(WindowID.WindowID_TeamSelectPanel));
+        Screen.BackPath.Set(path);
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []);
+        Assert.False(Shown(WindowID.WindowID_TeamSelectPanel));
+        Assert.True(Modes.ActiveSelf);
+        Assert.Equal(BackPath.Login, Screen.BackPath.Path);
+    }
+
+    // Back from a team table the team screen comes up again; once it is left, the modes' quick start still seats the
+    // player in the field he had, not at a team table without a team (where no start button comes).
+    [Fact]
+    public void Back_from_a_team_table_the_quick_start_keeps_its_field()
+    {
+        int field = Field;
+        string quickStart = QuickStartText();
+        Loop.Root.Storage.RoomType = (int)FolvikGame.Table.Data.ROOM_TYPE.TEAM;
+        Loop.Root.Storage.SceneId = FolvikGame.Table.Data.SceneInfo.GetSceneRoom(Loop.Root, FolvikGame.Table.Data.FieldType.XTT_Tame)[0].SceneID;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+
+        Screen.ShowRoomLobbyByRoomType();
+        Assert.True(Settle(() => Shown(WindowID.WindowID_TeamSelectPanel)), "no team screen");
+        Assert.Equal(field, Field);
+
+        PressBack();
+        Assert.True(Settle(() => !Shown(WindowID.WindowID_TeamSelectPanel)), "the team screen stayed");
+        Assert.True(Modes.ActiveSelf);
+        Assert.Equal(field, Field);
+        Assert.Equal(quickStart, QuickStartText());
+    }
 }

@@ -83,6 +83,26 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(["bought"], _heard);
     }
 
+    // A team refused for too few beans: the scene's shop, whose exchange only says it went through; no room is
+    // entered after it (a team scene entered alone would seat the player at a team table without his team).
+    [Fact]
+    public void The_too_few_beans_offer_of_a_room_says_the_exchange_went_through_and_enters_nothing()
+    {
+        Balances(100, 50);
+        Loop.Root.Storage.SceneId = NormalScene;
+        Loop.Root.Get<FolvikGame.Hall.QuickEnterGame.RunState>().ClickSceneId = 0;
+        FolvikGame.Table.Data.SceneInfo.EnterRoomLessBean(ClientRoot.Current);
+        Settle();
+        UIButtonPress(Open(), "BtnBuy");
+        Settle();
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Settle(20);
+        reward.ClosePanel();
+        Settle();
+        Assert.Equal(FolvikGame.Table.Data.SceneInfo.ExchangedText, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        Assert.Equal(0u, Loop.Root.Get<FolvikGame.Hall.QuickEnterGame.RunState>().ClickSceneId);
+    }
+
     // A climbing table's shop (short of beans at the door, or bankrupt at a bomb): an exchange says so in a box
     // once the beans have been seen, and only then does the table make its report.
     [Fact]

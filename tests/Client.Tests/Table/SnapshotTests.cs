@@ -174,10 +174,12 @@ public sealed class SnapshotTests : TableTestBase
     }
 
     [Theory]
-    [InlineData(5, 14, false)]
+    [InlineData(5, 14, true)]
     [InlineData(14, 5, false)]
+    [InlineData(14, 13, true)]
     [InlineData(13, 14, true)]
-    public void The_level_limit_compares_both_sides_with_the_ace_as_one(int banker, int other, bool reached)
+    [InlineData(12, 12, false)]
+    public void The_level_limit_reads_the_bankers_ace_as_one_and_the_other_side_as_sent(int banker, int other, bool reached)
     {
         Replay(GAME_STATUS.GS_GIVE, 9, r =>
         {

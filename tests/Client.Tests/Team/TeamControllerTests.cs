@@ -92,7 +92,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
         public void EnterMatching(uint sceneId) => inner.EnterMatching(sceneId);
 
-        public void LowBeans(uint sceneId) => inner.LowBeans(sceneId);
+        public void LowBeans() => inner.LowBeans();
 
         public void ShowTeamInviteBox() => inner.ShowTeamInviteBox();
 

@@ -117,11 +117,12 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
-    // Without a hall nothing can leave: the online invitation says it failed rather than nothing.
+    // Without a hall nothing can leave: the online invitation says it failed rather than nothing. A friend without
+    // an open id is not asked about at all.
     [Theory]
     [InlineData("o5", TeamInviteItem.FailedText)]
-    [InlineData("", TeamInviteItem.CannotInviteText)]
-    public void An_invitation_that_cannot_go_out_says_so(string openId, string toast)
+    [InlineData("", null)]
+    public void An_invitation_that_cannot_go_out_says_so(string openId, string? toast)
     {
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
         var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
@@ -130,10 +131,15 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         var item = Row(panel, 0).GetComponent<TeamInviteItem>()!;
 
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
         item.OnInviteClick();
         if (openId.Length > 0)
         {
             UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        }
+        else
+        {
+            Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
         }
 
         Assert.Equal(toast, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);

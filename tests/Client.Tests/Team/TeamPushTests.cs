@@ -185,8 +185,8 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(123, false, false, "请求失败,错误码 = 123")]
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
-        uint lowFor = 0;
-        Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        var hall = new LowBeansHall(Loop.Root.Need<ITeamHall>());
+        Loop.Root.Provide<ITeamHall>(hall);
         CreateTeam();
         if (mate)
         {
@@ -200,7 +200,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         if (text is null)
         {
             Assert.Equal(shown, UIManager.ShownAt(Loop.Root).Count);
-            Assert.NotEqual(0u, lowFor);
+            Assert.Equal(1, hall.Offers);
         }
         else
         {
@@ -316,4 +316,30 @@ public sealed class TeamPushTests : TeamHallTestBase
     private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText(ClientRoot.Current) ?? string.Empty;
 
     private void Deliver(byte[] envelope) => Hall.QueueNotify(Hall.PumpCount + 1, LocalTeamService.PushMessageId, envelope);
+
+    // The team's side of the hall, counting the too-few-beans offers the team asks for.
+    private sealed class LowBeansHall(ITeamHall inner) : ITeamHall
+    {
+        public int Offers { get; private set; }
+
+        public void LeaveHallForTable(string enteringText) => inner.LeaveHallForTable(enteringText);
+
+        public void EnterTeam(uint sceneId, short serverId) => inner.EnterTeam(sceneId, serverId);
+
+        public void EnterMatching(uint sceneId) => inner.EnterMatching(sceneId);
+
+        public void LowBeans() => Offers++;
+
+        public void ShowTeamInviteBox() => inner.ShowTeamInviteBox();
+
+        public void ReportError(string text) => inner.ReportError(text);
+
+        public void OfferLockedGame(uint sceneId, short serverId, short roomId) => inner.OfferLockedGame(sceneId, serverId, roomId);
+
+        public void QueryLock(Action then) => inner.QueryLock(then);
+
+        public NewLockType LockType => inner.LockType;
+
+        public uint TakeClickSceneId() => inner.TakeClickSceneId();
+    }
 }

@@ -77,19 +77,19 @@ public sealed class TeamScreenTests : WindowTestBase
         return root;
     }
 
-    public static TheoryData<uint[], uint, string?> FramedItems => new()
+    public static TheoryData<uint[], uint, string?, float> FramedItems => new()
     {
-        // One team scene shows in item 2: choosing it frames item 2, not the empty place of item 1.
-        { [0], 14243, "RoomItem2" },
-        { [0, 1], 14243, "RoomItem2" },
-        { [0, 1], 15243, "RoomItem1" },
+        // One team scene shows in item 2, on top, where the frame of the scene of index 0 stands.
+        { [0], 14243, "RoomItem2", 98 },
+        { [0, 1], 14243, "RoomItem2", 98 },
+        { [0, 1], 15243, "RoomItem1", -136 },
         // A scene of another field (the last quick start's) frames nothing.
-        { [0, 1], 60243, null },
+        { [0, 1], 60243, null, 0 },
     };
 
     [Theory]
     [MemberData(nameof(FramedItems))]
-    public void The_frame_lies_over_the_item_that_shows_the_chosen_scene_or_is_not_drawn(uint[] indexes, uint chosen, string? framed)
+    public void The_frame_lies_over_the_item_that_shows_the_chosen_scene_or_is_not_drawn(uint[] indexes, uint chosen, string? framed, float y)
     {
         PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         SceneObject root = WithScenes(indexes.Select(i => TeamScene(14243 + 1000 * i, i)).ToArray());
@@ -102,15 +102,16 @@ public sealed class TeamScreenTests : WindowTestBase
             SceneObject item = panel.Transform.Find("RoomAll/" + framed)!.Owner;
             Assert.True(item.ActiveSelf);
             Assert.Equal(item.Transform.LocalPosition, frame.Transform.LocalPosition);
+            Assert.Equal(y, frame.Transform.LocalPosition.Y);
         }
 
         SceneObject.DestroyImmediate(root);
     }
 
     [Theory]
-    [InlineData(0u, "高手", "btn_jd_selectedfield", "Btn_gaoshou")]
-    [InlineData(1u, "不洗牌", "btn_cd_selectedfield", "Btn_buxipai")]
-    public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge, string card, string badgeSprite)
+    [InlineData(0u, "高手", "btn_jd_selectedfield", "Btn_gaoshou", "teamroom_band_jd", "f7f0d7")]
+    [InlineData(1u, "不洗牌", "btn_cd_selectedfield", "Btn_buxipai", "teamroom_band_cd", "a1e8d0")]
+    public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge, string card, string badgeSprite, string band, string light)
     {
         PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         SceneObject root = WithScenes(TeamScene(14243, 0, level));
@@ -120,11 +121,17 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Equal("100", Text(panel, "RoomAll/RoomItem2/Difen"));
         Assert.Equal(card, panel.Transform.Find("RoomAll/RoomItem2")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal(badgeSprite, panel.Transform.Find("RoomAll/RoomItem2/HuaSe")!.Owner.GetComponent<UISprite>()!.SpriteName);
-        foreach (string part in new[] { "Difen", "Restrict", "OnlineCount" })
+        // The base score is dark on the card's face, the count and the range light on its dark band.
+        Assert.Equal(band, panel.Transform.Find("RoomAll/RoomItem2/Band")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        foreach ((string part, string under) in new[] { ("Difen", card), ("Restrict", band), ("OnlineCount", band) })
         {
             UILabel label = panel.Transform.Find("RoomAll/RoomItem2/" + part)!.Owner.GetComponent<UILabel>()!;
             Assert.NotEqual(string.Empty, label.Text);
-            Readability.AssertReadable(label, "Common", card);
+            Readability.AssertReadable(label, "Common", under);
+            if (under == band)
+            {
+                Assert.Equal(light, label.Color.ToHex()[..6]);
+            }
         }
 
         Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", badgeSprite);

@@ -119,7 +119,7 @@ public sealed partial class PlaySceneData
             Raise(DataLayerMessage.UserExit);
         }
 
-        Logger.Log(Loop.Root, "PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
     }
 
     public void NotifyUserLeaveRoom(int playerID, int seatID)

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.UI;
 
 namespace FolvikGame.Table.Data;
 
@@ -155,6 +156,30 @@ public static class SceneInfo
         }
 
         return beans is >= 0 && lowest is not null && beans <= lowest.RecommendMinBean ? lowest.SceneID : NoScene;
+    }
+
+    public const string ExchangedText = "兑换成功";
+
+    /// <summary>
+    /// Too few beans for a room: the relief of the scene selection, else the current scene's broke shop, whose relief
+    /// asks for the settlement relief and whose exchange only says it went through (nothing is entered after it).
+    /// </summary>
+    public static void EnterRoomLessBean(ClientRoot root)
+    {
+        var relief = Store.DiBaoModel.Of(root);
+        relief.SelectShow(shown =>
+        {
+            if (shown)
+            {
+                return;
+            }
+
+            relief.ShowBrokeShop(
+                () => relief.SelectShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao),
+                () => UIManager.ShowMessageBox(root, ExchangedText, "确定", null),
+                root.Storage.SceneId,
+                2001);
+        }, true, 0);
     }
 
     private static NewSceneDetailItem? LastEntry(IOSPrivateConfig? config, uint sceneId) =>

@@ -247,7 +247,7 @@ public sealed class EnterGameManager
     {
         if (TeamController.ErrRoomText(resultId) is not { } text)
         {
-            root.Need<ITeamHall>().LowBeans(root.Storage.SceneId);
+            root.Need<ITeamHall>().LowBeans();
             return;
         }
 

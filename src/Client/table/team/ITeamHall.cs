@@ -13,7 +13,8 @@ public interface ITeamHall
 
     void EnterMatching(uint sceneId);
 
-    void LowBeans(uint sceneId);
+    /// <summary>The too-few-beans offer of the current scene; an exchange in it enters nothing.</summary>
+    void LowBeans();
 
     void ShowTeamInviteBox();
 

@@ -191,7 +191,7 @@ public sealed partial class TeamController
         }
 
         Logger.Log(Root, "TeamController HintErrEnter {0}: too few beans", resultId);
-        Root.Need<ITeamHall>().LowBeans(Root.Storage.SceneId);
+        Root.Need<ITeamHall>().LowBeans();
     }
 
     /// <summary>The envelope of a route-call push, read only within the length it states and its buffer holds; none when it does not parse.</summary>

@@ -388,7 +388,7 @@ public sealed partial class TeamController
         }
 
         Logger.Log(Root, "TeamController HintErrRoom {0}: too few beans", resultId);
-        Root.Need<ITeamHall>().LowBeans(Root.Storage.SceneId);
+        Root.Need<ITeamHall>().LowBeans();
     }
 
     internal static HubrixWrapper? Hall(ClientRoot root) =>

@@ -15,7 +15,6 @@ public sealed class TeamInviteItem : Component
     public const string AskText = "是否邀请{0}组队玩游戏？";
     public const string SentText = "邀请已发出，请等待好友加入";
     public const string FailedText = "邀请发送失败，请稍后再试";
-    public const string CannotInviteText = "暂时无法邀请该好友";
 
     private UIButton? _invite;
 
@@ -56,12 +55,11 @@ public sealed class TeamInviteItem : Component
         Owner.Transform.Find("Btn_Invite")?.Owner.SetActive(canInvite);
     }
 
-    /// <summary>Asks before inviting; a friend without an open id cannot be invited.</summary>
+    /// <summary>Asks before inviting; a friend without an open id cannot be invited, and the press does nothing.</summary>
     public void OnInviteClick()
     {
         if (string.IsNullOrEmpty(Info.OpenID))
         {
-            Prompt.Show(Loop.Root, CannotInviteText);
             return;
         }
 

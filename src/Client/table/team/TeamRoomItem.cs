@@ -20,11 +20,16 @@ public static class TeamRoomItem
     {
         bool level1 = data.LevelType == 1;
         Color difen = level1 ? Color.FromBytes(14, 106, 88) : Color.FromBytes(134, 63, 24);
-        // The card is light, so the count and the range are drawn dark on it, in the card's own hue.
-        Color info = level1 ? Color.FromBytes(8, 72, 56) : Color.FromBytes(96, 42, 8);
+        Color info = level1 ? Color.FromBytes(161, 232, 208) : Color.FromBytes(247, 240, 215);
         if (item.GetComponent<UISprite>() is { } card)
         {
             card.SpriteName = level1 ? "btn_cd_selectedfield" : "btn_jd_selectedfield";
+        }
+
+        // The card is two-toned: the base score on its light face, the count and the range light on its dark band.
+        if (item.Transform.Find("Band")?.Owner.GetComponent<UISprite>() is { } band)
+        {
+            band.SpriteName = level1 ? "teamroom_band_cd" : "teamroom_band_jd";
         }
 
         if (item.Transform.Find("HuaSe")?.Owner.GetComponent<UISprite>() is { } badge)

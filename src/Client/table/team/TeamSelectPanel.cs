@@ -2,7 +2,6 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
@@ -23,13 +22,13 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
     private const uint GuestAccountType = 3;
 
-    private static readonly (float X, float Y)[] KuangPos = [(0, 98), (0, -136)];
-
     private readonly List<(EventID Id, EventCenter.StandardDelegate Handler)> _handlers = new();
     private UILabel? _captainName;
     private UILabel? _mateName;
     private UILabel? _startText;
     private UISprite? _startSprite;
+    private UIButton? _startButton;
+    private UISpriteAnimation? _dots;
     private UILabel? _hint;
     private UILabel? _timeLabel;
     private SceneObject? _matching;
@@ -53,6 +52,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         _mateName = Part<UILabel>("TeamBg/PlayerMate/Name");
         _startText = Part<UILabel>("TeamBg/BtnGame/BtnGameText");
         _startSprite = Part<UISprite>("TeamBg/BtnGame");
+        _startButton = Part<UIButton>("TeamBg/BtnGame");
+        _dots = Part<UISpriteAnimation>("Matching/TipsObj/dotNode/dot");
         _hint = Part<UILabel>("TeamBg/Hint/HintText");
         _timeLabel = Part<UILabel>("Matching/TipsObj/TimeLabel");
         _matching = PartObject("Matching");
@@ -160,6 +161,11 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             _startSprite.SpriteName = captain ? StartSpriteCaptain : StartSpritePartner;
             _hint.Text = captain ? "点击按钮开始匹配" : "等待队长开始游戏";
         }
+
+        if (_startButton is not null)
+        {
+            _startButton.IsEnabled = captain;
+        }
     }
 
     /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
@@ -214,16 +220,17 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
-    // The frame sits over the item that shows the chosen scene; with no such item on screen there is no frame.
+    // The frame sits over the item that shows the chosen scene (item 2, the scene of index 0, on top); with no such
+    // item on screen there is no frame.
     public void UpdateRoom(uint sceneId)
     {
         int slot = sceneId == 0 ? -1 : Array.IndexOf(_itemScenes, sceneId);
         if (_kuang is not null)
         {
-            _kuang.SetActive(slot >= 0);
-            if (slot >= 0)
+            _kuang.SetActive(slot >= 0 && _roomItems[slot] is not null);
+            if (slot >= 0 && _roomItems[slot] is { } item)
             {
-                _kuang.Transform.LocalPosition = new Vector3(KuangPos[slot].X, KuangPos[slot].Y, 0);
+                _kuang.Transform.LocalPosition = item.Transform.LocalPosition;
             }
         }
 
@@ -274,11 +281,34 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         return true;
     }
 
+    /// <summary>
+    /// The team is left: back to the room selection when the player came from it, else to the mode view; the invite
+    /// screen goes with this one.
+    /// </summary>
+    public void Back(object[] args)
+    {
+        if (Loop.Root.Get<UIBackButton.Targets>().Navigation?.BackButton is { } button)
+        {
+            if (button.CurrentPath == UIBackButton.BackPath.TeamBackToZovuRirur)
+            {
+                button.BackToZovuRirur();
+            }
+            else
+            {
+                button.BackToXuanWanfa();
+            }
+        }
+
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+    }
+
     public void ShowMatching(object[] args)
     {
         Logger.Log(Loop.Root, "TeamSelectPanel ShowMatching");
         int seconds = args.Length > 0 && args[0] is int s && s > 0 ? s : (int)MatchingSeconds;
         arrangeTime = maxArrangeTime = seconds;
+        _dots?.Play();
         _matching?.SetActive(true);
     }
 
@@ -326,12 +356,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void Subscribe()
     {
         Unsubscribe();
-        // Back: the invite screen goes with it; the hall's back path takes the player where he came from.
-        Add(EventID.Event_TeamSelectBack, _ =>
-        {
-            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
-            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
-        });
+        Add(EventID.Event_TeamSelectBack, Back);
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
         Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : Loop.Root.Storage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
@@ -382,6 +407,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         if (TeamController.Of(Loop.Root.Session).IsOnline() && TeamController.Of(Loop.Root.Session).IsCaptain())
         {
             TeamController.Of(Loop.Root.Session).Arrange();
+            _dots?.Play();
         }
     }
 

@@ -74,6 +74,11 @@ public class UISpriteAnimation : Component, ITemplateReadable
             }
         }
         Show();
+        if (IsPlaying)
+        {
+            // It moves by itself: a resting window wakes for its next frame.
+            Loop.RequestFrameIn(frame - _elapsed);
+        }
     }
 
     private void Show()

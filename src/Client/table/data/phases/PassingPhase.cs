@@ -58,7 +58,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         Table.Status.Set(steps.Status);
         GiveSeconds = giveSeconds;
         ReceiveSeconds = receiveSeconds;
-        Logger.Log(Table.Loop.Root, "PlaySceneData {0} start. GiveCardSecond:{1}, ReceiveCardSecond:{2}, skipped:{3}", steps.Name, GiveSeconds, ReceiveSeconds, skipped);
+        Logger.Log(Table.Loop.Root, steps.Logs.Start, GiveSeconds, ReceiveSeconds, SkipReason);
         if (skipped)
         {
             return;
@@ -90,7 +90,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         Table.WhoIsCross = seat;
         if (seat == 1 && !Is(Stage[1], steps.Give))
         {
-            Logger.Log(Table.Loop.Root, "PlaySceneData quit out of stage, ignored; own stage:{0}", Stage[1]);
+            Logger.Log(Table.Loop.Root, steps.Logs.QuitRefused, Stage[1]);
             return false;
         }
 
@@ -103,7 +103,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         }
 
         Table.Raise(steps.Message);
-        Logger.Log(Table.Loop.Root, "PlaySceneData {0} quit.WhoIsQuit:{1}, QuitPlayerNum:{2}", steps.Name, seat, QuitPlayerNum);
+        Logger.Log(Table.Loop.Root, steps.Logs.Quit, seat, QuitPlayerNum, MatchPlayerNum);
         return true;
     }
 
@@ -128,7 +128,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         }
 
         Table.Raise(steps.Message);
-        Logger.Log(Table.Loop.Root, "PlaySceneData {0}.WhoIsCross:{1}, Stage:{2}, SetCards.Length:{3}, SetCards:{4}", steps.Name, a, Stage[a], cards.Length, string.Concat(cards.Select(c => c + ",")));
+        Logger.Log(Table.Loop.Root, steps.Logs.Pass, a, Stage[a], cards.Length, string.Concat(cards.Select(c => c + ",")));
     }
 
     private void PassCards(int seat, int[] cards, bool receiving)
@@ -203,10 +203,16 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
     }
 }
 
-/// <summary>What sets one kind of pass apart: its phase, stages, timers and message.</summary>
-public sealed record PassingSteps<TStage>(string Name, GAME_STATUS Status, TStage Give, TStage Receive, TStage Quit,
+/// <summary>What sets one kind of pass apart: its phase, stages, timers, message and log lines.</summary>
+public sealed record PassingSteps<TStage>(PassingLogs Logs, GAME_STATUS Status, TStage Give, TStage Receive, TStage Quit,
     GamingTimerType GiveTimer, GamingTimerType AnswerTimer, DataLayerMessage Message, DataLayerMessage AnswerRanOut, Action<GameMsgCenter?> QuitRequest)
     where TStage : struct, Enum;
+
+/// <summary>
+/// The log lines of one kind of pass: the start (give and answer seconds, skip reason), a quit out of turn (the
+/// player's stage), a quit (seat, quitters, paired seats) and a pass (seat, stage, card count, cards).
+/// </summary>
+public sealed record PassingLogs(string Start, string QuitRefused, string Quit, string Pass);
 
 /// <summary>A pass as a snapshot holds it, whichever kind it is.</summary>
 public sealed record PassingSnapshot(int Ratio, short GiveSeconds, short ReceiveSeconds, short QuitPlayerNum,
@@ -215,12 +221,20 @@ public sealed record PassingSnapshot(int Ratio, short GiveSeconds, short Receive
 /// <summary>The two passes of a classic table.</summary>
 public static class PassingPhase
 {
-    public static PassingPhase<SJ_CROSS_STAGE> Crossing(PlaySceneData table) => new(table, new("NotifyCross", GAME_STATUS.GS_CROSS,
+    public static PassingPhase<SJ_CROSS_STAGE> Crossing(PlaySceneData table) => new(table, new(new(
+        "PlaySceneData NotifyCrossStart.CrossGiveCardSecond:{0}, CrossReceiveCardSecond:{1}, CrossSkipReason:{2}",
+        "PlaySceneData NotifyQuitCross CrossStatus Error return ! CrossStage[1]:{0}",
+        "PlaySceneData NotifyQuitCross.WhoIsQuitCross:{0}, QuitPlayerNum:{1}, MatchPlayerNum:{2}",
+        "PlaySceneData NotifySetCross.WhoIsCross:{0}, CrossStage:{1}, CrossSetCards.Length:{2}, CrossSetCards:{3}"), GAME_STATUS.GS_CROSS,
         SJ_CROSS_STAGE.STAGE_GIVE_CARDS, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, SJ_CROSS_STAGE.STAGE_CROSS_QUIT,
         GamingTimerType.CROSS_TIME, GamingTimerType.TIMER_OUT_AUTO_CROSS, DataLayerMessage.UpdateCrossStatus,
         DataLayerMessage.TimerOutAutoCross, static centre => centre?.requestQuitCross()));
 
-    public static PassingPhase<SJ_CHANGE_STAGE> CardChange(PlaySceneData table) => new(table, new("NotifyChange", GAME_STATUS.GS_CHANGE,
+    public static PassingPhase<SJ_CHANGE_STAGE> CardChange(PlaySceneData table) => new(table, new(new(
+        "PlaySceneData NotifyChangeStart.ChangeGiveCardSecond:{0}, ChangeReceiveCardSecond:{1}",
+        "PlaySceneData NotifyQuitCross CrossStatus Error return ! ChangeCrossStage[1]:{0}",
+        "PlaySceneData NotifyQuitChanges.WhoIsQuitCross:{0}, ChangeQuitPlayerNum:{1}",
+        "PlaySceneData NotifyChangesCard.WhoIsCross:{0}, ChangeCrossStage:{1}, CrossSetCards.Length:{2}, CrossSetCards:{3}"), GAME_STATUS.GS_CHANGE,
         SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS, SJ_CHANGE_STAGE.STAGE_CHANGE_QUIT,
         GamingTimerType.CHANGE_TIME, GamingTimerType.TIMER_OUT_AUTO_CHANGE, DataLayerMessage.UpdateChangeStatus,
         DataLayerMessage.TimerOutAutoChange, static centre => centre?.requestQuitChange()));

@@ -30,7 +30,8 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.Settlement.IsReachLianDaLever = Math.Max(Table.bankerTrumpNumber, PlaySceneData.LevelOf(Table.otherTrumpNumber)) > info.iNMinLever;
+        // The banker's number is read with the ace as 1, the other side's as sent.
+        Table.Settlement.IsReachLianDaLever = Math.Max(Table.bankerTrumpNumber, Table.otherTrumpNumber) > info.iNMinLever;
         switch (Table.GameStatus)
         {
             case GAME_STATUS.GS_CONTINUOUS:
