@@ -250,10 +250,15 @@ public sealed partial class RunFastGameViewController : Component
             {
                 diFenPanel.SetActive(false);
             }
+            else if (psd is { FriendRoom.IsFriendRoom: true })
+            {
+                // A friend room keeps its own road out: its owner is asked before the room's first game closes it.
+                ExitGame();
+            }
             else
             {
-                // The table is left as the menu's exit leaves it, never the whole app.
-                ExitGame();
+                // The bare table asks whether to quit the app; the menu's exit is the way to the hall.
+                Alert.ShowExitAlert(Loop.Root);
             }
         }
     }
