@@ -38,6 +38,12 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>What the running hint count is for.</summary>
     public int TimerNumType => RFtimer.TimerNumType;
+
+    /// <summary>Shows the tip section for two seconds (bindable; no step of the table calls it).</summary>
+    public void StartTimerTips() => statusTip.StartTimerTips();
+
+    /// <summary>The end of the table's count-down, by what it counted.</summary>
+    public void CounterTimerCallBack() => statusTip.CounterTimerCallBack();
     public const string GuidePreference = "RFGuideAutoPanel";
 
     /// <summary>The RunFast page of the rules pictures.</summary>
