@@ -389,6 +389,56 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.False(Label("wenzi0_2/LabelName0").ApplyGradient);
     }
 
+    // Each seat speaks in the voice of its record at the table: a seat the table knows as female in the female voice,
+    // the others, records or none, in the male one.
+    [Fact]
+    public void Each_seat_speaks_in_the_voice_of_its_record_at_the_table()
+    {
+        var (view, player) = Table(CommittedScript());
+        if (Loop.Root.Storage.Uin == 0)
+        {
+            Loop.Root.Storage.Uin = 6999;
+        }
+
+        var items = Enumerable.Range(0, 4).Select(s => new HubrixMessage.T2UMsgUserEnter
+        {
+            playerId = 7000 + s,
+            playerUin = s == 0 ? Loop.Root.Storage.Uin : (uint)(7000 + s),
+            seatId = (short)s,
+            tableId = 1,
+            gender = (byte)(s == 2 ? 'F' : 'M'),
+            Nick = System.Text.Encoding.UTF8.GetBytes("p" + s + "\0"),
+            HeadUrl = new byte[4],
+            szOpenId = new byte[4],
+        }).ToArray();
+        FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).AddUserListPlayer(4, items);
+        int female = Enumerable.Range(0, 4).Single(s => FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte == 'F');
+        var voices = new List<(TSoundKindType Kind, TSoundType Sound, int Giver)>();
+        view.PlaySound = (k, v) => voices.Add((k, v, player.WhoIsGiveThisCards));
+        for (int i = 0; i < 6000 && !view.Result.DisplayingBalance; i++)
+        {
+            Frame(0.1);
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            if (player.CurrentType == "PAUSE" && TutorialGuide.BoxedTricks.Select(t => view.Find("Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1"))
+                    .FirstOrDefault(b => b is { ActiveSelf: true }) is { } box)
+            {
+                box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+            }
+            else
+            {
+                Answer(player);
+            }
+        }
+
+        var spoken = voices.Where(v => v.Kind is TSoundKindType.kSoundKind_Male or TSoundKindType.kSoundKind_Female).ToList();
+        Assert.Contains(spoken, v => v.Kind == TSoundKindType.kSoundKind_Female && v.Giver == female);
+        Assert.All(spoken.Where(v => v.Sound != TSoundType.kGenderSound_CallOrder && v.Giver != female), v => Assert.Equal(TSoundKindType.kSoundKind_Male, v.Kind));
+    }
+
     // A trick's box is read with the trick still on the table: through the whole hand it never lies over a played
     // card of any seat, and it stays on the screen.
     [Fact]

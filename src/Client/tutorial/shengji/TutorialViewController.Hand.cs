@@ -209,7 +209,7 @@ public sealed partial class TutorialViewController
             };
             if (call is { } v)
             {
-                PlaySound(TSoundKindType.kSoundKind_Male, v.voice);
+                PlaySound(GetFilePathByGender(seat), v.voice);
                 SpawnEffect(v.path, v.word, at);
             }
         }
