@@ -327,7 +327,7 @@ public sealed partial class TutorialViewController
             ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
-        holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
+        TutorialHandFit.PlacePlates(Owner.Transform, TutorialHandFit.TwoRows(myCards));
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         // A guided selection is locked but still reads as the cards to play.
