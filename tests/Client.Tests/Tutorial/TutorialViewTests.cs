@@ -569,6 +569,16 @@ public sealed class TutorialViewTests : HallTestBase
             boxes.Add((seat, box));
         }
 
+        // The user, the bottom's holder, called: his small called cards beside his risen mark stay clear too.
+        System.Numerics.Vector3 icon = root.Transform.Find("Zhuang1")!.LocalPosition;
+        for (int i = 0; i < 2; i++)
+        {
+            System.Numerics.Vector2 at = TutorialViewController.SmallCalledCardAt(1, icon, i);
+            float cw = FolvikGame.Table.SmallCardSprite.cardWidth / 2f, ch = FolvikGame.Table.CardSprite.HeightFor(FolvikGame.Table.SmallCardSprite.cardWidth) / 2f;
+            var card = new System.Numerics.Vector4(at.X - cw, at.Y - ch, at.X + cw, at.Y + ch);
+            Assert.All(boxes, b => Assert.False(b.Box.X < card.Z && card.X < b.Box.Z && b.Box.Y < card.W && card.Y < b.Box.W, "called card " + i + " " + card + " lies on " + b.Name));
+        }
+
         TutorialHandFit.PlacePlates(root.Transform, false);
         Assert.Equal(new System.Numerics.Vector3(TutorialScene.SeatAt[1], 0), root.Transform.Find(TutorialScene.SeatRoots[1])!.LocalPosition);
         Assert.Equal(new System.Numerics.Vector3(TutorialScene.SeatAt[2] + TutorialScene.BankerIconOffset(2), 0), root.Transform.Find("Zhuang2")!.LocalPosition);

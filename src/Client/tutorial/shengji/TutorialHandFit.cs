@@ -12,7 +12,7 @@ namespace FolvikGame.Tutorial.ShengJi;
 public static class TutorialHandFit
 {
     /// <summary>The user's plate and the left seat's plate while the hand lies in two rows.</summary>
-    public static readonly Vector2 TwoRowUserAt = new(-520, 45), TwoRowLeftAt = new(-520, 150);
+    public static readonly Vector2 TwoRowUserAt = new(-520, 60), TwoRowLeftAt = new(-520, 165);
 
     public static bool TwoRows(IEnumerable<UpCard> cards) => cards.Any(static c => c.changeY != 0);
 

@@ -24,8 +24,18 @@ public static class TutorialScene
     // Seat panels: right, the user's strip at the bottom above the hand, left, the partner at the top; all inside the screen.
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(520, 100), new(-520, -110), new(-520, 100), new(168, 300)];
 
-    /// <summary>Where a seat's banker mark stands from its plate: the top seat's left of it, the others on its upper corner.</summary>
-    public static Vector2 BankerIconOffset(int seat) => seat == 3 ? new Vector2(-135, 0) : new Vector2(seat == 0 ? 60 : 80, 44);
+    /// <summary>
+    /// Where a seat's banker mark stands from its plate: the top seat's left of it, the user's on its upper right
+    /// corner, a side seat's on its right half; so the called cards, which lie at a fixed step from the mark, stand
+    /// right of the user's plate and under a side seat's.
+    /// </summary>
+    public static Vector2 BankerIconOffset(int seat) => seat switch
+    {
+        0 => new Vector2(60, 15),
+        1 => new Vector2(113, 44),
+        2 => new Vector2(80, 15),
+        _ => new Vector2(-135, 0),
+    };
 
     /// <summary>The tip texts of the tutorial's overlays, by node.</summary>
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
