@@ -16,23 +16,24 @@ public static class TutorialHandFit
 
     public static bool TwoRows(IEnumerable<UpCard> cards) => cards.Any(static c => c.changeY != 0);
 
-    /// <summary>Places the user's and the left seat's plates, with their banker marks, for a hand in one row or two.</summary>
-    public static void PlacePlates(Transform scene, bool twoRows)
-    {
-        Place(scene, 1, twoRows ? TwoRowUserAt : TutorialScene.SeatAt[1]);
-        Place(scene, 2, twoRows ? TwoRowLeftAt : TutorialScene.SeatAt[2]);
-    }
+    /// <summary>Places the user's and the left seat's plates, with their banker marks, for a hand in one row or two; whether they moved.</summary>
+    public static bool PlacePlates(Transform scene, bool twoRows) =>
+        Place(scene, 1, twoRows ? TwoRowUserAt : TutorialScene.SeatAt[1]) | Place(scene, 2, twoRows ? TwoRowLeftAt : TutorialScene.SeatAt[2]);
 
-    private static void Place(Transform scene, int seat, Vector2 at)
+    private static bool Place(Transform scene, int seat, Vector2 at)
     {
-        if (scene.Find(TutorialScene.SeatRoots[seat]) is { } plate)
+        bool moved = false;
+        if (scene.Find(TutorialScene.SeatRoots[seat]) is { } plate && plate.LocalPosition != new Vector3(at, 0))
         {
             plate.LocalPosition = new Vector3(at, 0);
+            moved = true;
         }
 
         if (scene.Find("Zhuang" + seat) is { } icon)
         {
             icon.LocalPosition = new Vector3(at + TutorialScene.BankerIconOffset(seat), 0);
         }
+
+        return moved;
     }
 }

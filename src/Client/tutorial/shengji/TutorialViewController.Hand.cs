@@ -324,7 +324,11 @@ public sealed partial class TutorialViewController
             ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
-        TutorialHandFit.PlacePlates(Owner.Transform, TutorialHandFit.TwoRows(myCards));
+        // The called cards stand by the banker's mark: they follow a plate that moved.
+        if (TutorialHandFit.PlacePlates(Owner.Transform, TutorialHandFit.TwoRows(myCards)) && callCards != null)
+        {
+            ShowOrderCard();
+        }
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         // A guided selection is locked but still reads as the cards to play.
