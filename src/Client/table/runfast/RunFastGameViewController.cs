@@ -241,32 +241,7 @@ public sealed partial class RunFastGameViewController : Component
             Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
         }
 
-        // A back key that just closed a window is not also this table's.
-        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
-        {
-            if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
-            {
-                chat.Close();
-            }
-            else if (menuPanel is { ActiveSelf: true })
-            {
-                menuPanel.SetActive(false);
-            }
-            else if (diFenPanel is { ActiveSelf: true })
-            {
-                diFenPanel.SetActive(false);
-            }
-            else if (psd is { FriendRoom.IsFriendRoom: true })
-            {
-                // A friend room keeps its own road out: its owner is asked before the room's first game closes it.
-                ExitGame();
-            }
-            else
-            {
-                // The bare table asks whether to quit the app; the menu's exit is the way to the hall.
-                Alert.ShowExitAlert(Loop.Root);
-            }
-        }
+        RunFastBackKey.Step(this);
     }
 
     public void OnDataLayerMessage(DataLayerMessage type)
