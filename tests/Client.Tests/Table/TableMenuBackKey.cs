@@ -55,6 +55,16 @@ public static partial class TableMenuBackKeyTests
             "the back key did not leave the table: " + asked);
     }
 
+    // Back on the bare table asks whether to quit the app; its 取消 stays at the table.
+    internal static void BackAsksToQuit(Action frame)
+    {
+        BackKey.Press(frame);
+        Assert.Equal(QuitText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+        BackKey.Press(frame);
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+    }
+
     // Back with the part open closes it; back again leaves the table.
     internal static void BackClosesThenLeaves(Action frame, Func<bool> open)
     {

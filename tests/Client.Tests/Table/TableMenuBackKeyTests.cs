@@ -9,7 +9,7 @@ namespace FolvikGame.Tests.Table;
 
 /// <summary>
 /// At every game's table the back key first closes the menu or chat open over the table, as in the hall;
-/// with nothing open it leaves the table as the menu's exit does, and never asks to quit the app.
+/// with nothing open it leaves the table as the menu's exit does (the RunFast table asks to quit the app instead).
 /// </summary>
 public static partial class TableMenuBackKeyTests
 {
@@ -94,7 +94,9 @@ public static partial class TableMenuBackKeyTests
             Sit();
             CloseOpeningWindows(() => Frame());
             Tap(Table.Transform, "XiaLaButton");
-            BackClosesThenLeaves(() => Frame(), () => Shown("XiaLaButton/Panel"));
+            BackCloses(() => Frame(), () => Shown("XiaLaButton/Panel"));
+            // The bare RunFast table asks to quit the app; its menu's exit is the way to the hall.
+            BackAsksToQuit(() => Frame());
         }
     }
 

@@ -389,6 +389,56 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.False(Label("wenzi0_2/LabelName0").ApplyGradient);
     }
 
+    // Each seat speaks in the voice of its record at the table: a seat the table knows as female in the female voice,
+    // the others, records or none, in the male one.
+    [Fact]
+    public void Each_seat_speaks_in_the_voice_of_its_record_at_the_table()
+    {
+        var (view, player) = Table(CommittedScript());
+        if (Loop.Root.Storage.Uin == 0)
+        {
+            Loop.Root.Storage.Uin = 6999;
+        }
+
+        var items = Enumerable.Range(0, 4).Select(s => new HubrixMessage.T2UMsgUserEnter
+        {
+            playerId = 7000 + s,
+            playerUin = s == 0 ? Loop.Root.Storage.Uin : (uint)(7000 + s),
+            seatId = (short)s,
+            tableId = 1,
+            gender = (byte)(s == 2 ? 'F' : 'M'),
+            Nick = System.Text.Encoding.UTF8.GetBytes("p" + s + "\0"),
+            HeadUrl = new byte[4],
+            szOpenId = new byte[4],
+        }).ToArray();
+        FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).AddUserListPlayer(4, items);
+        int female = Enumerable.Range(0, 4).Single(s => FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte == 'F');
+        var voices = new List<(TSoundKindType Kind, TSoundType Sound, int Giver)>();
+        view.PlaySound = (k, v) => voices.Add((k, v, player.WhoIsGiveThisCards));
+        for (int i = 0; i < 6000 && !view.Result.DisplayingBalance; i++)
+        {
+            Frame(0.1);
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            if (player.CurrentType == "PAUSE" && TutorialGuide.BoxedTricks.Select(t => view.Find("Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1"))
+                    .FirstOrDefault(b => b is { ActiveSelf: true }) is { } box)
+            {
+                box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+            }
+            else
+            {
+                Answer(player);
+            }
+        }
+
+        var spoken = voices.Where(v => v.Kind is TSoundKindType.kSoundKind_Male or TSoundKindType.kSoundKind_Female).ToList();
+        Assert.Contains(spoken, v => v.Kind == TSoundKindType.kSoundKind_Female && v.Giver == female);
+        Assert.All(spoken.Where(v => v.Sound != TSoundType.kGenderSound_CallOrder && v.Giver != female), v => Assert.Equal(TSoundKindType.kSoundKind_Male, v.Kind));
+    }
+
     // A trick's box is read with the trick still on the table: through the whole hand it never lies over a played
     // card of any seat, and it stays on the screen.
     [Fact]
@@ -491,28 +541,47 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
     }
 
-    // The bottom's holder sees 33 cards in two rows reaching down past the player's plate: they close up to the
-    // plate's right, every card inside the screen with its corner showing, and the plate stays clear.
-    [Theory]
-    [InlineData(26)]
-    [InlineData(33)]
-    public void A_two_row_hand_stands_right_of_the_player_s_plate_and_whole(int count)
+    // The bottom's holder sees 33 cards in two rows of 17 and 16, 66 apart, centred as one row is (the holder at
+    // -495): the user's plate rises above the upper row and the left seat's above it, every plate clear of every card
+    // and of the others and inside the screen; one row again, the plates go back.
+    [Fact]
+    public void A_two_row_hand_lies_centred_and_the_plates_rise_clear_of_it()
     {
+        const int count = 33;
         SceneObject root = TutorialScene.Build();
-        Transform seat = root.Transform.Find(TutorialScene.SeatRoots[1])!;
-        var plate = seat.Find("Plate")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
-        float plateRight = seat.LocalPosition.X + plate.Size.X / 2;
         var cards = Enumerable.Range(0, count).Select(static i => new FolvikGame.Model.UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
         int holder = FolvikGame.Table.ShengJi.HandLayout.Layout(cards, FolvikGameSo.GAME_STATUS.GS_ORDER_GETBENEATH);
-        Assert.Contains(cards, static c => c.changeY != 0);
+        Assert.Equal(-495, holder);
+        Assert.True(TutorialHandFit.TwoRows(cards));
+        TutorialHandFit.PlacePlates(root.Transform, true);
 
-        holder = TutorialHandFit.BesidePlate(cards, holder, plateRight, 640);
+        float holderY = root.Transform.Find("MainGameController/MyCard")!.LocalPosition.Y;
+        float w = FolvikGame.Model.UpCard.CARDWIDTH / 2f, h = FolvikGame.Model.UpCard.CARDHEIGHT / 2f;
+        var boxes = cards.Select(c => (Name: "card " + c.changeX + "," + c.changeY, Box: new System.Numerics.Vector4(holder + c.changeX - w, holderY + c.changeY - h, holder + c.changeX + w, holderY + c.changeY + h))).ToList();
+        Assert.All(boxes, b => Assert.True(b.Box.X >= -640 && b.Box.Z <= 640, b.Name + " leaves the screen"));
+        foreach (string seat in TutorialScene.SeatRoots)
+        {
+            var plate = root.Transform.Find(seat + "/Plate")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+            System.Numerics.Vector3 at = root.Transform.Find(seat)!.LocalPosition;
+            var box = new System.Numerics.Vector4(at.X - plate.Size.X / 2, at.Y - plate.Size.Y / 2, at.X + plate.Size.X / 2, at.Y + plate.Size.Y / 2);
+            Assert.True(box.X >= -640 && box.Z <= 640 && box.Y >= -360 && box.W <= 360, seat + " leaves the screen");
+            Assert.All(boxes, b => Assert.False(b.Box.X < box.Z && box.X < b.Box.Z && b.Box.Y < box.W && box.Y < b.Box.W, seat + " " + box + " lies under " + b.Name));
+            boxes.Add((seat, box));
+        }
 
-        float half = FolvikGame.Model.UpCard.CARDWIDTH / 2f;
-        Assert.All(cards, c => Assert.InRange(holder + c.changeX - half, plateRight, 640 - 2 * half));
-        Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
-        var row = cards.Where(c => c.changeY == cards[0].changeY).Select(static c => c.changeX).Order().ToArray();
-        Assert.All(row.Zip(row.Skip(1)), p => Assert.InRange(p.Second - p.First, 48, FolvikGame.Model.UpCard.MAX_MARGIN_H));
+        // The user, the bottom's holder, called: his small called cards beside his risen mark stay clear too.
+        System.Numerics.Vector3 icon = root.Transform.Find("Zhuang1")!.LocalPosition;
+        for (int i = 0; i < 2; i++)
+        {
+            System.Numerics.Vector2 at = TutorialViewController.SmallCalledCardAt(1, icon, i);
+            float cw = FolvikGame.Table.SmallCardSprite.cardWidth / 2f, ch = FolvikGame.Table.CardSprite.HeightFor(FolvikGame.Table.SmallCardSprite.cardWidth) / 2f;
+            var card = new System.Numerics.Vector4(at.X - cw, at.Y - ch, at.X + cw, at.Y + ch);
+            Assert.All(boxes, b => Assert.False(b.Box.X < card.Z && card.X < b.Box.Z && b.Box.Y < card.W && card.Y < b.Box.W, "called card " + i + " " + card + " lies on " + b.Name));
+        }
+
+        TutorialHandFit.PlacePlates(root.Transform, false);
+        Assert.Equal(new System.Numerics.Vector3(TutorialScene.SeatAt[1], 0), root.Transform.Find(TutorialScene.SeatRoots[1])!.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(TutorialScene.SeatAt[2] + TutorialScene.BankerIconOffset(2), 0), root.Transform.Find("Zhuang2")!.LocalPosition);
     }
 
     // Only the user's own plate is filled: his name and beans; the robots' plates carry neither.

@@ -222,16 +222,29 @@ internal sealed class GuanDanHintsPresenter
         }
 
         UpCard[] free = [.. myCards.Where(c => !c.LiPai && !c.Disabled)];
+        FlushCardsArray.Clear();
+        FlushCardsWithRascalArray.Clear();
         if (free.Length > 0)
         {
-            foreach (List<UpCard> f in GT.GetDealTypeCrad(free, (int)DealType.StraightFlush, true))
+            SearchFlushes(free);
+            // The natural flushes first, by their first card's suit; then those the wild cards make, by their first
+            // card that is no wild card. One already offered is not offered again, so every press shows another.
+            foreach (List<UpCard> f in FlushCardsArray)
             {
-                if (f.FirstOrDefault(c => !c.IsChange()) is { m_Shape: >= 1 and <= 4 } first
-                    && !flushBySuit[first.m_Shape - 1].Any(e => e.Count == f.Count && e.Zip(f).All(p => GuanDanHand.IsSameCard(p.First, p.Second))))
+                AddFlush(f, f[0]);
+            }
+
+            foreach (List<UpCard> f in FlushCardsWithRascalArray)
+            {
+                if (f.FirstOrDefault(c => !c.IsChange()) is { } first)
                 {
-                    flushBySuit[first.m_Shape - 1].Add(f);
+                    AddFlush(f, first);
                 }
             }
+        }
+        else
+        {
+            Logger.Log(view.Loop.Root, "GetAllFlush: no free cards");
         }
 
         if (view.flushTip[0]?.Transform.Parent?.Parent is { } row)
@@ -252,6 +265,52 @@ internal sealed class GuanDanHintsPresenter
         {
             view.flushTip[k]?.Owner.SetActive(flushBySuit[k].Count > 0);
         }
+    }
+
+    /// <summary>The straight flushes of the free cards without wild cards standing in, and with them, from the last search.</summary>
+    public List<List<UpCard>> FlushCardsArray { get; } = new();
+
+    public List<List<UpCard>> FlushCardsWithRascalArray { get; } = new();
+
+    private void SearchFlushes(IReadOnlyList<UpCard> cards)
+    {
+        FlushCardsArray.Clear();
+        FlushCardsArray.AddRange(GT.GetDealTypeCrad(cards, (int)DealType.StraightFlush, false));
+        FlushCardsWithRascalArray.Clear();
+        FlushCardsWithRascalArray.AddRange(GT.GetDealTypeCrad(cards, (int)DealType.StraightFlush, true));
+    }
+
+    private void AddFlush(List<UpCard> flush, UpCard first)
+    {
+        if (first.m_Shape is < 1 or > 4)
+        {
+            return;
+        }
+
+        List<List<UpCard>> suit = flushBySuit[first.m_Shape - 1];
+        if (!suit.Any(e => e.Count == flush.Count && e.Zip(flush).All(p => GuanDanHand.IsSameCard(p.First, p.Second))))
+        {
+            suit.Add(flush);
+        }
+    }
+
+    /// <summary>
+    /// Every card of the whole hand that takes part in a straight flush, with or without wild cards, keyed by its suit,
+    /// "_" and its number ("2_5" the five of hearts); a later flush's card replaces an earlier one's.
+    /// </summary>
+    public Dictionary<string, UpCard> GetFlushUseCard()
+    {
+        SearchFlushes(myCards);
+        var used = new Dictionary<string, UpCard>();
+        foreach (List<UpCard> f in FlushCardsArray.Concat(FlushCardsWithRascalArray))
+        {
+            foreach (UpCard c in f)
+            {
+                used[c.m_Shape.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + c.m_Number.ToString(System.Globalization.CultureInfo.InvariantCulture)] = c;
+            }
+        }
+
+        return used;
     }
 
     public void ClickFlushTip(int index)

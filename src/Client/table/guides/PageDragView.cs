@@ -4,8 +4,8 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Table.Guides;
 
 /// <summary>
-/// The RunFast guide's pages: a released drag settles on a page by where the content stopped and which way the
-/// drag went, and the guide is told the page. Pages count from 1.
+/// The RunFast guide's pages: a release settles on a page by where the content stopped and which way the drag
+/// began, and the guide is told the page. Pages count from 1.
 /// </summary>
 public sealed class PageDragView : UIScrollView
 {
@@ -26,17 +26,11 @@ public sealed class PageDragView : UIScrollView
             return;
         }
 
-        // A tap moves nothing: it keeps the page rather than counting as a drag back to the first one.
-        if (DragTotal == Vector2.Zero)
-        {
-            Place(nowPage, Vector3.Zero);
-            return;
-        }
-
-        // Forward when the pointer was let go left of where the drag went from.
-        float from = PressPointer.X * 1000f;
-        float to = (PressPointer.X + DragTotal.X) * 1000f;
-        LastMoveRelative(from > to ? -1 : 1, Vector3.Zero);
+        // The last drag point trails the pointer by the way the drag began: a drag begun leftwards goes forward,
+        // one begun rightwards, or a release without a drag, backward.
+        float last = (PressPointer.X + DragTotal.X - DragStartOffset.X) * 1000f;
+        float pointer = (PressPointer.X + DragTotal.X) * 1000f;
+        LastMoveRelative(last > pointer ? -1 : 1, Vector3.Zero);
     }
 
     /// <summary>

@@ -62,7 +62,7 @@ internal sealed class RunFastCardWidgets
         var sprites = new List<OutCardSprite>(cards.Count);
         for (int i = 0; i < cards.Count; i++)
         {
-            System.Numerics.Vector2 at = Climbing.ClimbingOutCards.At(seat, i, cards.Count);
+            System.Numerics.Vector2 at = OutCardAt(seat, i, cards.Count);
             // A copy: the spot is the widget's, the seat's record keeps its own.
             var shown = new UpCard(cards[i].m_Shape, cards[i].m_Number) { changeX = (int)at.X, changeY = (int)at.Y };
             OutCardSprite s = pools.GetOutCardSprite();
@@ -76,6 +76,15 @@ internal sealed class RunFastCardWidgets
 
         _out[seat] = sprites;
     }
+
+    /// <summary>The step between two played cards.</summary>
+    public const float cardMargin = 33;
+
+    /// <summary>A side seat's play starts this far from its place: a card's width and 40 less a step.</summary>
+    public const float SideStart = CardSprite.PlayedWidth + 40 - cardMargin;
+
+    /// <summary>Where card i of a play of n lies at a seat's place.</summary>
+    public static System.Numerics.Vector2 OutCardAt(int seat, int i, int n) => Climbing.ClimbingOutCards.At(seat, i, n, cardMargin, SideStart);
 
     /// <summary>A seat's played widgets go back to the pool.</summary>
     public void ClearOut(SJPoolManager? pools, int seat)

@@ -19,14 +19,32 @@ internal sealed class RunFastClock
 
     public RunFastClock(RunFastGameViewController view) => this.view = view;
 
-    /// <summary>Where the clock stands for the seat on turn: beside a side seat's played cards, above the player's buttons; none for no seat.</summary>
+    /// <summary>The clock's places that do not follow a seat.</summary>
+    public enum ClockPos
+    {
+        LeftClockPos = 0,
+        RightClockPos = 1,
+        MidClockPosTwoBtn = 2,
+        MidClockPosOnwBtn = 3,
+    }
+
+    public static readonly IReadOnlyDictionary<ClockPos, Vector2> ClockPosDic = initClockPosDic();
+
+    private static Dictionary<ClockPos, Vector2> initClockPosDic() => new()
+    {
+        [ClockPos.LeftClockPos] = new(-450, 150),
+        [ClockPos.RightClockPos] = new(450, 150),
+        // In the turn's button row: between two buttons, or left of the only one.
+        [ClockPos.MidClockPosOnwBtn] = new(-125, -70),
+        [ClockPos.MidClockPosTwoBtn] = new(0, -70),
+    };
+
+    /// <summary>Where the clock stands for the seat on turn: below a side seat's element centre, in the player's button row; none for no seat.</summary>
     public static Vector2? ClockAt(int seat, bool oneButton = false) => seat switch
     {
-        0 => RunFastTableLayout.SeatAt[0] + new Vector2(-121 - 45, -90 - 60),
-        // Beside the turn's only button, in the bar's row; above the bar when it holds more.
-        1 when oneButton => new Vector2(-125, -110),
-        1 => new Vector2(0, 40),
-        2 => RunFastTableLayout.SeatAt[2] + new Vector2(121 + 55, -90 - 60),
+        0 => RunFastTableLayout.OutAt[0] + new Vector2(-45, -60),
+        1 => ClockPosDic[oneButton ? ClockPos.MidClockPosOnwBtn : ClockPos.MidClockPosTwoBtn],
+        2 => RunFastTableLayout.OutAt[2] + new Vector2(55, -60),
         _ => null,
     };
 

@@ -9,4 +9,7 @@ public sealed class RunFastCounterTimer : Climbing.ClimbingCounterTimer
 {
     /// <summary>The kind of count that ends a hint.</summary>
     public const int ShowTipsTime = 14;
+
+    /// <summary>The kind of count of the doubling's wait, whose end takes every tip down.</summary>
+    public const int MultipleTime = 9;
 }

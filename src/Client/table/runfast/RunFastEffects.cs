@@ -244,25 +244,23 @@ internal sealed class RunFastEffects
         // However many seats were shut out, the big effect and its sound come once.
         if (quanGuan)
         {
-            PlayOtherAnimation("QuanGuanBig", "全关", QuanGuanBigAt, QuanGuanBigScale, QuanGuanBigWidth);
+            PlayOtherAnimation("QuanGuanBig", "全关", QuanGuanBigAt, QuanGuanBigScale, QuanGuanBigWidth, QuanGuanBigSize);
             Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_QuanGuan);
         }
     }
 
     // Each effect goes on its own count, so one started later never keeps an earlier one up.
-    /// <summary>
-    /// The big all-closed word: in the middle of the table, between the side seats' held cards laid open at the hand's
-    /// end (two rows of sixteen reach towards the middle) and above the player's own, so it covers none of them.
-    /// </summary>
-    public static readonly Vector2 QuanGuanBigAt = new(0, 80);
+    /// <summary>The big all-closed word, at the player's element centre.</summary>
+    public static readonly Vector2 QuanGuanBigAt = new(0, -22);
 
-    public const float QuanGuanBigScale = 1.2f;
+    public const float QuanGuanBigScale = 2f;
 
     public const float BaoPeiScale = 3f;
 
-    private const int QuanGuanBigWidth = 80;
+    // The big word's letters, as wide as its two of them: at its scale it reaches no side seat's long row beside it.
+    private const int QuanGuanBigSize = 28, QuanGuanBigWidth = 2 * QuanGuanBigSize;
 
-    private void PlayOtherAnimation(string kind, string text, Vector2 at, float scale, int width = 300)
+    private void PlayOtherAnimation(string kind, string text, Vector2 at, float scale, int width = 300, int size = 40)
     {
         LastEffects.Add(kind);
         if (effects == null)
@@ -270,7 +268,7 @@ internal sealed class RunFastEffects
             return;
         }
 
-        UILabel label = W.Label(effects, kind, text, at, 40, "ff6a4d", 97, width);
+        UILabel label = W.Label(effects, kind, text, at, size, "ff6a4d", 97, width);
         label.Transform.LocalScale = new Vector3(scale, scale, 1);
         SceneObject effect = label.Owner;
         view.Invoke("RemoveEffect" + NextEffect(), () => SceneObject.Destroy(effect), EffectSeconds);

@@ -14,7 +14,7 @@ public sealed partial class RunFastGameViewController
     /// <summary>The seat's shown mark in a group, or none.</summary>
     public string? ShownMark(string group, int seat) => seatMarks.ShownMark(group, seat);
 
-    private SceneObject? diFenPanel;
+    internal SceneObject? diFenPanel;
 
     public bool DiFenPanelOpen => diFenPanel is { ActiveSelf: true };
 

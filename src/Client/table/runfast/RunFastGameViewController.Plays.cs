@@ -120,23 +120,22 @@ public sealed partial class RunFastGameViewController
             : before;
     }
 
-    /// <summary>
-    /// Where a bomb bursts at the player's seat, and in the middle on a lead: above the hint line, which tells the
-    /// player right after a bomb that nothing in the hand beats it.
-    /// </summary>
-    public static readonly Vector2 MiddleBoomAt = new(0, 40);
+    /// <summary>Where a bomb that led its trick bursts: the table's middle.</summary>
+    public static readonly Vector2 MiddleBoomAt = Vector2.Zero;
 
-    /// <summary>Where a bomb bursts at a seat.</summary>
+    /// <summary>Where a bomb bursts at a seat: below a side seat's plate, at the player's element centre.</summary>
     public static Vector2 BoomAt(int seat) => seat switch
     {
         0 => RunFastTableLayout.SeatAt[0] + new Vector2(-240, -90),
-        1 => MiddleBoomAt,
+        1 => new Vector2(0, -22),
         2 => RunFastTableLayout.SeatAt[2] + new Vector2(240, -90),
         _ => MiddleBoomAt,
     };
 
-    // The burst's word is as wide as its two characters: it reaches no play beside it.
-    private const int BoomWidth = 130;
+    public const float BoomScale = 2f;
+
+    // The burst's word is as wide as its two characters: it reaches neither the turn's buttons nor a play beside it.
+    private const int BoomWidth = 116;
 
     /// <summary>Where a bomb's flight starts: the bomber's bean anchor, or under the hand for the player.</summary>
     public static Vector2 FlightStart(int seat) => seat == 1 ? new Vector2(0, -300) : seat is >= 0 and < RunFastPlaySceneData.Seats ? RunFastTableLayout.DouAt[seat] : Vector2.Zero;
@@ -247,7 +246,7 @@ public sealed partial class RunFastGameViewController
             SceneObject.Destroy(flying);
             if (PlayEffect(BoomName, "炸弹", end, 56, BoomWidth) is { } burst)
             {
-                burst.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+                burst.Transform.LocalScale = new Vector3(BoomScale, BoomScale, BoomScale);
             }
         }, BombFlightSeconds);
     }

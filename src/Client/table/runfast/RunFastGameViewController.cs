@@ -38,6 +38,12 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>What the running hint count is for.</summary>
     public int TimerNumType => RFtimer.TimerNumType;
+
+    /// <summary>Shows the tip section for two seconds (bindable; no step of the table calls it).</summary>
+    public void StartTimerTips() => statusTip.StartTimerTips();
+
+    /// <summary>The end of the table's count-down, by what it counted.</summary>
+    public void CounterTimerCallBack() => statusTip.CounterTimerCallBack();
     public const string GuidePreference = "RFGuideAutoPanel";
 
     /// <summary>The RunFast page of the rules pictures.</summary>
@@ -235,27 +241,7 @@ public sealed partial class RunFastGameViewController : Component
             Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
         }
 
-        // A back key that just closed a window is not also this table's.
-        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
-        {
-            if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
-            {
-                chat.Close();
-            }
-            else if (menuPanel is { ActiveSelf: true })
-            {
-                menuPanel.SetActive(false);
-            }
-            else if (diFenPanel is { ActiveSelf: true })
-            {
-                diFenPanel.SetActive(false);
-            }
-            else
-            {
-                // The table is left as the menu's exit leaves it, never the whole app.
-                ExitGame();
-            }
-        }
+        RunFastBackKey.Step(this);
     }
 
     public void OnDataLayerMessage(DataLayerMessage type)

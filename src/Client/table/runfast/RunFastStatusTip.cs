@@ -72,6 +72,13 @@ internal sealed class RunFastStatusTip
         }
 
         string? text = view.psd is { } psd ? Text(psd) : null;
+        if (text == null && held)
+        {
+            // A timed showing stands until its count ends.
+            section.Owner.SetActive(true);
+            return;
+        }
+
         if (text == null)
         {
             ResetTips(section);
@@ -140,6 +147,38 @@ internal sealed class RunFastStatusTip
         {
             view.CancelInvoke(nameof(SetTipDot));
             dotsRunning = false;
+        }
+    }
+
+    private bool held;
+
+    /// <summary>Shows the section for two seconds of the table's count-down, whose end hides it.</summary>
+    public void StartTimerTips()
+    {
+        held = true;
+        view.Transform.Find("Label(TextTip)")?.Owner.SetActive(true);
+        view.RFtimer.StartTimer(1, 1, RunFastGameViewController.HintSeconds, RunFastCounterTimer.ShowTipsTime, CounterTimerCallBack);
+    }
+
+    /// <summary>The end of the table's count: a tip's count hides the section, the doubling's takes every tip down.</summary>
+    public void CounterTimerCallBack()
+    {
+        view.RFtimer.StopTimer();
+        switch (view.TimerNumType)
+        {
+            case RunFastCounterTimer.ShowTipsTime:
+                held = false;
+                view.Transform.Find("Label(TextTip)")?.Owner.SetActive(false);
+                break;
+            case RunFastCounterTimer.MultipleTime:
+                held = false;
+                if (view.Transform.Find("Label(TextTip)") is { } section)
+                {
+                    ResetTips(section);
+                }
+
+                view.hintLabel?.Owner.SetActive(false);
+                break;
         }
     }
 

@@ -18,9 +18,16 @@ public static class RunFastTableLayout
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 120), new(-530, -110), new(-530, 120)];
 
     /// <summary>Where beans leave and land at each seat.</summary>
+    /// <summary>
+    /// Where the hint line of the player's turn stands: above the table's middle, clear of a bomb bursting there or at
+    /// the player's place, and of the turn's clock and buttons below.
+    /// </summary>
+    public static readonly Vector2 HintAt = new(0, 85);
+
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> DouAt = [new(540, 120), new(-530, -110), new(-540, 120)];
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
+    /// <summary>Each seat's element centre, where its played cards and its pass mark stand: beside a side seat's plate, and the middle below it for the player.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> OutAt = [SeatAt[0] + new Vector2(-121, -90), new(0, -22), SeatAt[2] + new Vector2(121, -90)];
 
     /// <summary>
     /// A match's round line and rank line: a side seat's long play rises in its second row to the middle's top, so
@@ -66,9 +73,9 @@ public static class RunFastTableLayout
         W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
         // The bar's buttons stand 26 below its own place.
         var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -84));
-        W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-220, 0), 150, 64, "btn_green");
-        W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(0, 0), 150, 64, "btn_blue");
-        W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(220, 0), 150, 64);
+        W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.YaoBuqiPos], 150, 64, "btn_green");
+        W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.TiShiPos], 150, 64, "btn_blue");
+        W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.ChuPaiPos], 150, 64);
         bar.SetActive(false);
 
         var doubling = W.Node(root.Transform, "LibertyMultiple", new Vector2(0, -110));
@@ -138,7 +145,8 @@ public static class RunFastTableLayout
         W.Label(tip.Transform, "Label(CountdownLabel)", "秒", new Vector2(208, 0), 22, "ffffff", 90, 30);
         tip.Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
-        W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
+        // Over a passing effect, so a hint always reads.
+        W.Label(root.Transform, "HintLabel", "", HintAt, 24, "f6cf5f", 99, 600).Owner.SetActive(false);
 
         // Between hands: the scene's name, the configured ticket of a ticket scene and the scene tip. The ticket and
         // the no-cap tip stand above the start button: below it they lay over a lost hand's cards still shown.

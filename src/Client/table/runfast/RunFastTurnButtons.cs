@@ -72,8 +72,9 @@ internal static class RunFastTurnButtons
             return;
         }
 
-        Place(bar, "Btn_NOMultiple", true, new Vector2(-100, 0));
-        Place(bar, "Btn_NormalMultiple", true, new Vector2(100, 0));
+        // Far enough apart for the round's clock between them.
+        Place(bar, "Btn_NOMultiple", true, new Vector2(-120, 0));
+        Place(bar, "Btn_NormalMultiple", true, new Vector2(120, 0));
         Place(bar, "Btn_SuperMultiple", false, new Vector2(200, 0));
     }
 }

@@ -1,36 +1,39 @@
+using System.Numerics;
 using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
 using FolvikGame.Model;
-using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tutorial.ShengJi;
 
 /// <summary>
-/// The two rows of the bottom's holder reach down past the player's plate at the left; the rows are closed up
-/// between the plate's right edge and the screen's right edge, so every card and the plate both read.
+/// The bottom's holder sees 33 cards in two rows, centred as the one row is, the upper row reaching up past the
+/// user's plate at the left: while the hand lies in two rows the user's plate rises above the upper row and the left
+/// seat's plate above it, each with its banker mark, and both go back once the hand is one row again.
 /// </summary>
 public static class TutorialHandFit
 {
-    /// <summary>Space kept between the hand and the plate, and at the screen's edge.</summary>
-    public const float Margin = HandPlateFit.Margin;
+    /// <summary>The user's plate and the left seat's plate while the hand lies in two rows.</summary>
+    public static readonly Vector2 TwoRowUserAt = new(-520, 60), TwoRowLeftAt = new(-520, 165);
 
-    /// <summary>The same, for the scene's own player plate and the screen, seen from the hand's holder.</summary>
-    public static int BesidePlate(UpCard[] cards, int holderX, Transform scene, Transform holder)
+    public static bool TwoRows(IEnumerable<UpCard> cards) => cards.Any(static c => c.changeY != 0);
+
+    /// <summary>Places the user's and the left seat's plates, with their banker marks, for a hand in one row or two; whether they moved.</summary>
+    public static bool PlacePlates(Transform scene, bool twoRows) =>
+        Place(scene, 1, twoRows ? TwoRowUserAt : TutorialScene.SeatAt[1]) | Place(scene, 2, twoRows ? TwoRowLeftAt : TutorialScene.SeatAt[2]);
+
+    private static bool Place(Transform scene, int seat, Vector2 at)
     {
-        if (scene.Find(TutorialScene.SeatRoots[1]) is not { } seat || seat.Find("Plate")?.Owner.GetComponent<UISprite>() is not { } plate)
+        bool moved = false;
+        if (scene.Find(TutorialScene.SeatRoots[seat]) is { } plate && plate.LocalPosition != new Vector3(at, 0))
         {
-            return holderX;
+            plate.LocalPosition = new Vector3(at, 0);
+            moved = true;
         }
 
-        float origin = holder.Parent?.LocalPosition.X ?? 0;
-        float plateRight = seat.LocalPosition.X + plate.Size.X / 2f;
-        return BesidePlate(cards, holderX, plateRight - origin, Screen.DesignWidth / 2f - origin);
-    }
+        if (scene.Find("Zhuang" + seat) is { } icon)
+        {
+            icon.LocalPosition = new Vector3(at + TutorialScene.BankerIconOffset(seat), 0);
+        }
 
-    /// <summary>
-    /// Moves a two-row hand (cards' change fields, as the hand layout left them) to the right of
-    /// <paramref name="plateRight"/> and returns the holder's x; a one-row hand keeps its layout.
-    /// </summary>
-    public static int BesidePlate(UpCard[] cards, int holderX, float plateRight, float screenRight) =>
-        HandPlateFit.BesidePlate(cards, holderX, plateRight, screenRight);
+        return moved;
+    }
 }

@@ -201,6 +201,26 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         }, 0.5f);
     }
 
+    /// <summary>The bottom's voice in the user's own: whose bottom it was, with points in it or none.</summary>
+    public void PlayChaoDiSound()
+    {
+        var d = psd!;
+        if (d.ResultMultyOfBeneathScore <= 0)
+        {
+            return;
+        }
+
+        bool ours = IsOurSide(d.whoPreviousBanker);
+        TSoundType voice = (ours, d.BeneathScore < 1) switch
+        {
+            (false, false) => TSoundType.kGenderSound_wodefen,
+            (false, true) => TSoundType.kGenderSound_wowufen,
+            (true, false) => TSoundType.kGenderSound_duidefen,
+            (true, true) => TSoundType.kGenderSound_duiwufen,
+        };
+        view.PlaySound(view.GetFilePathByGender(1), voice);
+    }
+
     public void DrawBankerIcon()
     {
         var d = psd!;
@@ -222,6 +242,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         int total = d.TotalScore + d.ResultMultyOfBeneathScore * d.BeneathScore;
         ShowScoreChange(true, d.TotalScore, total);
         ShowBeneathCards();
+        PlayChaoDiSound();
         if (d.ResultMultyOfBeneathScore > 0 && d.BeneathScore > 0)
         {
             TutorialViewController.SetActive(balanceMultipleSection, true);

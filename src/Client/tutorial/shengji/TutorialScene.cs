@@ -22,7 +22,20 @@ public static class TutorialScene
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
     // Seat panels: right, the user's strip at the bottom above the hand, left, the partner at the top; all inside the screen.
-    private static readonly Vector2[] SeatAt = [new(520, 100), new(-520, -110), new(-520, 100), new(168, 300)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(520, 100), new(-520, -110), new(-520, 100), new(168, 300)];
+
+    /// <summary>
+    /// Where a seat's banker mark stands from its plate: the top seat's left of it, the user's on its upper right
+    /// corner, a side seat's on its right half; so the called cards, which lie at a fixed step from the mark, stand
+    /// right of the user's plate and under a side seat's.
+    /// </summary>
+    public static Vector2 BankerIconOffset(int seat) => seat switch
+    {
+        0 => new Vector2(60, 15),
+        1 => new Vector2(113, 44),
+        2 => new Vector2(80, 15),
+        _ => new Vector2(-135, 0),
+    };
 
     /// <summary>The tip texts of the tutorial's overlays, by node.</summary>
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
@@ -135,7 +148,7 @@ public static class TutorialScene
         for (int s = 0; s < 4; s++)
         {
             // The top seat's mark stands left of its plate and the right seat's keeps its called cards inside the screen.
-            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + (s == 3 ? new Vector2(-135, 0) : new Vector2(s == 0 ? 60 : 80, 44)));
+            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + BankerIconOffset(s));
             var mark = L.Node(icon.Transform, "zhuangjia", Vector2.Zero);
             L.Sprite(mark.Transform, "Icon", Parts, "banker", 40, 40, 8);
             L.Label(mark.Transform, "Label", "庄", Vector2.Zero, 20, "3a2a12", 9, 40);

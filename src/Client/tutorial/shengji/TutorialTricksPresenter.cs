@@ -255,7 +255,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
             return;
         }
 
-        view.PlaySound(TSoundKindType.kSoundKind_Male, singleKill ? TSoundType.kGenderSound_Shoot : TSoundType.kGenderSound_ShootAgain);
+        view.PlaySound(view.GetFilePathByGender(seat), singleKill ? TSoundType.kGenderSound_Shoot : TSoundType.kGenderSound_ShootAgain);
         string path = singleKill ? TutorialViewController.KillPath : TutorialViewController.ReKillPath;
         ShownEffects.Add(path);
         view.SpawnEffect(path, singleKill ? "毙" : "盖毙", view.GetPlayerElementCenter(seat) + killOffsets[seat]);
@@ -272,7 +272,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         UpCard[] cards = UpCardTools.SortCards(d.Get_LVL(), UpCardTools.ByteToCards(d.m_RealGiveCards)) ?? [];
         if (!PlayPeopleSound(cards, d.WhoIsGiveThisCards, d.IsFinishThisLound))
         {
-            view.PlaySound(TSoundKindType.kSoundKind_Male, VoiceRandom() * 10 > 5 ? TSoundType.kGenderSound_Wogen : TSoundType.kGenderSound_Genpai);
+            view.PlaySound(view.GetFilePathByGender(d.WhoIsGiveThisCards), VoiceRandom() * 10 > 5 ? TSoundType.kGenderSound_Wogen : TSoundType.kGenderSound_Genpai);
         }
     }
 
@@ -294,7 +294,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
             v = (int)TSoundType.kGenderSound_DiaoOrder;
         }
 
-        view.PlaySound(TSoundKindType.kSoundKind_Male, (TSoundType)v);
+        view.PlaySound(view.GetFilePathByGender(talkWho), (TSoundType)v);
         return true;
     }
 

@@ -209,7 +209,7 @@ public sealed partial class TutorialViewController
             };
             if (call is { } v)
             {
-                PlaySound(TSoundKindType.kSoundKind_Male, v.voice);
+                PlaySound(GetFilePathByGender(seat), v.voice);
                 SpawnEffect(v.path, v.word, at);
             }
         }
@@ -273,14 +273,11 @@ public sealed partial class TutorialViewController
 
     /// <summary>
     /// Where called card <paramref name="i"/> stands small during play, by the banker icon at <paramref name="icon"/>:
-    /// off the seat's plate, right of the player's, under a side seat's and left of the top seat's.
+    /// right of and below it (the user's a little higher), left of it for the top seat; the second half a small card on.
     /// </summary>
-    public static Vector2 SmallCalledCardAt(int seat, Vector3 icon, int i) => seat switch
-    {
-        1 => new(icon.X + 48 + i * 20, icon.Y - 71),
-        3 => new(icon.X - 105 + i * 20, icon.Y - 83),
-        _ => new(icon.X + 15 + i * 20, icon.Y - 112),
-    };
+    public static Vector2 SmallCalledCardAt(int seat, Vector3 icon, int i) => new(
+        icon.X + (seat == 3 ? -105 : 15) + i * SmallCardSprite.cardWidth / 2,
+        icon.Y - (seat == 1 ? 71 : 83));
 
     public void UpdateMyCardsData()
     {
@@ -327,7 +324,11 @@ public sealed partial class TutorialViewController
             ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
-        holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
+        // The called cards stand by the banker's mark: they follow a plate that moved.
+        if (TutorialHandFit.PlacePlates(Owner.Transform, TutorialHandFit.TwoRows(myCards)) && callCards != null)
+        {
+            ShowOrderCard();
+        }
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         // A guided selection is locked but still reads as the cards to play.

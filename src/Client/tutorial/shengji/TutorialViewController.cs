@@ -43,6 +43,10 @@ public sealed partial class TutorialViewController : Component
 
     public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
+    /// <summary>A seat's voice by the gender of the table's record at that seat; male without one.</summary>
+    public TSoundKindType GetFilePathByGender(int seat) =>
+        TableSound.VoiceOf(FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0);
+
     /// <summary>The hall scene load; a test records it.</summary>
     // Read at call time: a component has its loop only once attached.
     public Action LoadHall { get => _loadHall ?? (() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [])); set => _loadHall = value; }

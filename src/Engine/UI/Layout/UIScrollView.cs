@@ -68,6 +68,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
     /// <summary>Pointer movement (root units) dragged since the current or last press began.</summary>
     public Vector2 DragTotal { get; private set; }
 
+    /// <summary>The first movement of the current or last press's drag (zero without a drag): the way the drag began.</summary>
+    public Vector2 DragStartOffset { get; private set; }
+
     /// <summary>Stops momentum and any spring, leaving the content where it is (pagers that place it themselves).</summary>
     public void StopMovement()
     {
@@ -289,6 +292,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
             Vector3 at = UIRoot.Of(Loop)?.PointerWorld ?? Vector3.Zero;
             PressPointer = new Vector2(at.X, at.Y);
             DragTotal = Vector2.Zero;
+            DragStartOffset = Vector2.Zero;
             return;
         }
         if (_dragging)
@@ -306,6 +310,10 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     void IUIEventHandler.OnDrag(Vector2 worldDelta)
     {
+        if (DragTotal == Vector2.Zero)
+        {
+            DragStartOffset = worldDelta;
+        }
         DragTotal += worldDelta;
         Vector3 s = Transform.Parent?.LossyScale ?? Vector3.One;
         var d = Restrict(new Vector2(worldDelta.X / MathF.Max(0.0001f, s.X), worldDelta.Y / MathF.Max(0.0001f, s.Y)));

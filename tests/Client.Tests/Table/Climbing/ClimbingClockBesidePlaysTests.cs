@@ -31,12 +31,13 @@ public sealed class ClimbingClockBesidePlaysTests : FolvikGame.Tests.UI.WindowTe
         return new Vector2(sprite.Width, sprite.Height);
     }
 
-    private static void AssertClear(Vector2 clockAt, Vector2 clockSize, Vector2 place, int seat, int cards, Vector2 cardSize, string what)
+    private static void AssertClear(Vector2 clockAt, Vector2 clockSize, Vector2 place, int seat, int cards, Vector2 cardSize, string what, Func<int, int, int, Vector2>? at = null)
     {
+        at ??= (s, i, n) => ClimbingOutCards.At(s, i, n);
         Vector4 clock = Box(clockAt, clockSize);
         for (int i = 0; i < cards; i++)
         {
-            Vector4 card = Box(place + ClimbingOutCards.At(seat, i, cards), cardSize);
+            Vector4 card = Box(place + at(seat, i, cards), cardSize);
             Assert.False(Overlap(clock, card), $"{what}: the clock {clock} lies over card {i} of {cards} at seat {seat} {card}");
         }
     }
@@ -61,7 +62,7 @@ public sealed class ClimbingClockBesidePlaysTests : FolvikGame.Tests.UI.WindowTe
         {
             foreach (bool oneButton in new[] { false, true })
             {
-                AssertClear(RunFastClock.ClockAt(turn, oneButton)!.Value, clockSize, place, seat, cards, CardSize(), $"seat {turn} on turn, one button {oneButton}");
+                AssertClear(RunFastClock.ClockAt(turn, oneButton)!.Value, clockSize, place, seat, cards, CardSize(), $"seat {turn} on turn, one button {oneButton}", RunFastCardWidgets.OutCardAt);
             }
         }
     }

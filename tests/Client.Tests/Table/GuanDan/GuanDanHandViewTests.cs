@@ -264,6 +264,26 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // A suit's key offers the natural flushes first, then those the wild heart two makes; the cards that take part in
+    // any flush are keyed by suit and number.
+    [Fact]
+    public void A_suit_key_offers_the_natural_flushes_before_the_wild_ones_and_the_flush_cards_are_named()
+    {
+        Hand(0x19, 0x1A, 0x1B, 0x1C, 0x22, 0x13, 0x14, 0x15, 0x16, 0x17, 0x38);
+        Assert.NotEmpty(View.hints.FlushCardsArray);
+        Assert.All(View.hints.FlushCardsArray, f => Assert.DoesNotContain(f, c => c.IsChange()));
+        Assert.Contains(View.hints.FlushCardsWithRascalArray, f => f.Any(c => c.IsChange()));
+        View.hints.ClickFlushTip(0);
+        Assert.Equal([0x13, 0x14, 0x15, 0x16, 0x17], Selected());
+        View.hints.ClickFlushTip(0);
+        Assert.Contains(0x22, Selected());
+
+        var used = View.hints.GetFlushUseCard();
+        Assert.True(new[] { "1_3", "1_7", "1_9", "1_12", "2_2" }.All(used.ContainsKey), string.Join(",", used.Keys));
+        Assert.False(used.ContainsKey("3_8"));
+        Assert.Equal((byte)7, used["1_7"].m_Number);
+    }
+
     // The straight-flush keys are drawn over the hand: above a single row, beside the columns.
     [Theory]
     [InlineData(true)]

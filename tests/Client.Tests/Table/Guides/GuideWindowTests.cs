@@ -27,16 +27,18 @@ public sealed class GuideWindowTests : ClientTestBase
 
     private static ClimbingGuideWindow Guide(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(ClientRoot.Current, id));
 
-    // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 is a tap (which keeps the page).
+    // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 a release without a drag, which on
+    // the RunFast guide counts as backward and so goes back to its first page.
     [Theory]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1 }, 2)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1 }, 3)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, -1 }, 3)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { 1 }, 1)]
-    [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, 0 }, 3)]
+    [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, 0 }, 1)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, 1 }, 2)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, 1 }, 1)]
-    [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, 0 }, 2)]
+    [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, 0 }, 1)]
+    [InlineData(WindowID.WindowID_RunFastGuide, new[] { 0 }, 1)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1 }, 2)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1, -1 }, 2)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1, 1 }, 1)]
@@ -54,6 +56,29 @@ public sealed class GuideWindowTests : ClientTestBase
         Frames(120);
         float width = id == WindowID.WindowID_RunFastGuide ? PageDragView.PageWidth : GDGuidePanel.Width;
         Assert.Equal(-width * (page - 1), guide.Pager!.Transform.LocalPosition.X, 1);
+    }
+
+    // On the RunFast guide's second page, a drag's way is the way it began, whatever way it ended: begun leftwards
+    // and pulled back right it goes forward (and, short of page 2's rest, stays there), begun rightwards and pulled
+    // left it goes backward (and, between pages 3 and 2, stays on 2).
+    [Theory]
+    [InlineData(-40f, 240f, 2)]
+    [InlineData(40f, -240f, 2)]
+    [InlineData(40f, 160f, 1)]
+    [InlineData(-40f, -160f, 3)]
+    public void The_runfast_guide_takes_a_drag_s_way_from_how_it_began(float first, float then, int page)
+    {
+        var guide = Assert.IsType<RunFastGuide>(Guide(WindowID.WindowID_RunFastGuide));
+        guide.ContinueButton();
+        Assert.Equal(2, guide.Page);
+        IUIEventHandler h = guide.DragView!;
+        h.OnPress(true);
+        h.OnDragStart();
+        h.OnDrag(new Vector2(first, 0));
+        h.OnDrag(new Vector2(then, 0));
+        h.OnPress(false);
+        h.OnDragEnd();
+        Assert.Equal(page, guide.Page);
     }
 
     // Where the content was let go, which way, and the page it settles on: forward (-1) goes to page 2 short of

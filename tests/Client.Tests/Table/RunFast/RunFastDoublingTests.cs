@@ -22,7 +22,7 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Assert.True(Shown("LibertyMultiple/Btn_NormalMultiple"));
         Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
         float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
-        Assert.Equal((-100f, 100f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
+        Assert.Equal((-120f, 120f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
 
         View.Double(4);
         RunUntil(() => false, 0.5, 0.05);
@@ -44,7 +44,7 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Assert.True(Shown("LibertyMultiple"));
         Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
         float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
-        Assert.Equal((-100f, 100f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
+        Assert.Equal((-120f, 120f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
     }
 
     [Fact]

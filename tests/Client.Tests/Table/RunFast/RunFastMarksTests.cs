@@ -71,7 +71,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void The_back_key_closes_the_base_score_panel_and_then_leaves_the_table()
+    public void The_back_key_closes_the_base_score_panel_and_then_asks_to_quit_the_app()
     {
         var keys = new ScriptedInput();
         Input.Reset(keys);
@@ -98,8 +98,8 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         PressBack();
         Assert.False(View.DiFenPanelOpen);
         Assert.Null(UIManager.CurrentAt(Loop.Root));
-        // Then the table's own exit: back to the hall, never the question that quits the app.
-        FolvikGame.Tests.Table.TableMenuBackKeyTests.BackLeaves(() => Frame());
+        // Then, with nothing open, the question that quits the app.
+        FolvikGame.Tests.Table.TableMenuBackKeyTests.BackAsksToQuit(() => Frame());
     }
 
     // Between hands each ready seat's mark stands at its seat's place (the player's 180 below his), and no plate

@@ -107,6 +107,21 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Assert.Equal([1, 2, 3, 4], View.Selected.Order());
     }
 
+    // Played cards 33 apart: the player's play about his place (half a step taken as 16), a side seat's from 83 beside
+    // its place towards the middle, a long one in two rows, the upper 66 higher.
+    [Theory]
+    [InlineData(1, 5, new[] { -64f, -31, 2, 35, 68 }, new[] { 0f, 0, 0, 0, 0 })]
+    [InlineData(2, 7, new[] { 83f, 116, 149, 182, 215, 248, 281 }, new[] { 0f, 0, 0, 0, 0, 0, 0 })]
+    [InlineData(0, 9, new[] { -182f, -149, -116, -83, -215, -182, -149, -116, -83 }, new[] { 66f, 66, 66, 66, 0, 0, 0, 0, 0 })]
+    [InlineData(2, 9, new[] { 83f, 116, 149, 182, 215, 83, 116, 149, 182 }, new[] { 0f, 0, 0, 0, 0, 66, 66, 66, 66 })]
+    public void Played_cards_lie_a_step_of_33_apart_and_side_plays_grow_from_beside_the_seat(int seat, int n, float[] xs, float[] ys)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Assert.Equal(new System.Numerics.Vector2(xs[i], ys[i]), FolvikGame.Table.RunFast.RunFastCardWidgets.OutCardAt(seat, i, n));
+        }
+    }
+
     [Fact]
     public void A_side_seats_play_grows_from_its_seat_as_the_shared_placing_puts_it()
     {
@@ -119,7 +134,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Transform[] cards = [.. Seat(seat).Children];
         for (int i = 0; i < cards.Length; i++)
         {
-            Assert.Equal(FolvikGame.Table.Climbing.ClimbingOutCards.At(seat, i, cards.Length), At(cards[i]));
+            Assert.Equal(FolvikGame.Table.RunFast.RunFastCardWidgets.OutCardAt(seat, i, cards.Length), At(cards[i]));
         }
     }
 

@@ -68,4 +68,28 @@ public sealed class RunFastStatusTipTests : RunFastScreenTestBase
         Frame();
         Assert.False(Shown("Label(TextTip)"));
     }
+
+    // The timed tip: the section stands two seconds of the table's count-down and its end takes it down; the end of a
+    // doubling count takes the hint line down with it, and an end of any other count leaves both.
+    [Theory]
+    [InlineData(RunFastCounterTimer.ShowTipsTime, false, true)]
+    [InlineData(RunFastCounterTimer.MultipleTime, false, false)]
+    [InlineData(0, true, true)]
+    public void The_count_down_s_end_takes_down_the_tips_its_kind_names(int kind, bool sectionStays, bool hintStays)
+    {
+        Frame();
+        View.StartTimerTips();
+        RunUntil(() => false, 1.75);
+        Assert.True(Shown("Label(TextTip)"), "the timed tip was taken down early");
+        RunUntil(() => false, 0.5);
+        Assert.False(Shown("Label(TextTip)"), "the timed tip outlived its count");
+
+        View.StartTimerTips();
+        View.hintLabel!.Owner.SetActive(true);
+        View.RFtimer.TimerNumType = kind;
+        View.CounterTimerCallBack();
+        Frame();
+        Assert.Equal((sectionStays, hintStays), (Shown("Label(TextTip)"), Shown("HintLabel")));
+        Assert.Equal(0f, View.TimerNum);
+    }
 }

@@ -76,8 +76,9 @@ public sealed class RunFastWordsInSightTests : RunFastScreenTestBase
         Frame();
         Assert.Contains("QuanGuanBig", View.LastEffects);
         Vector4 word = Effects.Find("QuanGuanBig")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-        var cards = Table.Transform.Find("OutCards")!.Owner.GetComponentsInChildren<UISprite>().Where(c => c.Owner.ActiveInHierarchy).ToList();
-        Assert.Equal(33, cards.Count(c => c.Owner.Name == "Out_Card"));
+        Assert.Equal(33, Table.Transform.Find("OutCards")!.Owner.GetComponentsInChildren<UISprite>().Count(c => c.Owner.ActiveInHierarchy && c.Owner.Name == "Out_Card"));
+        // It stands over the winner's last card at his place; the side seats' laid-open hands stay in sight.
+        var cards = new[] { 0, 2 }.SelectMany(s => Table.Transform.Find("OutCards/seat" + s)!.Owner.GetComponentsInChildren<UISprite>()).Where(c => c.Owner.ActiveInHierarchy).ToList();
         Assert.All(cards, c => Assert.True(Apart(word, c.WorldBounds), $"the word {word} covers a laid-open card {c.WorldBounds}"));
         Assert.All(TopLines(), l => Assert.True(Apart(word, l), $"the word {word} covers a top line {l}"));
     }
