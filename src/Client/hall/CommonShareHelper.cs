@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using FolvikGame.Engine;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
@@ -41,6 +43,7 @@ public sealed class CommonShareHelper
         IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
         Granted = (_, verdict) => ShowBeansAward(_root, verdict.Beans);
         After = (seconds, action) => UIManager.GetInstance(_root).Invoke("CommonShareHelper.After", action, seconds);
+        FetchThenSend = (url, then) => ImageProvider.Of(_root).StartRoutine(FetchPicture(url, then));
     }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
@@ -391,7 +394,8 @@ public sealed class CommonShareHelper
         var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var pages = _root.Get<HallPageSettings>();
         string link = GameCentreLink(pages, gameData);
-        string thumb = pages.ShareIconUrl;
+        string content = pages.ContentHost.TrimEnd('/');
+        string thumb = content.Length > 0 ? content + ThumbPicture : pages.ShareIconUrl;
         bool miniApp = shareCherk != 1 && isShareToTallyx(activityType);
         Logger.Log(_root, "--->>> isShareToTallyx config.shareCherk={0};isOpenTLX={1}", shareCherk, miniApp);
         if (link.Length == 0 && (platform == ZephrelPlatform.Pembo || miniApp))
@@ -419,15 +423,47 @@ public sealed class CommonShareHelper
             },
         };
         string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-        if (done is not null)
+        void Send()
         {
-            // The caller hears how the share ended, from the answer to this very send.
-            _root.Part<OrbiskShare>().Send(card, channel, true, done);
-            return true;
+            if (done is not null)
+            {
+                // The caller hears how the share ended, from the answer to this very send.
+                _root.Part<OrbiskShare>().Send(card, channel, true, done);
+                return;
+            }
+
+            _root.Part<OrbiskFriend>().SendMessage(card, channel);
         }
 
-        _root.Part<OrbiskFriend>().SendMessage(card, channel);
+        // The card's picture is fetched first, so the messenger finds it on the content host; without a host there is none to fetch.
+        if (content.Length == 0)
+        {
+            Send();
+        }
+        else
+        {
+            FetchThenSend(content + (miniApp ? ThumbPicture : IconPicture), Send);
+        }
+
         return true;
+    }
+
+    public const string ThumbPicture = "/dromal/mina/img/1005.jpg";
+    public const string IconPicture = "/dromal/mina/img/icon.png";
+
+    /// <summary>Fetches a picture and, once the fetch has ended however it ended, runs the send; tests replace it.</summary>
+    public Action<string, Action> FetchThenSend { get; set; }
+
+    private IEnumerator FetchPicture(string url, Action then)
+    {
+        WebRequest request = WebRequest.Get(url).Send();
+        yield return request;
+        if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
+        {
+            Logger.Log(_root, "ExportShare: picture fetch failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
+        }
+
+        then();
     }
 
     public const string ShareUnavailableText = "分享暂不可用，请稍后再试";
