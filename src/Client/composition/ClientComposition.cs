@@ -119,8 +119,6 @@ internal sealed class ClientComposition : IClientComposer
         // store: relief's claims, ads and reward window
         root.Provide<IReliefHost>(new ReliefHost(root));
         root.Provide<IShopGiftHost>(new ShopGiftHost(root));
-        // woken share links: their rewards are the hall's to grant
-        root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall(root));
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall
