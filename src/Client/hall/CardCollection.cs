@@ -154,7 +154,6 @@ public sealed class CardCollection : UIBaseWindow
             return;
         }
 
-        var buttons = new ModeSelectButtons(hall);
         switch ((RoomType)mode)
         {
             case RoomType.Run_Fast:
@@ -174,6 +173,12 @@ public sealed class CardCollection : UIBaseWindow
                 QuickEnterGame.Enter(root, ModeSelectButtons.ChangeCardScene, -1, -1, null);
                 break;
             default:
+                if (hall.Modes is not { } buttons)
+                {
+                    Logger.Log(root, "CardCollection: no mode strip for mode " + mode);
+                    break;
+                }
+
                 buttons.Run(mode);
                 break;
         }
