@@ -114,6 +114,24 @@ public class ModeSelectTests : HallFixture
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection));
     }
 
+    [Fact]
+    public void The_card_collection_button_shows_its_games_suits_in_turn()
+    {
+        EnterHall();
+        var suits = Strip().Transform.Find("btnType_10/Suit")!.Children.Select(static c => c.Owner).ToArray();
+        Assert.Equal(4, suits.Length);
+        int Shown() => Array.FindIndex(suits, static s => s.ActiveSelf);
+        Assert.Single(suits, static s => s.ActiveSelf);
+        int first = Shown();
+        for (int i = 0; i < 33; i++)
+        {
+            Step(0.1);
+        }
+
+        Assert.Single(suits, static s => s.ActiveSelf);
+        Assert.Equal((first + 1) % suits.Length, Shown());
+    }
+
     // A link on a mode's item takes the place of its action, even of one that opens a window; an empty one does not.
     [Theory]
     [InlineData("folvik://hall/jump/scenetype=8&detailtype=0", true)]
