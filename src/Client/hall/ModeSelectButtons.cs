@@ -22,6 +22,7 @@ public sealed class ModeSelectButtons : Component
     public const int GouJiGameId = 511;
     public const string EntriesPath = "Entries";
     public const string ErrorLog = "ModeSelectButtons ShowRoomBtn err:";
+    public const string BubbleLabelPath = "MatchTip/MatchRedTip_Left/MatchLabelText";
 
     private UIEventManager _hall = null!;
     private Dictionary<RoomType, Action> _actions = new();
@@ -84,7 +85,7 @@ public sealed class ModeSelectButtons : Component
             button.Owner.SetActive(item.IsShown());
             // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
             button.Find("MatchTip")?.Owner.SetActive(item.BubbleText != "");
-            if (button.Find("MatchTip/Text")?.Owner.GetComponent<Engine.UI.UILabel>() is { } label)
+            if (button.Find(BubbleLabelPath)?.Owner.GetComponent<Engine.UI.UILabel>() is { } label)
             {
                 label.Text = item.BubbleText ?? string.Empty;
             }

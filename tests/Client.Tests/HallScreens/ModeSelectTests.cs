@@ -82,7 +82,7 @@ public class ModeSelectTests : HallFixture
 
         var team = Strip().Transform.Find("btnType_4")!;
         Assert.True(team.Find("MatchTip")!.Owner.ActiveSelf);
-        Assert.Equal("两人组队", team.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("两人组队", team.Find(ModeSelectButtons.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(Strip().Transform.Find("btnType_0/MatchTip")!.Owner.ActiveSelf);
     }
 
@@ -95,7 +95,7 @@ public class ModeSelectTests : HallFixture
         Assert.NotEmpty(cards);
         foreach (var card in cards)
         {
-            string bubble = card.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text;
+            string bubble = card.Find(ModeSelectButtons.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text;
             string line = card.Find("Desc")!.Owner.GetComponent<UILabel>()!.Text;
             Assert.False(line.Contains(bubble, StringComparison.Ordinal) || bubble.Contains(line, StringComparison.Ordinal), card.Owner.Name + " says " + bubble + " twice");
         }
