@@ -197,6 +197,8 @@ public class SceneSwitchTests : ClientTestBase
             Frames(40);
             Assert.False(art.ActiveSelf);
             Assert.True(background.ActiveSelf);
+            float grown = SplashBgCtrl.ScaleFor(Engine.Screen.Width);
+            Assert.Equal(new System.Numerics.Vector3(grown, grown, 1), background.Transform.LocalScale);
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
             Frames(30);
             Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);

@@ -119,8 +119,6 @@ internal sealed class ClientComposition : IClientComposer
         // store: relief's claims, ads and reward window
         root.Provide<IReliefHost>(new ReliefHost(root));
         root.Provide<IShopGiftHost>(new ShopGiftHost(root));
-        // woken share links: their rewards are the hall's to grant
-        root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall(root));
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall
@@ -175,15 +173,10 @@ internal sealed class ClientComposition : IClientComposer
         var buttonClasses = root.Get<Hall.CommonActivityMgrBase.Registry>().ButtonClasses;
         buttonClasses[(int)UI.WindowID.WindowID_InvitationNew] = static o => o.AddComponent<Hall.InvitationNewMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
+        buttonClasses[(int)UI.WindowID.WindowID_BeanDraw] = static o => o.AddComponent<Hall.BeanDrawMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
         // the relief shops' view of the RunFast table
         root.Provide<IReliefTable>(new ReliefTable(root));
-        // the bean draw's entrance in the hall's icon column, shown once the event is known
-        entrances.BeanDrawShown = () =>
-        {
-            root.Session.Part<BeanDrawModel>().AskOnce();
-            return root.Session.Part<BeanDrawModel>().BeanDrawInfo is not null;
-        };
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts(root));
         PlatformParts.Add(root);

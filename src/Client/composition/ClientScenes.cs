@@ -56,6 +56,8 @@ public static class ClientScenes
         art.SetActive(false);
 
         var background = SceneBackdrop.Felt("SplashBackground");
+        // Grown with the screen, so it covers a wide one.
+        background.AddComponent<SplashBgCtrl>();
         var plate = SceneBackdrop.Card(background, new Vector2(720, 300));
         SceneBackdrop.Text(plate, "Name", "Folvik", new Vector2(0, -20), 96, Color.FromHex("8c1c13"));
 

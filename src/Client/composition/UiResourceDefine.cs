@@ -179,6 +179,9 @@ public static class UiResourceDefine
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController), typeof(BeanDrawPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
+        // the PC screens' holders, which only keep what their templates set
+        typeof(Hall.PC_ResManager), typeof(Hall.TOPBarManager), typeof(Hall.GH_ViewManager), typeof(Hall.GH_ChangeMouseStyleItem),
+        typeof(Hall.GHWebViewitem), typeof(Hall.PC_OBJScale), typeof(Hall.TopBarMove),
         // the friends-to-play window's second tab, the rooms played
         typeof(Social.Friendroom.FriednScoreRanking),
         // the score animations a match takes off the table

@@ -120,11 +120,13 @@ public sealed class CardCollection : UIBaseWindow
         _grid.Owner.GetComponent<UIGrid>()?.Reposition();
     }
 
-    /// <summary>A card's tap: its link when it names one, else its mode's action with its mini-game.</summary>
+    /// <summary>
+    /// A card's tap: unless its entry writes its link empty, the jump of its link (an entry without the attribute has
+    /// none to follow, so nothing happens); a link written empty runs its mode's action with its mini-game.
+    /// </summary>
     public void OnCard(CommonConfig.BtnConfig.ItemroomConfig item, uint mode)
     {
-        // A card whose list entry names no link runs its mode, like a mode button: a card never does nothing.
-        if (!string.IsNullOrEmpty(item.Link))
+        if (item.Link != "")
         {
             Loop.Root.Part<HallServices>().Notices.Init(item.Link);
             Loop.Root.Part<HallServices>().Notices.Show();
@@ -154,7 +156,6 @@ public sealed class CardCollection : UIBaseWindow
             return;
         }
 
-        var buttons = new ModeSelectButtons(hall);
         switch ((RoomType)mode)
         {
             case RoomType.Run_Fast:
@@ -174,6 +175,12 @@ public sealed class CardCollection : UIBaseWindow
                 QuickEnterGame.Enter(root, ModeSelectButtons.ChangeCardScene, -1, -1, null);
                 break;
             default:
+                if (hall.Modes is not { } buttons)
+                {
+                    Logger.Log(root, "CardCollection: no mode strip for mode " + mode);
+                    break;
+                }
+
                 buttons.Run(mode);
                 break;
         }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using FolvikGame.Engine;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
@@ -37,113 +39,86 @@ public sealed class CommonShareHelper
     private CommonShareHelper(ClientRoot root)
     {
         _root = root;
-        ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
+        RewardAirDropBox = (activity, behaviour, ok, fail) => Activities.AirDropModel.RewardAirDropBox(_root, activity, behaviour, ok, fail);
+        EXRewardDibao = (activity, behaviour, ok, fail) => Store.DiBaoModel.Of(_root).EXRewardDibao(activity, behaviour, ok, fail);
+        OnRewardDiBao = (window, behaviour) => Store.DiBaoModel.Of(_root).OnRewardDiBao(window, behaviour);
         IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
-        Granted = (_, verdict) => ShowBeansAward(_root, verdict.Beans);
         After = (seconds, action) => UIManager.GetInstance(_root).Invoke("CommonShareHelper.After", action, seconds);
+        FetchThenSend = (url, then) => ImageProvider.Of(_root).StartRoutine(FetchPicture(url, then));
     }
 
-    /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
-    public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; }
+    /// <summary>Claims the air-drop box a link paid for (activity name, behaviour id): the beans granted, or the failure.</summary>
+    public Action<string, int, Action<int>, Action> RewardAirDropBox { get; set; }
 
-    /// <summary>What the player sees once the server granted a claim: the beans it gave.</summary>
-    public Action<ShareClaim, ShareVerdict> Granted { get; set; }
+    /// <summary>Claims the extra relief a link paid for (activity name, behaviour id): the beans granted, or the refusal.</summary>
+    public Action<string, int, Action<int>, Action<string>> EXRewardDibao { get; set; }
+
+    /// <summary>Claims the held relief a link paid for, by the window its share came from and the link's behaviour id.</summary>
+    public Action<WindowID, int> OnRewardDiBao { get; set; }
 
     public Func<long> GetCurrentTimestamp { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-    public sealed record ShareClaim(string ShareType, string ActivityType, string BehaviourId, uint Sharer, long ShareTime);
-
-    /// <summary>The game data of a woken share link.</summary>
+    /// <summary>
+    /// The game data of a woken share link: read whole or not acted on; a verified link only by its own sharer within
+    /// its time; then the action of its kind.
+    /// </summary>
     public void InviteEnter(string? dataStr)
     {
+        Logger.Log(_root, "InviteEnter: " + (dataStr ?? string.Empty));
         string[] parts = (dataStr ?? string.Empty).Split('-');
-        if (parts.Length < 7 || parts[0] != Prefix)
+        if (parts.Length < 7 || parts[0] != Prefix
+            || !Enum.TryParse(parts[1], false, out CommonShareType kind) || !Enum.IsDefined(kind)
+            || !Enum.TryParse(parts[2], false, out CommonActivityType activity) || !Enum.IsDefined(activity)
+            || !int.TryParse(parts[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour)
+            || !uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer)
+            || !int.TryParse(parts[6], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int check))
         {
-            Logger.Log(_root, "InviteEnter: not a share link");
+            // A kind this client does not know has nothing to do here.
+            Logger.Log(_root, string.Format(CultureInfo.InvariantCulture, "---->>>> 暂无处理的分享类型 activityType={0}", parts.Length > 2 ? parts[2] : string.Empty));
             return;
         }
 
-        string check = parts[6];
-        Logger.Log(_root, "---->>>> 分享唤醒 shareType = " + parts[1] + "  shareCheck = " + check);
-        if (check != "1")
+        Logger.Log(_root, "---->>>> 分享唤醒 shareType = " + kind + "  shareCheck = " + check.ToString(CultureInfo.InvariantCulture));
+        if (check == 1)
         {
-            // An unverified link acts only where its kind has an action of its own: the invitation event's cards.
-            if (Enum.TryParse(parts[1], false, out CommonShareType unverified) && unverified == CommonShareType.InvitationNew
-                && Enum.TryParse(parts[2], false, out CommonActivityType invitation) && Enum.IsDefined(invitation))
+            // The share's reward is the sharer's: opening one's own link again shows the share went out.
+            if (sharer != _root.Storage.Uin)
             {
-                CheckWebskeyHasValue(invitation, parts);
+                Prompt.Show(_root, NotOwnShareText, Prompt.PromptPosition.CENTER, false, 4f);
+                return;
             }
-            else if (Enum.TryParse(parts[1], false, out CommonShareType own) && Enum.IsDefined(own) && ShareLinkRewards.OwnClaim(own))
+
+            // Too old a share is gone; one ahead of the clock (a server offset that moved meanwhile) is taken.
+            if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
+                || shareTime < GetCurrentTimestamp() - ShareWindowSeconds)
             {
-                ShareLinkRewards.Handle(_root, own, false, parts);
+                Prompt.Show(_root, ExpiredText, Prompt.PromptPosition.CENTER, false, 4f);
+                return;
             }
 
-            return;
-        }
-
-        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer == 0)
-        {
-            Logger.Log(_root, "InviteEnter: no sharer in the link");
-            return;
-        }
-
-        // The share's reward is the sharer's: opening one's own link again shows the share went out.
-        if (sharer != _root.Storage.Uin)
-        {
-            Prompt.Show(_root, NotOwnShareText, 4);
-            return;
-        }
-
-        // Too old a share is gone; one ahead of the clock (a server offset that moved meanwhile) is taken.
-        long now = GetCurrentTimestamp();
-        if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
-            || shareTime < now - ShareWindowSeconds)
-        {
-            Prompt.Show(_root, ExpiredText, 4);
-            return;
-        }
-
-        if (Enum.TryParse(parts[1], false, out CommonShareType opened) && opened == CommonShareType.BackflowShare)
-        {
-            ReportBackflowLink(parts, sharer, shareTime);
-            return;
-        }
-
-        // A kind of share this client does not know has nothing to claim here.
-        if (!Enum.TryParse(parts[1], false, out CommonShareType known) || !Enum.IsDefined(known))
-        {
-            Logger.Log(_root, string.Format(CultureInfo.InvariantCulture, "---->>>> 暂无处理的分享类型 activityType={0}", parts[2]));
-            return;
-        }
-
-        // The multiple award and the daily gift are their activities' own claims, judged by their services.
-        if (Enum.IsDefined(opened) && ShareLinkRewards.OwnClaim(opened))
-        {
-            ShareLinkRewards.Handle(_root, opened, true, parts);
-            return;
-        }
-
-        var claim = new ShareClaim(parts[1], parts[2], parts[3], sharer, shareTime);
-        ClaimByServer(claim, verdict =>
-        {
-            if (verdict.Granted)
+            if (kind == CommonShareType.BackflowShare)
             {
-                // An air-drop link's box is the one the server just paid: its windows hear of it.
-                if (Enum.TryParse(parts[1], out CommonShareType kind) && kind == CommonShareType.AirDrop
-                    && Enum.TryParse(parts[2], out CommonActivityType activity) && Enum.IsDefined(activity) && activity != CommonActivityType.none
-                    && int.TryParse(parts[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour))
-                {
-                    AirDropTypeShareCallBack(activity, behaviour, 1, parts);
-                }
+                ReportBackflowLink(parts, sharer, shareTime);
+                return;
+            }
+        }
 
-                Granted(claim, verdict);
-            }
-            else
-            {
-                Logger.Log(_root, "InviteEnter: the server did not grant the share claim");
-                Prompt.Show(_root, verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
-            }
-        });
+        switch (kind)
+        {
+            case CommonShareType.AirDrop:
+                AirDropTypeShareCallBack(activity, behaviour, check, parts);
+                break;
+            case CommonShareType.ActivityMultReward or CommonShareType.PreferentialMall:
+                ShareLinkRewards.Handle(_root, kind, check == 1, parts);
+                break;
+            case CommonShareType.InvitationNew:
+                CheckWebskeyHasValue(activity, parts);
+                break;
+            default:
+                // An unverified task link earns nothing here: the share's own result counted the task.
+                Logger.Log(_root, string.Format(CultureInfo.InvariantCulture, "---->>>> 暂无处理的分享类型 activityType={0}", activity));
+                break;
+        }
     }
 
     /// <summary>
@@ -177,26 +152,47 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>
-    /// A woken air-drop link the server granted: the hall's windows hear of it (event 62), and the air drop's own box,
-    /// which the grant paid, is gone, so its window closes and its poller starts again.
+    /// A woken air-drop link: the hall's windows hear of it (event 62); a relief link claims its relief, and a verified
+    /// link of another air-drop activity claims its box. Only a claim the service granted shows beans.
     /// </summary>
     public void AirDropTypeShareCallBack(CommonActivityType activityType, int behaveiorId, int shareCheck, string[] arg)
     {
         EventCenter.RaiseEvent(_root, EventID.Event_GetAirDropShareAward, [activityType.ToString(), behaveiorId]);
         switch (activityType)
         {
-            case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
+            case CommonActivityType.extra_broke:
                 UserBehavior.CGIReport(_root, 81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
-                break;
-            default:
-                if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
+                if (shareCheck == 1)
                 {
-                    Activities.AirDropModel.ResetDataInfo(_root);
-                    UIManager.Hide(_root, WindowID.WindowID_AirDropPanel);
-                    EventCenter.RaiseEvent(_root, EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
+                    EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, beans =>
+                    {
+                        UIManager.GetInstance(_root).HideMessageBox();
+                        ShowBeansAward(_root, beans);
+                        UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
+                    }, reason => Logger.Log(_root, "AirDropTypeShareCallBack: the extra relief was not paid: " + reason));
                 }
 
-                UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
+                break;
+            case CommonActivityType.terminal_broke:
+                UserBehavior.CGIReport(_root, 81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, behaveiorId);
+                break;
+            default:
+                if (shareCheck == 1)
+                {
+                    RewardAirDropBox(activityType.ToString(), behaveiorId, beans =>
+                    {
+                        if (activityType == CommonActivityType.terminal_box)
+                        {
+                            // The box the claim paid is gone: its window closes.
+                            UIManager.Hide(_root, WindowID.WindowID_AirDropPanel);
+                        }
+
+                        ShowBeansAward(_root, beans);
+                        UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
+                    }, () => Logger.Log(_root, "AirDropTypeShareCallBack: the box was not paid"));
+                }
+
                 break;
         }
     }
@@ -391,7 +387,8 @@ public sealed class CommonShareHelper
         var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var pages = _root.Get<HallPageSettings>();
         string link = GameCentreLink(pages, gameData);
-        string thumb = pages.ShareIconUrl;
+        string content = pages.ContentHost.TrimEnd('/');
+        string thumb = content.Length > 0 ? content + ThumbPicture : pages.ShareIconUrl;
         bool miniApp = shareCherk != 1 && isShareToTallyx(activityType);
         Logger.Log(_root, "--->>> isShareToTallyx config.shareCherk={0};isOpenTLX={1}", shareCherk, miniApp);
         if (link.Length == 0 && (platform == ZephrelPlatform.Pembo || miniApp))
@@ -419,15 +416,47 @@ public sealed class CommonShareHelper
             },
         };
         string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-        if (done is not null)
+        void Send()
         {
-            // The caller hears how the share ended, from the answer to this very send.
-            _root.Part<OrbiskShare>().Send(card, channel, true, done);
-            return true;
+            if (done is not null)
+            {
+                // The caller hears how the share ended, from the answer to this very send.
+                _root.Part<OrbiskShare>().Send(card, channel, true, done);
+                return;
+            }
+
+            _root.Part<OrbiskFriend>().SendMessage(card, channel);
         }
 
-        _root.Part<OrbiskFriend>().SendMessage(card, channel);
+        // The card's picture is fetched first, so the messenger finds it on the content host; without a host there is none to fetch.
+        if (content.Length == 0)
+        {
+            Send();
+        }
+        else
+        {
+            FetchThenSend(content + (miniApp ? ThumbPicture : IconPicture), Send);
+        }
+
         return true;
+    }
+
+    public const string ThumbPicture = "/dromal/mina/img/1005.jpg";
+    public const string IconPicture = "/dromal/mina/img/icon.png";
+
+    /// <summary>Fetches a picture and, once the fetch has ended however it ended, runs the send; tests replace it.</summary>
+    public Action<string, Action> FetchThenSend { get; set; }
+
+    private IEnumerator FetchPicture(string url, Action then)
+    {
+        WebRequest request = WebRequest.Get(url).Send();
+        yield return request;
+        if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
+        {
+            Logger.Log(_root, "ExportShare: picture fetch failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
+        }
+
+        then();
     }
 
     public const string ShareUnavailableText = "分享暂不可用，请稍后再试";

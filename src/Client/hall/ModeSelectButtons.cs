@@ -1,4 +1,6 @@
+using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
@@ -8,20 +10,39 @@ using RoomType = FolvikGame.Core.Config.CommonConfig.RoomType;
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// The actions of the hall's mode buttons, keyed by the mode a button stands for. The buttons themselves,
-/// their look and which of them show, come from the hall's entries template and the room-button configuration.
+/// The hall's mode strip: its buttons are the template's, under "Entries", each standing for the mode its name
+/// ends in; the room-button configuration shows a listed button only within its version range, with its bubble,
+/// and may give it a link that takes the place of the mode's action.
 /// </summary>
-public sealed class ModeSelectButtons
+public sealed class ModeSelectButtons : Component
 {
     public const string NotOpenText = "敬请期待！";
     public const uint ChangeCardScene = 56243;
     public const int GuanDanGameId = 520;
     public const int GouJiGameId = 511;
+    public const string EntriesPath = "Entries";
+    public const string ErrorLog = "ModeSelectButtons ShowRoomBtn err:";
+    public const string BubbleLabelPath = "MatchTip/MatchRedTip_Left/MatchLabelText";
 
-    private readonly UIEventManager _hall;
-    private readonly Dictionary<RoomType, Action> _actions;
+    private UIEventManager _hall = null!;
+    private Dictionary<RoomType, Action> _actions = new();
 
-    public ModeSelectButtons(UIEventManager hall)
+    /// <summary>The hall controller the buttons act on.</summary>
+    public UIEventManager LobbyManager => _hall;
+
+    /// <summary>The buttons wired, in the template's order.</summary>
+    public List<SceneObject> Buttons { get; } = new();
+
+    /// <summary>Puts the component on the strip, then configures and wires its buttons once.</summary>
+    public static ModeSelectButtons Attach(SceneObject strip, UIEventManager hall)
+    {
+        var buttons = strip.AddComponent<ModeSelectButtons>();
+        buttons.Init(hall);
+        buttons.ShowRoomBtn();
+        return buttons;
+    }
+
+    private void Init(UIEventManager hall)
     {
         _hall = hall;
         _actions = new()
@@ -33,11 +54,79 @@ public sealed class ModeSelectButtons
             [RoomType.Tame] = EnterTeam,
             [RoomType.Friend] = _hall.ShowHaoYouTongWan,
             [RoomType.Run_Fast] = EnterRunFast,
-            [RoomType.Change_Card] = () => QuickEnterGame.Enter(_hall.Loop.Root, ChangeCardScene, -1, -1, null),
+            [RoomType.Change_Card] = () => QuickEnterGame.Enter(Loop.Root, ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,
-            [RoomType.Card_Collection] = () => UIManager.Show(_hall.Loop.Root, WindowID.WindowID_CardCollection),
+            [RoomType.Card_Collection] = () => UIManager.Show(Loop.Root, WindowID.WindowID_CardCollection),
             [RoomType.Gou_JI] = EnterGouGi,
         };
+    }
+
+    private CommonConfig.RoomBtnConfig.Item[] Items =>
+        GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.roomBtnConfig?.item ?? [];
+
+    /// <summary>
+    /// Shows each listed button only within its version range, with its bubble, then gives every active button of a
+    /// known mode its tap: the first listed link of its mode when there is one, else the mode's action.
+    /// </summary>
+    public void ShowRoomBtn()
+    {
+        if (Transform.Find(EntriesPath) is not { } entries)
+        {
+            return;
+        }
+
+        foreach (var item in Items)
+        {
+            if (entries.Find("btnType_" + item.Type.ToString(CultureInfo.InvariantCulture)) is not { } button)
+            {
+                continue;
+            }
+
+            button.Owner.SetActive(item.IsShown());
+            // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
+            button.Find("MatchTip")?.Owner.SetActive(item.BubbleText != "");
+            if (button.Find(BubbleLabelPath)?.Owner.GetComponent<Engine.UI.UILabel>() is { } label)
+            {
+                label.Text = item.BubbleText ?? string.Empty;
+            }
+        }
+
+        foreach (var button in entries.Children)
+        {
+            string[] parts = button.Owner.Name.Split('_');
+            if (!button.Owner.ActiveSelf || parts.Length < 2
+                || !uint.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out uint mode) || !Knows(mode))
+            {
+                continue;
+            }
+
+            UIBaseWindow.SetClick(button.Owner, () => OnButton(mode));
+            Buttons.Add(button.Owner);
+        }
+    }
+
+    private void OnButton(uint mode)
+    {
+        try
+        {
+            if (Items.FirstOrDefault(i => i.Type == mode && !string.IsNullOrEmpty(i.Link)) is { } linked)
+            {
+                Loop.Root.Part<HallServices>().Notices.Init(linked.Link!);
+                Loop.Root.Part<HallServices>().Notices.Show();
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Logger.Log(Loop.Root, ErrorLog + e.Message);
+        }
+
+        if (mode == (uint)RoomType.Tame)
+        {
+            Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
+        }
+
+        Run(mode);
     }
 
     /// <summary>Whether a mode has an action; a button of any other mode gets no handler.</summary>
@@ -66,12 +155,12 @@ public sealed class ModeSelectButtons
     public void EnterLianda() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_Lianda);
 
     /// <summary>The leisure room straight away.</summary>
-    public void EnterXiuxian() => QuickEnterGame.Enter(_hall.Loop.Root, UIEventManager.LeisureScene, -1, -1, null);
+    public void EnterXiuxian() => QuickEnterGame.Enter(Loop.Root, UIEventManager.LeisureScene, -1, -1, null);
 
     /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
     public void EnterMatch()
     {
-        var entrances = GameManager.GetConfigManager(_hall.Loop.Root)?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
+        var entrances = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
         // The lobby opens on the first list open for this client, the sports brand's first.
         Core.Config.Match.MatchType? first = entrances is null ? null
             : entrances.Orv?.IsOpen == true ? Core.Config.Match.MatchType.Orv
@@ -80,10 +169,10 @@ public sealed class ModeSelectButtons
             : null;
         if (first is not { } type)
         {
-            Prompt.Show(_hall.Loop.Root, NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
-        _hall.Loop.Root.Session.Get<Match.MatchState>().Type = type;
+        Loop.Root.Session.Get<Match.MatchState>().Type = type;
         _hall.FromModeSelectToMatchLobby();
     }
 
@@ -92,7 +181,7 @@ public sealed class ModeSelectButtons
     /// </summary>
     public void EnterFindFriend()
     {
-        var root = _hall.Loop.Root;
+        var root = Loop.Root;
         if (UIEventManager.GetSceneData(root, (uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
         {
             return;
@@ -107,13 +196,13 @@ public sealed class ModeSelectButtons
 
     public void EnterTeam()
     {
-        var team = _hall.Loop.Root.Part<HallServices>().Team;
+        var team = Loop.Root.Part<HallServices>().Team;
         if (!team.IsOnline())
         {
             return;
         }
         team.CheckLockRoom(true, null);
-        _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 
     /// <summary>
@@ -122,24 +211,24 @@ public sealed class ModeSelectButtons
     /// </summary>
     public void EnterGuanDan()
     {
-        _hall.Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GuanDanGameId;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GuanDanGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Guan_Dan);
-        if (Tutorial.Tips.GirlTutorial.Declined(_hall.Loop.Root))
+        if (Tutorial.Tips.GirlTutorial.Declined(Loop.Root))
         {
             return;
         }
-        _hall.Loop.Root.Part<HallServices>().Wrapper?.QueryMissionStatus(2, [500, 501], true, () =>
+        Loop.Root.Part<HallServices>().Wrapper?.QueryMissionStatus(2, [500, 501], true, () =>
         {
-            if (_hall.Loop.Root.Storage.M500Stat == 2 && _hall.Loop.Root.Storage.M501Stat == 2)
+            if (Loop.Root.Storage.M500Stat == 2 && Loop.Root.Storage.M501Stat == 2)
             {
-                UIManager.Show(_hall.Loop.Root, WindowID.WindowID_GirlTutorial);
+                UIManager.Show(Loop.Root, WindowID.WindowID_GirlTutorial);
             }
         }, null, null);
     }
 
     public void EnterGouGi()
     {
-        _hall.Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GouJiGameId;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GouJiGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Gou_JI);
     }
 }

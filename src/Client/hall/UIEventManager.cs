@@ -102,14 +102,15 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private readonly List<SceneObject> _modeCards = new();
 
-    private readonly ModeSelectButtons _modes;
+    private ModeSelectButtons? _modes;
+
+    /// <summary>The mode strip's buttons once the strip stands.</summary>
+    public ModeSelectButtons? Modes => _modes;
 
     /// <summary>The back button's path, kept in step with the view shown.</summary>
     public HallBackPath BackPath => Owner.GetComponent<HallBackPath>() ?? Owner.AddComponent<HallBackPath>();
 
     public UIBackButton? BackButton => BackPath.Button;
-
-    public UIEventManager() => _modes = new ModeSelectButtons(this);
 
     private static IOSPrivateConfig? PrivateConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
@@ -422,9 +423,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // The channel's switches came before the mode cards stood: the view they bring back follows the cards.
     private bool _lobbyAfterModes;
 
-    // Every mode's button, made inactive a frame ahead of the cards' placing; null until made or without a template.
-    private Transform? _modeEntries;
-
     // The mode cards' stage; the view the channel's reply brings back, when it came first, follows them.
     private void BuildModesOnce()
     {
@@ -441,8 +439,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
     }
 
-    // Every mode has its button in the entries; the configuration says which show, in its order. Made inactive, so
-    // only the cards that show are created and enabled, once each, when they are placed.
+    // The strip's buttons, made inactive a frame ahead of their showing; null until made or without a template.
+    private Transform? _modeEntries;
+
     private void MakeModeEntries()
     {
         if (_modeEntries is not null || _view?.Transform.Find("Main/Modes") is not { } parent
@@ -452,86 +451,26 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         _modeEntries = template.Instantiate(parent, active: false).Transform;
-        foreach (var child in _modeEntries.Children.ToArray())
-        {
-            child.Owner.SetActive(false);
-        }
     }
 
-    private sealed record ShownCard(CommonConfig.RoomButton Item, uint Type, SceneObject Card);
-
-    private static bool ShownAlready(List<ShownCard> shown, uint type)
-    {
-        foreach (var card in shown)
-        {
-            if (card.Type == type)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
+    // The strip's buttons stand where the entries template puts them; the configuration shows or hides those it lists.
     private void BuildModes()
     {
         MakeModeEntries();
-        if (_modeEntries is not { } entries)
+        if (_modes is not null || _modeEntries is not { } entries)
         {
             return;
         }
-        var common = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>();
-        var buttons = new List<CommonConfig.RoomButton>();
-        buttons.AddRange(common?.roomBtnConfig?.item ?? []);
-        buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
-        // The overrides are keyed by the client's configured channel, not the account's.
-        int channel = ChannelCtrlManager.CurrentChannel(Loop.Root);
-        // Kept as objects, not tuples: the generic code over a tuple of a value type, compiled at first use, stood
-        // the cards' frame over its share.
-        var shown = new List<ShownCard>();
-        foreach (var item in buttons)
-        {
-            if (!item.IsShown())
-            {
-                continue;
-            }
-            uint type = item.TypeFor(channel);
-            if (!_modes.Knows(type) || ShownAlready(shown, type)
-                || entries.Find("btnType_" + type.ToString(CultureInfo.InvariantCulture))?.Owner is not { } card)
-            {
-                continue;
-            }
-            shown.Add(new ShownCard(item, type, card));
-        }
 
-        // Two rows at most: past eight cards a row holds five, smaller, so none reaches the bottom bar.
-        int perRow = shown.Count > 8 ? 5 : 4;
-        bool twoRows = shown.Count > perRow;
-        float scale = !twoRows ? 1f : perRow == 5 ? 0.55f : 0.66f;
-        float step = !twoRows ? 250 : perRow == 5 ? 150 : 200;
-        float rowStep = perRow == 5 ? 180 : 210;
-        foreach (var (item, type, card) in shown)
-        {
-            int row = _modeCards.Count / perRow, col = _modeCards.Count % perRow;
-            card.SetActive(true);
-            card.Transform.LocalScale = new Vector3(scale, scale, 1);
-            card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * step, twoRows ? rowStep / 2 - row * rowStep : 0, 0);
-            // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
-            if (item.BubbleText != "")
-            {
-                card.Transform.Find("MatchTip")?.Owner.SetActive(true);
-                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText ?? string.Empty);
-            }
-            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Mine.currentGameID;
-            UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
-            _modeCards.Add(card);
-        }
+        _modes = ModeSelectButtons.Attach(entries.Parent!.Owner, this);
+        entries.Owner.SetActive(true);
+        _modeCards.AddRange(_modes.Buttons);
 
-        // The team card carries the guide finger once the player has played enough games, until he follows it.
-        if (shown.Find(static s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
+        // The team button carries the guide finger once the player has played enough games, until he follows it.
+        if (_modeCards.Find(static c => c.Name == "btnType_" + (int)CommonConfig.RoomType.Tame) is { } teamCard && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
         {
             teamCard.AddComponent<Social.FingerTeamEntry>();
         }
-        entries.Owner.SetActive(true);
     }
 
     /// <summary>
@@ -556,7 +495,16 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RunMode(type);
     }
 
-    private void RunMode(uint type) => _modes.Run(type);
+    private void RunMode(uint type)
+    {
+        if (_modes is null)
+        {
+            Logger.Log(Loop.Root, "UIEventManager: no mode strip for mode " + type);
+            return;
+        }
+
+        _modes.Run(type);
+    }
 
     /// <summary>The mini-game entrance: launches the hall's default mini-game.</summary>
     public void OpenMiniGame()
@@ -635,7 +583,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
-    public void EnterTeam() => _modes.EnterTeam();
+    public void EnterTeam() => _modes?.EnterTeam();
 
     /// <summary>Whether room selection is up.</summary>
     public bool RoomsShown => UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;

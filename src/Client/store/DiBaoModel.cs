@@ -481,6 +481,21 @@ public sealed class DiBaoModel
     }
 
     /// <summary>
+    /// Claims the terminal-broke bonus a woken share link paid for: only the held bonus the link names, so a link of
+    /// another bonus never pays this one.
+    /// </summary>
+    public void OnRewardDiBao(WindowID closeWindowID, int behaveiorId)
+    {
+        if (S.airDropBoxInfo is not { } box || box.behaveiorId != behaveiorId)
+        {
+            Logger.Log(_root, "DiBaoModel OnRewardDiBao: no held bonus of the link");
+            return;
+        }
+
+        OnRewardDiBao(closeWindowID);
+    }
+
+    /// <summary>
     /// Claims the terminal-broke bonus after its ad or its share went out; only a reply with code 1 grants it.
     /// The window closes and the granted beans are shown.
     /// </summary>

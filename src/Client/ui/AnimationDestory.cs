@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.UI;
 
@@ -9,6 +10,34 @@ public sealed class AnimationDestory : Component, ITemplateReadable
     public string _aniName = "";
 
     public void SetName(string name) => _aniName = name;
+
+    // The clip events of the object's animation name the entry point they call.
+    protected override void OnCreate()
+    {
+        if (GetComponent<UIAnimation>() is { } animation)
+        {
+            animation.OnEvent += OnAnimationEvent;
+        }
+    }
+
+    private void OnAnimationEvent(string name)
+    {
+        switch (name)
+        {
+            case nameof(OnCompleted):
+                OnCompleted();
+                break;
+            case nameof(DestroyParent):
+                DestroyParent();
+                break;
+            case nameof(OnCompleted_DailyMission):
+                OnCompleted_DailyMission();
+                break;
+            case nameof(OnCompleted_InActive):
+                OnCompleted_InActive();
+                break;
+        }
+    }
 
     public void OnCompleted()
     {

@@ -138,7 +138,7 @@ public sealed class ImageProvider : Component
     {
         if (FacePicture(address) is { } face)
         {
-            SetFaceImage(widget, face);
+            SetLocalImage(widget, face);
             return;
         }
         string url = DealFragment(address);
@@ -168,7 +168,7 @@ public sealed class ImageProvider : Component
     {
         if (FacePicture(address) is { } face)
         {
-            SetFaceImage(widget, face);
+            SetLocalImage(widget, face);
             return;
         }
         string url = DealFragment(address);
@@ -186,35 +186,24 @@ public sealed class ImageProvider : Component
     /// <summary>An http(s) address of a named public host: no credentials, no loopback, private, link-local or bare names.</summary>
     public static bool IsPeerAddress(string? address) => PublicAddress.IsPublicWebAddress(address);
 
+    /// <summary>
+    /// A packaged picture, loaded as a routine: read and decoded off the loop where the loop prepares aside, at once
+    /// otherwise; the widget shows the picture asked of it last.
+    /// </summary>
     public void SetLocalImage(UITexture? widget, string localPath)
     {
-        if (widget is not null)
-        {
-            _wanted.Remove(widget);
-        }
         if (GetTex(localPath) is { } pooled && widget != null && widget.IsAlive)
         {
+            _wanted.Remove(widget);
             widget.MainTexture = pooled;
             return;
         }
-        byte[]? data = ReadPackaged(localPath);
-        if (widget != null && widget.IsAlive)
+        if (widget is null)
         {
-            CreateTexturePool(widget, localPath, Decode(data));
-        }
-    }
-
-    // A built-in face, read and decoded off the loop where the loop prepares aside: a ranking's faces, each decoded
-    // in the reply's frame, stood it over 2 MB and 10 ms. The widget shows the picture asked of it last.
-    private void SetFaceImage(UITexture? widget, string face)
-    {
-        if (!Loop.PrepareAside || widget is null || GetTex(face) is not null)
-        {
-            SetLocalImage(widget, face);
             return;
         }
-        _wanted.AddOrUpdate(widget, face);
-        StartRoutine(LoadLocalImage(widget, face));
+        _wanted.AddOrUpdate(widget, localPath);
+        StartRoutine(LoadLocalImage(widget, localPath));
     }
 
     // The packaged picture each widget was asked to show last, while one is read aside.
@@ -222,7 +211,8 @@ public sealed class ImageProvider : Component
 
     private IEnumerator LoadLocalImage(UITexture widget, string localPath)
     {
-        Task<(DecodedImage? Image, string? Problem)> read = Task.Run(() => ReadAndDecode(localPath));
+        // A ranking's faces, each decoded in the reply's frame, stood the loop over 2 MB and 10 ms: read aside where it can.
+        Task<(DecodedImage? Image, string? Problem)> read = Loop.PrepareAside ? Task.Run(() => ReadAndDecode(localPath)) : Task.FromResult(ReadAndDecode(localPath));
         while (!read.IsCompleted)
         {
             yield return null;
@@ -344,16 +334,17 @@ public sealed class ImageProvider : Component
             yield break;
         }
         byte[] body = request.Data;
-        Task<DecodedImage?> decode = body.Length < MinimumBodyBytes ? Task.FromResult<DecodedImage?>(null) : DecodeOffLoop(body);
+        Task<(DecodedImage? Image, byte[] Stored)> decode = body.Length < MinimumBodyBytes ? Task.FromResult<(DecodedImage?, byte[])>((null, body)) : DecodeOffLoop(body);
         while (!decode.IsCompleted)
         {
             yield return null;
         }
-        if (decode.Result is not { } image)
+        if (decode.Result.Image is not { } image)
         {
             Logger.Log(Loop.Root, "ImageProvider download is no image " + WebRequest.LoggableAddress(url));
             yield break;
         }
+        body = decode.Result.Stored;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -370,8 +361,15 @@ public sealed class ImageProvider : Component
 
     // Where the loop prepares aside, a picture is decoded on a pool thread: three downloaded ones decoded in one
     // frame stood it 10-18 ms and 900 KB.
-    private Task<DecodedImage?> DecodeOffLoop(byte[] data) =>
-        Loop.PrepareAside ? Task.Run(() => ImageDecoder.Decode(data)) : Task.FromResult(ImageDecoder.Decode(data));
+    // A GIF is kept as its first frame in PNG: the picture shown is that frame, and the cache holds what it shows.
+    private Task<(DecodedImage?, byte[])> DecodeOffLoop(byte[] data) =>
+        Loop.PrepareAside ? Task.Run(() => DecodeForCache(data)) : Task.FromResult(DecodeForCache(data));
+
+    private static (DecodedImage?, byte[]) DecodeForCache(byte[] data)
+    {
+        DecodedImage? image = ImageDecoder.Decode(data);
+        return image is not null && ImageDecoder.IsGif(data) ? (image, ImageDecoder.EncodePng(image)) : (image, data);
+    }
 
     // The cache lies in a writable folder of any size on any disk: it is read off the loop thread, and the routine
     // waits for the bytes.

@@ -22,6 +22,14 @@ public static class ImageDecoder
     /// <summary>A frame without a delay (or a too quick one) stays this long, as pictures on pages usually do.</summary>
     public const int DefaultDelayMs = 100;
 
+    /// <summary>A decoded picture written as PNG, its transparency kept.</summary>
+    public static byte[] EncodePng(DecodedImage image)
+    {
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(image.Rgba, image.Width, image.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
     public static bool IsGif(ReadOnlySpan<byte> data) =>
         data.Length >= 6 && data[0] == (byte)'G' && data[1] == (byte)'I' && data[2] == (byte)'F' && data[3] == (byte)'8';
 

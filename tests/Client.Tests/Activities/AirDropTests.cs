@@ -217,26 +217,47 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.ShownAt(Loop.Root).Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_checked_share_box_is_paid_once_by_its_own_link_and_never_by_the_plain_claim()
+    // The sharer's own link within its time pays the held share box once; a link of another player, an old one, an
+    // unverified one or one naming another box pays nothing.
+    [Theory]
+    [InlineData(0, 0, 1, LocalAirDropService.ByShare, true, null)]
+    [InlineData(0, 600, 1, LocalAirDropService.ByShare, true, null)]
+    [InlineData(1, 0, 1, LocalAirDropService.ByShare, false, CommonShareHelperTexts.NotOwn)]
+    [InlineData(0, -71, 1, LocalAirDropService.ByShare, false, CommonShareHelperTexts.Expired)]
+    [InlineData(0, 0, 0, LocalAirDropService.ByShare, false, null)]
+    [InlineData(0, 0, 1, LocalAirDropService.ByVideo, false, null)]
+    public void A_checked_share_box_is_paid_once_by_its_own_link_in_its_time(uint sharerOffset, long age, int check, int behaviour, bool paid, string? toast)
     {
         Service.BoxBehaviour = static _ => LocalAirDropService.ByShare;
         Service.ShareCheck = 1;
         var window = BoxFace();
-        window.doGetBeans();
-        Run(2);
-        Assert.Empty(Service.Credited);
+        var heard = new List<object[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_GetAirDropShareAward, heard.Add);
 
         var helper = FolvikGame.Hall.CommonShareHelper.Of(Loop.Root.Session);
-        helper.GetCurrentTimestamp = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        string link = helper.ShareGameData(FolvikGame.Hall.CommonShareType.AirDrop, CommonActivityType.terminal_box, LocalAirDropService.ByShare, 1, []);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        helper.GetCurrentTimestamp = () => now;
+        string link = string.Join('-', "CommonShare", "AirDrop", "terminal_box", behaviour, Hall!.Session!.PlayerId + sharerOffset, now + age, check);
         helper.InviteEnter(link);
+        string? told = Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<Engine.UI.UILabel>()?.Text;
         Run(3);
         helper.InviteEnter(link);
         Run(3);
-        Assert.Equal([(Hall!.Session!.PlayerId, 500L)], Service.Credited);
-        Assert.Null(AirDropModel.BoxOf(Loop.Root));
-        Assert.Null(Window);
+
+        Assert.Equal(toast, told);
+        Assert.Equal(paid ? [(Hall.Session.PlayerId, 500L)] : [], Service.Credited);
+        Assert.Equal(paid, AirDropModel.BoxOf(Loop.Root) is null);
+        Assert.Equal(paid, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive) is not null);
+        Assert.Equal(paid, Window is null);
+        // The hall's windows hear of every link that got past the checks.
+        Assert.Equal(toast is null ? 2 : 0, heard.Count);
+        GC.KeepAlive(window);
+    }
+
+    private static class CommonShareHelperTexts
+    {
+        public const string NotOwn = FolvikGame.Hall.CommonShareHelper.NotOwnShareText;
+        public const string Expired = FolvikGame.Hall.CommonShareHelper.ExpiredText;
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall.Web;
 using FolvikGame.Platform.Orbisk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
@@ -87,5 +88,42 @@ public sealed class CommonShareCardTests : LocalHallLoginTestBase
         Frames(2);
         Assert.Empty(_messenger.Sent);
         Assert.Equal(CommonShareHelper.ShareUnavailableText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Tallyx, 0, CommonShareHelper.ThumbPicture, 200)]
+    [InlineData(ZephrelPlatform.Tallyx, 1, CommonShareHelper.IconPicture, 200)]
+    [InlineData(ZephrelPlatform.Pembo, 1, CommonShareHelper.IconPicture, 404)]
+    public void A_share_goes_out_once_its_picture_fetch_has_ended_however_it_ended(ZephrelPlatform platform, int check, string fetched, int status)
+    {
+        var asked = new List<string>();
+        Hall!.Web.AddRoute("pic.example.invalid", "/dromal/mina/img/", request =>
+        {
+            asked.Add(request.Address.AbsolutePath);
+            return LocalWebReply.Code(status);
+        });
+        Loop.Root.Get<HallPageSettings>().ContentHost = "https://pic.example.invalid/";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        var helper = Loop.Root.Part<HallServices>().Share;
+        helper.IsAppInstalled = static _ => true;
+        Action? fetchEnds = null;
+        var real = helper.FetchThenSend;
+        helper.FetchThenSend = (url, then) => fetchEnds = () => real(url, then);
+
+        Assert.True(helper.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, 7, check, []));
+        Frames(2);
+        Assert.Empty(_messenger.Sent);
+
+        fetchEnds!();
+        for (int i = 0; i < 400 && _messenger.Sent.Count == 0; i++)
+        {
+            // The fetch answers on a thread of the web client.
+            Thread.Sleep(5);
+            Frames(1);
+        }
+
+        Assert.Equal([fetched], asked);
+        var card = JsonNode.Parse(Assert.Single(_messenger.Sent).Json)!.AsObject();
+        Assert.Equal("https://pic.example.invalid" + CommonShareHelper.ThumbPicture, card["thumbPath"]!.GetValue<string>());
     }
 }

@@ -79,15 +79,28 @@ public class CardCollectionTests : HallFixture
         Assert.Equal(["", "新"], cards.Take(2).Select(static c => c.Transform.Find("MatchTip/MatchLabelText")!.Owner.GetComponent<UILabel>()!.Text));
     }
 
+    // A link written empty runs the card's mode; an entry without the attribute has no jump to follow and does nothing.
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    public void A_card_without_a_link_runs_its_mode(string? link)
+    [InlineData(null, false)]
+    [InlineData("", true)]
+    public void Only_a_card_whose_link_is_written_empty_runs_its_mode(string? link, bool runs)
     {
         var hall = EnterHall();
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         Window!.OnCard(new CommonConfig.BtnConfig.ItemroomConfig { Type = 0, Link = link }, 0);
+        Step();
+        Assert.Equal(runs, hall.RoomsShown);
+    }
+
+    [Fact]
+    public void The_packaged_cards_run_their_modes()
+    {
+        var hall = EnterHall();
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
+        Step();
+        var item = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.roomConfig!.itemroomConfig!.First(static i => i.Type == (uint)CommonConfig.RoomType.Guan_Dan);
+        Window!.OnCard(item, item.Type);
         Step();
         Assert.True(hall.RoomsShown);
     }

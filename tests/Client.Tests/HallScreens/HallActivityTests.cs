@@ -224,7 +224,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void The_column_s_icons_keep_their_order_and_slots_as_icons_come_and_go()
+    public void The_column_closes_up_as_icons_come_and_go_with_the_first_charge_and_the_money_box_at_its_head()
     {
         bool shop = true, digging = true;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
@@ -241,28 +241,22 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Run(1.1);
         Run(0.1);
         float Y(SceneObject icon) => icon.Transform.LocalPosition.Y;
-        float digY = Y(mgr.treasureDiggingIcon!), shopY = Y(mgr.mysteriousShopIcon!);
-        Assert.True(Y(mgr.m_firstChargeIcon!) > Y(mgr.m_MoneyBoxIcon!) && Y(mgr.m_MoneyBoxIcon!) > digY && digY > shopY, $"the fixed order: first charge, money box, digging, shop: {Y(mgr.m_firstChargeIcon!)} {Y(mgr.m_MoneyBoxIcon!)} {digY} {shopY} " + string.Join(",", mgr.GetParentNode().Children.Select(c => c.Owner.Name + "@" + c.LocalPosition.Y)));
+        float headY = Y(mgr.m_firstChargeIcon!), secondY = Y(mgr.m_MoneyBoxIcon!), thirdY = Y(mgr.treasureDiggingIcon!);
+        Assert.True(headY > secondY && secondY > thirdY && thirdY > Y(mgr.mysteriousShopIcon!));
 
-        // The shop sold out: its slot stays empty and the money tree comes in a slot of its own under it, so a tap
-        // meant for the shop finds nothing rather than the tree; nothing else moves.
+        // The shop gone, the money tree comes in its stead; the first charge and the money box keep the head.
         shop = false;
         Run(1.1);
         Run(0.1);
         Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
         Assert.False(mgr.mysteriousShopIcon!.ActiveSelf);
-        float treeY = Y(mgr.m_MoneyTreeIcon);
-        Assert.True(treeY < shopY - 1, $"the tree {treeY} stands under the shop's slot {shopY}");
-        Assert.Equal(shopY, Y(mgr.mysteriousShopIcon), 1);
-        Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
+        Assert.Equal((0, 1), (mgr.m_firstChargeIcon!.Transform.SiblingIndex, mgr.m_MoneyBoxIcon!.Transform.SiblingIndex));
 
-        // The first charge taken: its slot stays empty, the icons under it stay where the player knows them.
-        mgr.m_firstChargeIcon!.SetActive(false);
-        mgr.ResetIconPosition(0);
+        // The first charge taken: the icons under it move up, leaving no empty slot.
+        mgr.ShowFirstChargeIcon(null);
         Run(0.1);
-        Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
-        Assert.Equal(treeY, Y(mgr.m_MoneyTreeIcon), 1);
-        Assert.False(grid.HideInactive);
+        Assert.Equal(headY, Y(mgr.m_MoneyBoxIcon!), 1);
+        Assert.Equal(secondY, Y(mgr.treasureDiggingIcon!), 1);
     }
 
     [Fact]

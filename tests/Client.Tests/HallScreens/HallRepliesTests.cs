@@ -43,26 +43,33 @@ public class HallRepliesTests : ClientTestBase
         Assert.Equal(ok, got);
     }
 
-    private static (CommonShareHelper Helper, List<CommonShareHelper.ShareClaim> Asked, List<CommonShareHelper.ShareClaim> Granted) Share(bool serverSays)
+    private static (CommonShareHelper Helper, List<int> Asked, List<int> Granted) Share(bool serverSays)
     {
-        var asked = new List<CommonShareHelper.ShareClaim>();
-        var granted = new List<CommonShareHelper.ShareClaim>();
+        var asked = new List<int>();
+        var granted = new List<int>();
         var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
-        helper.ClaimByServer = (claim, answer) =>
+        helper.RewardAirDropBox = (_, behaviour, ok, fail) =>
         {
-            asked.Add(claim);
-            answer(serverSays ? new ShareVerdict(true, 500, "") : ShareVerdict.Refused("您已领取过该分享的奖励"));
+            asked.Add(behaviour);
+            if (serverSays)
+            {
+                granted.Add(behaviour);
+                ok(500);
+            }
+            else
+            {
+                fail();
+            }
         };
-        helper.Granted = (claim, _) => granted.Add(claim);
         ClientRoot.Current.Storage.Uin = 555;
         return (helper, asked, granted);
     }
 
     [Theory]
-    [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", true, true)]
-    [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", false, false)]
-    [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1", true, true)]     // a time ahead of the clock is taken
+    [InlineData("CommonShare-AirDrop-terminal_box-7-555-999990-1", true, true)]
+    [InlineData("CommonShare-AirDrop-terminal_box-7-555-999990-1", false, false)]
+    [InlineData("CommonShare-AirDrop-terminal_box-7-555-2000000-1", true, true)]     // a time ahead of the clock is taken
     public void A_woken_share_claim_is_granted_only_by_the_server(string link, bool serverSays, bool rewarded)
     {
         var (helper, asked, granted) = Share(serverSays);
@@ -72,10 +79,11 @@ public class HallRepliesTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("CommonShare-AirDrop-Act-7-556-999990-1")]   // someone else's share
-    [InlineData("CommonShare-AirDrop-Act-7-0-999990-1")]     // no sharer
-    [InlineData("CommonShare-AirDrop-Act-7-555-999000-1")]   // older than the window
-    [InlineData("CommonShare-AirDrop-Act-7-555-abc-1")]
+    [InlineData("CommonShare-AirDrop-terminal_box-7-556-999990-1")]   // someone else's share
+    [InlineData("CommonShare-AirDrop-terminal_box-7-0-999990-1")]     // no sharer
+    [InlineData("CommonShare-AirDrop-terminal_box-7-555-999000-1")]   // older than the window
+    [InlineData("CommonShare-AirDrop-terminal_box-7-555-abc-1")]
+    [InlineData("CommonShare-AirDrop-Act-7-555-999990-1")]            // no activity of the client
     [InlineData("CommonShare-AirDrop")]
     public void A_plainly_wrong_share_link_is_not_even_claimed(string link)
     {

@@ -82,7 +82,7 @@ public class ModeSelectTests : HallFixture
 
         var team = Strip().Transform.Find("btnType_4")!;
         Assert.True(team.Find("MatchTip")!.Owner.ActiveSelf);
-        Assert.Equal("两人组队", team.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("两人组队", team.Find(ModeSelectButtons.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(Strip().Transform.Find("btnType_0/MatchTip")!.Owner.ActiveSelf);
     }
 
@@ -95,7 +95,7 @@ public class ModeSelectTests : HallFixture
         Assert.NotEmpty(cards);
         foreach (var card in cards)
         {
-            string bubble = card.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text;
+            string bubble = card.Find(ModeSelectButtons.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text;
             string line = card.Find("Desc")!.Owner.GetComponent<UILabel>()!.Text;
             Assert.False(line.Contains(bubble, StringComparison.Ordinal) || bubble.Contains(line, StringComparison.Ordinal), card.Owner.Name + " says " + bubble + " twice");
         }
@@ -114,21 +114,55 @@ public class ModeSelectTests : HallFixture
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection));
     }
 
+    [Fact]
+    public void The_card_collection_button_shows_its_games_suits_in_turn()
+    {
+        EnterHall();
+        var suits = Strip().Transform.Find("btnType_10/Suit")!.Children.Select(static c => c.Owner).ToArray();
+        Assert.Equal(4, suits.Length);
+        int Shown() => Array.FindIndex(suits, static s => s.ActiveSelf);
+        Assert.Single(suits, static s => s.ActiveSelf);
+        int first = Shown();
+        for (int i = 0; i < 33; i++)
+        {
+            Step(0.1);
+        }
+
+        Assert.Single(suits, static s => s.ActiveSelf);
+        Assert.Equal((first + 1) % suits.Length, Shown());
+    }
+
+    // A link on a mode's item takes the place of its action, even of one that opens a window; an empty one does not.
     [Theory]
-    [InlineData("101", false)]
-    [InlineData(" 101 ", false)]
-    [InlineData("7", true)]
+    [InlineData("folvik://hall/jump/scenetype=8&detailtype=0", true)]
     [InlineData("", false)]
-    public void A_channel_override_of_the_install_channel_turns_a_button_into_another_mode(string channel, bool classicShown)
+    public void A_link_on_a_mode_s_item_replaces_the_button_s_action(string link, bool jumped)
+    {
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
+        common.roomBtnConfig!.item!.Single(i => i.Type == (uint)CommonConfig.RoomType.Card_Collection).Link = link;
+        EnterHall();
+
+        Click(Strip().Transform.Find("btnType_10")!.Owner);
+        Step();
+        Assert.Equal(jumped, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendToPlay) is not null);
+        Assert.Equal(!jumped, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection) is not null);
+    }
+
+    // The channel overrides are the card-collection window's: on the strip every button keeps its own mode.
+    [Theory]
+    [InlineData("101")]
+    [InlineData("")]
+    public void The_strip_s_buttons_keep_their_modes_whatever_the_channel_overrides_say(string channel)
     {
         Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.roomBtnConfig!.item!.First(i => i.Type == 0).ChannelShow = "0:5;101:6";
         EnterHall();
 
-        // On channel 101 the classic entry acts as RunFast, on no channel (0) as play-with-friends: either way its own card stays hidden.
-        Assert.Equal(classicShown, Strip().Transform.Find("btnType_0")!.Owner.ActiveSelf);
-        Assert.True(Strip().Transform.Find("btnType_6")!.Owner.ActiveSelf);
+        Assert.True(Strip().Transform.Find("btnType_0")!.Owner.ActiveSelf);
+        Click(Strip().Transform.Find("btnType_0")!.Owner);
+        Step();
+        Assert.Equal((int)FolvikGame.Table.Data.FieldType.XTT_Classic, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]

@@ -221,6 +221,12 @@ public class RoomSelectionTests : HallFixture
         Assert.True(panel.Transform.Find("ButtonGrid/MatchButton")!.Owner.ActiveSelf);
         Assert.True(panel.Transform.Find("ButtonGrid/TeamButton")!.Owner.ActiveSelf);
 
+        bool On(string tab) => panel.Transform.Find("LeftTab/ZovuRirurTab/" + tab)!.Owner.GetComponent<UIToggle>()!.Value;
+        Assert.True(On("JingDianTab"));
+        Click(panel, "LeftTab/ZovuRirurTab/LianDaTab");
+        Assert.Equal(3, panel.CurrentTabType);
+        // The tab shown is the one switched on; the others are off.
+        Assert.Equal((false, true, false), (On("JingDianTab"), On("LianDaTab"), On("ChaoDiTab")));
         Click(panel, "LeftTab/ZovuRirurTab/LianDaTab");
         Assert.Equal(3, panel.CurrentTabType);
         Assert.Equal(3, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);

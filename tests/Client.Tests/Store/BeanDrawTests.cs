@@ -217,6 +217,29 @@ public sealed class BeanDrawTests : StoreHallFixture
     }
 
     [Fact]
+    public void The_top_row_s_bean_draw_button_shows_while_the_event_is_known_and_opens_its_window()
+    {
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!.CommonActivityBtnItem =
+            [new CommonActivityBtnItem { IconType = 1, IconIndex = 4, WindowID = (int)WindowID.WindowID_BeanDraw }];
+        var row = new Engine.SceneObject("TopRow").AddComponent<FolvikGame.Hall.CommonActivityTopBtnMgr>();
+        Settle();
+        var button = Assert.IsType<FolvikGame.Hall.BeanDrawMgr>(row.Button((int)WindowID.WindowID_BeanDraw));
+        // The first answer came before the configuration step: the web key's event asks again.
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyWebsKeyAssign, []);
+        Settle();
+        Assert.True(button.Icon is { ActiveSelf: true });
+
+        button.OnIconClicked();
+        Settle();
+        Assert.NotNull(Window);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BeanDraw);
+
+        // The event gone (a failed query forgets it): the icon goes with it.
+        Loop.Root.Session.Part<BeanDrawModel>().ClearDataInfo(true);
+        Assert.False(button.Icon!.ActiveSelf);
+    }
+
+    [Fact]
     public void An_ended_event_stops_the_queries_until_the_next_login_and_closes_the_window()
     {
         Service.Ended = true;

@@ -291,6 +291,33 @@ public sealed class TeamPushTests : TeamHallTestBase
         Assert.False(Team.LastShareSucceeded);
     }
 
+    // The two-player team's mini-program switch counts only under the master switch.
+    [Theory]
+    [InlineData(1, 1, 10006)]
+    [InlineData(0, 1, 10003)]
+    [InlineData(1, 0, 10003)]
+    public void On_the_second_messenger_the_team_switch_sends_the_invitation_as_a_mini_program_card(int main, int team, int type)
+    {
+        var configs = Core.GameManager.GetConfigManager(ClientRoot.Current)!;
+        var config = configs.GetConfig<Core.Config.IOSPrivateConfig>() ?? new Core.Config.IOSPrivateConfig();
+        config.shareMiniAppSwitch = new Core.Config.ShareMiniAppSwitch { isMainOpen = main, is2v2Open = team, isAirDropOpen = 1 };
+        configs.SetConfig(config);
+        Loop.Root.Get<TeamShareSettings>().GameCenterHost = "https://games.example";
+        Loop.Root.Get<TeamShareSettings>().MiniProgramId = "mini7";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Team.IsAppInstalled = static _ => true;
+        Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
+        CreateTeam();
+        Run(Team.ExportShare("friend-open-id"));
+        var (card, sentOn) = Team.Cards.Single();
+        Assert.Equal((type, "Tallyx", "friend-open-id"), (card.Type, sentOn, card.User));
+        if (type == 10006)
+        {
+            Assert.StartsWith("https://games.example/pushgame/v1/detail?", card.Link, StringComparison.Ordinal);
+            Assert.Equal("mini7", System.Text.Json.JsonDocument.Parse(card.ExtraJson!).RootElement.GetProperty("miniProgramId").GetString());
+        }
+    }
+
     [Theory]
     [InlineData(true, ZephrelPlatform.Guest)]
     [InlineData(false, ZephrelPlatform.Pembo)]

@@ -67,6 +67,31 @@ public sealed class EffectTests : WindowTestBase
         Assert.Equal(new Vector2(x, y), new Vector2(pic.Transform.LocalPosition.X, pic.Transform.LocalPosition.Y));
     }
 
+    // A clip event names the entry point it calls: the end event is raised, the object hidden or destroyed.
+    [Theory]
+    [InlineData("OnAniFinished", true, true, true)]
+    [InlineData("OnCompleted_InActive", false, true, false)]
+    [InlineData("OnCompleted", false, false, false)]
+    [InlineData("Other", false, true, true)]
+    public void A_clip_event_calls_the_entry_point_it_names(string eventName, bool raised, bool alive, bool active)
+    {
+        var fx = new SceneObject("Fx");
+        var animation = fx.AddComponent<UIAnimation>();
+        var clip = new UIAnimationClip("fly") { Length = 0.5f };
+        clip.Events.Add(new UIAnimationEvent(0.4f, eventName));
+        animation.AddClip(clip);
+        fx.AddComponent<AnimationEnd>().AniType = AnimationEnd.AnimationType.AT_FriendTongW;
+        fx.AddComponent<AnimationDestory>();
+        var heard = new List<object[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AnimationEnd, heard.Add);
+
+        animation.Play("fly");
+        Run(0.6);
+
+        Assert.Equal(raised ? [AnimationEnd.AnimationType.AT_FriendTongW] : [], heard.SelectMany(static a => a));
+        Assert.Equal((alive, active), (SceneObject.Alive(fx), SceneObject.Alive(fx) && fx.ActiveSelf));
+    }
+
     [Fact]
     public void An_animation_end_without_a_pool_name_destroys_its_object_and_the_tractor_answers_its_voice()
     {

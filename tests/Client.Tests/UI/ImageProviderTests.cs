@@ -118,6 +118,41 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.Equal(1, Hits("/a.png"));
     }
 
+    // A GIF is shown as its first frame and cached as that frame in PNG, which the next run reads like any picture.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gif_is_shown_as_its_first_frame_and_cached_as_png(bool aside)
+    {
+        Loop.PrepareAside = aside;
+        byte[] gif = Convert.FromBase64String("R0lGODlhAQABAIAAAP///wAAACH5BAEAAAAALAAAAAABAAEAAAICRAEAOw==");
+        _replies["/g.gif"] = (200, gif);
+        UITexture w = Widget();
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/g.gif"));
+        Pump(() => w.MainTexture != null);
+
+        Assert.NotNull(w.MainTexture);
+        byte[] cached = File.ReadAllBytes(ImageProvider.CacheFile(ClientRoot.Current, Url("/g.gif")));
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], cached.Take(4));
+        Assert.Equal((1, 1), ImageDecoder.Decode(cached) is { } frame ? (frame.Width, frame.Height) : (0, 0));
+    }
+
+    // A packaged picture read aside shows once its routine has read it; the widget shows the picture asked last.
+    [Fact]
+    public void A_packaged_picture_read_aside_shows_the_picture_asked_last()
+    {
+        Loop.PrepareAside = true;
+        UITexture w = Widget();
+        var provider = ImageProvider.Of(ClientRoot.Current);
+        provider.SetLocalImage(w, "ItemIcon/none-such.png");
+        provider.SetLocalImage(w, FirstPackagedIcon());
+        Pump(() => w.MainTexture != null);
+        Assert.Same(provider.GetTex(FirstPackagedIcon()), w.MainTexture);
+    }
+
+    private static string FirstPackagedIcon() =>
+        "ItemIcon/" + Path.GetFileName(Directory.EnumerateFiles(Path.Combine(AppPaths.StreamingAssetsPath, "ItemIcon"), "*.png").Order(StringComparer.Ordinal).First());
+
     // A picture in the cache is read from it (off the loop thread) and shown with no download; one that cannot be
     // read leaves the widget as it was.
     [Theory]

@@ -25,7 +25,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public SceneObject? m_MoneyTreeIcon;
     public SceneObject? treasureDiggingIcon;
     public SceneObject? mysteriousShopIcon;
-    public SceneObject? beanDrawIcon;
     public SceneObject? returnBonusIcon;
     public int m_btnIndex;
     public int chargeIconCount;
@@ -50,9 +49,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         /// <summary>Queries the treasure pool or the mystery shop: success, failure.</summary>
         public Action<Action, Action> TreasurePool { get; set; } = static (_, fail) => fail();
         public Action<Action, Action> MysteriousShop { get; set; } = static (_, fail) => fail();
-
-        /// <summary>The bean draw's entrance shows while the event is known; asking may start its query.</summary>
-        public Func<bool> BeanDrawShown { get; set; } = static () => false;
     }
 
     public override int GetActivityType() => 0;
@@ -99,7 +95,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
-            UpdateBeanDrawEntrance();
             UpdateReturnBonusEntrance();
             curCheckTime = 0;
         }
@@ -121,35 +116,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "-->>icon 起始索引位置 index：{0}  lanternixIconCount：{1}  chargeIconCount：{2}",
             start, lanternixIconCount, Math.Max(chargeIconCount, 0)));
         base.ResetIconPosition(start);
-        KeepSlots();
-    }
-
-    /// <summary>
-    /// The column's own icons in one fixed order, each keeping its slot while it is away (an icon gone after a
-    /// purchase leaves its place empty), so no icon moves under a remembered tap. The money tree, which shows once the
-    /// mystery shop is gone, has a slot of its own after the shop's: a tap meant for the shop never opens the tree.
-    /// </summary>
-    public void KeepSlots()
-    {
-        Transform parent = GetParentNode();
-        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, mysteriousShopIcon, m_MoneyTreeIcon, beanDrawIcon, returnBonusIcon }
-            .Where(static i => i is not null && SceneObject.Alive(i))
-            .Select(static i => i!.Transform)
-            .ToList();
-        var rest = parent.Children.Where(c => !own.Contains(c)).ToList();
-        // Away icons of the rest go last, where their empty slots draw nothing.
-        var order = own.Concat(rest.Where(static c => c.Owner.ActiveSelf)).Concat(rest.Where(static c => !c.Owner.ActiveSelf)).ToList();
-
-        for (int i = 0; i < order.Count; i++)
-        {
-            order[i].SiblingIndex = i;
-        }
-
-        if (parent.Owner.GetComponent<UIGrid>() is { } grid)
-        {
-            grid.HideInactive = false;
-            grid.RepositionNow = true;
-        }
     }
 
     public void ResetIconPositionByLanternixLeft(object[] args)
@@ -185,7 +151,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             texture.MainTexture = picture;
         }
         // An icon without a picture of its own still says what it opens.
-        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", "BeanDraw" => "豆子抽奖", "ReturnBonus" => "回归礼包", _ => string.Empty };
+        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", "ReturnBonus" => "回归礼包", _ => string.Empty };
         if (title.Length > 0 && icon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = title;
@@ -334,9 +300,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void UpdateMysteriousShopEntrance() =>
         ShowOwn(ref mysteriousShopIcon, Loop.Root.Get<Entrances>().MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
             static m => QueryThenOpen(m.Loop.Root, m.Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
-
-    public void UpdateBeanDrawEntrance() =>
-        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, static m => UIManager.Show(m.Loop.Root, WindowID.WindowID_BeanDraw));
 
     /// <summary>The returning-player gift's entrance: while the check found the player returning with a task still to take.</summary>
     public void UpdateReturnBonusEntrance() =>

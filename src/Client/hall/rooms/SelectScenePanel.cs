@@ -68,10 +68,14 @@ public sealed class SelectScenePanel : UIBaseWindow
         _roomSmall = Assets.Load<Template>(RoomSmallTemplate);
         foreach (var (name, tab) in Tabs)
         {
-            if (_tabGroup?.Find(name)?.Owner is { } toggle)
+            // A tab switched on fills the grid with its field; one switched off by another does nothing.
+            _tabGroup?.Find(name)?.Owner.GetComponent<UIToggle>()?.OnChange.Add(on =>
             {
-                SetClick(toggle, () => InitItems(tab));
-            }
+                if (on)
+                {
+                    InitItems(tab);
+                }
+            });
         }
         _onOnline = OnOnlineNumRefreshed;
         Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
@@ -210,10 +214,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         Loop.Root.Part<HallServices>().Wrapper?.UpdateOnlineNumber();
         foreach (var (name, tab) in Tabs)
         {
-            if (_tabGroup?.Find(name)?.Owner.GetComponent<UISprite>() is { } toggle)
-            {
-                toggle.Alpha = tab == tabType ? 1f : 0.55f;
-            }
+            _tabGroup?.Find(name)?.Owner.GetComponent<UIToggle>()?.Set(tab == tabType, notify: false);
         }
 
         var scenes = ListedScenes(Loop.Root, tabType);

@@ -29,6 +29,9 @@ public sealed class HallPageSettings
     /// <summary>The product's share icon on its picture host.</summary>
     public string ShareIconUrl { get; set; } = "";
 
+    /// <summary>Scheme and host of the product's content pictures (the share cards' thumbnail and icon).</summary>
+    public string ContentHost { get; set; } = "";
+
     /// <summary>The picture of the call-back card sent as a plain message.</summary>
     public string CallBackPictureUrl { get; set; } = "";
 

@@ -26,12 +26,16 @@ public sealed class TeamShareSettings
     public string IconImageUrl { get; set; } = "";
 
     public string InviteCardTag { get; set; } = "";
+
+    /// <summary>The product's mini-program id on the second messenger, for the invitation sent as its mini-program card.</summary>
+    public string MiniProgramId { get; set; } = "";
 }
 
 // Inviting a partner: in the hall to an online friend, or through a messenger card.
 public sealed partial class TeamController
 {
     public const string ShareTitle = "好友邀你一起来玩2v2组队玩法！";
+    public const string MiniAppStateId = "1019";
 
     /// <summary>Messenger cards sent, newest last; tests read it.</summary>
     internal List<(OrbiskFriendReqInfo Card, string Channel)> Cards { get; } = new();
@@ -95,8 +99,15 @@ public sealed partial class TeamController
         }
 
         bool target = !string.IsNullOrEmpty(targetOpenId);
+        var switches = Core.GameManager.GetConfigManager(Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.shareMiniAppSwitch;
         (OrbiskFriendReqInfo Card, string Channel)? card = platform switch
         {
+            // The two-player team's switch, under the master switch, sends the invitation as the mini-program card.
+            ZephrelPlatform.Tallyx when switches?.IsMainFeatureOn(switches.is2v2Open) == true => (new OrbiskFriendReqInfo
+            {
+                Type = 10006, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = Root.Get<TeamShareSettings>().ThumbImageUrl, Link = link,
+                ExtraJson = new System.Text.Json.Nodes.JsonObject { ["stateId"] = MiniAppStateId, ["miniProgramId"] = Root.Get<TeamShareSettings>().MiniProgramId }.ToJsonString(),
+            }, "Tallyx"),
             ZephrelPlatform.Tallyx => (new OrbiskFriendReqInfo
             {
                 Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = Root.Get<TeamShareSettings>().ThumbImageUrl, Link = "",

@@ -134,11 +134,6 @@ public sealed partial class LocalAirDropService
             return Code(Refused, "没有可领取的奖励");
         }
 
-        if (box.ShareCheck == 1)
-        {
-            return Code(Refused, "请点击分享的链接领取");
-        }
-
         // Paid once: the offer is gone before the beans are credited.
         offer.Box = null;
         offer.ExtraFor = activity == BrokeActivity ? box.Behaviour : null;

@@ -175,12 +175,6 @@ public sealed partial class LocalAirDropService
             return Code(Refused, "没有可领取的空投");
         }
 
-        // A box that waits for the friend's click is paid only by its link.
-        if (box.ShareCheck == 1)
-        {
-            return Code(Refused, "请点击分享的链接领取");
-        }
-
         Next(p);
         session.Beans = Math.Min(session.Beans + box.Beans, LocalPlayerStore.MaxBeans);
         Credited.Add((session.PlayerId, box.Beans));
