@@ -4,25 +4,25 @@ using System.Net.Sockets;
 namespace FolvikGame.Tests;
 
 /// <summary>Starts an HTTP listener on a free loopback port.</summary>
-/// <remarks>A probed port can be taken by another test between the probe and the start; the start is tried
-/// again on a fresh port until one holds.</remarks>
+/// <remarks>A probed port can be taken by another test between the probe and the start; a listener whose start failed
+/// is closed for good, so each try is a fresh listener on a fresh port.</remarks>
 internal static class LoopbackListener
 {
-    public static int Start(HttpListener listener)
+    public static HttpListener Start(out int port)
     {
         for (int attempt = 0; ; attempt++)
         {
-            int port = Probe();
-            string prefix = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(prefix);
+            port = Probe();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
             {
                 listener.Start();
-                return port;
+                return listener;
             }
             catch (HttpListenerException) when (attempt < 20)
             {
-                listener.Prefixes.Remove(prefix);
+                listener.Close();
             }
         }
     }

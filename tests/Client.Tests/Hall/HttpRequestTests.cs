@@ -14,7 +14,7 @@ namespace FolvikGame.Tests.Hall;
 /// <summary>The client's own web calls against a loopback server.</summary>
 public sealed class HttpRequestTests : HallTestBase, IDisposable
 {
-    private readonly HttpListener _server = new();
+    private readonly HttpListener _server;
     private readonly string _base;
     private readonly List<(string Url, string? Cookie, string? Referer, string Body)> _received = new();
     private readonly TimeSpan _oldLimit = ClientRoot.Current.Get<WebSettings>().TimeLimit;
@@ -22,7 +22,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
 
     public HttpRequestTests()
     {
-        int port = LoopbackListener.Start(_server);
+        _server = LoopbackListener.Start(out int port);
         _base = $"http://127.0.0.1:{port}/";
         _ = Task.Run(Serve);
         // The running local hall answers only its own hosts; these calls go to the loopback server.

@@ -201,8 +201,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     [Fact]
     public void A_web_socket_to_an_allowed_origin_opens_echoes_text_and_bytes_and_closes_on_the_main_thread()
     {
-        using var listener = new HttpListener();
-        int port = LoopbackListener.Start(listener);
+        using var listener = LoopbackListener.Start(out int port);
         var served = Task.Run(async () =>
         {
             var context = await listener.GetContextAsync();
@@ -235,8 +234,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     [Fact]
     public void A_socket_whose_message_callback_runs_past_the_frame_budget_is_closed_and_hears_no_more()
     {
-        using var listener = new HttpListener();
-        int port = LoopbackListener.Start(listener);
+        using var listener = LoopbackListener.Start(out int port);
         var served = Task.Run(async () =>
         {
             var socket = (await (await listener.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket;

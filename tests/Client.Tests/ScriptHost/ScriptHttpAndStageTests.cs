@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.ScriptHost;
 /// <summary>The scripts' HTTP against a loopback listener, screen capture, and the stage's grey, ellipsis and round pictures.</summary>
 public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type)> _heard = [];
     private readonly List<string> _seen = [];
     private readonly List<bool> _threads = [];
@@ -18,7 +18,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     public ScriptHttpAndStageTests()
     {
-        _port = LoopbackListener.Start(_listener);
+        _listener = LoopbackListener.Start(out _port);
         _ = Task.Run(Serve);
     }
 

@@ -14,7 +14,7 @@ public sealed class ImageProviderTests : WindowTestBase
     private static readonly byte[] Png = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
 
-    private readonly HttpListener _server = new();
+    private readonly HttpListener _server;
     private readonly List<string> _hits = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (int Status, byte[] Body)> _replies = new();
     private readonly int _port;
@@ -22,7 +22,7 @@ public sealed class ImageProviderTests : WindowTestBase
     public ImageProviderTests()
     {
         WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
-        _port = LoopbackListener.Start(_server);
+        _server = LoopbackListener.Start(out _port);
         _ = Task.Run(Serve);
     }
 
