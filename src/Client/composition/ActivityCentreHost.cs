@@ -8,6 +8,15 @@ namespace FolvikGame.Composition;
 /// <summary>What the activity centre asks of the hall: its reward window.</summary>
 internal sealed class ActivityCentreHost(ClientRoot root) : IActivityRewardWindow
 {
+    public void ShowPurchased(IReadOnlyList<(int ItemId, int Count)> rewards)
+    {
+        ShowRewards(rewards);
+        if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.ShowGetDiamondTip(true);
+        }
+    }
+
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)

@@ -27,38 +27,32 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
         return (info.iRemainNum, info.iTotalNum, info.astRewardItem.Sum(i => i.Num));
     }
 
-    public int ClaimedBeans(int configId) => AdActivityModel.GetRewardInfo(root, configId).astRewardItem.Sum(i => i.Num);
+    public IReadOnlyList<(int Id, int Num)> ClaimedRewards(int configId) =>
+        AdActivityModel.GetRewardInfo(root, configId).astRewardItem.Select(static i => (i.ID, i.Num)).ToList();
 
     public void FirstChargeState(Action done) => RechargeManager.ShowState(root, _ => done(), done);
 
     public void ShowReliefAd(Action<bool> done) => ShowAd(ReliefAdPlace.Relief, done);
 
-    public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd)
-    {
-        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
-        {
-            return;
-        }
-
-        RewardInfo[] rows = [new RewardInfo { ID = DiBaoModel.BeanItem, Num = beans }];
-        if (adCaption is null || onAd is null)
-        {
-            receive.SetIcon(rows);
-            return;
-        }
-
-        receive.SetIconAd(rows, RewardAd.PosID_DiBao, onAd, null);
-        receive.SetAwardText(adCaption);
-    }
-
-    public void ShowBeansWithShare(int beans, string caption, Action onShare)
+    public void ShowRewardsWithAd(IReadOnlyList<(int Id, int Num)> rows, ReliefAdPlace place, string caption, Action<bool> onAd, Action? onShare)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIconShare([new RewardInfo { ID = DiBaoModel.BeanItem, Num = beans }], onShare);
+            receive.SetIconAd(Rows(rows), AdPosition(place), onAd, onShare);
             receive.SetAwardText(caption);
         }
     }
+
+    public void ShowRewardsWithShare(IReadOnlyList<(int Id, int Num)> rows, string caption, Action onShare)
+    {
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIconShare(Rows(rows), onShare);
+            receive.SetAwardText(caption);
+        }
+    }
+
+    private static List<RewardInfo> Rows(IReadOnlyList<(int Id, int Num)> rows) => rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList();
 
     public int TerminalBrokeConfigId => AdActivityModel.configIdJieSuanDiBao;
 
@@ -66,7 +60,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIcon(rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList(), closed);
+            receive.SetIcon(Rows(rows), closed);
             return;
         }
 
@@ -86,13 +80,15 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public bool AdLimited => RewardAdCfgModel.IsLimitAd(root);
 
-    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(AdPosition(place), done);
+
+    private static string AdPosition(ReliefAdPlace place) => place switch
     {
         ReliefAdPlace.TerminalBroke => RewardAd.PosID_DiBao1000Dou,
         ReliefAdPlace.HandResult => RewardAd.PosID_JieSuan,
         ReliefAdPlace.BeanDraw => RewardAd.PosID_BeanDraw,
         _ => RewardAd.PosID_DiBao,
-    }, done);
+    };
 
     public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
     {

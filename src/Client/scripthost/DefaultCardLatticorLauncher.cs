@@ -43,7 +43,7 @@ public sealed class DefaultCardLatticorLauncher
         Control = control;
         var hot = new DefaultHotPublishComponent(_env.Resources, data, control);
         HotComponent = hot;
-        _env.Resources.Sniffer = hot;
+        _env.Resources.SetJsScriptSniffer(hot);
     }
 
     public IHotPublishComponent? GetHotPublishComponent() => HotComponent;

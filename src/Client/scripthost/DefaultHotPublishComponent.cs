@@ -60,7 +60,7 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
         }
         CurrentVesion = PackagedVersion;
         NotReadyReason = ScriptTexts.ContentLoading;
-        resources.Sniffer = this;
+        resources.SetJsScriptSniffer(this);
         resources.LoadGamesJson(PackagedVersion, "games.json", ok =>
         {
             ConChanel?.LoadGameJsonCallBack(ok);
@@ -70,7 +70,7 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
                 return;
             }
             NotifyLatticorGameList(ScriptTexts.GameIds(resources.games));
-            resources.LoadJSModules(ScriptResourceManager.ModuleLabel, loaded =>
+            resources.LoadJSScript(ScriptResourceManager.ModuleLabel, loaded =>
             {
                 NotReadyReason = loaded ? "" : ScriptTexts.ContentRefused;
                 ConChanel?.LoadJSCallBack(loaded);

@@ -25,7 +25,13 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     /// <summary>The manifest text; the one built into the client unless a test gives its own.</summary>
     public Func<string?> ManifestText { get; set; } = EmbeddedManifest;
 
-    public IJSScriptSniffer? Sniffer { get; set; }
+    public IJSScriptSniffer? jsScriptSniffer { get; private set; }
+
+    /// <summary>The observer told whether the script code is ready.</summary>
+    public void SetJsScriptSniffer(IJSScriptSniffer? sniffer) => jsScriptSniffer = sniffer;
+
+    /// <summary>Tells the observer, when one is set, whether the script code is ready.</summary>
+    internal void NotifyJSCodeState(bool ready) => jsScriptSniffer?.NotifyJSCodeState(ready);
 
     /// <summary>Script texts by asset name without its extension.</summary>
     public Dictionary<string, string> JSTextAssetsDic { get; } = new(StringComparer.Ordinal);
@@ -106,9 +112,9 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     }
 
     /// <summary>Fills the script texts with the version's assets of a label; duplicates of a name are reported and the first kept.</summary>
-    public void LoadJSModules(string label, Action<bool> done)
+    public void LoadJSScript(string label, Action<bool> done)
     {
-        Sniffer?.NotifyJSCodeState(false);
+        NotifyJSCodeState(false);
         JSTextAssetsDic.Clear();
         _duplicates.Clear();
         bool ok = _checked is { Ok: true };
@@ -131,7 +137,7 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         {
             RefusalReason = "script texts missing";
         }
-        Sniffer?.NotifyJSCodeState(ok);
+        NotifyJSCodeState(ok);
         done(ok);
     }
 

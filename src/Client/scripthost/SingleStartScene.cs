@@ -71,9 +71,17 @@ public sealed class SingleStartScene : Component
         }
         _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
         Show(0.3f);
-        // The script environment is built aside behind the progress line while the content loads.
-        _ = Loop.Root.Part<JsEnvManager>().Prepare();
+        var loader = Loop.Root.Get<_Loader>();
+        loader.Init(Show);
+        bShowExitDialog = false;
+        bSceneActivated = false;
         Logger.Log(Loop.Root, "SingleStartScene start");
+        // The script environment is built aside behind the progress line while the content loads.
+        loader.LoadJiveLine(Loop.Root);
+        Logger.Log(Loop.Root, "SingleStartScene LoadScene");
+        loader.LoadScene();
+        Logger.Log(Loop.Root, "SingleStartScene LoadMetaSystems");
+        loader.LoadMetaSystems();
     }
 
     protected override void OnUpdate()
@@ -87,7 +95,19 @@ public sealed class SingleStartScene : Component
         {
             return;
         }
-        if (Loop.Root.Part<ScriptResourceManager>().RefusalReason is { Length: > 0 })
+        var loader = Loop.Root.Get<_Loader>();
+        if (loader.asyncLoadScene)
+        {
+            if (Loop.Root.Part<ScriptResourceManager>().RefusalReason is { Length: > 0 })
+            {
+                loader.LoadSceneCallBack(false);
+            }
+            else if (Loop.Root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+            {
+                loader.LoadSceneCallBack(true);
+            }
+        }
+        if (loader.fatalError)
         {
             bShowExitDialog = true;
             if (_progress is { } label)
@@ -96,11 +116,11 @@ public sealed class SingleStartScene : Component
             }
             return;
         }
-        if (Loop.Root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+        if (loader.CheckMainResourceReady() && loader.CheckSubResourceReady())
         {
             bSceneActivated = true;
             Show(1);
-            GetComponent<LaunchGame>()?.onLauncClick();
+            _Loader.ActivateScene(() => GetComponent<LaunchGame>()?.onLauncClick());
             return;
         }
         // Creeps on while the content loads, never reaching the end before it is ready.

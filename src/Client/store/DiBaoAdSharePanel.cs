@@ -143,7 +143,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
                     return;
                 }
 
-                Relief.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
+                Relief.TotalRewardedShow(WindowID.WindowID_DiBaoAdShare, false, _isTasking.Release);
             });
             return;
         }
@@ -169,7 +169,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             return;
         }
 
-        Relief.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
+        Relief.TotalRewardedShow(WindowID.WindowID_DiBaoAdShare, false);
     }
 
     /// <summary>Closing refuses the offer to the service.</summary>

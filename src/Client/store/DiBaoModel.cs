@@ -516,8 +516,7 @@ public sealed class DiBaoModel
 
             UserBehavior.ReqCommonReport(_root, box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
             S.airDropBoxInfo = null;
-            UIManager.Hide(_root, closeWindowID);
-            ShowGDPReceivePanel(v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
+            ShowGDPReceive1(closeWindowID, v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
             HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
         }, () =>
         {
@@ -529,11 +528,18 @@ public sealed class DiBaoModel
     /// <summary>The beans the terminal-broke bonus's second offer names; the prize reply says what is paid.</summary>
     public const int BrokeExtraBeans = 500;
 
+    /// <summary>The granted bonus beans in the reward window, once the window that earned them is gone.</summary>
+    public void ShowGDPReceive1(WindowID closeWindowID, int Num, int behaveiorId, int shareCheck, int realShowBehavior)
+    {
+        UIManager.Hide(_root, closeWindowID);
+        ShowGDPReceivePanel([(BeanItem, Num)], behaveiorId, shareCheck, realShowBehavior);
+    }
+
     /// <summary>
     /// The bonus's reward window with the other road than the one that earned it: an ad after a share, a share after
     /// an ad; the extra is claimed only after an ad watched to the end or a share that went out.
     /// </summary>
-    public void ShowGDPReceivePanel(int beans, int behaveiorId, int shareCheck, int realShowBehavior)
+    public void ShowGDPReceivePanel(IReadOnlyList<(int Id, int Num)> infos, int behaveiorId, int shareCheck, int realShowBehavior)
     {
         if (Host is not { } host)
         {
@@ -541,10 +547,21 @@ public sealed class DiBaoModel
         }
 
         UIManager.GetInstance(_root).HideMessageBox();
+        var rows = Merged(infos);
         string extra = BrokeExtraBeans.ToString(CultureInfo.InvariantCulture);
+        void OnShare() => host.Share(CommonActivityType.extra_broke, behaveiorId, shareCheck, 0, outcome =>
+        {
+            // With the share check the friend's click pays, through the link.
+            if (outcome == ShareOutcome.Shared && shareCheck != 1)
+            {
+                EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, ShowExRewardDibao,
+                    msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
+            }
+        });
+
         if (realShowBehavior == 1 && !host.AdLimited && IsAd((int)CfgIndex.index2))
         {
-            host.ShowBeans(beans, "看完广告额外获取" + extra + "豆", watched =>
+            host.ShowRewardsWithAd(rows, ReliefAdPlace.TerminalBroke, "看完广告额外获取" + extra + "豆", watched =>
             {
                 if (watched)
                 {
@@ -554,32 +571,26 @@ public sealed class DiBaoModel
                         ShowExRewardDibao(num);
                     }, msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
                 }
-            });
+            }, OnShare);
         }
         else if (realShowBehavior == 2 && IsShare((int)CfgIndex.index2))
         {
-            host.ShowBeansWithShare(beans, "分享好友额外获取" + extra + "豆", () =>
+            host.ShowRewardsWithShare(rows, "分享好友额外获取" + extra + "豆", () =>
             {
                 UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
-                host.Share(CommonActivityType.extra_broke, behaveiorId, shareCheck, 0, outcome =>
-                {
-                    // With the share check the friend's click pays, through the link.
-                    if (outcome == ShareOutcome.Shared && shareCheck != 1)
-                    {
-                        EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, ShowExRewardDibao,
-                            msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
-                    }
-                });
+                OnShare();
             });
         }
         else
         {
-            host.ShowBeans(beans, null, null);
+            host.ShowRewards(rows);
         }
+
+        ClosePopup();
     }
 
     /// <summary>The second offer's beans in the reward window.</summary>
-    public void ShowExRewardDibao(int num) => Host?.ShowBeans(num, null, null);
+    public void ShowExRewardDibao(int num) => Host?.ShowRewards([(BeanItem, num)]);
 
     // New relief.
 
@@ -669,7 +680,7 @@ public sealed class DiBaoModel
             var v = ReadReply(reply, "code", "reward_normal", "reward_ads");
             if (v is { } ok && ok["code"] == 0)
             {
-                Host?.ShowBeans(ok["reward_normal"] + ok["reward_ads"], null, null);
+                Host?.ShowRewards([(BeanItem, ok["reward_normal"] + ok["reward_ads"])]);
                 HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
                 sucess_cb?.Invoke();
                 return;
@@ -765,21 +776,36 @@ public sealed class DiBaoModel
                 return;
             }
 
-            int relief = host.ClaimedBeans(configIdDiBao);
+            done?.Invoke(true);
             if (!withAdExtra)
             {
-                done?.Invoke(true);
-                ShowReceivePanel(relief, rf);
+                ShowReceivePanel(host.ClaimedRewards(configIdDiBao), rf);
                 return;
             }
 
-            // The first-stage extra of a watched ad: claimed after the relief, shown as one entry.
-            host.ClaimCounter(configIdDiBao1, extraResult =>
-            {
-                done?.Invoke(true);
-                ShowReceivePanel(relief + (extraResult == 0 ? host.ClaimedBeans(configIdDiBao1) : 0), false);
-            });
+            TotalRewardedShow(WindowID.WindowID_DiBaoPanel, true);
         });
+    }
+
+    /// <summary>
+    /// After a watched ad: with the relief claimed, its first-stage extra is claimed and both are shown; for the
+    /// terminal-broke bonus, the bonus is claimed.
+    /// </summary>
+    public void TotalRewardedShow(WindowID closeWindowID, bool hasDiBaoReward, Action? failed = null)
+    {
+        if (!hasDiBaoReward)
+        {
+            OnRewardDiBao(closeWindowID, failed);
+            return;
+        }
+
+        if (Host is not { } host)
+        {
+            return;
+        }
+
+        // A refused extra still shows the relief the player was granted.
+        host.ClaimCounter(configIdDiBao1, result => ShowReceove1(closeWindowID, true, result == 0));
     }
 
     /// <summary>
@@ -803,14 +829,68 @@ public sealed class DiBaoModel
                 return;
             }
 
-            int relief = host.ClaimedBeans(configIdDiBao);
             UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.Dibao, []);
             UpShare(configIdDiBao1, shared =>
             {
                 done?.Invoke(true);
-                ShowReceivePanel(relief + (shared ? host.ClaimedBeans(configIdDiBao1) : 0), false);
+                ShowReceove1(WindowID.WindowID_DiBaoPanel, true, shared);
             });
         });
+    }
+
+    /// <summary>
+    /// The reward window of a relief with its first-stage extra: the claimed relief's items and the extra's (the
+    /// terminal-broke reward's without a relief), one row an item, the amounts of one item added up.
+    /// </summary>
+    public void ShowReceove1(WindowID closeWindowID, bool hasDiBaoReward, bool extraClaimed = true)
+    {
+        UIManager.Hide(_root, closeWindowID);
+        if (Host is not { } host)
+        {
+            return;
+        }
+
+        IReadOnlyList<(int Id, int Num)> relief = hasDiBaoReward ? host.ClaimedRewards(configIdDiBao) : [];
+        IReadOnlyList<(int Id, int Num)> extra = !extraClaimed ? [] : host.ClaimedRewards(hasDiBaoReward ? configIdDiBao1 : host.TerminalBrokeConfigId);
+        var rows = Merged(relief.Concat(extra));
+        if (rows.Sum(r => (long)r.Num) > 0)
+        {
+            ShowReceivePanel(rows, false);
+        }
+    }
+
+    /// <summary>The items in their first order, each once with its amounts added; empty and negative amounts left out.</summary>
+    public static IReadOnlyList<(int Id, int Num)> Merged(IEnumerable<(int Id, int Num)> items)
+    {
+        var rows = new List<(int Id, int Num)>();
+        foreach (var (id, num) in items)
+        {
+            if (num <= 0)
+            {
+                continue;
+            }
+
+            int at = rows.FindIndex(r => r.Id == id);
+            if (at < 0)
+            {
+                rows.Add((id, num));
+            }
+            else
+            {
+                rows[at] = (id, (int)Math.Min((long)rows[at].Num + num, int.MaxValue));
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>The reward window of the claimed second stage, when it gave anything.</summary>
+    public void ShowReceive2()
+    {
+        if (Host is { } host && Merged(host.ClaimedRewards(configIdDiBao2)) is { Count: > 0 } rows)
+        {
+            host.ShowRewards(rows);
+        }
     }
 
     /// <summary>
@@ -856,58 +936,60 @@ public sealed class DiBaoModel
 
     private static string? ShareWords(ShareOutcome outcome) => Sdk.Orbisk.OrbiskShare.Words(outcome);
 
-    /// <summary>The reward window of a claimed relief, with its second-stage ad offer where allowed.</summary>
-    public void ShowReceivePanel(int beans, bool isNormal)
+    /// <summary>The reward window of a claimed relief's items, with its second-stage ad or share offer where allowed.</summary>
+    public void ShowReceivePanel(IReadOnlyList<(int Id, int Num)> infos, bool isNormal)
     {
-        if (Host is not { } host || beans <= 0)
+        var rows = Merged(infos);
+        if (Host is not { } host || rows.Count == 0)
         {
             return;
         }
 
         var s = S;
         s.isOpenAdShare2 = false;
+        ClosePopup();
         host.QueryCounter(configIdDiBao2, _ =>
         {
             s.isOpenAdShare2 = host.Counter(configIdDiBao2).Remain > 0;
             int sum = host.Counter(configIdDiBao2).Beans;
             if (IsAd2() && !s.isRFPoChan && !isNormal)
             {
-                host.ShowBeans(beans, string.Format(CultureInfo.InvariantCulture, AdExtraCaption, sum), watched =>
+                host.ShowRewardsWithAd(rows, ReliefAdPlace.Relief, string.Format(CultureInfo.InvariantCulture, AdExtraCaption, sum), watched =>
                 {
                     if (watched)
                     {
                         host.ClaimCounter(configIdDiBao2, result =>
                         {
-                            if (result == 0 && host.ClaimedBeans(configIdDiBao2) is > 0 and var extra)
+                            if (result == 0)
                             {
-                                host.ShowBeans(extra, null, null);
+                                ShowReceive2();
                             }
 
                             // The ad was watched whatever the claim answered.
                             UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
                         });
                     }
-                });
+                }, null);
                 return;
             }
 
             if (IsShare2() && !s.isRFPoChan && !isNormal)
             {
-                host.ShowBeansWithShare(beans, string.Format(CultureInfo.InvariantCulture, ShareExtraCaption, sum), () =>
+                host.ShowRewardsWithShare(rows, string.Format(CultureInfo.InvariantCulture, ShareExtraCaption, sum), () =>
                 {
                     UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.Dibao, []);
                     UpShare(configIdDiBao2, shared =>
                     {
-                        if (shared && host.ClaimedBeans(configIdDiBao2) is > 0 and var extra)
+                        if (shared)
                         {
-                            host.ShowBeans(extra, null, null);
+                            ShowReceive2();
                         }
                     });
                 });
                 return;
             }
 
-            host.ShowBeans(beans, null, null);
+            host.ShowRewards(rows);
             ReliefPanelBase.RunFastReport(_root, ReliefPanelBase.DiBaoPanelType.ShopSucceed);
         }, false);
     }

@@ -237,7 +237,7 @@ public sealed class FuDaiModel
 
             info = null;
             EventCenter.RaiseEvent(this.root, EventID.Event_UpdateAirDropInfo, [Activity]);
-            Host?.ShowBeans(beans, null, null);
+            Host?.ShowRewards([(DiBaoModel.BeanItem, beans)]);
             EventCenter.RaiseEvent(this.root, EventID.Event_CancelFuDai, []);
             EventCenter.RaiseEvent(this.root, EventID.Event_CancelFuDaiIcon, []);
             done?.Invoke(true);

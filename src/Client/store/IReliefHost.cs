@@ -18,20 +18,21 @@ public interface IReliefHost
     /// <summary>The cached counter: uses left, total uses and the beans one use gives.</summary>
     (int Remain, int Total, int Beans) Counter(int configId);
 
-    /// <summary>The beans the latest claim of a config id gave; 0 after a failed claim.</summary>
-    int ClaimedBeans(int configId);
+    /// <summary>The items the latest claim of a config id gave, item id and count each, in the hall's order; none after a failed claim.</summary>
+    IReadOnlyList<(int Id, int Num)> ClaimedRewards(int configId);
 
     /// <summary>Plays the relief ad; <paramref name="done"/> is true when it was watched to the end.</summary>
     void ShowReliefAd(Action<bool> done);
 
     /// <summary>
-    /// The reward window with one bean row; with <paramref name="adCaption"/> it offers an ad for more,
-    /// whose outcome goes to <paramref name="onAd"/>.
+    /// The reward window listing the rows and, under <paramref name="caption"/>, the ad of <paramref name="place"/>
+    /// for more: its outcome goes to <paramref name="onAd"/>; once ads are used up for the day the option turns
+    /// into a share that runs <paramref name="onShare"/>.
     /// </summary>
-    void ShowBeans(int beans, string? adCaption, Action<bool>? onAd);
+    void ShowRewardsWithAd(IReadOnlyList<(int Id, int Num)> rows, ReliefAdPlace place, string caption, Action<bool> onAd, Action? onShare);
 
-    /// <summary>The reward window with one bean row and a share for more under <paramref name="caption"/>.</summary>
-    void ShowBeansWithShare(int beans, string caption, Action onShare);
+    /// <summary>The reward window listing the rows and a share for more under <paramref name="caption"/>.</summary>
+    void ShowRewardsWithShare(IReadOnlyList<(int Id, int Num)> rows, string caption, Action onShare);
 
     /// <summary>The ad-activity config id of the terminal-broke bonus.</summary>
     int TerminalBrokeConfigId { get; }

@@ -47,9 +47,9 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void An_ad_reply_reaches_only_its_own_query_even_when_its_configuration_is_another_feature_s_id()
+    public void An_ad_reply_comes_under_its_configuration_id_and_an_id_that_is_another_reply_s_is_not_asked()
     {
-        // 469 is the lottery's reply id: a reply delivered under the configuration id would reach the lottery.
+        // 469 is the lottery's reply id: a reply delivered under it would reach the lottery.
         int lotteryId = (int)HubrixToGame.RspQueryLotteryInfo;
         var lottery = Listen<T2UMsgRspQueryLotteryInfo>(HubrixToGame.RspQueryLotteryInfo);
         var results = new List<int>();
@@ -57,17 +57,26 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, results.Add, false);
         Frames(6);
         Assert.Empty(lottery);
-        Assert.Equal([0, 0], results);
-        Assert.True(AdActivityModel.HasAdRemainNum(Loop.Root, lotteryId));
+        Assert.Equal([AdActivityModel.TimeOutResult, 0], results);
+        Assert.False(AdActivityModel.HasAdRemainNum(Loop.Root, lotteryId));
         Assert.Equal(3, AdActivityModel.GetAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai).iRemainNum);
 
-        // A repeat query with uses left answers at once; a claim lowers the count before any new answer.
-        AdActivityModel.ReqQueryAdInfo(Loop.Root, lotteryId, results.Add, true);
-        Assert.Equal([0, 0, 0], results);
-        AdActivityModel.ReqGetADReward(Loop.Root, lotteryId, results.Add, false);
+        // A second query of one id before its reply takes the first one's place: only the second hears.
+        var first = new List<int>();
+        var second = new List<int>();
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdDiBao2, first.Add, false);
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdDiBao2, second.Add, false);
         Frames(6);
-        Assert.Equal(2, AdActivityModel.GetAdInfo(Loop.Root, lotteryId).iRemainNum);
-        Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(Loop.Root, lotteryId).astRewardItem).Num);
+        Assert.Empty(first);
+        Assert.Equal([0], second);
+
+        // A repeat query with uses left answers at once; a claim lowers the count before any new answer.
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, results.Add, true);
+        Assert.Equal([AdActivityModel.TimeOutResult, 0, 0], results);
+        AdActivityModel.ReqGetADReward(Loop.Root, AdActivityModel.configIdZhaoCai, results.Add, false);
+        Frames(6);
+        Assert.Equal(2, AdActivityModel.GetAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai).iRemainNum);
+        Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(Loop.Root, AdActivityModel.configIdZhaoCai).astRewardItem).Num);
         Assert.False(AdActivityModel.HasAdRemainNum(Loop.Root, 12345));
         Assert.Equal(0, AdActivityModel.GetAdInfo(Loop.Root, 12345).iTotalNum);
     }

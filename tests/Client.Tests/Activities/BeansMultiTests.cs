@@ -151,6 +151,28 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal(shown, window.FinalTimesText);
         // The highlight frames the drawn slot: the centre's is the larger.
         Assert.Equal(index == 10 ? (144, 110) : (110, 84), window.HighlightSize);
+        // The ring is back at rest under the highlight.
+        Assert.All(window.itemList.Append(window.centerItem), item => Assert.Equal(BeansMultiLottery.defaultColor, item.itemCircle!.Color));
+        Assert.Equal(BeansMultiLottery.defaultColor, window.FlashColor);
+    }
+
+    [Fact]
+    public void While_the_ring_runs_only_the_position_the_totals_show_is_lit_and_the_totals_frame_flashes()
+    {
+        var window = Open();
+        Assert.All(window.itemList, item => Assert.Equal((BeansMultiLottery.defaultColor, BeansMultiLottery.defaultColor), (item.itemCircle!.Color, item.itemBg!.Color)));
+        window.multipleIndex = 4;
+        window.PlayLotteryAnimation(4);
+        var flashes = new List<bool>();
+        for (int step = 1; step <= 12; step++)
+        {
+            window.OnPositionMove();
+            int shown = step % 10;
+            Assert.Equal(Enumerable.Range(0, 10).Select(i => i == shown), window.itemList.Select(item => item.itemBg!.Color == Engine.Color.White));
+            flashes.Add(window.FlashColor == Engine.Color.White);
+        }
+
+        Assert.Equal(Enumerable.Range(1, 12).Select(step => step % 2 == 1), flashes);
     }
 
     [Fact]

@@ -140,6 +140,36 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         }
     }
 
+    [Fact]
+    public void Every_prize_of_the_window_shows_its_picture_and_its_name_with_count_and_unit()
+    {
+        var panel = OpenPanel();
+
+        Assert.All(panel.itemList, item =>
+        {
+            Assert.NotNull(item.Icon?.MainTexture);
+            Assert.Matches("^.+ X [0-9.万]+.*$", item.Description);
+        });
+    }
+
+    // item id, count, count only -> the label; an item the bag's table lacks leaves the label as it was
+    [Theory]
+    [InlineData(40000001, 15000, false, "Folvik豆 X 1.5000万个")]
+    [InlineData(40000001, 15000, true, " 1.5000万个")]
+    [InlineData(40000010, 3, true, " 3颗")]
+    [InlineData(12345, 3, false, "unchanged")]
+    public void A_prize_label_is_the_name_and_count_or_with_count_only_the_count_and_unit(int id, int num, bool onlyNum, string shown)
+    {
+        var obj = new SceneObject("Prize");
+        var icon = obj.AddComponent<UITexture>();
+        var label = obj.AddComponent<UILabel>();
+        label.Text = "unchanged";
+
+        MainUIAdModel.SetItemInfo(ClientRoot.Current, icon, label, id, num, onlyNum);
+
+        Assert.Equal(shown, label.Text);
+    }
+
     [Theory]
     [InlineData(9999, "9999")]
     [InlineData(10000, "1万")]

@@ -105,6 +105,30 @@ public class MysteriousShopTests : HallTestBase
     }
 
     [Fact]
+    public void A_pack_bought_shows_its_items_with_the_hint_that_diamonds_can_be_had_and_closes_the_shop()
+    {
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600;
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](_ => { });
+        Frames(2);
+        var panel = Assert.IsType<MysteriousShopPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
+        Loop.Root.Get<MysteriousShopPanel.Payment>().PayByMoney = static (_, bought, _) => bought?.Invoke();
+        var gift = Logic.shopInfoResponse!.GiftInfo[0];
+        var store = new StorePlatformConfig
+        {
+            ItemSet = [new GoodsItem { Index = "60", GoodIndex = gift.PaxwellCfgIndex, Name = "神秘礼包", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
+        };
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
+
+        panel.OnBuy(gift, null, null);
+        Frames(2);
+
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Assert.True(reward.Transform.Find("DiamondTip")!.Owner.ActiveSelf);
+        Assert.Equal(gift.ItemListInfo.ItemList.Count, reward.Rows.Count);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
+    }
+
+    [Fact]
     public void A_purchase_pays_a_copy_with_the_packs_price_and_name_and_the_store_keeps_its_own_entry()
     {
         var store = new StorePlatformConfig

@@ -353,4 +353,14 @@ public class GlueTests : LanternixTestBase
         Assert.Equal(("open", "A", "UI Root"), (open["type"], open["content"], open["parentPath"]));
         Assert.Equal(LanternixGlue.LanternixPanelState.Open, Glue.GetActiveByActiveName("A")!.lanternixPanelState);
     }
+
+    // a message's pairs -> the dispatch log's text: every pair in order, secrets and address queries left out
+    [Theory]
+    [InlineData("type", "lanternixOpened", "content", "act1", "key:type value:lanternixOpened # key:content value:act1 # ")]
+    [InlineData("type", "paxwellPay", "goodsTokenUrl", "/v1/t?token=abc", "key:type value:paxwellPay # key:goodsTokenUrl value:*** # ")]
+    [InlineData("type", "lanternixOpenUrl", "content", "https://pages.example/a?ticket=1", "key:type value:lanternixOpenUrl # key:content value:https://pages.example/a # ")]
+    [InlineData("sOpenId", "o123", "sign", "ABCD", "key:sOpenId value:*** # key:sign value:*** # ")]
+    [InlineData("type", "lanternixShowReceivedItem", "content", "[{\"u\":\"x://h/p?k=1\"}]", "key:type value:lanternixShowReceivedItem # key:content value:[{\"u\":\"x://h/p?… # ")]
+    public void The_dispatch_log_names_every_pair_but_never_a_secret_or_an_address_query(string k1, string v1, string k2, string v2, string logged) =>
+        Assert.Equal(logged, FolvikGame.Sdk.Lanternix.Game.Lanternix.LoggablePairs(new Dictionary<string, string> { [k1] = v1, [k2] = v2 }));
 }

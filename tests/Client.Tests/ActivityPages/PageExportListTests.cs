@@ -291,6 +291,41 @@ public class PageExportListTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_pages_functions_hear_drops_drags_over_and_out_keys_submits_and_tips_and_order_a_grid_and_a_table()
+    {
+        Kit.StartPages();
+        var target = new SceneObject("Slot");
+        var dragged = new SceneObject("Card");
+        var listener = UIEventListener.Get(target);
+        Pages.Lua!.Globals["ls"] = Pages.Handles.Of(listener);
+        Pages.Lua!.Globals["card"] = Pages.Handles.Of(dragged);
+        Lua(Lx + "heard = ''; local L = UI.UIEventListener; "
+            + "L.set_onDrop(ls, function(o, d) heard = heard .. 'drop:' .. tostring(d == card) .. ' ' end); "
+            + "L.set_onDragOver(ls, function(o) heard = heard .. 'over ' end); "
+            + "L.set_onDragOut(ls, function(o) heard = heard .. 'out ' end); "
+            + "L.set_onKey(ls, function(o, k) heard = heard .. 'key:' .. tostring(k) .. ' ' end); "
+            + "L.set_onSubmit(ls, function(o) heard = heard .. 'submit ' end); "
+            + "L.set_onTooltip(ls, function(o, show) heard = heard .. 'tip:' .. tostring(show) .. ' ' end)");
+        IUIEventHandler h = listener;
+        h.OnDragOver(dragged);
+        h.OnDragOut(dragged);
+        h.OnDrop(dragged);
+        h.OnKey(Key.Enter);
+        h.OnSubmit();
+        h.OnTooltip(true);
+        Assert.Equal(["over out drop:true key:" + (int)Key.Enter + " submit tip:true "], LuaTexts("return heard"));
+
+        // The page's order of two cells is its function's first result; anything but a number keeps them as they stand.
+        var grid = new SceneObject("G").AddComponent<UIGrid>();
+        var table = new SceneObject("T").AddComponent<UITable>();
+        Pages.Lua!.Globals["g"] = Pages.Handles.Of(grid);
+        Pages.Lua!.Globals["t"] = Pages.Handles.Of(table);
+        Lua(Lx + "UI.UIGrid.set_onCustomSort(g, function(x, y) return 5 end); UI.UITable.set_onCustomSort(t, function(x, y) return 'later' end)");
+        Transform a = new SceneObject("a").Transform, b = new SceneObject("b").Transform;
+        Assert.Equal((1, 0), (grid.CustomSort!(a, b), table.CustomSort!(a, b)));
+    }
+
+    [Fact]
     public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
     {
         Kit.StartPages();

@@ -110,20 +110,23 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void Ad_information_replies_reach_the_query_of_their_own_sequence()
+    public void Ad_information_replies_come_under_the_reply_id_their_query_named()
     {
-        var got = Listen<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo);
+        var first = Listen<T2UMsgRspQueryADInfo>((HubrixToGame)101);
+        var second = Listen<T2UMsgRspQueryADInfo>((HubrixToGame)102);
+        var common = Listen<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo);
         Manager.QueryAdInfo(new U2TMsgReqQueryADInfo { iConfigID = 101, rspId = 101 });
         Manager.QueryAdInfo(new U2TMsgReqQueryADInfo { iConfigID = 102, rspId = 102 });
         Assert.Equal(2, Manager.AdReplies.Count);
         Frames(4);
-        Assert.Equal([(101, 3, 1), (102, 3, 1)], got.Select(m => (m.iConfigID, m.iRemainNum, (int)m.nItemNum)).OrderBy(x => x.iConfigID));
+        Assert.Equal((1, 1, 0), (first.Count, second.Count, common.Count));
+        Assert.All(first.Concat(second), m => Assert.Equal((3, 1), (m.iRemainNum, (int)m.nItemNum)));
         Assert.Equal(0, Manager.AdReplies.Count);
 
         // A reply no query waits for (its entry taken, or timed out) reaches nobody.
-        got.Clear();
+        first.Clear();
         Manager.OnBrambletSvrResult(new CMsg { shMsgID = DromalWelfareMsgPara.CReqQueryADInfo.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00000000 0001 0000 00000001 00000003".Replace(" ", ""))));
-        Assert.Empty(got);
+        Assert.Empty(first);
     }
 
     [Fact]

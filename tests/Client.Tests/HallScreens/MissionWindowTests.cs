@@ -77,6 +77,30 @@ public class MissionWindowTests : HallFixture
     }
 
     [Fact]
+    public void The_next_mission_of_a_reward_notice_takes_its_texts_from_the_document_as_it_stands_then()
+    {
+        var hall = EnterHall();
+        Answer();
+        Click(hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner);
+        Step();
+        Answer();
+        Run(0.5);
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
+        // A document downloaded after the list came: the next mission's entry is new in it.
+        var newer = Load<MissionConfig>("MissionSysConfig.xml.243");
+        newer.MissionDetailList = [new MissionDsp { missionID = 555, missionType = 1, title = "新任务", description = "新任务的说明", count = 4, reward = new RewardDsp { value = 300, reType = 1 } }, .. newer.MissionDetailList ?? []];
+        FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(newer);
+        Click(controller.UI!.Items.Values.Select(static r => r.GetComponent<MissionItem>()!).First(static r => r.Mission!.ID == 101).RowButton!.Owner);
+        Step();
+
+        Reply(HubrixToGame.OnNotifyMissionAward, new T2UMissionAward { missionNum = 1, missionInfo = new T2UMissionInfo { missionID = 555, missionType = 1, missionStat = 1 } });
+        Step();
+
+        var next = Assert.Contains(555, controller.newMissionDic).mm;
+        Assert.Equal(("新任务", "新任务的说明", 4), (next.Name, next.Description, next.TotalProgress));
+    }
+
+    [Fact]
     public void A_done_mission_s_row_slides_up_out_of_the_window_before_the_next_mission_takes_its_place()
     {
         var hall = EnterHall();

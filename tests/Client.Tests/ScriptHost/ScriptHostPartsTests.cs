@@ -303,6 +303,38 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.True(result.AsString() == "refused", why);
     }
 
+    // what came back, in order -> main resources ready, secondary ready, fatal
+    [Theory]
+    [InlineData("", false, false, false)]
+    [InlineData("jive scene", true, false, false)]
+    [InlineData("jive scene meta", true, true, false)]
+    [InlineData("jive scene metafail", true, true, false)]
+    [InlineData("meta scene", false, true, false)]
+    [InlineData("jivefail meta", false, true, true)]
+    [InlineData("jive scenefail meta", false, true, true)]
+    [InlineData("jive meta other", false, true, false)]
+    public void The_single_start_loader_opens_only_with_both_sets_ready_and_a_failed_main_resource_is_fatal(string came, bool main, bool sub, bool fatal)
+    {
+        var loader = new _Loader();
+        loader.Init(null);
+        foreach (string step in came.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "jive": loader.LoadJiveLineCallBack_OK(); break;
+                case "jivefail": loader.LoadJiveLineCallBack_Fail(); break;
+                case "scene": loader.LoadSceneCallBack(true); break;
+                case "scenefail": loader.LoadSceneCallBack(false); break;
+                case "meta": loader.LoadMetaSystemsCallBack_OK(); break;
+                case "metafail": loader.LoadMetaSystemsCallBack_Fail(); break;
+                default: loader.ConfirmLoadViaName("Lobby"); break;
+            }
+        }
+
+        Assert.Equal((main, sub, fatal), (loader.CheckMainResourceReady(), loader.CheckSubResourceReady(), loader.fatalError));
+        Assert.False(new _Loader().CheckMainResourceReady());
+    }
+
     [Fact]
     public void The_single_start_scene_covers_the_screen_with_its_background()
     {

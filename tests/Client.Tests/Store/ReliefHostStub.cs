@@ -20,11 +20,15 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public void QueryCounter(int configId, Action<int> answer, bool repeat) => inner.QueryCounter(configId, answer, repeat);
     public void ClaimCounter(int configId, Action<int> answer) => inner.ClaimCounter(configId, answer);
     public (int Remain, int Total, int Beans) Counter(int configId) => inner.Counter(configId);
-    public int ClaimedBeans(int configId) => inner.ClaimedBeans(configId);
+    /// <summary>What the hall is taken to have given a config id's claims, in place of its own answer.</summary>
+    public Dictionary<int, IReadOnlyList<(int Id, int Num)>> Claimed { get; } = new();
+
+    public IReadOnlyList<(int Id, int Num)> ClaimedRewards(int configId) => Claimed.GetValueOrDefault(configId) ?? inner.ClaimedRewards(configId);
     public void ShowReliefAd(Action<bool> done) => inner.ShowReliefAd(done);
     public void FirstChargeState(Action done) => inner.FirstChargeState(done);
-    public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd) => inner.ShowBeans(beans, adCaption, onAd);
-    public void ShowBeansWithShare(int beans, string caption, Action onShare) => inner.ShowBeansWithShare(beans, caption, onShare);
+    public void ShowRewardsWithAd(IReadOnlyList<(int Id, int Num)> rows, ReliefAdPlace place, string caption, Action<bool> onAd, Action? onShare) =>
+        inner.ShowRewardsWithAd(rows, place, caption, onAd, onShare);
+    public void ShowRewardsWithShare(IReadOnlyList<(int Id, int Num)> rows, string caption, Action onShare) => inner.ShowRewardsWithShare(rows, caption, onShare);
     public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null) => inner.ShowRewards(rows, closed);
     public void ShowInviteReward() => inner.ShowInviteReward();

@@ -164,4 +164,33 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
         Assert.False(Reward!.HasShareOffer);
         Assert.Equal(0, _host.CardsSent);
     }
+
+    // The hall's claimed items, each its own row; amounts of one item added up, not a bean sum of all.
+    [Fact]
+    public void The_reward_window_lists_the_items_the_relief_and_its_extra_gave()
+    {
+        _host.Claimed[DiBaoModel.configIdDiBao] = [(DiBaoModel.BeanItem, 3000), (40000010, 2)];
+        _host.Claimed[DiBaoModel.configIdDiBao1] = [(DiBaoModel.BeanItem, 500)];
+        Open();
+
+        Panel!.GotoTask();
+        Frames(12);
+
+        Assert.Equal([("Folvik豆 ", "X 3500个"), ("钻石 ", "X 2颗")], Reward!.Rows.Select(r => (r.Description!.Text, r.ItemNum!.Text)));
+    }
+
+    [Fact]
+    public void The_second_stage_shows_the_items_it_gave_in_a_window_of_its_own()
+    {
+        Open();
+        Panel!.GotoTask();
+        Frames(12);
+        _host.Claimed[DiBaoModel.configIdDiBao2] = [(40000010, 1), (DiBaoModel.BeanItem, 200), (40000010, 1)];
+
+        Reward!.GoToAdOrShare();
+        Frames(12);
+
+        Assert.Equal([("钻石 ", "X 2颗"), ("Folvik豆 ", "X 200个")], Reward!.Rows.Select(r => (r.Description!.Text, r.ItemNum!.Text)));
+        Assert.False(Reward.HasShareOffer);
+    }
 }

@@ -54,4 +54,29 @@ public sealed class InviteParameterCountsTests
         int second = 4 + units[0].Length;
         Assert.Equal("0001000332 3433".Replace(" ", string.Empty), Convert.ToHexString(body, second, 7));
     }
+
+    // coder -> the unit written (hex), whether it went, the unit count and byte total after it
+    [Theory]
+    [InlineData("number", "000300023432", true, 1, 6)]
+    [InlineData("string", "00050003616263", true, 1, 7)]
+    [InlineData("buffer", "000D00026162", true, 1, 6)]
+    [InlineData("hex", "0007000530414646 00", true, 1, 9)]
+    [InlineData("too long", "", false, 1, 13)]
+    [InlineData("no encoder", "", false, 1, 0)]
+    public void A_unit_coder_writes_type_length_and_value_and_counts_every_attempt(string coder, string written, bool ok, int count, int total)
+    {
+        using var encoder = new MemoryStream();
+        int units = 0, bytes = 0;
+        bool went = coder switch
+        {
+            "number" => InviteParameters.TLVToString(encoder, 3, 42, ref units, ref bytes),
+            "string" => InviteParameters.TLVStr(encoder, 5, "abc"u8.ToArray(), ref units, ref bytes),
+            "buffer" => InviteParameters.TLVBuf(encoder, 13, "abc"u8, 2, ref units, ref bytes),
+            "hex" => InviteParameters.TLVToHex(encoder, 7, [0x0A, 0xFF], 2, ref units, ref bytes),
+            "too long" => InviteParameters.TLVBuf(encoder, 13, "abc"u8, 9, ref units, ref bytes),
+            _ => InviteParameters.TLVStr(null, 5, "abc"u8.ToArray(), ref units, ref bytes),
+        };
+
+        Assert.Equal((written.Replace(" ", string.Empty), ok, count, total), (Convert.ToHexString(encoder.ToArray()), went, units, bytes));
+    }
 }

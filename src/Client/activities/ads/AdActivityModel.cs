@@ -8,8 +8,8 @@ namespace FolvikGame.Activities;
 
 /// <summary>
 /// The ad activities' rewards: per configuration id, how many the player may still claim and what they give,
-/// and the query and claim behind them. Every query's reply comes under its own id with the configuration it
-/// answers, so each reply finds its own query and no other feature's.
+/// and the query and claim behind them. A query names its configuration id as the id its reply comes under, so each
+/// reply finds its own query and no other feature's; a second query of one id takes the first one's place.
 /// </summary>
 public static class AdActivityModel
 {
@@ -43,7 +43,6 @@ public static class AdActivityModel
     {
         public readonly Dictionary<int, AdInfo> mAdInfo = new();
         public readonly Dictionary<int, AdRewarded> mAdRewarded = new();
-        public readonly Dictionary<int, (Action<int>? Callback, double Deadline)> Queries = new();
         public (int ConfigId, int SettleCoin, Action<int>? Callback, bool ReqInfo, double Deadline)? Claim;
         public bool Listening;
     }
@@ -68,11 +67,18 @@ public static class AdActivityModel
             return;
         }
 
+        // The reply comes under the configuration id: an id that is another message's reply id would reach that feature.
+        if (Enum.IsDefined((HubrixToGame)iConfigID))
+        {
+            Logger.Log(root, "AdActivityModel: configuration {0} is a reply id of its own; not asked", iConfigID);
+            callback?.Invoke(TimeOutResult);
+            return;
+        }
+
         Listen(root, wrapper, s);
-        // A second query for the same id takes the place of the first, whose callback never runs.
-        s.Queries[iConfigID] = (callback, Now + ReplySeconds);
-        AdClockOn(root);
-        wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = (int)HubrixToGame.RspQueryADInfo });
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspQueryADInfo>((HubrixToGame)iConfigID, (_, reply) => OnQueryReply(root, iConfigID, reply, callback),
+            () => callback?.Invoke(TimeOutResult), ReplySeconds);
+        wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = iConfigID });
     }
 
     public static void ReqGetADReward(ClientRoot root, int iConfigID, Action<int>? callback, bool isReqInfo) => ReqGetADReward(root, iConfigID, 0, callback, isReqInfo);
@@ -110,52 +116,19 @@ public static class AdActivityModel
         Store.DiBaoModel.Of(root).AllowReqDiBao();
     }
 
-    private static bool AnyDue(Dictionary<int, (Action<int>? Callback, double Deadline)> queries, double now)
-    {
-        foreach (var query in queries)
-        {
-            if (query.Value.Deadline <= now)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // Apart from the tick, so the tick itself makes no closure: the ended ones are copied out first, a callback may ask again.
-    private static void EndDue(Dictionary<int, (Action<int>? Callback, double Deadline)> queries, double now)
-    {
-        foreach (var (id, query) in queries.Where(q => q.Value.Deadline <= now).ToArray())
-        {
-            queries.Remove(id);
-            query.Callback?.Invoke(TimeOutResult);
-        }
-    }
-
-    /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>
-    /// <summary>Real seconds until the earliest query or claim times out; infinity when none waits.</summary>
+    /// <summary>Real seconds until the claim times out; infinity when none waits.</summary>
     public static double SecondsToNextDeadline(ClientRoot root)
     {
         var s = S(root);
         double first = s.Claim is { } claim ? claim.Deadline : double.PositiveInfinity;
-        foreach (var query in s.Queries.Values)
-        {
-            first = Math.Min(first, query.Deadline);
-        }
         return first - Now;
     }
 
+    /// <summary>Ends the claim whose time is up; the ad clock calls it every frame.</summary>
     public static void Tick(ClientRoot root)
     {
         var s = S(root);
         double now = Now;
-        // Every frame calls this and a query is seldom due: the ended ones are copied out only when there are some.
-        if (AnyDue(s.Queries, now))
-        {
-            EndDue(s.Queries, now);
-        }
-
         if (s.Claim is { } claim && claim.Deadline <= now)
         {
             s.Claim = null;
@@ -172,21 +145,13 @@ public static class AdActivityModel
         }
 
         s.Listening = true;
-        wrapper.RegisterMessageHandler<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo, false, (_, reply) => OnQueryReply(root, reply));
         wrapper.RegisterMessageHandler<T2UMsgRspGetADReward>(HubrixToGame.RspGetADReward, false, (_, reply) => OnClaimReply(root, reply));
     }
 
-    // A reply for an id nobody waits for (answered already, timed out, or never asked) is dropped.
-    private static void OnQueryReply(ClientRoot root, T2UMsgRspQueryADInfo reply)
+    private static void OnQueryReply(ClientRoot root, int configId, T2UMsgRspQueryADInfo reply, Action<int>? callback)
     {
         var s = root.Session.Get<State>();
-        if (!s.Queries.Remove(reply.iConfigID, out var query))
-        {
-            Logger.Log(root, "AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
-            return;
-        }
-
-        if (reply.iResultID == 0 && s.mAdInfo.TryGetValue(reply.iConfigID, out var info))
+        if (reply.iResultID == 0 && s.mAdInfo.TryGetValue(configId, out var info))
         {
             info.iResultID = 0;
             info.nRewardType = reply.nRewardType;
@@ -196,7 +161,7 @@ public static class AdActivityModel
             info.astRewardItem.AddRange(Items(reply.nItemNum, reply.astRewardItem));
         }
 
-        query.Callback?.Invoke(reply.iResultID);
+        callback?.Invoke(reply.iResultID);
     }
 
     private static void OnClaimReply(ClientRoot root, T2UMsgRspGetADReward reply)

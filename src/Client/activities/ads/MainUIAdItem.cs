@@ -9,7 +9,7 @@ public sealed class MainUIAdItem : Component
 {
     public const float HighlightSeconds = 0.12f;
 
-    private UISprite? _icon;
+    private UITexture? _icon;
     private UILabel? _description;
     private SceneObject? _selectAni, _effect_bao;
     private float _highlightLeft;
@@ -19,6 +19,8 @@ public sealed class MainUIAdItem : Component
     public int Num { get; private set; }
 
     public string Description => _description?.Text ?? string.Empty;
+
+    public UITexture? Icon => _icon;
 
     public bool Highlighted => _selectAni?.ActiveSelf ?? false;
 
@@ -31,17 +33,7 @@ public sealed class MainUIAdItem : Component
         Num = num;
         _effect_bao?.SetActive(false);
         _selectAni?.SetActive(false);
-        var item = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
-        if (_icon is not null && item?.FileName is { Length: > 0 } file && _icon.Atlas?.GetSprite(file) is not null)
-        {
-            _icon.SpriteName = file;
-        }
-
-        // An item the bag's table lacks keeps the label as it was.
-        if (MainUIAdModel.ItemText(Loop.Root, id, num) is { Length: > 0 } text && _description is not null)
-        {
-            _description.Text = text;
-        }
+        MainUIAdModel.SetItemInfo(Loop.Root, _icon, _description, id, num, false);
     }
 
     public void PlaySelectAni()
@@ -82,7 +74,7 @@ public sealed class MainUIAdItem : Component
 
     private void Find()
     {
-        _icon ??= Transform.Find("ItemIcon")?.Owner.GetComponent<UISprite>();
+        _icon ??= Transform.Find("ItemIcon")?.Owner.GetComponent<UITexture>();
         _description ??= Transform.Find("ItemText")?.Owner.GetComponent<UILabel>();
         _selectAni ??= Transform.Find("effect_kuang")?.Owner;
         _effect_bao ??= Transform.Find("effect_bao")?.Owner;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Store;
 using FolvikGame.UI;
@@ -244,11 +246,30 @@ public sealed class MainUIAdModel(ClientRoot root)
         isBeginCd = true;
     }
 
-    /// <summary>The item's name and count ("名称 X 数量单位"), empty for an item the bag's table lacks.</summary>
-    public static string ItemText(ClientRoot root, int id, int num)
+    /// <summary>
+    /// A prize's picture and label: the item's picture by its file name, else by its address; with
+    /// <paramref name="isOnlyNum"/> the label holds only the count and unit (its leading space kept). An item the
+    /// bag's table lacks shows the bare icon folder's picture and leaves the label as it was.
+    /// </summary>
+    public static void SetItemInfo(ClientRoot root, UITexture? icon, UILabel? label, int id, int num, bool isOnlyNum)
     {
         var item = MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id);
-        return item is { Name.Length: > 0 } ? item.Name + " X " + getNumUnit(num) + item.Unit : string.Empty;
+        string text = item is null ? string.Empty : string.Format(CultureInfo.InvariantCulture, "{0} X {1}", item.Name, getNumUnit(num) + item.Unit);
+        int cut = text.IndexOf('X');
+        string left = cut < 0 ? text : text[..cut];
+        string right = cut < 0 ? string.Empty : text[(cut + 1)..];
+        var images = ImageProvider.Of(root);
+        if (left.Length == 0 || right.Length == 0)
+        {
+            images.SetLocalImage(icon, "ItemIcon/");
+            return;
+        }
+
+        images.SetLoadItemImage(icon, item!.FileName ?? string.Empty, item._url ?? string.Empty);
+        if (label is not null)
+        {
+            label.Text = isOnlyNum ? right : left + "X" + right;
+        }
     }
 
     public static string getNumUnit(int num)

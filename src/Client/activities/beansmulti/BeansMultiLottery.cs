@@ -8,16 +8,26 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
 
-/// <summary>One ring position: its object and label.</summary>
+/// <summary>One ring position: its object, its frame and background sprites and its label.</summary>
 public sealed class LotteryItem
 {
     public Transform? itemTrans;
+    public UISprite? itemCircle, itemBg;
     public UILabel? itemLabel;
 
-    public void InitData(Transform? trans, UILabel? label)
+    public void InitData(Transform? trans, UISprite? circle, UISprite? bg, UILabel? label)
     {
         itemTrans = trans;
+        itemCircle = circle;
+        itemBg = bg;
         itemLabel = label;
+    }
+
+    /// <summary>The frame and the background in one colour.</summary>
+    public void Tint(Color color)
+    {
+        if (itemCircle is not null) itemCircle.Color = color;
+        if (itemBg is not null) itemBg.Color = color;
     }
 }
 
@@ -39,6 +49,9 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public const string DrawFailText = "购买成功，但翻倍奖励暂未发放，请稍后在背包或邮件中查看。";
     public const string DiamondText = "该活动暂不支持钻石购买";
 
+    /// <summary>The resting colour of the ring's sprites: white all but transparent, lit by the ring's run.</summary>
+    public static readonly Color defaultColor = new(1, 1, 1, 1 / 255f);
+
     public readonly List<LotteryItem> itemList = new();
     public readonly List<int> openDate = new() { 0, 0, 0 };
     public readonly List<(int ID, int Num)> Rewards = new();
@@ -47,7 +60,10 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public int multipleIndex;
 
     private UILabel? baseNum, highestNumber, finalNumber, finalTimes, description, timesLabel;
+    private UISprite? flashAnimationSpr;
+    private UITexture? pic;
     private SceneObject? finalShowNode;
+    private int _lit = -1;
     private int _stopCount, _moveCount, _shownCount;
     private float _wait;
     private bool _rolling, _picking;
@@ -84,7 +100,19 @@ public sealed class BeansMultiLottery : UIBaseWindow
         finalTimes = Part<UILabel>("Content/Times/FinallyShow/FinalTimes");
         description = Part<UILabel>("Content/Description");
         timesLabel = Part<UILabel>("Content/Times/Label");
+        flashAnimationSpr = Part<UISprite>("Content/Times/Kuang");
+        pic = Part<UITexture>("Content/Pic");
+        if (BeansMultiModel.GetActivityConfig(Loop.Root)?.CommonActivityPopupItemCfg?.url is { Length: > 0 } url)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(pic, url);
+        }
     }
+
+    /// <summary>The offer's picture as it stands.</summary>
+    public UITexture? Pic => pic;
+
+    /// <summary>The colour of the flashing frame of the totals.</summary>
+    public Color FlashColor => flashAnimationSpr?.Color ?? defaultColor;
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
@@ -130,6 +158,11 @@ public sealed class BeansMultiLottery : UIBaseWindow
 
         InitItemNode(info);
         SetText(description, string.Format(CultureInfo.InvariantCulture, PriceFormat, info.purchaseAmount));
+        if (flashAnimationSpr is not null)
+        {
+            flashAnimationSpr.Color = defaultColor;
+        }
+
         SetText(baseNum, info.baseBean);
         SetText(timesLabel, BestText);
         SetText(highestNumber, info.maxMultiple);
@@ -141,6 +174,13 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public void InitItemNode(BeansMultiInfo info)
     {
         var entries = info.detailInfo.itemList;
+        foreach (var item in itemList)
+        {
+            item.Tint(defaultColor);
+        }
+
+        centerItem.Tint(defaultColor);
+        _lit = -1;
         for (int i = 0; i < itemList.Count && i < entries.Count; i++)
         {
             if (entries[i].isBeanReward)
@@ -260,7 +300,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         highestNumber?.Owner.SetActive(false);
         finalShowNode?.SetActive(true);
         SetText(timesLabel, TotalText);
-        animNode.itemTrans?.Owner.SetActive(true);
+        animNode.itemTrans?.Owner.SetActive(false);
         _wait = 0;
         _rolling = true;
     }
@@ -295,31 +335,89 @@ public sealed class BeansMultiLottery : UIBaseWindow
 
         SetText(finalNumber, info.TotalBeans(count).ToString(CultureInfo.InvariantCulture));
         SetText(finalTimes, info.detailInfo.itemList[count].Multiple);
-        Place(count);
+        if (_rolling)
+        {
+            Light(count);
+        }
+    }
+
+    // The ring's run: the position the totals show is lit, the one before goes back to rest, and the totals' frame flashes.
+    private void Light(int index)
+    {
+        if (_lit >= 0 && _lit < itemList.Count)
+        {
+            itemList[_lit].Tint(defaultColor);
+        }
+
+        if (index >= 0 && index < itemList.Count)
+        {
+            itemList[index].Tint(Color.White);
+            _lit = index;
+        }
+
+        if (flashAnimationSpr is not null)
+        {
+            flashAnimationSpr.Color = flashAnimationSpr.Color.A < 0.5f ? Color.White : defaultColor;
+        }
     }
 
     public void OnAnimationStop()
     {
+        ResetAnimation();
         SetAnimNode();
         _picking = true;
         _wait = PickSeconds;
     }
 
+    /// <summary>Every ring position, the centre and the totals' frame back to their resting colour.</summary>
     public void ResetAnimation()
     {
         _rolling = false;
         _picking = false;
-        animNode.itemTrans?.Owner.SetActive(false);
+        foreach (var item in itemList)
+        {
+            item.Tint(defaultColor);
+        }
+
+        centerItem.Tint(defaultColor);
+        _lit = -1;
+        if (flashAnimationSpr is not null)
+        {
+            flashAnimationSpr.Color = defaultColor;
+        }
     }
 
+    /// <summary>The highlight on the drawn position, as large as its frame and background.</summary>
     public void SetAnimNode()
     {
+        var target = multipleIndex >= 0 && multipleIndex < RingSize && multipleIndex < itemList.Count ? itemList[multipleIndex] : centerItem;
         if (multipleIndex == ITEM_COUNT - 1)
         {
             FlashTimesLabel(multipleIndex);
         }
 
-        Place(multipleIndex);
+        if (animNode.itemTrans is not { } node)
+        {
+            return;
+        }
+
+        node.Owner.SetActive(true);
+        if (target.itemTrans is { } at)
+        {
+            node.LocalPosition = at.LocalPosition;
+        }
+
+        Fit(animNode.itemBg, target.itemBg);
+        Fit(animNode.itemCircle, target.itemCircle);
+    }
+
+    private static void Fit(UISprite? sprite, UISprite? like)
+    {
+        if (sprite is not null && like is not null)
+        {
+            sprite.Width = like.Width;
+            sprite.Height = like.Height;
+        }
     }
 
     public void ShowReward()
@@ -335,6 +433,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         Model.GetBeansMultiInfo(() =>
         {
             ResetAnimation();
+            animNode.itemTrans?.Owner.SetActive(false);
             InitUI();
         }, _ => UIManager.Hide(Loop.Root, windowID), false);
     }
@@ -365,33 +464,13 @@ public sealed class BeansMultiLottery : UIBaseWindow
         }
     }
 
-    private void Place(int index)
-    {
-        var target = index < RingSize && index >= 0 && index < itemList.Count ? itemList[index] : centerItem;
-        if (animNode.itemTrans is { } node && target.itemTrans is { } at)
-        {
-            node.LocalPosition = at.LocalPosition;
-            // The highlight takes its target's size, with the frame's margin the layout gives it over a ring slot.
-            if (node.Owner.GetComponent<UISprite>() is { } ring && at.Owner.GetComponent<UISprite>() is { } slot)
-            {
-                _ringMargin ??= (ring.Width - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Width ?? ring.Width),
-                    ring.Height - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Height ?? ring.Height));
-                ring.Width = slot.Width + _ringMargin.Value.W;
-                ring.Height = slot.Height + _ringMargin.Value.H;
-            }
-        }
-    }
-
-    private (int W, int H)? _ringMargin;
-
     /// <summary>The highlight's size as it stands.</summary>
-    public (int Width, int Height) HighlightSize =>
-        animNode.itemTrans?.Owner.GetComponent<UISprite>() is { } ring ? (ring.Width, ring.Height) : (0, 0);
+    public (int Width, int Height) HighlightSize => animNode.itemCircle is { } ring ? (ring.Width, ring.Height) : (0, 0);
 
     private LotteryItem Item(string path)
     {
         var item = new LotteryItem();
-        item.InitData(PartObject(path)?.Transform, Part<UILabel>(path + "/Label"));
+        item.InitData(PartObject(path)?.Transform, Part<UISprite>(path + "/Kuang"), Part<UISprite>(path + "/baidi"), Part<UILabel>(path + "/Label"));
         return item;
     }
 

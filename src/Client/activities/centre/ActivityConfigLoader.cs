@@ -13,6 +13,9 @@ public sealed class ActivityConfigLoader
 {
     public readonly Dictionary<int, Config> m_configHashCache = new();
 
+    /// <summary>The signed-in player's loader, made on first use; a new login starts with an empty one.</summary>
+    public static ActivityConfigLoader getInstance(ClientRoot root) => root.Session.Get<ActivityConfigLoader>();
+
     /// <summary>Decodes the first <paramref name="BufferLength"/> bytes of one blob into the cache; a broken record throws, records before it stay.</summary>
     public void load(byte[]? buffer, int BufferLength)
     {

@@ -103,7 +103,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
 
     private void Apply(T2UGroupCustomizeConfig reply)
     {
-        var loader = root.Session.Get<ActivityConfigLoader>();
+        var loader = ActivityConfigLoader.getInstance(root);
         loader.releaseConfig();
         bool fresh = false;
         var kept = new List<ActivityConfigCache.Entry>();
@@ -210,7 +210,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
         {
             lotteries.Add(stOhterLotteryInfo[i]);
         }
-        delegateConfigLoaded?.Invoke(root.Session.Get<ActivityConfigLoader>().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
+        delegateConfigLoaded?.Invoke(ActivityConfigLoader.getInstance(root).getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
     }
 
     public void OnFailed()

@@ -175,12 +175,11 @@ public sealed partial class ActivityController
 
         if (beans)
         {
-            OfferBeans(data, price - balance);
+            OfferBeans(data, price);
             return;
         }
 
-        var gear = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
-        if (gear is null)
+        if (ActivityModel.InitChargeNum(root, 1, price, out _, out _) is not { } gear)
         {
             Logger.Log(root, "ActivityController: no diamond gear covers {0}", price);
             return;
@@ -190,12 +189,11 @@ public sealed partial class ActivityController
     }
 
     // A bean gear covering the shortfall, paid with diamonds; diamonds short of it are topped up first.
-    private void OfferBeans(ActivityData data, long shortBy)
+    private void OfferBeans(ActivityData data, long price)
     {
-        var gear = StoreNew.ActiveGoods(root, "coin").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n >= shortBy);
-        if (gear is null || !long.TryParse(gear.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cost) || cost <= 0)
+        if (ActivityModel.InitChargeNum(root, 0, price, out long cost, out _) is not { } gear || cost <= 0)
         {
-            Logger.Log(root, "ActivityController: no bean gear covers {0}", shortBy);
+            Logger.Log(root, "ActivityController: no bean gear covers {0}", price);
             return;
         }
 
@@ -217,8 +215,7 @@ public sealed partial class ActivityController
             return;
         }
 
-        var top = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + diamonds >= cost);
-        if (top is null)
+        if (ActivityModel.InitChargeNum(root, 1, cost, out _, out _) is not { } top)
         {
             Logger.Log(root, "ActivityController: no diamond gear covers the bean gear's {0}", cost);
             return;

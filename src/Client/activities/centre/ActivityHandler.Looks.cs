@@ -50,7 +50,7 @@ public sealed partial class ActivityHandler
         foreach (string item in banner.Split(','))
         {
             int at = item.IndexOf('=', StringComparison.Ordinal);
-            if (at > 0 && item[..at] == "image")
+            if (at > 0 && item[..at] == Const.key_image)
             {
                 string value = item[(at + 1)..];
                 return value.Length > 0 ? value : null;

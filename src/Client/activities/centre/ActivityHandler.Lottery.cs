@@ -175,14 +175,21 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
+        // What the ad earns comes with the ad's reward event, heard by the window.
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, null);
+    }
+
+    /// <summary>An ad of the centre's placement watched to its end: the cool-down starts and the page's earning is reported.</summary>
+    public void OnReward(object[] args)
+    {
+        if (!AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_HuoDong))
         {
-            if (watched)
-            {
-                PlayerPrefsHelper.SetString(Loop.Root, AdCoolKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
-                Ctrl.ReportAdWatched(_page);
-            }
-        });
+            return;
+        }
+
+        PlayerPrefsHelper.SetString(Loop.Root, AdCoolKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+        Ctrl.ReportAdWatched(_page);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
     }
 
     /// <summary>The slot a draw's reply names; none when it names no slot among the prizes shown.</summary>

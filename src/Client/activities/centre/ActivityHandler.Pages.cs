@@ -102,12 +102,12 @@ public sealed partial class ActivityHandler
     public bool TryShowImagePage(string? desc, string? action)
     {
         if (string.IsNullOrEmpty(desc) || desc == "null"
-            || !(desc.StartsWith("image=", StringComparison.Ordinal) || desc.StartsWith("imagelarge=", StringComparison.Ordinal) || desc.StartsWith("link=", StringComparison.Ordinal)))
+            || !(desc.StartsWith(Const.key_image + "=", StringComparison.Ordinal) || desc.StartsWith("imagelarge=", StringComparison.Ordinal) || desc.StartsWith(Const.key_link + "=", StringComparison.Ordinal)))
         {
             return false;
         }
 
-        if (!string.IsNullOrEmpty(action) && action != "null" && !desc.Split(',').Any(static p => p.StartsWith("link=", StringComparison.Ordinal)))
+        if (!string.IsNullOrEmpty(action) && action != "null" && !desc.Split(',').Any(static p => p.StartsWith(Const.key_link + "=", StringComparison.Ordinal)))
         {
             desc = desc + "," + action;
         }

@@ -32,7 +32,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     private SceneObject? m_activityTab, m_noticeTab, m_activityRedDot, m_noticeRedDot;
     private SceneObject? m_ruleWindow;
     private bool _showingNotices;
-    private EventCenter.StandardDelegate? _onReconnect, _onAdLimit;
+    private EventCenter.StandardDelegate? _onReconnect, _onAdLimit, _onReward;
 
     /// <summary>The local day; tests move it.</summary>
     public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
@@ -81,6 +81,8 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         Wire("GamePanel/Pic_Content/Pic", OnPicClicked);
         Wire("GamePanel/ActivityRule", ShowRule);
         AwakePages();
+        _onReward = OnReward;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         openDate = DateParts(Today());
     }
 
@@ -138,6 +140,14 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         }
 
         Loop.Root.Find<IInterruptDelay>()?.Set(IInterruptDelay.Default);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        if (_onReward is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
+        }
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -172,6 +172,39 @@ public sealed partial class ActivityModel
         return gears;
     }
 
+    /// <summary>
+    /// The store gear that covers a shortfall of <paramref name="costNum"/>: with buy type 1 the first "diamond" goods
+    /// whose count added to the diamonds reaches it, with 0 the first "coin" goods against the beans; its price and
+    /// count, else 0 and 0 (any other buy type too).
+    /// </summary>
+    public static FolvikGame.Core.Config.GoodsItem? InitChargeNum(FolvikGame.Core.ClientRoot root, int buyType, long costNum, out long price, out int getNum)
+    {
+        price = 0;
+        getNum = 0;
+        (string set, long balance) = buyType switch
+        {
+            1 => ("diamond", root.Storage.Diamond ?? 0),
+            0 => ("coin", root.Storage.Coin ?? 0),
+            _ => (string.Empty, 0L),
+        };
+        if (set.Length == 0)
+        {
+            return null;
+        }
+
+        foreach (var goods in Store.StoreNew.ActiveGoods(root, set))
+        {
+            if (long.TryParse(goods.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long number) && number + balance >= costNum)
+            {
+                price = long.TryParse(goods.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long p) ? p : 0;
+                getNum = (int)Math.Clamp(number, 0, int.MaxValue);
+                return goods;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The rule's "cost_num"; 0 when it is missing or does not read.</summary>
     public static long GetLotteryPrice(string? rule)
     {

@@ -216,7 +216,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         var rewards = (items?.ItemList ?? []).Select(i => (i.ItemId, i.ItemNum)).ToArray();
         if (rewards.Length > 0)
         {
-            Loop.Root.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            Loop.Root.Need<IActivityRewardWindow>().ShowPurchased(rewards);
         }
     }
 

@@ -319,6 +319,8 @@ public sealed class MissionSystemController
         cache.mm.ID = next.missionID;
         cache.mm.Type = next.missionType;
         cache.mm.Status = next.missionStat == 1 ? TaskLinkStatus.Received : TaskLinkStatus.Unknown;
+        // The next mission is read from the document as it stands now: one downloaded since the list counts.
+        config = Config();
         if (config?.Find(next.missionID, next.missionType) is not { } entry
             || string.IsNullOrEmpty(entry.title) || string.IsNullOrEmpty(entry.description))
         {

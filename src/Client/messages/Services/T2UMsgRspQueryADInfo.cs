@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace HubrixMessage;
 
-/// <summary>467 RspQueryADInfo: the rewarded ad's reward kind, items, remaining and total count, and the configuration whose query it answers</summary>
+/// <summary>The rewarded ad's reward kind, items, remaining and total count; delivered under the reply id its query named</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
 public struct T2UMsgRspQueryADInfo
 {
@@ -13,5 +13,4 @@ public struct T2UMsgRspQueryADInfo
     public LuckyBagRewardItem[] astRewardItem;
     public int iRemainNum;
     public int iTotalNum;
-    public int iConfigID;
 }

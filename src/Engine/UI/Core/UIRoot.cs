@@ -35,6 +35,15 @@ public class UIRoot : Renderer, ITemplateReadable
     // Where the pointer was last seen with the button held.
     private Vector2 _heldAt;
 
+    // What a drag is over now, and the resting pointer's tip.
+    private SceneObject? _dragOver;
+    private float _hoverSince;
+    private bool _tooltipShown;
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>Seconds the pointer rests on an object before its tip shows.</summary>
+    public const float TooltipSeconds = 0.5f;
+
     public int ManualWidth { get; set; } = Screen.DesignWidth;
 
     public int ManualHeight { get; set; } = Screen.DesignHeight;
@@ -401,6 +410,11 @@ public class UIRoot : Renderer, ITemplateReadable
         _lastPointer = pointer;
         var worldDelta = new Vector2(delta.X, -delta.Y);
         float now = Loop.Time.UnscaledTime;
+        SendKeys();
+        if (delta != Vector2.Zero)
+        {
+            HideTooltip(now);
+        }
 
         // The wheel turns only what the topmost root shows under the pointer: a window above keeps it from the screen beneath.
         if (Loop.Input.ScrollDelta != 0 && WheelIsMine(pointer))
@@ -442,6 +456,7 @@ public class UIRoot : Renderer, ITemplateReadable
             if (_dragging && worldDelta != Vector2.Zero)
             {
                 SendDrag(_pressed, worldDelta);
+                SetDragOver(Raycast(pointer));
             }
             if (!_dragging && !_longPressSent && now - _pressTime >= LongPressSeconds)
             {
@@ -461,6 +476,12 @@ public class UIRoot : Renderer, ITemplateReadable
             if (dragged)
             {
                 Send(pressed, static h => h.OnDragEnd());
+                SceneObject? target = Raycast(pointer);
+                SetDragOver(null, pressed);
+                if (target != null && target != pressed)
+                {
+                    Send(target, h => h.OnDrop(pressed));
+                }
             }
             // A slow frame may see the release only after the pointer has moved on: the click still belongs
             // where the pointer was last seen held.
@@ -486,6 +507,75 @@ public class UIRoot : Renderer, ITemplateReadable
         if (!Loop.Input.GetMouseButton(0) && Loop.Input.MouseInside)
         {
             SetHover(Raycast(pointer));
+            ShowTooltipWhenRested(now);
+        }
+    }
+
+    // The selected object hears each key that went down this frame; Enter is also its submit.
+    private void SendKeys()
+    {
+        if (_selected is not { IsAlive: true } selected)
+        {
+            return;
+        }
+
+        foreach (Key key in AllKeys)
+        {
+            if (key != Key.None && Loop.Input.GetKeyDown(key))
+            {
+                Send(selected, h => h.OnKey(key));
+                if (key == Key.Enter)
+                {
+                    Send(selected, static h => h.OnSubmit());
+                }
+            }
+        }
+    }
+
+    private void SetDragOver(SceneObject? under, SceneObject? dragged = null)
+    {
+        dragged ??= _pressed;
+        if (under == _dragOver)
+        {
+            return;
+        }
+
+        SceneObject? old = _dragOver;
+        _dragOver = under;
+        Send(old, h => h.OnDragOut(dragged));
+        Send(under, h => h.OnDragOver(dragged));
+    }
+
+    // The tip shows once the pointer has rested on one object; a resting window is woken for it.
+    private void ShowTooltipWhenRested(float now)
+    {
+        if (_tooltipShown || _hover is not { IsAlive: true } hover)
+        {
+            return;
+        }
+
+        float left = _hoverSince + TooltipSeconds - now;
+        if (left > 0)
+        {
+            if (hover.GetComponent<UIEventListener>() is { Tooltip: not null })
+            {
+                Loop.RequestFrameIn(left);
+            }
+
+            return;
+        }
+
+        _tooltipShown = true;
+        Send(hover, static h => h.OnTooltip(true));
+    }
+
+    private void HideTooltip(float now)
+    {
+        _hoverSince = now;
+        if (_tooltipShown)
+        {
+            _tooltipShown = false;
+            Send(_hover, static h => h.OnTooltip(false));
         }
     }
 
@@ -653,6 +743,7 @@ public class UIRoot : Renderer, ITemplateReadable
         {
             return;
         }
+        HideTooltip(Loop.Time.UnscaledTime);
         SceneObject? old = _hover;
         _hover = hit;
         Send(old, static h => h.OnHover(false));
@@ -701,8 +792,9 @@ public class UIRoot : Renderer, ITemplateReadable
         _shown = new List<ShownShape>();
         _handlers = new List<IUIEventHandler>();
         _collected = false;
-        _hover = _pressed = _selected = null;
+        _hover = _pressed = _selected = _dragOver = null;
         _pressedScroll = null;
+        _tooltipShown = false;
     }
 
     public virtual void ReadTemplate(TemplateReader reader)

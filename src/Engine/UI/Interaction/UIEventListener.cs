@@ -17,6 +17,12 @@ public sealed class UIEventListener : Component, IUIEventHandler
     public Action<SceneObject>? DragEnd;
     public Action<SceneObject>? LongPress;
     public Action<SceneObject, float>? Scroll;
+    public Action<SceneObject>? DragOver;
+    public Action<SceneObject>? DragOut;
+    public Action<SceneObject, SceneObject?>? Drop;
+    public Action<SceneObject, Key>? Key;
+    public Action<SceneObject>? Submit;
+    public Action<SceneObject, bool>? Tooltip;
 
     /// <summary>The listener of the object, added when it has none.</summary>
     public static UIEventListener Get(SceneObject obj) => obj.GetComponent<UIEventListener>() ?? obj.AddComponent<UIEventListener>();
@@ -31,4 +37,10 @@ public sealed class UIEventListener : Component, IUIEventHandler
     void IUIEventHandler.OnDragEnd() => DragEnd?.Invoke(Owner);
     void IUIEventHandler.OnLongPress() => LongPress?.Invoke(Owner);
     void IUIEventHandler.OnScroll(float delta) => Scroll?.Invoke(Owner, delta);
+    void IUIEventHandler.OnDragOver(SceneObject? dragged) => DragOver?.Invoke(Owner);
+    void IUIEventHandler.OnDragOut(SceneObject? dragged) => DragOut?.Invoke(Owner);
+    void IUIEventHandler.OnDrop(SceneObject? dragged) => Drop?.Invoke(Owner, dragged);
+    void IUIEventHandler.OnKey(Key key) => Key?.Invoke(Owner, key);
+    void IUIEventHandler.OnSubmit() => Submit?.Invoke(Owner);
+    void IUIEventHandler.OnTooltip(bool show) => Tooltip?.Invoke(Owner, show);
 }

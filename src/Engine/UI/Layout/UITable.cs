@@ -13,6 +13,9 @@ public class UITable : Component, ITemplateReadable
 
     public bool SortAlphabetically { get; set; }
 
+    /// <summary>An order of the cells of its own; used when set, in place of the alphabetic one.</summary>
+    public Comparison<Transform>? CustomSort { get; set; }
+
     public bool RepositionNow { get; set; }
 
     protected override void OnStart() => Reposition();
@@ -29,7 +32,11 @@ public class UITable : Component, ITemplateReadable
     public void Reposition()
     {
         var list = Transform.Children.Where(t => !HideInactive || t.Owner.ActiveSelf).ToList();
-        if (SortAlphabetically)
+        if (CustomSort is { } order)
+        {
+            list.Sort(order);
+        }
+        else if (SortAlphabetically)
         {
             list.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         }

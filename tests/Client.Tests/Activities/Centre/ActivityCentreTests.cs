@@ -470,6 +470,34 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(2, lottery.luckTaskData.iUsedCount);
     }
 
+    // buy type, balance, cost -> the first gear of the type's set whose count with the balance reaches the cost
+    [Theory]
+    [InlineData(1, 0L, 1L)]
+    [InlineData(1, 50L, 120L)]
+    [InlineData(0, 0L, 90_000L)]
+    [InlineData(0, 80_000L, 90_000L)]
+    [InlineData(0, 0L, long.MaxValue)]
+    [InlineData(2, 0L, 10L)]
+    public void The_store_gear_for_a_shortfall_is_the_first_whose_count_with_the_balance_reaches_the_cost(int buyType, long balance, long cost)
+    {
+        Loop.Root.Storage.Diamond = (int)Math.Min(balance, int.MaxValue);
+        Loop.Root.Storage.Coin = balance;
+        var expected = buyType is 0 or 1
+            ? StoreNew.ActiveGoods(Loop.Root, buyType == 1 ? "diamond" : "coin").FirstOrDefault(g => long.Parse(g.Number!, System.Globalization.CultureInfo.InvariantCulture) + balance >= cost)
+            : null;
+
+        var gear = ActivityModel.InitChargeNum(Loop.Root, buyType, cost, out long price, out int getNum);
+
+        Assert.Same(expected, gear);
+        Assert.Equal(
+            expected is null ? (0L, 0) : (long.Parse(expected.Price!, System.Globalization.CultureInfo.InvariantCulture), int.Parse(expected.Number!, System.Globalization.CultureInfo.InvariantCulture)),
+            (price, getNum));
+        if (buyType is 0 or 1 && cost < 1_000_000)
+        {
+            Assert.NotNull(gear);
+        }
+    }
+
     [Fact]
     public void A_bean_lottery_short_of_beans_offers_diamonds_for_beans_and_draws_once_they_are_exchanged()
     {

@@ -463,6 +463,37 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.Equal(expected == "stale day" ? "数据拉取失败，请稍后重试。" : null, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
+    // the placement whose ad was watched to its end -> the page's earning reported to the hall, the cool-down started
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ad_of_the_centre_s_placement_watched_to_its_end_reports_what_the_page_earned(bool centrePlacement)
+    {
+        AdFixture.OpenAds();
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new FolvikGame.Platform.Ads.RewardAdStandIn { Answer = FolvikGame.Platform.Ads.RewardAdAnswer.Finished }, Loop.Root);
+        var window = Window();
+        var data = new ActivityData();
+        (data.config.Id, data.config.Type, data.config.MissionID) = (916, 5, 9160);
+        (data.luckTaskData.iActivityID, data.luckTaskData.iTotalCount, data.luckTaskData.iUsedCount, data.luckTaskData.iMaxCount) = (916, 1, 1, 5);
+        window.SetPage(data);
+        var reports = LocalHallServices.Welfare(Hall!)!.Reports;
+        int before = reports.Count;
+
+        if (centrePlacement)
+        {
+            window.OnShowAd();
+        }
+        else
+        {
+            AdManager.Of(ClientRoot.Current).ShowAd(RewardAd.PosID_ZhuanPan, null);
+        }
+
+        Frames(12);
+
+        Assert.Equal(centrePlacement ? [(Hall!.Session!.PlayerId, ActivityModel.GetReportConfig(5))] : [], reports.Skip(before));
+        Assert.Equal(centrePlacement, PlayerPrefsHelper.GetString(Loop.Root, ActivityHandler.AdCoolKey, "").Length > 0);
+    }
+
     // A link's jump 16 asks the centre's image lottery of the page shown: with a purchase limit the purchase starts
     // (its confirmation), without one the centre says it failed and closes; with the centre shut nothing opens.
     [Theory]

@@ -52,6 +52,9 @@ public sealed class ConsoleTests : ClientTestBase
         var console = Hook("console:1").Console!;
         Assert.False(console.WindowVisible);
         Assert.False(console.Back());
+        // The entrance waits at the top left corner, ten in from both edges.
+        var at = console.Entrance!.Transform.LocalPosition;
+        Assert.Equal((10f, 10f), (at.X - 38 + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - (at.Y + 31)));
 
         console.Open();
         console.ShowTab(1);

@@ -64,15 +64,16 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData(false, "{\"isProductEnvironment\":\"0\",\"log\":\"1\"}", true, false)]
-    [InlineData(true, "{\"isProductEnvironment\":\"0\",\"log\":\"1\"}", false, true)]
-    [InlineData(true, "{\"isProductEnvironment\":1}", false, false)]
-    [InlineData(true, "not json", true, false)]
-    public void Only_a_development_build_lets_the_settings_file_choose_the_environment(bool development, string file, bool product, bool logs)
+    [InlineData("{\"isProductEnvironment\":\"0\",\"log\":\"1\"}", false, true)]
+    [InlineData("{\"isProductEnvironment\":\"1\"}", true, false)]
+    [InlineData("{\"isProductEnvironment\":1}", false, false)]
+    [InlineData("{\"log\":\"1\"}", true, true)]
+    [InlineData("not json", true, false)]
+    public void The_settings_file_chooses_the_environment_and_the_log_files_by_the_text_1_only(string file, bool product, bool logs)
     {
         string folder = Directory.CreateDirectory(Path.Combine(Root, "settings")).FullName;
         File.WriteAllText(Path.Combine(folder, LanternixSettings.SettingsFileName), file);
-        var settings = new LanternixSettings { IsProductEnvironment = true, IsDevelopmentBuild = development };
+        var settings = new LanternixSettings { IsProductEnvironment = true };
         Assert.Equal(logs, settings.ReadEnvironmentSetting(folder));
         Assert.Equal(product, settings.IsProductEnvironment);
     }

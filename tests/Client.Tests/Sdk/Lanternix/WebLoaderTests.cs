@@ -99,6 +99,47 @@ public sealed class WebLoaderTests : ClientTestBase
         Assert.Empty(request.Query);
     }
 
+    // where the file lies -> posted with its bytes as the binary field, or refused with the empty text and no request
+    [Theory]
+    [InlineData("sdk", true)]
+    [InlineData("sdk missing", false)]
+    [InlineData("sdk folder", false)]
+    [InlineData("outside", false)]
+    [InlineData("climbing out", false)]
+    public void A_local_file_of_the_SDK_s_folder_is_posted_whole_and_any_other_path_starts_no_request(string where, bool posted)
+    {
+        string root = _context.Folders.GetLanternixRoot();
+        string path = where switch
+        {
+            "sdk" or "sdk missing" => Path.Combine(_context.Folders.GetLogFolderPath(), "shot.bin"),
+            "sdk folder" => _context.Folders.GetLogFolderPath(),
+            "outside" => Path.Combine(DataDir, "prefs.json"),
+            _ => Path.Combine(root, "logs", "..", "..", "prefs.json"),
+        };
+        File.WriteAllBytes(Path.Combine(DataDir, "prefs.json"), [9, 9]);
+        if (where == "sdk")
+        {
+            File.WriteAllBytes(path, [0, 128, 255, 7]);
+        }
+
+        var answers = new List<string>();
+        new WebLoader(_context).PostLocalFile("https://pages.test/post", "{\"a\":\"1\"}", path, answers.Add);
+        RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
+        Frames(3);
+
+        Assert.Single(answers);
+        Assert.Equal(posted, _seen.Count == 1);
+        if (posted)
+        {
+            var request = _seen[0];
+            Assert.Equal([0, 128, 255, 7], LanternixForm.Read(request.Body, request.Headers["Content-Type"])!.Binary);
+        }
+        else
+        {
+            Assert.Equal("", answers[0]);
+        }
+    }
+
     /// <summary>Answers every upload slice with a set reply and keeps the forms.</summary>
     private sealed class LogService(Func<int, string> reply) : HttpMessageHandler
     {

@@ -10,7 +10,7 @@ public sealed class AdReplyTable(Func<double> nowSeconds, double limitSeconds = 
     /// <summary>The ad screens wait ten seconds for a reply; the entry lives no longer.</summary>
     public const double LimitSeconds = 10;
 
-    private readonly Dictionary<int, (int ConfigId, double Deadline)> _entries = new();
+    private readonly Dictionary<int, (int ReplyId, double Deadline)> _entries = new();
 
     public int Count
     {
@@ -22,7 +22,7 @@ public sealed class AdReplyTable(Func<double> nowSeconds, double limitSeconds = 
     }
 
     /// <summary>Enters a sent query; false for a failed send (-1) or a sequence already waiting.</summary>
-    public bool Add(int sequence, int configId)
+    public bool Add(int sequence, int replyId)
     {
         if (sequence == -1)
         {
@@ -30,20 +30,20 @@ public sealed class AdReplyTable(Func<double> nowSeconds, double limitSeconds = 
         }
 
         DropExpired();
-        return _entries.TryAdd(sequence, (configId, nowSeconds() + limitSeconds));
+        return _entries.TryAdd(sequence, (replyId, nowSeconds() + limitSeconds));
     }
 
     /// <summary>Takes the entry of a reply's sequence; false when none waits for it.</summary>
-    public bool TryTake(int sequence, out int configId)
+    public bool TryTake(int sequence, out int replyId)
     {
         DropExpired();
         if (_entries.Remove(sequence, out var entry))
         {
-            configId = entry.ConfigId;
+            replyId = entry.ReplyId;
             return true;
         }
 
-        configId = 0;
+        replyId = 0;
         return false;
     }
 

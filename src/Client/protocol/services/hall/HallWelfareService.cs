@@ -63,7 +63,8 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         }
 
         int sequence = channel.Send(QueryAdInformation, packed, packed.Length);
-        if (sequence != -1 && !AdReplies.Add(sequence, request.iConfigID))
+        // The reply goes out under the id the query names for it.
+        if (sequence != -1 && !AdReplies.Add(sequence, request.rspId))
         {
             Logger.Log(channel.Root, "BrambletMsgManager::QueryAdInfo: sequence {0} already waits for a reply", sequence);
         }
@@ -103,7 +104,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
             return;
         }
 
-        if (!AdReplies.TryTake(head.iMsgSeq, out int configId))
+        if (!AdReplies.TryTake(head.iMsgSeq, out int replyId))
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnRspAdInfo: no query waits for sequence {0}", head.iMsgSeq);
             return;
@@ -119,9 +120,8 @@ public sealed class HallWelfareService(HallServiceChannel channel)
                 astRewardItem = items,
                 iRemainNum = reply.iRemainNum,
                 iTotalNum = reply.iTotalNum,
-                iConfigID = configId,
             },
-            HubrixToGame.RspQueryADInfo);
+            (HubrixToGame)replyId);
     }
 
     private void OnRspGetADReward(byte[]? body)

@@ -103,8 +103,8 @@ public sealed class ConsoleWindow : Component
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>().SortingOrder = SortingOrder;
 
-        // The bottom right corner: the hall's head and back buttons sit at the top left, and the entrance may be dragged anywhere.
-        _entrance = ConsoleUI.Box(root, "Entrance", _skin, "entranceStyle", new Vector2(76, 62), new Vector3(Screen.DesignWidth / 2f - 48, -Screen.DesignHeight / 2f + 41, 0), 0);
+        // The top left corner, the margin in from both edges; a tester drags it off whatever it covers.
+        _entrance = ConsoleUI.Box(root, "Entrance", _skin, "entranceStyle", new Vector2(76, 62), new Vector3(-Screen.DesignWidth / 2f + 48, Screen.DesignHeight / 2f - 41, 0), 0);
         ConsoleUI.Label(_entrance, "Label", "日志", 22, new Vector2(70, 40), Vector3.Zero, White);
         _entrance.AddComponent<UICollider>();
         var listener = UIEventListener.Get(_entrance);

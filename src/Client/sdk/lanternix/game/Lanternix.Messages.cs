@@ -60,11 +60,31 @@ public sealed partial class Lanternix
         }
     }
 
+    /// <summary>
+    /// Every pair of a message as "key:{0} value:{1} # ", in order; a secret's value (a token, a key, a ticket, a
+    /// sign, an open id) is left out and an address loses its query, where a ticket may stand.
+    /// </summary>
+    public static string LoggablePairs(IReadOnlyDictionary<string, string> message)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (key, value) in message)
+        {
+            string shown = UserData.IsSecret(key) || key.Contains("ticket", StringComparison.OrdinalIgnoreCase)
+                || key.Contains("sign", StringComparison.OrdinalIgnoreCase) || key.Contains("openid", StringComparison.OrdinalIgnoreCase)
+                ? "***"
+                : value.StartsWith("http", StringComparison.OrdinalIgnoreCase) ? WebRequest.LoggableAddress(value)
+                : value.Contains("://", StringComparison.Ordinal) && value.IndexOf('?', StringComparison.Ordinal) is >= 0 and var query ? value[..query] + "?…" : value;
+            text.Append(CultureInfo.InvariantCulture, $"key:{key} value:{shown} # ");
+        }
+
+        return text.ToString();
+    }
+
     /// <summary>Dispatches one page message by its type; a message missing a key it needs is logged and dropped.</summary>
     public void OnLanternixEvent(IReadOnlyDictionary<string, string> message)
     {
         string type = message.TryGetValue("type", out string? t) ? t : "";
-        Logger.Log(_root, "Lanternix OnLanternixEvent type = " + type + " keys = " + string.Join(",", message.Keys));
+        Logger.Log(_root, "Lanternix OnLanternixEvent type = " + type + " " + LoggablePairs(message));
         if (!_handlers.TryGetValue(type, out var handler))
         {
             Logger.Log(_root, ">>>该消息类型没有处理：" + type);

@@ -68,7 +68,12 @@ public static class BindCustom
         Enum("UIButtonTint.State", typeof(UIButtonState)),
         Kit("UIButton", typeof(UIButton), "UIButtonTint", Get<UIButton>),
         s => ExportFaces.Class(s.Export(Toolkit + "UIGrid"), typeof(UIGrid), B(s, Toolkit + "UIWidgetGroup")).New(Get<UIGrid>)
-            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UIGrid>(1), "onReposition", raise => a.Obj<UIGrid>(1).OnRepositioned += raise)),
+            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UIGrid>(1), "onReposition", raise => a.Obj<UIGrid>(1).OnRepositioned += raise))
+            .Prop("onCustomSort", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Comparison<Transform>>(a.Raw(2), out var d, r => TransformOrder(s, r));
+                a.Obj<UIGrid>(1).CustomSort = LuaDelegation.Apply(a.Obj<UIGrid>(1).CustomSort, op, d);
+            }),
         Enum("UIGrid.Arrangement", typeof(UIGrid.ArrangementKind)),
         Enum("UIGrid.Sorting", typeof(UIGrid.SortingKind)),
         Kit("UIPopupList", typeof(UIPopupList), "UIWidgetGroup", Get<UIPopupList>),
@@ -90,7 +95,12 @@ public static class BindCustom
                 a.Obj<UISlider>(1).OnDragFinished = LuaDelegation.Apply(a.Obj<UISlider>(1).OnDragFinished, op, d);
             }),
         s => ExportFaces.Class(s.Export(Toolkit + "UITable"), typeof(UITable), B(s, Toolkit + "UIWidgetGroup")).New(Get<UITable>)
-            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise)),
+            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise))
+            .Prop("onCustomSort", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Comparison<Transform>>(a.Raw(2), out var d, r => TransformOrder(s, r));
+                a.Obj<UITable>(1).CustomSort = LuaDelegation.Apply(a.Obj<UITable>(1).CustomSort, op, d);
+            }),
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
         Enum("UITable.Sorting", ("None", 0), ("Alphabetic", 1), ("Horizontal", 2), ("Vertical", 3), ("Custom", 4)),
         s => ExportFaces.Class(s.Export(Toolkit + "UIToggle"), typeof(UIToggle), B(s, Toolkit + "UIWidgetGroup")).New(Get<UIToggle>)
@@ -181,6 +191,10 @@ public static class BindCustom
             button.ClickDelegates.Add(call);
     }
 
+    // A page's order of two transforms: its first result as an integer; anything else keeps them as they stand.
+    private static Comparison<Transform> TransformOrder(LuaStateManager s, LuaDelegation.Record r) =>
+        (x, y) => s.Delegates.Run(r, x, y) is { Type: DataType.Number } order ? Math.Sign(order.Number) : 0;
+
     private static void BindEventListener(LuaStateManager s)
     {
         LuaDelegation del = s.Delegates;
@@ -215,6 +229,21 @@ public static class BindCustom
             {
                 DelegateOp op = del.CheckDelegate<Action<SceneObject, float>>(a.Raw(2), out var d, del.Action2<SceneObject, float>);
                 L(a).Scroll = LuaDelegation.Apply(L(a).Scroll, op, d);
+            })
+            .Prop("onDragOver", null, a => Obj(a, l => l.DragOver, (l, v) => l.DragOver = v))
+            .Prop("onDragOut", null, a => Obj(a, l => l.DragOut, (l, v) => l.DragOut = v))
+            .Prop("onSubmit", null, a => Obj(a, l => l.Submit, (l, v) => l.Submit = v))
+            .Prop("onTooltip", null, a => Flag(a, l => l.Tooltip, (l, v) => l.Tooltip = v))
+            .Prop("onDrop", null, a =>
+            {
+                DelegateOp op = del.CheckDelegate<Action<SceneObject, SceneObject?>>(a.Raw(2), out var d, del.Action2<SceneObject, SceneObject?>);
+                L(a).Drop = LuaDelegation.Apply(L(a).Drop, op, d);
+            })
+            // A key reaches the page as its code, an integer.
+            .Prop("onKey", null, a =>
+            {
+                DelegateOp op = del.CheckDelegate<Action<SceneObject, Key>>(a.Raw(2), out var d, r => (o, key) => del.Run(r, o, (int)key));
+                L(a).Key = LuaDelegation.Apply(L(a).Key, op, d);
             });
     }
 

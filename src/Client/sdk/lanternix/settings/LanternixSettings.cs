@@ -15,8 +15,8 @@ public sealed class LanternixSettings
     public const string SettingsFileName = "settings.txt";
     private const int MaxSettingsBytes = 16 * 1024;
 
-    /// <summary>Debug output; off until the remote configuration turns it on.</summary>
-    public bool IsDebug { get; set; }
+    /// <summary>Debug output and diagnostics; on until the remote configuration's "isDebug" says otherwise.</summary>
+    public bool IsDebug { get; set; } = true;
 
     public bool UseHttps { get; set; }
 
@@ -28,7 +28,7 @@ public sealed class LanternixSettings
     /// <summary>The host of the operations' configuration service; empty asks nothing by the web route.</summary>
     public string CgiHost { get; set; } = "";
 
-    /// <summary>A development build: only such a build lets "settings.txt" choose the environment.</summary>
+    /// <summary>A development build: only such a build shows the SDK's console.</summary>
     public bool IsDevelopmentBuild { get; set; }
 
     public bool PauseDownloading { get; set; }
@@ -150,14 +150,11 @@ public sealed class LanternixSettings
 
     /// <summary>
     /// Lets "settings.txt" in <paramref name="settingsFolder"/> choose the environment ("isProductEnvironment" "1"
-    /// or anything else) and ask for log files ("log" "1"), in a development build only. A file that is missing,
-    /// too large or not JSON changes nothing.
+    /// or anything else) and ask for log files ("log" "1"). A file that is missing, too large or not JSON changes nothing.
     /// </summary>
     public bool ReadEnvironmentSetting(string settingsFolder)
     {
         bool wantsLog = false;
-        if (!IsDevelopmentBuild)
-            return false;
         string path = Path.Combine(settingsFolder, SettingsFileName);
         if (!File.Exists(path) || BoundedFile.TryReadText(path, MaxSettingsBytes, out string? _) is not { } text)
             return false;

@@ -102,6 +102,36 @@ public sealed class WebLoader
         request.Send();
     }
 
+    /// <summary>The most bytes of a local file a page may post.</summary>
+    public const long MaxPostedFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>
+    /// Posts the whole file at <paramref name="localPath"/> as the request's binary data. Only a regular file of the
+    /// SDK's own folder is read (a page never reaches the player's other files), bounded and off the main thread; a
+    /// file that cannot be read fails the call with "" and starts no request.
+    /// </summary>
+    public void PostLocalFile(string url, string? requestJson, string localPath, Action<string> callback)
+    {
+        if (string.IsNullOrEmpty(localPath) || !FileUploader.IsInside(_context.Folders.GetLanternixRoot(), localPath))
+        {
+            Fail(url, "只能上传SDK目录中的文件", callback);
+            return;
+        }
+
+        Task.Run(() => BoundedFile.TryRead(localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
+            .ContinueWith(t => MainThread.Post(() =>
+            {
+                var (bytes, problem) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message);
+                if (bytes is null)
+                {
+                    Fail(url, "读取本地文件失败：" + problem, callback, now: true);
+                    return;
+                }
+
+                RequestWww(url, requestJson, true, callback, bytes);
+            }), TaskScheduler.Default);
+    }
+
     private void Fail(string address, string error, Action<string> callback, bool now = false)
     {
         string text = "访问网址出错，url: " + WebRequest.LoggableAddress(address) + "  " + error;

@@ -27,13 +27,21 @@ public static class InviteParameters
         byte[] nickBytes = Fit(nick, Rooms[12]);
         byte[] openIdBytes = Encoding.UTF8.GetByteCount(openId) <= Rooms[5] ? Encoding.UTF8.GetBytes(openId) : [];
         byte[] albumBytes = album.Length <= Rooms[13] ? album.ToArray() : [];
-        return Write(
-        [
-            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)openIdBytes.Length), openIdBytes,
-            Number(0), [0], Number(0), [0],
-            Number((uint)nickBytes.Length), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
-            Number(seq), Number(server), Number(accountType), Number(version),
-        ]);
+        using var encoder = new MemoryStream();
+        int count = 0, total = 0;
+        TLVToString(encoder, 0, uin, ref count, ref total);
+        TLVToString(encoder, 1, GameId, ref count, ref total);
+        TLVToString(encoder, 2, accountType, ref count, ref total);
+        TLVToString(encoder, 3, ClientType, ref count, ref total);
+        TLVToString(encoder, 4, (uint)openIdBytes.Length, ref count, ref total);
+        TLVStr(encoder, 5, openIdBytes, ref count, ref total);
+        // No room: an empty key and number, each its hexadecimal text's closing zero byte alone.
+        TLVToString(encoder, 6, 0, ref count, ref total);
+        TLVToHex(encoder, 7, [], 0, ref count, ref total);
+        TLVToString(encoder, 8, 0, ref count, ref total);
+        TLVToHex(encoder, 9, [], 0, ref count, ref total);
+        WritePlayer(encoder, nickBytes, albumBytes, seq, server, accountType, version, ref count, ref total);
+        return encoder.ToArray();
     }
 
     /// <summary>
@@ -53,43 +61,119 @@ public static class InviteParameters
         byte[] nickBytes = Fit(nick, Rooms[12]);
         byte[] openIdBytes = Fit(openId, Rooms[5]);
         byte[] albumBytes = FitBytes(album, Rooms[13]);
-        return Write(
-        [
-            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)openIdBytes.Length), openIdBytes,
-            Number((uint)dateId.Length), BufferToHexString(dateId), Number((uint)dateStr.Length), BufferToHexString(dateStr),
-            Number((uint)nickBytes.Length), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
-            Number(seq), Number(server), Number(accountType), Number(version),
-        ]);
+        using var encoder = new MemoryStream();
+        int count = 0, total = 0;
+        TLVToString(encoder, 0, uin, ref count, ref total);
+        TLVToString(encoder, 1, GameId, ref count, ref total);
+        TLVToString(encoder, 2, accountType, ref count, ref total);
+        TLVToString(encoder, 3, ClientType, ref count, ref total);
+        TLVToString(encoder, 4, (uint)openIdBytes.Length, ref count, ref total);
+        TLVStr(encoder, 5, openIdBytes, ref count, ref total);
+        TLVToString(encoder, 6, (uint)dateId.Length, ref count, ref total);
+        TLVToHex(encoder, 7, dateId, dateId.Length, ref count, ref total);
+        TLVToString(encoder, 8, (uint)dateStr.Length, ref count, ref total);
+        TLVToHex(encoder, 9, dateStr, dateStr.Length, ref count, ref total);
+        WritePlayer(encoder, nickBytes, albumBytes, seq, server, accountType, version, ref count, ref total);
+        return encoder.ToArray();
+    }
+
+    // Units 10 to 18, the same in both invitations: the nickname's and album's counts and bytes, an empty unit,
+    // then the sequence, the server, the account type and the version.
+    private static void WritePlayer(Stream encoder, byte[] nick, byte[] album, uint seq, uint server, uint accountType, uint version, ref int count, ref int total)
+    {
+        TLVToString(encoder, 10, (uint)nick.Length, ref count, ref total);
+        TLVToString(encoder, 11, (uint)album.Length, ref count, ref total);
+        TLVStr(encoder, 12, nick, ref count, ref total);
+        TLVBuf(encoder, 13, album, album.Length, ref count, ref total);
+        TLVStr(encoder, 14, [], ref count, ref total);
+        TLVToString(encoder, 15, seq, ref count, ref total);
+        TLVToString(encoder, 16, server, ref count, ref total);
+        TLVToString(encoder, 17, accountType, ref count, ref total);
+        TLVToString(encoder, 18, version, ref count, ref total);
     }
 
     private const int DateBytes = 30;
 
-    private static byte[] Write(byte[][] values)
+    /// <summary>
+    /// One unit: its type and length as 16-bit big-endian numbers, then the first <paramref name="length"/> bytes.
+    /// The unit's length is length + 4, and the total grows by it even when a write failed; without an encoder,
+    /// nothing is written or counted.
+    /// </summary>
+    public static bool EncodeTLVBuffer(Stream? encoder, int type, ReadOnlySpan<byte> bytes, int length, out int unitLength, ref int total)
     {
-        using var stream = new MemoryStream();
-        int total = 0;
-        for (int tag = 0; tag < Count; tag++)
+        unitLength = 0;
+        if (encoder is null)
         {
-            EncodeTLVBuffer(stream, tag, values[tag], ref total);
+            return false;
         }
 
-        return stream.ToArray();
+        unitLength = length + 4;
+        total += length + 4;
+        if (type is < 0 or > ushort.MaxValue || length < 0 || length > ushort.MaxValue || length > bytes.Length)
+        {
+            return false;
+        }
+
+        encoder.Write([(byte)(type >> 8), (byte)type, (byte)(length >> 8), (byte)length]);
+        if (length != 0)
+        {
+            encoder.Write(bytes[..length]);
+        }
+
+        return true;
     }
 
-    // One unit: its type and length as 16-bit big-endian numbers, then the value; the total grows by the unit's length.
-    private static void EncodeTLVBuffer(Stream stream, int type, byte[] value, ref int total)
+    /// <summary>A number as the UTF-8 bytes of its decimal text.</summary>
+    public static bool EncodeTLVToString(Stream? encoder, int type, uint value, out int unitLength, ref int total)
     {
-        stream.Write([(byte)(type >> 8), (byte)type, (byte)(value.Length >> 8), (byte)value.Length]);
-        stream.Write(value);
-        total += value.Length + 4;
+        byte[] text = Number(value);
+        return EncodeTLVBuffer(encoder, type, text, text.Length, out unitLength, ref total);
     }
 
-    // Two hexadecimal digits a byte, then one zero byte.
-    private static byte[] BufferToHexString(ReadOnlySpan<byte> bytes)
+    /// <summary>A number's unit, counted.</summary>
+    public static bool TLVToString(Stream? encoder, int type, uint value, ref int count, ref int total)
     {
-        byte[] text = new byte[bytes.Length * 2 + 1];
-        Encoding.ASCII.GetBytes(Convert.ToHexString(bytes), text);
-        return text;
+        count++;
+        return EncodeTLVToString(encoder, type, value, out _, ref total);
+    }
+
+    /// <summary>A whole byte string's unit, counted.</summary>
+    public static bool TLVStr(Stream? encoder, int type, byte[] bytes, ref int count, ref int total)
+    {
+        count++;
+        return EncodeTLVBuffer(encoder, type, bytes, bytes.Length, out _, ref total);
+    }
+
+    /// <summary>The unit of a byte string's first <paramref name="length"/> bytes, counted.</summary>
+    public static bool TLVBuf(Stream? encoder, int type, ReadOnlySpan<byte> bytes, int length, ref int count, ref int total)
+    {
+        count++;
+        return EncodeTLVBuffer(encoder, type, bytes, length, out _, ref total);
+    }
+
+    /// <summary>The unit of the first <paramref name="n"/> bytes as hexadecimal text with a zero byte after it, counted.</summary>
+    public static bool TLVToHex(Stream? encoder, int type, ReadOnlySpan<byte> bytes, int n, ref int count, ref int total)
+    {
+        count++;
+        byte[] text = new byte[2 * Math.Clamp(n, 0, bytes.Length) + 1];
+        BufferToHexString(bytes, n, text);
+        return EncodeTLVBuffer(encoder, type, text, text.Length, out _, ref total);
+    }
+
+    /// <summary>Two hexadecimal digits a byte of the first <paramref name="n"/>, most significant first, then a zero byte.</summary>
+    public static void BufferToHexString(ReadOnlySpan<byte> bytes, int n, Span<byte> output)
+    {
+        int count = Math.Clamp(n, 0, Math.Min(bytes.Length, (output.Length - 1) / 2));
+        for (int i = 0; i < count; i++)
+        {
+            output[2 * i] = (byte)"0123456789ABCDEF"[bytes[i] >> 4];
+            output[2 * i + 1] = (byte)"0123456789ABCDEF"[bytes[i] & 0xF];
+        }
+
+        if (output.Length > 2 * count)
+        {
+            output[2 * count] = 0;
+        }
     }
 
     // A byte string cut at the last UTF-8 character start that still fits, so no character is split.
