@@ -142,9 +142,9 @@ public sealed class MatchItemObject : Component
         row._startCountdown.Transform.SetParent(obj.Transform, keepWorld: false);
         row._startCountdown.Transform.LocalPosition = new Vector3(-20, 14, 0);
         MatchUi.Label(row._startCountdown, "Caption", new Vector2(-56, 0), new Vector2(130, 36), CountdownCaption, 24, "e0731b", 22);
-        row._startMinute = MatchUi.Label(row._startCountdown, "Minute", new Vector2(40, 0), new Vector2(40, 36), string.Empty, 24, "e0731b", 22);
-        MatchUi.Label(row._startCountdown, "Colon", new Vector2(68, 0), new Vector2(14, 36), ":", 24, "e0731b", 22);
-        row._startSecond = MatchUi.Label(row._startCountdown, "Second", new Vector2(96, 0), new Vector2(40, 36), string.Empty, 24, "e0731b", 22);
+        row._startMinute = MatchUi.Label(row._startCountdown, "Minute", new Vector2(44, 0), new Vector2(30, 36), string.Empty, 24, "e0731b", 22);
+        MatchUi.Label(row._startCountdown, "Colon", new Vector2(64, 0), new Vector2(10, 36), ":", 24, "e0731b", 22);
+        row._startSecond = MatchUi.Label(row._startCountdown, "Second", new Vector2(84, 0), new Vector2(30, 36), string.Empty, 24, "e0731b", 22);
         row._startCountdown.SetActive(false);
         row._bottom = MatchUi.Label(obj, "InfoBottom", new Vector2(-20, -24), new Vector2(260, 28), string.Empty, 20, "a07850", 22);
         row._online = MatchUi.Label(obj, "Online", new Vector2(190, -24), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
