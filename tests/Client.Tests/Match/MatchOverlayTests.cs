@@ -477,9 +477,13 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.NotNull(ui.ResultPanel);
     }
 
-    [Fact]
-    public void The_elimination_waits_for_the_hand_s_result_the_table_s_timeline_opens_and_then_takes_its_place()
+    // Whatever the window's frame rate: the hold counts the clock, not its looks.
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(0.025)]
+    public void The_elimination_waits_for_the_hand_s_result_the_table_s_timeline_opens_and_then_takes_its_place(double frame)
     {
+        void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / frame), frame);
         Assert.True(SignUpAndEnter().Entered);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
