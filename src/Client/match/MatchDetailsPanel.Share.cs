@@ -124,7 +124,7 @@ public sealed partial class MatchDetailsPanel
 
         // The value goes through the JSON writer's escaping; the layout is the messenger's own.
         string extra = "{\"isFriendInGame\":false,\"game_data\": " + JsonSerializer.Serialize(gameData) + "}";
-        var card = new OrbiskFriendReqInfo { Title = ShareTitle, Desc = description };
+        var card = new OrbiskFriendReqInfo { Title = ShareTitle, Desc = description, ThumbPath = root.Get<MatchShareSettings>().ThumbnailUrl };
         switch (platform, isSession)
         {
             case (ZephrelPlatform.Tallyx, true):
@@ -176,20 +176,47 @@ public sealed partial class MatchDetailsPanel
         }
 
         // The messenger of the login must be on the device, or its alert says so and nothing is shared.
-        if (Sdk.Qarn.UnionAdapterAPI.GetToolsService(Loop.Root)?.IsAppInstalled(Login.LoginManager.GetPlatformPackageName(Loop.Root), "") != true)
+        if (!Loop.Root.Get<Social.ShareFacts>().MessengerInstalled(Loop.Root, account.Platform))
         {
             Alert.ShowPlatformNotInstallAlert(Loop.Root, account.Platform);
             return;
         }
 
+        StartRoutine(ExportShare(item, account.Platform, isSession));
+    }
+
+    /// <summary>Whether a share's icon is being fetched, its card not yet gone.</summary>
+    public bool ShareIconPending { get; private set; }
+
+    // The card goes at the frame's end, once the share icon's fetch has ended, whether or not it came.
+    private System.Collections.IEnumerator ExportShare(MatchItem item, ZephrelPlatform platform, bool isSession)
+    {
+        yield return Engine.WaitEndOfFrame.Instance;
         var record = RecordOf(item, Loop.Root.Storage.MatchBestRecord);
-        var share = ShareCard(Loop.Root, item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
+        var share = ShareCard(Loop.Root, item, record, platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
             Loop.Root.Get<LoginSettings>().WebHost);
         lastRequestIsSession = isSession;
+        var settings = Loop.Root.Get<MatchShareSettings>();
+        // Only a public web address is fetched; what it gives is not used.
+        if (PublicAddress.IsPublicWebAddress(settings.IconUrl))
+        {
+            var icon = Engine.WebRequest.Get(settings.IconUrl);
+            icon.Timeout = settings.IconTimeout;
+            icon.AllowAddress = PublicAddress.IsPublic;
+            ShareIconPending = true;
+            icon.Send();
+            yield return icon;
+            ShareIconPending = false;
+            if (!icon.IsSuccess)
+            {
+                Logger.Log(Loop.Root, "match share: the share icon did not come: " + icon.Error);
+            }
+        }
+
         haveShare = true;
         if (share is not { } s)
         {
-            return;
+            yield break;
         }
 
         LastCard = s.Card;
@@ -198,7 +225,7 @@ public sealed partial class MatchDetailsPanel
         {
             if (shareNo == _shareNo && outcome == ShareOutcome.Shared)
             {
-                onShareFinished(account.Platform);
+                onShareFinished(platform);
             }
             else if (shareNo == _shareNo)
             {

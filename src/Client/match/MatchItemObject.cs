@@ -22,6 +22,13 @@ public sealed class MatchItemObject : Component
     private UILabel? _top;
     private UILabel? _bottom;
     private UILabel? _start;
+    // A series row's start: its day and time apart while an hour or more ahead, then minutes and seconds apart.
+    private SceneObject? _startNormal;
+    private UILabel? _startDay;
+    private UILabel? _startTime;
+    private SceneObject? _startCountdown;
+    private UILabel? _startMinute;
+    private UILabel? _startSecond;
     private UILabel? _online;
     private UILabel? _range;
     private UISprite? _icon;
@@ -43,7 +50,13 @@ public sealed class MatchItemObject : Component
 
     public string TopText => _top?.Text ?? string.Empty;
     public string BottomText => _bottom?.Text ?? string.Empty;
-    public string StartText => _start?.Text ?? string.Empty;
+    /// <summary>The start line as the row shows it: the challenge row's base score, or a series row's shown start parts.</summary>
+    public string StartText =>
+        _startNormal is { ActiveSelf: true } ? _startDay!.Text + " " + _startTime!.Text
+        : _startCountdown is { ActiveSelf: true } ? CountdownCaption + " " + _startMinute!.Text + ":" + _startSecond!.Text
+        : _start is { Owner.ActiveSelf: true } s ? s.Text : string.Empty;
+
+    public const string CountdownCaption = "开赛倒计时";
     public string OnlineText => _online is { } o && o.Owner.ActiveSelf ? o.Text : string.Empty;
 
     /// <summary>The bean range of a challenge-style row, on a label of its own.</summary>
@@ -119,6 +132,20 @@ public sealed class MatchItemObject : Component
         row._name = MatchUi.Label(obj, "Name", new Vector2(-250, 14), new Vector2(240, 40), string.Empty, 28, "83450a", 22);
         row._top = MatchUi.Label(obj, "InfoTop", new Vector2(-250, -24), new Vector2(240, 28), string.Empty, 20, "a07850", 22);
         row._start = MatchUi.Label(obj, "StartTime", new Vector2(-20, 14), new Vector2(260, 36), string.Empty, 24, "e0731b", 22);
+        row._startNormal = new SceneObject("StartTimeNormal");
+        row._startNormal.Transform.SetParent(obj.Transform, keepWorld: false);
+        row._startNormal.Transform.LocalPosition = new Vector3(-20, 14, 0);
+        row._startDay = MatchUi.Label(row._startNormal, "Description", new Vector2(-62, 0), new Vector2(120, 36), string.Empty, 24, "e0731b", 22);
+        row._startTime = MatchUi.Label(row._startNormal, "Time", new Vector2(62, 0), new Vector2(110, 36), string.Empty, 24, "e0731b", 22);
+        row._startNormal.SetActive(false);
+        row._startCountdown = new SceneObject("StartTimeCountdown");
+        row._startCountdown.Transform.SetParent(obj.Transform, keepWorld: false);
+        row._startCountdown.Transform.LocalPosition = new Vector3(-20, 14, 0);
+        MatchUi.Label(row._startCountdown, "Caption", new Vector2(-56, 0), new Vector2(130, 36), CountdownCaption, 24, "e0731b", 22);
+        row._startMinute = MatchUi.Label(row._startCountdown, "Minute", new Vector2(44, 0), new Vector2(30, 36), string.Empty, 24, "e0731b", 22);
+        MatchUi.Label(row._startCountdown, "Colon", new Vector2(64, 0), new Vector2(10, 36), ":", 24, "e0731b", 22);
+        row._startSecond = MatchUi.Label(row._startCountdown, "Second", new Vector2(84, 0), new Vector2(30, 36), string.Empty, 24, "e0731b", 22);
+        row._startCountdown.SetActive(false);
         row._bottom = MatchUi.Label(obj, "InfoBottom", new Vector2(-20, -24), new Vector2(260, 28), string.Empty, 20, "a07850", 22);
         row._online = MatchUi.Label(obj, "Online", new Vector2(190, -24), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
         row._onlineIcon = MatchUi.Sprite(obj, "OnlineIcon", new Vector2(140, -24), new Vector2(24, 24), "Atlases/Match", "online_icon", 22);
@@ -186,6 +213,9 @@ public sealed class MatchItemObject : Component
             // A row object serves any tab: what a challenge row showed goes with it.
             _lifes?.SetActive(false);
             _range?.Owner.SetActive(false);
+            _start?.Owner.SetActive(false);
+            _startNormal?.SetActive(false);
+            _startCountdown?.SetActive(false);
             Set(_top, v is null ? string.Empty : v.StartTime_Accurate.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture));
             Set(_bottom, v is null ? string.Empty : string.Format(CultureInfo.InvariantCulture, "满 {0} 人开", v.MinPlayer));
             SetOnline(v is { CurrentJoinedCount: >= 1 } ? v.CurrentJoinedCount : 0);
@@ -194,6 +224,9 @@ public sealed class MatchItemObject : Component
         {
             Set(_top, "随时开赛");
             Set(_bottom, string.Format(CultureInfo.InvariantCulture, "满 {0} 人开", item.PlayerCount?.Min ?? 0));
+            _startNormal?.SetActive(false);
+            _startCountdown?.SetActive(false);
+            _start?.Owner.SetActive(true);
             Set(_start, item.BeanPerScore is { } b ? string.Format(CultureInfo.InvariantCulture, "底分 {0}", b.Difen) : string.Empty);
             SetOnlineCount(ID is { } id ? Loop.Root.Get<SceneOnlineNum>().CountOf(id) : 0);
             bool breakthrough = type == MatchType.Breakthrough;
@@ -313,7 +346,20 @@ public sealed class MatchItemObject : Component
             return;
         }
 
-        Set(_start, StartLine(v.StartTime, now));
+        var line = StartParts(v.StartTime, now);
+        _startNormal?.SetActive(!line.Countdown);
+        _startCountdown?.SetActive(line.Countdown);
+        if (line.Countdown)
+        {
+            Set(_startMinute, line.First);
+            Set(_startSecond, line.Second);
+        }
+        else
+        {
+            Set(_startDay, line.First);
+            Set(_startTime, line.Second);
+        }
+
         TimeSpan left = v.StartTime - now;
         // The start passing closes the sign-up: the button stops offering it before the next list comes.
         bool passed = left <= TimeSpan.Zero;
@@ -334,22 +380,25 @@ public sealed class MatchItemObject : Component
         }
     }
 
-    /// <summary>"今天 HH:mm" or "M月d日 HH:mm" an hour or more ahead; "MM:SS" inside the hour; "00:00" once passed.</summary>
-    public static string StartLine(DateTime start, DateTime now)
+    /// <summary>
+    /// A series row's start: an hour or more ahead its day ("今天" or "M月d日") and its "HH:mm"; inside the hour the
+    /// countdown's minutes and seconds, two digits each; "00" and "00" once passed.
+    /// </summary>
+    public static (bool Countdown, string First, string Second) StartParts(DateTime start, DateTime now)
     {
         TimeSpan left = start - now;
         if (left >= TimeSpan.FromHours(1))
         {
             string day = start.Date == now.Date ? "今天" : start.ToString("M月d日", CultureInfo.InvariantCulture);
-            return day + " " + start.ToString("HH:mm", CultureInfo.InvariantCulture);
+            return (false, day, start.ToString("HH:mm", CultureInfo.InvariantCulture));
         }
 
         if (left <= TimeSpan.Zero)
         {
-            return "开赛倒计时 00:00";
+            return (true, "00", "00");
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "开赛倒计时 {0:D2}:{1:D2}", left.Minutes, left.Seconds);
+        return (true, left.Minutes.ToString("D2", CultureInfo.InvariantCulture), left.Seconds.ToString("D2", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The bean range of a challenge-style match; null for a range whose minimum passes its maximum.</summary>

@@ -340,12 +340,15 @@ public sealed partial class MatchLobbyPanel : Component
     /// Renders the current tab; the series tabs render when their data arrive. A configuration that fails to render
     /// is logged and the screen keeps what it showed.
     /// </summary>
-    public void RenderMatches()
+    public void RenderMatches() => RenderMatches(readBag: true);
+
+    // A render the bag's refresh asked for reads the bag no more: its own refresh would render again, and so on.
+    private void RenderMatches(bool readBag)
     {
         _firstListIn = -1;
         try
         {
-            RenderCurrentTab();
+            RenderCurrentTab(readBag);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
         {
@@ -353,7 +356,7 @@ public sealed partial class MatchLobbyPanel : Component
         }
     }
 
-    private void RenderCurrentTab()
+    private void RenderCurrentTab(bool readBag)
     {
         if (Config(Loop.Root.Session) is not { } root)
         {
@@ -376,7 +379,10 @@ public sealed partial class MatchLobbyPanel : Component
                     {
                         RenderMatches(root.OlympicMatch);
                         // The ticket counts decide how a sign-up pays, so the bag is read fresh once the series are in.
-                        MyBag.Of(Loop.Root).Refresh();
+                        if (readBag)
+                        {
+                            MyBag.Of(Loop.Root).Refresh();
+                        }
                     }
                 }, () =>
                 {
@@ -499,6 +505,8 @@ public sealed partial class MatchLobbyPanel : Component
 
         // An Orv sign-up shows the tickets held too.
         OrvPanel?.UpdateAllVolatile();
+        // Then the tab anew: what the bag now holds may change which matches a player can take.
+        RenderMatches(readBag: false);
     }
 
     public void GetMatchBestRecordInfo()

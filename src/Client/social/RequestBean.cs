@@ -30,9 +30,16 @@ public sealed class RequestBean : UIBaseWindow
     public const string Picture = "/dromal/mina/img/1005.jpg";
     public const string ReportPath = "/cgi-bin/CommonMobileCGI/Common_UserBehaviorReport?";
 
-    private readonly List<(SceneObject Item, SceneObject Mark, uint Uin, string OpenId)> _friends = new();
+    /// <summary>A friend of the chain as the panel shows it.</summary>
+    public sealed record Entry(SceneObject Item, SceneObject Mark, uint Uin, string OpenId);
 
-    public IReadOnlyList<(SceneObject Item, SceneObject Mark, uint Uin, string OpenId)> Friends => _friends;
+    // One slot an entry of the chain, in its order; the player's own entry is an empty slot, so a click's index is
+    // the entry's place in the chain.
+    private readonly List<Entry?> _friends = new();
+
+    public IReadOnlyList<Entry?> Friends => _friends;
+
+    private IEnumerable<Entry> Shown => _friends.OfType<Entry>();
 
     /// <summary>The interval-limited entry: at most once in the configured minutes; -1 never.</summary>
     public static void ShowRequestBeanTimeLimit(ClientRoot root)
@@ -103,7 +110,7 @@ public sealed class RequestBean : UIBaseWindow
     /// <summary>One item a friend of the chain, in order, none for the player; names shown as written.</summary>
     public void Fill(T2UMsgResponseFetchRelationChain chain)
     {
-        foreach (var friend in _friends)
+        foreach (var friend in Shown)
         {
             SceneObject.DestroyImmediate(friend.Item);
         }
@@ -113,15 +120,17 @@ public sealed class RequestBean : UIBaseWindow
         var template = Assets.Load<Template>(ItemTemplate);
         var items = chain.items ?? [];
         uint self = Loop.Root.Storage.Uin;
-        foreach (var entry in items.Take(Math.Clamp(chain.count, 0, items.Length)).DistinctBy(static e => e.uin))
+        int placed = 0;
+        foreach (var entry in items.Take(Math.Clamp(chain.count, 0, items.Length)))
         {
             if (entry.uin == self || grid is null || template is null)
             {
+                _friends.Add(null);
                 continue;
             }
 
             var item = template.Instantiate(grid.Transform);
-            item.Transform.LocalPosition = new Vector3(ItemWidth * _friends.Count, 0, 0);
+            item.Transform.LocalPosition = new Vector3(ItemWidth * placed++, 0, 0);
             if (item.Transform.Find("touxiangSprite/NameLabel")?.Owner.GetComponent<UILabel>() is { } name)
             {
                 name.SupportMarkup = false;
@@ -143,10 +152,10 @@ public sealed class RequestBean : UIBaseWindow
                 UIEventListener.Get(face).Click = _ => OnClickAvatar(index);
             }
 
-            _friends.Add((item, mark, entry.uin, Text(entry.openId, entry.openIdLen)));
+            _friends.Add(new Entry(item, mark, entry.uin, Text(entry.openId, entry.openIdLen)));
         }
 
-        SetLabel(Transform, "RequestBeanSprite/Empty", _friends.Count == 0 ? "暂时没有可以请求的好友" : string.Empty);
+        SetLabel(Transform, "RequestBeanSprite/Empty", placed == 0 ? "暂时没有可以请求的好友" : string.Empty);
         ShowSendable();
     }
 
@@ -161,8 +170,10 @@ public sealed class RequestBean : UIBaseWindow
     {
         for (int i = 0; i < _friends.Count; i++)
         {
-            var mark = _friends[i].Mark;
-            mark.SetActive(i == index && !mark.ActiveSelf);
+            if (_friends[i] is { Mark: var mark })
+            {
+                mark.SetActive(i == index && !mark.ActiveSelf);
+            }
         }
 
         ShowSendable();
@@ -170,7 +181,7 @@ public sealed class RequestBean : UIBaseWindow
 
     private void ShowSendable()
     {
-        bool chosen = _friends.Any(static f => f.Mark.ActiveSelf);
+        bool chosen = Shown.Any(static f => f.Mark.ActiveSelf);
         PartObject("RequestBeanSprite/SendSprite")?.SetActive(chosen);
         PartObject("RequestBeanSprite/CanNotSendSprite")?.SetActive(!chosen);
     }
@@ -195,7 +206,7 @@ public sealed class RequestBean : UIBaseWindow
         string link = Ranking.HeartLink(Loop.Root);
         string picture = settings.WebHost.Length == 0 ? Picture : settings.WebHost.TrimEnd('/') + Picture;
         string miniApp = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = settings.TallyxAppId }.ToJsonString();
-        foreach (var friend in _friends.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
+        foreach (var friend in Shown.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
         {
             if (platform == ZephrelPlatform.Tallyx)
             {

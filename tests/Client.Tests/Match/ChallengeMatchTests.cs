@@ -144,7 +144,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var reward = Assert.Single(ui.ResultRewards);
         Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
         // A guest has no messenger to boast to: a challenge offers its rank view and the next match; a speed room the hall.
-        Assert.Equal(scene == 54243 ? [CompetitionGameUI.BackToHallText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
+        Assert.Equal([MatchResultOverlay.BackText, scene == 54243 ? CompetitionGameUI.BackToHallText : MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
         Assert.Equal(scene == 54243, ui.ResultMailHint);
         // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
         Assert.Equal(beans, Hall.Session.Beans);
@@ -183,7 +183,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         int share = ui.ResultButtons.ToList().IndexOf(MatchResultOverlay.ShareText);
         Assert.True(share >= 0);
-        string button = "Content/Btn" + share.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string button = "VictoryPanel/" + MatchResultOverlay.ShareButton;
         var click = ui.ResultPanel!.Transform.Find(button)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!;
         foreach (Action a in click.ClickDelegates.ToArray())
         {
@@ -363,7 +363,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = ui.AMatchSessionID, iPlayerStatus = 4, iPlayerRoundStatus = LocalRoomMatch.DieOut, iRank = 6, iTotalPeople = 8 });
         Seconds(1);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
-        Assert.Equal([MatchResultOverlay.AcknowledgeText], ui.ResultButtons);
+        Assert.Equal([MatchResultOverlay.BackText, MatchResultOverlay.AcknowledgeText], ui.ResultButtons);
     }
 
     // The service no longer counts the player in: the panel offers the sign-up again.

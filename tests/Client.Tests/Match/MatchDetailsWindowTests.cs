@@ -157,4 +157,62 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         panel = fromRow ? Open(Challenge) : OpenWithoutRow(Challenge);
         Assert.Equal(UIButtonChild.ColorType.Yellow, child.EffectColors.MainType);
     }
+
+    private sealed class SignedIn : IAccountKind
+    {
+        public bool IsGuest => false;
+        public ZephrelPlatform Platform => ZephrelPlatform.Pembo;
+        public bool HasLoginResult => true;
+    }
+
+    // Answers the icon's fetch only when told to.
+    private sealed class HeldIcon : System.Net.Http.HttpMessageHandler
+    {
+        public TaskCompletionSource<System.Net.HttpStatusCode> Answer { get; } = new();
+        public List<string> Asked { get; } = new();
+
+        protected override async Task<System.Net.Http.HttpResponseMessage> SendAsync(System.Net.Http.HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Asked.Add(request.RequestUri!.ToString());
+            return new System.Net.Http.HttpResponseMessage(await Answer.Task.ConfigureAwait(false)) { Content = new System.Net.Http.ByteArrayContent([1, 2, 3]) };
+        }
+    }
+
+    // The card waits for the share icon's fetch to end, come it or not, and carries the configured thumbnail; with
+    // the messenger missing its alert stands and nothing is fetched or sent.
+    [Theory]
+    [InlineData(true, System.Net.HttpStatusCode.OK)]
+    [InlineData(true, System.Net.HttpStatusCode.NotFound)]
+    [InlineData(false, System.Net.HttpStatusCode.OK)]
+    public void A_share_goes_once_the_share_icon_s_fetch_has_ended(bool installed, System.Net.HttpStatusCode icon)
+    {
+        Loop.Root.Provide<IAccountKind>(new SignedIn());
+        Loop.Root.Get<FolvikGame.Social.ShareFacts>().MessengerInstalled = (_, _) => installed;
+        var settings = Loop.Root.Get<MatchShareSettings>();
+        (settings.ThumbnailUrl, settings.IconUrl) = ("https://pictures.example/match-thumb.png", "https://pictures.example/match-icon.png");
+        var web = new HeldIcon();
+        WebRequest.UseHandler(web);
+        try
+        {
+            var panel = Open(Challenge);
+            panel.ShareDetails(true);
+            Frames(3);
+            Assert.Null(panel.LastCard);
+            Assert.Equal(installed, panel.ShareIconPending);
+            web.Answer.SetResult(icon);
+            for (int i = 0; i < 200 && panel.ShareIconPending; i++)
+            {
+                Thread.Sleep(5);
+                Frames(1);
+            }
+
+            Frames(2);
+            Assert.Equal(installed ? ["https://pictures.example/match-icon.png"] : [], web.Asked);
+            Assert.Equal(installed ? "https://pictures.example/match-thumb.png" : null, panel.LastCard?.ThumbPath);
+        }
+        finally
+        {
+            WebRequest.UseDefaultHandler();
+        }
+    }
 }

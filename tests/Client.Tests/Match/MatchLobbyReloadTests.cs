@@ -75,6 +75,57 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
         Assert.Equal((string.Empty, string.Empty), lobby.OrvRankTexts);
     }
 
+    // A series row's start stands in the parts of one of its two looks, the other put away; the challenge row's
+    // line is not among them.
+    [Fact]
+    public void A_series_row_shows_its_start_in_the_parts_of_one_look()
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(6);
+        if (Loop.Root.Session.Get<MatchState>().Type != MatchType.Olympic)
+        {
+            lobby.OnTabClick(MatchType.Olympic);
+        }
+
+        Frames(12);
+        var row = Assert.IsType<MatchItemObject>(lobby.Zone!.Shown.First());
+        bool Shown(string path) => row.Transform.Find(path)?.Owner.ActiveInHierarchy == true;
+        Assert.False(Shown("StartTime"));
+        Assert.NotEqual(Shown("StartTimeNormal"), Shown("StartTimeCountdown"));
+        string[] parts = Shown("StartTimeNormal") ? ["StartTimeNormal/Description", "StartTimeNormal/Time"] : ["StartTimeCountdown/Minute", "StartTimeCountdown/Second"];
+        Assert.All(parts, p => Assert.NotEmpty(row.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+    }
+
+    // A bag refresh renders the tab again (its list comes back though it was cleared), and the render it asked for
+    // asks for no bag of its own: the series tab's render reads the bag once, and the two settle.
+    [Theory]
+    [InlineData(MatchType.Olympic)]
+    [InlineData(MatchType.Challenge)]
+    public void A_bag_refresh_renders_the_tab_again_and_the_render_settles(MatchType tab)
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(6);
+        if (Loop.Root.Session.Get<MatchState>().Type != tab)
+        {
+            lobby.OnTabClick(tab);
+        }
+
+        Frames(12);
+        Assert.NotEmpty(lobby.Zone!.Shown);
+        var bag = Loop.Root.Session.Get<FolvikGame.Store.BagItems>();
+        int refreshes = 0;
+        bag.Refreshed += () => refreshes++;
+        lobby.Zone.RemoveAllItems();
+        Assert.Empty(lobby.Zone.Shown);
+        FolvikGame.Store.MyBag.Of(Loop.Root).Refresh();
+        Frames(12);
+        Assert.NotEmpty(lobby.Zone.Shown);
+        int settled = refreshes;
+        Frames(40);
+        Assert.InRange(settled, 1, 2);
+        Assert.Equal(settled, refreshes);
+    }
+
     [Fact]
     public void The_refresh_rests_while_the_app_is_away_and_waits_anew_on_return()
     {

@@ -477,9 +477,13 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.NotNull(ui.ResultPanel);
     }
 
-    [Fact]
-    public void The_elimination_waits_for_the_hand_s_result_the_table_s_timeline_opens_and_then_takes_its_place()
+    // Whatever the window's frame rate: the hold counts the clock, not its looks.
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(0.025)]
+    public void The_elimination_waits_for_the_hand_s_result_the_table_s_timeline_opens_and_then_takes_its_place(double frame)
     {
+        void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / frame), frame);
         Assert.True(SignUpAndEnter().Entered);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
@@ -507,6 +511,49 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.NotNull(ui.ResultPanel);
         Assert.False(parts.displayingBalance);
+        // The hand's result went: nothing of it stands under the elimination, to show once that is closed.
+        Assert.False(handResult.ActiveSelf);
+        Assert.Null(parts.Balance.gameBalancePanel);
+    }
+
+    // The elimination comes over a hand whose result the table's timeline has still to open (after a way back, or
+    // shown straight away): that result never opens, neither under the elimination nor after it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_elimination_drops_the_hand_s_result_still_to_come(bool wayBack)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var parts = FolvikGame.Table.ShengJi.TableViewParts.Attach(root);
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        SceneObject? handResult = null;
+        parts.Balance.OpenResult = _ => handResult = new SceneObject("HandResult");
+
+        parts.Balance.OnBalance();
+        var eliminated = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 7, szDesc = new byte[128] };
+        if (wayBack)
+        {
+            Loop.Root.Storage.IsReconMatch = true;
+            ui.OnMatchInfo(eliminated);
+        }
+        else
+        {
+            ui.ShowResult(eliminated);
+        }
+
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Seconds(FolvikGame.Table.ShengJi.BalanceTimeline.ResultAt + 2);
+        Assert.Null(handResult);
+        ui.BackToRankView();
+        Seconds(2);
+        Assert.Null(handResult);
     }
 
     [Fact]

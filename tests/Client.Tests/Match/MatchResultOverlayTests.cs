@@ -49,6 +49,49 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         { "eliminated", false, "", true, ["puke_bg", "puke_K", "puke_Q", "cupBottom/eliminate_word"], [.. MatchResultOverlay.BeanDecorations, .. MatchResultOverlay.CardDecorations] },
     };
 
+    // room, victory, a messenger to share to -> the captions left to right, and what back and the sign-up do
+    [Theory]
+    [InlineData("challenge", true, true, "返回|再来一局|炫耀", "rank|again")]
+    [InlineData("challenge", true, false, "返回|再来一局", "rank|again")]
+    [InlineData("challenge", false, false, "返回|再来一局", "rank|again")]
+    [InlineData("series", true, true, "返回|我知道了|炫耀", "quit|quit")]
+    [InlineData("series", true, false, "返回|我知道了", "quit|quit")]
+    [InlineData("series", false, false, "返回|我知道了", "quit|quit")]
+    [InlineData("speed", true, false, "返回|返回大厅", "quit|quit")]
+    public void Both_overlays_go_back_and_on_by_the_buttons_of_their_room(string room, bool victory, bool messenger, string captions, string acts)
+    {
+        var done = new List<string>();
+        Action share = () => done.Add("share");
+        var actions = room == "challenge"
+            ? new MatchResultOverlay.Actions(() => done.Add("quit"), () => done.Add("rank"), () => done.Add("again"), messenger ? share : null)
+            : new MatchResultOverlay.Actions(() => done.Add("quit"), Share: messenger ? share : null, MailHint: true, Acknowledge: room == "series");
+        var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
+        overlay.Show(new SceneObject("Table").Transform, Info(victory, "0,40000001,5000,豆"), actions);
+        Assert.Equal(captions, string.Join("|", overlay.Buttons));
+
+        // The sign-up that stands is the centred one when there is no share beside it; neither hides a click.
+        string signUp = victory && !messenger ? MatchResultOverlay.SignUpMiddleButton : MatchResultOverlay.SignUpButton;
+        foreach (string name in new[] { MatchResultOverlay.BackButton, signUp })
+        {
+            foreach (Action a in overlay.Content!.Find(name)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+            {
+                a();
+            }
+        }
+
+        Assert.Equal(acts, string.Join("|", done));
+        Assert.All(overlay.Content!.Children.Where(c => c.Owner.ActiveSelf && c.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>() is not null && c.Owner.Name.Contains("_btn", StringComparison.Ordinal)),
+            b => Assert.NotEmpty(b.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName));
+
+        // A share clears the share and sign-up buttons and the win tip; the way back stays.
+        if (victory && messenger)
+        {
+            overlay.ClearForShare();
+            Assert.Equal("返回", string.Join("|", overlay.Buttons));
+            Assert.False(overlay.MailHintShown);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(RoomKinds))]
     public void The_overlay_draws_the_decorations_of_its_room(string room, bool victory, string desc, bool challenge, string[] drawn, string[] left)
@@ -56,8 +99,8 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var parent = new SceneObject("Table " + room);
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(victory, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
-        Assert.All(drawn, d => Assert.NotNull(overlay.Panel!.Transform.Find("Content/" + d)));
-        Assert.All(left, d => Assert.Null(overlay.Panel!.Transform.Find("Content/" + d)));
+        Assert.All(drawn, d => Assert.NotNull(overlay.Content!.Find(d)));
+        Assert.All(left, d => Assert.Null(overlay.Content!.Find(d)));
         Assert.Equal(drawn.Order(), overlay.Decorations.Order());
     }
 
@@ -72,10 +115,10 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         var run = new MatchResultOverlay.Breakthrough(false, level, []);
         overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
-        overlay.Panel!.Transform.Find("Content")!.Owner.SetActive(true);
+        overlay.Content!.Owner.SetActive(true);
         FolvikGame.UI.UIManager.Show(FolvikGame.Core.ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_LevelCardsPanel, overlay.LevelPanelPos!, level, LevelPanelType.Fail);
         Frames(1);
-        System.Numerics.Vector4 frame = overlay.Panel.Transform.Find("Content/Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        System.Numerics.Vector4 frame = overlay.Content!.Find("Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
         var cards = overlay.LevelPanelPos!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>(false).Where(s => s.Owner.Name.StartsWith("levelcards", StringComparison.Ordinal)).ToArray();
         Assert.Equal(13, cards.Length);
         foreach (var card in cards)
@@ -93,9 +136,9 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var run = new MatchResultOverlay.Breakthrough(true, 14, []);
         overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
         Assert.Equal(["Decorate"], overlay.Decorations);
-        Assert.Null(overlay.Panel!.Transform.Find("Content/front_bean1"));
+        Assert.Null(overlay.Content!.Find("front_bean1"));
         // Its ribbon sits on the frame's top edge, drawn over the frame, not cut by it.
-        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
         var ribbon = Part("Decorate");
         var frame = Part("Frame");
         System.Numerics.Vector4 r = ribbon.WorldBounds, f = frame.WorldBounds;
@@ -113,10 +156,10 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var parent = new SceneObject("Table");
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(false, ""), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
-        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
         System.Numerics.Vector4 frame = Part("Frame").WorldBounds;
-        var buttons = overlay.Panel!.Transform.Find("Content")!.Children
-            .Where(c => c.Owner.Name == "BackBtn" || c.Owner.Name.StartsWith("Btn", StringComparison.Ordinal))
+        var buttons = overlay.Content!.Children
+            .Where(c => c.Owner.ActiveSelf && (c.Owner.Name.EndsWith("_btn", StringComparison.Ordinal) || c.Owner.Name.EndsWith("_btn_mid", StringComparison.Ordinal)))
             .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();
         Assert.NotEmpty(buttons);
         System.Numerics.Vector4 desc = Part("Desc").WorldBounds;
@@ -153,11 +196,11 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var parent = new SceneObject("Table");
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(true, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
-        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
         var frame = Part("Frame");
         System.Numerics.Vector4 f = frame.WorldBounds, d = Part("Desc").WorldBounds;
-        var buttons = overlay.Panel!.Transform.Find("Content")!.Children
-            .Where(c => c.Owner.Name == "BackBtn" || c.Owner.Name.StartsWith("Btn", StringComparison.Ordinal))
+        var buttons = overlay.Content!.Children
+            .Where(c => c.Owner.ActiveSelf && (c.Owner.Name.EndsWith("_btn", StringComparison.Ordinal) || c.Owner.Name.EndsWith("_btn_mid", StringComparison.Ordinal)))
             .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();
         int under = frame.Depth;
         foreach (string card in MatchResultOverlay.CardDecorations)
@@ -180,7 +223,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var parent = new SceneObject("Table");
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
-        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
         var frame = Part("Frame");
         var word = (FolvikGame.Engine.UI.UISprite)Part("cupBottom/eliminate_word");
         Assert.NotNull(word.Atlas!.GetSprite(word.SpriteName));

@@ -98,7 +98,7 @@ public sealed class MatchRowLooksTests : ClientTestBase
         Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 5, myLifeStar = 2 };
         var row = Row(challenge);
         row.SetMatchInfo(_config.OlympicMatch!.First(m => m.SeriesId?.Value == series));
-        Assert.Equal((string.Empty, 0, string.Empty), (row.LevelText, row.HeartsShown, row.RangeText));
+        Assert.Equal((string.Empty, 0, string.Empty, string.Empty), (row.LevelText, row.HeartsShown, row.RangeText, row.StartText));
     }
 
     [Theory]

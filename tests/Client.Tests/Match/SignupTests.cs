@@ -132,15 +132,18 @@ public class SignupTests
         Assert.Equal([2u], new[] { bad, good }.Where(MatchListZone.Readable).Select(m => m.ID));
     }
 
+    // seconds ahead -> counting down, the day or minutes, the time or seconds
     [Theory]
-    [InlineData(3600, "今天 ")]
-    [InlineData(3599, "开赛倒计时 59:59")]
-    [InlineData(0, "开赛倒计时 00:00")]
-    [InlineData(-30, "开赛倒计时 00:00")]
-    public void The_start_line_shows_the_time_an_hour_ahead_and_counts_down_inside_it(int secondsAhead, string starts)
+    [InlineData(3600, false, "今天", "11:00")]
+    [InlineData(50400, false, "12月28日", "00:00")]
+    [InlineData(3599, true, "59", "59")]
+    [InlineData(65, true, "01", "05")]
+    [InlineData(0, true, "00", "00")]
+    [InlineData(-30, true, "00", "00")]
+    public void The_start_shows_its_day_and_time_an_hour_ahead_and_counts_down_inside_it(int secondsAhead, bool countdown, string first, string second)
     {
         var now = new DateTime(2026, 12, 27, 10, 0, 0);
-        Assert.StartsWith(starts, MatchItemObject.StartLine(now.AddSeconds(secondsAhead), now), StringComparison.Ordinal);
+        Assert.Equal((countdown, first, second), MatchItemObject.StartParts(now.AddSeconds(secondsAhead), now));
     }
 
     [Fact]

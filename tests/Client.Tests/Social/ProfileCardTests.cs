@@ -186,8 +186,20 @@ public sealed class ProfileCardTests : HallFixture
         var card = Open(Other);
         Frame();
         var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
-        Assert.Equal(sprite, cell.Transform.Find("Icon")?.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()?.SpriteName);
+        var icon = cell.Transform.Find("Icon")?.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>();
+        Assert.Equal(sprite, icon?.SpriteName);
         Assert.Equal(sprite is null ? "鲜花" : null, cell.Transform.Find("Name")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+        // The picture at its natural size, the cell fitted about it: the picture, the charm and the price one
+        // under another, all inside the cell.
+        var bounds = cell.GetComponent<FolvikGame.Engine.UI.UISprite>()!.WorldBounds;
+        if (icon is not null)
+        {
+            Assert.Equal(icon.SpriteData!.NaturalSize, icon.Size);
+        }
+
+        var parts = new[] { icon is null ? "Name" : "Icon", "Charm", "Cost" }.Select(p => cell.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToArray();
+        Assert.All(parts, b => Assert.True(b.X >= bounds.X && b.Z <= bounds.Z && b.Y >= bounds.Y && b.W <= bounds.W, $"{b} spills out of the cell {bounds}"));
+        Assert.True(parts[0].Y >= parts[1].W - 0.5f && parts[1].Y >= parts[2].W - 0.5f, "the picture, the charm and the price overlap");
     }
 
     [Theory]

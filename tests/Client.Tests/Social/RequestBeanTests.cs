@@ -41,14 +41,14 @@ public sealed class RequestBeanTests : HallTestBase
     public void One_friend_at_most_is_chosen_and_the_ask_names_that_friend_alone()
     {
         var panel = Open();
-        Assert.DoesNotContain(panel.Friends, f => f.Uin == _self);
-        Assert.Equal(panel.Friends.Count, panel.Friends.Select(f => f.Uin).Distinct().Count());
+        Assert.DoesNotContain(panel.Friends, f => f?.Uin == _self);
+        Assert.Equal(panel.Friends.Count, panel.Friends.Select(f => f!.Uin).Distinct().Count());
 
         panel.OnClickAvatar(0);
         panel.OnClickAvatar(1);
-        Assert.Equal([false, true], panel.Friends.Take(2).Select(f => f.Mark.ActiveSelf));
+        Assert.Equal([false, true], panel.Friends.Take(2).Select(f => f!.Mark.ActiveSelf));
         panel.OnClickAvatar(1);
-        Assert.DoesNotContain(panel.Friends, f => f.Mark.ActiveSelf);
+        Assert.DoesNotContain(panel.Friends, f => f!.Mark.ActiveSelf);
 
         panel.OnClickAvatar(1);
         var common = new List<UserBehavior.CommonReportType>();
@@ -57,7 +57,7 @@ public sealed class RequestBeanTests : HallTestBase
         Frames(2);
 
         var ask = Routed.OfType<U2TMsgAskForBean>().Single();
-        Assert.Equal((1, panel.Friends[1].Uin), (ask.FriendNumber, ask.FriendList[0]));
+        Assert.Equal((1, panel.Friends[1]!.Uin), (ask.FriendNumber, ask.FriendList[0]));
         // The ask counts as a share made.
         Assert.Equal([UserBehavior.CommonReportType.ShareEvent], common);
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
@@ -86,6 +86,41 @@ public sealed class RequestBeanTests : HallTestBase
         Assert.DoesNotContain("guest", link, StringComparison.Ordinal);
         var extra = System.Text.Json.Nodes.JsonNode.Parse((string)card["extraJson"]!)!;
         Assert.Equal(("1019", "mini-id"), ((string)extra["stateId"]!, (string)extra["miniProgramId"]!));
+    }
+
+    private static T2UMsgResponseFetchRelationInfo Entry(uint uin, string nick)
+    {
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(nick), open = System.Text.Encoding.UTF8.GetBytes("O" + uin);
+        return new T2UMsgResponseFetchRelationInfo { uin = uin, accountType = 2, nickname = name, nicknameLen = name.Length, avatarUrl = [], openId = open, openIdLen = open.Length };
+    }
+
+    // The player's own entry keeps its place in the chain as an empty slot: a click on the item after it chooses
+    // that friend, and the items stand side by side with no gap where the player would be.
+    [Fact]
+    public void The_player_s_own_entry_is_an_empty_slot_and_the_clicks_keep_the_chain_s_places()
+    {
+        var panel = Open();
+        panel.Fill(new T2UMsgResponseFetchRelationChain { count = 3, items = [Entry(71, "甲"), Entry(_self, "我"), Entry(73, "丙")] });
+        Assert.Equal([71u, 0u, 73u], panel.Friends.Select(f => f?.Uin ?? 0));
+        Assert.Equal([0f, RequestBean.ItemWidth], panel.Friends.OfType<RequestBean.Entry>().Select(f => f.Item.Transform.LocalPosition.X));
+
+        panel.OnClickAvatar(1);
+        Assert.DoesNotContain(panel.Friends, f => f?.Mark.ActiveSelf == true);
+        panel.OnClickAvatar(2);
+        Assert.True(panel.Friends[2]!.Mark.ActiveSelf);
+        panel.OnClickSend();
+        Frames(2);
+        var ask = Routed.OfType<U2TMsgAskForBean>().Single();
+        Assert.Equal((1, 73u), (ask.FriendNumber, ask.FriendList[0]));
+    }
+
+    [Fact]
+    public void A_chain_of_the_player_alone_opens_the_panel_with_no_friend()
+    {
+        var panel = Open();
+        panel.Fill(new T2UMsgResponseFetchRelationChain { count = 1, items = [Entry(_self, "我")] });
+        Assert.Equal([null], panel.Friends);
+        Assert.False(panel.Transform.Find("RequestBeanSprite/SendSprite")!.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, overlay.Phase);
         Assert.Equal("很遗憾，你在本轮升到[FADA1E] " + card + " [-]，再接再厉吧！", overlay.ResultText);
-        Assert.Equal([MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
+        Assert.Equal([MatchResultOverlay.BackText, MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
         var cards = Assert.IsType<LevelPanel>(Cards());
         Assert.Equal(level, cards.ShownLevel);
         Assert.Equal(LevelPanelType.Fail, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
@@ -116,13 +116,13 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, overlay.Phase);
-        Assert.Equal(words, overlay.ResultPanel!.Transform.Find("Content/Describe")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(words, overlay.ResultPanel!.Transform.Find("VictoryPanel/Describe")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal(["5000", "门票x2"], overlay.ResultRewards.Select(r => r.Text));
         Assert.Equal(["button_icon_bean", "button_tickets_mini"], overlay.ResultRewards.Select(r => r.Icon));
         Assert.True(overlay.ResultMailHint);
-        Assert.Equal(MatchResultOverlay.AcknowledgeText, overlay.ResultButtons[0]);
-        // A breakthrough run has no rank.
-        Assert.Equal(string.Empty, overlay.ResultPanel.Transform.Find("Content/Rank")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal([MatchResultOverlay.BackText, MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
+        // A breakthrough run has no rank: its label stands clear.
+        Assert.Equal(0, overlay.ResultPanel.Transform.Find("VictoryPanel/RankID_lab")!.Owner.GetComponent<UILabel>()!.Alpha);
         // The victory's level cards come after its share window.
         Assert.Null(Cards());
     }
@@ -161,7 +161,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         var overlay = Run(2, 9, [.. ids.Select(id => (id, 300))]);
         overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
-        var content = overlay.ResultPanel!.Transform.Find("Content")!;
+        var content = overlay.ResultPanel!.Transform.Find("VictoryPanel")!;
         var group = content.Find("ItemGroup" + ids.Length)!;
         Assert.Equal(x, group.LocalPosition.X);
         Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));

@@ -76,10 +76,10 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
         Seconds(2);
         Assert.Equal(end, overlay.Phase);
         string shown = end == CompetitionGameUI.MatchPhase.Victory
-            ? overlay.ResultPanel!.Transform.Find("Content/Describe")!.Owner.GetComponent<UILabel>()!.Text
+            ? overlay.ResultPanel!.Transform.Find("VictoryPanel/Describe")!.Owner.GetComponent<UILabel>()!.Text
             : overlay.ResultText!;
         Assert.Equal(words, shown);
-        Assert.Equal(MatchResultOverlay.AcknowledgeText, overlay.ResultButtons[0]);
+        Assert.Equal([MatchResultOverlay.BackText, MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
 
         // The run has ended: the next entry starts a fresh one, and the one button leads out, the level cards with it.
         Assert.Equal(LocalBreakthroughSeriesStart, series.Of(Hall.Session.PlayerId));

@@ -810,6 +810,13 @@ public sealed partial class CompetitionGameUI
     {
         Breakthrough.HideResultLevelCards();
         _result.Close();
+        // The hand's result, shown or still to come, ends here too: left under the match's result it would stand
+        // there, stale, once that is closed.
+        if (GetComponent<Table.ShengJi.TableViewParts>() is { } parts)
+        {
+            parts.Balance.Reset();
+        }
+
         // The final result ends every progress chain.
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();

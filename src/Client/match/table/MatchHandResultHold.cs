@@ -27,7 +27,8 @@ internal sealed class MatchHandResultHold
             return false;
         }
 
-        _waited += Math.Max(dt, Step);
+        // By the clock: it is asked every frame, and a frame is no step.
+        _waited += dt;
         // The climbing tables tell a match hand's points in a line of their own: it is told, and stands its moment.
         if ((table.GetComponent<Table.RunFast.RunFastGameViewController>()?.MatchHand ?? table.GetComponent<Table.GuanDan.GuanDanGameViewController>()?.MatchHand) is { } climbing)
         {
@@ -36,7 +37,7 @@ internal sealed class MatchHandResultHold
                 return true;
             }
 
-            _shownFor += Step;
+            _shownFor += dt;
             if (climbing.Shown && _shownFor < moment)
             {
                 return true;
@@ -60,7 +61,7 @@ internal sealed class MatchHandResultHold
             return view.displayingBalance || timeline?.displayingBalance == true;
         }
 
-        _shownFor += Step;
+        _shownFor += dt;
         if (_shownFor < moment)
         {
             return true;

@@ -25,14 +25,20 @@ public sealed class MatchResultOverlay
 
     public SceneObject? Panel => _root is { IsAlive: true } p ? p : null;
 
-    public string? Title => Panel?.Transform.Find("Content/Title")?.Owner.GetComponent<UILabel>()?.Text;
+    /// <summary>The panel under the overlay's root, named as its kind: the victory's or the elimination's.</summary>
+    public Transform? Content => Panel?.Transform.Find(VictoryPanel) ?? Panel?.Transform.Find(EliminatePanel);
 
-    public string? Text => Panel?.Transform.Find("Content/Desc")?.Owner.GetComponent<UILabel>()?.Text;
+    public const string VictoryPanel = "VictoryPanel";
+    public const string EliminatePanel = "eliminatePanel";
+
+    public string? Title => Content?.Find("Title")?.Owner.GetComponent<UILabel>()?.Text;
+
+    public string? Text => Content?.Find("Desc")?.Owner.GetComponent<UILabel>()?.Text;
 
     /// <summary>The blurred picture behind the overlay, while one is shown.</summary>
     public BlurBackground? Backdrop => Panel != null ? _blur : null;
 
-    public bool ContentShown => Panel?.Transform.Find("Content") is { Owner.ActiveSelf: true };
+    public bool ContentShown => Content is { Owner.ActiveSelf: true };
 
     /// <summary>What the overlay's buttons do in the room it stands in; a null action leaves its button out.</summary>
     public sealed record Actions(Action Quit, Action? BackToRank = null, Action? SignUpAgain = null, Action? Share = null, bool MailHint = false, bool Acknowledge = false, Breakthrough? Breakthrough = null);
@@ -95,7 +101,7 @@ public sealed class MatchResultOverlay
     public const string LevelFormat = "恭喜升到[FADA1E]{0}[-]，获得";
 
     /// <summary>Where the level cards of a breakthrough run stand on the overlay, while it is one.</summary>
-    public Transform? LevelPanelPos => Panel?.Transform.Find("Content/LevelPanelPos");
+    public Transform? LevelPanelPos => Content?.Find("LevelPanelPos");
 
     /// <summary>The mark of a cleared run beside the ace, on a breakthrough victory.</summary>
     public Transform? PassMarker => Panel != null && _passMarker is { IsAlive: true } m ? m.Transform : null;
@@ -104,15 +110,12 @@ public sealed class MatchResultOverlay
     private SceneObject? _passMarker;
 
     /// <summary>The words before a breakthrough victory's rewards.</summary>
-    public string? Describe => Panel?.Transform.Find("Content/Describe")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? Describe => Content?.Find("Describe")?.Owner.GetComponent<UILabel>()?.Text;
 
     /// <summary>The rewards laid out, when the description lists them.</summary>
     public IReadOnlyList<Reward> Rewards { get; private set; } = [];
 
-    /// <summary>The captions of the buttons shown, left to right.</summary>
-    public IReadOnlyList<string> Buttons { get; private set; } = [];
-
-    public bool MailHintShown => Panel?.Transform.Find("Content/winTip") is { Owner.ActiveSelf: true };
+    public bool MailHintShown => Content?.Find("winTip") is { Owner.ActiveSelf: true };
 
     /// <summary>
     /// The rewards of a victory description: entries split at ";", fields at ","; field 1 the item id, 2 the count,
@@ -174,7 +177,7 @@ public sealed class MatchResultOverlay
         var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
         root.Transform.SetParent(parent, keepWorld: false);
         root.AddComponent<UIPanel>().Depth = CompetitionGameUI.ResultDepth;
-        var panel = new SceneObject("Content");
+        var panel = new SceneObject(victory ? VictoryPanel : EliminatePanel);
         panel.Transform.SetParent(root.Transform, keepWorld: false);
         panel.SetActive(false);
         _contentIn = CompetitionGameUI.BlurWaitSeconds;
@@ -186,9 +189,13 @@ public sealed class MatchResultOverlay
         MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
         MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? CompetitionGameUI.VictoryTitle : CompetitionGameUI.EliminatedTitle, 40, "83450a", 402);
         var run = actions.Breakthrough;
-        // A breakthrough run has no rank: its level says how far it went.
-        string rank = run is null && info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
-        MatchUi.Label(panel, "Rank", new Vector2(0, 90), new Vector2(680, 60), rank, 48, "e0731b", 402);
+        // The victory's rank; a breakthrough run has none to show (its level says how far it went), so its label
+        // stands clear.
+        if (victory)
+        {
+            var rank = MatchUi.Label(panel, "RankID_lab", new Vector2(0, 90), new Vector2(680, 60), string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank), 48, "e0731b", 402);
+            rank.Alpha = run is null ? 1 : 0;
+        }
         string desc = MatchTexts.DescOf(info);
         Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(RunSlots).ToList();
         if (!victory && run is not null)
@@ -228,56 +235,95 @@ public sealed class MatchResultOverlay
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
         tip.Owner.SetActive(victory && actions.MailHint);
 
-        var buttons = new List<(string Caption, string Sprite, Action Act)>();
-        if (actions.BackToRank is { } back)
+        // Both overlays go back by their back button and on by their sign-up button: a challenge room back to its
+        // rank view and into its next match, every other room to the hall (the sign-up then acknowledged). The
+        // victory boasts by its share button; without a messenger to share to, the centred sign-up button alone
+        // stands beside the way back.
+        string signUp = actions.SignUpAgain is not null ? SignUpAgainText : actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText;
+        Action signUpAct = actions.SignUpAgain ?? actions.Quit;
+        Button(panel, BackButton, -260, BackText, "btn_blue", actions.BackToRank ?? actions.Quit);
+        bool shared = victory && actions.Share is not null;
+        var signUpButton = Button(panel, SignUpButton, shared ? 0 : 260, signUp, actions.SignUpAgain is not null ? "btn_green" : "btn_yellow", signUpAct);
+        if (victory)
         {
-            buttons.Add((BackText, "btn_blue", back));
+            var flaunt = Button(panel, ShareButton, 260, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
+            var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpButton.GetComponent<UISprite>()!.SpriteName, signUpAct);
+            middle.SetActive(!shared);
+            if (!shared)
+            {
+                // No invisible button is left behind to catch a click.
+                Unavailable(flaunt);
+                Unavailable(signUpButton);
+            }
         }
 
-        if (actions.SignUpAgain is { } again)
+        // Back and sign-up stand apart when nothing stands between them.
+        if (!victory || !shared)
         {
-            buttons.Add((SignUpAgainText, "btn_green", again));
+            Place(panel, BackButton, -130);
+            Place(panel, SignUpButton, 130);
+            Place(panel, SignUpMiddleButton, 130);
         }
 
-        if (victory && actions.Share is { } share)
-        {
-            buttons.Add((ShareText, "btn_yellow", share));
-        }
-
-        if (actions.BackToRank is null && actions.SignUpAgain is null)
-        {
-            // Without a way back into the room the first button leaves it.
-            buttons.Insert(0, (actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText, "btn_yellow", actions.Quit));
-        }
-
-        float step = 260;
-        float x0 = -step * (buttons.Count - 1) / 2;
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var (caption, sprite, act) = buttons[i];
-            var button = MatchUi.Button(panel, i == 0 ? "BackBtn" : "Btn" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x0 + step * i, -140), new Vector2(240, 80), sprite, 402);
-            MatchUi.Label(button.Owner, "Label", Vector2.Zero, new Vector2(220, 60), caption, 30, "ffffff", 403);
-            UIBaseWindow.SetClick(button.Owner, act);
-        }
-
-        Buttons = buttons.Select(b => b.Caption).ToList();
         _root = root;
+    }
+
+    public const string BackButton = "back_btn";
+    public const string SignUpButton = "signUp_btn";
+    public const string SignUpMiddleButton = "signUp_btn_mid";
+    public const string ShareButton = "flaunt_btn";
+    public const string ButtonLabel = "btn_lab";
+
+    /// <summary>The captions of the buttons that stand, left to right.</summary>
+    public IReadOnlyList<string> Buttons =>
+        Content is not { } content ? [] : [.. new[] { BackButton, SignUpMiddleButton, SignUpButton, ShareButton }
+            .Select(n => content.Find(n)?.Owner)
+            .Where(b => b is { ActiveSelf: true } && b.Transform.Find(ButtonLabel) is { Owner.ActiveSelf: true })
+            .OrderBy(b => b!.Transform.LocalPosition.X)
+            .Select(b => b!.Transform.Find(ButtonLabel)!.Owner.GetComponent<UILabel>()!.Text)];
+
+    private static SceneObject Button(SceneObject panel, string name, float x, string caption, string sprite, Action act)
+    {
+        var button = MatchUi.Button(panel, name, new Vector2(x, -140), new Vector2(240, 80), sprite, 402);
+        MatchUi.Label(button.Owner, ButtonLabel, Vector2.Zero, new Vector2(220, 60), caption, 30, "ffffff", 403);
+        UIBaseWindow.SetClick(button.Owner, act);
+        return button.Owner;
+    }
+
+    private static void Place(SceneObject panel, string name, float x)
+    {
+        if (panel.Transform.Find(name) is { } button)
+        {
+            button.LocalPosition = new Vector3(x, -140, 0);
+        }
+    }
+
+    // A button that cannot be used: its sprite and caption go, and it takes no click.
+    private static void Unavailable(SceneObject button)
+    {
+        if (button.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = string.Empty;
+        }
+
+        button.Transform.Find(ButtonLabel)?.Owner.SetActive(false);
+        button.SetActive(false);
     }
 
     /// <summary>The share opens over the result: its share and sign-up buttons and the win tip make way.</summary>
     public void ClearForShare()
     {
-        if (Panel?.Transform.Find("Content") is not { } content)
+        if (Content is not { } content)
         {
             return;
         }
 
         content.Find("winTip")?.Owner.SetActive(false);
-        foreach (var child in content.Children.ToArray())
+        foreach (string name in new[] { ShareButton, SignUpButton, SignUpMiddleButton })
         {
-            if (child.Find("Label")?.Owner.GetComponent<UILabel>()?.Text is ShareText or SignUpAgainText)
+            if (content.Find(name)?.Owner is { } button)
             {
-                child.Owner.SetActive(false);
+                Unavailable(button);
             }
         }
     }
@@ -449,7 +495,7 @@ public sealed class MatchResultOverlay
     private void ShowContent()
     {
         _contentIn = -1;
-        if (Panel?.Transform.Find("Content") is { } content)
+        if (Content is { } content)
         {
             content.Owner.SetActive(true);
             _blur?.Show();

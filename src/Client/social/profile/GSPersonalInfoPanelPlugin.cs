@@ -21,10 +21,6 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string NoAnswerText = "网络无连接，赠送礼物失败";
     public const string SentText = "礼物赠送成功";
 
-    /// <summary>The gift picture's side and height in its cell, above the charm and the price.</summary>
-    public const int IconSize = GiftItemUI.IconSize;
-    public const float IconY = GiftItemUI.IconY;
-
     /// <summary>Where the gifts' atlases lie, by their catalogue names.</summary>
     public const string GiftAtlasFolder = "Atlas/gift/";
     public const string TooFewBeansText = "您的豆子太少啦，去商城买点吧！";
@@ -33,7 +29,8 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string TableGiftFailedText = "礼物赠送失败";
     public const string LockName = "UpperPanel";
     public const float LockAlpha = 0.6f;
-    private const float CellWidth = 120f;
+    // Between two cells of the row.
+    private const float CellGap = 8f;
 
     // The cells' height in the row, centred in its clip so their tops show whole under the tabs.
     private const float RowY = 0f;
@@ -55,6 +52,9 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     }
 
     public IReadOnlyList<SceneObject> Cells => _cells;
+
+    // The listed cells side by side, their gaps between.
+    private float RowWidth => _cells.Sum(static c => c.GetComponent<GiftItemUI>()!.Size.X) + CellGap * Math.Max(0, _cells.Count - 1);
 
     /// <summary>Lists the gifts for <paramref name="targetUin"/>; away from a table each uses its default level.</summary>
     public void Initialize(bool inGame, uint targetUin)
@@ -94,10 +94,14 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             _cells.Add(cell);
         }
 
-        // The row is laid out once the listed cells are known: a gift skipped here leaves no gap.
-        for (int i = 0; i < _cells.Count; i++)
+        // The row is laid out once the listed cells are known, each as wide as its picture: a gift skipped here
+        // leaves no gap.
+        float x = -RowWidth / 2;
+        foreach (var cell in _cells)
         {
-            _cells[i].Transform.LocalPosition = new Vector3((i - (_cells.Count - 1) / 2f) * CellWidth, RowY, 0);
+            float width = cell.GetComponent<GiftItemUI>()!.Size.X;
+            cell.Transform.LocalPosition = new Vector3(x + width / 2, RowY, 0);
+            x += width + CellGap;
         }
 
         MakeLock(grid);
@@ -202,8 +206,8 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         var sprite = upperPanel.GetComponent<UISprite>()!;
-        sprite.Width = Math.Max(_cells.Count, 1) * (int)CellWidth;
-        sprite.Height = 110;
+        sprite.Width = (int)Math.Max(RowWidth + CellGap, GiftItemUI.MinWidth);
+        sprite.Height = (int)Math.Max(GiftItemUI.MinWidth, _cells.Count == 0 ? 0 : _cells.Max(static c => c.GetComponent<GiftItemUI>()!.Size.Y)) + 4;
         sprite.Alpha = LockAlpha;
         upperPanel.Transform.LocalPosition = grid.Transform.LocalPosition + new Vector3(0, RowY, 0);
         timeLabel!.Width = sprite.Width;

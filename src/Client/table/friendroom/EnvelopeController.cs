@@ -225,6 +225,7 @@ public class EnvelopeController : Component
         }
 
         _flights.Add(flight);
+        Loop.NoteMotion();
     }
 
     private Action? _openRequests;
@@ -247,7 +248,30 @@ public class EnvelopeController : Component
         }
     }
 
-    protected override void OnUpdate() => Step(GameTime.DeltaTime);
+    // By the clock, a still window's rests included: an envelope never stands at a resting table past its seconds.
+    // While one fades or flies the window draws each frame; while one waits or rests it sleeps until the next move.
+    protected override void OnUpdate()
+    {
+        Step(Loop.Time.Passed);
+        double next = double.PositiveInfinity;
+        foreach (var flight in _flights)
+        {
+            double t = flight.Age;
+            double flyFrom = WaitSeconds, restFrom = flyFrom + FlySeconds, fadeFrom = restFrom + RestSeconds;
+            if (t < FadeInSeconds || (t >= flyFrom && t < restFrom) || t >= fadeFrom)
+            {
+                Loop.NoteMotion();
+                return;
+            }
+
+            next = Math.Min(next, t < flyFrom ? flyFrom - t : fadeFrom - t);
+        }
+
+        if (double.IsFinite(next))
+        {
+            Loop.RequestFrameIn(next);
+        }
+    }
 
     /// <summary>Moves every envelope on by <paramref name="seconds"/>: fade in, wait, fly, rest, fade out, gone.</summary>
     public void Step(float seconds)

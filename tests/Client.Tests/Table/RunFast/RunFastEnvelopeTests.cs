@@ -49,6 +49,37 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
         Assert.Equal(sent ? theirs : mine, envelope.Transform.LocalPosition);
     }
 
+    // A still table rests between frames: the envelope keeps to its seconds by the clock all the same, at the
+    // player's head through its rest and gone once its fade has run, not held there for the frames it slept through.
+    [Fact]
+    public void A_resting_table_lets_the_envelope_go_after_its_seconds()
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        uint other = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.playerUin;
+        Loop.Root.Session.Part<FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(other);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        Vector3 mine = Head(PlayerDataMgr.myLocalSeatId, envelopes.Offset(PlayerDataMgr.myLocalSeatId));
+        const float life = EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds + EnvelopeController.RestSeconds + EnvelopeController.FadeOutSeconds;
+
+        RestFor(life - 1);
+        Assert.Same(envelope, Assert.Single(envelopes.Envelopes));
+        Assert.Equal(mine, envelope.Transform.LocalPosition);
+        RestFor(1.2);
+        Assert.Empty(envelopes.Envelopes);
+    }
+
+    // A still window's frames: asleep most of each half second, the sleep noted as rest.
+    private void RestFor(double seconds)
+    {
+        for (double slept = 0; slept < seconds; slept += 0.5)
+        {
+            Clock.Advance(0.48);
+            Loop.NoteRest(0.48);
+            Frame(0.02);
+        }
+    }
+
     // Where an envelope rests, by the player's head or the other's, it leaves the name on that plate readable.
     [Theory]
     [InlineData(0, true)]
