@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hubrix;
@@ -240,7 +241,8 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
+        else if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.NoTallyx is { isShowTallyxBtn: true }
+            || Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);
         }

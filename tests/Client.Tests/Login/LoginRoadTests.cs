@@ -581,6 +581,25 @@ public class LoginRoadTests : SdkTestBase
         Assert.Single(lines, l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, false, "LoginBariOSNoTallyx")]
+    [InlineData(false, true, "LoginBariOSHasTallyx")]
+    [InlineData(true, false, "LoginBariOSHasTallyx")]
+    public void The_login_bar_offers_the_messenger_when_its_app_is_there_or_the_common_settings_show_its_button(bool showButton, bool installed, string bar)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        LoginManager.EnsureGameManager();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.CommonConfig { NoTallyx = new() { isShowTallyxBtn = showButton } });
+        Loop.Root.Get<DeviceFacts>().isTallyxInstalled = installed;
+        // A refused account: the controls come back and stay.
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Start();
+        Frames(10);
+        Assert.False(Login.IsLoading);
+        Assert.Equal(bar, Login.ShownBar?.Name);
+    }
+
     [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
