@@ -105,7 +105,7 @@ public sealed class PermissionPanel : UIBaseWindow
         }
     }
 
-    /// <summary>The gift switch is drawn again on every show, and the rows laid out again.</summary>
+    /// <summary>The gift switch is drawn again on every show.</summary>
     public void initUI()
     {
         string gift = Stored(Loop.Root, "giftswitch");
@@ -114,7 +114,6 @@ public sealed class PermissionPanel : UIBaseWindow
         {
             Draw(obj, ShowsOn(SwitchType.Gift, gift));
         }
-        Part<UITable>(List.TrimEnd('/'))?.Reposition();
     }
 
     protected override void OnDestroy()
