@@ -227,8 +227,11 @@ public class PackageDownloadTests : ClientTestBase
         };
         // The window's own download stands still meanwhile.
         _server.FirstAnswerDelayMs = 60_000;
+        int removals = Loop.Services.Get<FolvikGame.Platform.Android.DeviceCalls>().RemoveOldOdex;
         var app = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, Hash);
         Frames(2);
+        // The stale compiled files of the old build go as the download starts.
+        Assert.Equal(removals + 1, Loop.Services.Get<FolvikGame.Platform.Android.DeviceCalls>().RemoveOldOdex);
 
         HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UDownloadProcess { dTotalToDownLoad = 4_000_000, dNowDownLoaded = 1_000_000 }, HubrixToGame.RspServerUpdateProcess);
         Frames(2);
