@@ -145,6 +145,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = () => Activities.MammonScript.Show(root);
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
+        // the privacy window's switches: an accepted change reloads the friend ranking on screen
+        root.Get<PrivacyHooks>().ReloadFriendRanking = () => Social.Ranking.Of(root.Session)?.RequestResetRanking();
         // missions: the award shows in the hall's reward window
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost(root));
         // the web-service activities ask first whether the channel closes its ads

@@ -143,6 +143,8 @@ public sealed partial class LoginManager
                         togSel.Value = false;
                     }
                     PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 0);
+                    // The notice asks again at the next start; this one's sign-in goes on.
+                    ReleaseLogin();
                 };
             }
             return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hubrix;
@@ -240,7 +241,8 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
+        else if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.NoTallyx is { isShowTallyxBtn: true }
+            || Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);
         }
@@ -298,8 +300,23 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
-        BeginLogin(type);
+        AfterConsent(() =>
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+            BeginLogin(type);
+        });
+    }
+
+    // After the agreements were refused for good the controls are back, yet nothing signs in unasked: a press
+    // while the consent is pending asks it first and goes on once it is given.
+    private void AfterConsent(Action press)
+    {
+        if (Loop.Root.Storage.AcceptUserAgreement)
+        {
+            press();
+            return;
+        }
+        UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, press);
     }
 
     public void BeginLogin(AccountService.LoginType type)
@@ -347,9 +364,14 @@ public sealed partial class LoginManager : Component
 
     private void OpenAlertUserAgreement(Action action)
     {
-        if (PlayerPrefs.GetString("AgreementQRLogin", "false") == "false")
+        bool first = PlayerPrefs.GetString("AgreementQRLogin", "false") == "false";
+        if (first)
         {
             PlayerPrefs.SetString("AgreementQRLogin", "true");
+        }
+        // A consent still pending is asked as the first scan sign-in's is.
+        if (first || !Loop.Root.Storage.AcceptUserAgreement)
+        {
             UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, action);
             return;
         }
@@ -446,6 +468,11 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
+        if (!Loop.Root.Storage.AcceptUserAgreement)
+        {
+            AfterConsent(QuickLoginWithRecord);
+            return;
+        }
         _isLockedLogin = true;
         _repeatTimes = 10;
         Invoke(nameof(LockPress), LockPress, 1f);
@@ -502,7 +529,7 @@ public sealed partial class LoginManager : Component
     {
         if (CheckNetwork(Loop.Root))
         {
-            LoginWithZephrelService();
+            AfterConsent(LoginWithZephrelService);
         }
     }
 
@@ -590,7 +617,16 @@ public sealed partial class LoginManager : Component
         }
     }
 
-    private void OnRefuseUserAgreement(object[] args) => _tipsObj?.SetActive(true);
+    // Refused for good: the tips show, and a start that waited for the answer gives back its controls, signing
+    // nobody in; a press then asks the consent again.
+    private void OnRefuseUserAgreement(object[] args)
+    {
+        _tipsObj?.SetActive(true);
+        if (LoginHeld)
+        {
+            ShowLoading(false);
+        }
+    }
 
     // ---- Account and hall login ----
 

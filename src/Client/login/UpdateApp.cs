@@ -2,7 +2,10 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Login;
 
@@ -17,6 +20,8 @@ public sealed class UpdateApp : Component
     public const string TipDownloading = "正在下载资源，待会儿记得点安装哟！";
     public const string TipFailed = "下载资源失败，请重新登录游戏";
     public const string TipDone = "下载完成";
+    public const string TipExtracting = "游戏正在解压，待会儿记得点安装哟！";
+    public const string HallFailedText = "下载失败,请重新登录游戏";
     public const string NoInstallerText = "桌面版没有安装程序，新版本安装包已下载到数据目录，请手动安装。";
 
     private UILabel? download_status;
@@ -27,6 +32,11 @@ public sealed class UpdateApp : Component
     public long totalSize;
     public long curSize;
     public bool isDoable = true;
+    // Failed downloads of the hall's own package road so far: the second one ends the app.
+    public int m_DownloadCnt;
+    private HubrixWrapper? _registeredOn;
+    // Once the hall reports a download of its own the bar shows that one, not the window's idle one.
+    private bool _hallProgress;
     public string apkPath = "";
     public string? expectedHash;
     public HttpDownloadHelper? httpHelper;
@@ -54,6 +64,7 @@ public sealed class UpdateApp : Component
         }
         var app = window.GetComponent<UpdateApp>() ?? window.AddComponent<UpdateApp>();
         app.Prepare(url, sha256, maxBytes);
+        root.Need<IRootFeatures>().RemoveOldFiles(root.Loop);
         return app;
     }
 
@@ -77,10 +88,74 @@ public sealed class UpdateApp : Component
         }
         SetText(download_status, "");
         SetText(tips, TipDownloading);
+        m_DownloadCnt = 0;
+        OnRegisterMessage();
     }
+
+    protected override void OnDisable() => OnUnRegisterMessage();
+
+    /// <summary>The hall's own package download tells its progress and its end; this window shows both.</summary>
+    public void OnRegisterMessage()
+    {
+        if (Loop.Root.Hubrix is not { } w)
+        {
+            return;
+        }
+        _registeredOn = w;
+        w.RegisterMessageHandler<T2UDownloadProcess>(HubrixToGame.RspServerUpdateProcess, false, OnDownloadProcess);
+        w.RegisterMessageHandler<T2UDownloadOverInfo>(HubrixToGame.RspServerDownloadOver, false, OnDownloadOver);
+    }
+
+    public void OnUnRegisterMessage()
+    {
+        _registeredOn?.UnRegisterMessageHandler(HubrixToGame.RspServerUpdateProcess);
+        _registeredOn?.UnRegisterMessageHandler(HubrixToGame.RspServerDownloadOver);
+        _registeredOn = null;
+    }
+
+    public void OnDownloadProcess(int ILen, T2UDownloadProcess message)
+    {
+        SetText(tips, TipDownloading);
+        _hallProgress = true;
+        totalSize = message.dTotalToDownLoad;
+        curSize = message.dNowDownLoaded;
+        UpdatePercent();
+    }
+
+    public void OnDownloadOver(int ILen, T2UDownloadOverInfo message)
+    {
+        Logger.Log(Loop.Root, "UpdateApp success:" + message.success);
+        isDoable = false;
+        if (message.success == 1)
+        {
+            SetText(tips, TipExtracting);
+            string path = HubrixWrapper.GetString(message.strApkFilePath) + "/" + HubrixWrapper.GetString(message.strApkFileName);
+            string channel = Loop.Root.Part<OrbiskTools>().GetConfigChannel();
+            Logger.Log(Loop.Root, "UpdateApp:OnDownloadOver:m_apkPath = " + path);
+            Logger.Log(Loop.Root, "UpdateApp:OnDownloadOver:m_currentChannelID = " + channel);
+            HubrixWrapper.UpdateChannelInfo(channel, path);
+            Install_apk();
+            return;
+        }
+        SetText(tips, TipFailed);
+        m_DownloadCnt++;
+        if (m_DownloadCnt >= 2)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(HallFailedText, onClose, false, false, "确定");
+            return;
+        }
+        // The first failure asks the hall to download again.
+        Loop.Root.Hubrix?.OnHubrixMessage(new U2TMsgRequestParam { cmdId = (int)GameToHubrix.ReqConfirmDownloadAPK, paramId = 1 });
+        isDoable = true;
+    }
+
+    /// <summary>Asks the hall to install what it downloaded, saying whether an earlier download failed.</summary>
+    public void Install_apk() =>
+        Loop.Root.Hubrix?.OnHubrixMessage(new U2TMsgRequestParam { cmdId = (int)GameToHubrix.ReqConfirmInstallAPK, paramId = m_DownloadCnt > 0 ? 1 : 0 });
 
     protected override void OnDestroy()
     {
+        OnUnRegisterMessage();
         if (httpHelper is not null)
         {
             httpHelper.DownloadFailedEvent -= OnFailed;
@@ -116,11 +191,14 @@ public sealed class UpdateApp : Component
             Logger.Log(Loop.Root, "UpdateApp download failed " + code);
             string shown = code == HttpDownloadHelper.ErrTimeout ? code : string.Empty;
             SetText(tips, TipFailed + shown);
-            UIManager.GetInstance(Loop.Root).ShowMessageBox("下载失败,请重新登录游戏" + shown, onClose, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(HallFailedText + shown, () => SceneObject.Destroy(Owner), false, false, "确定");
             return;
         }
-        curSize = httpHelper.curSize;
-        totalSize = httpHelper.totalSize;
+        if (!_hallProgress)
+        {
+            curSize = httpHelper.curSize;
+            totalSize = httpHelper.totalSize;
+        }
         UpdatePercent();
     }
 
@@ -159,7 +237,12 @@ public sealed class UpdateApp : Component
         Prompt.Show(root, NoInstallerText, Prompt.PromptPosition.CENTER, false, 3f);
     }
 
-    public void onClose() => SceneObject.Destroy(Owner);
+    /// <summary>The hall's package could not be had twice: the window goes and the app ends.</summary>
+    public void onClose()
+    {
+        SceneObject.Destroy(Owner);
+        GameTools.Quit(Loop);
+    }
 
     private static void SetText(UILabel? label, string text)
     {

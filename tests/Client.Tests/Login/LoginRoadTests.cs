@@ -272,6 +272,48 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void Refusing_the_first_start_s_guide_for_good_gives_back_the_controls_and_a_press_asks_the_consent_before_it_signs_in()
+    {
+        Start();
+        var privacy = Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement));
+        privacy.OnRefuse();
+        Frames(2);
+        // 不用了: refused for good.
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
+        Frames(30);
+        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
+        Assert.False(Login.IsLoading);
+        Assert.NotNull(Login.ShownBar);
+        Assert.Equal((nameof(SceneNames.Login), 0u), (Scenes.ActiveSceneName, Loop.Root.Storage.Uin));
+
+        Login.QuickLoginWithRecord();
+        var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
+        Frames(10);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
+        consent.Confirm();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
+    }
+
+    [Fact]
+    public void Refusing_a_privacy_update_lets_the_sign_in_go_on_and_the_notice_asks_again_next_time()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        PlayerPrefsHelper.SetIntOfDevice(LoginManager.isOpenPrivacyPanelKey, 0);
+        Loop.Root.Get<LoginFacts>().PrivacyRecord = _ => new FolvikGame.Core.Config.CommonConfig.Privacy
+        {
+            isChange = true, updateType = 1, updateTitle = "隐私政策更新", updateDesc = "新增说明", version = Ver0.CurrentText,
+        };
+        Start();
+        Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnRefuse();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(0, PlayerPrefsHelper.GetIntOfDevice(LoginManager.isOpenPrivacyPanelKey));
+    }
+
+    [Fact]
     public void A_device_that_played_an_older_build_is_shown_the_agreement_update_and_its_confirm_stores_the_version()
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;
@@ -579,6 +621,25 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal("您还没有安装Pembo哦！", Assert.Single(UIManager.ShownAt(Loop.Root).Skip(boxes)).Text);
         // The press signs nobody in to the hall with the messenger: the one hall login is the guest's, under way since the start.
         Assert.Single(lines, l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, false, "LoginBariOSNoTallyx")]
+    [InlineData(false, true, "LoginBariOSHasTallyx")]
+    [InlineData(true, false, "LoginBariOSHasTallyx")]
+    public void The_login_bar_offers_the_messenger_when_its_app_is_there_or_the_common_settings_show_its_button(bool showButton, bool installed, string bar)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        LoginManager.EnsureGameManager();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.CommonConfig { NoTallyx = new() { isShowTallyxBtn = showButton } });
+        Loop.Root.Get<DeviceFacts>().isTallyxInstalled = installed;
+        // A refused account: the controls come back and stay.
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Start();
+        Frames(10);
+        Assert.False(Login.IsLoading);
+        Assert.Equal(bar, Login.ShownBar?.Name);
     }
 
     [Fact]

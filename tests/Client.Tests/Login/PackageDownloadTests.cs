@@ -2,7 +2,9 @@ using System.Security.Cryptography;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Login;
 
@@ -201,5 +203,86 @@ public class PackageDownloadTests : ClientTestBase
         Assert.Equal(UpdateApp.TipFailed, failing.TipsText);
         // The digest mismatch's code stays in the log: the player reads words only.
         Assert.Equal("下载失败,请重新登录游戏", UIManager.CurrentAt(ClientRoot.Current)?.Text);
+    }
+
+    private static T2UDownloadOverInfo Over(int success) => new()
+    {
+        success = success,
+        strApkFilePath = HubrixWrapper.GetBytes("/data/hall", 256),
+        strApkFileName = HubrixWrapper.GetBytes("folvik.apk", 256),
+    };
+
+    [Fact]
+    public void The_hall_s_own_download_shows_its_progress_is_retried_once_and_its_second_failure_ends_the_app()
+    {
+        var wrapper = RegisterHall();
+        var sent = new List<U2TMsgRequestParam>();
+        wrapper.Router = m =>
+        {
+            if (m is U2TMsgRequestParam p)
+            {
+                sent.Add(p);
+            }
+            return 0;
+        };
+        // The window's own download stands still meanwhile.
+        _server.FirstAnswerDelayMs = 60_000;
+        int removals = Loop.Services.Get<FolvikGame.Platform.Android.DeviceCalls>().RemoveOldOdex;
+        var app = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, Hash);
+        Frames(2);
+        // The stale compiled files of the old build go as the download starts.
+        Assert.Equal(removals + 1, Loop.Services.Get<FolvikGame.Platform.Android.DeviceCalls>().RemoveOldOdex);
+
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UDownloadProcess { dTotalToDownLoad = 4_000_000, dNowDownLoaded = 1_000_000 }, HubrixToGame.RspServerUpdateProcess);
+        Frames(2);
+        Assert.Equal((UpdateApp.TipDownloading, "1.0M/4.0M", 0.25f), (app.TipsText, app.StatusText, app.Progress));
+
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, Over(0), HubrixToGame.RspServerDownloadOver);
+        Frames(2);
+        Assert.Equal(UpdateApp.TipFailed, app.TipsText);
+        Assert.Equal(((int)GameToHubrix.ReqConfirmDownloadAPK, 1), (sent.Single().cmdId, sent.Single().paramId));
+        Assert.True(app.isDoable);
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, Over(0), HubrixToGame.RspServerDownloadOver);
+        Frames(2);
+        Assert.Single(sent);
+        Assert.Equal(UpdateApp.HallFailedText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        Assert.False(Loop.QuitRequested);
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
+        Frames(2);
+        Assert.True(Loop.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void The_hall_s_finished_download_is_unpacked_and_its_install_says_whether_one_failed_first(int failuresFirst, int paramId)
+    {
+        var wrapper = RegisterHall();
+        var sent = new List<U2TMsgRequestParam>();
+        wrapper.Router = m =>
+        {
+            if (m is U2TMsgRequestParam p)
+            {
+                sent.Add(p);
+            }
+            return 0;
+        };
+        _server.FirstAnswerDelayMs = 60_000;
+        var app = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, Hash);
+        Frames(2);
+        for (int i = 0; i < failuresFirst; i++)
+        {
+            HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, Over(0), HubrixToGame.RspServerDownloadOver);
+            Frames(2);
+        }
+
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, Over(1), HubrixToGame.RspServerDownloadOver);
+        Frames(2);
+        Assert.Equal(UpdateApp.TipExtracting, app.TipsText);
+        Assert.False(app.isDoable);
+        Assert.Equal(((int)GameToHubrix.ReqConfirmInstallAPK, paramId), (sent[^1].cmdId, sent[^1].paramId));
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
     }
 }

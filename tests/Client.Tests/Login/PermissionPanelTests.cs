@@ -25,6 +25,8 @@ public class PermissionPanelTests : ClientTestBase
             }
             return 0;
         };
+        int reloads = 0;
+        Loop.Root.Get<PrivacyHooks>().ReloadFriendRanking = () => reloads++;
         var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         Assert.Equal(onAtFirst, panel.IsOn(type));
 
@@ -32,6 +34,7 @@ public class PermissionPanelTests : ClientTestBase
         HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 1 + refusedResult }, HubrixToGame.RspSetPrivateBit);
         Frames(2);
         Assert.Equal(onAtFirst, panel.IsOn(type));
+        Assert.Equal(0, reloads);
 
         panel.ChangePrivacyBit(type);
         HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 0 }, HubrixToGame.RspSetPrivateBit);
@@ -40,6 +43,8 @@ public class PermissionPanelTests : ClientTestBase
         Assert.Equal("1", PermissionPanel.Stored(Loop.Root, type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
         Assert.True(Loop.Root.Storage.RankingShouldFlush);
+        // The friend ranking on screen reloads from its top once the server took the change.
+        Assert.Equal(1, reloads);
     }
 }
 

@@ -51,6 +51,8 @@ public sealed class PermissionPanel : UIBaseWindow
         {
             if (PartObject(sw.Path) is { } obj)
             {
+                Logger.Log(Loop.Root, "PermissionPanel InitSwitches defaultVal = " + sw.Name);
+                Logger.Log(Loop.Root, "PermissionPanel InitSwitches GetInt = " + Stored(Loop.Root, sw.Name));
                 Draw(obj, ShowsOn(sw.Type, Stored(Loop.Root, sw.Name)));
                 SetClick(obj, () => ChangePrivacyBit(sw.Type));
             }
@@ -91,10 +93,7 @@ public sealed class PermissionPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        if (PartObject(Switches.First(s => s.Type == SwitchType.Gift).Path) is { } gift)
-        {
-            Draw(gift, ShowsOn(SwitchType.Gift, Stored(Loop.Root, "giftswitch")));
-        }
+        initUI();
         // The set buttons come back only with a state answer, and the photo one not even then.
         PartObject(List + "PermissionItem1/Btn_Set")?.SetActive(false);
         PartObject(List + "PermissionItem2/Btn_Set")?.SetActive(false);
@@ -104,6 +103,23 @@ public sealed class PermissionPanel : UIBaseWindow
         {
             HubrixWrapper.CheckPermissionState(p);
         }
+    }
+
+    /// <summary>The gift switch is drawn again on every show.</summary>
+    public void initUI()
+    {
+        string gift = Stored(Loop.Root, "giftswitch");
+        Logger.Log(Loop.Root, "PermissionPanel initGiftSwitch value = " + gift);
+        if (PartObject(Switches.First(s => s.Type == SwitchType.Gift).Path) is { } obj)
+        {
+            Draw(obj, ShowsOn(SwitchType.Gift, gift));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GetPermissionState, OnCheckPermission);
+        base.OnDestroy();
     }
 
     public override void HideWindow(Action? onComplete)
@@ -139,6 +155,7 @@ public sealed class PermissionPanel : UIBaseWindow
             Loop.Root.Storage.RankingShouldFlush = true;
             Loop.Root.Storage.FriendScoreRankingShouldFlush = true;
             Loop.Root.Storage.FriendPrivateRankingShouldFlush = true;
+            Loop.Root.Get<PrivacyHooks>().ReloadFriendRanking();
             string now = old == "0" ? "1" : "0";
             PlayerPrefsHelper.SetString(Loop.Root, sw.Name, now);
             PlayerPrefs.Save();
@@ -281,6 +298,10 @@ public sealed class PermissionPanel : UIBaseWindow
         if (sw.GetComponent<UISprite>() is { } sprite)
         {
             sprite.SpriteName = SettingPanel.SpriteFor(on);
+        }
+        if (sw.GetComponent<UIButton>() is { } button)
+        {
+            button.NormalSprite = SettingPanel.SpriteFor(on);
         }
     }
 
