@@ -467,7 +467,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
-        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
+        Seconds(CompetitionGameUI.ResultCheckSeconds - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.NotNull(view.BalancePanel);
 
@@ -499,7 +499,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Null(ui.ResultPanel);
         parts.Balance.ShowGameResult();
-        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
+        Seconds(CompetitionGameUI.ResultCheckSeconds - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.True(handResult!.ActiveSelf);
 
