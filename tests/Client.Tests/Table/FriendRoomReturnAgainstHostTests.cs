@@ -84,11 +84,14 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         UIToolkitRegistered();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
+        // As the table's scene builds it: the parts, the result's timeline and the friend room's among them.
+        var parts = TableViewParts.Attach(root);
         Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
         Frame();
+        SceneObject? Result() => view.BalancePanel?.Owner ?? parts.Balance.gameBalancePanel;
         for (int r = 0; r < rounds; r++)
         {
-            if (view.BalancePanel is { } open)
+            if (Result()?.GetComponent<BigBalancePanel>() is { } open)
             {
                 open.Continue();
                 Frames(3);
@@ -97,11 +100,11 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
             int balances = Events.Count(e => e == D.Balance);
             Wrapper.GameReady();
             Until(() => Events.Count(e => e == D.Balance) > balances, 1200, "a round");
-            Until(() => view.BalancePanel != null, 40, "the result");
+            Until(() => Result() is { ActiveSelf: true }, 60, "the result");
         }
 
         Seconds(BalanceServices.LevelDelay + BalanceServices.LevelSeconds + 0.5);
-        var panel = view.BalancePanel!;
+        var panel = Result()!;
         string Level(string p) => panel.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
         Assert.Equal((FolvikGame.Core.Helper.NumberToCard(Data.ourLevel), FolvikGame.Core.Helper.NumberToCard(Data.otherLevel)), (Level("wenzi1_3/Level"), Level("wenzi0_2/Level")));
     }
