@@ -499,7 +499,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Null(ui.ResultPanel);
         parts.Balance.ShowGameResult();
-        Seconds(CompetitionGameUI.ResultCheckSeconds - 0.5);
+        // Its time counts from the balance.
+        Seconds(CompetitionGameUI.ResultCheckSeconds - (CompetitionGameUI.ResultDelaySeconds + 1) - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.True(handResult!.ActiveSelf);
 

@@ -27,6 +27,8 @@ public sealed class SeriesHandResultsTests : RoomMatchTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
+        // As the table's scene builds it: the result opens through the table's result timeline.
+        var parts = TableViewParts.Attach(root);
         var ui = CompetitionGameUI.For(root);
         ui.BlurCapturer = (_, _) => { };
         Frames(4);
@@ -40,6 +42,7 @@ public sealed class SeriesHandResultsTests : RoomMatchTestBase
         int settled = 0;
         room.HandSettled += (_, _) => settled++;
         var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        SceneObject? Result() => view.BalancePanel?.Owner ?? (parts.Balance.gameBalancePanel is { IsAlive: true } p ? p : null);
         for (int hand = 1; hand <= 2; hand++)
         {
             for (int i = 0; i < 2000 && settled < hand; i++)
@@ -48,20 +51,16 @@ public sealed class SeriesHandResultsTests : RoomMatchTestBase
             }
 
             Assert.Equal(hand, settled);
-            // The hand's result opens, and stands while the match's records wait behind it.
-            Assert.True(RunUntil(() => view.BalancePanel != null, 40), $"hand {hand}'s result did not open");
-            Seconds(CompetitionGameUI.ResultCheckSeconds - 1, frame);
-            Assert.True(view.BalancePanel != null, $"hand {hand}'s result went before its time");
+            // The hand's result opens, and stands while the match's records wait behind it, until its time from the
+            // balance has passed.
+            double settledAt = Clock.Now;
+            Assert.True(RunUntil(() => Result() is { ActiveSelf: true }, 400), $"hand {hand}'s result did not open");
+            Seconds(settledAt + CompetitionGameUI.ResultCheckSeconds - 0.5 - Clock.Now, frame);
+            Assert.True(Result() is { ActiveSelf: true }, $"hand {hand}'s result went before its time");
             Assert.Null(progress.Newest);
             // Then it makes way for the promotion, which is up before the next round is dealt.
-            double t = 0;
-            for (; t < 20 && view.BalancePanel != null; t += frame)
-            {
-                Frames(1, frame);
-            }
-
-            Assert.True(t < 2, $"hand {hand} closed after {t} at {frame}");
-            Assert.Null(view.BalancePanel);
+            Seconds(1.5, frame);
+            Assert.False(Result() is { ActiveSelf: true }, $"hand {hand}'s result outstayed its time");
             Assert.NotNull(progress.Newest);
             Assert.Equal(GAME_STATUS.GS_SETTLE, psd.GameStatus);
         }

@@ -34,7 +34,7 @@ public sealed partial class CompetitionGameUI
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
 
-    /// <summary>How long a trump table's hand result stands before the match's next screen takes its place.</summary>
+    /// <summary>How long after a trump hand's balance its result gives way to the match's next screen.</summary>
     public const float ResultCheckSeconds = 10;
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";

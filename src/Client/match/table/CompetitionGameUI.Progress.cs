@@ -83,7 +83,7 @@ public sealed partial class CompetitionGameUI
     private void TickProgress(float dt)
     {
         TickVs();
-        _handHold.Watch(Owner, dt);
+        _handHold.Watch(dt);
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {

@@ -16,21 +16,16 @@ internal sealed class MatchHandResultHold
 
     private float _shownFor;
     private float _waited;
-    private float _trumpShownFor;
+    private float _sinceBalance;
 
-    public void Reset() => (_shownFor, _waited, _trumpShownFor) = (0, 0, 0);
+    /// <summary>Starts the counts afresh, as the hand is settled (the balance) or the next is dealt.</summary>
+    public void Reset() => (_shownFor, _waited, _sinceBalance) = (0, 0, 0);
 
     /// <summary>
-    /// Counts the trump table's hand result's time on screen every tick, from its opening: the match's records may
-    /// come seconds after it, and they take its place only once it has stood its whole moment.
+    /// Counts the real seconds since the hand was settled, every tick: the match's records may come seconds after the
+    /// balance, and a trump table's result gives way to them only once its moment from the balance has passed.
     /// </summary>
-    public void Watch(SceneObject table, float dt)
-    {
-        if (table.GetComponent<Table.ShengJi.MainGameViewController>() is { } view && ResultOpen(table, view))
-        {
-            _trumpShownFor += dt;
-        }
-    }
+    public void Watch(float dt) => _sinceBalance += dt;
 
     private static bool ResultOpen(SceneObject table, Table.ShengJi.MainGameViewController view) =>
         view.BalancePanel != null || table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
@@ -38,7 +33,8 @@ internal sealed class MatchHandResultHold
     /// <summary>Whether the table's hand result still holds the match result back; a hand result that stood its moment is closed.</summary>
     public bool Holds(SceneObject table, float dt, float moment)
     {
-        if (_waited >= moment + Limit)
+        bool trump = table.GetComponent<Table.ShengJi.MainGameViewController>() is { } shown && ResultOpen(table, shown);
+        if (_waited >= moment + Limit && !trump)
         {
             return false;
         }
@@ -74,7 +70,7 @@ internal sealed class MatchHandResultHold
             return view.displayingBalance || table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance.displayingBalance == true;
         }
 
-        if (_trumpShownFor < moment)
+        if (_sinceBalance < moment)
         {
             return true;
         }
