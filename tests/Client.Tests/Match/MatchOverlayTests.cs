@@ -467,7 +467,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
-        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
+        Seconds(CompetitionGameUI.ResultCheckSeconds - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.NotNull(view.BalancePanel);
 
@@ -503,7 +503,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Null(ui.ResultPanel);
         parts.Balance.ShowGameResult();
-        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
+        // Its time counts from the balance.
+        Seconds(CompetitionGameUI.ResultCheckSeconds - (CompetitionGameUI.ResultDelaySeconds + 1) - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.True(handResult!.ActiveSelf);
 

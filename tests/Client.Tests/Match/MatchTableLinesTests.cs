@@ -45,4 +45,35 @@ public class MatchTableLinesTests : RoomMatchTestBase
             Assert.All(table, w => Assert.True(Apart(w.WorldBounds, l), $"{w.Owner.Name} {w.WorldBounds} covers {line.Owner.Name} {l}"));
         }
     }
+
+    // The other seats' suit-out marks, every class void, stand clear of the match's lines and its rank button.
+    [Theory]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void The_suit_out_marks_stand_clear_of_the_match_lines(ROOM_TYPE room)
+    {
+        var (ui, _, view) = MatchTableOf(room);
+        var known = new FolvikGame.Table.ShengJi.RememberedCards();
+        foreach (int seat in (int[])[0, 2, 3])
+        {
+            for (int cls = 0; cls < 5; cls++)
+            {
+                known.SetSitJuePai(seat, cls);
+            }
+        }
+
+        var marks = new SuitOutMarks();
+        var table = view.Transform.Find("Table")!;
+        marks.Draw(table, known, counterActive: true);
+        Frames(1);
+        UIWidget[] lines = [.. new[] { "topTips", "banner", "score", "rankBtn" }.Select(name => ui.Transform.Find("competitionTexts/" + name)!.Owner.GetComponent<UIWidget>()!)];
+        Assert.All(lines, l => l.Owner.SetActive(true));
+        foreach (int seat in (int[])[0, 2, 3])
+        {
+            foreach (UIWidget mark in table.Find("JuePai" + seat)!.Owner.GetComponentsInChildren<UISprite>(false))
+            {
+                Assert.All(lines, l => Assert.True(Apart(mark.WorldBounds, l.WorldBounds), $"seat {seat}'s mark {mark.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
+            }
+        }
+    }
 }

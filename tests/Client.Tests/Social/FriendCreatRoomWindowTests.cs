@@ -143,7 +143,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.CreateRoomClick();
 
         var box = Boxes.Last();
-        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
+        Assert.Equal("创建好友同玩的房间，需要花费2000Folvik豆", box.Text);
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }
@@ -279,9 +279,9 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.Equal([false, true, false], tabs.Select(t => t.Selected));
     }
 
-    // the free-play answer marks the game-count cards and the button; a later tab decides again and keeps the looks
+    // the free-play answer marks the game-count cards and the button; a later tab that is charged reads as charged
     [Fact]
-    public void A_free_answer_greys_the_game_count_cards_and_a_later_tab_keeps_the_button_text()
+    public void A_free_answer_greys_the_game_count_cards_and_a_later_charged_tab_reads_as_charged()
     {
         var window = Open();
         AnswerBag();
@@ -303,9 +303,15 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
             Assert.True(b.Transform.Find("Lab_RoomCardNum/Spr_line")!.Owner.ActiveSelf);
         });
 
+        int free = window.TypeIndex;
         window.RefreshPlayMethod(2);
         Assert.False(window.IsFree);
-        Assert.Equal(FriendCreatRoomPanel.FreeButton, button.Text);
+        Assert.Equal(FriendCreatRoomPanel.PaidButton, button.Text);
         Assert.True(window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.ActiveSelf);
+        Assert.All(Checkboxes(window)[0], b => Assert.False(b.Transform.Find("Lab_RoomCardNum/Spr_line")!.Owner.ActiveSelf));
+
+        window.RefreshPlayMethod(free);
+        Assert.True(window.IsFree);
+        Assert.Equal(FriendCreatRoomPanel.FreeButton, button.Text);
     }
 }

@@ -458,6 +458,10 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(beforeFirstHand || runFast ? 2 : 1, CardsHeld);
         Assert.Equal(beforeFirstHand || !runFast ? 5000 : 5000 - LocalDateService.RunFastBeanPrice, Hall.Session!.Beans);
         Assert.Equal(!beforeFirstHand, _dates.Rooms.Any(r => r.Number == number));
+        // What came back is told: a mail names the room and its price.
+        string paid = runFast ? LocalDateService.RunFastBeanPrice + "Folvik豆" : "1张房卡";
+        Assert.Equal(beforeFirstHand, FolvikGame.Platform.Hall.LocalHallServices.Mail(Hall)!.SystemMailTexts(Hall.Session.PlayerId)
+            .Any(t => t.Contains(number, StringComparison.Ordinal) && t.Contains(paid + "已退还", StringComparison.Ordinal)));
     }
 
     // the hall's free hours, the hour of the day, the room type -> cards left of two

@@ -131,6 +131,57 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
         Assert.NotEqual(Data.ourLastLevel, Data.ourLevel);
     }
 
+    // A stage's result rows add up: the base, the hand's game score and the seat's multiple give its beans, the room's
+    // ticket (the line under the rows) taken from them, never the hand's card points in the score column.
+    [Fact]
+    public void A_stage_s_result_rows_multiply_to_their_beans_with_the_ticket_taken()
+    {
+        LogIn("guest-breakthrough-rows");
+        Loop.Root.Storage.chuangGuanPlayerInfo = default;
+        EnterAndSit(BreakthroughScene, ROOM_TYPE.BREAKTHROUGH_MATCH);
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        CompetitionGameUI.For(root).BlurCapturer = (_, done) => done(false);
+        Frame();
+        PlayHandsAlone();
+        Until(() => Events.Contains(DataLayerMessage.Balance), 900, "the hand's end");
+        Until(() => view.BalancePanel != null, 20, "the result");
+        view.BalancePanel!.OpenDetail();
+        int ticket = FolvikGame.Platform.Hall.LocalRoomCatalog.ForScene(BreakthroughScene).Ticket;
+        Assert.NotEqual(Data.ResultTotal, Data.GameBaseNumber);
+        for (int s = 0; s < 4; s++)
+        {
+            Transform row = FindRow(view.BalancePanel.Owner, s);
+            string Cell(string name) => FindLabel(row, name);
+            long product = long.Parse(Cell("Lab_Point"), System.Globalization.CultureInfo.InvariantCulture)
+                * long.Parse(Cell("Lab_PointLevel"), System.Globalization.CultureInfo.InvariantCulture);
+            double multiple = double.Parse(Cell("Lab_MultipleNum"), System.Globalization.CultureInfo.InvariantCulture);
+            long beans = long.Parse(Cell("Lab_Dou"), System.Globalization.CultureInfo.InvariantCulture);
+            long stake = (long)Math.Round(product * multiple);
+            Assert.Equal((Data.IsWinner(s) ? stake : -stake) - ticket, beans);
+        }
+    }
+
+    private static Transform FindRow(SceneObject panel, int seat) =>
+        panel.GetComponentsInChildren<UILabel>(true).Select(l => l.Transform).Select(t => Up(t, "PlayerResultItem" + seat)).First(t => t != null)!;
+
+    private static Transform? Up(Transform t, string name)
+    {
+        for (Transform? p = t; p != null; p = p.Parent)
+        {
+            if (p.Owner.Name == name)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static string FindLabel(Transform row, string name) =>
+        row.Owner.GetComponentsInChildren<UILabel>(true).First(l => l.Owner.Name == name).Text;
+
     private static FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.Progress LocalBreakthroughSeriesStart =>
         new(FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartLevel, FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartHearts, 0);
 }

@@ -74,6 +74,43 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Assert.Equal(before, (Data.ourLastLevel, Data.otherLastLevel));
     }
 
+    // The round's result window at the real table counts both sides to the levels the table's line names.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_round_s_result_window_counts_to_the_levels_the_table_names(int rounds)
+    {
+        JoinRobotRoom();
+        UIToolkitRegistered();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        // As the table's scene builds it: the parts, the result's timeline and the friend room's among them.
+        var parts = TableViewParts.Attach(root);
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        Frame();
+        SceneObject? Result() => view.BalancePanel?.Owner ?? parts.Balance.gameBalancePanel;
+        for (int r = 0; r < rounds; r++)
+        {
+            if (Result()?.GetComponent<BigBalancePanel>() is { } open)
+            {
+                open.Continue();
+                Frames(3);
+            }
+
+            int balances = Events.Count(e => e == D.Balance);
+            Wrapper.GameReady();
+            Until(() => Events.Count(e => e == D.Balance) > balances, 1200, "a round");
+            Until(() => Result() is { ActiveSelf: true }, 60, "the result");
+        }
+
+        Seconds(BalanceServices.LevelDelay + BalanceServices.LevelSeconds + 0.5);
+        var panel = Result()!;
+        string Level(string p) => panel.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        Assert.Equal((FolvikGame.Core.Helper.NumberToCard(Data.ourLevel), FolvikGame.Core.Helper.NumberToCard(Data.otherLevel)), (Level("wenzi1_3/Level"), Level("wenzi0_2/Level")));
+    }
+
+    private static void UIToolkitRegistered() => FolvikGame.Engine.UI.UIToolkit.Register();
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

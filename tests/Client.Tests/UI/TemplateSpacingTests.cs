@@ -124,6 +124,15 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // The top seat's 已准备 reads as his: under his plate, within its width, not off to its left.
+    [Fact]
+    public void The_top_seat_s_ready_mark_stands_under_his_plate()
+    {
+        Vector4 plate = Rect(Load(Table), "Table/personalInfo3");
+        Vector4 ready = ReadyHand(3);
+        Assert.True(ready.X >= plate.X && ready.Z <= plate.Z && ready.W <= plate.Y, $"the ready mark {ready} is not under the plate {plate}");
+    }
+
     // Between hands the room's ticket box stands under the top seat's plate: that seat's 已准备 keeps beside it.
     [Fact]
     public void The_top_seat_s_ready_mark_keeps_off_the_ticket_box()

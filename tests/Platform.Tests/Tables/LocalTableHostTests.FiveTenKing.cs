@@ -37,7 +37,7 @@ public sealed partial class LocalTableHostTests
 
             // The side that won goes up by rungs of the ladder, or past K and both start again at 5.
             int banker = deal.iNWhoIsBanker;
-            var (team, steps) = ShengJiTable.LevelSteps(round.iGameScore, banker % 2, 1 - banker % 2);
+            var (team, steps) = ShengJiTable.LevelSteps(Table.LastAttackerPoints, banker % 2, 1 - banker % 2);
             int rung = Array.IndexOf(FiveTenKing, before[team]) + steps;
             int[] expected = [.. before];
             if (rung >= FiveTenKing.Length)

@@ -107,11 +107,13 @@ public sealed partial class ShengJiTableTests
         }
 
         int bottom = ShengJiCards.Points(newRound.beneathcards.Take(8));
-        Assert.Equal(attackerPoints + newRound.iNMultyOfBeneathScore * bottom, newRound.iGameScore);
+        Assert.Equal(attackerPoints + newRound.iNMultyOfBeneathScore * bottom, table.LastAttackerPoints);
         Assert.Equal(tricks[^1].Winner % 2 != banker % 2, newRound.iNMultyOfBeneathScore > 0);
 
-        // Levels follow the points: the side that goes up, and by how much.
-        var (team, steps) = ShengJiTable.LevelSteps(newRound.iGameScore, banker % 2, 1 - banker % 2);
+        // Levels follow the points: the side that goes up, and by how much; the game score the result's rows
+        // multiply by is its steps, one at the least.
+        var (team, steps) = ShengJiTable.LevelSteps(table.LastAttackerPoints, banker % 2, 1 - banker % 2);
+        Assert.Equal(Math.Max(1, steps), newRound.iGameScore);
         int[] expected = [startLevel, startLevel];
         expected[team] += steps;
         Assert.Equal(expected, table.Levels);
@@ -275,11 +277,11 @@ public sealed partial class ShengJiTableTests
         Until(() => result is not null, "end of the hand");
         var round = output.To(0).Last(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).stValue.stNOTIFY_NEW_ROUND!;
         int banker = output.To(0).Last(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH).stValue.stNOTIFY_SHOW_BENEATH!.iBankerChair;
-        var (team, steps) = ShengJiTable.LevelSteps(round.iGameScore, banker % 2, 1 - banker % 2);
+        var (team, _) = ShengJiTable.LevelSteps(table.LastAttackerPoints, banker % 2, 1 - banker % 2);
         for (int s = 0; s < 4; s++)
         {
             // Each seat settles with both opponents at the product of their ratios, and pays the room's ticket.
-            double expected = (s % 2 == team ? 1 : -1) * Math.Max(1, steps) * room.BaseBeans * ratio[s] * (ratio[(s + 1) % 4] + ratio[(s + 3) % 4]) / 2.0;
+            double expected = (s % 2 == team ? 1 : -1) * round.iGameScore * room.BaseBeans * ratio[s] * (ratio[(s + 1) % 4] + ratio[(s + 3) % 4]) / 2.0;
             Assert.Equal((long)expected - room.Ticket, result!.MoneyChange[s]);
         }
     }

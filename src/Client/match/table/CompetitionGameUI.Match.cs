@@ -33,6 +33,9 @@ public sealed partial class CompetitionGameUI
     public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
+
+    /// <summary>How long after a trump hand's balance its result gives way to the match's next screen.</summary>
+    public const float ResultCheckSeconds = 10;
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
     public const string BackToHallText = "返回大厅";

@@ -17,6 +17,7 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.GameStart:
                 isNoBean = false;
                 _beanCheckIn = -1;
+                _handHold.Reset();
                 _checkStatusIn = -1;
                 Loop.Root.Storage.matchInfoQueue.Clear();
                 DestroyProgress();
@@ -41,6 +42,8 @@ public sealed partial class CompetitionGameUI
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
+                // The hand's result stands its time from now, whenever the match's records come.
+                _handHold.Reset();
                 // The hand is settled: the ranking makes way for the hand's result.
                 UIManager.Hide(Loop.Root, WindowID.WIndowID_InMatchGameRankPanel);
                 break;
@@ -80,6 +83,7 @@ public sealed partial class CompetitionGameUI
     private void TickProgress(float dt)
     {
         TickVs();
+        _handHold.Watch(dt);
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {
@@ -96,17 +100,13 @@ public sealed partial class CompetitionGameUI
         // hand's own result has had its moment and been taken away, as the table does after a match hand.
         if (_checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null)
         {
-            if (HandResultShown() && _handHold.Holds(Owner, dt, ResultDelaySeconds))
+            if (HandResultShown() && _handHold.Holds(Owner, dt, ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ResultDelaySeconds))
             {
                 return;
             }
 
             _handHold.Reset();
             StartFromQueue();
-        }
-        else
-        {
-            _handHold.Reset();
         }
     }
 

@@ -5,29 +5,40 @@ namespace FolvikGame.Match;
 /// <summary>
 /// The hand's own result comes first: a match result waits while the table's hand result is still to open, and takes
 /// its place once that has been on screen for its moment, so the two never stand one over the other. It waits
-/// <see cref="Limit"/> seconds at most.
+/// <see cref="Limit"/> seconds past the moment at most. Both count real seconds, however often the table looks.
 /// </summary>
 internal sealed class MatchHandResultHold
 {
     /// <summary>How often a waiting match result looks at the hand's result.</summary>
     public const float Step = 0.25f;
 
-    public const float Limit = 12;
+    public const float Limit = 4;
 
     private float _shownFor;
     private float _waited;
+    private float _sinceBalance;
 
-    public void Reset() => (_shownFor, _waited) = (0, 0);
+    /// <summary>Starts the counts afresh, as the hand is settled (the balance) or the next is dealt.</summary>
+    public void Reset() => (_shownFor, _waited, _sinceBalance) = (0, 0, 0);
+
+    /// <summary>
+    /// Counts the real seconds since the hand was settled, every tick: the match's records may come seconds after the
+    /// balance, and a trump table's result gives way to them only once its moment from the balance has passed.
+    /// </summary>
+    public void Watch(float dt) => _sinceBalance += dt;
+
+    private static bool ResultOpen(SceneObject table, Table.ShengJi.MainGameViewController view) =>
+        view.BalancePanel != null || table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
 
     /// <summary>Whether the table's hand result still holds the match result back; a hand result that stood its moment is closed.</summary>
     public bool Holds(SceneObject table, float dt, float moment)
     {
-        if (_waited >= Limit)
+        bool trump = table.GetComponent<Table.ShengJi.MainGameViewController>() is { } shown && ResultOpen(table, shown);
+        if (_waited >= moment + Limit && !trump)
         {
             return false;
         }
 
-        // By the clock: it is asked every frame, and a frame is no step.
         _waited += dt;
         // The climbing tables tell a match hand's points in a line of their own: it is told, and stands its moment.
         if ((table.GetComponent<Table.RunFast.RunFastGameViewController>()?.MatchHand ?? table.GetComponent<Table.GuanDan.GuanDanGameViewController>()?.MatchHand) is { } climbing)
@@ -54,15 +65,12 @@ internal sealed class MatchHandResultHold
         }
 
         // The live table shows the hand's result through its result timeline; the view's own fields are read as well.
-        var timeline = table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance;
-        bool resultOpen = view.BalancePanel != null || timeline?.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
-        if (!resultOpen)
+        if (!ResultOpen(table, view))
         {
-            return view.displayingBalance || timeline?.displayingBalance == true;
+            return view.displayingBalance || table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance.displayingBalance == true;
         }
 
-        _shownFor += dt;
-        if (_shownFor < moment)
+        if (_sinceBalance < moment)
         {
             return true;
         }

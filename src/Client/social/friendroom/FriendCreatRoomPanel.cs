@@ -160,7 +160,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     /// <summary>
     /// The free-play answer: the selected type is free while one of its periods holds the server's time; the
-    /// game-count cards and the create button say so. A later tab change decides again but keeps these looks.
+    /// game-count cards and the create button say so, and say it again for each type chosen later.
     /// </summary>
     public void OnFreeDateInfo(T2UFriendFreeDateInfo info)
     {
@@ -179,6 +179,14 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             }
         }
 
+        DrawFreeLooks();
+        _freeLoaded = true;
+        RefreshCreateButtonState();
+    }
+
+    // The game-count cards and the create button say whether the selected type opens free.
+    private void DrawFreeLooks()
+    {
         var rows = Config?.friendCreateRoomOptions ?? [];
         for (int r = 0; r < rows.Length && r < optionsObj.Count; r++)
         {
@@ -204,8 +212,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         SetLabel(Transform, "GamePanel/PlayModeOptions/Btn_Creat/Spr_Text", IsFree ? FreeButton : PaidButton);
-        _freeLoaded = true;
-        RefreshCreateButtonState();
     }
 
     private void RefreshFriendFreeDate()
@@ -396,6 +402,12 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         ShowCardCounts(uint.TryParse(types[index].FriendSceneID, NumberStyles.None, CultureInfo.InvariantCulture, out uint scene) ? scene : 0);
         RefresOptions();
         RefreshFriendFreeDate();
+        // A type chosen later is told as it is: a charged one never reads as free.
+        if (_freeLoaded)
+        {
+            DrawFreeLooks();
+        }
+
         RefreshCreateButtonState();
     }
 

@@ -144,6 +144,8 @@ public sealed partial class GuanDanGameViewController
         SetTicketSectionState(false);
         ClearOutCards();
         InitMyCards();
+        // What the tribute did before this deal lies at the seats for a moment.
+        tribute.Show(psd?.TakeTribute());
         DrawOtherButtons();
         cardCounter.OnHandStart();
         showTurnData();

@@ -25,6 +25,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanDealIn deal;
     internal readonly GuanDanHandWidgets handWidgets;
     internal readonly GuanDanNoviceHint noviceHint;
+    internal readonly GuanDanTributePresenter tribute;
 
     public GuanDanGameViewController()
     {
@@ -43,6 +44,7 @@ public sealed partial class GuanDanGameViewController
         deal = new(this);
         handWidgets = new(this);
         noviceHint = new(this);
+        tribute = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
             () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }

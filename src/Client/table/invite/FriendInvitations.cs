@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 using HubrixMessage;
 
@@ -125,10 +126,69 @@ public sealed partial class FriendInvitations : TableComponent
             friend.isInRoom = table.Seated(friend.uin);
         }
 
+        // Rows never move under the pointer, where a quick press would land on another friend: while it is over the
+        // dialog the rows only change their marks, and the seated go last once it has left.
+        if (PointerOnDialog)
+        {
+            _orderDue = true;
+            DataToUI();
+            return;
+        }
+
+        Order();
+        DataToUI();
+    }
+
+    private bool _orderDue;
+
+    /// <summary>A new order waits for the pointer to leave the dialog.</summary>
+    public bool OrderDue => _orderDue;
+
+    private void Order()
+    {
+        _orderDue = false;
         var ordered = onlineFriendData.Where(f => !f.isInRoom).Concat(onlineFriendData.Where(f => f.isInRoom)).ToList();
         onlineFriendData.Clear();
         onlineFriendData.AddRange(ordered);
-        DataToUI();
+    }
+
+    private bool PointerOnDialog
+    {
+        get
+        {
+            if (!DialogShown || UIRoot.Of(Loop)?.Hovered is not { } under)
+            {
+                return false;
+            }
+
+            for (Transform? t = under.Transform; t != null; t = t.Parent)
+            {
+                if (t.Owner.Name == "Mask")
+                {
+                    return false;
+                }
+
+                if (ReferenceEquals(t.Owner, inviteFriendDialog))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // After the screen's root has read the pointer this frame.
+    protected override void OnLateUpdate()
+    {
+        if (_orderDue && !PointerOnDialog)
+        {
+            Order();
+            if (DialogShown)
+            {
+                DataToUI();
+            }
+        }
     }
 
     /// <summary>Invites one friend of the list; he stays marked until he sits down or stands up here.</summary>

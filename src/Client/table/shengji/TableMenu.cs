@@ -208,10 +208,11 @@ public sealed class TableMenu : TablePart
 
     /// <summary>
     /// The question before leaving a running hand: a continuous-play room names the compensation its table told,
-    /// and one that told none asks as any room does rather than promise a charge of nothing.
+    /// and one that told none asks as any room does rather than promise a charge of nothing. A breakthrough run has no
+    /// rounds to be knocked out of: its hand is played on by the robot, as in any room.
     /// </summary>
-    public static string PlayingExitText(bool matchRoom, uint sceneId, int compensation) =>
-        matchRoom ? MatchPlayingText
+    public static string PlayingExitText(bool matchRoom, uint sceneId, int compensation, bool breakthrough = false) =>
+        matchRoom && !breakthrough ? MatchPlayingText
         : sceneId is >= 10243 and <= 13243 && compensation > 0
             ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + compensation.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
             : PlayingText;
@@ -230,7 +231,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.m_IsInGameing)
         {
-            string text = PlayingExitText(psd.isMatchRoom, Loop.Root.Storage.SceneId, psd.ContinuousEventCoin);
+            string text = PlayingExitText(psd.isMatchRoom, Loop.Root.Storage.SceneId, psd.ContinuousEventCoin, psd.isBreakthroughRoom);
             Confirm(text, false);
             return;
         }

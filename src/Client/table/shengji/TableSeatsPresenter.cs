@@ -116,9 +116,10 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     /// <summary>
     /// How far the other seats' ready hands stand from their seats' centres: there they would lie on the frame of a
-    /// hand's result window, which stays up while they get ready; the side seats' go outwards, the partner's up.
+    /// hand's result window, which stays up while they get ready; the side seats' go outwards, the partner's under
+    /// the middle of his plate (his centre stands far left of it), between the plate and the result's frame.
     /// </summary>
-    public static readonly Vector3[] HandShift = [new(33, 0, 0), new(0, -MyHandDrop, 0), new(-33, 0, 0), new(0, 43, 0)];
+    public static readonly Vector3[] HandShift = [new(33, 0, 0), new(0, -MyHandDrop, 0), new(-33, 0, 0), new(168, 36, 0)];
 
     /// <summary>Where a seat's ready hand sits: by the seat's centre, the local player's below it.</summary>
     public Vector3 HandAt(int seat) => table.GetPlayerElementCenter(seat) + (seat is >= 0 and < 4 ? HandShift[seat] : Vector3.Zero);

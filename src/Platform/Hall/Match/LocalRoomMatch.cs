@@ -36,7 +36,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public const int HandBound = 600;
     public const int Field = 8;
     public const int StartPoint = 1000;
-    public const int WaitSeconds = 10;
+    // Longer than a trump hand's result stands, so the promotion screen is seen before the next round is dealt.
+    public const int WaitSeconds = 16;
     // The last seconds of the wait the player is being seated at his next table.
     public const int AssignSeconds = 2;
     public const int QueryIntervalMs = 1000;

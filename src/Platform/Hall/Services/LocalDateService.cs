@@ -379,7 +379,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         };
     }
 
-    // A room its players voted closed before any of its games was played cost its owner nothing: what he paid goes back.
+    // A room closed before any of its games was played cost its owner nothing: what he paid goes back, with a mail.
     private void RefundUnplayed(Room room, int played, LocalTableRoom table)
     {
         if (played > 0 || room.Paid is (0, 0))
@@ -400,6 +400,13 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         if (cards > 0)
         {
             _ledger?.CreditItem(room.Owner, LocalPresentTicketService.RoomCardId, cards);
+        }
+
+        // The owner is told what came back, as for a room lost before its first game.
+        if (_hall is { } hall && LocalHallServices.Mail(hall) is { } mail)
+        {
+            string paid = beans > 0 ? beans.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Folvik豆" : cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "张房卡";
+            mail.AddSystemMail(room.Owner, RefundTitle, $"好友房{room.Number}未开局即已关闭，开房消耗的{paid}已退还。", 1, 0, 0);
         }
     }
 

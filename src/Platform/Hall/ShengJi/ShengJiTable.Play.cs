@@ -112,6 +112,7 @@ public sealed partial class ShengJiTable
         }
 
         int total = _points;
+        LastAttackerPoints = total;
         int[] playedLevel = [_level[0], _level[1]];
         int bankerTeam = Team(_banker);
         int attackTeam = 1 - bankerTeam;
@@ -246,7 +247,8 @@ public sealed partial class ShengJiTable
             r.iOtherTrumpNum = _level[1 - Team(bankerNext)];
             r.iWhoisbanker = bankerNext;
             r.iBBeReachLever = reachedTop ? 1 : 0;
-            r.iGameScore = total;
+            // The hand's game score: with the base and the multiple it gives the beans, as the result's rows show.
+            r.iGameScore = units * _antiRatio;
             r.iScoreToBean = _room.BaseBeans;
             // A match hand's result tells the points it moved, bounded as the match bounds them, so it agrees with
             // the seats' match scores.
@@ -262,6 +264,9 @@ public sealed partial class ShengJiTable
         _out.Log($"hand {_handNo} settled: attackers {total}, team {winnerTeam} up {steps}, levels {_level[0]}/{_level[1]}");
         EndHand(new LocalHandResult(money, beansAfter) { Points = points, Won = WinnersOf(winnerTeam) });
     }
+
+    /// <summary>The attackers' points of the hand settled last, the bottom's included.</summary>
+    internal int LastAttackerPoints { get; private set; }
 
     /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>
     internal static (int Team, int Steps) LevelSteps(int attackerPoints, int bankerTeam, int attackTeam) => attackerPoints switch

@@ -66,6 +66,40 @@ public sealed class FriendInviteTests : TableTestBase
         Assert.Equal(FriendGameUI.InvitedText, _ui.Notices[^1]);
     }
 
+    // A seat taken while the pointer is over the list marks its friend's row where it stands: rows never move under
+    // the pointer, where a quick press would land on another friend. The seated go last once the pointer has left.
+    [Fact]
+    public void Rows_stay_under_the_pointer_and_the_seated_go_last_once_it_leaves()
+    {
+        var mouse = new ScriptedInput();
+        Input.Reset(mouse);
+        void Step()
+        {
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+        }
+
+        _ui.ShowOnlineFriendScroll();
+        Step();
+        // The table stands on the screen's root, as the table's scene does.
+        _ui.Transform.SetParent(UIRoot.Of(Loop)!.Transform, keepWorld: false);
+        Step();
+        var frame = SceneObject.Find("Frame")!.Transform.Position;
+        mouse.MoveTo(640 + frame.X, 360 - frame.Y);
+        Step();
+        Answer(2, Friend(9002, "坐着的"), Friend(4444, "在线的"));
+        Assert.Equal([9002u, 4444u], _ui.onlineFriendData.Select(f => f.uin));
+        Assert.Equal([true, false], _ui.onlineFriendData.Select(f => f.isInRoom));
+        Assert.Null(SceneObject.Find("Friend Row 9002")!.Transform.Find("btn"));
+        Step();
+        Assert.Equal([9002u, 4444u], _ui.onlineFriendData.Select(f => f.uin));
+
+        mouse.MoveTo(20, 20);
+        Step();
+        Assert.Equal([4444u, 9002u], _ui.onlineFriendData.Select(f => f.uin));
+        Assert.True(SceneObject.Find("Friend Row 4444")!.Transform.LocalPosition.Y > SceneObject.Find("Friend Row 9002")!.Transform.LocalPosition.Y);
+    }
+
     // The RunFast friend room lists and invites through the same part.
     [Fact]
     public void The_panel_s_list_is_the_shared_invitations_one()

@@ -238,8 +238,9 @@ public sealed class GameRecordAndMenuTests : TableTestBase
     [InlineData(false, 11243u, 0, TableMenu.PlayingText)]
     [InlineData(false, 15243u, 300, TableMenu.PlayingText)]
     [InlineData(true, 11243u, 300, TableMenu.MatchPlayingText)]
+    [InlineData(true, 53243u, 0, TableMenu.PlayingText)]
     public void Leaving_a_running_hand_names_only_a_compensation_the_table_told(bool match, uint scene, int coin, string text) =>
-        Assert.Equal(text, TableMenu.PlayingExitText(match, scene, coin));
+        Assert.Equal(text, TableMenu.PlayingExitText(match, scene, coin, breakthrough: scene == 53243u));
 
     [Fact]
     public void In_a_friend_room_the_menu_has_the_dismiss_item_and_the_owner_is_warned_before_the_first_hand()

@@ -8,7 +8,7 @@ using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Table.Data.GuanDan;
 
-// The GuanDan hand: the table's notifies (tribute ones are not followed), its requests and the events around the hand.
+// The GuanDan hand: the table's notifies (the tribute's are only kept to be shown), its requests and the events around the hand.
 public sealed partial class GuanDanPlaySceneData
 {
     // Only its add and remove are used here; the hand is sorted by its own rules afterwards.
@@ -37,6 +37,8 @@ public sealed partial class GuanDanPlaySceneData
         On(N.CMD_NOTIFY_SETTLE_RESULT_GD, v => v.stNOTIFY_SETTLE_RESULT_GD, (d, r) => d.NotifySettleResult(r));
         On(N.CMD_NOTIFY_TRUST_GD, v => v.stNOTIFY_TRUST_GD, (d, r) => d.NotifyTrust(r));
         On(N.CMD_NOTIFY_REPLAY_INFO_GD, v => v.stNOTIFY_REPLAY_INFO_GD, (d, r) => d.NotifyReplayInfo(r));
+
+        RegisterTribute(centre, root);
 
         // A friend room's notices, shared with the other games' friend tables, reach this table while it is live.
         ClimbingFriendRoom.ListenShared(centre, "GuanDan", () => Of(root)?.FriendRoom);
