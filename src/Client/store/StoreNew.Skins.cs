@@ -146,7 +146,6 @@ public sealed partial class StoreNew
 
         if (isDefault || owned)
         {
-            // Renewal on the left and use (or the in-use tip) on the right, both inside the preview's frame.
             float x = isDefault || permanent ? 0f : SkinSideX;
             use.Transform.LocalPosition = tip.Transform.LocalPosition = new Vector3(x, -150, 0);
             pay.SetActive(!isDefault && !permanent);
@@ -227,8 +226,7 @@ public sealed partial class StoreNew
         return panel;
     }
 
-    /// <summary>How far either side of the preview's middle the renewal and the use button stand; two buttons fit the
-    /// 300-wide frame with room at its edges.</summary>
+    /// <summary>How far either side of the preview's middle renewal and use stand: both fit its 300-wide frame.</summary>
     public const float SkinSideX = 72f;
 
     private static void SkinButton(SceneObject panel, string name, string text, string sprite, Action click)
