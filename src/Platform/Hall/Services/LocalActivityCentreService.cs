@@ -522,7 +522,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         group.AwardList = Awards(TaskGroupMission);
         group.ConditionList = Conditions(TaskGroupMission);
         group.Description = "对局越多，闯关越远：每一关都有一份奖励。";
-        group.Set = "[{\"id\":\"1\",\"missionlist\":\"48021;48022\",\"action\":\"\"},{\"id\":\"2\",\"missionlist\":\"48023\",\"action\":\"\"}]";
+        // One step a group: a row's count then reads against the target its text names (a group's count is its last step's).
+        group.Set = "[" + string.Join(",", Tasks.Where(static t => t.Mission == TaskGroupMission).Select(static (t, i) =>
+            "{\"id\":\"" + (i + 1).ToString(CultureInfo.InvariantCulture) + "\",\"missionlist\":\"" + t.Id.ToString(CultureInfo.InvariantCulture) + "\",\"action\":\"\"}")) + "]";
 
         var lucky = Make(LuckyDrawId, 3, 3, "幸运抽奖", 3);
         lucky.MissionID = LuckyDrawMission;

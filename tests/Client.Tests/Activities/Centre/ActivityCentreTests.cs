@@ -270,6 +270,21 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(4, Child(48011).status);
     }
 
+    // A group's row shows its current step's text and counts to its last step's target: the hall's groups hold one
+    // step each, so each row counts to the target its text names.
+    [Fact]
+    public void Each_task_group_row_counts_to_the_target_its_text_names()
+    {
+        Download();
+        var groups = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.TaskGroupId)!.GroupData!.Values.ToList();
+        Assert.Equal(LocalActivityCentreService.Tasks.Count(static t => t.Mission == LocalActivityCentreService.TaskGroupMission), groups.Count);
+        Assert.All(groups, static g =>
+        {
+            var steps = g.childTaskList;
+            Assert.Equal("完成" + steps[^1]!.total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "局对局", steps[0]!.descript);
+        });
+    }
+
     [Fact]
     public void A_task_claim_and_a_lucky_draw_under_way_together_each_get_their_own_reply()
     {
