@@ -234,7 +234,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     }
 
     [Fact]
-    public void A_gift_the_player_cannot_afford_moves_nothing_and_leaves_the_day_s_count()
+    public void A_gift_the_player_cannot_afford_moves_nothing_leaves_the_day_s_count_and_says_why()
     {
         var ranking = OpenRanking();
         uint friend = LocalRobots.FriendUin(1);
@@ -244,7 +244,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Frames(6);
 
         Assert.Equal((LocalSocialService.BeansPerPresent - 1L, LocalSocialService.RankingGiftsPerDay), (Hall.Session.Beans, Left));
-        Assert.Equal(Ranking.GiftRefused, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(Ranking.GiftNotAffordedText, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.True(Usable(Give(ranking, friend)));
     }
 
