@@ -67,8 +67,6 @@ step() {
 mark=0
 step "the privacy guide" "window shown WindowID_UserAgreement" 30
 sleep 0.5; mark=$(lines); click 800 585
-step "the consent to the agreements" "window shown WindowID_AlertUserAgreement" 10
-sleep 0.5; mark=$(lines); click 790 530
 step "the age rating" "window shown WindowID_AgeLimitPanel" 10
 sleep 0.5; mark=$(lines); click 640 520
 step "the hall" "sceneName = ZovuRirur" 20

@@ -195,8 +195,9 @@ public sealed partial class LoginManager
         }
     }
 
-    // The very first start asks everything once: the privacy guide, the consent to the agreements and the
-    // age rating; the sign-in waits for the last of them.
+    // The very first start asks once: the privacy guide, whose acceptance is the consent to the agreements, then
+    // the age rating; the sign-in waits for the last of them. Asking the consent again right after the guide was
+    // accepted would ask the same thing twice.
     private void FirstStart()
     {
         HoldLogin();
@@ -206,7 +207,14 @@ public sealed partial class LoginManager
             ReleaseLogin();
             return;
         }
-        panel.accecpCallBack = () => UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, (Action)ShowAgeAfterConsent);
+        panel.accecpCallBack = () =>
+        {
+            // What the consent's confirmation starts: the cloud and the update decision.
+            Loop.Root.Part<NubrixManager>().Init();
+            PlayerPrefs.Save();
+            ShowAgeAfterConsent();
+            CreateGillrun(null);
+        };
     }
 
     private void ShowAgeAfterConsent()

@@ -24,8 +24,10 @@ public sealed partial class Ranking
     public const string GiftRefused = "送豆失败，请稍后再试。";
     public const string GiftTimedOut = "连接超时，请检查您的网络。";
     public const string GivenText = "已送";
+    public const string GiftNotAffordedText = "您的豆子不足，无法送豆。";
     public const int NoGiftsLeft = 1;
     public const int AlreadyGiven = 3;
+    public const int GiftNotAfforded = 5;
     public const int PresentSeconds = 8;
 
     // An avatar address that does not parse is replaced by one that can never resolve.
@@ -253,7 +255,14 @@ public sealed partial class Ranking
             }
 
             ResetBeanButton();
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(answer is null ? GiftTimedOut : answer.Value.Result == NoGiftsLeft ? GiftsUsedUp : GiftRefused, null, false, false, "确定");
+            string why = answer?.Result switch
+            {
+                null => GiftTimedOut,
+                NoGiftsLeft => GiftsUsedUp,
+                GiftNotAfforded => GiftNotAffordedText,
+                _ => GiftRefused,
+            };
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(why, null, false, false, "确定");
             return;
         }
 

@@ -21,6 +21,14 @@ namespace FolvikGame.Store;
 public sealed class DiBaoModel
 {
     public const string NoBeansText = "豆子不足，请去商城充值";
+    public const string SceneNeedsText = "豆子不足：本场次需要{0}豆，您有{1}豆";
+
+    /// <summary>Why the low-bean shop opened for a scene: its lower bound and the player's beans when he has less.</summary>
+    public string ShortReason(uint sceneId) =>
+        GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.GetScene(sceneId) is { MinBean: > 0 } scene
+        && _root.Storage.Coin is { } beans && beans < scene.MinBean
+            ? string.Format(CultureInfo.InvariantCulture, SceneNeedsText, StoreNew.NumberToString(scene.MinBean.ToString(CultureInfo.InvariantCulture)), StoreNew.NumberToString(beans.ToString(CultureInfo.InvariantCulture)))
+            : NoBeansText;
     public const string NetworkErrorText = "网络错误，请稍后重试";
     public const string NoNewQueryText = "未配置新低保查询";
     public const string NoNewRewardText = "未配置新低保领奖";
@@ -1030,8 +1038,9 @@ public sealed class DiBaoModel
 
         var arguments = StoreNew.GetExchangeItemArguments(_root, goods);
         StoreNew.StoreNewUserBehaviorReport(_root, 60, snsSubType);
-        // The shop opens because the beans are short (a room refused the player, a seat or a hand could not go on): it says so.
-        string reason = NoBeansText;
+        // The shop opens because the beans are short (a room refused the player, a seat or a hand could not go on): it
+        // says so, with what the scene asks when the player has less.
+        string reason = ShortReason(SceneId);
         if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(_root, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.

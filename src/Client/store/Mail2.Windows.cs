@@ -611,10 +611,11 @@ public static partial class Mail2
         /// <summary>Whether the dot for friends' bean requests shows on the button.</summary>
         public bool FriendDotShown => Transform.Find("FriendRedDot")?.Owner.ActiveSelf == true;
 
-        // The dot for friends' bean requests sits at the button's other corner from the mail count.
+        // The dot for friends' bean requests sits at the button's other corner from the mail count. A guest's mail
+        // window has no friends' tab to answer them in, so the dot would lead nowhere.
         private void OnGiveBeanInfoListChanged(object[] _)
         {
-            bool asked = Loop.Root.Find<IMailHost>()?.FriendBeanRequests > 0;
+            bool asked = Loop.Root.Find<IMailHost>() is { IsGuest: false, FriendBeanRequests: > 0 };
             SceneObject? dot = Transform.Find("FriendRedDot")?.Owner;
             if (dot is null && asked)
             {

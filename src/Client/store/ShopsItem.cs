@@ -184,6 +184,10 @@ public sealed class ShopsItem : Component
         SetMpInfo(0, null, Loop.Root.Storage.ShopRate);
     }
 
+    /// <summary>Whether a goods item's bonus share is worth a ribbon: a number above 0 ("0" or text is none).</summary>
+    public static bool ShowsProportion(string? proportion) =>
+        decimal.TryParse(proportion, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal share) && share > 0;
+
     /// <summary>The price before the discount, struck through.</summary>
     public static string StruckPrice(string? price) => "[s]原价" + price + "[/s]";
 
@@ -395,7 +399,7 @@ public sealed class ShopsItem : Component
                 Show(_original, StruckPrice(goods.Price));
             }
         }
-        else if (!string.IsNullOrEmpty(goods.Proportion))
+        else if (ShowsProportion(goods.Proportion))
         {
             Show(_blue, "多送" + goods.Proportion + "%");
         }

@@ -146,11 +146,11 @@ public sealed partial class StoreNew
 
         if (isDefault || owned)
         {
-            float x = isDefault || permanent ? 0f : 128f;
+            float x = isDefault || permanent ? 0f : SkinSideX;
             use.Transform.LocalPosition = tip.Transform.LocalPosition = new Vector3(x, -150, 0);
             pay.SetActive(!isDefault && !permanent);
             SetText(pay, "Label", SkinRenewLabel);
-            pay.Transform.LocalPosition = new Vector3(-100, -150, 0);
+            pay.Transform.LocalPosition = new Vector3(-SkinSideX, -150, 0);
             use.SetActive(!using_);
             tip.SetActive(using_);
             return;
@@ -226,17 +226,20 @@ public sealed partial class StoreNew
         return panel;
     }
 
+    /// <summary>How far either side of the preview's middle renewal and use stand: both fit its 300-wide frame.</summary>
+    public const float SkinSideX = 72f;
+
     private static void SkinButton(SceneObject panel, string name, string text, string sprite, Action click)
     {
         var button = ShopsItem.Child(panel, name, new Vector2(0, -150));
         var back = button.AddComponent<UISprite>();
         back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         back.SpriteName = sprite;
-        back.Size = new Vector2(150, 50);
+        back.Size = new Vector2(130, 50);
         back.Depth = 8;
         button.AddComponent<UICollider>();
         button.AddComponent<UIButton>();
-        ShopsItem.Label(button, "Label", Vector2.Zero, 22, "ffffff", 9, 140).Text = text;
+        ShopsItem.Label(button, "Label", Vector2.Zero, 22, "ffffff", 9, 120).Text = text;
         SetClick(button, click);
     }
 

@@ -213,11 +213,14 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         long beanGain = (prize.ItemId == LocalStoreService.BeanItem ? prize.Amount : 0) + day.Amount;
         Assert.Equal((beans + beanGain, diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0)), (Hall.Session.Beans, Hall.Session.Diamonds));
         Assert.True(wheel.DayReceived(0));
+        string[] freePrizes = Enumerable.Range(0, LuckyWheel.SectorCount).Select(wheel.SectorText).ToArray();
 
-        // The last free spin gone, the status is asked again and the wheel shows the ad lottery's prizes.
+        // The last free spin gone, the status is asked again and the wheel shows the ad lottery's prizes: the same
+        // prizes, so turning into the ad wheel changes nothing the player was shown.
         Frames(8);
         Assert.Equal(LUCKY_WHEEL_TYPE.AD, Data.luckyWheelType);
         Assert.Equal(LuckyWheel.GoAdSprite, Shown!.GoSprite);
+        Assert.Equal(freePrizes, Enumerable.Range(0, LuckyWheel.SectorCount).Select(Shown.SectorText));
         // The refresh turned the wheel into the ad wheel: the change flashes.
         Assert.True(Shown.ChangeShown);
         // The hall refuses a free spin the player no longer has.

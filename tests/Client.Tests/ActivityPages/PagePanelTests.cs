@@ -37,7 +37,7 @@ public class PagePanelTests : LanternixTestBase
         SceneRenderer.Draw(g);
         g.EndFrame();
 
-        Assert.Contains("活动中心", g.LastFrameTexts);
+        Assert.Contains("精彩活动", g.LastFrameTexts);
         Assert.Contains(g.LastFrameTexts, t => t.Contains("豆子：1200", StringComparison.Ordinal));
         Assert.Contains("查看规则", g.LastFrameTexts);
         Assert.Contains("长按领取", g.LastFrameTexts);

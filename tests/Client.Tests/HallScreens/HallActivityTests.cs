@@ -362,6 +362,26 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.False(fixedEntry.ActiveSelf);
     }
 
+    // The wealth god's and the wheel's icons answer after icons made at once (the ad lottery's): each stands where the
+    // hall's fixed entry it replaces stands, so the row keeps one order however the replies come.
+    [Fact]
+    public void An_activity_s_icon_takes_the_place_of_the_fixed_entry_it_replaces()
+    {
+        var obj = new SceneObject("ActivityBar");
+        foreach (string name in new[] { "Mammon", "Activity", "LuckyWheel", "MiniGame", "ActBtnMainUIAd" })
+        {
+            UITools.AddChild(obj, name);
+        }
+        var bar = obj.AddComponent<ActivitiesUI>();
+        Loop.Root.Get<ActivitiesUI.Sources>().LuckyWheelShown = static () => true;
+
+        bar.ShowMammonActivityIcon(true, false);
+        bar.ShowLuckyWheelIcon(null);
+
+        var shown = obj.Transform.Children.Where(static t => t.Owner.ActiveSelf).Select(static t => t.Owner.Name).ToList();
+        Assert.Equal([bar.MammonObj!.Name, "Activity", "ActBtnLucky", "MiniGame", "ActBtnMainUIAd"], shown);
+    }
+
     // The first charge bought, its icon leaves the bar in the frame the bar lays out: the icons after it close up.
     [Fact]
     public void The_bar_closes_up_when_the_first_charge_is_bought()

@@ -73,15 +73,13 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(0u, Loop.Root.Storage.Uin);
         Assert.True(Login.LoginHeld);
 
+        // Accepting the guide is the consent to the agreements: it is not asked a second time.
         privacy.OnAccept();
-        var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
-        Frames(5);
-        Assert.Equal(0u, Loop.Root.Storage.Uin);
-
-        consent.Confirm();
         var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(5);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
 
         age.WhiteClick();
         RunToHall();
@@ -208,7 +206,6 @@ public class LoginRoadTests : SdkTestBase
         Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
         Preferences.Reload();
         Assert.True(Loop.Root.Storage.AcceptUserAgreement);
-        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -402,14 +399,16 @@ public class LoginRoadTests : SdkTestBase
     [Theory]
     [InlineData(WindowID.WindowID_UserAgreement)]
     [InlineData(WindowID.WindowID_AlertUserAgreement)]
-    public void The_back_key_on_a_first_start_agreement_box_leaves_the_box_to_answer(WindowID box)
+    public void The_back_key_on_an_agreement_box_before_the_first_sign_in_leaves_the_box_to_answer(WindowID box)
     {
-        Start();
+        // The privacy guide asks at the first start, the consent at a later one before any sign-in.
         if (box == WindowID.WindowID_AlertUserAgreement)
         {
-            Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
-            Frames(2);
+            Loop.Root.Storage.NumIsLoginMainView = 1;
+            PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         }
+
+        Start();
 
         Assert.NotNull(Shown(box));
         PressBackKey();

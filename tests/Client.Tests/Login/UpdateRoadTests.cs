@@ -122,10 +122,10 @@ public class UpdateRoadTests : SdkTestBase
         Assert.Null(login.GillrunCallBackObject);
         if (starts == 0)
         {
+            // The guide's acceptance is the consent: the age rating follows without asking it again.
             ((UserAgreementPanel)Box(WindowID.WindowID_UserAgreement)).OnAccept();
             Watch(200);
-            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
-            Watch(200);
+            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_AlertUserAgreement));
             Assert.Null(login.GillrunCallBackObject);
             ((AgeLimitPanel)Box(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
         }

@@ -205,6 +205,49 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal((1, beans - LocalSocialService.BeansPerPresent), (book.Left, Hall.Session.Beans));
     }
 
+    // a robot that asked for beans, and one that did not: either way one present's beans move, once
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_ranking_gift_moves_a_present_s_beans_to_the_friend_once_and_the_balance_follows(int robot)
+    {
+        var ranking = OpenRanking();
+        uint friend = LocalRobots.FriendUin(robot);
+        long beans = Hall.Session!.Beans;
+        long friendBefore = ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value;
+        bool asked = _server.BeansOf(_self, Hall.Now).Askers.Contains(friend);
+        Assert.Equal(LocalSocialService.BeanAskingRobots.Contains(robot), asked);
+
+        ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
+        Frames(8);
+
+        Assert.Equal(Ranking.GaveGameFriend, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
+        Assert.Equal(Hall.Session.Beans, Loop.Root.Storage.Coin);
+        Assert.DoesNotContain(friend, _server.BeansOf(_self, Hall.Now).Askers);
+
+        ranking.RequestResetRanking();
+        Frames(4);
+        ranking.UpdateRankingData(ranking.RankingMessage);
+        Frames(6);
+        Assert.Equal(friendBefore + LocalSocialService.BeansPerPresent, ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value);
+    }
+
+    [Fact]
+    public void A_gift_the_player_cannot_afford_moves_nothing_leaves_the_day_s_count_and_says_why()
+    {
+        var ranking = OpenRanking();
+        uint friend = LocalRobots.FriendUin(1);
+        Hall.Session!.Beans = LocalSocialService.BeansPerPresent - 1;
+
+        ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
+        Frames(6);
+
+        Assert.Equal((LocalSocialService.BeansPerPresent - 1L, LocalSocialService.RankingGiftsPerDay), (Hall.Session.Beans, Left));
+        Assert.Equal(Ranking.GiftNotAffordedText, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.True(Usable(Give(ranking, friend)));
+    }
+
     [Fact]
     public void A_gift_the_service_refuses_leaves_the_day_s_count_as_it_was()
     {

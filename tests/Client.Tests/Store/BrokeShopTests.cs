@@ -121,17 +121,20 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingBeanShortage.ExchangedText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
 
-    // Too few beans, for a room (2001) or at a table (2002): whichever shop opens says why.
+    // Too few beans, for a room (2001) or at a table (2002): whichever shop opens says why, with what the scene asks
+    // when it asks more than the player has (the beginners' scene asks nothing).
     [Theory]
-    [InlineData(50, 2001)]
-    [InlineData(0, 2001)]
-    [InlineData(50, 2002)]
-    [InlineData(0, 2002)]
-    public void A_shop_opened_for_too_few_beans_says_why(int diamonds, int subType)
+    [InlineData(50, 2001, NormalScene, DiBaoModel.NoBeansText)]
+    [InlineData(0, 2001, NormalScene, DiBaoModel.NoBeansText)]
+    [InlineData(50, 2002, NormalScene, DiBaoModel.NoBeansText)]
+    [InlineData(0, 2002, NormalScene, DiBaoModel.NoBeansText)]
+    [InlineData(500, 2001, HighScene, "豆子不足：本场次需要5万豆，您有100豆")]
+    [InlineData(0, 2002, HighScene, "豆子不足：本场次需要5万豆，您有100豆")]
+    public void A_shop_opened_for_too_few_beans_says_why(int diamonds, int subType, uint scene, string why)
     {
         Balances(100, diamonds);
-        DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(null, null, NormalScene, subType);
-        Assert.Equal(DiBaoModel.NoBeansText, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
+        DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(null, null, scene, subType);
+        Assert.Equal(why, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
     }
 
     private static CashBrokeShop Cash() =>

@@ -47,13 +47,18 @@ public sealed class MailBeanRequestTests : StoreHallFixture
         Assert.False(Shown(WindowID.WindowID_GiveBean));
     }
 
-    [Fact]
-    public void The_hall_s_mail_button_shows_a_dot_while_friends_wait_for_beans()
+    // a guest's mail window has no friends' tab: a dot for their requests would lead nowhere
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true)]
+    [InlineData(ZephrelPlatform.Guest, false)]
+    public void The_hall_s_mail_button_shows_a_dot_while_friends_wait_for_beans_where_the_mail_window_answers_them(ZephrelPlatform platform, bool shown)
     {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         var button = new SceneObject("Mail");
         var dot = Mail2.MailPanelLaunchButtonRedDot.Attach(button)!;
         Settle(5);
-        Assert.True(dot.FriendDotShown);
+        Assert.NotEmpty(Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList);
+        Assert.Equal(shown, dot.FriendDotShown);
 
         Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Clear();
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);

@@ -62,7 +62,7 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     {
         // days held (0 none, -1 for good) → pay shown, its label, use button x
         { 0, true, StoreNew.SkinBuyLabel, 0f },
-        { 30, true, StoreNew.SkinRenewLabel, 128f },
+        { 30, true, StoreNew.SkinRenewLabel, StoreNew.SkinSideX },
         { -1, false, null, 0f },
     };
 
@@ -84,6 +84,13 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         if (days != 0)
         {
             Assert.Equal(useX, store.SkinUseButton.Transform.LocalPosition.X);
+        }
+
+        // Whatever shows stays inside the preview's 300-wide frame.
+        foreach (var button in new[] { store.SkinPayButton, store.SkinUseButton }.Where(static b => b.ActiveSelf))
+        {
+            float half = button.GetComponent<UISprite>()!.Width / 2f;
+            Assert.InRange(MathF.Abs(button.Transform.LocalPosition.X) + half, 0f, 150f);
         }
     }
 

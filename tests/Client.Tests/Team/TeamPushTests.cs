@@ -106,10 +106,14 @@ public sealed class TeamPushTests : TeamHallTestBase
         CreateTeam();
         uint robot = LocalRobots.FriendUin(0);
 
+        // The invite screen says the invitation left, as it does when the send succeeds.
+        Assert.NotNull(Prompt.Show(Loop.Root, TeamInviteItem.SentText));
         Assert.True(Team.InviteOnlineFriend(robot));
         Frames(4);
 
         Assert.True(Team.IsTeamMate());
+        // Seated already: the toast that says to wait for him gives way at once.
+        Assert.True(Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER) is not { } toast || toast.GetComponent<FolvikGame.Engine.UI.TweenAlpha>() is { To: 0f });
         Assert.Equal(LocalRobots.All[0].Nick, Team.GetPlayerOther().nickString);
         Assert.True(Team.IsCaptain());
         // He comes as the friends list shows him, with his own face, not as a guest without one.

@@ -58,6 +58,39 @@ public sealed class SpriteTests : UITestBase
         Assert.True(run.Size <= Math.Min(width, height) * 0.7f + 0.01f);
     }
 
+    // bars shown: that many shapes and no text, standing on one line, each a quarter of the mark taller, inside the sprite
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Bars_are_drawn_as_shapes_rising_a_quarter_each_inside_their_sprite(int bars)
+    {
+        var atlas = UIAtlas.Parse("{ \"sprites\": { \"b\": { \"fill\": \"00000000\", \"bars\": " + bars + ", \"glyphScale\": 0.75 } } }");
+        var (g, _) = Draw(sprite =>
+        {
+            sprite.Atlas = atlas;
+            sprite.SpriteName = "b";
+            sprite.Width = 40;
+            sprite.Height = 32;
+        });
+
+        Assert.Empty(g.TextRuns);
+        Assert.Equal(bars * 6, g.Vertices.Count);
+        float mark = 32 * 0.75f;
+        var boxes = g.Vertices.Chunk(6).Select(static q => (Top: q.Min(v => v.Position.Y), Bottom: q.Max(v => v.Position.Y), Left: q.Min(v => v.Position.X))).ToList();
+        Assert.All(boxes, b => Assert.Equal(boxes[0].Bottom, b.Bottom, 2));
+        Assert.Equal(Enumerable.Range(1, bars).Select(i => mark * i / 4), boxes.Select(static b => b.Bottom - b.Top), new FloatNear());
+        Assert.True(boxes.Zip(boxes.Skip(1)).All(static p => p.Second.Left > p.First.Left));
+        Assert.All(g.Vertices, v => Assert.True(v.Position.X >= 620 && v.Position.X <= 660 && v.Position.Y >= 344 && v.Position.Y <= 376, $"{v.Position}"));
+    }
+
+    private sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     [Theory]
     // direction, amount, invert, expected area (of 100 x 100), design bounds the triangles stay within (l, t, r, b)
     [InlineData(UISprite.FillDirection.Horizontal, 0.3f, false, 3000f, 590f, 310f, 620f, 410f)]

@@ -309,7 +309,7 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
             return null;
         }
         icon.Name = "ActBtnLucky";
-        HideFixedEntry("LuckyWheel");
+        HideFixedEntry("LuckyWheel", icon);
         icon.Transform.Find("icon_effect")?.Owner.SetActive(false);
         icon.Transform.Find("lunpan_icon")?.Owner.SetActive(true);
         SetPicture(icon, null, ZhuanPanImg);
@@ -352,8 +352,21 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
         }
     }
 
-    // The hall's fixed entry of an activity gives way to the activity's own icon.
-    internal void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
+    // The hall's fixed entry of an activity gives way to the activity's own icon, which takes its place in the row:
+    // the icons then keep the template's order whichever of their replies comes first.
+    internal void HideFixedEntry(string name, SceneObject? replacement = null)
+    {
+        if (Transform.Find(name) is not { } entry)
+        {
+            return;
+        }
+
+        entry.Owner.SetActive(false);
+        if (replacement is not null && ReferenceEquals(replacement.Transform.Parent, Transform))
+        {
+            replacement.Transform.SiblingIndex = entry.SiblingIndex;
+        }
+    }
 
     public void ArrangeActivityIcon()
     {
@@ -547,7 +560,7 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
                 FolvikGame.Activities.MammonPop.DataOf(Loop.Root)?.PaiHangbangICON));
             SetPicture(MammonObj, null, ZhaoCaiImg);
             SetCaption(MammonObj, "财神");
-            HideFixedEntry("Mammon");
+            HideFixedEntry("Mammon", MammonObj);
             if (glow)
             {
                 MammonObj.Transform.Find("icon_effect")?.Owner.SetActive(true);
@@ -633,7 +646,7 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
                 return;
             }
             SetCaption(m_firstChargeIcon, "首充");
-            HideFixedEntry("FirstCharge");
+            HideFixedEntry("FirstCharge", m_firstChargeIcon);
         }
         SetPicture(m_firstChargeIcon, firstChargeInfo.IconUrl);
         if (firstChargeInfo.Status == 2)

@@ -55,6 +55,12 @@ public sealed partial class TeamController
                     UpdatePlayer(member);
                 }
 
+                // A mate seated while "the invitation left" still shows: the toast no longer says what stands.
+                if (IsTeamMate() && Prompt.At(Root, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>() is { Text: TeamInviteItem.SentText } sent)
+                {
+                    sent.FadeOut();
+                }
+
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamUpdatePlayer, []);
                 break;
             case TeamNtfType.NotifyLeaveTeam when Parse(envelope, NtfLeaveTeam.Parser) is { } leave:

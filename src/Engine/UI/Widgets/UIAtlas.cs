@@ -13,6 +13,9 @@ public sealed class UIAtlas
 {
     public const string Extension = ".atlas.json";
 
+    /// <summary>The slots of a style's bars.</summary>
+    public const int MaxBars = 4;
+
     private readonly Dictionary<string, UISpriteData> _sprites = new(StringComparer.Ordinal);
     private ITexture? _texture;
     private bool _textureTried;
@@ -120,6 +123,10 @@ public sealed class UIAtlas
         if (e.TryGetProperty("glyphScale", out JsonElement gs))
         {
             style.GlyphScale = gs.GetSingle();
+        }
+        if (e.TryGetProperty("bars", out JsonElement bars))
+        {
+            style.Bars = Math.Clamp(bars.GetInt32(), 0, MaxBars);
         }
         if (e.TryGetProperty("glyphRoom", out JsonElement gr))
         {

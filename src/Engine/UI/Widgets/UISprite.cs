@@ -232,6 +232,26 @@ public class UISprite : UIWidget
         {
             UIGeometry.Ring(into, e, style.Radius, style.BorderWidth, border);
         }
+        if (style.Bars > 0)
+        {
+            Bars(into, style, e);
+        }
+    }
+
+    // The shown bars stand on one line and rise a quarter each, centred as a group in a square of the glyph's size.
+    private static void Bars(List<Vertex> into, UISpriteStyle style, Vector4 e)
+    {
+        int shown = Math.Min(style.Bars, UIAtlas.MaxBars);
+        float size = MathF.Min(e.Z - e.X, e.W - e.Y) * style.GlyphScale;
+        float slot = size / UIAtlas.MaxBars;
+        float bar = slot * 0.7f;
+        float left = (e.X + e.Z) / 2f - (slot * shown - (slot - bar)) / 2f;
+        float bottom = (e.Y + e.W) / 2f - size / 2f;
+        for (int i = 0; i < shown; i++)
+        {
+            float x = left + i * slot;
+            UIGeometry.Quad(into, new Vector4(x, bottom, x + bar, bottom + size * (i + 1) / UIAtlas.MaxBars), new Vector4(0, 0, 1, 1), style.GlyphColor, style.GlyphColor);
+        }
     }
 
     private void BuildImage(UISpriteData data, ITexture texture, Vector4 e)

@@ -69,6 +69,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     public const string PackTagPath = "/activity/pack_tag.png", PackTagFile = "pack_tag.png", TaggedGoods = "30";
 
+    /// <summary>The hall's jump to a quick game of classic ShengJi, where a task's hands are played.</summary>
+    public const string QuickGameJump = "link=folvik://hall/jump/scenetype=eQuickGame&detailtype=0";
+
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _adLotteryUsed;
@@ -509,7 +512,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var taskList = Make(TaskListId, 14, 1, "每日任务", 1);
         taskList.MissionID = TaskListMission;
         taskList.MissionIDList = "48011;48012;48013";
-        taskList.Action = ";;";
+        // A task's go starts a game: the hands it counts are played there (the login task has nothing to go to).
+        taskList.Action = string.Join(";", Tasks.Where(static t => t.Mission == TaskListMission).Select(static t => t.Hands == 0 ? string.Empty : QuickGameJump));
         taskList.AwardList = Awards(TaskListMission);
         taskList.ConditionList = Conditions(TaskListMission);
         taskList.Rule = "{\"multiple\":\"2\"}";
@@ -522,7 +526,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         group.AwardList = Awards(TaskGroupMission);
         group.ConditionList = Conditions(TaskGroupMission);
         group.Description = "对局越多，闯关越远：每一关都有一份奖励。";
-        group.Set = "[{\"id\":\"1\",\"missionlist\":\"48021;48022\",\"action\":\"\"},{\"id\":\"2\",\"missionlist\":\"48023\",\"action\":\"\"}]";
+        // One step a group: a row's count then reads against the target its text names (a group's count is its last step's).
+        group.Set = "[" + string.Join(",", Tasks.Where(static t => t.Mission == TaskGroupMission).Select(static (t, i) =>
+            "{\"id\":\"" + (i + 1).ToString(CultureInfo.InvariantCulture) + "\",\"missionlist\":\"" + t.Id.ToString(CultureInfo.InvariantCulture) + "\",\"action\":\"" + QuickGameJump + "\"}")) + "]";
 
         var lucky = Make(LuckyDrawId, 3, 3, "幸运抽奖", 3);
         lucky.MissionID = LuckyDrawMission;

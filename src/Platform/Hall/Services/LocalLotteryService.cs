@@ -36,13 +36,6 @@ public sealed class LocalLotteryService : ILocalPlayerSection
             new(BeanItem, 500, 30), new(BeanItem, 1_000, 25), new(DiamondItem, 2, 10), new(BeanItem, 2_000, 15),
             new(BeanItem, 5_000, 8), new(DiamondItem, 5, 5), new(BeanItem, 10_000, 5), new(BeanItem, 50_000, 2),
         ],
-        // The wheel's ad spins fill its twelve sectors; no two prizes alike, so the pointer knows where to stop.
-        [WheelAdLottery] =
-        [
-            new(BeanItem, 300, 20), new(BeanItem, 500, 16), new(DiamondItem, 1, 8), new(BeanItem, 800, 12),
-            new(BeanItem, 1_000, 10), new(DiamondItem, 2, 5), new(BeanItem, 1_200, 8), new(BeanItem, 1_500, 7),
-            new(DiamondItem, 3, 3), new(BeanItem, 2_000, 5), new(BeanItem, 3_000, 4), new(DiamondItem, 5, 2),
-        ],
     };
 
     private readonly LocalDayUses _uses;
@@ -65,7 +58,26 @@ public sealed class LocalLotteryService : ILocalPlayerSection
     /// <summary>The prizes credited, in order, for tests that count them.</summary>
     public List<(uint Player, Prize Prize)> Credited { get; } = new();
 
-    public IReadOnlyList<Prize> Prizes(int lottery) => _lotteries.TryGetValue(lottery, out var prizes) ? prizes : [];
+    public IReadOnlyList<Prize> Prizes(int lottery) => PrizesOf(lottery) ?? [];
+
+    private Prize[]? _wheelPrizes;
+
+    // The wheel's ad spins draw from the wheel's own sectors, so the wheel keeps its prizes when its free spin is
+    // gone and it turns into the ad wheel; none while the hall has no wheel whose sectors read.
+    private Prize[]? PrizesOf(int lottery)
+    {
+        if (lottery != WheelAdLottery)
+        {
+            return _lotteries.GetValueOrDefault(lottery);
+        }
+
+        if (_wheelPrizes is null && _hall is { } hall && LocalHallServices.Wheel(hall)?.Sectors() is { Count: > 0 } sectors)
+        {
+            _wheelPrizes = sectors.Select(static s => new Prize(s.ItemId, s.Amount, s.Weight)).ToArray();
+        }
+
+        return _wheelPrizes;
+    }
 
     public string Name => "lottery";
 
@@ -92,7 +104,7 @@ public sealed class LocalLotteryService : ILocalPlayerSection
 
         hall.Services.AddHall<CReqQueryLotteryInfoMsgPara, CRspQueryLotteryInfoMsgPara>(CReqQueryLotteryInfoMsgPara.MsgId, CReqQueryLotteryInfoMsgPara.MsgId, (call, request) =>
         {
-            if (!_lotteries.TryGetValue(request.iActivityID, out var prizes))
+            if (PrizesOf(request.iActivityID) is not { } prizes)
             {
                 return new CRspQueryLotteryInfoMsgPara { iResultID = NoSuchLottery, astAstItemInfo = [] };
             }
@@ -111,7 +123,7 @@ public sealed class LocalLotteryService : ILocalPlayerSection
         });
         hall.Services.AddHall<CReqLotteryMsgPara, CRspLotteryMsgPara>(CReqLotteryMsgPara.MsgId, CReqLotteryMsgPara.MsgId, (call, request) =>
         {
-            if (!_lotteries.TryGetValue(request.iActivityID, out var prizes))
+            if (PrizesOf(request.iActivityID) is not { } prizes)
             {
                 return new CRspLotteryMsgPara { iResultID = NoSuchLottery, stItemInfo = new TLotteryItem() };
             }

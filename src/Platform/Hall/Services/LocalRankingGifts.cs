@@ -14,13 +14,16 @@ public sealed class LocalRankingGifts
 {
     private readonly Func<uint, uint, bool> _isFriend;
     private readonly Func<uint, uint, bool> _takePresentNotice;
+    private readonly Func<LocalCall, uint, bool> _pay;
 
     /// <param name="isFriend">Whether the second player is the first one's friend, as the friend list says now.</param>
     /// <param name="takePresentNotice">Whether the first player gave the second a present not yet told, taking that notice.</param>
-    public LocalRankingGifts(Func<uint, uint, bool> isFriend, Func<uint, uint, bool>? takePresentNotice = null)
+    /// <param name="pay">Moves a gift's beans from the calling player to the friend; false when he has too few.</param>
+    public LocalRankingGifts(Func<uint, uint, bool> isFriend, Func<uint, uint, bool>? takePresentNotice = null, Func<LocalCall, uint, bool>? pay = null)
     {
         _isFriend = isFriend;
         _takePresentNotice = takePresentNotice ?? (static (_, _) => false);
+        _pay = pay ?? (static (_, _) => true);
     }
 
     public const string GiveDonnerPath = "/cgi-bin/CommonMobileCGI/Common_GivenDonner";
@@ -32,6 +35,9 @@ public sealed class LocalRankingGifts
     public const int NoGiftsLeft = 1;
     public const int AlreadyGiven = 3;
     public const int GiftNotToFriend = 4;
+
+    /// <summary>Gift refusal: the player has fewer beans than a gift moves.</summary>
+    public const int GiftNotAfforded = 5;
 
     public sealed class GiftBook
     {
@@ -88,7 +94,7 @@ public sealed class LocalRankingGifts
         };
     }
 
-    // The gift goes to the friend's mail; only the signed-in player gives, to a friend, within the day.
+    // A gift moves the beans of a present to the friend; only the signed-in player gives, to a friend, within the day.
     private string AnswerRankingGift(LocalCall call, Dictionary<string, string> form)
     {
         if (call.Hall.Session is not { } session || session.PlayerId != call.PlayerId
@@ -111,7 +117,7 @@ public sealed class LocalRankingGifts
             return GiftReply(0, book.Left);
         }
 
-        int result = book.Left <= 0 ? NoGiftsLeft : book.GivenToday.Contains(target) ? AlreadyGiven : 0;
+        int result = book.Left <= 0 ? NoGiftsLeft : book.GivenToday.Contains(target) ? AlreadyGiven : _pay(call, target) ? 0 : GiftNotAfforded;
         if (result == 0)
         {
             book.Left--;

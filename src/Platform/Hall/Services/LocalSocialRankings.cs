@@ -76,7 +76,7 @@ internal static class LocalSocialRankings
         uint lapsed = LocalRobots.FriendUin(LocalSocialService.LapsedRobot);
         return social.FriendsOf(call.PlayerId)
             .Select(f => RobotIndex(f.Uin) is int i
-                ? new Ranked(f.Uin, LocalRobots.All[i].Nick, LocalRobots.All[i].OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1), LocalSocialService.RobotBeans(i), LocalSocialService.RobotAccountType, f.Uin != lapsed)
+                ? new Ranked(f.Uin, LocalRobots.All[i].Nick, LocalRobots.All[i].OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1), LocalSocialService.RobotBeans(i) + social.GivenTo(call.PlayerId, f.Uin), LocalSocialService.RobotAccountType, f.Uin != lapsed)
                 : new Ranked(f.Uin, f.Nick, string.Empty, string.Empty, 0, (int)f.AccountType, true))
             .Append(new Ranked(call.PlayerId, call.Nick, call.OpenId, string.Empty, session?.Beans ?? 0, (int)(session?.AccountType ?? 0), true))
             .OrderByDescending(static p => p.Beans)

@@ -22,6 +22,12 @@ public sealed partial class LocalSocialService
 
         /// <summary>Friends given a present whose notice has not come yet.</summary>
         public HashSet<uint> NoticeDue { get; } = new();
+
+        /// <summary>Askers a ranking gift has already paid, whose present then moves nothing more.</summary>
+        public HashSet<uint> PaidAhead { get; } = new();
+
+        /// <summary>The beans each friend has had from the player: they stand in that friend's count on the rankings.</summary>
+        public Dictionary<uint, long> Given { get; } = new();
         public int PresentsLeft { get; set; } = PresentsPerDay;
         public long Day { get; set; } = -1;
     }
@@ -51,6 +57,30 @@ public sealed partial class LocalSocialService
     /// <summary>Whether the gift notice to the friend tells of a present the player gave; a notice is taken once.</summary>
     private bool TakePresentNotice(uint playerId, uint friend) =>
         _beans.TryGetValue(playerId, out var book) && book.NoticeDue.Remove(friend);
+
+    /// <summary>The beans the player has given the friend.</summary>
+    public long GivenTo(uint playerId, uint friend) =>
+        _beans.TryGetValue(playerId, out var book) ? book.Given.GetValueOrDefault(friend) : 0;
+
+    // A ranking gift moves a present's beans; an asker it pays needs no second present.
+    private bool PayRankingGift(LocalCall call, uint friend)
+    {
+        if (call.Hall.Session is not { } session || session.PlayerId != call.PlayerId || session.Beans < BeansPerPresent)
+        {
+            return false;
+        }
+
+        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        session.Beans -= BeansPerPresent;
+        book.Given[friend] = book.Given.GetValueOrDefault(friend) + BeansPerPresent;
+        if (book.Askers.Contains(friend))
+        {
+            book.PaidAhead.Add(friend);
+        }
+
+        LocalWire.PushMoney(call.Hall, 1);
+        return true;
+    }
 
     /// <summary>The robots whose bean requests wait on the player.</summary>
     public IEnumerable<uint> BeanAskersOf(uint playerId) => _beans.TryGetValue(playerId, out var book) ? book.Askers : [];
@@ -148,18 +178,29 @@ public sealed partial class LocalSocialService
     {
         var book = BeansOf(call.PlayerId, call.Hall.Now);
         var named = (request.PresentFriend ?? []).Distinct().Where(book.Askers.Contains).ToArray();
-        long cost = (long)named.Length * BeansPerPresent;
+        var paying = named.Where(u => !book.PaidAhead.Contains(u)).ToArray();
+        long cost = (long)paying.Length * BeansPerPresent;
         int result = named.Length > book.PresentsLeft ? NoPresentsLeft
             : call.Hall.Session is not { } session || session.Beans < cost ? NotEnoughBeans
             : 0;
         if (result == 0 && call.Hall.Session is { } player)
         {
             player.Beans -= cost;
+            foreach (uint friend in paying)
+            {
+                book.Given[friend] = book.Given.GetValueOrDefault(friend) + BeansPerPresent;
+            }
+
+            book.PaidAhead.ExceptWith(named);
             book.PresentsLeft -= named.Length;
             book.Askers.RemoveAll(named.Contains);
             // A present that follows a ranking gift was told by that gift; any other one's notice is due.
             var told = _rankingGifts.RankingGiftsOf(call.PlayerId, call.Hall.Now).GivenToday;
             book.NoticeDue.UnionWith(named.Where(u => !told.Contains(u)));
+            if (cost > 0)
+            {
+                LocalWire.PushMoney(call.Hall, 1);
+            }
         }
 
         return new CPresentDonerRsp

@@ -21,7 +21,7 @@ public sealed partial class LocalSocialService
     private readonly LocalRankingGifts _rankingGifts;
     private readonly LocalCallBack _callBack = new();
 
-    public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend, TakePresentNotice);
+    public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend, TakePresentNotice, PayRankingGift);
 
     /// <summary>Calling lapsed friends back.</summary>
     public LocalCallBack CallBack => _callBack;

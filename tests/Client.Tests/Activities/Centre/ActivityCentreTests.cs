@@ -270,6 +270,25 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(4, Child(48011).status);
     }
 
+    // A group's row shows its current step's text and counts to its last step's target: the hall's groups hold one
+    // step each, so each row counts to the target its text names. Every go of a task that counts hands starts a game.
+    [Fact]
+    public void Each_task_group_row_counts_to_the_target_its_text_names_and_every_go_leads_to_a_game()
+    {
+        Download();
+        var groups = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.TaskGroupId)!.GroupData!.Values.ToList();
+        Assert.Equal(LocalActivityCentreService.Tasks.Count(static t => t.Mission == LocalActivityCentreService.TaskGroupMission), groups.Count);
+        Assert.All(groups, static g =>
+        {
+            var steps = g.childTaskList;
+            Assert.Equal("完成" + steps[^1]!.total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "局对局", steps[0]!.descript);
+            Assert.Equal(LocalActivityCentreService.QuickGameJump, g.action);
+        });
+        var tasks = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.TaskListId)!.taskData[0].children;
+        var counting = LocalActivityCentreService.Tasks.Where(static t => t.Mission == LocalActivityCentreService.TaskListMission && t.Hands > 0).Select(static t => t.Id).ToHashSet();
+        Assert.Equal(counting.Count, tasks.Count(c => counting.Contains(c.id) && c.action == LocalActivityCentreService.QuickGameJump));
+    }
+
     [Fact]
     public void A_task_claim_and_a_lucky_draw_under_way_together_each_get_their_own_reply()
     {
