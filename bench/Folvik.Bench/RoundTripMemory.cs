@@ -8,7 +8,8 @@ namespace FolvikGame.Bench;
 /// Resident memory over many hall-table round trips in one process, as an hour's play makes them: after login and
 /// after each trip, the process's resident set, the managed heap after a full collection, and the worst frame.
 /// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
-/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips.
+/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips;
+/// with FOLVIK_FULLDUMP naming a folder (dotnet-dump installed), a full dump of each, whose objects' roots <c>dotnet-dump analyze</c> traces (<c>dumpheap -stat</c>, <c>gcroot</c>).
 /// </summary>
 public static class RoundTripMemory
 {
@@ -63,6 +64,13 @@ public static class RoundTripMemory
         {
             string tool = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-gcdump");
             using var dump = Process.Start(tool, ["collect", "-p", Environment.ProcessId.ToString(), "-o", Path.Combine(dumps, when.Replace(' ', '-') + ".gcdump")]);
+            dump.WaitForExit();
+        }
+
+        if (Environment.GetEnvironmentVariable("FOLVIK_FULLDUMP") is { Length: > 0 } full)
+        {
+            string tool = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-dump");
+            using var dump = Process.Start(tool, ["collect", "-p", Environment.ProcessId.ToString(), "-o", Path.Combine(full, when.Replace(' ', '-') + ".dump")]);
             dump.WaitForExit();
         }
 
