@@ -27,6 +27,12 @@ public static class Program
             return HandCollections.Run(hands, !(args.Length == 3 && args[2] == "no-light"));
         }
 
+        // Start to the first frame of published clients, side by side, under the display in DISPLAY.
+        if (args.Length >= 3 && args[0] == "start-frame" && int.TryParse(args[1], out int starts))
+        {
+            return StartToFirstFrame.Run(starts, args[2..]);
+        }
+
         // Resident memory over hall-table round trips in one process.
         if (args.Length == 2 && args[0] == "rss" && int.TryParse(args[1], out int trips))
         {

@@ -6,9 +6,12 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// Resident memory over many hall-table round trips in one process, as an hour's play makes them: after login and
-/// after each trip, the process's resident set, the managed heap after a full collection, and the worst frame.
+/// after each trip, the process's resident set (and of it the pages no file backs), the managed heap after a full
+/// collection, and the worst frame; the growth over all the trips, and over those after the first, which reads the
+/// table's code and files in once.
 /// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
-/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips.
+/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips;
+/// with FOLVIK_FULLDUMP naming a folder (dotnet-dump installed), a full dump of each, whose objects' roots <c>dotnet-dump analyze</c> traces (<c>dumpheap -stat</c>, <c>gcroot</c>).
 /// </summary>
 public static class RoundTripMemory
 {
@@ -21,6 +24,8 @@ public static class RoundTripMemory
         client.Run(200);
         Report("hall after login", client);
         long firstRss = Rss();
+        long firstAnon = Anonymous();
+        (long Rss, long Anonymous) afterFirst = default;
         for (int trip = 1; trip <= trips; trip++)
         {
             string table = client.QueueEntry("Table")!;
@@ -29,13 +34,26 @@ public static class RoundTripMemory
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Until(client, hall);
             client.Run(200);
+            if (trip == 1)
+            {
+                // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                afterFirst = (Rss(), Anonymous());
+            }
+
             if (trip % 5 == 0 || trip == trips)
             {
                 Report($"hall after {trip} round trips", client);
             }
         }
 
-        Console.WriteLine($"resident growth over {trips} round trips: {(Rss() - firstRss) / 1048576.0:F1} MB");
+        Console.WriteLine($"resident growth over {trips} round trips: {(Rss() - firstRss) / 1048576.0:F1} MB, of it anonymous {(Anonymous() - firstAnon) / 1048576.0:F1} MB");
+        if (trips > 1)
+        {
+            Console.WriteLine($"  over the {trips - 1} after the first: {(Rss() - afterFirst.Rss) / 1048576.0:F1} MB, of it anonymous {(Anonymous() - afterFirst.Anonymous) / 1048576.0:F1} MB");
+        }
         return 0;
     }
 
@@ -43,6 +61,26 @@ public static class RoundTripMemory
     {
         var limit = Stopwatch.StartNew();
         client.RunUntil(() => Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f || limit.Elapsed.TotalSeconds > 60, 100_000);
+    }
+
+    // The resident pages no file backs: the heaps, the jit's code, the native allocations. The rest of the resident set
+    // is the images' and assets' mapped pages, read in the first time their code runs (the table's, at the first trip).
+    private static long Anonymous()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+
+        foreach (string line in File.ReadLines("/proc/self/smaps_rollup"))
+        {
+            if (line.StartsWith("Anonymous:", StringComparison.Ordinal))
+            {
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            }
+        }
+
+        return 0;
     }
 
     private static long Rss()
@@ -66,7 +104,14 @@ public static class RoundTripMemory
             dump.WaitForExit();
         }
 
-        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
+        if (Environment.GetEnvironmentVariable("FOLVIK_FULLDUMP") is { Length: > 0 } full)
+        {
+            string tool = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-dump");
+            using var dump = Process.Start(tool, ["collect", "-p", Environment.ProcessId.ToString(), "-o", Path.Combine(full, when.Replace(' ', '-') + ".dump")]);
+            dump.WaitForExit();
+        }
+
+        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         Console.WriteLine($"  committed by the collector {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated in all {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
     }

@@ -385,6 +385,46 @@ public class SceneStepsTests : EngineTestBase
         Assert.NotEqual(Environment.CurrentManagedThreadId, warmThread);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Templates_read_ahead_are_read_aside_once_and_the_window_opening_later_finds_them(bool aside)
+    {
+        WriteAsset("Prefabs/Later.tpl.json", """{ "name": "Later", "children": [ { "name": "Inside" } ] }""");
+        var reads = new System.Collections.Concurrent.ConcurrentQueue<(string File, int Thread)>();
+        Assets.RegisterLoader([Template.Extension], full =>
+        {
+            reads.Enqueue((Path.GetFileName(full), Environment.CurrentManagedThreadId));
+            return Template.Parse(File.ReadAllText(full), full);
+        });
+        int asked = 0;
+        Scenes.Register("Table", new SceneSteps()
+            .ReadAhead(() =>
+            {
+                asked = Environment.CurrentManagedThreadId;
+                return ["Prefabs/Later", "Prefabs/Missing"];
+            })
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>()));
+        Scenes.Load("Hall");
+        Loop.PrepareAside = aside;
+        var op = Scenes.LoadAsync("Table");
+        // The read runs on a pool thread, which a busy machine may give it late; the frames go on meanwhile.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((!op.IsDone || (aside && reads.IsEmpty)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+            Frame();
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal(aside ? Environment.CurrentManagedThreadId : 0, asked);
+        Assert.Equal(aside ? 1 : 0, reads.Count);
+        Assert.NotNull(Assets.Load<Template>("Prefabs/Later"));
+        // Read aside, the window's own load takes it from the cache; else the window reads it as it opens.
+        Assert.Single(reads);
+        Assert.Equal(aside, reads.Single().Thread != Environment.CurrentManagedThreadId);
+    }
+
     [Fact]
     public void A_frame_harness_is_told_each_build_step_each_create_and_each_start_with_its_time()
     {

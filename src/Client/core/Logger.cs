@@ -44,6 +44,11 @@ public static class Logger
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
         WriteFormatted(root, format, arg0, arg1, arg2, 4, file, line, arg3);
 
+    // Five arguments as well: the result's notice logs five, and the array form's stack walk cost its frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, object? arg4, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        Write(root, Formatted(format, [arg0, arg1, arg2, arg3, arg4]), file, line);
+
     /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), "", 0);

@@ -86,6 +86,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private SceneObject? _view;
     private FolvikGame.Activities.MissionSystemController.MissionCompletedDelegate? _missionDot;
+    private FolvikGame.Activities.MissionSystemController? _missions;
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
 
@@ -234,7 +235,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
-        var missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
+        var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
         missions.missionCompletedDelegate += _missionDot;
         missions.Init();
 
@@ -302,6 +303,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             _bagWatched = null;
         }
         _build.Drop();
+        if (_missions is not null)
+        {
+            // The mission service lives with the session: a left hall no longer listens, nor is held by it.
+            _missions.missionCompletedDelegate -= _missionDot;
+            _missions = null;
+        }
         DropParts();
         UnhookNetwork();
         _topBar?.DropMoney();

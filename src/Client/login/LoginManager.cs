@@ -96,7 +96,9 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncAudioSetting(Loop.Root);
         SettingPanel.SyncCardMarginSetting(Loop.Root);
         Loop.Root.Hubrix?.registerWhitelistUpdate();
-        Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
+        // The answer may never come: its handler holds the root only, not this screen and its scene.
+        var facts = Loop.Root.Get<LoginFacts>();
+        Loop.Root.Hubrix?.QueryFolvikGamePath(path => facts.PossibleLogCfgPath = path);
         GameManager.GetHealthManager(Loop.Root)?.reset();
         Loop.Root.Part<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");

@@ -84,6 +84,30 @@ public sealed class SceneSteps
         });
     }
 
+    /// <summary>
+    /// Reads these templates into the asset cache off the loop thread once the steps before it have run, for windows
+    /// the scene opens later (a hand's result); nothing waits for it. The paths are asked for on the loop thread.
+    /// Skipped where the loop does not <see cref="GameLoop.PrepareAside"/>: the window reads its template when it opens.
+    /// </summary>
+    public SceneSteps ReadAhead(Func<IEnumerable<string>> templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        return Then(_ =>
+        {
+            if (GameLoop.Current.PrepareAside)
+            {
+                string[] paths = templates().ToArray();
+                Task.Run(() => Scenes.RunLogged("Reading ahead", () =>
+                {
+                    foreach (string path in paths)
+                    {
+                        Assets.Load<Template>(path);
+                    }
+                }));
+            }
+        });
+    }
+
     /// <summary>A step that makes part of the scene, after the steps before it.</summary>
     public SceneSteps Then(Action<Scene> step)
     {

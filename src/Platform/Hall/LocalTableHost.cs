@@ -380,7 +380,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return;
         }
 
-        if (LocalTableRoom.Replay(hall, journal, keeper, NewTable, out bool paid) is not { } room)
+        if (LocalTableReplay.Play(hall, journal, keeper, NewTable, out bool paid) is not { } room)
         {
             // A room over whose last hand was paid only now keeps its file until the players' file has the payment: the
             // next start finds that hand paid and lets the file go then, or the next room's journal replaces it.

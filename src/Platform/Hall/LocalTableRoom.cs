@@ -40,20 +40,9 @@ public sealed class LocalTableRoom : ITableOutput
     private int _said;
     private bool _teamEntry;
 
-    // While the journal is played again: the step's time, and the guest's beans the hall had then.
-    private bool _replaying;
-    private LocalTableJournal? _replayJournal;
-    private bool _paidOnReplay;
-
-    // The guest's change in the last hand played again that ended with him at the table, until a step of his follows
-    // it: a hand that ended so may have ended as the last run died, before its result was on his screen.
-    private long? _unseenHandChange;
-    private double _replayNow;
-    private long _replayBeans;
-    // The last ready played again, and how the guest's seat moved in the hands that ended after it: the stake the live
-    // room wrote then, and what must have come of it in the players' file.
-    private long? _replayReady;
-    private long _replayMovedSinceReady;
+    // While the journal is played again: the step's time, the guest's beans the hall had then, and what the steps did.
+    private LocalTableReplay? _replay;
+    private bool Replaying => _replay is not null;
     // The room's clock runs this far ahead of the hall's once a room from an earlier run is back.
     private double _shift;
     // Hands of the room that ended, in this run and in the runs it was played again from.
@@ -83,7 +72,7 @@ public sealed class LocalTableRoom : ITableOutput
     public LocalRoomSettings Settings { get; private set; }
 
     /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
-    public double Now => _replaying ? _replayNow : _frozenAt ?? _hall.Now + _shift;
+    public double Now => _replay is { } replay ? replay.Now : _frozenAt ?? _hall.Now + _shift;
 
     // A room back from an earlier run stands still at its last step until its player is back or lets it go on.
     private double? _frozenAt;
@@ -344,7 +333,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        if (BeanLimitCode(_replaying ? _replayBeans : Session?.Beans ?? 0) is { } refused)
+        if (BeanLimitCode(_replay is { } replay ? replay.Beans : Session?.Beans ?? 0) is { } refused)
         {
             // Outside the room's bean limits the guest is not seated: the answer names the limit.
             RefuseSitDown(refused);
@@ -530,7 +519,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         // The journal keeps the request once the table took it: one it turned down changed nothing.
-        LocalTableJournal? trial = _replaying ? null : _journal;
+        LocalTableJournal? trial = Replaying ? null : _journal;
         trial?.Try(new LocalTableJournal.Step(LocalTableJournal.StepKind.Message, now, Body: body));
         _refused = false;
         try
@@ -561,6 +550,9 @@ public sealed class LocalTableRoom : ITableOutput
     // Set when the table turns the guest's request down by its rules, while that request is served.
     private bool _refused;
 
+    /// <summary>Whether the table turned the last request served down by its rules.</summary>
+    internal bool RequestRefused => _refused;
+
     internal void Close()
     {
         _closed = true;
@@ -586,7 +578,7 @@ public sealed class LocalTableRoom : ITableOutput
     void ITableOutput.Send(int seat, int type, USJMsgTVValue value)
     {
         // A room played again says nothing: its client heard all of it in the run before.
-        if (!_replaying)
+        if (!Replaying)
         {
             TableNotifier.Push(_hall, (sbyte)seat, type, value);
         }
@@ -701,7 +693,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
-    private void Step(double now)
+    internal void Step(double now)
     {
         for (int i = 0; i < _later.Count;)
         {
@@ -819,7 +811,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         var v = new USJMsgTVValue();
         v.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = seat, iNResult = 0 };
-        if (MySeat >= 0 && !_away && !_replaying)
+        if (MySeat >= 0 && !_away && !Replaying)
         {
             TableNotifier.Push(_hall, (sbyte)MySeat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, v);
         }
@@ -852,28 +844,9 @@ public sealed class LocalTableRoom : ITableOutput
 
         // The request that ended the hand was taken.
         _journal?.TakeTrial();
-        if (_replaying)
+        if (_replay is { } replay)
         {
-            _unseenHandChange = !_away && MySeat >= 0 && MySeat < result.MoneyChange.Length ? result.MoneyChange[MySeat] : null;
-            // A hand settled in the run before: the seat follows its beans. The players' file names the hands it paid;
-            // one it lacks died between the table's end and the payment's write, and is paid now.
-            if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
-            {
-                long before = seat.Beans;
-                seat.Beans = Math.Clamp(seat.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
-                _replayMovedSinceReady += seat.Beans - before;
-                if (_replayJournal is { PaysUnpaidHands: true } kept && _keeper is { } keeper && Session is { } player
-                    && keeper.HandsPaid(player.PlayerId, kept.Id) < _handsEnded)
-                {
-                    keeper.Paid(player.PlayerId, kept.Id, _handsEnded);
-                    _paidOnReplay = true;
-                    player.GamesPlayed++;
-                    player.GamesWon += result.WonBy(MySeat) ? 1 : 0;
-                    player.Beans = Math.Clamp(player.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
-                    _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"hand {_handsEnded} of the kept table ended before its payment was kept; paid {result.MoneyChange[MySeat]} now");
-                }
-            }
-
+            replay.HandEnded(result, _handsEnded);
             if (_away && !KeepsFriendRoom)
             {
                 Close();
@@ -964,7 +937,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     internal void SyncGuestBeans()
     {
-        long? held = _replaying ? _replayBeans : Session?.Beans;
+        long? held = _replay is { } replay ? replay.Beans : Session?.Beans;
         if (held is not { } beans || MySeat < 0 || _players[MySeat] is not { } me || me.Beans == beans)
         {
             return;
@@ -1003,7 +976,7 @@ public sealed class LocalTableRoom : ITableOutput
             Nick = s?.Nick ?? string.Empty,
             Gender = 1,
             HeadUrl = string.Empty,
-            Beans = _replaying ? _replayBeans : s?.Beans ?? 0,
+            Beans = _replay is { } replay ? replay.Beans : s?.Beans ?? 0,
             IsRobot = false,
             OpenId = s?.OpenId ?? string.Empty,
             AccountType = (int)(s?.AccountType ?? 0),
@@ -1135,7 +1108,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void RoomEvent(params TGameEvent[] events)
     {
-        if (_away || _closed || _replaying)
+        if (_away || _closed || Replaying)
         {
             return;
         }
@@ -1146,7 +1119,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void Answer(Action<HubrixServiceEventHandler> callback)
     {
-        if (!_replaying)
+        if (!Replaying)
         {
             _hall.Queue(_hall.PumpCount + 1, callback);
         }
@@ -1161,7 +1134,7 @@ public sealed class LocalTableRoom : ITableOutput
         // The breakthrough series' table keeps the player's run as he sat down, so its hands move it the same again.
         Match.LocalBreakthroughSeries? climbs = !steered && KeepsBreakthroughTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0
             ? LocalHallServices.Breakthrough(_hall) : null;
-        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null && (SoProgress is null || climbs is not null);
+        bool kept = _keeper is not null && !Replaying && !_teamEntry && Session is not null && (SoProgress is null || climbs is not null);
         bool plain = !steered && KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
         bool friends = !steered && FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
         // A match's table keeps what the match answered it as steps of its own, so it plays again the same.
@@ -1207,15 +1180,32 @@ public sealed class LocalTableRoom : ITableOutput
         && (Match.LocalMatchService.SceneOfRoom(settings.RoomId) is var scene and not 0 && scene == settings.SceneId && settings == LocalRoomCatalog.ForRoom(settings.RoomId)
             || settings.DealtByHall && LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId));
 
-    // The room a kept table's scene names: a series' scene is its match room, any other the catalog's room of it.
-    private static LocalRoomSettings KeptSettingsOf(uint sceneId) =>
-        sceneId > Match.LocalMatchService.SceneBase && sceneId <= Match.LocalMatchService.SceneBase + 99
-            ? LocalRoomCatalog.ForRoom(Match.LocalMatchService.MatchRoomBase + (int)(sceneId - Match.LocalMatchService.SceneBase))
-            : LocalRoomCatalog.ForScene(sceneId);
+    /// <summary>The room is played again from its journal: its clock and the guest's beans are the steps'.</summary>
+    internal void BeginReplay(LocalTableReplay replay, LocalTableKeeper keeper)
+    {
+        _replay = replay;
+        _keeper = keeper;
+        Restored = true;
+    }
+
+    internal void EndReplay()
+    {
+        _replay = null;
+        _match.End();
+    }
+
+    /// <summary>The room back from its journal stands at its last step and keeps its journal from there.</summary>
+    internal void Resume(LocalTableJournal journal, double at)
+    {
+        _frozenAt = at;
+        _journal = journal;
+    }
+
+    internal LocalTableMatchSteps MatchSteps => _match;
 
     internal void Record(LocalTableJournal.Step step)
     {
-        if (_journal is not { } journal || _replaying)
+        if (_journal is not { } journal || Replaying)
         {
             return;
         }
@@ -1240,234 +1230,10 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
-    /// <summary>
-    /// A room of an earlier run, played again from its journal with the same dice: the room as it stood at its last
-    /// step, the guest away (his client is gone) so the table plays his turns in trust until he comes back, and its
-    /// clock going on from that step. Null when the journal does not lead to a hand still running.
-    /// </summary>
-    internal static LocalTableRoom? Replay(LocalHall hall, LocalTableJournal journal, LocalTableKeeper keeper,
-        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable, out bool paid)
-    {
-        paid = false;
-        LocalTableJournal.Step[] steps = journal.Steps();
-        LocalRoomSettings settings = KeptSettingsOf(journal.SceneId);
-        LocalTableJournal.FriendRoom? friends = journal.Friends;
-        Match.LocalBreakthroughSeries? climbs = KeepsBreakthroughTable(settings) ? LocalHallServices.Breakthrough(hall) : null;
-        string? refused = hall.Session is not { } session || session.PlayerId != journal.PlayerId ? "it is another player's"
-            : friends is null && !KeepsPlainTable(settings) && !KeepsMatchTable(settings) && !KeepsBreakthroughTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
-            : KeepsBreakthroughTable(settings) != (journal.Climb is not null) || (KeepsBreakthroughTable(settings) && climbs is null) ? $"scene {journal.SceneId} and its breakthrough run do not go together"
-            : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
-            : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
-            : journal.TimesOutOfBounds(steps, PlayOutTicks * TickSeconds);
-        if (refused is not null)
-        {
-            Refuse(hall, journal, refused);
-            return null;
-        }
-
-        var room = new LocalTableRoom(hall, settings, journal.Seed, newTable)
-        {
-            _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
-        };
-        room._match.Take(steps, settings);
-        if (climbs is not null)
-        {
-            climbs.BeginReplay(journal.PlayerId, journal.Climb!);
-        }
-
-        try
-        {
-            if (friends is not null)
-            {
-                // The friend room as its service set the table up before the guest sat down.
-                room.FriendRoom = friends;
-                room.PlayFriendRounds(friends.Rounds, Services.LocalDateService.CounterBuryOf(friends.Options));
-                room.SeatsWaitForFriends = true;
-                room.FriendOwner = friends.Owner;
-            }
-
-            for (int i = 0; i < steps.Length && refused is null; i++)
-            {
-                LocalTableJournal.Step step = steps[i];
-                room._replayNow = step.At;
-                if (step.Kind is not (LocalTableJournal.StepKind.Tick or LocalTableJournal.StepKind.Match or LocalTableJournal.StepKind.Friend))
-                {
-                    // The guest acted after the hand's end: its result was before him.
-                    room._unseenHandChange = null;
-                }
-
-                refused = room.PlayAgain(step, first: i == 0) ?? room._match.Missing;
-                if (refused is null && room._closed)
-                {
-                    break;
-                }
-
-                refused = refused is null ? null : $"step {i} ({step.Kind} at {step.At:0.###}): {refused}";
-            }
-        }
-        catch (Exception e)
-        {
-            FolvikGame.Engine.EngineLog.Error($"Local hall: the kept table could not be played again: {e}");
-            refused = $"{e.GetType().Name}: {e.Message}";
-        }
-        finally
-        {
-            room._replaying = false;
-            room._match.End();
-            // The hands played again must come to the run the series kept: else one of them counted twice, or never.
-            if (climbs?.EndReplay(journal.PlayerId) is { } came && came != climbs.Of(journal.PlayerId) && refused is null)
-            {
-                refused = $"its hands come to level {came.Level} with {came.Hearts} hearts, the series kept level {climbs.Of(journal.PlayerId).Level} with {climbs.Of(journal.PlayerId).Hearts}";
-            }
-        }
-
-        if (refused is not null)
-        {
-            // A journal the live room could not have written: nothing of it is played, nothing of it paid.
-            room.Close();
-            Refuse(hall, journal, refused);
-            return null;
-        }
-
-        // The live room's ready wrote the guest's beans as the hall held them; the players' file holds them since, moved
-        // only by the hands that ended after it. A stake of any other count was not written by the room.
-        if (room._replayReady is { } stake && hall.Session is { } guest && stake + room._replayMovedSinceReady != guest.Beans)
-        {
-            room.Close();
-            Refuse(hall, journal, $"a ready staking {stake} beans, where the players' file holds {guest.Beans} after {room._replayMovedSinceReady} from the hands since");
-            return null;
-        }
-
-        paid = room._paidOnReplay;
-        if (room._closed || room.MySeat < 0 || !(room.InHand || room.KeepsFriendRoom))
-        {
-            if (!room.InHand && room._unseenHandChange is { } change)
-            {
-                LocalTableHost.TellEndedAtTheCrash(hall, settings, change);
-            }
-
-            room.Close();
-            return null;
-        }
-
-        room._frozenAt = steps[^1].At;
-        room._journal = journal;
-        room._replayJournal = null;
-        if (!room._away)
-        {
-            // The client went with the crash: the guest is away. The room stands still until he answers the offer of the
-            // way back: back, it goes on with him; declined, the table plays on for him.
-            room.Leave(room.Now, gone: true);
-        }
-
-        keeper.Keep(journal);
-        if (friends is not null)
-        {
-            // Its rounds go on into the record once the room's service has the room again.
-            hall.Queue(hall.PumpCount + 1, _ => room.KeepFriendRoomRecord());
-        }
-
-        hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"the hand at room {settings.RoomId} is back from the last run after {steps.Length} steps");
-        return room;
-    }
-
-    private static void Refuse(LocalHall hall, LocalTableJournal journal, string why)
-    {
-        string line = $"the kept table of scene {journal.SceneId} is not played again: {why}";
-        hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", line);
-        FolvikGame.Engine.EngineLog.Warning($"Local hall: {line}");
-    }
-
-    // One step of the journal played again, as the live room took it; the reason when the live room could not have
-    // taken it (so the journal was not written by it).
-    private string? PlayAgain(LocalTableJournal.Step step, bool first)
-    {
-        switch (step.Kind)
-        {
-            case LocalTableJournal.StepKind.Tick:
-                Step(step.At);
-                return null;
-            case LocalTableJournal.StepKind.SitDown:
-                if (!first && !StoodUp)
-                {
-                    return "a second sit-down";
-                }
-
-                if (!first)
-                {
-                    SitDown(step.At);
-                    return StoodUp ? "the seat was not taken again" : null;
-                }
-
-                SitDown(step.At);
-                return MySeat >= 0 && _table is not null ? null : "the seat was not taken";
-            case LocalTableJournal.StepKind.Ready:
-                if (_away || StoodUp)
-                {
-                    return "a ready from a seat not taken";
-                }
-
-                _replayBeans = step.Value;
-                _replayReady = step.Value;
-                _replayMovedSinceReady = 0;
-                Ready(step.At);
-                return null;
-            case LocalTableJournal.StepKind.Message:
-                if (_away || StoodUp)
-                {
-                    return "a request from a player who is not at the table";
-                }
-
-                if (step.Body is not { } body || TableNotifier.UnpackRequest(body) is null)
-                {
-                    return "a request that does not unpack";
-                }
-
-                _refused = false;
-                GameMessage(body, step.At);
-                return _refused ? "a request the table turns down" : null;
-            case LocalTableJournal.StepKind.Leave:
-                if (_away)
-                {
-                    return "a leave while away";
-                }
-
-                Leave(step.At, gone: step.Value == LocalTableJournal.GoneWithClient);
-                return null;
-            case LocalTableJournal.StepKind.Return:
-                if (!_away)
-                {
-                    return "a return while at the table";
-                }
-
-                Return(step.At);
-                return null;
-            case LocalTableJournal.StepKind.Friend:
-                if (FriendRoom is null || Services.LocalDateService.RobotFriend((uint)step.Value) is not { } friend)
-                {
-                    return "a friend who is nobody's friend, or at a table that is no friend room's";
-                }
-
-                return SeatFriend(friend) ? null : "a friend the table could not seat";
-            case LocalTableJournal.StepKind.Match:
-                return _match.Play(step);
-            case LocalTableJournal.StepKind.StandUp:
-                if (_away)
-                {
-                    return "a stand-up while away";
-                }
-
-                StandUp();
-                return null;
-            default:
-                return "a step of no known kind";
-        }
-    }
-
     // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
-    private void KeepFriendRoomRecord()
+    internal void KeepFriendRoomRecord()
     {
-        if (_replaying || _closed || _table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
+        if (Replaying || _closed || _table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
         {
             return;
         }

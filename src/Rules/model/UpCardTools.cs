@@ -116,6 +116,12 @@ public static class UpCardTools
     }
 
     /// <summary>Sorts in place by the level table: kind ascending, level descending, suit ascending; marks the last card of each kind.</summary>
+    /// <remarks>
+    /// Stable: cards of one place keep their order. A card that had to pass another gets a fresh copy in its slot, so
+    /// holders of the old records keep the old objects; a card already in its place stays the object it was. One copy
+    /// a moved card and an ordinary sort: swapping neighbours with a copy at each swap made hundreds of copies for a
+    /// deck's worth of cards.
+    /// </remarks>
     public static UpCard[]? SortCards(int[][][] m_lvl, UpCard[]? originalCards)
     {
         if (originalCards == null)
@@ -128,34 +134,66 @@ public static class UpCardTools
             c.m_Level = unchecked((byte)entry[0]);
             c.m_Kind = unchecked((byte)entry[1]);
         }
-        if (originalCards.Length < 2)
+        int n = originalCards.Length;
+        if (n < 2)
         {
             return originalCards;
         }
-        int i = 1;
-        while (i < originalCards.Length)
+
+        // A card passes another exactly when some card before it sorts after it, or some card after it sorts before it.
+        var passes = new bool[n];
+        UpCard? latest = null;
+        for (int i = 0; i < n; i++)
         {
-            UpCard left = originalCards[i - 1];
-            UpCard right = originalCards[i];
-            bool outOfOrder = right.m_Kind < left.m_Kind
-                || (right.m_Kind == left.m_Kind && right.m_Level > left.m_Level)
-                || (right.m_Kind == left.m_Kind && right.m_Level == left.m_Level && right.m_Shape < left.m_Shape);
-            if (outOfOrder)
+            UpCard c = originalCards[i];
+            if (latest is not null && SortsBefore(c, latest))
             {
-                // Each slot gets a fresh copy: holders of the old records keep the old objects.
-                originalCards[i - 1] = CopyUpCard(right)!;
-                originalCards[i] = CopyUpCard(left)!;
-                i = 1;
-                continue;
+                passes[i] = true;
             }
-            i++;
+            if (latest is null || SortsBefore(latest, c))
+            {
+                latest = c;
+            }
         }
-        for (int k = 0; k < originalCards.Length; k++)
+        UpCard? earliest = null;
+        for (int i = n - 1; i >= 0; i--)
         {
-            originalCards[k].isTheLastOfOneKind = k + 1 < originalCards.Length && originalCards[k + 1].m_Kind != originalCards[k].m_Kind;
+            UpCard c = originalCards[i];
+            if (earliest is not null && SortsBefore(earliest, c))
+            {
+                passes[i] = true;
+            }
+            if (earliest is null || SortsBefore(c, earliest))
+            {
+                earliest = c;
+            }
+        }
+
+        var order = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+        }
+        UpCard[] was = (UpCard[])originalCards.Clone();
+        // Ties fall back to the first place, which keeps the sort stable.
+        Array.Sort(order, (a, b) => SortsBefore(was[a], was[b]) ? -1 : SortsBefore(was[b], was[a]) ? 1 : a.CompareTo(b));
+        for (int k = 0; k < n; k++)
+        {
+            int from = order[k];
+            originalCards[k] = passes[from] ? CopyUpCard(was[from])! : was[from];
+        }
+        for (int k = 0; k < n; k++)
+        {
+            originalCards[k].isTheLastOfOneKind = k + 1 < n && originalCards[k + 1].m_Kind != originalCards[k].m_Kind;
         }
         return originalCards;
     }
+
+    // The sort's order: kind ascending, then level descending, then suit ascending.
+    private static bool SortsBefore(UpCard a, UpCard b) =>
+        a.m_Kind < b.m_Kind
+        || (a.m_Kind == b.m_Kind && a.m_Level > b.m_Level)
+        || (a.m_Kind == b.m_Kind && a.m_Level == b.m_Level && a.m_Shape < b.m_Shape);
 
     public static UpCard[]? GetSelectingCard(UpCard[]? cards)
     {

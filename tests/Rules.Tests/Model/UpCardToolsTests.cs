@@ -81,6 +81,51 @@ public class UpCardToolsTests
         Assert.Equal(4, spadeAce.m_Kind);
     }
 
+    [Theory]
+    [InlineData(1, 2, 2)]
+    [InlineData(7, 4, 13)]
+    [InlineData(42, 0, 5)]
+    [InlineData(99, 3, 1)]
+    public void A_shuffled_pack_sorts_stably_with_a_copy_only_for_the_cards_that_moved(int seed, int trumpSuit, int level)
+    {
+        var logic = new CardDataLogic();
+        logic.Makelvl(trumpSuit, level, false);
+        var pack = new List<UpCard>();
+        for (int copy = 0; copy < 2; copy++)
+        {
+            for (byte suit = 1; suit <= 4; suit++)
+            {
+                for (byte number = 1; number <= 13; number++)
+                {
+                    pack.Add(new UpCard(suit, number));
+                }
+            }
+            pack.Add(new UpCard(0, 14));
+            pack.Add(new UpCard(0, 15));
+        }
+        var rng = new Random(seed);
+        UpCard[] cards = pack.Select(c => (Key: rng.Next(), Card: c)).OrderBy(x => x.Key).Select(x => x.Card).ToArray();
+        for (int i = 0; i < cards.Length; i++)
+        {
+            cards[i].id = i;
+        }
+        UpCard[] before = (UpCard[])cards.Clone();
+        // The order the sort's own neighbours' check asks for, stable by the cards' first places.
+        var key = (UpCard c) => (c.m_Kind, -c.m_Level, c.m_Shape);
+        UpCardTools.SortCards(logic.Get_LVL(), cards);
+        var expected = before.OrderBy(key).ThenBy(c => c.id).ToArray();
+
+        Assert.Equal(expected.Select(c => c.id), cards.Select(c => c.id));
+        for (int k = 0; k < cards.Length; k++)
+        {
+            UpCard was = before[cards[k].id];
+            // A card with none to pass before or after it stays the object it was; any other is a copy in its slot.
+            bool passes = before.Take(cards[k].id).Any(o => key(o).CompareTo(key(was)) > 0) || before.Skip(cards[k].id + 1).Any(o => key(o).CompareTo(key(was)) < 0);
+            Assert.Equal(!passes, ReferenceEquals(was, cards[k]));
+            Assert.Equal(k + 1 < cards.Length && cards[k + 1].m_Kind != cards[k].m_Kind, cards[k].isTheLastOfOneKind);
+        }
+    }
+
     [Fact]
     public void Sort_of_one_kind_marks_nothing_and_one_card_is_left_alone()
     {

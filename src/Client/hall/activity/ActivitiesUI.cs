@@ -41,6 +41,8 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
     public ITexture? ZhaoCaiImg, ZhuanPanImg;
 
     private EventCenter.StandardDelegate? _onBackflowUpdate, _onBackflowInit, _onLanternix;
+    private Action? _onWheelClosed;
+    private LuckyWheelData? _wheel;
 
     /// <summary>What the bar asks of the activities it shows; each answers as its own model does.</summary>
     public sealed class Sources
@@ -108,7 +110,9 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
-        Loop.Root.Session.Part<LuckyWheelData>().IconClosed = OnWheelClosed;
+        _onWheelClosed = OnWheelClosed;
+        _wheel = Loop.Root.Session.Part<LuckyWheelData>();
+        _wheel.IconClosed = _onWheelClosed;
     }
 
     protected override void OnDestroy()
@@ -116,6 +120,11 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
         if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
         if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
         if (_onLanternix is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        // The session outlives the hall: a left hall's strip must not stay reachable through the wheel's data.
+        if (_wheel is not null && _wheel.IconClosed == _onWheelClosed)
+        {
+            _wheel.IconClosed = null;
+        }
     }
 
     private SceneObject? NewIcon(bool countAfter, bool relayoutFirst, Action onTap)

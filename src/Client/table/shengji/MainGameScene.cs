@@ -26,6 +26,22 @@ public static class MainGameScene
         Scenes.Register(FindFriendName, Steps(loop, FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
     }
 
+    private static IEnumerable<string> ResultWindows(GameLoop loop)
+    {
+        var windows = loop.Root.Find<UI.IWindowTable>()?.WindowTemplatePath;
+        foreach (UI.WindowID id in (UI.WindowID[])[UI.WindowID.WindowID_GameWin, UI.WindowID.WindowID_Gamelose])
+        {
+            if (windows is not null && windows.TryGetValue(id, out string? path))
+            {
+                yield return path;
+            }
+        }
+
+        // The result's panel and its detail, which the window builds inside it as it opens.
+        yield return BigBalancePanel.TemplatePath;
+        yield return BigBalancePanel.DetailPath;
+    }
+
     // The table in steps a frame each at most: what it reads first, then the data layer, the view, its parts.
     private static SceneSteps Steps(GameLoop loop, uint sceneId, ROOM_TYPE room)
     {
@@ -40,6 +56,8 @@ public static class MainGameScene
                 UIToolkit.Register();
                 _ = CardAtlas.For(loop);
             })
+            // The result windows open minutes in, a hand's end: their templates read aside now, not in that frame.
+            .ReadAhead(() => ResultWindows(loop))
             .Then(scene =>
             {
                 root = null;

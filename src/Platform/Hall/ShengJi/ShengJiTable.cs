@@ -7,8 +7,10 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// the counter-bury round, doubling, 25 tricks judged by the rules engine, settlement and levels.
 /// Robots and seats that are played for act after a short random delay; a client that does not act
 /// within the server's time limit is played for, and taken over by trust after three time-outs.
+/// Each phase runs in a class of its own; the table holds the hand they share and routes requests to them.
 /// </summary>
-public sealed partial class ShengJiTable : ShengJiHost
+// Listed again so the table's own CanStart answers for the room, not the interface's default.
+public sealed class ShengJiTable : ShengJiHost, ILocalFriendRoomTable, ILocalGameTable
 {
     public const int CounterSeconds = 7;
     public const int DoubleSeconds = 5;
@@ -20,28 +22,8 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>Seconds a match table waits after a hand's start before it shows the deal.</summary>
     public const double MatchDealShownAfter = 4;
 
-    private readonly int[] _level;
-
-    // The hand.
-    private int _nextBanker = NoSeat;
-
-    /// <inheritdoc />
-    public bool SeriesGoesOn { get; private set; }
-
-    // Calls.
-    private int _callSeat = NoSeat;
-    private int _callCode;
-    private int _callCount;
-    private double _callCloseAt;
-    private readonly bool[] _dealDone = new bool[Seats];
-    private readonly Queue<double>[] _robotCallAt = [new(), new(), new(), new()];
-
-    // Bottom and counter-bury.
-    private int _burier = NoSeat;
-    private int _counterTurn = NoSeat;
-    private int _passesInRow;
-    private int _lastAntiActor = NoSeat;
-    private int _antiRatio = 1;
+    private readonly ShengJiCalling _calling;
+    private readonly ShengJiBottom _bottomPhase;
 
     // Five-trump crossing.
     public const int CrossCards = 5;
@@ -78,9 +60,8 @@ public sealed partial class ShengJiTable : ShengJiHost
     private readonly ShengJiDoubling _doubling = new();
     private readonly ShengJiDoublingPhase _doublingPhase;
 
-    // Play.
-    private int _points;
-    private readonly List<int> _scoreCards = [];
+    private readonly ShengJiPlayPhase _play;
+    private readonly ShengJiSettlement _settlement;
 
     // The hands settled at this table, newest first.
     public const int MaxHandRecords = 60;
@@ -93,55 +74,81 @@ public sealed partial class ShengJiTable : ShengJiHost
     // The card counter's record of the hand.
     private readonly ShengJiPlayRecord _record = new();
 
+    private readonly FriendRoomSeries? _series;
+    private readonly FriendRoomVote _vote;
+
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(room, players, output, rng, "A ShengJi table seats four players.")
     {
-        _level = [room.FirstLevel, room.FirstLevel];
         if (room.FriendRounds > 0)
         {
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 1, CounterBury = room.CounterBury };
         }
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
+        _calling = new ShengJiCalling(this);
+        _bottomPhase = new ShengJiBottom(this);
         _crossing = new ShengJiCrossing(this);
         _change = new ShengJiChange(this, _crossing);
         _doublingPhase = new ShengJiDoublingPhase(this, _doubling);
+        _play = new ShengJiPlayPhase(this);
+        _settlement = new ShengJiSettlement(this, room.FirstLevel);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
     public Func<bool, Match.LocalBreakthroughMark>? BreakthroughHand { get; set; }
 
-    // The last hand ended the player's breakthrough run: this table deals no more (its end screen leads back to
-    // the hall, and the next run starts at a new table at the bottom), so no hand runs behind that screen.
-    private bool _breakthroughRunEnded;
+    /// <inheritdoc />
+    public bool SeriesGoesOn => _settlement.SeriesGoesOn;
 
     public int Leader => _leader;
 
     public int TricksDone => _tricksDone;
 
-    public int AttackerPoints => _points;
+    public int AttackerPoints => _play.Points;
 
-    public int TrumpShape => _callCount > 0 ? ShengJiCards.Suit(_callCode) : 0;
+    public int TrumpShape => _calling.Count > 0 ? ShengJiCards.Suit(_calling.Code) : 0;
 
     /// <summary>The multiple a seat plays the hand at: the table's, its own doubling and the mean of its opponents'.</summary>
     public float Multiple(int seat) =>
-        _antiRatio * _doubling.RatioOf(seat) * (_doubling.RatioOf((seat + 1) % Seats) + _doubling.RatioOf((seat + 3) % Seats)) / 2f;
+        AntiRatio * _doubling.RatioOf(seat) * (_doubling.RatioOf((seat + 1) % Seats) + _doubling.RatioOf((seat + 3) % Seats)) / 2f;
 
     /// <summary>A new match run: both sides at the room's first level, the first hand's banker found by the calls.</summary>
-    public void StartAgain()
-    {
-        _level[0] = _room.FirstLevel;
-        _level[1] = _room.FirstLevel;
-        _nextBanker = NoSeat;
-    }
+    public void StartAgain() => _settlement.StartAgain();
 
     /// <summary>Levels by team: seats 0 and 2, seats 1 and 3.</summary>
-    public IReadOnlyList<int> Levels => _level;
+    public IReadOnlyList<int> Levels => _settlement.Levels;
+
+    /// <summary>The attackers' points of the hand settled last, the bottom's included.</summary>
+    internal int LastAttackerPoints => _settlement.LastAttackerPoints;
 
     /// <summary>Cards of the current trick by seat; none for a seat that has not played.</summary>
     public IReadOnlyList<int>? TrickOf(int seat) => _trick[seat];
 
     internal static int Team(int seat) => seat % 2;
+
+    internal static int NextSeat(int seat) => Next(seat);
+
+    /// <summary>Whether the seat may make this call now, by what it holds and the call standing.</summary>
+    internal bool CallAllowed(int seat, int code, int count) => _calling.Allowed(seat, code, count);
+
+    /// <summary>Raised for every finished trick: leader, plays in playing order, winner.</summary>
+    internal event Action<int, int[][], int>? TrickJudged
+    {
+        add => _play.TrickJudged += value;
+        remove => _play.TrickJudged -= value;
+    }
+
+    internal int LastTrickWinner => _play.LastTrickWinner;
+
+    internal int[] LastTrickWinningPlay => _play.LastTrickWinningPlay;
+
+    /// <summary>How many times the bottom's points count when the attackers take the last trick.</summary>
+    internal static int BottomMultiple(int largestPairCount) => ShengJiSettlement.BottomMultiple(largestPairCount);
+
+    /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>
+    internal static (int Team, int Steps) LevelSteps(int attackerPoints, int bankerTeam, int attackTeam) =>
+        ShengJiSettlement.LevelSteps(attackerPoints, bankerTeam, attackTeam);
 
     // What the phases kept in their own classes reach of the table.
     internal List<int>[] Hands => _hands;
@@ -154,29 +161,96 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     internal LocalRoomSettings Room => _room;
 
-    internal int AntiRatio => _antiRatio;
+    internal LocalSeatPlayer[] Players => _players;
+
+    internal int HandNo => _handNo;
+
+    internal int AntiRatio => _bottomPhase.Ratio;
+
+    internal int CounterTurn => _bottomPhase.CounterTurn;
 
     internal ShengJiJudge HandJudge => Judge;
 
+    internal ShengJiCalling Calling => _calling;
+
+    internal ShengJiBottom BottomPhase => _bottomPhase;
+
+    internal ShengJiPlayPhase PlayPhase => _play;
+
+    internal ShengJiDoubling Doubling => _doubling;
+
+    internal ShengJiHandRecords HandRecords => _handRecords;
+
+    internal ShengJiPlayRecord Record => _record;
+
+    internal int[]?[] Trick => _trick;
+
+    internal int[] BottomCards
+    {
+        get => _bottom;
+        set => _bottom = value;
+    }
+
+    internal int LevelPoint => ShengJiCards.RulesPoint(BankerLevel);
+
     internal void Enter(GAME_STATUS status) => _status = status;
+
+    internal void MakeBanker(int seat) => _banker = seat;
+
+    internal void LeadFrom(int seat) => _leader = seat;
+
+    internal void CountTrick() => _tricksDone++;
 
     internal void Send(int type, Func<int, USJMsgTVValue> build) => Broadcast(type, build);
 
+    internal void TurnTo(int seat, double now, int seconds, bool graced = true) => SetTurn(seat, now, seconds, graced);
+
     internal void ClearTurn(double now) => SetTurn(NoSeat, now, 0);
+
+    internal int[] StandingOf(int seat, int[] attempted, ShengJiJudge judge, out bool failed) => Standing(seat, attempted, judge, out failed);
+
+    internal void FinishTrick(int nextLead, double now) => EndTrick(nextLead, now);
+
+    internal void EndHandWith(LocalHandResult result) => EndHand(result);
 
     internal void StartDoubling(double now) => _doublingPhase.Start(now);
 
-    private int BankerLevel => _level[Team(_banker == NoSeat ? 0 : _banker)];
+    internal void StartPlay(double now) => _play.Start(now);
 
-    private int OtherLevel => _level[1 - Team(_banker == NoSeat ? 0 : _banker)];
+    /// <summary>What follows the bottom once no one counter-buries: the crossing, the change, the doubling or play.</summary>
+    internal void AfterBottom(double now)
+    {
+        if (_room.FiveCross)
+        {
+            _crossing.Start(now);
+        }
+        else if (_room.FiveChange)
+        {
+            _change.Start(now);
+        }
+        else if (_room.Doubling)
+        {
+            StartDoubling(now);
+        }
+        else
+        {
+            StartPlay(now);
+        }
+    }
 
-    private int LevelPoint => ShengJiCards.RulesPoint(BankerLevel);
+    private int BankerLevel => _settlement.Levels[Team(_banker == NoSeat ? 0 : _banker)];
+
+    private int OtherLevel => _settlement.Levels[1 - Team(_banker == NoSeat ? 0 : _banker)];
 
     private protected override ShengJiJudge Judge => new((byte)TrumpShape, (byte)LevelPoint, Rules);
 
     private protected override GAME_STATUS SettledStatus => GAME_STATUS.GS_SETTLE;
 
     private protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE;
+
+    private protected override void Play(int seat, int[] attempted, double now) => _play.Play(seat, attempted, now);
+
+    private protected override void Settle(double now) => _settlement.Settle(now);
 
     public override void Join(int seat)
     {
@@ -206,25 +280,11 @@ public sealed partial class ShengJiTable : ShengJiHost
         DealPack(now, "A ShengJi pack holds 108 cards.");
         _record.Forget();
         _doubling.Clear();
-        for (int s = 0; s < Seats; s++)
-        {
-            _dealDone[s] = false;
-            _robotCallAt[s].Clear();
-        }
-
-        _banker = _nextBanker;
-        _callSeat = NoSeat;
-        _callCode = 0;
-        _callCount = 0;
-        _burier = NoSeat;
-        _counterTurn = NoSeat;
-        _lastAntiActor = NoSeat;
-        _passesInRow = 0;
-        _antiRatio = 1;
-        _points = 0;
-        _scoreCards.Clear();
+        _calling.Start(now);
+        _bottomPhase.Start();
+        _banker = _settlement.NextBanker;
+        _play.Clear();
         _status = GAME_STATUS.GS_ORDER;
-        _callCloseAt = now + CallWindow + Grace;
         SetTurn(NoSeat, now, 0);
 
         for (int s = 0; s < Seats; s++)
@@ -234,13 +294,12 @@ public sealed partial class ShengJiTable : ShengJiHost
                 // Two looks at the hand while the cards come in: an early call and a later overcall. A match
                 // table shows its cards only after the players' face-to-face moment, so nobody calls under it.
                 double shown = now + (_room.MatchTable ? MatchDealShownAfter : 0);
-                _robotCallAt[s].Enqueue(shown + 1.5 + _rng.NextDouble() * 2.5);
-                _robotCallAt[s].Enqueue(shown + 5 + _rng.NextDouble() * 3);
+                _calling.LookAt(s, shown);
             }
 
             if (!Listening(s))
             {
-                _dealDone[s] = true;
+                _calling.DealDone(s);
             }
 
             var v = new USJMsgTVValue();
@@ -255,7 +314,7 @@ public sealed partial class ShengJiTable : ShengJiHost
             Send(s, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, v);
         }
 
-        _out.Log($"hand {_handNo} dealt, banker {_banker}, levels {_level[0]}/{_level[1]}");
+        _out.Log($"hand {_handNo} dealt, banker {_banker}, levels {Levels[0]}/{Levels[1]}");
     }
 
     public override void SetAway(int seat, bool away, double now)
@@ -263,7 +322,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         _turns.SetAway(seat, away, now);
         if (away)
         {
-            _dealDone[seat] = true;
+            _calling.DealDone(seat);
         }
     }
 
@@ -279,32 +338,12 @@ public sealed partial class ShengJiTable : ShengJiHost
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
-                TickCalling(now);
+                _calling.Tick(now);
                 break;
             case GAME_STATUS.GS_ORDER_GETBENEATH:
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
-                // A bury that runs out of time is made for the seat; only play time-outs lead to trust.
-                if (_turns.Due(now, out _))
-                {
-                    Bury(_burier, AutoBury(_hands[_burier]), now);
-                }
-
-                break;
             case GAME_STATUS.GS_ANTIBENEATH:
-                if (_turns.Due(now, out _))
-                {
-                    int seat = _counterTurn;
-                    int[]? counter = _room.CounterBury && _players[seat].IsRobot ? RobotCounter(seat) : null;
-                    if (counter is { } call)
-                    {
-                        CounterBury(seat, call[0], now);
-                    }
-                    else
-                    {
-                        PassCounter(seat, now);
-                    }
-                }
-
+                _bottomPhase.Tick(now);
                 break;
             case GAME_STATUS.GS_CROSS:
                 _crossing.Tick(now);
@@ -327,24 +366,16 @@ public sealed partial class ShengJiTable : ShengJiHost
         switch ((SJ_MSG_REQUEST_TYPE)request.iType)
         {
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH:
-                _dealDone[seat] = true;
+                _calling.DealDone(seat);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER when value.stREQUEST_ORDER is { } order:
-                OnCall(seat, order.iCharcard, order.iNum, now);
+                _calling.OnCall(seat, order.iCharcard, order.iNum, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_BENEATH when value.stREQUEST_SET_BENEATH is { } bury:
-                OnBury(seat, bury, now);
+                _bottomPhase.OnBury(seat, bury, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI:
-                if (_status == GAME_STATUS.GS_ANTIBENEATH && _counterTurn == seat)
-                {
-                    PassCounter(seat, now);
-                }
-                else
-                {
-                    _out.Log($"seat {seat} passed on counter-burying out of turn");
-                }
-
+                _bottomPhase.OnPass(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS when value.stREQUEST_SET_CROSS is { } cross:
                 _crossing.OnSet(seat, cross, now);
@@ -362,7 +393,8 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _doublingPhase.OnDouble(seat, dbl.iRatio, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS when value.stREQUEST_GIVE_CARDS is { } give:
-                OnGiveCards(seat, give, now);
+                int n = Math.Clamp(give.iCardnum, 0, give.m_cards?.Length ?? 0);
+                PlayOrRefuse(seat, n == 0 ? [] : give.m_cards!.AsSpan(0, n).ToArray(), now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS when value.stREQUEST_TRUST_ON_GIVE_CARDS is { } auto:
                 OnAutoPlay(seat, auto.nTLVNum, auto.astTLVInfo, now);
@@ -398,7 +430,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     {
         double end = _status switch
         {
-            GAME_STATUS.GS_ORDER => _callCloseAt - Grace,
+            GAME_STATUS.GS_ORDER => _calling.CloseAt - Grace,
             GAME_STATUS.GS_DOUBLE => _doubling.EndAt - Grace,
             _ when _turns.Turn == NoSeat => now,
             _ => _turns.Started + _turns.Seconds,
@@ -423,4 +455,149 @@ public sealed partial class ShengJiTable : ShengJiHost
         _turns.Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, new USJMsgTVValue { stNOTIFY_CARDS_RECORD = CardsRecord(seat) });
 
     internal TCMD_NOTIFY_CARDS_RECORD CardsRecord(int seat) => _record.Notice(seat);
+
+    /// <summary>The friend room's rounds; none at other tables.</summary>
+    public FriendRoomSeries? Series => _series;
+
+    public bool CanStart => _series is not { Over: true } && !_settlement.RunEnded;
+
+    /// <summary>The room information for a player who sat down before the table filled.</summary>
+    public void SendRoomInfo(int seat) => SendFriendRoomInfo(seat);
+
+    // The last round's record as it was told, told again to a player who was away when it came.
+    private TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT? _lastSettle;
+
+    public void TellLastResult(int seat)
+    {
+        if (_lastSettle is { } settle)
+        {
+            Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        }
+    }
+
+    private void SendFriendRoomInfo(int seat)
+    {
+        if (_series is null)
+        {
+            return;
+        }
+
+        var v = new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = _series.InfoNotify(_series.Now) };
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, v);
+    }
+
+    internal void SettleFriendRound(int nextBanker, int attackerPoints, int bottomMultiple, long[] score, int scoreRatio)
+    {
+        // A room the vote closed has told its end: the hand it interrupted counts for nothing.
+        if (_series!.Dissolved)
+        {
+            return;
+        }
+
+        int[] points = score.Select(m => (int)Math.Clamp(m, int.MinValue, int.MaxValue)).ToArray();
+        _series!.AddRound(_banker, nextBanker, Levels[Team(nextBanker)], Levels[1 - Team(nextBanker)], points, scoreRatio, AntiRatio,
+            attackerPoints, ShengJiCards.Points(_bottom), bottomMultiple, _room.BaseBeans);
+        var settle = _lastSettle = _series.SettleNotify(_bottom);
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, _ => new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        if (_series.Over)
+        {
+            // The last round: the room closes once everyone has its result.
+            Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
+            {
+                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END },
+            });
+        }
+    }
+
+    // The vote closed the room: the hand it interrupted stops where it stands, with no turn, no result and no beans.
+    private void EndDissolvedHand(double now)
+    {
+        if (!InHand)
+        {
+            return;
+        }
+
+        _status = SettledStatus;
+        SetTurn(NoSeat, now, 0);
+        _out.Log($"friend-room hand {_handNo} stopped: the room was dissolved by vote");
+        EndHand(new LocalHandResult(new long[Seats], _players.Select(p => p.Beans).ToArray()));
+    }
+
+    /// <summary>Seconds a vote on ending the room stands.</summary>
+    public const short VoteSeconds = FriendRoomVote.VoteSeconds;
+
+    /// <summary>Seconds between the robots' agreements, one robot at a time.</summary>
+    public const double RobotVoteSeconds = FriendRoomVote.RobotVoteSeconds;
+
+    /// <summary>Whether a vote on ending the room is running.</summary>
+    public bool Voting => _vote.Voting;
+
+    public override void SendSnapshot(int seat, double now)
+    {
+        var v = new USJMsgTVValue();
+        var r = v.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO();
+        r.stM_server_setting.iSetofCards = 2;
+        r.stM_server_setting.iBaseTrumpNumber = _room.FirstLevel;
+        r.stM_server_setting.iFinalTrumpNumber = _room.TopLevel;
+        r.iNMinLever = 14;
+        r.iNgivecardtime = PlaySeconds;
+        r.dwGame_status = (uint)_status;
+        for (int s = 0; s < Seats; s++)
+        {
+            r.szM_bUserOffine[s] = (byte)(_turns.IsAway(s) ? 1 : 0);
+        }
+
+        List<int> hand = _hands[seat];
+        r.iM_playercardslenth = Math.Min(hand.Count, r.m_playercards.Length);
+        hand.Take(r.iM_playercardslenth).ToArray().CopyTo(r.m_playercards, 0);
+        r.iM_beneathcardslen = BottomSize;
+        bool seesBottom = seat == _bottomPhase.Burier || _status == GAME_STATUS.GS_SETTLE;
+        for (int i = 0; i < BottomSize && i < _bottom.Length; i++)
+        {
+            r.m_beneathcards[i] = seesBottom ? _bottom[i] : 0;
+        }
+
+        r.iScorecardslen = Math.Min(_play.ScoreCards.Count, r.m_scorecards.Length);
+        _play.ScoreCards.Take(r.iScorecardslen).ToArray().CopyTo(r.m_scorecards, 0);
+        for (int s = 0; s < Seats; s++)
+        {
+            FillCards(r.astCurRoundCards[s], _trick[s]);
+            FillCards(r.astLastRoundCards[s], _lastTrick[s]);
+        }
+
+        r.iTrumpNumber = BankerLevel;
+        r.iOtherTrumpNum = OtherLevel;
+        // Once calling is over a hand nobody called plays without a trump suit, as the bottom's notice told it.
+        bool trumpKnown = _calling.Count > 0 || _status is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_DEAL or GAME_STATUS.GS_ORDER);
+        r.iTrumpshape = trumpKnown ? ShengJiCards.Suit(_calling.Count > 0 ? _calling.Code : LevelPoint) : -1;
+        r.iTrump = _calling.Count > 0 ? _calling.Code : 0;
+        r.iNOrderCardNum = _calling.Count;
+        r.iNAntiRatio = AntiRatio;
+        r.iNOnturnStatus = (_bottomPhase.LastActor + 3) % Seats;
+        r.iNTimeLeft = TimeLeft(now);
+        r.iWhoisorder = _calling.Seat;
+        r.iWhoisonturn = _turns.Turn;
+        r.iWhoisbanker = _banker;
+        r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
+        AddRoundId(ref r.nTLVNum, r.astTLVInfo);
+        _crossing.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _change.AddSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        _handRecords.AddSnapshot(ref r.nTLVNum, r.astTLVInfo);
+        if (_doubling.Doubled)
+        {
+            var unit = r.astTLVInfo[r.nTLVNum++];
+            unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_DOUBLE_REPLAY_INFO;
+            var d = unit.stValue.stDoubleReplayInfo = new TDoubleReplayInfo();
+            d.iDoubleTimer = DoubleSeconds;
+            d.iPublicRatio = AntiRatio;
+            d.iDoubleFinishWaitSecond = DoubleFinishWait;
+            for (int s = 0; s < Seats; s++)
+            {
+                d.DoubleRatio[s] = _doubling.RatioOf(s);
+                d.szHasDoubled[s] = (byte)(_doubling.HasAnswered(s) ? 1 : 0);
+            }
+        }
+
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, v);
+    }
 }

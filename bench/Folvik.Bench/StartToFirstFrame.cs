@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// Start to the first frame of published clients, side by side: each client is started with <c>--frames 1
+/// --screenshot</c>, and the time is taken when its first frame's picture is on disk (its window opened, the frame
+/// drawn and shown; its end not counted), in turns so the machine's load falls on both alike,
+/// each run on a data folder of its own made before. Run as <c>Folvik.Bench start-frame RUNS DLL [DLL...]</c> with a
+/// display (Xvfb) in DISPLAY; prints each client's runs, their median and their best, in seconds.
+/// </summary>
+public static class StartToFirstFrame
+{
+    public static int Run(int runs, string[] clients)
+    {
+        var times = clients.Select(_ => new List<double>()).ToArray();
+        string root = Directory.CreateTempSubdirectory("folvik-start-").FullName;
+        try
+        {
+            for (int run = 0; run < runs; run++)
+            {
+                for (int c = 0; c < clients.Length; c++)
+                {
+                    // A first start on an empty folder would time the folder's making: each folder is started once first.
+                    string data = Path.Combine(root, $"{c}");
+                    if (run == 0)
+                    {
+                        Once(clients[c], data);
+                    }
+
+                    times[c].Add(Once(clients[c], data));
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        for (int c = 0; c < clients.Length; c++)
+        {
+            var sorted = times[c].Order().ToArray();
+            Console.WriteLine($"{clients[c]}: median {sorted[sorted.Length / 2]:F3} s, best {sorted[0]:F3} s; runs {string.Join(" ", times[c].Select(t => t.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}");
+        }
+
+        return 0;
+    }
+
+    private static double Once(string client, string data)
+    {
+        string shot = Path.Combine(Path.GetDirectoryName(data)!, "first.png");
+        File.Delete(shot);
+        var start = new ProcessStartInfo("dotnet", [client, "--frames", "1", "--screenshot", shot, "--data-dir", data])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        // Drained as they come, so a full pipe never holds the client back.
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        double at = double.NaN;
+        while (!process.HasExited || double.IsNaN(at))
+        {
+            if (double.IsNaN(at) && File.Exists(shot))
+            {
+                at = clock.Elapsed.TotalSeconds;
+            }
+            else if (process.HasExited)
+            {
+                // No picture came: the run counts at its end.
+                at = double.IsNaN(at) ? clock.Elapsed.TotalSeconds : at;
+                break;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        process.WaitForExit();
+        return at;
+    }
+}
