@@ -165,10 +165,18 @@ public sealed class JsEnv : IDisposable
         }
         // A call the spent budget skipped did not overrun: it waits like the frame's other work.
         bool spentBefore = _budget.Spent;
-        JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()));
+        JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(Argument).ToArray()));
         overran = outer && !spentBefore && _budget.Spent && result is null && !IsDisposed;
         return result ?? JsValue.Undefined;
     }
+
+    // A host object of a wrapped type reaches the script as its class's object, any other through the interop.
+    private JsValue Argument(object? value) => value switch
+    {
+        JsValue v => v,
+        not null when Types.IsWrapped(value.GetType()) => Types.Write(value.GetType(), value),
+        _ => JsValue.FromObject(_engine, value),
+    };
 
     /// <summary>
     /// Host work a script's call asked for (a text laid out, a picture decoded), done inside the entry: it counts as

@@ -49,6 +49,19 @@ public sealed class TypeRegister(JsEnv env)
 
     public bool IsRegistered(Type type) => _classes.ContainsKey(type);
 
+    /// <summary>Whether <paramref name="type"/> or one of its bases has a static wrapper.</summary>
+    public bool IsWrapped(Type type)
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            if (HasWrapper(t))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The script class of a wrapped type, built the first time it is asked for; null for a type with no wrapper.</summary>
     public JsValue LoadType(Type type) => GetClass(type)?.Constructor ?? JsValue.Undefined;
 

@@ -164,4 +164,18 @@ public class StaticWrapperTests : ScriptHostTestBase
 
         Assert.Equal("true,true,true,undefined,undefined,true,true", Text(env));
     }
+
+    [Fact]
+    public void A_host_object_handed_to_a_script_is_its_wrapped_class_object()
+    {
+        using var env = Run("""
+            const Message = __zqjsLoadType("UniFramework.MessageEventArgs");
+            export function heard(m) { return [m instanceof Message, m.IsBinary, m.Data, m.GetRawData().Count].join(","); }
+            const made = new Message(1, new Uint8Array([104, 105]));
+            export const out = [made.IsText, made.Data, made.RawData.Count].join(",");
+            """);
+
+        Assert.Equal("true,hi,2", Text(env));
+        Assert.Equal("true,true,ok,2", env.Call(env.GetExport("t", "heard"), new MessageEventArgs(Opcode.Binary, "ok"u8.ToArray())).AsString());
+    }
 }
