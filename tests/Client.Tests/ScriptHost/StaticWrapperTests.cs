@@ -178,4 +178,17 @@ public class StaticWrapperTests : ScriptHostTestBase
         Assert.Equal("true,hi,2", Text(env));
         Assert.Equal("true,true,ok,2", env.Call(env.GetExport("t", "heard"), new MessageEventArgs(Opcode.Binary, "ok"u8.ToArray())).AsString());
     }
+
+    [Fact]
+    public void A_budget_stop_inside_a_wrapped_call_is_no_host_exception_a_script_could_catch()
+    {
+        using var env = Env(ScriptLimits.Default with { Statements = 20_000 }, ("t.mjs", """
+            const V2 = __zqjsLoadType("FolvikGame.Engine.Vector2");
+            const v = new V2(1, 1);
+            export let caught = "none";
+            try { v.Set({ valueOf() { for (;;) {} } }, 1); } catch (e) { caught = e.message; }
+            """));
+
+        Assert.Null(env.ExecuteModule("t"));
+    }
 }
