@@ -191,4 +191,22 @@ public class StaticWrapperTests : ScriptHostTestBase
 
         Assert.Null(env.ExecuteModule("t"));
     }
+
+    [Fact]
+    public void The_engines_screen_and_clock_are_read_through_raw_copies_and_cannot_be_set()
+    {
+        Frame();
+        using var env = Run("""
+            const Screen = __zqjsLoadType("FolvikGame.Engine.Screen");
+            const Time = __zqjsLoadType("FolvikGame.Engine.GameTime");
+            const V2 = __zqjsLoadType("FolvikGame.Engine.Vector2");
+            const area = Screen.safeArea;
+            let set = "set";
+            try { Time.time = 0; } catch (e) { set = e instanceof TypeError ? "refused" : e.message; }
+            export const out = [area.width, area.height, Screen.DesignToWindow(Screen.WindowToDesign(new V2(10, 20))).ToString(),
+                typeof Time.frameCount, set].join(",");
+            """);
+
+        Assert.Equal("1280,720,(10.00, 20.00),number,refused", Text(env));
+    }
 }

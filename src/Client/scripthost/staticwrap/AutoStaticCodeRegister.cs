@@ -120,6 +120,21 @@ public static class AutoStaticCodeRegister
         {
             yield return raw;
         }
+        // The frame's clock and the screen are read only: a script slowing the app's time or keeping the device
+        // awake would reach past its own game.
+        yield return new Wrap<object>("FolvikGame.Engine.GameTime", typeof(GameTime))
+            .StaticProperty("deltaTime", _ => GameTime.DeltaTime)
+            .StaticProperty("unscaledDeltaTime", _ => GameTime.UnscaledDeltaTime)
+            .StaticProperty("time", _ => GameTime.Time)
+            .StaticProperty("unscaledTime", _ => GameTime.UnscaledTime)
+            .StaticProperty("realtimeSinceStartup", _ => GameTime.RealTimeSinceStartup)
+            .StaticProperty("frameCount", _ => GameTime.FrameCount).Build();
+        yield return new Wrap<object>("FolvikGame.Engine.Screen", typeof(Screen))
+            .StaticProperty("width", _ => Screen.Width)
+            .StaticProperty("height", _ => Screen.Height)
+            .StaticProperty("safeArea", _ => Screen.DesignRect)
+            .Static("WindowToDesign", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.WindowToDesign(at)))
+            .Static("DesignToWindow", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.DesignToWindow(at))).Build();
     }
 
     private static IEnumerable<StaticWrapper> RawCopies()
