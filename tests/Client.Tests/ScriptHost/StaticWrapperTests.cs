@@ -209,4 +209,27 @@ public class StaticWrapperTests : ScriptHostTestBase
 
         Assert.Equal("1280,720,(10.00, 20.00),number,refused", Text(env));
     }
+
+    [Fact]
+    public void A_launched_games_environment_finds_the_register_and_its_wrapped_calls_reach_the_hall()
+    {
+        StartHighLow();
+        var env = Manager.GetJSEnv();
+        Resources.JSTextAssetsDic["Wraps"] = """
+            const L = __zqjsLoadType("UniFramework.LatticorLauncherWrapper");
+            L.setUIProfile("ALLOW_SOUND_MUSIC", false);
+            const off = L.getUIProfile("ALLOW_SOUND_MUSIC");
+            L.setUIProfile("ALLOW_SOUND_MUSIC", true);
+            let wrong = "";
+            try { L.setUIProfile(); } catch (e) { wrong = e.message; }
+            export const out = [off, L.getUIProfile("ALLOW_SOUND_MUSIC"), L.getUIProfile("ANY_OTHER")].join(",");
+            export const unchecked = wrong;
+            """;
+
+        var ns = env.ExecuteModule("Wraps")!;
+
+        Assert.Equal("false,true,false", ns.Get("out").ToString());
+        // A single overload reads missing arguments as they come: no "invalid arguments", the empty name is no switch.
+        Assert.Equal("", ns.Get("unchecked").ToString());
+    }
 }
