@@ -232,4 +232,13 @@ public class StaticWrapperTests : ScriptHostTestBase
         // A single overload reads missing arguments as they come: no "invalid arguments", the empty name is no switch.
         Assert.Equal("", ns.Get("unchecked").ToString());
     }
+
+    [Theory]
+    [InlineData(typeof(int), "int")]
+    [InlineData(typeof(string[]), "string[]")]
+    [InlineData(typeof(int[,]), "int[,]")]
+    [InlineData(typeof(Dictionary<string, List<long>>), "System.Collections.Generic.Dictionary<string, System.Collections.Generic.List<long>>")]
+    [InlineData(typeof(ScriptResourceManager.ImageType), "FolvikGame.ScriptHost.ScriptResourceManager.ImageType")]
+    public void A_type_in_a_thrown_text_is_named_as_source_code_names_it(Type type, string name) =>
+        Assert.Equal(name, TypeExtensions.GetFriendlyName(type));
 }
