@@ -254,6 +254,10 @@ public sealed class TypeRegister(JsEnv env)
         {
             return value;
         }
+        if (type == typeof(object))
+        {
+            return ReadAny(value);
+        }
         if (Nullable.GetUnderlyingType(type) is { } inner)
         {
             return value.IsNull() || value.IsUndefined() ? null : Read(inner, value);
@@ -305,6 +309,20 @@ public sealed class TypeRegister(JsEnv env)
         object? host = HostOf(value) ?? (value as ObjectWrapper)?.Target;
         return host is not null && type.IsInstanceOfType(host) ? host : throw WrongType(type);
     }
+
+    // An object parameter takes the value by its kind: a raw copy as its value, a host object as itself.
+    private object? ReadAny(JsValue value) => Classify(value) switch
+    {
+        JsValueType.BigInt => (long)TypeConverter.ToBigInt(value),
+        JsValueType.Number => value.AsNumber(),
+        JsValueType.String => value.AsString(),
+        JsValueType.Boolean => value.AsBoolean(),
+        JsValueType.NativeObject => HostOf(value) is RawValue raw && _translators.TryGetValue(raw.Type, out var t) && t.Get is { } get
+            ? get(value) : HostOf(value) ?? (value as ObjectWrapper)?.Target,
+        JsValueType.JsObject => new JSObject(env, (ObjectInstance)value),
+        JsValueType.Function => new GenericDelegate(env, value),
+        _ => null,
+    };
 
     /// <summary>A host value of <paramref name="type"/> as a script value.</summary>
     public JsValue Write(Type type, object? value)

@@ -241,4 +241,18 @@ public class StaticWrapperTests : ScriptHostTestBase
     [InlineData(typeof(ScriptResourceManager.ImageType), "FolvikGame.ScriptHost.ScriptResourceManager.ImageType")]
     public void A_type_in_a_thrown_text_is_named_as_source_code_names_it(Type type, string name) =>
         Assert.Equal(name, TypeExtensions.GetFriendlyName(type));
+
+    [Fact]
+    public void An_object_parameter_takes_a_raw_copy_as_its_value_and_a_text_as_a_text()
+    {
+        using var env = Run("""
+            const V2 = __zqjsLoadType("FolvikGame.Engine.Vector2");
+            const Log = __zqjsLoadType("FolvikGame.Engine.EngineLog");
+            Log.Log("line from a script");
+            const v = new V2(1, 2);
+            export const out = [v.Equals(new V2(1, 2)), v.Equals(new V2(2, 1)), v.Equals("x")].join(",");
+            """);
+
+        Assert.Equal("true,false,false", Text(env));
+    }
 }
