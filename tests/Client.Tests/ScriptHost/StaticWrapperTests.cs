@@ -200,14 +200,15 @@ public class StaticWrapperTests : ScriptHostTestBase
             const Screen = __zqjsLoadType("FolvikGame.Engine.Screen");
             const Time = __zqjsLoadType("FolvikGame.Engine.GameTime");
             const V2 = __zqjsLoadType("FolvikGame.Engine.Vector2");
+            const Input = __zqjsLoadType("FolvikGame.Engine.Input");
             const area = Screen.safeArea;
             let set = "set";
             try { Time.time = 0; } catch (e) { set = e instanceof TypeError ? "refused" : e.message; }
             export const out = [area.width, area.height, Screen.DesignToWindow(Screen.WindowToDesign(new V2(10, 20))).ToString(),
-                typeof Time.frameCount, set].join(",");
+                typeof Time.frameCount, set, typeof Input.mousePosition.x, Input.GetMouseButton(0)].join(",");
             """);
 
-        Assert.Equal("1280,720,(10.00, 20.00),number,refused", Text(env));
+        Assert.Equal("1280,720,(10.00, 20.00),number,refused,number,false", Text(env));
     }
 
     [Fact]

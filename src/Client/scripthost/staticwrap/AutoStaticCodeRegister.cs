@@ -134,6 +134,14 @@ public static class AutoStaticCodeRegister
             .StaticProperty("unscaledTime", _ => GameTime.UnscaledTime)
             .StaticProperty("realtimeSinceStartup", _ => GameTime.RealTimeSinceStartup)
             .StaticProperty("frameCount", _ => GameTime.FrameCount).Build();
+        yield return new Wrap<object>("FolvikGame.Engine.Input", typeof(Input))
+            .StaticProperty("mousePosition", _ => Input.MousePosition)
+            .StaticProperty("mouseScrollDelta", _ => Input.ScrollDelta)
+            .StaticProperty("anyKeyDown", _ => Input.AnyKeyDown)
+            .StaticProperty("touchCount", _ => Input.TouchCount)
+            .Static("GetMouseButton", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButton(b)))
+            .Static("GetMouseButtonDown", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButtonDown(b)))
+            .Static("GetMouseButtonUp", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButtonUp(b))).Build();
         yield return new Wrap<object>("FolvikGame.Engine.Screen", typeof(Screen))
             .StaticProperty("width", _ => Screen.Width)
             .StaticProperty("height", _ => Screen.Height)
