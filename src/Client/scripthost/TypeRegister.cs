@@ -24,7 +24,7 @@ public sealed class TypeRegister(JsEnv env)
     private readonly ConditionalWeakTable<object, ObjectInstance> _scriptOf = new();
     // Taken from the realm before any script runs, so no script's change of the built-ins reaches the classes.
     private readonly JsValue _setPrototypeOf = env.Engine.Intrinsics.Object.Get("setPrototypeOf");
-    private readonly JsValue _classFactory = env.Engine.Evaluate("(function (make) { return function (...args) { return make(new.target, args); }; })");
+    private readonly JsValue _classFactory = env.Engine.Evaluate("(function (make) { \"use strict\"; return function (...args) { return make(new.target, args); }; })");
 
     private Jint.Engine Engine => env.Engine;
 

@@ -256,4 +256,40 @@ public class StaticWrapperTests : ScriptHostTestBase
 
         Assert.Equal("true,false,false", Text(env));
     }
+
+    [Fact]
+    public void Every_wrapped_class_shows_only_its_declared_members_and_the_readme_names_them()
+    {
+        using var env = Run("""
+            export function names(name) {
+                const names = [];
+                for (let o = __zqjsLoadType(name); o && o !== Function.prototype; o = Object.getPrototypeOf(o)) names.push(...Object.getOwnPropertyNames(o));
+                for (let o = __zqjsLoadType(name).prototype; o && o !== Object.prototype; o = Object.getPrototypeOf(o)) names.push(...Object.getOwnPropertyNames(o));
+                return names.join(" ");
+            }
+            """);
+        string readme = File.ReadAllText(Path.Combine(Architecture.PendingMoves.RepoRoot(), "src", "Client", "scripthost", "README.md"));
+        string[] standard = ["length", "name", "prototype", "constructor", "__p_innerType", "toString"];
+
+        foreach (var wrapper in AutoStaticCodeRegister.Wrappers())
+        {
+            var info = wrapper.GetRegisterInfo();
+            var declared = info.Methods.Keys.Select(k => k.Name).Concat(info.Properties.Keys).ToHashSet(StringComparer.Ordinal);
+            for (Type? b = wrapper.Type.BaseType; b is not null; b = b.BaseType)
+            {
+                if (AutoStaticCodeRegister.Wrappers().FirstOrDefault(w => w.Type == b) is { } baseWrapper)
+                {
+                    var baseInfo = baseWrapper.GetRegisterInfo();
+                    declared.UnionWith(baseInfo.Methods.Keys.Select(k => k.Name).Concat(baseInfo.Properties.Keys));
+                }
+            }
+            var shown = env.Call(env.GetExport("t", "names"), wrapper.ScriptName).AsString().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+            var undeclared = shown.Where(n => !declared.Contains(n) && !standard.Contains(n)).ToList();
+            Assert.True(undeclared.Count == 0, wrapper.ScriptName + " shows " + string.Join(", ", undeclared));
+            Assert.True(readme.Contains("`" + wrapper.ScriptName + "`") || readme.Contains("`" + wrapper.ScriptName.Split('.')[^1] + "`"), wrapper.ScriptName);
+            var unnamed = declared.Where(n => !readme.Contains("`" + n + "`", StringComparison.Ordinal)).ToList();
+            Assert.True(unnamed.Count == 0, "not in the README: " + wrapper.ScriptName + " " + string.Join(", ", unnamed));
+        }
+    }
 }
