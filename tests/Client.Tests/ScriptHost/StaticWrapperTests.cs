@@ -260,14 +260,16 @@ public class StaticWrapperTests : ScriptHostTestBase
     [Fact]
     public void Every_wrapped_class_shows_only_its_declared_members_and_the_readme_names_them()
     {
-        using var env = Run("""
+        // Every class is built in one frame: only the statements bound it here, never a slow machine's clock.
+        var roomy = ScriptLimits.Default with { FrameTime = TimeSpan.FromMinutes(5), Time = TimeSpan.FromMinutes(5) };
+        using var env = Env(roomy, ("t.mjs", """
             export function names(name) {
                 const names = [];
                 for (let o = __zqjsLoadType(name); o && o !== Function.prototype; o = Object.getPrototypeOf(o)) names.push(...Object.getOwnPropertyNames(o));
                 for (let o = __zqjsLoadType(name).prototype; o && o !== Object.prototype; o = Object.getPrototypeOf(o)) names.push(...Object.getOwnPropertyNames(o));
                 return names.join(" ");
             }
-            """);
+            """));
         string readme = File.ReadAllText(Path.Combine(Architecture.PendingMoves.RepoRoot(), "src", "Client", "scripthost", "README.md"));
         string[] standard = ["length", "name", "prototype", "constructor", "__p_innerType", "toString"];
 
