@@ -9,7 +9,10 @@ namespace FolvikGame.Tests.ScriptHost;
 /// <summary>Scripts calling host classes through their static wrappers, in a real script environment.</summary>
 public class StaticWrapperTests : ScriptHostTestBase
 {
-    private JsEnv Run(string body) => Env(null, ("t.mjs", body));
+    // Only the statements bound these scripts: a machine busy with other work never stops one by the clock.
+    private static readonly ScriptLimits Roomy = ScriptLimits.Default with { FrameTime = TimeSpan.FromMinutes(5), Time = TimeSpan.FromMinutes(5) };
+
+    private JsEnv Run(string body) => Env(Roomy, ("t.mjs", body));
 
     private static string Text(JsEnv env, string name = "out") => env.GetExport("t", name).ToString();
 
@@ -131,7 +134,7 @@ public class StaticWrapperTests : ScriptHostTestBase
     [Fact]
     public void A_loader_reads_the_environments_own_modules_and_hands_the_debug_path_back_in_its_holder()
     {
-        using var env = Env(null, ("t.mjs", """
+        using var env = Env(Roomy, ("t.mjs", """
             const Loader = __zqjsLoadType("UniFramework.JsLoader");
             const loader = new Loader();
             const holder = { value: "" };
@@ -260,9 +263,7 @@ public class StaticWrapperTests : ScriptHostTestBase
     [Fact]
     public void Every_wrapped_class_shows_only_its_declared_members_and_the_readme_names_them()
     {
-        // Every class is built in one frame: only the statements bound it here, never a slow machine's clock.
-        var roomy = ScriptLimits.Default with { FrameTime = TimeSpan.FromMinutes(5), Time = TimeSpan.FromMinutes(5) };
-        using var env = Env(roomy, ("t.mjs", """
+        using var env = Env(Roomy, ("t.mjs", """
             export function names(name) {
                 const names = [];
                 for (let o = __zqjsLoadType(name); o && o !== Function.prototype; o = Object.getPrototypeOf(o)) names.push(...Object.getOwnPropertyNames(o));
