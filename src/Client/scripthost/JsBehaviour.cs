@@ -68,6 +68,28 @@ public class JsBehaviour : Component
         }
     }
 
+    /// <summary>Sets a callback field ("m_jsAwake", ...) to a function, or drops it for null; any other value is refused.</summary>
+    internal void SetCallbackField(string field, JsValue value)
+    {
+        string? name = CallbackFields.FirstOrDefault(f => f.Field == field).Event;
+        if (name is null)
+        {
+            throw new ScriptHostException(field + " is not a callback of " + GetType().Name);
+        }
+        if (value.IsNull() || value.IsUndefined())
+        {
+            _callbacks.Remove(name);
+        }
+        else if (value.IsCallable())
+        {
+            Bind(name, value);
+        }
+        else
+        {
+            throw new ScriptHostException(field + " takes a function");
+        }
+    }
+
     /// <summary>The component's callback fields a script may set, each with the event it stands for.</summary>
     protected virtual IEnumerable<(string Field, string Event)> CallbackFields =>
     [
@@ -104,20 +126,7 @@ public class JsBehaviour : Component
             var get = new ClrFunction(engine, "get " + field, (_, _) => _callbacks.TryGetValue(name, out var bound) ? bound.Function : JsValue.Null);
             var set = new ClrFunction(engine, "set " + field, (_, args) =>
             {
-                JsValue value = args.Length > 0 ? args[0] : JsValue.Undefined;
-                if (value.IsNull() || value.IsUndefined())
-                {
-                    _callbacks.Remove(name);
-                }
-                else if (value.IsCallable())
-                {
-                    Bind(name, value);
-                }
-                else
-                {
-                    throw new ScriptHostException(field + " takes a function");
-                }
-
+                SetCallbackField(field, args.Length > 0 ? args[0] : JsValue.Undefined);
                 return JsValue.Undefined;
             });
             handle.FastSetProperty(field, new GetSetPropertyDescriptor(get, set, true, false));

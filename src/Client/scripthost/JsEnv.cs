@@ -74,9 +74,33 @@ public sealed class JsEnv : IDisposable
             o.EnableModules(new JsModuleLoader(this));
         });
         _budget.MemoryBytes = Limits.MemoryBytes;
+        HostTarget = host;
         HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
+        Types = new TypeRegister(this);
         InstallGlobals();
         ScriptBuiltins.Install(_engine, _budget);
+        FindStaticWrapRegister()?.Invoke(null, [this]);
+    }
+
+    /// <summary>The full name of the static wrappers' register, which a new environment looks for.</summary>
+    public const string StaticWrapRegister = "JivelineStaticWrap.AutoStaticCodeRegister";
+
+    /// <summary>This environment's script classes, translators and the script objects of host objects.</summary>
+    public TypeRegister Types { get; }
+
+    /// <summary>Records the static wrapper of <paramref name="type"/> (a second record of one type fails); its class is built on first use.</summary>
+    public void AddLazyStaticWrapLoader(Type type, Func<TypeRegisterInfo> loader, string? scriptName = null) =>
+        Types.AddLazyStaticWrapLoader(type, loader, scriptName);
+
+    public void RegisterGeneralGetSet(Type type, Func<JsValue, object?>? getter, Func<object?, JsValue>? setter) =>
+        Types.RegisterGeneralGetSet(type, getter, setter);
+
+    // By its name, first in this assembly, then in every loaded one: without it every class is only the interop's view.
+    private static System.Reflection.MethodInfo? FindStaticWrapRegister()
+    {
+        Type? register = Type.GetType(StaticWrapRegister)
+            ?? AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetType(StaticWrapRegister)).FirstOrDefault(t => t is not null);
+        return register?.GetMethod("Register", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static, [typeof(JsEnv)]);
     }
 
     public JsLoader Loader { get; }
@@ -98,6 +122,9 @@ public sealed class JsEnv : IDisposable
     public int TickHandlers => _tickHandlers.Count;
 
     internal JsValue HostObject { get; }
+
+    /// <summary>The host object behind the module "host", null for an environment outside the hall.</summary>
+    internal object? HostTarget { get; }
 
     internal Jint.Engine Engine => _engine;
 
@@ -138,10 +165,18 @@ public sealed class JsEnv : IDisposable
         }
         // A call the spent budget skipped did not overrun: it waits like the frame's other work.
         bool spentBefore = _budget.Spent;
-        JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()));
+        JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(Argument).ToArray()));
         overran = outer && !spentBefore && _budget.Spent && result is null && !IsDisposed;
         return result ?? JsValue.Undefined;
     }
+
+    // A host object of a wrapped type reaches the script as its class's object, any other through the interop.
+    private JsValue Argument(object? value) => value switch
+    {
+        JsValue v => v,
+        not null when Types.IsWrapped(value.GetType()) => Types.Write(value.GetType(), value),
+        _ => JsValue.FromObject(_engine, value),
+    };
 
     /// <summary>
     /// Host work a script's call asked for (a text laid out, a picture decoded), done inside the entry: it counts as
@@ -521,8 +556,11 @@ public sealed class JsEnv : IDisposable
     private void InstallGlobals()
     {
         _engine.SetValue("__zqjsGetLoader", new Func<JsValue>(() => JsValue.FromObject(_engine, new LoaderView(Loader))));
+        // A wrapped type gives its script class (built on this first use); another listed type its full name.
         _engine.SetValue("__zqjsLoadType", new Func<JsValue, JsValue>(name =>
-            name.IsString() && _types.TryGet(name.AsString(), out Type type) ? JsValue.FromObject(_engine, type.FullName) : JsValue.Undefined));
+            !name.IsString() ? JsValue.Undefined
+            : Types.TryGetType(name.AsString(), out Type wrapped) ? Types.LoadType(wrapped)
+            : _types.TryGet(name.AsString(), out Type type) ? JsValue.FromObject(_engine, type.FullName) : JsValue.Undefined));
         _engine.SetValue("__zqjsGetNestedTypes", new Func<JsValue, JsValue>(_ => new Jint.Native.JsArray(_engine)));
         _engine.SetValue("__zqjsGetGenericMethod", new Func<JsValue, JsValue>(_ => throw InvalidArguments("__zqjsGetGenericMethod")));
         _engine.SetValue("__zqjsRegisterTickHandler", new Action<JsValue>(fn =>

@@ -27,6 +27,8 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID;
 
+    internal JsEnvManager Manager => manager;
+
     public int apiLevel => JsEnv.ApiLevel;
 
     public ScriptStage? stage => manager.Services.Stage;

@@ -103,6 +103,9 @@ public sealed class ArchitectureTests
     {
         if (dirs.Length > 0 && dirs[0] == "messages")
             return ns == "HubrixMessage";
+        // The script environment finds the wrappers' register by this namespace's name.
+        if (dirs is ["scripthost", "staticwrap"])
+            return ns == "JivelineStaticWrap";
         for (int n = dirs.Length; n >= Math.Max(0, dirs.Length - 1); n--)
         {
             if (NamespaceOf(dirs[..n]) == ns)

@@ -1,0 +1,289 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+using Jint.Native;
+
+namespace JivelineStaticWrap;
+
+/// <summary>
+/// The register of the static wrappers: the one table of wrapped types, in registration order, each declared once
+/// with the members scripts reach. A new environment finds this class by its name and calls <see cref="Register"/>;
+/// nothing else in the host calls it. A wrapper's class is only built when a script first uses its type.
+/// </summary>
+public static class AutoStaticCodeRegister
+{
+    /// <summary>Records every wrapper's loader in <paramref name="env"/>, and each raw-copy type's translators right after its own.</summary>
+    public static void Register(JsEnv env)
+    {
+        foreach (StaticWrapper wrapper in Wrappers())
+        {
+            env.AddLazyStaticWrapLoader(wrapper.Type, wrapper.GetRegisterInfo, wrapper.ScriptName);
+            if (wrapper.BlittableCopy)
+            {
+                wrapper.InitBlittableCopy(env);
+            }
+        }
+    }
+
+    /// <summary>The wrappers, derived from the table.</summary>
+    public static IEnumerable<StaticWrapper> Wrappers()
+    {
+        yield return new Wrap<UniApplication>("UniFramework.UniApplication")
+            .New(Call.New(_ => new UniApplication()))
+            .Callbacks("m_jsOnEnterBackground", "m_jsOnEnterForeground").Build();
+        yield return new Wrap<object>("UniFramework.UniApplicationHelper", typeof(UniApplicationHelper)).Build();
+        yield return new Wrap<Obj2JS>("UniFramework.Obj2JS")
+            .Property("name", o => o.name)
+            .Property("obj", o => o.obj).Build();
+        yield return new Wrap<JsBehaviour>("UniFramework.JsBehaviour")
+            .New(Call.New(_ => new JsBehaviour()))
+            .Method("getJSObject", Call.Fn<JsBehaviour, JSObject?>(b => b.getJSObject()))
+            .Method("OnAnimationEventTrigger", Call.Do<JsBehaviour, string>((b, p) => b.OnAnimationEventTrigger(p)))
+            .Method("Init", Call.Do<JsBehaviour>(b => b.Init()))
+            .Method("GetResourceManager", Call.Fn<JsBehaviour, ScriptResourceManager>(b => b.GetResourceManager()))
+            .Method("OnUIEvent", Call.Do<JsBehaviour, string>((b, f) => b.OnUIEvent(f)))
+            .Method("Scheduler",
+                Call.Fn<JsBehaviour, Action?, Routine?>((b, f) => b.Scheduler(f)),
+                Call.Fn<JsBehaviour, Action?, int, Routine?>((b, f, t) => b.Scheduler(f, t)))
+            .Method("FindUIItem", Call.Fn<JsBehaviour, string, SceneObject?>((b, n) => b.FindUIItem(n)))
+            .Property("ModuleName", b => b.ModuleName, (b, v) => b.ModuleName = v ?? "")
+            .Property("ExportName", b => b.ExportName, (b, v) => b.ExportName = v ?? "")
+            .Callbacks("m_jsAwake", "m_jsStart", "m_jsUpdate", "m_jsOnEnable", "m_jsOnDisable", "m_jsOnDestroy", "m_jsOnUIEvent", "m_jsAnimationEvent")
+            .Property("m_lstObj2JS", b => b.m_lstObj2JS).Build();
+        // A script makes no environment manager of its own: that would be an environment outside the budgets.
+        yield return new Wrap<JsEnvManager>("UniFramework.JsEnvManager")
+            .Method("Init",
+                Call.Do<JsEnvManager>(m => m.Init()),
+                Call.Do<JsEnvManager, int>((m, port) => m.Init(port)),
+                Call.Do<JsEnvManager, int, string?>((m, port, root) => m.Init(port, root)))
+            .Static("CSImport", Call.StaticFn<string, string, JSObject?>((env, module, export) =>
+                env.GetExport(module ?? "", export ?? "") is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null))
+            .Method("Eval", Call.Do<JsEnvManager, string>((m, module) => m.Eval(module)))
+            .Method("GetJsLoader", Call.Fn<JsEnvManager, JsLoader?>(m => m.GetJsLoader()))
+            .Method("ResetJSEnv",
+                Call.Do<JsEnvManager>(m => m.ResetJSEnv()),
+                Call.Do<JsEnvManager, string[]?>((m, chunks) => m.ResetJSEnv(chunks))).Build();
+        // A script's loader reads the environment's own checked content, under a root of its choosing.
+        yield return new Wrap<JsLoader>("UniFramework.JsLoader")
+            .New(Call.New(env => LoaderOver(env, "")), Call.New<string?>((env, root) => LoaderOver(env, root ?? "")))
+            .Method("IsESM", Call.Fn<JsLoader, string, bool>((l, p) => l.IsESM(p ?? "")))
+            .Method("FileExists", Call.Fn<JsLoader, string, bool>((l, p) => l.FileExists(p ?? "")))
+            .Method("ReadFile", new Overload([typeof(string), typeof(string)], typeof(string), (_, s, a) =>
+            {
+                string? text = ((JsLoader)s!).ReadFile((string?)a[0] ?? "", out string debugPath);
+                a[1] = debugPath;
+                return text;
+            }, byRef: 1))
+            // A folder of loose files is the host's setting: a script naming one would read the machine's files.
+            .Property("GameSrcRoot", l => l.GameSrcRoot).Build();
+        yield return new Wrap<object>("UniFramework.LatticorLauncherWrapper", typeof(LatticorLauncherWrapper))
+            .Static("LeaveLatticor", Call.Static<int>((env, id) => LatticorLauncherWrapper.LeaveLatticor(RootOf(env), id)))
+            .Static("EnterParse", Call.Static<int, int>((env, type, scene) => LatticorLauncherWrapper.EnterParse(RootOf(env), type, scene)))
+            .Static("setUIProfile", Call.Static<string, bool>((env, name, on) => LatticorLauncherWrapper.setUIProfile(RootOf(env), name ?? "", on)))
+            .Static("getUIProfile", Call.StaticFn<string, bool>((env, name) => LatticorLauncherWrapper.getUIProfile(RootOf(env), name ?? ""))).Build();
+        yield return new Wrap<ScriptResourceManager>("UniFramework.ResourceManager")
+            .Method("LoadJSScript", Call.Do<ScriptResourceManager, string, Action<bool>?>((r, label, done) => r.LoadJSScript(label ?? "", done ?? (_ => { }))))
+            .Static("GetImgType", Call.StaticFn<byte[]?, ScriptResourceManager.ImageType>((_, bytes) => ScriptResourceManager.GetImgType(bytes)))
+            // The script texts are the checked content's: scripts read them, never replace them.
+            .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
+        yield return new Wrap<CircleImage>("UniFramework.CircleImage")
+            .New(Call.New(_ => new CircleImage()))
+            .Method("IsRaycastLocationValid", Call.Fn<CircleImage, Vector2, object?, bool>((c, at, _) => c.IsRaycastLocationValid(at)))
+            .Property("fillPercent", c => c.fillPercent, (c, v) => c.fillPercent = v)
+            .Property("fill", c => c.fill, (c, v) => c.fill = v)
+            .Property("thickness", c => c.thickness, (c, v) => c.thickness = v)
+            .Property("segements", c => c.segements, (c, v) => c.segements = v).Build();
+        yield return new Wrap<JsBehaviourClick>("UniFramework.JsBehaviourClick")
+            .New(Call.New(_ => new JsBehaviourClick()))
+            .Method("OnPointerClick", Call.Do<JsBehaviourClick, object?>((b, _) => ((IUIEventHandler)b).OnClick()))
+            .Callbacks("m_jsOnPointerClick").Build();
+        yield return new Wrap<JsBehaviourDrag>("UniFramework.JsBehaviourDrag")
+            .New(Call.New(_ => new JsBehaviourDrag()))
+            .Method("OnPointerEnter", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnHover(true)))
+            .Method("OnPointerDown", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnPress(true)))
+            .Method("OnPointerUp", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnPress(false)))
+            .Method("OnPointerMove", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnDrag(Vector2.Zero)))
+            .Callbacks("m_jsOnPointerEnter", "m_jsOnPointerDown", "m_jsOnPointerUp", "m_jsOnPointerMove").Build();
+        yield return new Wrap<MessageEventArgs>("UniFramework.MessageEventArgs")
+            .New(Call.New<Opcode, byte[]?>((_, op, bytes) => new MessageEventArgs(op, bytes ?? [])))
+            .Method("GetRawData", Call.Fn<MessageEventArgs, ArrayBuffer?>(m => m.GetRawData()))
+            .Property("Data", m => m.Data)
+            .Property("RawData", m => m.RawData)
+            .Property("IsBinary", m => m.IsBinary)
+            .Property("IsText", m => m.IsText).Build();
+        yield return new Wrap<OpenEventArgs>("UniFramework.OpenEventArgs").Build();
+        yield return new Wrap<JSObject>("Jiveline.JSObject")
+            .Method("getJsObjPtr", Call.Fn<JSObject, JsValue>(o => o.Value)).Build();
+        foreach (var raw in RawCopies())
+        {
+            yield return raw;
+        }
+        // A script's lines are cut as the module "host" cuts them; a script chooses no log level to hide them.
+        yield return new Wrap<object>("FolvikGame.Engine.EngineLog", typeof(EngineLog))
+            .Static("Log", Call.Static<object?>((_, m) => EngineLog.Info(ScriptLine(m))))
+            .Static("LogWarning", Call.Static<object?>((_, m) => EngineLog.Warning(ScriptLine(m))))
+            .Static("LogError", Call.Static<object?>((_, m) => EngineLog.Error(ScriptLine(m)))).Build();
+        // The frame's clock and the screen are read only: a script slowing the app's time or keeping the device
+        // awake would reach past its own game.
+        yield return new Wrap<object>("FolvikGame.Engine.GameTime", typeof(GameTime))
+            .StaticProperty("deltaTime", _ => GameTime.DeltaTime)
+            .StaticProperty("unscaledDeltaTime", _ => GameTime.UnscaledDeltaTime)
+            .StaticProperty("time", _ => GameTime.Time)
+            .StaticProperty("unscaledTime", _ => GameTime.UnscaledTime)
+            .StaticProperty("realtimeSinceStartup", _ => GameTime.RealTimeSinceStartup)
+            .StaticProperty("frameCount", _ => GameTime.FrameCount).Build();
+        yield return new Wrap<object>("FolvikGame.Engine.Input", typeof(Input))
+            .StaticProperty("mousePosition", _ => Input.MousePosition)
+            .StaticProperty("mouseScrollDelta", _ => Input.ScrollDelta)
+            .StaticProperty("anyKeyDown", _ => Input.AnyKeyDown)
+            .StaticProperty("touchCount", _ => Input.TouchCount)
+            .Static("GetMouseButton", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButton(b)))
+            .Static("GetMouseButtonDown", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButtonDown(b)))
+            .Static("GetMouseButtonUp", Call.StaticFn<int, bool>((_, b) => Input.GetMouseButtonUp(b))).Build();
+        yield return new Wrap<object>("FolvikGame.Engine.Screen", typeof(Screen))
+            .StaticProperty("width", _ => Screen.Width)
+            .StaticProperty("height", _ => Screen.Height)
+            .StaticProperty("safeArea", _ => Screen.DesignRect)
+            .Static("WindowToDesign", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.WindowToDesign(at)))
+            .Static("DesignToWindow", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.DesignToWindow(at))).Build();
+    }
+
+    private static IEnumerable<StaticWrapper> RawCopies()
+    {
+        yield return new Wrap<Vector2>("FolvikGame.Engine.Vector2").RawCopy()
+            .New(Call.New(_ => Vector2.Zero), Call.New<float, float>((_, x, y) => new Vector2(x, y)))
+            .Field("x", v => v.X, (ref Vector2 v, float x) => v.X = x)
+            .Field("y", v => v.Y, (ref Vector2 v, float y) => v.Y = y)
+            .Field("magnitude", v => v.Length())
+            .Field("sqrMagnitude", v => v.LengthSquared())
+            .Field("normalized", v => Normalised(v))
+            .Method("Normalize", Call.Raw((ref Vector2 v) => v = Normalised(v)))
+            .Method("Set", Call.Raw((ref Vector2 v, float x, float y) => v = new Vector2(x, y)))
+            .Method("ToString", Call.RawFn((ref Vector2 v) => Text(v.X, v.Y)))
+            .Method("Equals", Call.RawFn((ref Vector2 v, object? other) => other is Vector2 o && o == v))
+            .Static("Dot", Call.StaticFn<Vector2, Vector2, float>((_, a, b) => Vector2.Dot(a, b)))
+            .Static("Distance", Call.StaticFn<Vector2, Vector2, float>((_, a, b) => Vector2.Distance(a, b)))
+            .Static("Lerp", Call.StaticFn<Vector2, Vector2, float, Vector2>((_, a, b, t) => Vector2.Lerp(a, b, Math.Clamp(t, 0, 1))))
+            .StaticProperty("zero", _ => Vector2.Zero)
+            .StaticProperty("one", _ => Vector2.One)
+            .Operator("op_Addition", Call.StaticFn<Vector2, Vector2, Vector2>((_, a, b) => a + b))
+            .Operator("op_Subtraction", Call.StaticFn<Vector2, Vector2, Vector2>((_, a, b) => a - b))
+            .Operator("op_Multiply",
+                Call.StaticFn<Vector2, float, Vector2>((_, a, d) => a * d),
+                Call.StaticFn<float, Vector2, Vector2>((_, d, a) => d * a),
+                Call.StaticFn<Vector2, Vector2, Vector2>((_, a, b) => a * b))
+            .Operator("op_Division", Call.StaticFn<Vector2, float, Vector2>((_, a, d) => a / d))
+            .Operator("op_UnaryNegation", Call.StaticFn<Vector2, Vector2>((_, a) => -a))
+            .Operator("op_Equality", Call.StaticFn<Vector2, Vector2, bool>((_, a, b) => a == b))
+            .Operator("op_Inequality", Call.StaticFn<Vector2, Vector2, bool>((_, a, b) => a != b))
+            .Indexer(Call.RawFn((ref Vector2 v, int i) => v[i]), Call.Raw((ref Vector2 v, int i, float x) => v[i] = x)).Build();
+        yield return new Wrap<Vector3>("FolvikGame.Engine.Vector3").RawCopy()
+            .New(Call.New(_ => Vector3.Zero), Call.New<float, float>((_, x, y) => new Vector3(x, y, 0)),
+                new Overload([typeof(float), typeof(float), typeof(float)], typeof(object), (_, _, a) => new Vector3((float)a[0]!, (float)a[1]!, (float)a[2]!)))
+            .Field("x", v => v.X, (ref Vector3 v, float x) => v.X = x)
+            .Field("y", v => v.Y, (ref Vector3 v, float y) => v.Y = y)
+            .Field("z", v => v.Z, (ref Vector3 v, float z) => v.Z = z)
+            .Field("magnitude", v => v.Length())
+            .Field("sqrMagnitude", v => v.LengthSquared())
+            .Field("normalized", v => Normalised(v))
+            .Method("Normalize", Call.Raw((ref Vector3 v) => v = Normalised(v)))
+            .Method("ToString", Call.RawFn((ref Vector3 v) => Text(v.X, v.Y, v.Z)))
+            .Static("Dot", Call.StaticFn<Vector3, Vector3, float>((_, a, b) => Vector3.Dot(a, b)))
+            .Static("Cross", Call.StaticFn<Vector3, Vector3, Vector3>((_, a, b) => Vector3.Cross(a, b)))
+            .Static("Distance", Call.StaticFn<Vector3, Vector3, float>((_, a, b) => Vector3.Distance(a, b)))
+            .Static("Lerp", Call.StaticFn<Vector3, Vector3, float, Vector3>((_, a, b, t) => Vector3.Lerp(a, b, Math.Clamp(t, 0, 1))))
+            .StaticProperty("zero", _ => Vector3.Zero)
+            .StaticProperty("one", _ => Vector3.One)
+            .Operator("op_Addition", Call.StaticFn<Vector3, Vector3, Vector3>((_, a, b) => a + b))
+            .Operator("op_Subtraction", Call.StaticFn<Vector3, Vector3, Vector3>((_, a, b) => a - b))
+            .Operator("op_Multiply",
+                Call.StaticFn<Vector3, float, Vector3>((_, a, d) => a * d),
+                Call.StaticFn<float, Vector3, Vector3>((_, d, a) => d * a))
+            .Operator("op_Division", Call.StaticFn<Vector3, float, Vector3>((_, a, d) => a / d))
+            .Operator("op_UnaryNegation", Call.StaticFn<Vector3, Vector3>((_, a) => -a))
+            .Operator("op_Equality", Call.StaticFn<Vector3, Vector3, bool>((_, a, b) => a == b))
+            .Operator("op_Inequality", Call.StaticFn<Vector3, Vector3, bool>((_, a, b) => a != b))
+            .Indexer(Call.RawFn((ref Vector3 v, int i) => v[i]), Call.Raw((ref Vector3 v, int i, float x) => v[i] = x)).Build();
+        yield return new Wrap<Vector4>("FolvikGame.Engine.Vector4").RawCopy()
+            .New(Call.New(_ => Vector4.Zero))
+            .Field("x", v => v.X, (ref Vector4 v, float x) => v.X = x)
+            .Field("y", v => v.Y, (ref Vector4 v, float y) => v.Y = y)
+            .Field("z", v => v.Z, (ref Vector4 v, float z) => v.Z = z)
+            .Field("w", v => v.W, (ref Vector4 v, float w) => v.W = w)
+            .Field("magnitude", v => v.Length())
+            .Method("Normalize", Call.Raw((ref Vector4 v) => v = v.Length() > 1e-5f ? Vector4.Normalize(v) : Vector4.Zero))
+            .Method("ToString", Call.RawFn((ref Vector4 v) => Text(v.X, v.Y, v.Z, v.W)))
+            .Operator("op_Addition", Call.StaticFn<Vector4, Vector4, Vector4>((_, a, b) => a + b))
+            .Operator("op_Subtraction", Call.StaticFn<Vector4, Vector4, Vector4>((_, a, b) => a - b))
+            .Operator("op_Multiply", Call.StaticFn<Vector4, float, Vector4>((_, a, d) => a * d))
+            .Operator("op_Equality", Call.StaticFn<Vector4, Vector4, bool>((_, a, b) => a == b))
+            .Indexer(Call.RawFn((ref Vector4 v, int i) => v[i]), Call.Raw((ref Vector4 v, int i, float x) => v[i] = x)).Build();
+        yield return new Wrap<Quaternion>("FolvikGame.Engine.Quaternion").RawCopy()
+            .New(Call.New(_ => Quaternion.Identity))
+            .Field("x", q => q.X, (ref Quaternion q, float x) => q.X = x)
+            .Field("y", q => q.Y, (ref Quaternion q, float y) => q.Y = y)
+            .Field("z", q => q.Z, (ref Quaternion q, float z) => q.Z = z)
+            .Field("w", q => q.W, (ref Quaternion q, float w) => q.W = w)
+            .Method("Normalize", Call.Raw((ref Quaternion q) => q = Quaternion.Normalize(q)))
+            .Method("ToString", Call.RawFn((ref Quaternion q) => Text(q.X, q.Y, q.Z, q.W)))
+            .StaticProperty("identity", _ => Quaternion.Identity)
+            .Static("Euler", Call.StaticFn<float, float, float, Quaternion>((_, x, y, z) =>
+                Quaternion.CreateFromYawPitchRoll(y * MathF.PI / 180f, x * MathF.PI / 180f, z * MathF.PI / 180f)))
+            .Operator("op_Multiply", Call.StaticFn<Quaternion, Quaternion, Quaternion>((_, a, b) => a * b))
+            .Operator("op_Equality", Call.StaticFn<Quaternion, Quaternion, bool>((_, a, b) => a == b)).Build();
+        yield return new Wrap<Color>("FolvikGame.Engine.Color").RawCopy()
+            .New(Call.New(_ => Color.Clear),
+                new Overload([typeof(float), typeof(float), typeof(float)], typeof(object), (_, _, a) => new Color((float)a[0]!, (float)a[1]!, (float)a[2]!)),
+                new Overload([typeof(float), typeof(float), typeof(float), typeof(float)], typeof(object), (_, _, a) => new Color((float)a[0]!, (float)a[1]!, (float)a[2]!, (float)a[3]!)))
+            .Field("r", c => c.R, (ref Color c, float v) => c = c with { R = v })
+            .Field("g", c => c.G, (ref Color c, float v) => c = c with { G = v })
+            .Field("b", c => c.B, (ref Color c, float v) => c = c with { B = v })
+            .Field("a", c => c.A, (ref Color c, float v) => c = c with { A = v })
+            .Method("ToString", Call.RawFn((ref Color c) => "RGBA" + Text(c.R, c.G, c.B, c.A)))
+            .StaticProperty("white", _ => Color.White)
+            .StaticProperty("black", _ => Color.Black)
+            .StaticProperty("clear", _ => Color.Clear)
+            .StaticProperty("red", _ => Color.Red)
+            .Operator("op_Equality", Call.StaticFn<Color, Color, bool>((_, a, b) => a == b))
+            .Operator("op_Inequality", Call.StaticFn<Color, Color, bool>((_, a, b) => a != b)).Build();
+        yield return new Wrap<Rect>("FolvikGame.Engine.Rect").RawCopy()
+            .New(Call.New(_ => Rect.Empty),
+                new Overload([typeof(float), typeof(float), typeof(float), typeof(float)], typeof(object), (_, _, a) => new Rect((float)a[0]!, (float)a[1]!, (float)a[2]!, (float)a[3]!)))
+            .Field("x", r => r.X, (ref Rect r, float v) => r = r with { X = v })
+            .Field("y", r => r.Y, (ref Rect r, float v) => r = r with { Y = v })
+            .Field("width", r => r.Width, (ref Rect r, float v) => r = r with { Width = v })
+            .Field("height", r => r.Height, (ref Rect r, float v) => r = r with { Height = v })
+            .Field("center", r => r.Center)
+            .Method("Contains", Call.RawFn((ref Rect r, Vector2 p) => p.X >= r.Left && p.X < r.Right && p.Y >= r.Top && p.Y < r.Bottom))
+            .Method("ToString", Call.RawFn((ref Rect r) => Text(r.X, r.Y, r.Width, r.Height)))
+            .Operator("op_Equality", Call.StaticFn<Rect, Rect, bool>((_, a, b) => a == b))
+            .Operator("op_Inequality", Call.StaticFn<Rect, Rect, bool>((_, a, b) => a != b)).Build();
+    }
+
+    private static Wrap<T> Callbacks<T>(this Wrap<T> wrap, params string[] fields) where T : JsBehaviour
+    {
+        foreach (string field in fields)
+        {
+            wrap.Property(field, b => b.Callback(field) ?? JsValue.Null, (b, fn) => b.SetCallbackField(field, fn));
+        }
+        return wrap;
+    }
+
+    private static JsLoader LoaderOver(JsEnv env, string root) =>
+        new(name => env.Loader.ReadFile(name, out _), name => name.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal) ? env.Loader.ReadFile(name, out _) : null, root);
+
+    private static FolvikGame.Core.ClientRoot RootOf(JsEnv env) =>
+        env.HostTarget is ScriptHostApi host ? host.Manager.Root : throw new InvalidOperationException("this environment runs outside the hall");
+
+    private static string ScriptLine(object? message) =>
+        "[script] " + EngineLog.Bounded(message is JsValue v ? v.ToString() : Convert.ToString(message, CultureInfo.InvariantCulture) ?? "null", 500);
+
+    private static Vector2 Normalised(Vector2 v) => v.Length() > 1e-5f ? v / v.Length() : Vector2.Zero;
+
+    private static Vector3 Normalised(Vector3 v) => v.Length() > 1e-5f ? v / v.Length() : Vector3.Zero;
+
+    private static string Text(params float[] parts) =>
+        "(" + string.Join(", ", parts.Select(p => p.ToString("F2", CultureInfo.InvariantCulture))) + ")";
+}
