@@ -395,7 +395,7 @@ public sealed class ShopsItem : Component
                 Show(_original, StruckPrice(goods.Price));
             }
         }
-        else if (!string.IsNullOrEmpty(goods.Proportion))
+        else if (HasBonus(goods.Proportion))
         {
             Show(_blue, "多送" + goods.Proportion + "%");
         }
@@ -405,6 +405,10 @@ public sealed class ShopsItem : Component
             ShowCorner("促销");
         }
     }
+
+    /// <summary>Whether a goods bonus percentage gives anything: empty, unreadable or 0 shows no ribbon.</summary>
+    public static bool HasBonus(string? proportion) =>
+        decimal.TryParse(proportion, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal p) && p > 0;
 
     protected override void OnUpdate()
     {
