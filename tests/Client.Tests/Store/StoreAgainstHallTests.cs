@@ -102,6 +102,27 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.InRange((counter.ValidUntil - DateTime.Now).TotalDays, 6.9, 7.01);
     }
 
+    // Tools sold by the piece are named as they are, with no days badge, and a purchase gives the count they name.
+    [Theory]
+    [InlineData("1203", "folvikdou", 20000, "双倍卡x5", 243020002)]
+    [InlineData("1204", "diamond", 50, "房卡x5", 243030001)]
+    public void A_tool_sold_by_the_piece_shows_its_name_and_gives_its_count(string index, string payType, int price, string name, uint item)
+    {
+        var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
+        tile.SetInfo(Goods(index));
+        Assert.Equal((name, (string?)null), (tile.NameText, tile.DaysText));
+
+        Balances(30000, 100);
+        bool bought = false;
+        bool beans = payType == "folvikdou";
+        StoreNew.CheckExchangeItemTools(Loop.Root, beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(Loop.Root, index)!,
+            price.ToString(System.Globalization.CultureInfo.InvariantCulture), payType, () => bought = true);
+        Settle();
+        Assert.True(bought);
+        Assert.Equal(beans ? (30000L - price, 100) : (30000L, 100 - price), (Player.Beans, Player.Diamonds));
+        Assert.Equal(5, MyBag.Of(ClientRoot.Current).Get(item)!.Count);
+    }
+
     public static TheoryData<GamePayHelper.Outcome, bool, bool, string?> PaymentOutcomes => new()
     {
         // outcome, success ran, fail ran, text shown

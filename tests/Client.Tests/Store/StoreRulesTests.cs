@@ -93,6 +93,9 @@ public class StoreRulesTests : ClientTestBase
     [InlineData("tools", "1203", "", "diamond", "", "记牌器礼包", null, "zuanshishuliang", null)]
     [InlineData("diamond", "1101", "12000", "rmb", "0", "1.2万钻石", null, "renminbi", null)]
     [InlineData("diamond", "1102", "33000", "rmb", "10", "3.3万钻石", null, "renminbi", "多送10%")]
+    [InlineData("diamond", "1101", "12000", "rmb", "0.0", "1.2万钻石", null, "renminbi", null)]
+    [InlineData("diamond", "1101", "12000", "rmb", "12.5", "1.2万钻石", null, "renminbi", "多送12.5%")]
+    [InlineData("tools", "1202", "7", "diamond", "20", "7天记牌器", "7天", "zuanshishuliang", "多送20%")]
     [InlineData("coin", "1001", "9999", "diamond", "", "9999豆", null, "zuanshishuliang", null)]
     public void A_tile_names_its_goods_and_shows_its_days_currency_and_extra(string type, string index, string number, string payType, string proportion,
         string name, string? days, string sign, string? ribbon)

@@ -43,4 +43,24 @@ public sealed class RulesPictureGuideTests : WindowTestBase
         Frame();
         Assert.Equal("closed", Shown(window.Transform));
     }
+
+    // The back key over the pictures closes them alone; the next one closes the window.
+    [Theory]
+    [InlineData(WindowID.WindowID_ChoiceTutorial)]
+    [InlineData(WindowID.WindowID_GirlTutorial)]
+    public void The_back_key_closes_the_pictures_before_the_window_under_them(WindowID id)
+    {
+        UIBaseWindow window = UIManager.Show(ClientRoot.Current, id)!;
+        Frame();
+        Click(window, "Spr_BG1/BtnGuide");
+        Frame();
+        PressBackKey();
+        Frame();
+        Assert.Equal("closed", Shown(window.Transform));
+        Assert.True(window.Owner.ActiveInHierarchy);
+        Assert.Same(window, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id));
+        PressBackKey();
+        Frame();
+        Assert.False(window.Owner.ActiveInHierarchy);
+    }
 }

@@ -67,6 +67,26 @@ public sealed class TutorialViewTests : HallTestBase
         }
     }
 
+    // Escape at the tutorial table asks before it ends the game; the next Escape closes the question without asking
+    // it again, and a later one asks again (a question answered before does not silence the key).
+    [Fact]
+    public void The_back_key_at_the_tutorial_table_asks_to_quit_each_time()
+    {
+        var (_, player) = Table(CommittedScript());
+        var ui = UIManager.GetInstance(ClientRoot.Current);
+        var asked = new List<bool>();
+        for (int press = 0; press < 3; press++)
+        {
+            BackKey.Press(() => Frame(0.02));
+            asked.Add(ui.GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
+        }
+
+        Assert.Equal([true, false, true], asked);
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        Assert.Equal(0, hallLoads);
+        Assert.NotNull(player.Steps);
+    }
+
     // The bury pressed with no card chosen buries nothing, keeps its button and says how many cards to choose.
     [Fact]
     public void A_bury_press_short_of_the_bottom_s_cards_says_how_many_to_choose()

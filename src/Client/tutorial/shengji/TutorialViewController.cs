@@ -126,7 +126,8 @@ public sealed partial class TutorialViewController : Component
 
         Clock.SetClockNumber();
         StepTouch();
-        if (Loop.Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
+        // Free only when no window took the key this frame: the key that closes the question does not ask it again.
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree && !Result.awardOpen)
         {
             Alert.ShowExitAlert(Loop.Root);
         }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table;
+using FolvikGame.UI;
 using L = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
 namespace FolvikGame.Tutorial.Tips;
@@ -62,6 +64,12 @@ public static class RulesPictureGuide
             }
         });
         L.Button(board.Transform, "BtnClose", "", new Vector2(310, 190), 60, 60, "btn_close", 6).ClickDelegates.Add(guide.CloseView);
+        // The back key closes the guide first, and the window under it stays open.
+        UIManager.GetInstance(guide.Loop.Root).ShowOverWindows(root.GetComponent<UIPanel>()!, () =>
+        {
+            guide.CloseView();
+            return true;
+        });
         return guide;
     }
 }

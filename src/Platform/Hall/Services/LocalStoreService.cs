@@ -165,7 +165,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
         }
 
         if (goods.MapItemId is { } item && item != BeanItem && item != DiamondItem
-            && ItemsOf(session.PlayerId).GetValueOrDefault(item) is { } held && held.Count + goods.Number * pieces > MaxCount)
+            && ItemsOf(session.PlayerId).GetValueOrDefault(item) is { } held && held.Count + goods.CountOf(item) * pieces > MaxCount)
         {
             return Result(TooMany);
         }
@@ -422,7 +422,11 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
 
-    private sealed record Goods(string Index, string Name, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards);
+    private sealed record Goods(string Index, string Name, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards)
+    {
+        /// <summary>How many of an item one piece gives: its awards' count when it has awards, else its number.</summary>
+        public long CountOf(long item) => Awards.Count > 0 ? Awards.Where(a => a.Id == item).Sum(static a => a.Count) : Number;
+    }
 
     private sealed class Catalogue
     {
@@ -479,15 +483,19 @@ public sealed class LocalStoreService : ILocalPlayerSection
             string? index = (string?)item.Attribute("goodindex");
             string? discount = (string?)item.Attribute("discount");
             string? price = string.IsNullOrEmpty(discount) ? (string?)item.Attribute("price") : discount;
+            string? award = (string?)item.Attribute("AwardList");
+            string? number = (string?)item.Attribute("number");
+            // A goods item whose awards say what it gives may leave its number empty: a tool's number is shown as days.
+            long n = 0;
             if (string.IsNullOrEmpty(index) || !long.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out long p)
-                || !long.TryParse((string?)item.Attribute("number"), NumberStyles.None, CultureInfo.InvariantCulture, out long n))
+                || !(long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out n) || string.IsNullOrEmpty(number) && !string.IsNullOrEmpty(award)))
             {
                 return null;
             }
 
             long? map = long.TryParse((string?)item.Attribute("mapItemId"), NumberStyles.None, CultureInfo.InvariantCulture, out long m) ? m : null;
             var awards = new List<(long, long)>();
-            foreach (string entry in ((string?)item.Attribute("AwardList") ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
+            foreach (string entry in (award ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
             {
                 string[] parts = entry.Split(':');
                 if (parts.Length >= 2 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long id)

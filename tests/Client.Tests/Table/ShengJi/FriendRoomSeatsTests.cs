@@ -274,6 +274,19 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Empty(envelopes.Envelopes);
     }
 
+    // The envelope belongs to the table: a record or a result the player has open stays whole over it.
+    [Fact]
+    public void An_envelope_flies_under_the_hands_record_and_the_result()
+    {
+        var envelopes = _root.AddComponent<FolvikGame.Table.Friendroom.EnvelopeController>();
+        Frame();
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(Data.playerDataMgr.GetPlayerByLocalSeat(0)!.playerUin);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        UIPanel[] panels = envelope.GetComponentsInChildren<UIPanel>(true);
+        Assert.NotEmpty(panels);
+        Assert.All(panels, p => Assert.InRange(p.Depth, TableDepthBands.TipsTop + 1, TableDepthBands.PlayerWindows - 1));
+    }
+
     [Fact]
     public void The_table_makes_one_envelope_ahead_hidden_and_the_first_flight_flies_it()
     {
