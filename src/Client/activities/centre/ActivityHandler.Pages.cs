@@ -9,11 +9,11 @@ namespace FolvikGame.Activities;
 // The pages: picture, notice, and the panels of the task list, the task groups, the purchases and the image lottery.
 public sealed partial class ActivityHandler
 {
-    public const int TaskRows = 6, GearSlots = 3;
+    public const int GearSlots = 3;
     public const string ClaimText = "领取", TakenText = "已领取", GoText = "去完成";
     public const string NoDrawsText = "今日次数已用完，请明天再来吧";
 
-    private SceneObject? m_multiTask, m_luckyDraw, m_multiProgress, m_purchase, m_imageLottery;
+    private SceneObject? m_multiTask, m_multiProgress, m_purchase, m_imageLottery;
     private ActivityLotteryHandler? m_adLottery;
 
     /// <summary>The ad lottery's page (type 5).</summary>
@@ -24,7 +24,6 @@ public sealed partial class ActivityHandler
     private void AwakePages()
     {
         m_multiTask = PartObject("GamePanel/MultiTask");
-        m_luckyDraw = PartObject("GamePanel/MultiTask/LuckyDraw");
         m_multiProgress = PartObject("GamePanel/MultiTaskMultiProgress");
         m_purchase = PartObject("GamePanel/Purchase_Content");
         m_imageLottery = PartObject("GamePanel/ImageLottery");
@@ -32,8 +31,6 @@ public sealed partial class ActivityHandler
         {
             m_adLottery = adLottery.GetComponent<ActivityLotteryHandler>() ?? adLottery.AddComponent<ActivityLotteryHandler>();
         }
-        Wire("GamePanel/MultiTask/LuckyDraw/DrawBtn", OnLuckyDrawClicked);
-        Wire("GamePanel/MultiTask/LuckyDraw/TaskDescription/Btn_To", OnLuckyGoClicked);
         Wire("GamePanel/ImageLottery/BuyBtn", OnImageLotteryClicked);
         for (int i = 0; i < GearSlots; i++)
         {
@@ -179,8 +176,6 @@ public sealed partial class ActivityHandler
 
     // ---- task list (types 14 and 3) ----
 
-    public const int AwardSlots = 5;
-
     private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/ScrollView/" + PageRows.RowName(i);
 
     /// <summary>Puts a list's scroll view back at its start.</summary>
@@ -193,46 +188,71 @@ public sealed partial class ActivityHandler
         }
     }
 
-    private void UpdateTaskList(ActivityData data)
+    private ActivityMultiTask? _multiTaskPage;
+    private ActivityModel? _multiTaskModel;
+
+    /// <summary>The task-list page, made from its template under its holder the first time it is shown and kept.</summary>
+    public ActivityMultiTask? MultiTaskPage => _multiTaskPage;
+
+    private ActivityMultiTask? TakeMultiTaskPage()
     {
-        FillBanner(m_multiTask?.Transform.Find("Banner"), data, "Time", "ValidTime");
-        var children = data.config.Type == 14 && data.taskData.Count > 0 ? data.taskData[0].children : [];
-        var view = m_multiTask?.Transform.Find("ScrollView");
-        var rows = view is not null ? PageRows.Take(view.Owner, children.Count) : [];
-        var items = Catalogue();
-        for (int i = 0; i < rows.Count; i++)
+        if (m_multiTask is null || m_model is not { } model)
         {
-            FillRow(rows[i].Transform, children[i], data);
-            FillAwardSlots(rows[i].Transform, m_model?.award.GetValueOrDefault(children[i].id), items);
+            return _multiTaskPage;
         }
 
-        ResetScroll(view);
-        m_luckyDraw?.SetActive(false);
-        if (data.config.Type == 3)
+        if (_multiTaskPage is null)
         {
-            UpdateLuckyDraw(data);
-        }
-    }
-
-    /// <summary>The first five awards of a row in its slots "AwardGrid/Award0".."Award4"; the slots past them hidden.</summary>
-    private void FillAwardSlots(Transform row, List<Award>? awards, IReadOnlyDictionary<int, Core.Config.CfgAvailableItem> items)
-    {
-        int shown = Math.Min(awards?.Count ?? 0, AwardSlots);
-        for (int j = 0; j < AwardSlots; j++)
-        {
-            if (row.Find("AwardGrid/Award" + j.ToString(CultureInfo.InvariantCulture)) is not { } slot)
+            if (Assets.Load<Template>(ActivityMultiTask.TemplatePath) is not { } template)
             {
-                continue;
+                return null;
             }
 
-            slot.Owner.SetActive(j < shown);
-            if (j < shown)
+            var page = template.Instantiate(m_multiTask.Transform).AddComponent<ActivityMultiTask>();
+            page.IsActivityValid = CheckValidTime;
+            page.FillBanner = (banner, data) => FillBanner(banner, data, "Time", "ValidTime");
+            page.delegateTakeAward = (mission, config, multiple, rule, succ) =>
             {
-                // An item the store does not know leaves the slot as it was.
-                ShowIcon(slot, "Texture", "Name", awards![j].nID, awards[j].count, items, sized: true);
-            }
+                // One claim at a time: a second tap while one is out is not sent.
+                if (Ctrl.isTakingAward)
+                {
+                    return;
+                }
+
+                Ctrl.isTakingAward = true;
+                Ctrl.OnTakeAward(mission, config, multiple, rule, succ);
+            };
+            page.delegateToAction = link => Ctrl.OnToAction(link);
+            page.delegateTakeLuckAward = (mission, data, startRolling) =>
+            {
+                Ctrl.isFinishLottery = false;
+                Ctrl.OnLuckTakeAward(mission, data, startRolling);
+            };
+            page.Refused = () =>
+            {
+                Ctrl.isFinishLottery = true;
+                UIManager.ShowMessageBox(Loop.Root, PrizeRefusedText, "确定", null);
+                Ctrl.StartDownload(true);
+            };
+            page.FetchMyActivityTask = open =>
+            {
+                Ctrl.isFinishLottery = true;
+                // A centre closing under the draw is reloaded without being shown again.
+                Ctrl.StartDownload(open);
+            };
+            _multiTaskPage = page;
         }
+
+        if (!ReferenceEquals(_multiTaskModel, model))
+        {
+            _multiTaskModel = model;
+            _multiTaskPage.Init(model);
+        }
+
+        return _multiTaskPage;
     }
+
+    private void UpdateTaskList(ActivityData data) => TakeMultiTaskPage()?.UpdatePanel(data);
 
     /// <summary>A row's text, progress and button; the count in orange, the target in grey-violet.</summary>
     private void FillRow(Transform row, ChildTask child, ActivityData data)

@@ -616,7 +616,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             astRewardInfoList = [new TRewarInfo { iRewardIndex = index, iItemId = 40000001, iItemCount = 300 }],
         };
 
-        Assert.Equal(drawn, ActivityHandler.DrawnSlot(msg, slots) ?? -1);
+        Assert.Equal(drawn, ActivityMultiTask.DrawnSlot(msg, slots) ?? -1);
     }
 
     [Fact]
