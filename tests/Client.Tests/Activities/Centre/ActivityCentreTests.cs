@@ -314,9 +314,9 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Theory]
-    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText, "btn_yellow", "ce6d30")]
-    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText, "btn_green", "23881e")]
-    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText, "btn_grey", "565656")]
+    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText, "Btn_popup_yellow", "ce6d30")]
+    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText, "Btn_popup_green", "23881e")]
+    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText, "Btn_popup_grey", "565656")]
     public void The_ad_lottery_s_button_follows_its_draws(int total, int used, int max, bool claim, bool enabled, string text, string sprite, string outline)
     {
         var (isClaim, isEnabled, label, look, edge) = ActivityLotteryHandler.ButtonOf(new TLuckMissionInfo { iTotalCount = total, iUsedCount = used, iMaxCount = max });
