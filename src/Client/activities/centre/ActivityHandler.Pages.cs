@@ -10,7 +10,6 @@ namespace FolvikGame.Activities;
 public sealed partial class ActivityHandler
 {
     public const int GearSlots = 3;
-    public const string ClaimText = "领取", TakenText = "已领取", GoText = "去完成";
     public const string NoDrawsText = "今日次数已用完，请明天再来吧";
 
     private SceneObject? m_multiTask, m_multiProgress, m_purchase, m_imageLottery;
@@ -254,51 +253,8 @@ public sealed partial class ActivityHandler
 
     private void UpdateTaskList(ActivityData data) => TakeMultiTaskPage()?.UpdatePanel(data);
 
-    /// <summary>A row's text, progress and button; the count in orange, the target in grey-violet.</summary>
-    private void FillRow(Transform row, ChildTask child, ActivityData data)
-    {
-        SetLabel(row, "Text", child.desc ?? child.descript ?? string.Empty);
-        SetLabel(row, "Progress", "[f56212]" + Math.Min(child.process, child.total).ToString(CultureInfo.InvariantCulture) + "[-][524d77]/" + child.total.ToString(CultureInfo.InvariantCulture) + "[-]");
-        if (row.Find("Btn")?.Owner is not { } btn)
-        {
-            return;
-        }
-
-        SetLabel(btn.Transform, "Label", child.status switch { 3 => ClaimText, 4 => TakenText, _ => GoText });
-        if (btn.GetComponent<UIButton>() is { } button)
-        {
-            button.IsEnabled = child.status != 4;
-        }
-
-        SetClick(btn, () => OnChildClicked(child, data));
-    }
-
     /// <summary>At the ShengJi table a task's go would leave the hand: it waits; claims still work there.</summary>
     private bool AtTable => Loop.ActiveScene.Name == nameof(SceneNames.NewMainGame);
-
-    public void OnChildClicked(ChildTask child, ActivityData data)
-    {
-        if (!CheckValidTime())
-        {
-            return;
-        }
-
-        if (child.status == 3)
-        {
-            if (Ctrl.isTakingAward)
-            {
-                return;
-            }
-
-            Ctrl.isTakingAward = true;
-            Ctrl.OnTakeAward(child.id, data.config.Id, true, data.config.Rule, null);
-        }
-        else if (child.status == 2 && !AtTable)
-        {
-            UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
-            Ctrl.OnGoDoTask(child.action);
-        }
-    }
 
     // ---- task groups (type 15) ----
 
@@ -396,16 +352,22 @@ public sealed partial class ActivityHandler
         var steps = group.childTaskList.OfType<ChildTask>().ToList();
         var last = steps[^1];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitData currentChildTask id:{0} process:{1} total:{2}", step.id, step.process, step.total);
-        FillRow(row.Transform, step, data);
+        SetLabel(row.Transform, "Name", step.descript ?? string.Empty);
+        FlushBtnStatus(row.Transform, step.status);
         // The row counts the group's ladder to its top step, whichever step is selected.
         SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(last));
         var awards = m_model?.award.GetValueOrDefault(step.id) ?? [];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitAwardData missionId:{0}  listAwardCount:{1}", step.id, awards.Count);
         FillIconList(row.Transform.Find("ScrollView/ItemList"), awards.Select(static a => (a.nID, a.count)).ToList(), items, GroupIconSpacing, centred: false);
-        // The go button follows the group's action, not the step's.
-        if (step.status != TaskGroupRules.Claimable && step.status != TaskGroupRules.Taken && row.Transform.Find("Btn")?.Owner is { } btn)
+        if (row.Transform.Find("GetBtn")?.Owner is { } get)
         {
-            SetClick(btn, () => OnGroupGo(group, data));
+            SetClick(get, () => OnGroupClaim(step, data));
+        }
+
+        // The go button follows the group's action, not the step's.
+        if (row.Transform.Find("GotoBtn")?.Owner is { } go)
+        {
+            SetClick(go, () => OnGroupGo(group, data));
         }
 
         LayOutBar(row, group, steps, last, step);
@@ -438,6 +400,26 @@ public sealed partial class ActivityHandler
         }
     }
 
+    /// <summary>A claimable step shows the claim button alone, a taken one the done mark, any other the go button.</summary>
+    private static void FlushBtnStatus(Transform row, int status)
+    {
+        row.Find("GetBtn")?.Owner.SetActive(status == TaskGroupRules.Claimable);
+        row.Find("FinishBtn")?.Owner.SetActive(status == TaskGroupRules.Taken);
+        row.Find("GotoBtn")?.Owner.SetActive(status is not TaskGroupRules.Claimable and not TaskGroupRules.Taken);
+    }
+
+    private void OnGroupClaim(ChildTask step, ActivityData data)
+    {
+        // One claim at a time: a second tap while one is out is not sent.
+        if (!CheckValidTime() || Ctrl.isTakingAward)
+        {
+            return;
+        }
+
+        Ctrl.isTakingAward = true;
+        Ctrl.OnTakeAward(step.id, data.config.Id, true, data.config.Rule ?? string.Empty, null);
+    }
+
     private void OnGroupGo(MultiTaskMultiProgressInfo group, ActivityData data)
     {
         if (!CheckValidTime() || AtTable)
@@ -446,6 +428,7 @@ public sealed partial class ActivityHandler
         }
 
         UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
-        Ctrl.OnGoDoTask(group.action);
+        JumpLinkController.AnalysisJumpDescribe(group.action ?? string.Empty, out _, out Link link);
+        Ctrl.OnToAction(link);
     }
 }
