@@ -138,6 +138,13 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         Assert.Equal(["5", "10", "20"], marks.Select(static m => Label(m, "currentProgress")));
         Assert.Equal([false, true, false], marks.Select(static m => m.Transform.Find("mark")!.Owner.ActiveSelf));
 
+        // The claim asks for the selected step of the page's activity.
+        var ctrl = ActivityController.Of(ClientRoot.Current);
+        ctrl.isTakingAward = false;
+        int asked = ctrl.Requests.Count;
+        rows[0].Transform.Find("GetBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates[0]();
+        Assert.Equal([(22, 902, false)], ctrl.Requests.Skip(asked));
+
         // Tapping the last mark shows that step's text and button; the bar stays on the group's last step.
         marks[2].GetComponent<UIButton>()!.ClickDelegates[0]();
         Assert.Equal(23, window.SelectedStep(2));
