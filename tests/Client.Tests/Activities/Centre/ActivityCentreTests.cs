@@ -601,6 +601,18 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.DoesNotContain("skey", address, StringComparison.OrdinalIgnoreCase);
     }
 
+    // A draw's item list goes out with its terminating zero in the claim's 2,048 bytes; one that leaves no room for
+    // it is answered at once as failed, nothing sent.
+    [Theory]
+    [InlineData(2047, false)]
+    [InlineData(2048, true)]
+    public void A_draw_s_item_list_must_leave_room_for_its_terminating_zero(int length, bool refused)
+    {
+        var replies = new List<T2UMsgActivityAward>();
+        new ActivityService(Loop.Root).TakeLuckActivityAward(7001, 9001, new string('a', length), replies.Add);
+        Assert.Equal(refused, replies.Count == 1 && replies[0].iResult == -1);
+    }
+
     [Theory]
     [InlineData(1, 2, 6, 2)]
     [InlineData(1, 6, 6, -1)]
