@@ -175,8 +175,6 @@ public sealed partial class ActivityHandler
 
     // ---- task list (types 14 and 3) ----
 
-    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/ScrollView/" + PageRows.RowName(i);
-
     /// <summary>Puts a list's scroll view back at its start.</summary>
     private static void ResetScroll(Transform? view)
     {
@@ -280,7 +278,7 @@ public sealed partial class ActivityHandler
         var groups = TaskGroupRules.Ordered((data.GroupData ?? []).Values);
         ShownGroups = groups;
         _selectedSteps.Clear();
-        var view = m_multiProgress?.Transform.Find("ScrollView");
+        var view = _groupLook?.Transform.Find("ScrollView");
         var rows = view is not null ? PageRows.Take(view.Owner, groups.Count) : [];
         Logger.Log(Loop.Root, "-->> MultiTaskMgr listCount {0}", groups.Count);
         var items = Catalogue();
@@ -292,30 +290,48 @@ public sealed partial class ActivityHandler
         ResetScroll(view);
     }
 
+    public const string NormalResourcePath = "Prefabs/Game/MultiTaskMultiProgressNormalContent";
+    public const string BgResourcePath = "Prefabs/Game/MultiTaskMultiProgressBgContent";
+
+    // The two looks of the group page, each made from its template the first time it is shown and kept; the one shown.
+    private SceneObject? _normalLook, _bgLook, _groupLook;
+
+    /// <summary>The group page's look shown: the text look or the poster look, each with its own group list.</summary>
+    public SceneObject? GroupLook => _groupLook;
+
+    private SceneObject? LoadLook(string path)
+    {
+        if (m_multiProgress is null || Assets.Load<Template>(path) is not { } template)
+        {
+            return null;
+        }
+
+        return template.Instantiate(m_multiProgress.Transform);
+    }
+
     /// <summary>The poster look (the description's picture behind the groups) or the text look (description, dates, time left).</summary>
     private void ShowGroupLook(ActivityData data)
     {
-        if (m_multiProgress?.Transform is not { } page)
-        {
-            return;
-        }
-
         bool poster = IsPosterLook(data.config.Description);
         Logger.Log(Loop.Root, poster ? "-->> ActivityMultiTaskMultiProgressHandler 有海报 " : "-->> ActivityMultiTaskMultiProgressHandler 无海报 ");
-        var bigBg = page.Find("bigBg")?.Owner;
-        var banner = page.Find("Banner");
-        bigBg?.SetActive(poster);
-        banner?.Owner.SetActive(!poster);
         if (poster)
         {
+            _bgLook ??= LoadLook(BgResourcePath);
+            _normalLook?.SetActive(false);
+            _groupLook = _bgLook;
+            _bgLook?.SetActive(true);
             string description = data.config.Description!;
             JumpLinkController.AnalysisJumpDescribe(description, out string? image, out _);
             // Named by the activity too: the icon loader keeps a picture by its name, and two posters must not share one.
-            ImageProvider.Of(Loop.Root).SetLoadItemImage(bigBg?.GetComponent<UITexture>(), PosterName(TaskPosterName, data), image ?? description);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_bgLook?.Transform.Find("bigBg")?.Owner.GetComponent<UITexture>(), PosterName(TaskPosterName, data), image ?? description);
             return;
         }
 
-        if (banner is not null)
+        _normalLook ??= LoadLook(NormalResourcePath);
+        _bgLook?.SetActive(false);
+        _groupLook = _normalLook;
+        _normalLook?.SetActive(true);
+        if (_normalLook?.Transform.Find("ActivityMultiTask/Banner") is { } banner)
         {
             SetLabel(banner, "Info", data.config.Description ?? string.Empty);
             // Dates that do not read leave both texts as they were.
@@ -327,7 +343,7 @@ public sealed partial class ActivityHandler
     public void SelectGroupStep(MultiTaskMultiProgressInfo group, ChildTask step)
     {
         int index = ShownGroups.ToList().IndexOf(group);
-        if (index < 0 || _page is not { } data || m_multiProgress is null || PartObject(RowPath("MultiTaskMultiProgress", index)) is not { } row)
+        if (index < 0 || _page is not { } data || _groupLook?.Transform.Find("ScrollView/" + PageRows.RowName(index))?.Owner is not { } row)
         {
             return;
         }

@@ -323,20 +323,23 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[81] = [new Award { nID = ActivityModel.BeansItem, count = 500 }, new Award { nID = 99999999, count = 1 }, new Award { nID = 40000010, count = 3 }];
         window.SetPage(data);
 
-        Assert.True(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
-        Assert.False(Part(window, "MultiTaskMultiProgress/Banner").ActiveSelf);
-        var list = Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ScrollView/ItemList");
+        // The poster look, made from its own template, shows; no text look is made for it.
+        const string Poster = "MultiTaskMultiProgress/MultiTaskMultiProgressBgContent", Text = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent";
+        Assert.True(Part(window, Poster).ActiveSelf);
+        Assert.Null(window.Transform.Find("GamePanel/" + Text));
+        var list = Part(window, Poster + "/ScrollView/Row0/ScrollView/ItemList");
         Assert.Equal(["500", "3"], Shown(list, "item").Select(static i => Label(i, "itemName")));
 
         data.config.Description = "对局越多奖励越多";
         window.SetPage(data);
-        Assert.False(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
-        var banner = Part(window, "MultiTaskMultiProgress/Banner");
-        Assert.True(banner.ActiveSelf);
+        Assert.False(Part(window, Poster).ActiveSelf);
+        Assert.True(Part(window, Text).ActiveSelf);
+        var banner = Part(window, Text + "/ActivityMultiTask/Banner");
         Assert.Equal(("对局越多奖励越多", "2024.3.1-2024.3.2", "剩余：1天2小时30分"), (Label(banner, "Info"), Label(banner, "Time"), Label(banner, "LeftTime")));
 
         // A tapped mark shows its step's awards in the same icons.
-        var marks = Shown(Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ProgressList"), "ProgressItem");
+        list = Part(window, Text + "/ScrollView/Row0/ScrollView/ItemList");
+        var marks = Shown(Part(window, Text + "/ScrollView/Row0/ProgressList"), "ProgressItem");
         model.award[82] = [new Award { nID = ActivityModel.BeansItem, count = 900 }];
         marks[1].GetComponent<UIButton>()!.ClickDelegates[0]();
         Assert.Equal(["900"], Shown(list, "item").Select(static i => Label(i, "itemName")));

@@ -83,7 +83,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         window.Transform.Find("GamePanel/" + list)!.Children.Select(static c => c.Owner)
             .Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.ActiveSelf).ToList();
 
-    private const string TaskGrid = "MultiTask/ActivityMultiTask/ScrollView/Grid", GroupList = "MultiTaskMultiProgress/ScrollView";
+    private const string TaskGrid = "MultiTask/ActivityMultiTask/ScrollView/Grid", GroupList = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent/ScrollView";
 
     // The one button a row shows: go, claim or the taken mark.
     private static string Button(FolvikGame.Engine.SceneObject row) =>
