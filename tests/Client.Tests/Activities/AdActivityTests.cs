@@ -99,9 +99,13 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
     [Fact]
     public void Watched_ads_count_toward_the_unlock_areas_whose_prizes_go_to_the_mail_once()
     {
+        var common = new List<UserBehavior.CommonReportType>();
+        UserBehavior.HooksOf(ClientRoot.Current).CommonSender = common.Add;
         var panel = (SeeAdGetBeanPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_SeeAdGetBean)!;
         Frames(6);
         Assert.NotNull(Beans.SeeAdGetBeanInfo);
+        // The prize's picture is the item's own, loaded by its file name.
+        Assert.NotNull(panel.AdDetailList[0].Transform.Find("UnlockStatus/ItemImg")!.Owner.GetComponent<Engine.UI.UITexture>()!.MainTexture);
         Assert.True(panel.AdDetailList[1].Locked);
         Assert.Equal("3次后解锁", panel.AdDetailList[1].Title);
         Assert.False(panel.AdDetailList[0].Locked);
@@ -127,6 +131,8 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Frames(16);
         Assert.Equal(SeeAdGetBeanItem.TakenText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
         Assert.Equal([300L, 300L, 300L, 2000L], service.Paid.Select(p => p.Beans));
+        // Each paid claim is one ad event; the refused one none.
+        Assert.Equal(4, common.Count(static c => c == UserBehavior.CommonReportType.ADEvent));
     }
 
     private void CoolDown()

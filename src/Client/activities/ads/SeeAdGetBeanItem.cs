@@ -16,7 +16,7 @@ public sealed class SeeAdGetBeanItem : Component
     public const string BadPrizeText = "奖品id无效，请确认配置，id：";
 
     private SceneObject? unlockStatus, lockStatus;
-    private UISprite? itemImg;
+    private UITexture? itemImg;
     private UILabel? itemName, itemTitle;
     private SeeAdType _seeAdType;
     private SeeAdGetBeanDetail? _detail;
@@ -65,10 +65,7 @@ public sealed class SeeAdGetBeanItem : Component
             return;
         }
 
-        if (itemImg is not null && item.FileName is { Length: > 0 } file && itemImg.Atlas?.GetSprite(file) is not null)
-        {
-            itemImg.SpriteName = file;
-        }
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(itemImg, item.FileName ?? string.Empty, item._url ?? string.Empty);
 
         if (itemName is not null)
         {
@@ -104,7 +101,7 @@ public sealed class SeeAdGetBeanItem : Component
     {
         unlockStatus ??= Transform.Find("UnlockStatus")?.Owner;
         lockStatus ??= Transform.Find("LockStatus")?.Owner;
-        itemImg ??= Transform.Find("UnlockStatus/ItemImg")?.Owner.GetComponent<UISprite>();
+        itemImg ??= Transform.Find("UnlockStatus/ItemImg")?.Owner.GetComponent<UITexture>();
         itemName ??= Transform.Find("UnlockStatus/ItemName")?.Owner.GetComponent<UILabel>();
         itemTitle ??= Transform.Find("ItemTitle")?.Owner.GetComponent<UILabel>();
         if (Transform.Find("UnlockStatus/BtnView")?.Owner is { } view)

@@ -108,6 +108,8 @@ public sealed class SeeAdGetBeanModel
 
             if (SeeAdGetBeanInfo.Int(SeeAdGetBeanInfo.Text(reply["code"])) == SuccessCode)
             {
+                // A prize an ad view earned counts among the day's ad events.
+                UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
                 onSuccess?.Invoke(SeeAdGetBeanInfo.Text(reply["goods_info"]) ?? string.Empty);
             }
             else

@@ -38,19 +38,6 @@ public sealed partial class ActivityController
     /// <summary>Follows a page's link.</summary>
     public void ActivityAction(Link? link) => JumpLinkController.OnJumpAction(root, link);
 
-    /// <summary>The "go" of an unfinished task: its jump, when it names one.</summary>
-    public void OnGoDoTask(string? action)
-    {
-        if (string.IsNullOrEmpty(action) || action == "null")
-        {
-            Prompt.Show(root, "完成对局后即可领取", Prompt.PromptPosition.CENTER, false, 2f);
-            return;
-        }
-
-        JumpLinkController.AnalysisJumpDescribe(action, out _, out Link link);
-        OnToAction(link);
-    }
-
     /// <summary>The app is back: a draw paid for while it was away is claimed now.</summary>
     public void OnResumed()
     {

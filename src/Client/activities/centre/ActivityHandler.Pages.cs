@@ -9,11 +9,10 @@ namespace FolvikGame.Activities;
 // The pages: picture, notice, and the panels of the task list, the task groups, the purchases and the image lottery.
 public sealed partial class ActivityHandler
 {
-    public const int TaskRows = 6, GearSlots = 3;
-    public const string ClaimText = "领取", TakenText = "已领取", GoText = "去完成";
+    public const int GearSlots = 3;
     public const string NoDrawsText = "今日次数已用完，请明天再来吧";
 
-    private SceneObject? m_multiTask, m_luckyDraw, m_multiProgress, m_purchase, m_imageLottery;
+    private SceneObject? m_multiTask, m_multiProgress, m_purchase, m_imageLottery;
     private ActivityLotteryHandler? m_adLottery;
 
     /// <summary>The ad lottery's page (type 5).</summary>
@@ -24,7 +23,6 @@ public sealed partial class ActivityHandler
     private void AwakePages()
     {
         m_multiTask = PartObject("GamePanel/MultiTask");
-        m_luckyDraw = PartObject("GamePanel/MultiTask/LuckyDraw");
         m_multiProgress = PartObject("GamePanel/MultiTaskMultiProgress");
         m_purchase = PartObject("GamePanel/Purchase_Content");
         m_imageLottery = PartObject("GamePanel/ImageLottery");
@@ -32,8 +30,6 @@ public sealed partial class ActivityHandler
         {
             m_adLottery = adLottery.GetComponent<ActivityLotteryHandler>() ?? adLottery.AddComponent<ActivityLotteryHandler>();
         }
-        Wire("GamePanel/MultiTask/LuckyDraw/DrawBtn", OnLuckyDrawClicked);
-        Wire("GamePanel/MultiTask/LuckyDraw/TaskDescription/Btn_To", OnLuckyGoClicked);
         Wire("GamePanel/ImageLottery/BuyBtn", OnImageLotteryClicked);
         for (int i = 0; i < GearSlots; i++)
         {
@@ -179,10 +175,6 @@ public sealed partial class ActivityHandler
 
     // ---- task list (types 14 and 3) ----
 
-    public const int AwardSlots = 5;
-
-    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/ScrollView/" + PageRows.RowName(i);
-
     /// <summary>Puts a list's scroll view back at its start.</summary>
     private static void ResetScroll(Transform? view)
     {
@@ -193,92 +185,74 @@ public sealed partial class ActivityHandler
         }
     }
 
-    private void UpdateTaskList(ActivityData data)
+    private ActivityMultiTask? _multiTaskPage;
+    private ActivityModel? _multiTaskModel;
+
+    /// <summary>The task-list page, made from its template under its holder the first time it is shown and kept.</summary>
+    public ActivityMultiTask? MultiTaskPage => _multiTaskPage;
+
+    private ActivityMultiTask? TakeMultiTaskPage()
     {
-        FillBanner(m_multiTask?.Transform.Find("Banner"), data, "Time", "ValidTime");
-        var children = data.config.Type == 14 && data.taskData.Count > 0 ? data.taskData[0].children : [];
-        var view = m_multiTask?.Transform.Find("ScrollView");
-        var rows = view is not null ? PageRows.Take(view.Owner, children.Count) : [];
-        var items = Catalogue();
-        for (int i = 0; i < rows.Count; i++)
+        if (m_multiTask is null || m_model is not { } model)
         {
-            FillRow(rows[i].Transform, children[i], data);
-            FillAwardSlots(rows[i].Transform, m_model?.award.GetValueOrDefault(children[i].id), items);
+            return _multiTaskPage;
         }
 
-        ResetScroll(view);
-        m_luckyDraw?.SetActive(false);
-        if (data.config.Type == 3)
+        if (_multiTaskPage is null)
         {
-            UpdateLuckyDraw(data);
-        }
-    }
-
-    /// <summary>The first five awards of a row in its slots "AwardGrid/Award0".."Award4"; the slots past them hidden.</summary>
-    private void FillAwardSlots(Transform row, List<Award>? awards, IReadOnlyDictionary<int, Core.Config.CfgAvailableItem> items)
-    {
-        int shown = Math.Min(awards?.Count ?? 0, AwardSlots);
-        for (int j = 0; j < AwardSlots; j++)
-        {
-            if (row.Find("AwardGrid/Award" + j.ToString(CultureInfo.InvariantCulture)) is not { } slot)
+            if (Assets.Load<Template>(ActivityMultiTask.TemplatePath) is not { } template)
             {
-                continue;
+                return null;
             }
 
-            slot.Owner.SetActive(j < shown);
-            if (j < shown)
+            var page = template.Instantiate(m_multiTask.Transform).AddComponent<ActivityMultiTask>();
+            page.IsActivityValid = CheckValidTime;
+            page.FillBanner = (banner, data) => FillBanner(banner, data, "Time", "ValidTime");
+            page.delegateTakeAward = (mission, config, multiple, rule, succ) =>
             {
-                // An item the store does not know leaves the slot as it was.
-                ShowIcon(slot, "Texture", "Name", awards![j].nID, awards[j].count, items, sized: true);
-            }
+                // One claim at a time: a second tap while one is out is not sent.
+                if (Ctrl.isTakingAward)
+                {
+                    return;
+                }
+
+                Ctrl.isTakingAward = true;
+                Ctrl.OnTakeAward(mission, config, multiple, rule, succ);
+            };
+            page.delegateToAction = link => Ctrl.OnToAction(link);
+            page.delegateTakeLuckAward = (mission, data, startRolling) =>
+            {
+                Ctrl.isFinishLottery = false;
+                Ctrl.OnLuckTakeAward(mission, data, startRolling);
+            };
+            page.Refused = () =>
+            {
+                Ctrl.isFinishLottery = true;
+                UIManager.ShowMessageBox(Loop.Root, PrizeRefusedText, "确定", null);
+                Ctrl.StartDownload(true);
+            };
+            page.FetchMyActivityTask = open =>
+            {
+                Ctrl.isFinishLottery = true;
+                // A centre closing under the draw is reloaded without being shown again.
+                Ctrl.StartDownload(open);
+            };
+            _multiTaskPage = page;
         }
+
+        if (!ReferenceEquals(_multiTaskModel, model))
+        {
+            _multiTaskModel = model;
+            _multiTaskPage.Init(model);
+        }
+
+        return _multiTaskPage;
     }
 
-    /// <summary>A row's text, progress and button; the count in orange, the target in grey-violet.</summary>
-    private void FillRow(Transform row, ChildTask child, ActivityData data)
-    {
-        SetLabel(row, "Text", child.desc ?? child.descript ?? string.Empty);
-        SetLabel(row, "Progress", "[f56212]" + Math.Min(child.process, child.total).ToString(CultureInfo.InvariantCulture) + "[-][524d77]/" + child.total.ToString(CultureInfo.InvariantCulture) + "[-]");
-        if (row.Find("Btn")?.Owner is not { } btn)
-        {
-            return;
-        }
-
-        SetLabel(btn.Transform, "Label", child.status switch { 3 => ClaimText, 4 => TakenText, _ => GoText });
-        if (btn.GetComponent<UIButton>() is { } button)
-        {
-            button.IsEnabled = child.status != 4;
-        }
-
-        SetClick(btn, () => OnChildClicked(child, data));
-    }
+    private void UpdateTaskList(ActivityData data) => TakeMultiTaskPage()?.UpdatePanel(data);
 
     /// <summary>At the ShengJi table a task's go would leave the hand: it waits; claims still work there.</summary>
     private bool AtTable => Loop.ActiveScene.Name == nameof(SceneNames.NewMainGame);
-
-    public void OnChildClicked(ChildTask child, ActivityData data)
-    {
-        if (!CheckValidTime())
-        {
-            return;
-        }
-
-        if (child.status == 3)
-        {
-            if (Ctrl.isTakingAward)
-            {
-                return;
-            }
-
-            Ctrl.isTakingAward = true;
-            Ctrl.OnTakeAward(child.id, data.config.Id, true, data.config.Rule, null);
-        }
-        else if (child.status == 2 && !AtTable)
-        {
-            UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
-            Ctrl.OnGoDoTask(child.action);
-        }
-    }
 
     // ---- task groups (type 15) ----
 
@@ -304,7 +278,7 @@ public sealed partial class ActivityHandler
         var groups = TaskGroupRules.Ordered((data.GroupData ?? []).Values);
         ShownGroups = groups;
         _selectedSteps.Clear();
-        var view = m_multiProgress?.Transform.Find("ScrollView");
+        var view = _groupLook?.Transform.Find("ScrollView");
         var rows = view is not null ? PageRows.Take(view.Owner, groups.Count) : [];
         Logger.Log(Loop.Root, "-->> MultiTaskMgr listCount {0}", groups.Count);
         var items = Catalogue();
@@ -316,30 +290,48 @@ public sealed partial class ActivityHandler
         ResetScroll(view);
     }
 
+    public const string NormalResourcePath = "Prefabs/Game/MultiTaskMultiProgressNormalContent";
+    public const string BgResourcePath = "Prefabs/Game/MultiTaskMultiProgressBgContent";
+
+    // The two looks of the group page, each made from its template the first time it is shown and kept; the one shown.
+    private SceneObject? _normalLook, _bgLook, _groupLook;
+
+    /// <summary>The group page's look shown: the text look or the poster look, each with its own group list.</summary>
+    public SceneObject? GroupLook => _groupLook;
+
+    private SceneObject? LoadLook(string path)
+    {
+        if (m_multiProgress is null || Assets.Load<Template>(path) is not { } template)
+        {
+            return null;
+        }
+
+        return template.Instantiate(m_multiProgress.Transform);
+    }
+
     /// <summary>The poster look (the description's picture behind the groups) or the text look (description, dates, time left).</summary>
     private void ShowGroupLook(ActivityData data)
     {
-        if (m_multiProgress?.Transform is not { } page)
-        {
-            return;
-        }
-
         bool poster = IsPosterLook(data.config.Description);
         Logger.Log(Loop.Root, poster ? "-->> ActivityMultiTaskMultiProgressHandler 有海报 " : "-->> ActivityMultiTaskMultiProgressHandler 无海报 ");
-        var bigBg = page.Find("bigBg")?.Owner;
-        var banner = page.Find("Banner");
-        bigBg?.SetActive(poster);
-        banner?.Owner.SetActive(!poster);
         if (poster)
         {
+            _bgLook ??= LoadLook(BgResourcePath);
+            _normalLook?.SetActive(false);
+            _groupLook = _bgLook;
+            _bgLook?.SetActive(true);
             string description = data.config.Description!;
             JumpLinkController.AnalysisJumpDescribe(description, out string? image, out _);
             // Named by the activity too: the icon loader keeps a picture by its name, and two posters must not share one.
-            ImageProvider.Of(Loop.Root).SetLoadItemImage(bigBg?.GetComponent<UITexture>(), PosterName(TaskPosterName, data), image ?? description);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_bgLook?.Transform.Find("bigBg")?.Owner.GetComponent<UITexture>(), PosterName(TaskPosterName, data), image ?? description);
             return;
         }
 
-        if (banner is not null)
+        _normalLook ??= LoadLook(NormalResourcePath);
+        _bgLook?.SetActive(false);
+        _groupLook = _normalLook;
+        _normalLook?.SetActive(true);
+        if (_normalLook?.Transform.Find("ActivityMultiTask/Banner") is { } banner)
         {
             SetLabel(banner, "Info", data.config.Description ?? string.Empty);
             // Dates that do not read leave both texts as they were.
@@ -351,7 +343,7 @@ public sealed partial class ActivityHandler
     public void SelectGroupStep(MultiTaskMultiProgressInfo group, ChildTask step)
     {
         int index = ShownGroups.ToList().IndexOf(group);
-        if (index < 0 || _page is not { } data || m_multiProgress is null || PartObject(RowPath("MultiTaskMultiProgress", index)) is not { } row)
+        if (index < 0 || _page is not { } data || _groupLook?.Transform.Find("ScrollView/" + PageRows.RowName(index))?.Owner is not { } row)
         {
             return;
         }
@@ -376,16 +368,22 @@ public sealed partial class ActivityHandler
         var steps = group.childTaskList.OfType<ChildTask>().ToList();
         var last = steps[^1];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitData currentChildTask id:{0} process:{1} total:{2}", step.id, step.process, step.total);
-        FillRow(row.Transform, step, data);
+        SetLabel(row.Transform, "Name", step.descript ?? string.Empty);
+        FlushBtnStatus(row.Transform, step.status);
         // The row counts the group's ladder to its top step, whichever step is selected.
         SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(last));
         var awards = m_model?.award.GetValueOrDefault(step.id) ?? [];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitAwardData missionId:{0}  listAwardCount:{1}", step.id, awards.Count);
         FillIconList(row.Transform.Find("ScrollView/ItemList"), awards.Select(static a => (a.nID, a.count)).ToList(), items, GroupIconSpacing, centred: false);
-        // The go button follows the group's action, not the step's.
-        if (step.status != TaskGroupRules.Claimable && step.status != TaskGroupRules.Taken && row.Transform.Find("Btn")?.Owner is { } btn)
+        if (row.Transform.Find("GetBtn")?.Owner is { } get)
         {
-            SetClick(btn, () => OnGroupGo(group, data));
+            SetClick(get, () => OnGroupClaim(step, data));
+        }
+
+        // The go button follows the group's action, not the step's.
+        if (row.Transform.Find("GotoBtn")?.Owner is { } go)
+        {
+            SetClick(go, () => OnGroupGo(group, data));
         }
 
         LayOutBar(row, group, steps, last, step);
@@ -418,6 +416,26 @@ public sealed partial class ActivityHandler
         }
     }
 
+    /// <summary>A claimable step shows the claim button alone, a taken one the done mark, any other the go button.</summary>
+    private static void FlushBtnStatus(Transform row, int status)
+    {
+        row.Find("GetBtn")?.Owner.SetActive(status == TaskGroupRules.Claimable);
+        row.Find("FinishBtn")?.Owner.SetActive(status == TaskGroupRules.Taken);
+        row.Find("GotoBtn")?.Owner.SetActive(status is not TaskGroupRules.Claimable and not TaskGroupRules.Taken);
+    }
+
+    private void OnGroupClaim(ChildTask step, ActivityData data)
+    {
+        // One claim at a time: a second tap while one is out is not sent.
+        if (!CheckValidTime() || Ctrl.isTakingAward)
+        {
+            return;
+        }
+
+        Ctrl.isTakingAward = true;
+        Ctrl.OnTakeAward(step.id, data.config.Id, true, data.config.Rule ?? string.Empty, null);
+    }
+
     private void OnGroupGo(MultiTaskMultiProgressInfo group, ActivityData data)
     {
         if (!CheckValidTime() || AtTable)
@@ -426,6 +444,7 @@ public sealed partial class ActivityHandler
         }
 
         UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
-        Ctrl.OnGoDoTask(group.action);
+        JumpLinkController.AnalysisJumpDescribe(group.action ?? string.Empty, out _, out Link link);
+        Ctrl.OnToAction(link);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ActivityLotteryHandler : Component
 {
     public const int AwardNum = 3;
     public const string ClaimText = "领取奖励", AdText = "看广告领取", UsedText = "已领取";
-    public const string ClaimSprite = "btn_yellow", AdSprite = "btn_green", UsedSprite = "btn_grey";
+    public const string ClaimSprite = "Btn_popup_yellow", AdSprite = "Btn_popup_green", UsedSprite = "Btn_popup_grey";
 
     // The label's outline in each state: grey when used up, green for the ad, orange for a claim.
     public static readonly Color UsedOutline = Color.FromBytes(86, 86, 86), AdOutline = Color.FromBytes(35, 136, 30), ClaimOutline = Color.FromBytes(206, 109, 48);

@@ -42,11 +42,12 @@ public sealed class ActivityService(ClientRoot root)
             iMissionID = missionID,
             clientVersion = Ver0.CurrentCode,
             iConfigID = activityId,
-            nItemListLen = Math.Min(items.Length, 2048),
+            nItemListLen = Math.Min(items.Length, 2047),
             szItemList = new byte[2048],
             iReserver = reserver,
         };
-        if (items.Length > request.szItemList.Length)
+        // The list goes out with its terminating zero byte, which must fit as well.
+        if (items.Length >= request.szItemList.Length)
         {
             Logger.Log(root, "ActivityService: the item list of mission {0} is {1} bytes, more than a claim carries; nothing sent", missionID, items.Length);
             onReply(new T2UMsgActivityAward { iMissionID = missionID, iResult = -1, astRewardInfoList = [] });

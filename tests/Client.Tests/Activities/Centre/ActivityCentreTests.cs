@@ -333,9 +333,9 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Theory]
-    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText, "btn_yellow", "ce6d30")]
-    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText, "btn_green", "23881e")]
-    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText, "btn_grey", "565656")]
+    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText, "Btn_popup_yellow", "ce6d30")]
+    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText, "Btn_popup_green", "23881e")]
+    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText, "Btn_popup_grey", "565656")]
     public void The_ad_lottery_s_button_follows_its_draws(int total, int used, int max, bool claim, bool enabled, string text, string sprite, string outline)
     {
         var (isClaim, isEnabled, label, look, edge) = ActivityLotteryHandler.ButtonOf(new TLuckMissionInfo { iTotalCount = total, iUsedCount = used, iMaxCount = max });
@@ -620,6 +620,18 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.DoesNotContain("skey", address, StringComparison.OrdinalIgnoreCase);
     }
 
+    // A draw's item list goes out with its terminating zero in the claim's 2,048 bytes; one that leaves no room for
+    // it is answered at once as failed, nothing sent.
+    [Theory]
+    [InlineData(2047, false)]
+    [InlineData(2048, true)]
+    public void A_draw_s_item_list_must_leave_room_for_its_terminating_zero(int length, bool refused)
+    {
+        var replies = new List<T2UMsgActivityAward>();
+        new ActivityService(Loop.Root).TakeLuckActivityAward(7001, 9001, new string('a', length), replies.Add);
+        Assert.Equal(refused, replies.Count == 1 && replies[0].iResult == -1);
+    }
+
     [Theory]
     [InlineData(1, 2, 6, 2)]
     [InlineData(1, 6, 6, -1)]
@@ -635,7 +647,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             astRewardInfoList = [new TRewarInfo { iRewardIndex = index, iItemId = 40000001, iItemCount = 300 }],
         };
 
-        Assert.Equal(drawn, ActivityHandler.DrawnSlot(msg, slots) ?? -1);
+        Assert.Equal(drawn, ActivityMultiTask.DrawnSlot(msg, slots) ?? -1);
     }
 
     [Fact]

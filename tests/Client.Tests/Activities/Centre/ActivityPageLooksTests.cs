@@ -69,6 +69,9 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     private static List<SceneObject> Shown(SceneObject at, string name) =>
         at.Transform.Children.Select(static c => c.Owner).Where(o => o.Name == name && o.ActiveSelf).ToList();
 
+    private static void Draw(ActivityHandler window) =>
+        Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!.ClickDelegates[0]();
+
     private static ChildTask Step(int id, int status, int process, int total) =>
         new() { id = id, status = status, process = process, total = total, descript = "任务" + id, desc = "任务" + id };
 
@@ -174,11 +177,72 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[71] = Enumerable.Range(1, awards).Select(static i => new Award { nID = ActivityModel.BeansItem, count = 100 * i }).ToList();
         window.SetPage(data);
 
-        var grid = Part(window, "MultiTask/ScrollView/Row0/AwardGrid");
-        var slots = Enumerable.Range(0, ActivityHandler.AwardSlots).Select(j => grid.Transform.Find("Award" + j)!.Owner).ToList();
+        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
+        var slots = Enumerable.Range(0, ActivityMultiTaskItem.MaxAwardCount).Select(j => grid.Transform.Find("Award" + j)!.Owner).ToList();
         Assert.Equal(Enumerable.Range(0, 5).Select(j => j < shown), slots.Select(static s => s.ActiveSelf));
         Assert.Equal(Enumerable.Range(1, shown).Select(static i => (100 * i).ToString()), slots.Take(shown).Select(static s => Label(s, "Name")));
         Assert.All(slots.Take(shown), static s => Assert.NotNull(s.Transform.Find("Texture")!.Owner.GetComponent<UITexture>()!.MainTexture));
+    }
+
+    private static ActivityData TaskList(int id, params ChildTask[] children)
+    {
+        var data = new ActivityData();
+        data.config.Id = id;
+        data.config.Type = 14;
+        data.config.Rule = "";
+        data.taskData.Add(new TaskData { id = 1, children = children.ToList() });
+        return data;
+    }
+
+    private static (bool Go, bool Get, bool Done) Buttons(SceneObject row) =>
+        (row.Transform.Find("GotoBtn")!.Owner.ActiveSelf, row.Transform.Find("GetBtn")!.Owner.ActiveSelf, row.Transform.Find("FinishBtn")!.Owner.ActiveSelf);
+
+    // Rows are made once, named by place and used again; a shorter list leaves the rest hidden. A row whose task is in
+    // a state without a button of its own keeps the buttons of its last use.
+    [Fact]
+    public void Task_rows_are_made_once_used_again_by_place_and_show_one_button_by_the_task_s_state()
+    {
+        var window = Window();
+        var seven = TaskList(921, Enumerable.Range(0, 7).Select(i => Step(300 + i, 2 + i % 3, i, 10)).ToArray());
+        window.SetPage(seven);
+        var page = window.MultiTaskPage!;
+        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid");
+        Assert.Equal(Enumerable.Range(0, 7).Select(static i => "item" + i), grid.Transform.Children.Select(static c => c.Owner).Where(static o => o.ActiveSelf).Select(static o => o.Name));
+        var first = page.ItemList.ToList();
+        Assert.Equal(("任务300", "[f56212]0[-][524d77]/10[-]"), (Label(first[0].Owner, "Name"), Label(first[0].Owner, "Progress")));
+        Assert.Equal((true, false, false), Buttons(first[0].Owner));
+        Assert.Equal((false, true, false), Buttons(first[1].Owner));
+        Assert.Equal((false, false, true), Buttons(first[2].Owner));
+
+        window.SetPage(seven);
+        Assert.Equal(first, page.ItemList);
+
+        // Three tasks, the second in a state of its own (5): rows 0 to 2 shown, the second with its claim button still.
+        window.SetPage(TaskList(922, Step(401, 4, 10, 10), Step(402, 5, 1, 10), Step(403, 2, 0, 10)));
+        Assert.Equal(7, page.ItemList.Count);
+        Assert.Equal(Enumerable.Range(0, 7).Select(static i => i < 3), page.ItemList.Select(static r => r.Owner.ActiveSelf));
+        Assert.Equal((false, false, true), Buttons(first[0].Owner));
+        Assert.Equal((false, true, false), Buttons(first[1].Owner));
+        Assert.Equal((true, false, false), Buttons(first[2].Owner));
+        Assert.Equal([401, 402, 403], page.ItemList.Take(3).Select(static r => r.MissionId));
+    }
+
+    // A row's claim asks for its own task of its own activity, once while the claim is out.
+    [Fact]
+    public void A_row_s_claim_asks_for_its_task_once_while_the_claim_is_out()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = TaskList(923, Step(501, 2, 0, 3), Step(502, 3, 3, 3));
+        Ctrl.isTakingAward = false;
+        int asked = Ctrl.Requests.Count;
+        window.SetPage(data);
+        var row = window.MultiTaskPage!.ItemList[1];
+
+        row.Owner.Transform.Find("GetBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates[0]();
+        row.Owner.Transform.Find("GetBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates[0]();
+
+        Assert.Equal([(502, 923, false)], Ctrl.Requests.Skip(asked));
     }
 
     [Fact]
@@ -195,7 +259,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         data.config.Banner = "image=https://act.example/banner.png,link=https://act.example/go";
         window.SetPage(data);
 
-        var banner = Part(window, "MultiTask/Banner");
+        var banner = Part(window, "MultiTask/ActivityMultiTask/Banner");
         Assert.True(banner.Transform.Find("Img")!.Owner.ActiveSelf);
         Assert.False(banner.Transform.Find("DefaultImg")!.Owner.ActiveSelf);
         Assert.Equal("2024.3.1-2024.3.15", Label(banner, "Time"));
@@ -227,19 +291,19 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         data.config.Description = "对局得抽奖机会";
         model.award[9130] = [new Award { nID = ActivityModel.BeansItem, count = 300 }, new Award { nID = 40000010, count = 2 }];
         window.SetPage(data);
-        Assert.False(Part(window, "MultiTask/LuckyDraw").ActiveSelf);
-        Assert.True(Part(window, "MultiTask/Banner/Info").ActiveSelf);
+        Assert.False(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
+        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Banner/Info").ActiveSelf);
 
         data.luckTaskData.iActivityID = 913;
         data.luckTaskData.iTotalCount = 1;
         window.SetPage(data);
-        Assert.True(Part(window, "MultiTask/LuckyDraw").ActiveSelf);
-        Assert.Equal("• 对局得抽奖机会", Label(Part(window, "MultiTask/LuckyDraw"), "TaskDescription/Lab"));
-        var first = Part(window, "MultiTask/LuckyDraw/Prize0");
+        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
+        Assert.Equal("• 对局得抽奖机会", Label(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw"), "TaskDescription/Lab"));
+        var first = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item0");
         Assert.Equal(("300个", "Folvik豆"), (Label(first, "Label_Reward"), Label(first, "Label_Name")));
         Assert.NotNull(first.Transform.Find("Sprite_Reward")!.Owner.GetComponent<UITexture>()!.MainTexture);
-        Assert.True(Part(window, "MultiTask/LuckyDraw/Prize1").ActiveSelf);
-        Assert.False(Part(window, "MultiTask/LuckyDraw/Prize2").ActiveSelf);
+        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item1").ActiveSelf);
+        Assert.False(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").ActiveSelf);
     }
 
     [Fact]
@@ -259,20 +323,23 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[81] = [new Award { nID = ActivityModel.BeansItem, count = 500 }, new Award { nID = 99999999, count = 1 }, new Award { nID = 40000010, count = 3 }];
         window.SetPage(data);
 
-        Assert.True(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
-        Assert.False(Part(window, "MultiTaskMultiProgress/Banner").ActiveSelf);
-        var list = Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ScrollView/ItemList");
+        // The poster look, made from its own template, shows; no text look is made for it.
+        const string Poster = "MultiTaskMultiProgress/MultiTaskMultiProgressBgContent", Text = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent";
+        Assert.True(Part(window, Poster).ActiveSelf);
+        Assert.Null(window.Transform.Find("GamePanel/" + Text));
+        var list = Part(window, Poster + "/ScrollView/Row0/ScrollView/ItemList");
         Assert.Equal(["500", "3"], Shown(list, "item").Select(static i => Label(i, "itemName")));
 
         data.config.Description = "对局越多奖励越多";
         window.SetPage(data);
-        Assert.False(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
-        var banner = Part(window, "MultiTaskMultiProgress/Banner");
-        Assert.True(banner.ActiveSelf);
+        Assert.False(Part(window, Poster).ActiveSelf);
+        Assert.True(Part(window, Text).ActiveSelf);
+        var banner = Part(window, Text + "/ActivityMultiTask/Banner");
         Assert.Equal(("对局越多奖励越多", "2024.3.1-2024.3.2", "剩余：1天2小时30分"), (Label(banner, "Info"), Label(banner, "Time"), Label(banner, "LeftTime")));
 
         // A tapped mark shows its step's awards in the same icons.
-        var marks = Shown(Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ProgressList"), "ProgressItem");
+        list = Part(window, Text + "/ScrollView/Row0/ScrollView/ItemList");
+        var marks = Shown(Part(window, Text + "/ScrollView/Row0/ProgressList"), "ProgressItem");
         model.award[82] = [new Award { nID = ActivityModel.BeansItem, count = 900 }];
         marks[1].GetComponent<UIButton>()!.ClickDelegates[0]();
         Assert.Equal(["900"], Shown(list, "item").Select(static i => Label(i, "itemName")));
@@ -353,7 +420,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Loop.Root.Storage.Coin = 0;
         long before = Hall!.Session!.Beans;
 
-        window.OnLuckyDrawClicked();
+        Draw(window);
         Until(() => window.Rolling);
         Until(() => !window.Rolling);
         Until(() => Loop.Root.Storage.Coin == Hall.Session.Beans);
@@ -380,8 +447,8 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         var window = Window(Ctrl.m_model);
         var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
         window.SetPage(data);
-        window.OnLuckyDrawClicked();
-        Until(() => window.Rolling);
+        Draw(window);
+        Until(() => window.MultiTaskPage!.DrawEffect!.IsRolling);
         Assert.False(Ctrl.isFinishLottery);
 
         window.HideWindow(null);
@@ -389,6 +456,39 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
 
         Assert.False(window.Rolling);
         Assert.True(Ctrl.isFinishLottery);
+        Assert.Single(_rewards.Closes);
+    }
+
+    // The light rolls four rounds and the way on to the slot won, stops there and starts the next roll from it; a
+    // second tap while a draw is out claims nothing more.
+    [Fact]
+    public void A_draw_s_light_stops_on_the_slot_won_and_a_second_tap_meanwhile_claims_nothing()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        var centre = LocalHallServices.ActivityCentre(Hall!)!;
+        int picks = 0;
+        centre.PickPrize = _ =>
+        {
+            picks++;
+            return 2;
+        };
+        window.SetPage(data);
+        var page = window.MultiTaskPage!;
+        var button = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!;
+
+        Draw(window);
+        Assert.False(button.IsEnabled);
+        Draw(window);
+        Until(() => page.DrawEffect!.IsRolling);
+        Draw(window);
+        Until(() => !window.Rolling);
+
+        Assert.Equal(1, picks);
+        Assert.Equal((2, 2), (page.LuckAwardIndex, page.DrawEffect!.CurrentIndex));
+        var light = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Background/BG_effect");
+        Assert.Equal(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").Transform.LocalPosition, light.Transform.LocalPosition);
         Assert.Single(_rewards.Closes);
     }
 
@@ -414,11 +514,11 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[9150] = [new Award { nID = ActivityModel.BeansItem, count = 100 }, new Award { nID = ActivityModel.BeansItem, count = 200 }];
         window.SetPage(data);
 
-        var button = Part(window, "MultiTask/LuckyDraw/DrawBtn");
+        var button = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw");
         Assert.Equal((text, "(进度:1/2)", enabled), (Label(button, "Lab_DrawTime"), Label(button, "Lab_DrawProgress"), button.GetComponent<UIButton>()!.IsEnabled));
         Ctrl.isFinishLottery = true;
         int ads = AdManager.Of(ClientRoot.Current).Requested.Count;
-        window.OnLuckyDrawClicked();
+        Draw(window);
         Frames(2);
         // A draw left is claimed at once; none left asks nothing, not even for an ad.
         Assert.Equal(!enabled, Ctrl.isFinishLottery);

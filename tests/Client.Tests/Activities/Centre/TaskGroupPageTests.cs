@@ -72,14 +72,22 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
     {
         var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
         Frames(2);
+        // The centre shows its pages only under the model it was opened with.
+        window.SetModel(new ActivityModel { DirectPurchaseRequest = static (_, fail) => fail() });
         return window;
     }
 
     private static string Label(FolvikGame.Engine.SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
-    private static List<FolvikGame.Engine.SceneObject> ShownRows(ActivityHandler window, string panel) =>
-        window.Transform.Find("GamePanel/" + panel + "/ScrollView")!.Children.Select(static c => c.Owner)
-            .Where(static o => o.Name.StartsWith("Row", StringComparison.Ordinal) && o.ActiveSelf).ToList();
+    private static List<FolvikGame.Engine.SceneObject> ShownRows(ActivityHandler window, string list, string prefix) =>
+        window.Transform.Find("GamePanel/" + list)!.Children.Select(static c => c.Owner)
+            .Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.ActiveSelf).ToList();
+
+    private const string TaskGrid = "MultiTask/ActivityMultiTask/ScrollView/Grid", GroupList = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent/ScrollView";
+
+    // The one button a row shows: go, claim or the taken mark.
+    private static string Button(FolvikGame.Engine.SceneObject row) =>
+        string.Join(",", new[] { "GotoBtn", "GetBtn", "FinishBtn" }.Where(b => row.Transform.Find(b)!.Owner.ActiveSelf));
 
     [Theory]
     [InlineData(7)]
@@ -93,13 +101,13 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         data.config.Type = 14;
         data.taskData.Add(new TaskData { id = 1, children = Enumerable.Range(1, count).Select(i => Step(i, 2, 0, 3)).ToList() });
         window.SetPage(data);
-        var rows = ShownRows(window, "MultiTask");
-        Assert.Equal(Enumerable.Range(1, count).Select(static i => "任务" + i), rows.Select(static r => Label(r, "Text")));
+        var rows = ShownRows(window, TaskGrid, "item");
+        Assert.Equal(Enumerable.Range(1, count).Select(static i => "任务" + i), rows.Select(static r => Label(r, "Name")));
 
         // A shorter list later hides the rows made for the longer one.
         data.taskData[0].children = [Step(1, 2, 0, 3)];
         window.SetPage(data);
-        Assert.Single(ShownRows(window, "MultiTask"));
+        Assert.Single(ShownRows(window, TaskGrid, "item"));
     }
 
     [Fact]
@@ -120,22 +128,29 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         window.SetPage(data);
 
         Assert.Equal([2, 1, 3], window.ShownGroups.Select(static g => g.groupId));
-        var rows = ShownRows(window, "MultiTaskMultiProgress");
-        Assert.Equal(["任务22", "任务11", "任务31"], rows.Select(static r => Label(r, "Text")));
+        var rows = ShownRows(window, GroupList, "Row");
+        Assert.Equal(["任务22", "任务11", "任务31"], rows.Select(static r => Label(r, "Name")));
+        Assert.Equal(["GetBtn", "GotoBtn", "FinishBtn"], rows.Select(Button));
         // Each row counts its group's ladder to the top step; no row names a stage of its own.
         Assert.Equal("[f56212]12[-][524d77]/20[-]", Label(rows[0], "Progress"));
         Assert.All(rows, static r => Assert.Null(r.Transform.Find("Group")));
-        Assert.Equal(ActivityHandler.ClaimText, Label(rows[0], "Btn/Label"));
         var marks = rows[0].Transform.Find("ProgressList")!.Children.Select(static c => c.Owner).Where(static o => o.Name == "ProgressItem" && o.ActiveSelf).ToList();
         Assert.Equal(["5", "10", "20"], marks.Select(static m => Label(m, "currentProgress")));
         Assert.Equal([false, true, false], marks.Select(static m => m.Transform.Find("mark")!.Owner.ActiveSelf));
 
+        // The claim asks for the selected step of the page's activity.
+        var ctrl = ActivityController.Of(ClientRoot.Current);
+        ctrl.isTakingAward = false;
+        int asked = ctrl.Requests.Count;
+        rows[0].Transform.Find("GetBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates[0]();
+        Assert.Equal([(22, 902, false)], ctrl.Requests.Skip(asked));
+
         // Tapping the last mark shows that step's text and button; the bar stays on the group's last step.
         marks[2].GetComponent<UIButton>()!.ClickDelegates[0]();
         Assert.Equal(23, window.SelectedStep(2));
-        Assert.Equal("任务23", Label(rows[0], "Text"));
+        Assert.Equal("任务23", Label(rows[0], "Name"));
         Assert.Equal("[f56212]12[-][524d77]/20[-]", Label(rows[0], "Progress"));
-        Assert.Equal(ActivityHandler.GoText, Label(rows[0], "Btn/Label"));
+        Assert.Equal("GotoBtn", Button(rows[0]));
         Assert.Equal([false, false, true], marks.Select(static m => m.Transform.Find("mark")!.Owner.ActiveSelf));
         Assert.Equal(180, rows[0].Transform.Find("ProgressList/bar")!.Owner.GetComponent<UISprite>()!.Width);
     }
