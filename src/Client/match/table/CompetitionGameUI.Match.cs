@@ -392,6 +392,9 @@ public sealed partial class CompetitionGameUI
     internal void ClearForRankPanel()
     {
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
+        // Players who left while the hand's result stood keep no plate and no raised hand on the empty seats.
+        TableControls.ResetPlayerInfo();
+        Breakthrough.View()?.TableSeats.ShowHandUp();
     }
 
     private void OnMatchSession(RspMatchInfo info)
