@@ -163,8 +163,8 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
         Assert.True(view.startBtn.ActiveSelf);
     }
 
-    // The robots raised their hands for the next hand and left while the hand's result stood: the rank view the
-    // match's result leads back to shows their seats empty, with no raised hand on them.
+    // The robots raised their hands for the next hand, one left while the hand's result stood: the rank view the
+    // match's result leads back to shows his seat empty and no raised hand on the seats it hides.
     [Fact]
     public void Seats_left_during_the_result_stand_empty_and_unready_in_the_rank_view()
     {
@@ -184,6 +184,11 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
         Array.Clear(psd.Presence.isHandUp);
         psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
         Assert.True(view.TableSeats.AnyHandShown);
+        // The seat that stays: its player raised his hand again for the next hand.
+        psd.isUserExit[0] = false;
+        psd.Presence.isHandUp[0] = true;
+        view.TableSeats.ShowHand(0, true);
+        Assert.True(view.TableSeats.Hand(0) is { ActiveSelf: true });
 
         view.displayingBalance = false;
         ui.Signup.UpdateRankUI(false);

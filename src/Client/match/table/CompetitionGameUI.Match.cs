@@ -392,9 +392,8 @@ public sealed partial class CompetitionGameUI
     internal void ClearForRankPanel()
     {
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
-        // Players who left while the hand's result stood keep no plate and no raised hand on the empty seats.
+        // Players who left while the hand's result stood keep no plate on the empty seats.
         TableControls.ResetPlayerInfo();
-        Breakthrough.View()?.TableSeats.ShowHandUp();
     }
 
     private void OnMatchSession(RspMatchInfo info)
