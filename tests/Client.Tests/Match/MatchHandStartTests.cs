@@ -28,6 +28,21 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         Assert.False(ui.BottomShown);
     }
 
+    // A hand's start has no series start to count down to: nothing of the countdown is made, not even for a frame.
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    public void A_hand_start_draws_no_start_countdown(ROOM_TYPE room)
+    {
+        var (ui, psd, _) = MatchTableOf(room);
+        psd.Status.Set(GAME_STATUS.GS_ORDER);
+        psd.Raise(DataLayerMessage.GameStart);
+        Assert.Null(ui.MatchRoot!.Transform.Find(MatchCountdown.CountdownName));
+        Frames(1);
+        Assert.Null(ui.MatchRoot!.Transform.Find(MatchCountdown.CountdownName));
+    }
+
     // The ticket line and the calling order both stand on the hand row while calls are open: side by side.
     [Fact]
     public void The_ticket_line_stands_clear_of_the_calling_order_and_inside_the_screen()

@@ -162,4 +162,37 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
         Assert.Equal("", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.True(view.startBtn.ActiveSelf);
     }
+
+    // The robots raised their hands for the next hand, one left while the hand's result stood: the rank view the
+    // match's result leads back to shows his seat empty and no raised hand on the seats it hides.
+    [Fact]
+    public void Seats_left_during_the_result_stand_empty_and_unready_in_the_rank_view()
+    {
+        var (ui, psd, view) = Table(ROOM_TYPE.CHALLENGE_MATCH);
+        var seat2 = psd.playerDataMgr.M_PlayerData[2];
+        seat2.playerId = 802;
+        seat2.playerUin = 802;
+        seat2.nickString = "走了的";
+        view.DrawPlayerInfo();
+        psd.Presence.isHandUp[2] = true;
+        view.TableSeats.ShowHandUp();
+        Assert.True(view.TableSeats.AnyHandShown);
+
+        view.displayingBalance = true;
+        // As the table's data takes a match room's stand-up: the seat left, every raised hand lowered.
+        psd.isUserExit[2] = true;
+        Array.Clear(psd.Presence.isHandUp);
+        psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
+        Assert.True(view.TableSeats.AnyHandShown);
+        // The seat that stays: its player raised his hand again for the next hand.
+        psd.isUserExit[0] = false;
+        psd.Presence.isHandUp[0] = true;
+        view.TableSeats.ShowHand(0, true);
+        Assert.True(view.TableSeats.Hand(0) is { ActiveSelf: true });
+
+        view.displayingBalance = false;
+        ui.Signup.UpdateRankUI(false);
+        Assert.False(view.TableSeats.AnyHandShown);
+        Assert.Equal("", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+    }
 }

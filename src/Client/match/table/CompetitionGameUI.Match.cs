@@ -69,10 +69,10 @@ public sealed partial class CompetitionGameUI
 
     /// <summary>
     /// The four-seat table's rank and score lines: its top seat's plays lie left of the middle, under his plate, and
-    /// reach further left as they grow, so the lines stand stacked right of the middle, under the score bar, left of the
-    /// rank button and outside every seat's plays.
+    /// reach further left as they grow, so the lines stand stacked right of the middle, left of the rank button and
+    /// outside every seat's plays; the rank under the score, clear of the card backs the table lays under its top bars.
     /// </summary>
-    public static readonly Vector2 TrumpRankLineAt = new(318, 272), TrumpScoreLineAt = new(318, 238);
+    public static readonly Vector2 TrumpRankLineAt = new(318, 204), TrumpScoreLineAt = new(318, 238);
 
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
@@ -395,6 +395,8 @@ public sealed partial class CompetitionGameUI
     internal void ClearForRankPanel()
     {
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
+        // Players who left while the hand's result stood keep no plate on the empty seats.
+        TableControls.ResetPlayerInfo();
     }
 
     private void OnMatchSession(RspMatchInfo info)

@@ -25,8 +25,11 @@ public sealed partial class CompetitionGameUI
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 DeleteScoreAni.RemoveUnder(Owner);
                 ShowVs();
-                // The series has started: its countdown goes.
-                Countdown.Stop();
+                // The series has started: its countdown goes. Only a series room has one.
+                if (IsSeriesRoom(psd))
+                {
+                    Countdown.Stop();
+                }
                 // The hand is dealt: the other seats come out from behind the wait.
                 Connection.UpdatePersonalInfoRoots(true);
                 TableControls.OnHandStart();

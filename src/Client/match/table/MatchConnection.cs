@@ -191,6 +191,12 @@ public sealed class MatchConnection
                 plate.Alpha = isShow ? 1 : 0;
             }
 
+            // A hidden plate's raised hand goes with it: no ready mark stands on a seat that shows nobody.
+            if (s != 1 && !isShow)
+            {
+                view.TableSeats.ShowHand(s, false);
+            }
+
             if (root.Find("BankerIcon")?.Owner is { } banker && !(isShow && _owner.Psd.OnTable && _owner.Psd.whoIsBanker == s))
             {
                 banker.SetActive(false);

@@ -68,11 +68,6 @@ public sealed class MatchCountdown
     /// <summary>Shows, restarts or removes the countdown: it stands while seconds are left and no hand is played.</summary>
     public void ShowOlympicWaitUI()
     {
-        if (olympicWaitObj is not { IsAlive: true } && _owner.MatchRoot is not null)
-        {
-            olympicWaitObj = BuildCountdown(_owner.MatchRoot);
-        }
-
         _countdownTick = -1;
         if (waitTime < 1 || _owner.Psd is { m_IsInGameing: true })
         {
@@ -83,6 +78,12 @@ public sealed class MatchCountdown
 
             olympicWaitObj = null;
             return;
+        }
+
+        // Built only when it is to stand: one made to be removed at once would be drawn in the frame it went.
+        if (olympicWaitObj is not { IsAlive: true } && _owner.MatchRoot is not null)
+        {
+            olympicWaitObj = BuildCountdown(_owner.MatchRoot);
         }
 
         ShowOlympicWaitCountDown();
