@@ -493,6 +493,8 @@ public sealed class MatchResultOverlay
     {
         if (_root is { IsAlive: true } root)
         {
+            // Gone from the picture at once: a result that follows captures the table without it.
+            root.SetActive(false);
             SceneObject.Destroy(root);
         }
     }

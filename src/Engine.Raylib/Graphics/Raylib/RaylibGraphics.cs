@@ -587,6 +587,9 @@ public sealed class RaylibGraphics : IGraphics
         _windowView = _view;
         _view = view;
         BeginMode2D(Camera());
+        // The scene lands on the clear as on the window: what it draws changes the colours, never the clear's alpha
+        // (blended alpha would leave a picture of an opaque screen half transparent).
+        Rlgl.ColorMask(true, true, true, false);
     }
 
     public void EndRenderTarget()
@@ -602,6 +605,8 @@ public sealed class RaylibGraphics : IGraphics
         }
         if (_windowView is { } window)
         {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
             EndMode2D();
             _view = window;
             _windowView = null;
@@ -675,9 +680,9 @@ public sealed class RaylibGraphics : IGraphics
         to.Touch();
         BeginTextureMode(to.Target);
         ClearBackground(Raylib_cs.Color.Blank);
-        // The pass replaces what the target held, its alpha too.
-        BeginBlendMode(BlendMode.Custom);
+        // The pass replaces what the target held, its alpha too (the factors are taken as the mode begins).
         Rlgl.SetBlendFactors(1, 0, 0x8006);
+        BeginBlendMode(BlendMode.Custom);
         BeginShaderMode(shader);
         SetShaderValue(shader, GetShaderLocation(shader, "_Parameter"), parameter, ShaderUniformDataType.Vec4);
         var step = pass == 1 ? new Vector2(1f / from.Width, 0) : new Vector2(0, 1f / from.Height);
