@@ -34,8 +34,8 @@ public sealed class BlurBackground : Component
     public float blurSize = 3;
     public int blurIterations = 2;
 
-    /// <summary>The back end that draws and blurs the capture; the window's, or none without a host.</summary>
-    public IGraphics? Graphics { get; set; } = AppHost.Current?.Graphics;
+    /// <summary>The back end that draws and blurs the capture; unset, the one of the host running the loop, if any.</summary>
+    public IGraphics? Graphics { get; set; }
 
     /// <summary>The capture texture while it holds the blurred picture; let go with the backdrop.</summary>
     public ITexture? RenderTexture => m_renderTexture;
@@ -97,7 +97,7 @@ public sealed class BlurBackground : Component
             _messageWindow.SetActive(false);
         }
 
-        if (Graphics is { CanBlur: true } graphics)
+        if ((Graphics ?? AppHost.Of(Loop)?.Graphics) is { CanBlur: true } graphics)
         {
             Finish(null, Render(graphics));
             return;

@@ -23,8 +23,8 @@ public sealed class MatchResultOverlay
     /// <summary>Takes the picture the backdrop blurs where the back end cannot blur it; the frame capture by default.</summary>
     public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
 
-    /// <summary>The back end that draws and blurs the backdrop; the window's by default.</summary>
-    public IGraphics? Graphics { get; set; } = AppHost.Current?.Graphics;
+    /// <summary>The back end that draws and blurs the backdrop; unset, the window's.</summary>
+    public IGraphics? Graphics { get; set; }
 
     public SceneObject? Panel => _root is { IsAlive: true } p ? p : null;
 
