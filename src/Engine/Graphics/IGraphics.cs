@@ -44,7 +44,23 @@ public interface IGraphics : IDisposable
     /// <summary>Draws into <paramref name="target"/> in its own pixel units until <see cref="EndRenderTarget"/>.</summary>
     void BeginRenderTarget(IRenderTarget target, Color clear);
 
+    /// <summary>
+    /// Draws into <paramref name="target"/> in design units, mapped into its pixels by <paramref name="view"/>, until
+    /// <see cref="EndRenderTarget"/>: the scene drawn again off screen at the target's size.
+    /// </summary>
+    void BeginRenderTarget(IRenderTarget target, Color clear, ViewTransform view) => BeginRenderTarget(target, clear);
+
     void EndRenderTarget();
+
+    /// <summary>Whether <see cref="BlurPass"/> can run here (a window whose driver takes no shader cannot).</summary>
+    bool CanBlur => false;
+
+    /// <summary>
+    /// Draws <paramref name="source"/> into <paramref name="target"/> (the same size) through one pass of the blur:
+    /// pass 1 along x, pass 2 along y, seven taps <c>parameter.X</c> texels apart (<see cref="BlurKernel"/>).
+    /// False when it could not run.
+    /// </summary>
+    bool BlurPass(IRenderTarget source, IRenderTarget target, int pass, System.Numerics.Vector4 parameter) => false;
 
     void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint);
 

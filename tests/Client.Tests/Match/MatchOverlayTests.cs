@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Match;
@@ -594,6 +595,63 @@ public class MatchOverlayTests : RoomMatchTestBase
         view.displayingBalance = false;
         Seconds(PromotionAni.Seconds + 1);
         Assert.Equal(PromotionUI.Caption, PromotionWait(ui));
+    }
+
+    // Draws, on top of the table, a black square with one white pixel in its middle, and says when it is drawn.
+    private sealed class SpotProbe : FolvikGame.Engine.Renderer
+    {
+        public static readonly Vector2 Spot = new(200, 200);
+
+        public Action? Drawn { get; set; }
+
+        public override void Draw(IGraphics graphics)
+        {
+            graphics.FillRect(new Rect(Spot.X - 100, Spot.Y - 100, 200, 200), Color.Black);
+            graphics.FillRect(new Rect(Spot.X, Spot.Y, 2, 2), Color.White);
+            Drawn?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void The_backdrop_is_the_table_drawn_once_into_a_texture_blurred_there_and_let_go_with_the_overlay()
+    {
+        var ui = Overlay();
+        var graphics = new FolvikGame.Engine.Graphics.Headless.HeadlessGraphics(1280, 720).Paint();
+        ui.BlurGraphics = graphics;
+        ui.BlurCapturer = (_, _) => Assert.Fail("the screen was captured where the back end blurs");
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox("提示", null, null, false, "确定");
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner;
+        var probe = new SceneObject("Probe").AddComponent<SpotProbe>();
+        probe.Order = int.MaxValue;
+        var boxAtDraw = new List<bool>();
+        probe.Drawn = () => boxAtDraw.Add(box.ActiveSelf);
+
+        ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+
+        // Drawn once, the message box out of the picture, and the overlay over it at once.
+        Assert.Equal([false], boxAtDraw);
+        Assert.True(box.ActiveSelf);
+        Assert.True(ui.ResultContentShown);
+        BlurBackground backdrop = ui.Backdrop!;
+        Assert.True(backdrop.Shown);
+        var texture = Assert.IsType<FolvikGame.Engine.Graphics.Headless.HeadlessPicture>(backdrop.RenderTexture);
+        Assert.Same(texture, backdrop.Transform.Find("Texture_Blur")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.MainTexture);
+        Assert.Equal((640, 360), (texture.Width, texture.Height));
+
+        // Half size, the spot is one texel; the rounds spread it along both axes, dimmer with distance.
+        int sx = (int)SpotProbe.Spot.X / 2, sy = (int)SpotProbe.Spot.Y / 2;
+        byte Red(int x, int y) => texture.Pixels![((y * 640) + x) * 4];
+        Assert.InRange(Red(sx, sy), 1, 254);
+        Assert.True(Red(sx + 4, sy) > 0 && Red(sx - 4, sy) > 0 && Red(sx, sy + 4) > 0 && Red(sx, sy - 4) > 0);
+        Assert.True(Red(sx + 1, sy) > Red(sx + 4, sy));
+        Assert.Equal(0, Red(sx + 40, sy));
+
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        PressBackKey();
+        Frame();
+        Assert.Null(ui.ResultPanel);
+        Assert.True(texture.IsDisposed);
+        Assert.Null(backdrop.RenderTexture);
     }
 
     [Fact]

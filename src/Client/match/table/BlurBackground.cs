@@ -8,8 +8,10 @@ using FolvikGame.UI;
 namespace FolvikGame.Match;
 
 /// <summary>
-/// The blurred picture of the table behind a match's result overlay: the screen is captured once, with the
-/// message box out of the way, shrunk and blurred off the main thread and shown full screen.
+/// The blurred picture of the table behind a match's result overlay: the scene is drawn once, with the message box
+/// out of the way, into a texture of the screen's size shifted right by <see cref="downsample"/> bits, blurred there
+/// by the back end's two passes and shown full screen, until the backdrop goes. A window whose driver takes no
+/// shader captures the screen instead and blurs it on the processor, off the main thread.
 /// </summary>
 public sealed class BlurBackground : Component
 {
@@ -26,17 +28,27 @@ public sealed class BlurBackground : Component
     private SceneObject? _messageWindow;
     private bool _capturing;
 
+    private IRenderTarget? m_renderTexture;
+
     public int downsample = 1;
     public float blurSize = 3;
     public int blurIterations = 2;
 
-    /// <summary>Where a capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
+    /// <summary>The back end that draws and blurs the capture; unset, the one of the host running the loop, if any.</summary>
+    public IGraphics? Graphics { get; set; }
+
+    /// <summary>The capture texture while it holds the blurred picture; let go with the backdrop.</summary>
+    public ITexture? RenderTexture => m_renderTexture;
+
+    /// <summary>Where a capture is asked for on the processor's road; the engine's frame capture unless a test puts its own here.</summary>
     public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
 
-    /// <summary>The blurred picture once made.</summary>
+    /// <summary>The blurred picture once made on the processor's road.</summary>
     public DecodedImage? Picture { get; private set; }
 
     public bool Shown => m_tfTextureBlur is { Owner.ActiveSelf: true } && Owner.ActiveSelf;
+
+    private bool Blurred => Picture != null || m_renderTexture is { IsDisposed: false };
 
     /// <summary>Builds the backdrop under an overlay, below its other parts.</summary>
     public static BlurBackground Create(Transform parent, int depth)
@@ -85,6 +97,12 @@ public sealed class BlurBackground : Component
             _messageWindow.SetActive(false);
         }
 
+        if ((Graphics ?? AppHost.Of(Loop)?.Graphics) is { CanBlur: true } graphics)
+        {
+            Finish(null, Render(graphics));
+            return;
+        }
+
         string path;
         try
         {
@@ -94,7 +112,7 @@ public sealed class BlurBackground : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.Log(Loop.Root, "BlurBackground: no capture folder: " + e.Message);
-            Finish(null);
+            Finish(null, false);
             return;
         }
 
@@ -104,7 +122,7 @@ public sealed class BlurBackground : Component
             if (!written)
             {
                 Logger.Log(Loop.Root, "BlurBackground: the screen was not captured");
-                MainThread.Post(() => Finish(null));
+                MainThread.Post(() => Finish(null, false));
                 return;
             }
 
@@ -117,10 +135,70 @@ public sealed class BlurBackground : Component
                     Logger.Log(Loop.Root, "BlurBackground: the capture was not blurred: " + e.GetBaseException().Message);
                 }
 
-                MainThread.Post(() => Finish(t.IsCompletedSuccessfully ? t.Result : null));
+                MainThread.Post(() => Finish(t.IsCompletedSuccessfully ? t.Result : null, false));
             }, TaskScheduler.Default);
         });
     }
+
+    /// <summary>
+    /// The scene drawn into the capture texture, then each round's horizontal and vertical pass through a temporary
+    /// texture and back, the spread growing by a texel a round; false when the back end could not.
+    /// </summary>
+    private bool Render(IGraphics graphics)
+    {
+        ReleaseTexture();
+        (int width, int height) = FastBlur.CaptureSize(Math.Max(graphics.Width, graphics.Height), Math.Min(graphics.Width, graphics.Height), downsample);
+        float w = 1f / (1 << Math.Clamp(downsample, 0, 16));
+        IRenderTarget capture = graphics.CreateRenderTarget(width, height);
+        m_renderTexture = capture;
+        // The window's picture, shrunk: the design area where the window shows it, the bars beside it left black.
+        ViewTransform window = graphics.View;
+        graphics.BeginRenderTarget(capture, Color.Black, new ViewTransform(window.Scale * w, window.Offset * w));
+        try
+        {
+            SceneRenderer.Draw(graphics);
+        }
+        finally
+        {
+            graphics.EndRenderTarget();
+        }
+
+        float s = blurSize * w;
+        for (int i = 0; i < blurIterations; i++)
+        {
+            var parameter = new Vector4(s + i, -s - i, 0, 0);
+            using IRenderTarget temporary = graphics.CreateRenderTarget(width, height);
+            if (!graphics.BlurPass(capture, temporary, 1, parameter) || !graphics.BlurPass(temporary, capture, 2, parameter))
+            {
+                Logger.Log(Loop.Root, "BlurBackground: the back end did not blur the capture");
+                ReleaseTexture();
+                return false;
+            }
+        }
+
+        if (m_tfTextureBlur != null)
+        {
+            // Only the design area of the capture stretches over the widget.
+            Vector2 from = window.Offset * w, size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) * window.Scale * w;
+            m_tfTextureBlur.UvRect = new Vector4(from.X / width, from.Y / height, (from.X + size.X) / width, (from.Y + size.Y) / height);
+            m_tfTextureBlur.MainTexture = capture;
+        }
+
+        return true;
+    }
+
+    private void ReleaseTexture()
+    {
+        if (m_tfTextureBlur is { IsAlive: true } widget && ReferenceEquals(widget.MainTexture, m_renderTexture))
+        {
+            widget.MainTexture = null;
+        }
+
+        m_renderTexture?.Dispose();
+        m_renderTexture = null;
+    }
+
+    protected override void OnDestroy() => ReleaseTexture();
 
     private static DecodedImage? Decode(string path, int downsample, float blurSize, int iterations)
     {
@@ -149,7 +227,7 @@ public sealed class BlurBackground : Component
     }
 
     // On the main thread: the picture in the widget, the message box back, the caller told.
-    private void Finish(DecodedImage? picture)
+    private void Finish(DecodedImage? picture, bool rendered)
     {
         _capturing = false;
         if (_messageWindow is { IsAlive: true } box)
@@ -166,14 +244,19 @@ public sealed class BlurBackground : Component
         Picture = picture;
         if (picture != null && m_tfTextureBlur != null)
         {
+            m_tfTextureBlur.UvRect = new Vector4(0, 0, 1, 1);
             m_tfTextureBlur.SetPixels(picture);
+        }
+
+        if ((picture != null || rendered) && m_tfTextureBlur != null)
+        {
             m_tfTextureBlur.Owner.SetActive(true);
         }
 
         m_delegateBlurComplete?.Invoke(m_param);
     }
 
-    public void Show() => m_tfTextureBlur?.Owner.SetActive(Picture != null);
+    public void Show() => m_tfTextureBlur?.Owner.SetActive(Blurred);
 
     public void Hide() => Owner.SetActive(false);
 }

@@ -112,6 +112,9 @@ public sealed partial class CompetitionGameUI
     /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
     public Action<string, Action<bool>> BlurCapturer { get => _result.Capturer; set => _result.Capturer = value; }
 
+    /// <summary>The back end that draws and blurs the result's backdrop.</summary>
+    public IGraphics? BlurGraphics { get => _result.Graphics; set => _result.Graphics = value; }
+
     /// <summary>The overlay waits this long for its backdrop at most.</summary>
     public const float BlurWaitSeconds = 1;
     private Action? _scoresChanged;

@@ -20,8 +20,11 @@ public sealed class MatchResultOverlay
     private BlurBackground? _blur;
     private float _contentIn = -1;
 
-    /// <summary>Takes the picture the backdrop blurs; the frame capture by default.</summary>
+    /// <summary>Takes the picture the backdrop blurs where the back end cannot blur it; the frame capture by default.</summary>
     public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+
+    /// <summary>The back end that draws and blurs the backdrop; unset, the window's.</summary>
+    public IGraphics? Graphics { get; set; }
 
     public SceneObject? Panel => _root is { IsAlive: true } p ? p : null;
 
@@ -177,12 +180,15 @@ public sealed class MatchResultOverlay
         var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
         root.Transform.SetParent(parent, keepWorld: false);
         root.AddComponent<UIPanel>().Depth = CompetitionGameUI.ResultDepth;
+        // Known before the blur, which may show the content inside its call.
+        _root = root;
         var panel = new SceneObject(victory ? VictoryPanel : EliminatePanel);
         panel.Transform.SetParent(root.Transform, keepWorld: false);
         panel.SetActive(false);
         _contentIn = CompetitionGameUI.BlurWaitSeconds;
         _blur = BlurBackground.Create(root.Transform, 399);
         _blur.Capturer = Capturer;
+        _blur.Graphics = Graphics;
         _blur.Blur(_ => ShowContent(), null);
         _blur.Show();
         MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
@@ -487,6 +493,8 @@ public sealed class MatchResultOverlay
     {
         if (_root is { IsAlive: true } root)
         {
+            // Gone from the picture at once: a result that follows captures the table without it.
+            root.SetActive(false);
             SceneObject.Destroy(root);
         }
     }

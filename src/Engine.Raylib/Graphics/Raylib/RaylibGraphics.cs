@@ -578,14 +578,123 @@ public sealed class RaylibGraphics : IGraphics
         _inTarget = true;
     }
 
+    // The window's view while a target drawn in design units has its own.
+    private ViewTransform? _windowView;
+
+    public void BeginRenderTarget(IRenderTarget target, Color clear, ViewTransform view)
+    {
+        BeginRenderTarget(target, clear);
+        _windowView = _view;
+        _view = view;
+        BeginMode2D(Camera());
+        // The scene lands on the clear as on the window: what it draws changes the colours, never the clear's alpha
+        // (blended alpha would leave a picture of an opaque screen half transparent).
+        Rlgl.ColorMask(true, true, true, false);
+    }
+
     public void EndRenderTarget()
     {
         if (!_inTarget)
         {
             return;
         }
+        ApplyGrey(GreyScale.None);
+        while (_clips.Count > 0)
+        {
+            DoPopClip();
+        }
+        if (_windowView is { } window)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
+            EndMode2D();
+            _view = window;
+            _windowView = null;
+        }
         EndTextureMode();
         _inTarget = false;
+    }
+
+    private Shader? _blurShader;
+    private bool _blurFailed;
+
+    // Seven taps along "_Step" (one texel along the pass's axis), "_Parameter".x texels apart; the weights are the
+    // processor's (BlurKernel), so both back ends give one picture.
+    private const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 _Parameter;
+        uniform vec2 _Step;
+        out vec4 finalColor;
+        const float w[4] = float[4](0.324, 0.232, 0.0855, 0.0205);
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * w[0];
+            for (int k = 1; k < 4; k++)
+            {
+                vec2 o = _Step * _Parameter.x * float(k);
+                c += (texture(texture0, fragTexCoord + o) + texture(texture0, fragTexCoord - o)) * w[k];
+            }
+            finalColor = c;
+        }
+        """;
+
+    /// <summary>Loaded on first ask; where the driver refuses it the blur runs on the processor, told once.</summary>
+    public bool CanBlur => BlurShader() is not null;
+
+    private Shader? BlurShader()
+    {
+        if (_blurShader is null && !_blurFailed)
+        {
+            Shader s = LoadShaderFromMemory(null, BlurFragment);
+            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
+            {
+                _blurFailed = true;
+                EngineLog.Warning("The blur shader did not load; the blur runs on the processor.");
+            }
+            else
+            {
+                _blurShader = s;
+            }
+        }
+        return _blurShader;
+    }
+
+    public bool BlurPass(IRenderTarget source, IRenderTarget target, int pass, Vector4 parameter)
+    {
+        if (_inTarget || pass is not (1 or 2) || BlurShader() is not { } shader)
+        {
+            return false;
+        }
+        var from = (RaylibRenderTarget)source;
+        var to = (RaylibRenderTarget)target;
+        if (from.IsDisposed || to.IsDisposed)
+        {
+            return false;
+        }
+        // Taps beyond the edge take the edge's texel, between texels a blend of both.
+        SetTextureWrap(from.Texture, TextureWrap.Clamp);
+        SetTextureFilter(from.Texture, TextureFilter.Bilinear);
+        to.Touch();
+        BeginTextureMode(to.Target);
+        ClearBackground(Raylib_cs.Color.Blank);
+        // The pass replaces what the target held, its alpha too (the factors are taken as the mode begins).
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        BeginBlendMode(BlendMode.Custom);
+        BeginShaderMode(shader);
+        SetShaderValue(shader, GetShaderLocation(shader, "_Parameter"), parameter, ShaderUniformDataType.Vec4);
+        var step = pass == 1 ? new Vector2(1f / from.Width, 0) : new Vector2(0, 1f / from.Height);
+        SetShaderValue(shader, GetShaderLocation(shader, "_Step"), step, ShaderUniformDataType.Vec2);
+        // Both are stored bottom row first: drawn flipped, the target keeps the source's way up.
+        DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, to.Width, to.Height),
+            Vector2.Zero, 0, Raylib_cs.Color.White);
+        EndShaderMode();
+        EndBlendMode();
+        EndTextureMode();
+        _drawCalls++;
+        return true;
     }
 
     public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
@@ -813,6 +922,10 @@ public sealed class RaylibGraphics : IGraphics
         if (_greyShader is { } grey)
         {
             UnloadShader(grey);
+        }
+        if (_blurShader is { } blur)
+        {
+            UnloadShader(blur);
         }
         if (IsWindowReady())
         {

@@ -28,6 +28,17 @@ public sealed class HeadlessCanvas
 
     public void Clear(Color color) => Array.Fill(_pixels, color);
 
+    /// <summary>The picture as tightly packed 8-bit RGBA, top row first.</summary>
+    public byte[] ToRgba()
+    {
+        var rgba = new byte[_pixels.Length * 4];
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = _pixels[i].ToBytes();
+        }
+        return rgba;
+    }
+
     public void FillRect(Rect window, Rect clip, Color color, GreyScale grey)
     {
         Color c = grey.Apply(color);
@@ -119,6 +130,9 @@ public sealed class HeadlessCanvas
 /// <summary>A texture of the headless back end; it keeps its pixels when the back end paints.</summary>
 public sealed class HeadlessPicture(int width, int height, byte[]? rgba) : IRenderTarget
 {
+    /// <summary>Its RGBA pixels, top row first; null when the back end does not paint.</summary>
+    public byte[]? Pixels { get => rgba; internal set => rgba = value; }
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;

@@ -115,14 +115,61 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         return new HeadlessPicture(width, height, Canvas is null ? null : rgba[..(width * height * 4)].ToArray());
     }
 
-    public IRenderTarget CreateRenderTarget(int width, int height) => new HeadlessPicture(width, height, null);
+    public IRenderTarget CreateRenderTarget(int width, int height) =>
+        new HeadlessPicture(width, height, Canvas is null ? null : new byte[Math.Max(1, width) * Math.Max(1, height) * 4]);
 
-    public void BeginRenderTarget(IRenderTarget target, Color clear)
+    // While a target is drawn into: it, and the window's canvas and view to go back to.
+    private HeadlessPicture? _target;
+    private HeadlessCanvas? _windowCanvas;
+    private ViewTransform _windowView;
+
+    public void BeginRenderTarget(IRenderTarget target, Color clear) => BeginRenderTarget(target, clear, ViewTransform.Identity);
+
+    /// <summary>Painting, the target gets a canvas of its own, whose pixels it takes at the end.</summary>
+    public void BeginRenderTarget(IRenderTarget target, Color clear, ViewTransform view)
     {
+        if (_target is not null)
+        {
+            throw new InvalidOperationException("Render targets do not nest.");
+        }
+        var picture = (HeadlessPicture)target;
+        if (Canvas is null || picture.Pixels is null)
+        {
+            return;
+        }
+        (_target, _windowCanvas, _windowView) = (picture, Canvas, View);
+        Canvas = new HeadlessCanvas(picture.Width, picture.Height);
+        Canvas.Clear(clear);
+        View = view;
     }
 
     public void EndRenderTarget()
     {
+        if (_target is not { } picture)
+        {
+            return;
+        }
+        picture.Pixels = Canvas!.ToRgba();
+        (Canvas, View) = (_windowCanvas, _windowView);
+        (_target, _windowCanvas) = (null, null);
+    }
+
+    public bool CanBlur => true;
+
+    /// <summary>The passes on the processor; without painting there are no pixels to blur and nothing is done.</summary>
+    public bool BlurPass(IRenderTarget source, IRenderTarget target, int pass, Vector4 parameter)
+    {
+        var from = (HeadlessPicture)source;
+        var to = (HeadlessPicture)target;
+        if (from.Width != to.Width || from.Height != to.Height)
+        {
+            throw new ArgumentException("The blur passes between pictures of one size.");
+        }
+        if (from.Pixels is { } a && to.Pixels is { } b)
+        {
+            BlurKernel.Pass(a, b, from.Width, from.Height, pass, parameter.X);
+        }
+        return true;
     }
 
     public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
@@ -162,7 +209,7 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         Canvas?.FillRect(View.ToWindow(rect), WindowClip, color, Grey);
     }
 
-    private Rect WindowClip => _clips.Count > 0 ? View.ToWindow(_clips.Peek()) : new Rect(0, 0, Width, Height);
+    private Rect WindowClip => _clips.Count > 0 ? View.ToWindow(_clips.Peek()) : _target is { } t ? new Rect(0, 0, t.Width, t.Height) : new Rect(0, 0, Width, Height);
 
     public void FillRectGradient(Rect rect, Color top, Color bottom)
     {
