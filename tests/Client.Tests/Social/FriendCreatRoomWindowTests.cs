@@ -143,7 +143,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.CreateRoomClick();
 
         var box = Boxes.Last();
-        Assert.Equal("创建好友同玩的房间，需要花费2000Folvik豆", box.Text);
+        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }

@@ -430,12 +430,12 @@ public sealed class FriendToPlayPanelTests : HallFixture
     // tickets, beans, diamonds asked; beans, diamonds held (-1 not yet told) -> the boxes in order, and whether confirming the last creates
     [Theory]
     [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
-    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费2000Folvik豆" }, true)]
+    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费Folvik豆" }, true)]
     [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 0u, 5u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
     [InlineData(0u, 0u, 5u, 0L, -1L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
-    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费5钻石" }, true)]
+    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费钻石" }, true)]
     [InlineData(0u, 0u, 0u, 0L, 0L, new string[0], false)]
     public void The_price_question_follows_the_scene_s_prices(uint tickets, uint beans, uint diamonds, long beansHeld, long diamondsHeld, string[] boxes, bool creates)
     {
@@ -465,7 +465,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         int before = Boxes.Count;
         int created = 0;
         FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
-        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, "创建好友同玩的房间，需要花费5钻石"] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
+        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.DiamondCost] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
             Boxes.Skip(before).Select(b => b.Text));
         (Boxes[^1].OnConfirm ?? (() => { }))();
         Assert.Equal(offered ? 1 : 0, created);
@@ -486,7 +486,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
 
         Click(creation, "GamePanel/PlayModeOptions/Btn_Creat");
-        Assert.Equal("创建好友同玩的房间，需要花费2000Folvik豆", Boxes[^1].Text);
+        Assert.Equal(FriendToPlayPanel.BeanCost, Boxes[^1].Text);
         Boxes[^1].OnConfirm!();
         ReplyLockStatus(Unlocked);
         var create = Assert.Single(Sent.OfType<EnterPrivateGame>());

@@ -42,9 +42,8 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NumberText = "房间号 ";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
     // The creation window's price line names the price; the question only asks.
-    // The price stands in the question: a charge is never agreed to unnamed.
-    public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
-    public const string DiamondCost = "创建好友同玩的房间，需要花费{0}钻石";
+    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 15;
@@ -947,7 +946,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (root.Storage.Coin is { } held && held >= beans)
             {
-                ui.ShowMessageBox(string.Format(System.Globalization.CultureInfo.InvariantCulture, BeanCost, beans), null, create, false, "确定", false, "取消");
+                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
                 return;
             }
 
@@ -962,7 +961,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            ui.ShowMessageBox(string.Format(System.Globalization.CultureInfo.InvariantCulture, DiamondCost, diamonds), null, create, false, "确定", false, "取消");
+            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
         }
     }
 }
