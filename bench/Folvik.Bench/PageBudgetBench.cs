@@ -46,7 +46,8 @@ public class PageBudgetBench
         PageLibrary.Bound(_script, _meter);
         PageLibrary.Protect(_script);
         PageLibrary.Coroutines(_script);
-        _meter.StacksNearlyFull = () => ProcessorStacks.NearlyFull(_script, LuaStateManager.StackRoomValues, LuaStateManager.StackRoomFrames);
+        var rooms = new ProcessorStacks.RoomLook();
+        _meter.StacksNearlyFull = () => rooms.NearlyFull(_script, LuaStateManager.StackRoomValues, LuaStateManager.StackRoomFrames);
         _program = _script.LoadString(Programs[Program]);
     }
 

@@ -449,15 +449,12 @@ public sealed class CommonShareHelper
 
     private IEnumerator FetchPicture(string url, Action then)
     {
-        WebRequest request = WebRequest.Get(url).Send();
-        yield return request;
-        if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
-        {
-            Logger.Log(_root, "ExportShare: picture fetch failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
-        }
-
+        yield return PublicFetch.Run(_root, url, PictureTimeout, "ExportShare: picture");
         then();
     }
+
+    /// <summary>How long the card's picture fetch may hold the card back.</summary>
+    public static readonly TimeSpan PictureTimeout = TimeSpan.FromSeconds(10);
 
     public const string ShareUnavailableText = "分享暂不可用，请稍后再试";
 

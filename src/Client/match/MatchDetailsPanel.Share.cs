@@ -197,21 +197,10 @@ public sealed partial class MatchDetailsPanel
             Loop.Root.Get<LoginSettings>().WebHost);
         lastRequestIsSession = isSession;
         var settings = Loop.Root.Get<MatchShareSettings>();
-        // Only a public web address is fetched; what it gives is not used.
-        if (PublicAddress.IsPublicWebAddress(settings.IconUrl))
-        {
-            var icon = Engine.WebRequest.Get(settings.IconUrl);
-            icon.Timeout = settings.IconTimeout;
-            icon.AllowAddress = PublicAddress.IsPublic;
-            ShareIconPending = true;
-            icon.Send();
-            yield return icon;
-            ShareIconPending = false;
-            if (!icon.IsSuccess)
-            {
-                Logger.Log(Loop.Root, "match share: the share icon did not come: " + icon.Error);
-            }
-        }
+        // What the icon's fetch gives is not used: the card waits only for it to end.
+        ShareIconPending = true;
+        yield return PublicFetch.Run(Loop.Root, settings.IconUrl, settings.IconTimeout, "match share: the share icon");
+        ShareIconPending = false;
 
         haveShare = true;
         if (share is not { } s)

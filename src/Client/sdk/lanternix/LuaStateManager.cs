@@ -261,7 +261,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         PageLibrary.Bound(script, _meter);
         PageLibrary.Protect(script);
         PageLibrary.Coroutines(script);
-        _meter.StacksNearlyFull = () => ProcessorStacks.NearlyFull(script, StackRoomValues, StackRoomFrames);
+        var rooms = new ProcessorStacks.RoomLook();
+        _meter.StacksNearlyFull = () => rooms.NearlyFull(script, StackRoomValues, StackRoomFrames);
         _keptAtLastLook = 0;
         _allocatedSinceLook = 0;
         _luaHost = script;

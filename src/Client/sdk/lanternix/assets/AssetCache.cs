@@ -19,8 +19,8 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
     private readonly Func<string> _packagedFolder = packagedFolder ?? (() => Path.Combine(AppPaths.StreamingAssetsPath, "Lanternix"));
 
     /// <summary>Characters a file name may not hold, in the order the cleaning removes them.</summary>
-    public static readonly char[] INVALID_FILE_NAME_CHARS =
-        [.. Enumerable.Range(0, 0x20).Select(c => (char)c), '"', '<', '>', '|', ':', '*', '?', '\\', '/'];
+    public static readonly IReadOnlyList<char> INVALID_FILE_NAME_CHARS = Array.AsReadOnly<char>(
+        [.. Enumerable.Range(0, 0x20).Select(c => (char)c), '"', '<', '>', '|', ':', '*', '?', '\\', '/']);
 
     /// <summary>
     /// A cached file's name: the address's hash in eight hex digits, "-", and the last segment of its path with the

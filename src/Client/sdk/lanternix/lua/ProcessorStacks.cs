@@ -62,23 +62,29 @@ internal readonly struct ProcessorStacks
     }
 
     /// <summary>
-    /// Whether the processor running now (the innermost coroutine resumed, else the state's own) has less than
-    /// <paramref name="values"/> values or <paramref name="frames"/> frames of room left on its stacks: a push past
-    /// them is an interpreter's fault, not a Lua error.
+    /// One state's look at its processors' room: each processor's two stacks and their sizes are read once, as they
+    /// are made with the processor and never replaced. Kept by the state that asks, so nothing of it is process-wide.
     /// </summary>
-    public static bool NearlyFull(Script script, int values, int frames)
+    public sealed class RoomLook
     {
-        if (!Available || MainField!.GetValue(script) is not { } main || CoroutinesField!.GetValue(main) is not IList coroutines)
-        {
-            return false;
-        }
-        object running = coroutines.Count > 0 && coroutines[^1] is { } top ? top : main;
-        Room room = Rooms.GetValue(running, static p => new Room(p));
-        return room.Values(values) || room.Frames(frames);
-    }
+        private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Room> _rooms = new();
 
-    // A processor's two stacks and their sizes, read once: they are made with the processor and never replaced.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Room> Rooms = new();
+        /// <summary>
+        /// Whether the processor running now (the innermost coroutine resumed, else the state's own) has less than
+        /// <paramref name="values"/> values or <paramref name="frames"/> frames of room left on its stacks: a push past
+        /// them is an interpreter's fault, not a Lua error.
+        /// </summary>
+        public bool NearlyFull(Script script, int values, int frames)
+        {
+            if (!Available || MainField!.GetValue(script) is not { } main || CoroutinesField!.GetValue(main) is not IList coroutines)
+            {
+                return false;
+            }
+            object running = coroutines.Count > 0 && coroutines[^1] is { } top ? top : main;
+            Room room = _rooms.GetValue(running, static p => new Room(p));
+            return room.Values(values) || room.Frames(frames);
+        }
+    }
 
     private sealed class Room
     {
