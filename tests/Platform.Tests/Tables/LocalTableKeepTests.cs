@@ -416,11 +416,21 @@ public sealed partial class LocalTableKeepTests : IDisposable
             run.Hall.TableKeeper!.Flush();
             Pump(run);
         }
-        run.Hall.TableKeeper!.Flush();
+        // The players' file is written behind on a thread of its own, and a gone journal is let go only once it is:
+        // on a loaded machine that lands some pumps later.
+        var keeper = run.Hall.TableKeeper!;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        keeper.Flush();
         Pump(run);
+        while ((keeper.PaymentsWaiting > 0 || keeper.GoneHeld > 0) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(10);
+            keeper.Flush();
+            Pump(run);
+        }
 
-        Assert.Equal(0, run.Hall.TableKeeper.PaymentsWaiting);
-        Assert.Equal(0, run.Hall.TableKeeper.GoneHeld);
+        Assert.Equal(0, keeper.PaymentsWaiting);
+        Assert.Equal(0, keeper.GoneHeld);
     }
 
     [Fact]
