@@ -15,16 +15,21 @@ namespace FolvikGame.Bench;
 /// </summary>
 public static class RoundTripMemory
 {
+    // The frames run at the hall before each reading: past its entry's 400, as a player who stays there 12 s finds it.
+    private const int HallFrames = 500;
+
     public static int Run(int trips)
     {
         using var client = new HeadlessClient();
         string hall = client.QueueEntry("Login>Hall")!;
         client.OpenPending();
         Until(client, hall);
-        client.Run(200);
+        client.Run(HallFrames);
         Report("hall after login", client);
         long firstRss = Rss();
         long firstAnon = Anonymous();
+        var firstMap = ResidentMap.Read();
+        var afterFirstMap = firstMap;
         (long Rss, long Anonymous) afterFirst = default;
         for (int trip = 1; trip <= trips; trip++)
         {
@@ -33,7 +38,7 @@ public static class RoundTripMemory
             client.Run(400);
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Until(client, hall);
-            client.Run(200);
+            client.Run(HallFrames);
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -41,6 +46,7 @@ public static class RoundTripMemory
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
                 afterFirst = (Rss(), Anonymous());
+                afterFirstMap = ResidentMap.Read();
             }
 
             if (trip % 5 == 0 || trip == trips)
@@ -53,6 +59,13 @@ public static class RoundTripMemory
         if (trips > 1)
         {
             Console.WriteLine($"  over the {trips - 1} after the first: {(Rss() - afterFirst.Rss) / 1048576.0:F1} MB, of it anonymous {(Anonymous() - afterFirst.Anonymous) / 1048576.0:F1} MB");
+        }
+
+        var lastMap = ResidentMap.Read();
+        ResidentMap.PrintGrowth("the first trip's growth, by what backs it:", firstMap, afterFirstMap);
+        if (trips > 1)
+        {
+            ResidentMap.PrintGrowth($"the growth of the {trips - 1} after it:", afterFirstMap, lastMap);
         }
         return 0;
     }
@@ -111,8 +124,23 @@ public static class RoundTripMemory
             dump.WaitForExit();
         }
 
-        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
+        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, threads {self.Threads.Count}, give-back waiting {GameLoop.Current.GiveBackWaiting}, worst frame {client.WorstFrameMs:F1} ms");
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         Console.WriteLine($"  committed by the collector {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated in all {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        // What of the committed memory holds objects: each generation's size and free space after the last collection.
+        string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
+        var parts = new List<string>();
+        for (int i = 0; i < Math.Min(gc.GenerationInfo.Length, names.Length); i++)
+        {
+            parts.Add($"{names[i]} {gc.GenerationInfo[i].SizeAfterBytes / 1048576.0:F2} (free {gc.GenerationInfo[i].FragmentationAfterBytes / 1048576.0:F2})");
+        }
+
+        Console.WriteLine($"  heap {gc.HeapSizeBytes / 1048576.0:F2} MB, fragmented {gc.FragmentedBytes / 1048576.0:F2} MB; {string.Join(", ", parts)}");
+
+        // With FOLVIK_SMAPS naming a folder, the process's whole memory map of each reported moment goes there.
+        if (Environment.GetEnvironmentVariable("FOLVIK_SMAPS") is { Length: > 0 } maps)
+        {
+            File.WriteAllText(Path.Combine(maps, when.Replace(' ', '-') + ".smaps"), File.ReadAllText("/proc/self/smaps"));
+        }
     }
 }
