@@ -20,12 +20,16 @@ public static class RoundTripMemory
 
     public static int Run(int trips)
     {
+        // With FOLVIK_RSS_JIT=1, the methods the runtime compiles on every thread, told by stretch (its listening
+        // costs memory of its own: for finding what grows, not for the figure).
+        using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
         using var client = new HeadlessClient();
         string hall = client.QueueEntry("Login>Hall")!;
         client.OpenPending();
         Until(client, hall);
-        client.Run(HallFrames);
+        Stay(client, "login");
         Report("hall after login", client);
+        Stretch(jit, "login and the hall");
         long firstRss = Rss();
         long firstAnon = Anonymous();
         var firstMap = ResidentMap.Read();
@@ -38,7 +42,8 @@ public static class RoundTripMemory
             client.Run(400);
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Until(client, hall);
-            client.Run(HallFrames);
+            Stay(client, $"trip {trip}");
+            Stretch(jit, $"trip {trip}");
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -70,6 +75,51 @@ public static class RoundTripMemory
         return 0;
     }
 
+    // The methods compiled since the last stretch told: how many at each tier, and the types with most.
+    private static void Stretch(JitLog? jit, string name)
+    {
+        if (jit is null)
+        {
+            return;
+        }
+
+        var methods = new List<(string Type, string Method, long Flags)>();
+        while (jit.Compiled.TryDequeue(out var m) && jit.Flags.TryDequeue(out long flags))
+        {
+            methods.Add((m.Type, m.Method, flags));
+        }
+
+        string[] tiers = ["unknown", "min-opt", "optimized", "quick", "tier-1", "ready-to-run", "pre-jit", "tier-1 osr"];
+        Console.WriteLine($"compiled in {name}: {methods.Count}; " + string.Join(", ", methods.GroupBy(m => tiers[(int)((m.Flags >> 7) & 7)]).Select(g => $"{g.Key} {g.Count()}")));
+        foreach (var group in methods.GroupBy(m => (Tier: tiers[(int)((m.Flags >> 7) & 7)], Namespace: string.Join('.', m.Type.Split('.').Take(2)))).OrderByDescending(g => g.Count()).Take(12))
+        {
+            Console.WriteLine($"  {group.Key.Tier,-12} {group.Key.Namespace,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The frames at the hall, each timed: the one that handed the play's memory back, and the longest of the others.
+    private static void Stay(HeadlessClient client, string after)
+    {
+        double giveBack = double.NaN, worst = 0;
+        for (int i = 0; i < HallFrames; i++)
+        {
+            bool waiting = GameLoop.Current.GiveBackWaiting;
+            long start = Stopwatch.GetTimestamp();
+            client.Frame();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (waiting && !GameLoop.Current.GiveBackWaiting)
+            {
+                giveBack = ms;
+            }
+            else
+            {
+                worst = Math.Max(worst, ms);
+            }
+        }
+
+        Console.WriteLine($"hall after {after}: the give-back's frame {giveBack:F1} ms, the longest other frame {worst:F1} ms");
+    }
+
     private static void Until(HeadlessClient client, string scene)
     {
         var limit = Stopwatch.StartNew();
@@ -94,6 +144,39 @@ public static class RoundTripMemory
         }
 
         return 0;
+    }
+
+    // The app's own images' resident pages, one line each: the image, the page's offset in the file. Read from the
+    // page map, which tells the present pages only to a process allowed to see them (root).
+    private static IEnumerable<string> PresentPages()
+    {
+        var lines = new List<string>();
+        using var pagemap = new FileStream("/proc/self/pagemap", FileMode.Open, FileAccess.Read);
+        var entry = new byte[8];
+        foreach (string line in File.ReadLines("/proc/self/maps"))
+        {
+            string[] f = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length < 6 || !Path.GetFileName(f[5]).StartsWith("Folvik", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string[] range = f[0].Split('-');
+            long start = long.Parse(range[0], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            long end = long.Parse(range[1], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            long offset = long.Parse(f[2], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            for (long page = start; page < end; page += 4096)
+            {
+                pagemap.Position = page / 4096 * 8;
+                pagemap.ReadExactly(entry);
+                if ((BitConverter.ToUInt64(entry) & (1UL << 63)) != 0)
+                {
+                    lines.Add($"{Path.GetFileName(f[5])} {offset + page - start:x}");
+                }
+            }
+        }
+
+        return lines;
     }
 
     private static long Rss()
@@ -141,6 +224,8 @@ public static class RoundTripMemory
         if (Environment.GetEnvironmentVariable("FOLVIK_SMAPS") is { Length: > 0 } maps)
         {
             File.WriteAllText(Path.Combine(maps, when.Replace(' ', '-') + ".smaps"), File.ReadAllText("/proc/self/smaps"));
+            File.WriteAllLines(Path.Combine(maps, when.Replace(' ', '-') + ".pages"), PresentPages());
+            File.WriteAllLines(Path.Combine(maps, when.Replace(' ', '-') + ".threads"), Directory.GetDirectories("/proc/self/task").Select(t => File.ReadAllText(Path.Combine(t, "comm")).Trim()).Order());
         }
     }
 }
