@@ -91,25 +91,39 @@ public static class RoundTripMemory
 
         string[] tiers = ["unknown", "min-opt", "optimized", "quick", "tier-1", "ready-to-run", "pre-jit", "tier-1 osr"];
         Console.WriteLine($"compiled in {name}: {methods.Count}; " + string.Join(", ", methods.GroupBy(m => tiers[(int)((m.Flags >> 7) & 7)]).Select(g => $"{g.Key} {g.Count()}")));
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT_ALL") == "1")
+        {
+            foreach (var m in methods)
+            {
+                Console.WriteLine($"    {tiers[(int)((m.Flags >> 7) & 7)]} {m.Flags:x} {m.Type}.{m.Method}");
+            }
+        }
+
         foreach (var group in methods.GroupBy(m => (Tier: tiers[(int)((m.Flags >> 7) & 7)], Namespace: string.Join('.', m.Type.Split('.').Take(2)))).OrderByDescending(g => g.Count()).Take(12))
         {
             Console.WriteLine($"  {group.Key.Tier,-12} {group.Key.Namespace,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
         }
     }
 
-    // The frames at the hall, each timed: the one that handed the play's memory back, and the longest of the others.
+    // The frames at the hall, each timed: the two that handed the play's memory back (the young generations'
+    // collection, then the full one), and the longest of the others.
     private static void Stay(HeadlessClient client, string after)
     {
-        double giveBack = double.NaN, worst = 0;
+        double young = double.NaN, full = double.NaN, worst = 0;
         for (int i = 0; i < HallFrames; i++)
         {
             bool waiting = GameLoop.Current.GiveBackWaiting;
+            int middle = GC.CollectionCount(1);
             long start = Stopwatch.GetTimestamp();
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (waiting && !GameLoop.Current.GiveBackWaiting)
             {
-                giveBack = ms;
+                full = ms;
+            }
+            else if (waiting && double.IsNaN(young) && GC.CollectionCount(1) > middle)
+            {
+                young = ms;
             }
             else
             {
@@ -117,7 +131,7 @@ public static class RoundTripMemory
             }
         }
 
-        Console.WriteLine($"hall after {after}: the give-back's frame {giveBack:F1} ms, the longest other frame {worst:F1} ms");
+        Console.WriteLine($"hall after {after}: the give-back's frames {young:F1} and {full:F1} ms, the longest other frame {worst:F1} ms");
     }
 
     private static void Until(HeadlessClient client, string scene)

@@ -17,7 +17,7 @@ public sealed class MemoryGiveBackTests : EngineTestBase
         Assert.Equal(due, MemoryGiveBack.Due(framesSince, spentMs, still));
 
     [Fact]
-    public void The_asking_scene_gets_one_full_collection_and_a_scene_that_took_its_place_none()
+    public void The_asking_scene_gets_the_young_then_one_full_collection_in_frames_apart_and_a_scene_that_took_its_place_none()
     {
         var hall = new Scene("Hall", true);
         var table = new Scene("Table", true);
@@ -25,8 +25,13 @@ public sealed class MemoryGiveBackTests : EngineTestBase
         give.Ask(hall, 100);
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames - 1, 1, still: true));
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames, 1, still: false));
-        int full = GC.CollectionCount(2);
+        int middle = GC.CollectionCount(1);
         Assert.True(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames, 1, still: true));
+        Assert.True(GC.CollectionCount(1) > middle);
+        Assert.True(give.Waiting);
+        Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames + 1, 20, still: true));
+        int full = GC.CollectionCount(2);
+        Assert.True(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames + 2, 1, still: true));
         Assert.True(GC.CollectionCount(2) > full);
         Assert.False(give.Waiting);
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames * 2, 1, still: true));
