@@ -110,20 +110,23 @@ public static class RoundTripMemory
     private static void Stay(HeadlessClient client, string after)
     {
         double young = double.NaN, full = double.NaN, worst = 0;
+        bool moving = false;
         for (int i = 0; i < HallFrames; i++)
         {
-            bool waiting = GameLoop.Current.GiveBackWaiting;
-            int middle = GC.CollectionCount(1);
+            int left = GameLoop.Current.GiveBackStepsLeft;
             long start = Stopwatch.GetTimestamp();
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (waiting && !GameLoop.Current.GiveBackWaiting)
+            int now = GameLoop.Current.GiveBackStepsLeft;
+            if (left == 1 && now == 0)
             {
                 full = ms;
+                moving |= GameLoop.Current.MotionThisFrame;
             }
-            else if (waiting && double.IsNaN(young) && GC.CollectionCount(1) > middle)
+            else if (left == 2 && now == 1)
             {
                 young = ms;
+                moving |= GameLoop.Current.MotionThisFrame;
             }
             else
             {
@@ -131,7 +134,7 @@ public static class RoundTripMemory
             }
         }
 
-        Console.WriteLine($"hall after {after}: the give-back's frames {young:F1} and {full:F1} ms, the longest other frame {worst:F1} ms");
+        Console.WriteLine($"hall after {after}: the give-back's frames {young:F1} and {full:F1} ms{(moving ? ", something moving" : ", nothing moving")}, the longest other frame {worst:F1} ms");
     }
 
     private static void Until(HeadlessClient client, string scene)

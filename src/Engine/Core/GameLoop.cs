@@ -201,6 +201,9 @@ public sealed class GameLoop
     /// <summary>Whether a settled scene's give-back is still to come.</summary>
     public bool GiveBackWaiting => _giveBack?.Waiting == true;
 
+    /// <summary>The give-back's collections still to come (2, 1 after the young one, 0), for a harness that times their frames.</summary>
+    public int GiveBackStepsLeft => _giveBack?.StepsLeft ?? 0;
+
     /// <summary>Whether this frame lies in the first <see cref="SceneEntryCollectFrames"/> of the active scene.</summary>
     internal bool InSceneEntry()
     {

@@ -25,6 +25,9 @@ internal sealed partial class MemoryGiveBack
 
     public bool Waiting => _scene is not null;
 
+    /// <summary>The collections still to come: 2 before the young one, 1 before the full one, 0 when none waits.</summary>
+    public int StepsLeft => _scene is null ? 0 : _youngDone ? 1 : 2;
+
     /// <summary>
     /// Whether a frame <paramref name="framesSince"/> after the ask, that took <paramref name="spentMs"/>, gives back:
     /// a light one, still once the scene has settled, or any light one once the scene's entry is over.
