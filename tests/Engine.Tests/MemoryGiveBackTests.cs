@@ -23,17 +23,18 @@ public sealed class MemoryGiveBackTests : EngineTestBase
         var table = new Scene("Table", true);
         var give = new MemoryGiveBack();
         give.Ask(hall, 100);
+        Assert.Equal(2, give.StepsLeft);
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames - 1, 1, still: true));
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames, 1, still: false));
         int middle = GC.CollectionCount(1);
         Assert.True(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames, 1, still: true));
         Assert.True(GC.CollectionCount(1) > middle);
-        Assert.True(give.Waiting);
+        Assert.Equal(1, give.StepsLeft);
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames + 1, 20, still: true));
         int full = GC.CollectionCount(2);
         Assert.True(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames + 2, 1, still: true));
         Assert.True(GC.CollectionCount(2) > full);
-        Assert.False(give.Waiting);
+        Assert.Equal(0, give.StepsLeft);
         Assert.False(give.AfterFrame(hall, 100 + MemoryGiveBack.SettleFrames * 2, 1, still: true));
 
         give.Ask(hall, 0);
