@@ -4,8 +4,9 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// The process's resident set parted by what backs it, read from /proc/self/smaps: each image (the app's own, the
-/// runtime's, the native libraries), the assets' files, the runtime's executable memory (the jit's code and stubs,
-/// mapped twice from one shared file), the collector's reserved range, the C heap and the other anonymous pages.
+/// runtime's, the native libraries), the assets' files, the runtime's own heaps it maps twice from one shared file (its
+/// code: the jit's and the stubs; and its type data: the loaded types' tables, the stubs' data), the collector's
+/// reserved range, the C heap and the other anonymous pages.
 /// Two readings side by side show which of them a stretch of play grew.
 /// </summary>
 public sealed class ResidentMap
@@ -83,7 +84,7 @@ public sealed class ResidentMap
 
             CloseRun();
             runEnd = -1;
-            Add(rss, Category(current), bytes);
+            Add(rss, Category(current, exec), bytes);
         }
 
         CloseRun();
@@ -104,11 +105,11 @@ public sealed class ResidentMap
         }
     }
 
-    private static string Category(string path)
+    private static string Category(string path, bool exec)
     {
         if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal))
         {
-            return "runtime's executable memory (jit code, stubs)";
+            return exec ? "runtime's code (jit, stubs)" : "runtime's type data, stubs' data";
         }
 
         if (path.StartsWith('['))
