@@ -9,7 +9,7 @@ namespace FolvikGame.Bench;
 /// after each trip, the process's resident set (and of it the pages no file backs), the managed heap after a full
 /// collection, and the worst frame; the growth over all the trips, and over those after the first, which reads the
 /// table's code and files in once.
-/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
+/// Run as <c>Folvik.Bench rss ROUNDTRIPS [window]</c> (with <c>window</c>, drawn into a real window); with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
 /// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips;
 /// with FOLVIK_FULLDUMP naming a folder (dotnet-dump installed), a full dump of each, whose objects' roots <c>dotnet-dump analyze</c> traces (<c>dumpheap -stat</c>, <c>gcroot</c>).
 /// </summary>
@@ -18,12 +18,13 @@ public static class RoundTripMemory
     // The frames run at the hall before each reading: past its entry's 400, as a player who stays there 12 s finds it.
     private const int HallFrames = 500;
 
-    public static int Run(int trips)
+    public static int Run(int trips, bool window = false)
     {
         // With FOLVIK_RSS_JIT=1, the methods the runtime compiles on every thread, told by stretch (its listening
         // costs memory of its own: for finding what grows, not for the figure).
         using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
-        using var client = new HeadlessClient();
+        // With a window (a display is needed) the textures go to the window's driver, as the app's do.
+        using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
         client.OpenPending();
         Until(client, hall);
