@@ -9,6 +9,9 @@ public sealed class JitLog : RuntimeThreadEvents
 {
     public ConcurrentQueue<(DateTime At, string Type, string Method)> Compiled { get; } = new();
 
+    /// <summary>The runtime's flags of each method compiled, in the order of <see cref="Compiled"/>: its tier in bits 7-9.</summary>
+    public ConcurrentQueue<long> Flags { get; } = new();
+
     protected override EventKeywords Keywords => (EventKeywords)0x10;
 
     protected override string EventPrefix => "MethodLoadVerbose";
@@ -27,6 +30,8 @@ public sealed class JitLog : RuntimeThreadEvents
             {
                 method += "(" + payload[signature] + ")";
             }
+            int flags = e.PayloadNames.IndexOf("MethodFlags");
+            Flags.Enqueue(flags >= 0 ? Convert.ToInt64(payload[flags], System.Globalization.CultureInfo.InvariantCulture) : 0);
             Compiled.Enqueue((e.TimeStamp, type, method));
         }
     }

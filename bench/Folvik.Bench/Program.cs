@@ -34,9 +34,9 @@ public static class Program
         }
 
         // Resident memory over hall-table round trips in one process.
-        if (args.Length == 2 && args[0] == "rss" && int.TryParse(args[1], out int trips))
+        if (args.Length is 2 or 3 && args[0] == "rss" && int.TryParse(args[1], out int trips))
         {
-            return RoundTripMemory.Run(trips);
+            return RoundTripMemory.Run(trips, args.Length == 3 && args[2] == "window");
         }
 
         // Steady frames at the hall or a table: median, bytes a frame and the allocating types.

@@ -9,22 +9,32 @@ namespace FolvikGame.Bench;
 /// after each trip, the process's resident set (and of it the pages no file backs), the managed heap after a full
 /// collection, and the worst frame; the growth over all the trips, and over those after the first, which reads the
 /// table's code and files in once.
-/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
+/// Run as <c>Folvik.Bench rss ROUNDTRIPS [window]</c> (with <c>window</c>, drawn into a real window); with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
 /// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips;
 /// with FOLVIK_FULLDUMP naming a folder (dotnet-dump installed), a full dump of each, whose objects' roots <c>dotnet-dump analyze</c> traces (<c>dumpheap -stat</c>, <c>gcroot</c>).
 /// </summary>
 public static class RoundTripMemory
 {
-    public static int Run(int trips)
+    // The frames run at the hall before each reading: past its entry's 400, as a player who stays there 12 s finds it.
+    private const int HallFrames = 500;
+
+    public static int Run(int trips, bool window = false)
     {
-        using var client = new HeadlessClient();
+        // With FOLVIK_RSS_JIT=1, the methods the runtime compiles on every thread, told by stretch (its listening
+        // costs memory of its own: for finding what grows, not for the figure).
+        using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
+        // With a window (a display is needed) the textures go to the window's driver, as the app's do.
+        using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
         client.OpenPending();
         Until(client, hall);
-        client.Run(200);
+        Stay(client, "login");
         Report("hall after login", client);
+        Stretch(jit, "login and the hall");
         long firstRss = Rss();
         long firstAnon = Anonymous();
+        var firstMap = ResidentMap.Read();
+        var afterFirstMap = firstMap;
         (long Rss, long Anonymous) afterFirst = default;
         for (int trip = 1; trip <= trips; trip++)
         {
@@ -33,7 +43,8 @@ public static class RoundTripMemory
             client.Run(400);
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Until(client, hall);
-            client.Run(200);
+            Stay(client, $"trip {trip}");
+            Stretch(jit, $"trip {trip}");
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -41,6 +52,7 @@ public static class RoundTripMemory
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
                 afterFirst = (Rss(), Anonymous());
+                afterFirstMap = ResidentMap.Read();
             }
 
             if (trip % 5 == 0 || trip == trips)
@@ -54,7 +66,76 @@ public static class RoundTripMemory
         {
             Console.WriteLine($"  over the {trips - 1} after the first: {(Rss() - afterFirst.Rss) / 1048576.0:F1} MB, of it anonymous {(Anonymous() - afterFirst.Anonymous) / 1048576.0:F1} MB");
         }
+
+        var lastMap = ResidentMap.Read();
+        ResidentMap.PrintGrowth("the first trip's growth, by what backs it:", firstMap, afterFirstMap);
+        if (trips > 1)
+        {
+            ResidentMap.PrintGrowth($"the growth of the {trips - 1} after it:", afterFirstMap, lastMap);
+        }
         return 0;
+    }
+
+    // The methods compiled since the last stretch told: how many at each tier, and the types with most.
+    private static void Stretch(JitLog? jit, string name)
+    {
+        if (jit is null)
+        {
+            return;
+        }
+
+        var methods = new List<(string Type, string Method, long Flags)>();
+        while (jit.Compiled.TryDequeue(out var m) && jit.Flags.TryDequeue(out long flags))
+        {
+            methods.Add((m.Type, m.Method, flags));
+        }
+
+        string[] tiers = ["unknown", "min-opt", "optimized", "quick", "tier-1", "ready-to-run", "pre-jit", "tier-1 osr"];
+        Console.WriteLine($"compiled in {name}: {methods.Count}; " + string.Join(", ", methods.GroupBy(m => tiers[(int)((m.Flags >> 7) & 7)]).Select(g => $"{g.Key} {g.Count()}")));
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT_ALL") == "1")
+        {
+            foreach (var m in methods)
+            {
+                Console.WriteLine($"    {tiers[(int)((m.Flags >> 7) & 7)]} {m.Flags:x} {m.Type}.{m.Method}");
+            }
+        }
+
+        foreach (var group in methods.GroupBy(m => (Tier: tiers[(int)((m.Flags >> 7) & 7)], Namespace: string.Join('.', m.Type.Split('.').Take(2)))).OrderByDescending(g => g.Count()).Take(12))
+        {
+            Console.WriteLine($"  {group.Key.Tier,-12} {group.Key.Namespace,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The frames at the hall, each timed: the two that handed the play's memory back (the young generations'
+    // collection, then the full one), and the longest of the others.
+    private static void Stay(HeadlessClient client, string after)
+    {
+        double young = double.NaN, full = double.NaN, worst = 0;
+        bool moving = false;
+        for (int i = 0; i < HallFrames; i++)
+        {
+            int left = GameLoop.Current.GiveBackStepsLeft;
+            long start = Stopwatch.GetTimestamp();
+            client.Frame();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            int now = GameLoop.Current.GiveBackStepsLeft;
+            if (left == 1 && now == 0)
+            {
+                full = ms;
+                moving |= GameLoop.Current.MotionThisFrame;
+            }
+            else if (left == 2 && now == 1)
+            {
+                young = ms;
+                moving |= GameLoop.Current.MotionThisFrame;
+            }
+            else
+            {
+                worst = Math.Max(worst, ms);
+            }
+        }
+
+        Console.WriteLine($"hall after {after}: the give-back's frames {young:F1} and {full:F1} ms{(moving ? ", something moving" : ", nothing moving")}, the longest other frame {worst:F1} ms");
     }
 
     private static void Until(HeadlessClient client, string scene)
@@ -81,6 +162,39 @@ public static class RoundTripMemory
         }
 
         return 0;
+    }
+
+    // The app's own images' resident pages, one line each: the image, the page's offset in the file. Read from the
+    // page map, which tells the present pages only to a process allowed to see them (root).
+    private static IEnumerable<string> PresentPages()
+    {
+        var lines = new List<string>();
+        using var pagemap = new FileStream("/proc/self/pagemap", FileMode.Open, FileAccess.Read);
+        var entry = new byte[8];
+        foreach (string line in File.ReadLines("/proc/self/maps"))
+        {
+            string[] f = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length < 6 || !Path.GetFileName(f[5]).StartsWith("Folvik", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string[] range = f[0].Split('-');
+            long start = long.Parse(range[0], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            long end = long.Parse(range[1], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            long offset = long.Parse(f[2], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            for (long page = start; page < end; page += 4096)
+            {
+                pagemap.Position = page / 4096 * 8;
+                pagemap.ReadExactly(entry);
+                if ((BitConverter.ToUInt64(entry) & (1UL << 63)) != 0)
+                {
+                    lines.Add($"{Path.GetFileName(f[5])} {offset + page - start:x}");
+                }
+            }
+        }
+
+        return lines;
     }
 
     private static long Rss()
@@ -111,8 +225,25 @@ public static class RoundTripMemory
             dump.WaitForExit();
         }
 
-        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
+        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB, peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, threads {self.Threads.Count}, give-back waiting {GameLoop.Current.GiveBackWaiting}, worst frame {client.WorstFrameMs:F1} ms");
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         Console.WriteLine($"  committed by the collector {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated in all {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        // What of the committed memory holds objects: each generation's size and free space after the last collection.
+        string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
+        var parts = new List<string>();
+        for (int i = 0; i < Math.Min(gc.GenerationInfo.Length, names.Length); i++)
+        {
+            parts.Add($"{names[i]} {gc.GenerationInfo[i].SizeAfterBytes / 1048576.0:F2} (free {gc.GenerationInfo[i].FragmentationAfterBytes / 1048576.0:F2})");
+        }
+
+        Console.WriteLine($"  heap {gc.HeapSizeBytes / 1048576.0:F2} MB, fragmented {gc.FragmentedBytes / 1048576.0:F2} MB; {string.Join(", ", parts)}");
+
+        // With FOLVIK_SMAPS naming a folder, the process's whole memory map of each reported moment goes there.
+        if (Environment.GetEnvironmentVariable("FOLVIK_SMAPS") is { Length: > 0 } maps)
+        {
+            File.WriteAllText(Path.Combine(maps, when.Replace(' ', '-') + ".smaps"), File.ReadAllText("/proc/self/smaps"));
+            File.WriteAllLines(Path.Combine(maps, when.Replace(' ', '-') + ".pages"), PresentPages());
+            File.WriteAllLines(Path.Combine(maps, when.Replace(' ', '-') + ".threads"), Directory.GetDirectories("/proc/self/task").Select(t => File.ReadAllText(Path.Combine(t, "comm")).Trim()).Order());
+        }
     }
 }

@@ -100,6 +100,7 @@ public static class HallScene
         .Then(static _ => new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>())
         .Then(static _ => new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>())
         .CollectAll()
+        .GiveBackWhenSettled()
         // A table follows the hall: its first frames' code compiles while the player is in the hall.
         .WarmAhead(Table.ShengJi.MainGameScene.StartTypes());
 

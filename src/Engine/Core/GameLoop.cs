@@ -29,6 +29,7 @@ public sealed class GameLoop
     private bool _inFrame;
     private bool _quitting;
     private YoungCollection? _young;
+    private MemoryGiveBack? _giveBack;
 
     internal double time;
     internal double unscaledTime;
@@ -185,6 +186,24 @@ public sealed class GameLoop
     private Scene? _collectScene;
     private int _collectSceneSince;
 
+    /// <summary>
+    /// Asked by <paramref name="scene"/>'s load where the play before it leaves memory the scene will not fill again:
+    /// once it stands settled, the app's loop hands it back (<see cref="MemoryGiveBack"/>). A bare loop leaves it out.
+    /// </summary>
+    public void GiveBackWhenSettled(Scene scene)
+    {
+        if (PrepareAside)
+        {
+            (_giveBack ??= new MemoryGiveBack()).Ask(scene, frameCount);
+        }
+    }
+
+    /// <summary>Whether a settled scene's give-back is still to come.</summary>
+    public bool GiveBackWaiting => _giveBack?.Waiting == true;
+
+    /// <summary>The give-back's collections still to come (2, 1 after the young one, 0), for a harness that times their frames.</summary>
+    public int GiveBackStepsLeft => _giveBack?.StepsLeft ?? 0;
+
     /// <summary>Whether this frame lies in the first <see cref="SceneEntryCollectFrames"/> of the active scene.</summary>
     internal bool InSceneEntry()
     {
@@ -260,6 +279,7 @@ public sealed class GameLoop
                 _young ??= new YoungCollection();
                 _young.AfterFrame(FrameSpentMs);
             }
+            _giveBack?.AfterFrame(ActiveScene, frameCount, FrameSpentMs, !MotionThisFrame && !Input.Source.HasActivity);
         }
         finally
         {

@@ -150,6 +150,16 @@ public sealed class SceneSteps
         return this;
     }
 
+    /// <summary>
+    /// Once the scene stands settled, the memory the play before it left committed and free goes back to the system
+    /// (<see cref="GameLoop.GiveBackWhenSettled"/>): a scene the player comes back to after a heavier one.
+    /// </summary>
+    public SceneSteps GiveBackWhenSettled()
+    {
+        build.Add(new BuildStep(static scene => GameLoop.Current.GiveBackWhenSettled(scene), Collects: false));
+        return this;
+    }
+
     // Where the loop prepares aside, the young generations first, in a frame of its own, so what the load made and
     // keeps moves on here rather than in a blocking young collection of the scene's first frames; then the old one in
     // the background, the next steps waiting for its end (a blocking one stood its frame 15-22 ms on a busy machine).

@@ -9,6 +9,7 @@ public sealed class RaylibGraphics : IGraphics
 {
     private readonly RaylibFontSet _fonts;
     private readonly RaylibTriangleBatch _batched = new();
+    private readonly OrphanedTextures _orphans = new();
     private readonly Stack<Rect> _clips = new();
     private ViewTransform _view = ViewTransform.Identity;
     private bool _inFrame;
@@ -229,6 +230,8 @@ public sealed class RaylibGraphics : IGraphics
 
     public void BeginFrame(Color clear)
     {
+        // The textures collected undisposed since the last frame go back to the driver here, on its thread.
+        _orphans.ReleaseAll();
         _clear = clear;
         _recording.Begin(clear);
         _inFrame = true;
@@ -559,11 +562,18 @@ public sealed class RaylibGraphics : IGraphics
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return new RaylibTexture(LoadTextureFromImage(img));
+            Texture2D texture = LoadTextureFromImage(img);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new RaylibTexture(texture, _orphans);
         }
     }
 
-    public IRenderTarget CreateRenderTarget(int width, int height) => new RaylibRenderTarget(LoadRenderTexture(width, height));
+    public IRenderTarget CreateRenderTarget(int width, int height)
+    {
+        RenderTexture2D target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return new RaylibRenderTarget(target, _orphans);
+    }
 
     public void BeginRenderTarget(IRenderTarget target, Color clear)
     {
@@ -916,6 +926,7 @@ public sealed class RaylibGraphics : IGraphics
 
     public void Dispose()
     {
+        _orphans.Close();
         _fonts.Dispose();
         _batched.Dispose();
         _canvas?.Dispose();

@@ -5,10 +5,23 @@ namespace FolvikGame.Engine.Graphics.Raylib;
 
 internal class RaylibTexture : ITexture
 {
-    public RaylibTexture(Texture2D texture)
+    private readonly OrphanedTextures? _orphans;
+
+    /// <summary>A texture the driver made (its filter set by the maker); collected undisposed, its release goes to <paramref name="orphans"/>.</summary>
+    public RaylibTexture(Texture2D texture, OrphanedTextures? orphans = null)
     {
         Texture = texture;
-        SetTextureFilter(texture, TextureFilter.Bilinear);
+        _orphans = orphans;
+    }
+
+    // Collected undisposed (let go by a cache with no one else holding it): the driver's texture would stay behind
+    // for good; it is released on the window's thread in its next frame.
+    ~RaylibTexture()
+    {
+        if (!IsDisposed)
+        {
+            _orphans?.Adopt(ReleaseLater());
+        }
     }
 
     public Texture2D Texture { get; }
@@ -32,15 +45,29 @@ internal class RaylibTexture : ITexture
         {
             IsDisposed = true;
             Release();
+            GC.SuppressFinalize(this);
         }
     }
 
     protected virtual void Release() => UnloadTexture(Texture);
+
+    /// <summary>The release of the driver's texture, to run later on the window's thread.</summary>
+    protected virtual Action ReleaseLater()
+    {
+        Texture2D texture = Texture;
+        return () => UnloadTexture(texture);
+    }
 }
 
-internal sealed class RaylibRenderTarget(RenderTexture2D target) : RaylibTexture(target.Texture), IRenderTarget
+internal sealed class RaylibRenderTarget(RenderTexture2D target, OrphanedTextures? orphans = null) : RaylibTexture(target.Texture, orphans), IRenderTarget
 {
     public RenderTexture2D Target { get; } = target;
+
+    protected override Action ReleaseLater()
+    {
+        RenderTexture2D kept = Target;
+        return () => UnloadRenderTexture(kept);
+    }
 
     // Render textures are stored bottom row first.
     public override bool FlipY => true;
