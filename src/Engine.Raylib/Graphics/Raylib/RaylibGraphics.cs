@@ -67,7 +67,12 @@ public sealed class RaylibGraphics : IGraphics
         }
         SetConfigFlags(flags);
         SoftwareRasteriser.SizeThreads();
+        // The fonts are looked for and read while the window and its context open, which neither needs.
+        Task<LocatedFont?> latin = Task.Run(() => FontLocator.LocateLatin(latinFont));
+        Task<LocatedFont?> cjk = Task.Run(() => FontLocator.LocateCjk(cjkFont));
+        StartMarks.Mark("window opening");
         InitWindow(width, height, title);
+        StartMarks.Mark("window open");
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -79,7 +84,8 @@ public sealed class RaylibGraphics : IGraphics
         {
             _exposure = WindowExposure.TryListen((nint)GetWindowHandle());
         }
-        _fonts = new RaylibFontSet(FontLocator.FindLatin(latinFont), FontLocator.FindCjk(cjkFont));
+        _fonts = new RaylibFontSet(latin.GetAwaiter().GetResult(), cjk.GetAwaiter().GetResult());
+        StartMarks.Mark("fonts ready");
         _measure = ((ITextMetrics)_fonts).Measure;
         if (retained)
         {
