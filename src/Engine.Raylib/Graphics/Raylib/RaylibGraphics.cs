@@ -955,6 +955,12 @@ public sealed class RaylibGraphics : IGraphics
         Image image = LoadImageFromScreen();
         try
         {
+            // A PNG is packed quickly here: the library's own packer took a tenth of a second of the frame it shot.
+            if (Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase) && image.Format == PixelFormat.UncompressedR8G8B8A8
+                && image.Data != null && image.Width > 0 && image.Height > 0)
+            {
+                return PngWriter.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir is not null)
             {
