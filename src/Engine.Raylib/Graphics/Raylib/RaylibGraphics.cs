@@ -70,6 +70,8 @@ public sealed class RaylibGraphics : IGraphics
         // The fonts are looked for and read while the window and its context open, which neither needs.
         Task<LocatedFont?> latin = Task.Run(() => FontLocator.LocateLatin(latinFont));
         Task<LocatedFont?> cjk = Task.Run(() => FontLocator.LocateCjk(cjkFont));
+        // So are the window library's symbols, which the exposure hook below looks up (the library is loaded by now).
+        GlfwLibrary.ReadAhead();
         StartMarks.Mark("window opening");
         InitWindow(width, height, title);
         StartMarks.Mark("window open");
