@@ -32,6 +32,7 @@ public static class Program
     /// <summary>As <see cref="Main(string[])"/>; <paramref name="hosted"/> hears the host once its scenes are set up, on the loop's thread.</summary>
     internal static int Run(string[] args, Action<AppHost>? hosted)
     {
+        StartMarks.Mark("main");
         LaunchOptions options;
         try
         {

@@ -17,6 +17,12 @@ internal static class GlfwLibrary
 
     private static readonly Lazy<Reading> Loaded = new(Read, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>
+    /// Reads the library's symbols on another thread, so a first <see cref="Find"/> (once the window is open) finds
+    /// them read; the library must be loaded already. A fault of the reading comes out of that <see cref="Find"/>.
+    /// </summary>
+    public static void ReadAhead() => _ = Task.Run(() => Loaded.Value);
+
     /// <summary>The address of <paramref name="name"/> in the loaded library, or 0 with <paramref name="problem"/> saying why.</summary>
     public static nint Find(string name, out string? problem)
     {

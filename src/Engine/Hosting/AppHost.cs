@@ -126,6 +126,11 @@ public sealed class AppHost
         {
             return refusedWith;
         }
+        if (refusal is null)
+        {
+            // Begun before the window opens, whose wait the background compiles can fill.
+            StartupProfile.Start();
+        }
         IGraphics graphics;
         try
         {
@@ -152,7 +157,7 @@ public sealed class AppHost
             }
         }
 
-        StartupProfile.Start();
+        StartMarks.Mark("graphics open");
         var host = new AppHost(options, graphics, loop, options.Headless ? null : backend);
         Hosted hosted = loop.Services.Get<Hosted>();
         hosted.Host = host;
@@ -281,6 +286,7 @@ public sealed class AppHost
         };
 
         setup(this);
+        StartMarks.Mark("setup done");
         foreach (var (level, text) in opening)
         {
             EngineLog.Write(level, text);
@@ -302,6 +308,10 @@ public sealed class AppHost
             Graphics.View = view;
             Loop.Input.BeginFrame(view);
             Loop.RunFrame();
+            if (FramesRun == 0)
+            {
+                StartMarks.Mark("first frame shown");
+            }
             Audio.Update();
             Loop.RequestFrameIn(Audio.SecondsToNextUpdate);
             FramesRun++;

@@ -161,6 +161,25 @@ public class FontTableValidatorTests : EngineTestBase
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("glyph index past the outlines")]
+    public void The_located_font_holds_the_bytes_of_the_file_it_names_and_covers_them(string? damage)
+    {
+        // A good font asked for is taken as it is; a damaged one gives way to the next candidate, whose bytes must come with it.
+        string path = Path.Combine(Root, "asked.ttf");
+        File.WriteAllBytes(path, damage is null ? InstalledLatin() : Damage(damage));
+
+        LocatedFont? font = FontLocator.LocateLatin(path);
+
+        Assert.NotNull(font);
+        Assert.Equal(damage is null, font.Path == path);
+        Assert.Equal(File.ReadAllBytes(font.Path), font.Bytes);
+        Assert.Null(FontTableValidator.Check(font.Bytes));
+        Assert.True(font.Coverage.Covers('A'));
+        Assert.Equal(FontCoverage.Parse(font.Bytes)!.RangeCount, font.Coverage.RangeCount);
+    }
+
+    [Theory]
     [InlineData("missing")]
     [InlineData("fifo")]
     [InlineData("oversized")]

@@ -5,25 +5,25 @@ using static Raylib_cs.Raylib;
 namespace FolvikGame.Engine.Graphics.Raylib;
 
 /// <summary>
-/// One font file and its glyph atlas. The file is read once; each new code point is rasterised alone and
-/// uploaded into a fixed-size page, so a new character never re-rasterises or re-uploads the glyphs already there.
+/// One font file and its glyph atlas, drawn from the bytes the locator read and checked; each new code point is
+/// rasterised alone and uploaded into a fixed-size page, so a new character never re-rasterises or re-uploads the
+/// glyphs already there.
 /// </summary>
-internal sealed class RaylibFontFace(string path, FontCoverage coverage) : IDisposable
+internal sealed class RaylibFontFace(LocatedFont font) : IDisposable
 {
     // 1 MiB a page at one byte a pixel; a page holds about two hundred glyphs at the base size.
     private const int PageSize = 1024;
     private readonly HashSet<int> _loaded = new();
     private readonly HashSet<int> _wanted = new();
     private readonly Dictionary<int, Glyph> _glyphs = new();
-    private byte[]? _file;
-    private bool _fileFailed;
+    private readonly byte[] _file = font.Bytes;
     private readonly GlyphPagePacker _packer = new(PageSize);
     private readonly List<GlyphPage> _pages = new();
     private byte[] _staging = [];
 
     private readonly record struct Glyph(int Page, Rectangle Source, float OffsetX, float OffsetY, float Advance);
 
-    public FontCoverage Coverage { get; } = coverage;
+    public FontCoverage Coverage { get; } = font.Coverage;
 
     /// <summary>Glyphs rasterised so far, for diagnostics.</summary>
     public int GlyphCount => _glyphs.Count;
@@ -51,15 +51,11 @@ internal sealed class RaylibFontFace(string path, FontCoverage coverage) : IDisp
         int[] codepoints = _wanted.ToArray();
         _loaded.UnionWith(_wanted);
         _wanted.Clear();
-        if (!ReadFile())
-        {
-            return;
-        }
         GlyphInfo* infos;
         fixed (byte* data = _file)
         fixed (int* cps = codepoints)
         {
-            infos = LoadFontData(data, _file!.Length, RaylibFontSet.BaseSize, cps, codepoints.Length, FontType.Default);
+            infos = LoadFontData(data, _file.Length, RaylibFontSet.BaseSize, cps, codepoints.Length, FontType.Default);
         }
         if (infos == null)
         {
@@ -75,29 +71,6 @@ internal sealed class RaylibFontFace(string path, FontCoverage coverage) : IDisp
         finally
         {
             UnloadFontData(infos, codepoints.Length);
-        }
-    }
-
-    private bool ReadFile()
-    {
-        if (_file != null)
-        {
-            return true;
-        }
-        if (_fileFailed)
-        {
-            return false;
-        }
-        try
-        {
-            _file = File.ReadAllBytes(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _fileFailed = true;
-            EngineLog.Warning($"Font {Path.GetFileName(path)} could not be read: {e.Message}");
-            return false;
         }
     }
 

@@ -15,15 +15,15 @@ internal sealed class RaylibFontSet : ITextMetrics, IDisposable
     private readonly List<Face> _faces = new();
     private readonly Dictionary<int, Face?> _faceOf = new();
 
-    public RaylibFontSet(string? latinPath, string? cjkPath)
+    public RaylibFontSet(LocatedFont? latin, LocatedFont? cjk)
     {
-        if (latinPath is not null)
+        if (latin is not null)
         {
-            AddFace(latinPath, Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)));
+            AddFace(latin, Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)));
         }
-        if (cjkPath is not null && cjkPath != latinPath)
+        if (cjk is not null && cjk.Path != latin?.Path)
         {
-            AddFace(cjkPath, Enumerable.Range(0x3000, 0x40).Concat(Enumerable.Range(0xFF01, 0x5E)));
+            AddFace(cjk, Enumerable.Range(0x3000, 0x40).Concat(Enumerable.Range(0xFF01, 0x5E)));
         }
         if (_faces.Count == 0)
         {
@@ -103,15 +103,9 @@ internal sealed class RaylibFontSet : ITextMetrics, IDisposable
         _faces.Clear();
     }
 
-    private void AddFace(string path, IEnumerable<int> initial)
+    private void AddFace(LocatedFont font, IEnumerable<int> initial)
     {
-        FontCoverage? coverage = FontCoverage.Read(path);
-        if (coverage is null)
-        {
-            EngineLog.Warning($"Font {Path.GetFileName(path)} could not be read; skipped.");
-            return;
-        }
-        var face = new Face(path, coverage);
+        var face = new Face(font);
         foreach (int cp in initial)
         {
             face.Want(cp);

@@ -68,7 +68,14 @@ public sealed class RaylibGraphics : IGraphics
         }
         SetConfigFlags(flags);
         SoftwareRasteriser.SizeThreads();
+        // The fonts are looked for and read while the window and its context open, which neither needs.
+        Task<LocatedFont?> latin = Task.Run(() => FontLocator.LocateLatin(latinFont));
+        Task<LocatedFont?> cjk = Task.Run(() => FontLocator.LocateCjk(cjkFont));
+        // So are the window library's symbols, which the exposure hook below looks up (the library is loaded by now).
+        GlfwLibrary.ReadAhead();
+        StartMarks.Mark("window opening");
         InitWindow(width, height, title);
+        StartMarks.Mark("window open");
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -80,7 +87,8 @@ public sealed class RaylibGraphics : IGraphics
         {
             _exposure = WindowExposure.TryListen((nint)GetWindowHandle());
         }
-        _fonts = new RaylibFontSet(FontLocator.FindLatin(latinFont), FontLocator.FindCjk(cjkFont));
+        _fonts = new RaylibFontSet(latin.GetAwaiter().GetResult(), cjk.GetAwaiter().GetResult());
+        StartMarks.Mark("fonts ready");
         _measure = ((ITextMetrics)_fonts).Measure;
         if (retained)
         {
@@ -960,6 +968,12 @@ public sealed class RaylibGraphics : IGraphics
         Image image = LoadImageFromScreen();
         try
         {
+            // A PNG is packed quickly here: the library's own packer took a tenth of a second of the frame it shot.
+            if (Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase) && image.Format == PixelFormat.UncompressedR8G8B8A8
+                && image.Data != null && image.Width > 0 && image.Height > 0)
+            {
+                return PngWriter.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir is not null)
             {

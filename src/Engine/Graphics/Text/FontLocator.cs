@@ -24,11 +24,16 @@ public static class FontLocator
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttf",
     ];
 
-    public static string? FindLatin(string? setting = null) =>
+    public static string? FindLatin(string? setting = null) => LocateLatin(setting)?.Path;
+
+    public static string? FindCjk(string? setting = null) => LocateCjk(setting)?.Path;
+
+    /// <summary>The Latin font with the bytes it was checked by; null when none is usable.</summary>
+    public static LocatedFont? LocateLatin(string? setting = null) =>
         Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_LATIN"), "sans-serif:lang=en", LatinFallbacks, null, 'A');
 
     // fontconfig answers a Latin font when no CJK font is installed, so each candidate must really hold a CJK glyph.
-    public static string? FindCjk(string? setting = null) =>
+    public static LocatedFont? LocateCjk(string? setting = null) =>
         Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_CJK"), "sans-serif:lang=zh-cn", CjkFallbacks, ":lang=zh", '中');
 
     public static bool IsSingleFontFile(string path)
@@ -37,14 +42,14 @@ public static class FontLocator
         return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
     }
 
-    private static string? Pick(string? setting, string pattern, string[] fallbacks, string? listPattern, int probe)
+    private static LocatedFont? Pick(string? setting, string pattern, string[] fallbacks, string? listPattern, int probe)
     {
         foreach (string candidate in Candidates(setting, pattern, fallbacks, listPattern))
         {
-            string? problem = Unusable(candidate, probe, out bool damaged);
-            if (problem is null)
+            string? problem = Unusable(candidate, probe, out bool damaged, out LocatedFont? font);
+            if (font is not null)
             {
-                return candidate;
+                return font;
             }
             if (candidate == setting)
             {
@@ -58,10 +63,14 @@ public static class FontLocator
         return null;
     }
 
-    /// <summary>Null when the file can be handed to the rasteriser and has a glyph for <paramref name="probe"/>.</summary>
-    private static string? Unusable(string path, int probe, out bool damaged)
+    /// <summary>
+    /// Null, with the font read, when the file can be handed to the rasteriser and has a glyph for <paramref name="probe"/>;
+    /// else why not.
+    /// </summary>
+    private static string? Unusable(string path, int probe, out bool damaged, out LocatedFont? font)
     {
         damaged = false;
+        font = null;
         if (!IsSingleFontFile(path))
         {
             return File.Exists(path) ? "it is no .ttf or .otf file" : "there is no such file";
@@ -77,7 +86,13 @@ public static class FontLocator
             damaged = true;
             return broken;
         }
-        return FontCoverage.Parse(bytes)?.Covers(probe) == true ? null : $"it has no glyph for U+{probe:X4}";
+        FontCoverage? coverage = FontCoverage.Parse(bytes);
+        if (coverage?.Covers(probe) != true)
+        {
+            return $"it has no glyph for U+{probe:X4}";
+        }
+        font = new LocatedFont(path, bytes, coverage);
+        return null;
     }
 
     private static IEnumerable<string> Candidates(string? setting, string pattern, string[] fallbacks, string? listPattern)
