@@ -16,4 +16,36 @@ public class StartupProfileTests
         Assert.Equal(StartupProfile.FileName, StartupProfile.FileNameOf(null));
         Assert.All([engine, tests], name => Assert.Equal(name, Path.GetFileName(name)));
     }
+
+    [Fact]
+    public void Other_builds_profiles_go_once_unused_for_long_and_the_own_and_other_files_stay()
+    {
+        string root = Directory.CreateTempSubdirectory("profiles").FullName;
+        try
+        {
+            DateTime now = DateTime.UtcNow;
+            string own = StartupProfile.FileNameOf(typeof(StartupProfileTests).Assembly);
+            void Write(string name, TimeSpan age)
+            {
+                string path = Path.Combine(root, name);
+                File.WriteAllText(path, "x");
+                File.SetLastWriteTimeUtc(path, now - age);
+            }
+            Write(own, TimeSpan.FromDays(90));
+            Write("startup.old.jitprofile", StartupProfile.OtherBuildsKept + TimeSpan.FromHours(1));
+            Write("startup.recent.jitprofile", StartupProfile.OtherBuildsKept - TimeSpan.FromHours(1));
+            Write("startup.jitprofile.keep", TimeSpan.FromDays(90));
+            Write("notes.txt", TimeSpan.FromDays(90));
+
+            Assert.Equal(1, StartupProfile.PruneOthers(root, own, now));
+            Assert.Equal(
+                new[] { "notes.txt", "startup.jitprofile.keep", "startup.recent.jitprofile", own }.Order(),
+                Directory.EnumerateFiles(root).Select(Path.GetFileName).Order());
+            Assert.Equal(0, StartupProfile.PruneOthers(Path.Combine(root, "missing"), own, now));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
