@@ -128,12 +128,17 @@ public sealed class AssetGroupTests : ClientTestBase
 
         Load();
 
+        // The retries wait frames, not time: a real rest every tenth frame only, so the nine hundred frames of
+        // waiting are not as many rests, and the frame of the error is still the one counted.
         int frames = 0;
         Assert.True(RealTime.Until(() => _messages.Any(m => m["type"] == "assetLoadError"), () =>
         {
             Frame(0.001);
-            frames++;
-        }));
+            if (++frames % 10 == 0)
+            {
+                Thread.Sleep(1);
+            }
+        }, restMs: 0));
         Assert.Null(_loaded);
         Assert.Equal(3, _assets.Downloads);
         // each of the three failures waits its turn of 301 frames before it is retried or given up
