@@ -6,6 +6,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>Page-program groups: every load checks digests, bad cached packages are fetched again, failures end the group.</summary>
+[CasesSideBySide]
 public sealed class AssetGroupTests : ClientTestBase
 {
     private const string Prefix = "test-prefix-15c";
