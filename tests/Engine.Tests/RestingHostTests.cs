@@ -47,7 +47,15 @@ public class RestingHostTests
                 Input.Active = true;
                 WokenAt = Resting.Count;
             }
+            // Longer than the still stretch after which a window rests (half a second), so a window that stopped
+            // counting its input would rest again within them; the run then ends rather than running out its frames.
+            if (WokenAt > 0 && Resting.Count >= WokenAt + AwakeFrames)
+            {
+                Loop.Quit();
+            }
         }
+
+        public const int AwakeFrames = 30;
     }
 
     // Once the window rests, asks for a call a tenth of a second on: a resting window sleeps until it is due.
@@ -70,12 +78,9 @@ public class RestingHostTests
                 {
                     CalledAt = Frames;
                     CalledAfter = SinceAsked.Elapsed.TotalSeconds;
+                    // Seen what it waits for: the run ends rather than resting out its frames at the resting pace.
+                    Loop.Quit();
                 }, 0.1f);
-            }
-            // Seen what it waits for: the run ends rather than resting out its frames at the resting pace.
-            if (CalledAt > 0 && Frames > CalledAt + 2)
-            {
-                Loop.Quit();
             }
         }
     }
@@ -311,6 +316,7 @@ public class RestingHostTests
         }
         // The frame after the key is a waking one, and the window stays awake while input comes.
         Assert.True(watcher.WokenAt > 0);
+        Assert.True(seen.Count >= watcher.WokenAt + Watcher.AwakeFrames, $"{seen.Count} frames");
         Assert.All(seen.Skip(watcher.WokenAt), Assert.False);
         if (Directory.Exists(data))
         {

@@ -106,30 +106,36 @@ public sealed class PageBoundsTests : LanternixTestBase
     public void Json_within_its_bounds_reads_and_writes_as_before(string program, string expected) =>
         Assert.Equal(expected, Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "json").CastToString());
 
-    /// <summary>Programs under the 1 MiB limit whose parsing or compiling recursed past the stack.</summary>
-    public static TheoryData<string, string> DeepPrograms => new()
+    /// <summary>
+    /// Programs under the 1 MiB limit whose parsing or compiling recursed past the stack. A row names its program,
+    /// made in the test: rows holding the programs themselves (8 million characters) were copied over and over by
+    /// every discovery of the assembly's tests, 800 MB and fifteen full collections before any test ran.
+    /// </summary>
+    private static readonly Dictionary<string, Func<string>> Deep = new()
     {
-        { "200,000 nested parentheses", "return " + new string('(', 200_000) + "1" + new string(')', 200_000) },
-        { "200,000 nested table constructors", "return " + new string('{', 200_000) + new string('}', 200_000) },
-        { "100,000 nested blocks", Repeat("do ", 100_000) + Repeat("end ", 100_000) },
-        { "30,000 nested functions", Repeat("local f = function() ", 30_000) + Repeat("end ", 30_000) },
-        { "50,000 nested ifs", Repeat("if x then ", 50_000) + Repeat("end ", 50_000) },
-        { "300,000 unary minuses", "return " + Repeat("- ", 300_000) + "1" },
-        { "200,000 nots", "return " + Repeat("not ", 200_000) + "1" },
-        { "300,000 additions", "return 1" + Repeat("+1", 300_000) },
-        { "150,000 concatenations", "return 'a'" + Repeat("..'a'", 150_000) },
-        { "300,000 indexes", "local a = {} return a" + Repeat(".b", 300_000) },
-        { "300,000 calls", "local f return f" + Repeat("()", 300_000) },
-        { "200,000 lambdas", "return " + Repeat("|x| ", 200_000) + "1" },
-        { "hexadecimal sums that look like one numeral", "return 0x1e" + Repeat("+0x1e", 100_000) },
-        { "parentheses behind a first-line comment", "#!page\n" + "return " + new string('(', 200_000) + "1" + new string(')', 200_000) },
+        ["200,000 nested parentheses"] = () => "return " + new string('(', 200_000) + "1" + new string(')', 200_000),
+        ["200,000 nested table constructors"] = () => "return " + new string('{', 200_000) + new string('}', 200_000),
+        ["100,000 nested blocks"] = () => Repeat("do ", 100_000) + Repeat("end ", 100_000),
+        ["30,000 nested functions"] = () => Repeat("local f = function() ", 30_000) + Repeat("end ", 30_000),
+        ["50,000 nested ifs"] = () => Repeat("if x then ", 50_000) + Repeat("end ", 50_000),
+        ["300,000 unary minuses"] = () => "return " + Repeat("- ", 300_000) + "1",
+        ["200,000 nots"] = () => "return " + Repeat("not ", 200_000) + "1",
+        ["300,000 additions"] = () => "return 1" + Repeat("+1", 300_000),
+        ["150,000 concatenations"] = () => "return 'a'" + Repeat("..'a'", 150_000),
+        ["300,000 indexes"] = () => "local a = {} return a" + Repeat(".b", 300_000),
+        ["300,000 calls"] = () => "local f return f" + Repeat("()", 300_000),
+        ["200,000 lambdas"] = () => "return " + Repeat("|x| ", 200_000) + "1",
+        ["hexadecimal sums that look like one numeral"] = () => "return 0x1e" + Repeat("+0x1e", 100_000),
+        ["parentheses behind a first-line comment"] = () => "#!page\n" + "return " + new string('(', 200_000) + "1" + new string(')', 200_000),
     };
+
+    public static TheoryData<string> DeepPrograms => new(Deep.Keys);
 
     [Theory]
     [MemberData(nameof(DeepPrograms))]
-    public void A_program_nested_too_deep_is_refused_with_a_log_line_before_it_is_parsed(string what, string program)
+    public void A_program_nested_too_deep_is_refused_with_a_log_line_before_it_is_parsed(string what)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(program);
+        byte[] bytes = Encoding.UTF8.GetBytes(Deep[what]());
         Assert.True(bytes.Length <= LuaStateManager.MaxProgramBytes, what);
 
         Assert.Equal(DataType.Nil, Pages.DoBuffer(bytes, "deep").Type);
@@ -137,20 +143,22 @@ public sealed class PageBoundsTests : LanternixTestBase
         StillRuns();
     }
 
-    /// <summary>Nesting and chains as deep as real pages go still run.</summary>
-    public static TheoryData<string, string, double> Nested => new()
+    /// <summary>Nesting and chains as deep as real pages go still run (each row names its program, as above).</summary>
+    private static readonly Dictionary<string, (Func<string> Program, double Expected)> Shallow = new()
     {
-        { "150 nested parentheses", "return " + new string('(', 150) + "1" + new string(')', 150), 1 },
-        { "1,000 additions", "return 0" + Repeat("+1", 1000), 1000 },
-        { "10,000 statements", "local x = 0 " + Repeat("x = x + 1 ", 10_000) + "return x", 10_000 },
-        { "5,000 elseifs", "local x = 5000 if x == 0 then return 0 " + string.Concat(Enumerable.Range(1, 5000).Select(i => "elseif x == " + i + " then return " + i + " ")) + "end", 5000 },
-        { "brackets inside strings and comments", "-- ((((((((\nlocal s = '[[[[[[' .. \"{{{{{{\" .. [==[ ((((((( ]] ]==] --[[ ((((( ]]\nreturn #s", 24 },
+        ["150 nested parentheses"] = (() => "return " + new string('(', 150) + "1" + new string(')', 150), 1),
+        ["1,000 additions"] = (() => "return 0" + Repeat("+1", 1000), 1000),
+        ["10,000 statements"] = (() => "local x = 0 " + Repeat("x = x + 1 ", 10_000) + "return x", 10_000),
+        ["5,000 elseifs"] = (() => "local x = 5000 if x == 0 then return 0 " + string.Concat(Enumerable.Range(1, 5000).Select(i => "elseif x == " + i + " then return " + i + " ")) + "end", 5000),
+        ["brackets inside strings and comments"] = (() => "-- ((((((((\nlocal s = '[[[[[[' .. \"{{{{{{\" .. [==[ ((((((( ]] ]==] --[[ ((((( ]]\nreturn #s", 24),
     };
+
+    public static TheoryData<string> Nested => new(Shallow.Keys);
 
     [Theory]
     [MemberData(nameof(Nested))]
-    public void A_program_nested_as_deep_as_pages_go_still_runs(string what, string program, double expected) =>
-        Assert.True(expected == Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "fine").Number, what);
+    public void A_program_nested_as_deep_as_pages_go_still_runs(string what) =>
+        Assert.True(Shallow[what].Expected == Pages.DoBuffer(Encoding.UTF8.GetBytes(Shallow[what].Program()), "fine").Number, what);
 
     private static string Repeat(string text, int times) => string.Concat(Enumerable.Repeat(text, times));
 

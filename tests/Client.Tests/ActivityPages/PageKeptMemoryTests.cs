@@ -58,7 +58,9 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
     }
 
     /// <summary>A page that keeps nothing; a class of its own, so its two hundred calls run beside the growers.</summary>
-    // Two hundred calls of a megabyte each: the longest case of its assembly, so it starts first.
+    // Two hundred calls of a few hundred kilobytes each, 80 MB in passing against a bound of 8: the state is walked
+    // every twenty calls or so. At a megabyte of strings a call (1.3 GB in all) its collections stalled every test
+    // of the process.
     [CasesSideBySide]
     public sealed class Passing : LanternixTestBase
     {
@@ -74,7 +76,7 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
         [Fact]
         public void A_page_that_only_allocates_in_passing_stays_open_over_two_hundred_calls()
         {
-            Pages.DoBuffer("Steady = function() local t = {} for i = 1, 1000 do t[i] = string.rep('x', 1000) .. i end return #t end"u8.ToArray(), "steady");
+            Pages.DoBuffer("Steady = function() local t = {} for i = 1, 1000 do t[i] = string.rep('x', 100) .. i end return #t end"u8.ToArray(), "steady");
 
             for (int i = 0; i < 200; i++)
             {

@@ -9,6 +9,7 @@ namespace FolvikGame.Tests.ActivityPages;
 /// the real page host: they answer as the interpreter's own library does, and a search that would run for seconds is
 /// answered in linear time or stopped within the entry's budget.
 /// </summary>
+[CasesSideBySide]
 public sealed class PagePatternTests : LanternixTestBase
 {
     public PagePatternTests() => Kit.StartPages();

@@ -11,6 +11,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Match;
 
 /// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
+[CasesSideBySide]
 public class MatchOverlayTests : RoomMatchTestBase
 {
     private CompetitionGameUI Overlay(bool untilStart = true)

@@ -11,6 +11,7 @@ namespace FolvikGame.Tests.Match;
 
 // The daily series played at the real table against the local hall: every hand's result is on screen for its time
 // before the match's promotion takes its place, however many frames the table draws meanwhile.
+[CasesSideBySide]
 public sealed class SeriesHandResultsTests : RoomMatchTestBase
 {
     private void Seconds(double seconds, double step) => Frames((int)Math.Ceiling(seconds / step), step);

@@ -139,7 +139,9 @@ public sealed class FrameBudgetTests : ScriptBudgetTestBase
     [Fact]
     public void Promise_jobs_started_anew_every_frame_end_the_game_with_a_message()
     {
-        var env = Running(Limits with { Statements = 5_000 });
+        // A small budget shows the same end: the frames in a row it takes are what count, not the jobs in each.
+        const int statements = 500;
+        var env = Running(Limits with { Statements = statements });
         var ns = Module(env, "Jobs", """
             export const state = { jobs: 0 };
             const again = () => { state.jobs++; Promise.resolve().then(again); };
@@ -151,7 +153,7 @@ public sealed class FrameBudgetTests : ScriptBudgetTestBase
         {
             double before = Read(ns, "state", "jobs");
             Frame();
-            Assert.True(Read(ns, "state", "jobs") - before <= 5_000);
+            Assert.True(Read(ns, "state", "jobs") - before <= statements);
         }
 
         Assert.True(!Launcher.IsInLatticor(), "jobs " + Read(ns, "state", "jobs") + " spent " + env.SpentFrames);

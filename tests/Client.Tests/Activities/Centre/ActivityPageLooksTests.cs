@@ -13,6 +13,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Activities.Centre;
 
 /// <summary>What the activity pages show of their configuration: banners, dates, award icons, the group page's looks and the packs.</summary>
+[CasesSideBySide]
 public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
 {
     private sealed class RewardWindow : IActivityRewardWindow

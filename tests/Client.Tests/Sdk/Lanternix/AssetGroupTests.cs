@@ -6,6 +6,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>Page-program groups: every load checks digests, bad cached packages are fetched again, failures end the group.</summary>
+[CasesSideBySide]
 public sealed class AssetGroupTests : ClientTestBase
 {
     private const string Prefix = "test-prefix-15c";
@@ -128,12 +129,17 @@ public sealed class AssetGroupTests : ClientTestBase
 
         Load();
 
+        // The retries wait frames, not time: a real rest every tenth frame only, so the nine hundred frames of
+        // waiting are not as many rests, and the frame of the error is still the one counted.
         int frames = 0;
         Assert.True(RealTime.Until(() => _messages.Any(m => m["type"] == "assetLoadError"), () =>
         {
             Frame(0.001);
-            frames++;
-        }));
+            if (++frames % 10 == 0)
+            {
+                Thread.Sleep(1);
+            }
+        }, restMs: 0));
         Assert.Null(_loaded);
         Assert.Equal(3, _assets.Downloads);
         // each of the three failures waits its turn of 301 frames before it is retried or given up
