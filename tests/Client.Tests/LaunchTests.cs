@@ -200,7 +200,8 @@ public class LaunchTests
         Environment.SetEnvironmentVariable(name, value);
         try
         {
-            var (rc, err) = MainWithError("--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data);
+            // The settings are read as the local hall is made, in the scene's first frames.
+            var (rc, err) = MainWithError("--headless", "--frames", "3", "--scene", "NewMainGame", "--data-dir", data);
             Assert.Equal(0, rc);
             Assert.Contains($"The setting {name}={value} is not ", err);
             Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));

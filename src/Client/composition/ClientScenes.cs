@@ -98,7 +98,8 @@ public static class ClientScenes
             // So are the packaged notices, which the last of the start's gates asks for.
             .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.ReadNoticesAhead())
             // The local hall the game manager's start makes: a throwaway one made aside compiles its services' code.
-            .PrepareAside(static () => Platform.Hall.LocalHall.WarmAhead())
+            // Warming only: a loop that prepares nothing aside would make it inside its frame for nothing.
+            .WarmBy(static () => Platform.Hall.LocalHall.WarmAhead())
             // The app's own hall, where this build makes the game manager: made aside, taken by its hall connection.
             .Prepare(() => makeHall = SceneObject.Find(Core.GameManager.GAME_MANAGER_NAME) is null)
             .PrepareAside(() =>

@@ -8,7 +8,6 @@ namespace FolvikGame.Tests.Architecture;
 /// <see cref="MaxLines"/> lines over all its files, blank and comment lines included. A class split over files is
 /// one class: its partial declarations are grouped by namespace and name.
 /// </summary>
-[Collection("Shape of the client")]
 public sealed class ClassSizeTests
 {
     public const int MaxFiles = 6;

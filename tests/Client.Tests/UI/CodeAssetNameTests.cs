@@ -115,12 +115,15 @@ public sealed class CodeAssetNameTests
         };
     }
 
+    // The jump targets of each method body, found once: a large method asks for them at each of its calls.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MethodBody, HashSet<Instruction>> BranchTargets = new();
+
     // The instruction that put the value <paramref name="depth"/> below the top of the stack before <paramref name="at"/>, when straight-line code shows it.
     private static Instruction? Producer(MethodDefinition owner, Instruction at, int depth)
     {
-        HashSet<Instruction> targets = owner.Body.Instructions
+        HashSet<Instruction> targets = BranchTargets.GetValue(owner.Body, static body => body.Instructions
             .SelectMany(i => i.Operand switch { Instruction t => [t], Instruction[] ts => ts, _ => [] })
-            .ToHashSet();
+            .ToHashSet());
         int need = depth;
         for (Instruction? i = at.Previous; i != null; i = i.Previous)
         {

@@ -13,6 +13,7 @@ namespace FolvikGame.Tests.Table.GuanDan;
 /// A play's words (its name, a bomb's flight, burst and the multiple's rise, the hand-over) stand beside the seat and
 /// never over any seat's played cards, in either hand layout, while every seat shows a play of the given length.
 /// </summary>
+[CasesSideBySide]
 public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
 {
     public GuanDanPlayWordPlaceTests()
