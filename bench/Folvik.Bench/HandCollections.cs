@@ -115,7 +115,7 @@ public static class HandCollections
         SceneObject.FindFirstOfType<FolvikGame.Table.ShengJi.BalanceTimeline>() is { displayingBalance: true };
 
     // A press the table does not take (the button stays or comes back up within ten seconds) is made again, as a
-    // player would make it.
+    // player would make it; after a hand, the result window's own button.
     private static bool PressStart(HeadlessClient client)
     {
         for (int i = 0; i < 4000; i++)
@@ -139,6 +139,16 @@ public static class HandCollections
                 }
 
                 if (!button.ActiveInHierarchy)
+                {
+                    return true;
+                }
+            }
+            else if (i % 40 == 0 && SceneObject.FindFirstOfType<FolvikGame.Table.ShengJi.BigBalancePanel>() is { Owner.ActiveInHierarchy: true } result)
+            {
+                // After a hand the result window's 继续游戏 starts the next, as a player presses it.
+                result.Continue();
+                client.Frame();
+                if (SceneObject.FindFirstOfType<FolvikGame.Table.ShengJi.BigBalancePanel>() is not { Owner.ActiveInHierarchy: true })
                 {
                     return true;
                 }

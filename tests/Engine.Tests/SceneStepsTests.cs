@@ -423,6 +423,17 @@ public class SceneStepsTests : EngineTestBase
         // Read aside, the window's own load takes it from the cache; else the window reads it as it opens.
         Assert.Single(reads);
         Assert.Equal(aside, reads.Single().Thread != Environment.CurrentManagedThreadId);
+
+        // An animation's end clears the cache mid-hand: what the table read ahead stays read for its next opening.
+        Assets.UnloadUnused();
+        Assert.NotNull(Assets.Load<Template>("Prefabs/Later"));
+        Assert.Equal(aside ? 1 : 2, reads.Count);
+        // Once the table is left, the next clear lets it go.
+        Scenes.Load("Hall");
+        Frame();
+        Assets.UnloadUnused();
+        Assert.NotNull(Assets.Load<Template>("Prefabs/Later"));
+        Assert.Equal(aside ? 2 : 3, reads.Count);
     }
 
     [Fact]

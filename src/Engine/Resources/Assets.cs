@@ -18,6 +18,8 @@ public static class Assets
     {
         public readonly List<Loader> Loaders = new();
         public readonly Dictionary<(string Path, Type Type), object> Cache = new();
+        // Assets a loaded scene reads ahead for what it opens later: a clear of the cache keeps them while it stands.
+        public readonly Dictionary<(string Path, Type Type), Scene> KeptFor = new();
     }
 
     static Assets()
@@ -142,7 +144,41 @@ public static class Assets
     {
         var state = Now;
         lock (state)
+        {
+            var kept = new List<KeyValuePair<(string Path, Type Type), object>>();
+            foreach (var (key, scene) in state.KeptFor.ToArray())
+            {
+                if (!scene.IsLoaded)
+                    state.KeptFor.Remove(key);
+                else if (state.Cache.TryGetValue(key, out var asset))
+                    kept.Add(new(key, asset));
+            }
             state.Cache.Clear();
+            foreach (var (key, asset) in kept)
+                state.Cache[key] = asset;
+        }
+    }
+
+    /// <summary>
+    /// Loads the asset at <paramref name="path"/> and keeps it cached while <paramref name="scene"/> stays loaded,
+    /// through <see cref="UnloadUnused"/>: a window the scene opens again and again (a hand's result) finds it read.
+    /// </summary>
+    public static T? LoadKept<T>(string path, Scene scene) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var asset = Load<T>(path);
+        if (asset is null || !TryNormalize(path, out var rel))
+            return asset;
+        var state = Now;
+        lock (state)
+        {
+            foreach (var (key, cached) in state.Cache)
+            {
+                if (key.Path == rel && ReferenceEquals(cached, asset))
+                    state.KeptFor[key] = scene;
+            }
+        }
+        return asset;
     }
 
     /// <summary>

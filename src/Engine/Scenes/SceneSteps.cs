@@ -86,13 +86,14 @@ public sealed class SceneSteps
 
     /// <summary>
     /// Reads these templates into the asset cache off the loop thread once the steps before it have run, for windows
-    /// the scene opens later (a hand's result); nothing waits for it. The paths are asked for on the loop thread.
-    /// Skipped where the loop does not <see cref="GameLoop.PrepareAside"/>: the window reads its template when it opens.
+    /// the scene opens later (a hand's result), and keeps them there while the scene stands, so each later opening
+    /// finds them read too; nothing waits for it. The paths are asked for on the loop thread. Skipped where the loop
+    /// does not <see cref="GameLoop.PrepareAside"/>: the window reads its template when it opens.
     /// </summary>
     public SceneSteps ReadAhead(Func<IEnumerable<string>> templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        return Then(_ =>
+        return Then(scene =>
         {
             if (GameLoop.Current.PrepareAside)
             {
@@ -101,7 +102,7 @@ public sealed class SceneSteps
                 {
                     foreach (string path in paths)
                     {
-                        Assets.Load<Template>(path);
+                        Assets.LoadKept<Template>(path, scene);
                     }
                 }));
             }
