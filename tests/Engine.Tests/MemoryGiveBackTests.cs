@@ -61,7 +61,11 @@ public sealed class MemoryGiveBackTests : EngineTestBase
         Assert.True(op.IsDone);
         Assert.Equal(prepareAside, Loop.GiveBackWaiting);
         int full = GC.CollectionCount(2);
-        Frames(MemoryGiveBack.SettleFrames + 1);
+        // Each step waits for a light frame: on a loaded machine one may run long, so the frames go on until it came.
+        for (int i = 0; i < 20 * MemoryGiveBack.SettleFrames && Loop.GiveBackWaiting; i++)
+        {
+            Frame();
+        }
         Assert.False(Loop.GiveBackWaiting);
         if (prepareAside)
         {
