@@ -56,14 +56,23 @@ public class PngWriterTests : EngineTestBase
         Assert.NotNull(read);
         Assert.Equal((width, height), (read.Width, read.Height));
         Assert.Equal(rgba, read.Rgba);
+
+        // Without its transparency (a shared picture's): the same colours, read back opaque.
+        byte[] rgb = rgba.Where((_, i) => i % 4 != 3).ToArray();
+        Assert.True(PngWriter.Write(path, rgb, width, height, channels: 3));
+        DecodedImage? opaque = ImageDecoder.Decode(File.ReadAllBytes(path));
+        Assert.NotNull(opaque);
+        Assert.Equal(rgba.Select((b, i) => i % 4 == 3 ? (byte)255 : b), opaque.Rgba);
     }
 
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(2, 2, 15)]
     [InlineData(-1, 4, 16)]
-    public void Pixels_that_are_no_picture_of_the_size_are_refused(int width, int height, int bytes) =>
-        Assert.Throws<ArgumentException>(() => PngWriter.Encode(new byte[bytes], width, height));
+    [InlineData(2, 2, 16, 3)]
+    [InlineData(1, 1, 2, 2)]
+    public void Pixels_that_are_no_picture_of_the_size_are_refused(int width, int height, int bytes, int channels = 4) =>
+        Assert.ThrowsAny<ArgumentException>(() => PngWriter.Encode(new byte[bytes], width, height, channels));
 
     [Fact]
     public void A_path_that_cannot_be_written_answers_false_and_is_logged()

@@ -23,12 +23,7 @@ public static class ImageDecoder
     public const int DefaultDelayMs = 100;
 
     /// <summary>A decoded picture written as PNG, its transparency kept.</summary>
-    public static byte[] EncodePng(DecodedImage image)
-    {
-        using var stream = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(image.Rgba, image.Width, image.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
-    }
+    public static byte[] EncodePng(DecodedImage image) => PngWriter.Encode(image.Rgba, image.Width, image.Height);
 
     public static bool IsGif(ReadOnlySpan<byte> data) =>
         data.Length >= 6 && data[0] == (byte)'G' && data[1] == (byte)'I' && data[2] == (byte)'F' && data[3] == (byte)'8';

@@ -1,5 +1,3 @@
-using StbImageWriteSharp;
-
 namespace FolvikGame.Engine;
 
 /// <summary>Cuts a part out of a PNG picture on disk, as a capture of one area of the screen needs.</summary>
@@ -53,16 +51,6 @@ public static class PictureFile
             }
         }
 
-        try
-        {
-            using var stream = File.Create(path);
-            new ImageWriter().WritePng(rgb, width, height, ColorComponents.RedGreenBlue, stream);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning("picture: " + path + " was not written: " + e.Message);
-            return false;
-        }
+        return PngWriter.Write(path, rgb, width, height, channels: 3);
     }
 }

@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace FolvikGame.Engine;
 
 /// <summary>
-/// Writes 8-bit RGBA pixels as PNG quickly: each row filtered against the one above and deflated at the fastest
+/// The app's PNG writer. Writes 8-bit RGBA or RGB pixels as PNG quickly: each row filtered against the one above and deflated at the fastest
 /// level, so a window's shot (a frame's last step when one is asked for) costs a few milliseconds, not a tenth of a
 /// second. The file is a little larger than a thoroughly packed one; any reader takes it.
 /// </summary>
@@ -14,21 +14,28 @@ public static class PngWriter
 
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <summary>The PNG of <paramref name="rgba"/>, <paramref name="width"/> by <paramref name="height"/> pixels, top row first.</summary>
-    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>
+    /// The PNG of <paramref name="rgba"/>, <paramref name="width"/> by <paramref name="height"/> pixels, top row first,
+    /// of <paramref name="channels"/> bytes a pixel: 4 (RGBA) or 3 (RGB, for a picture without transparency).
+    /// </summary>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, int channels = 4)
     {
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != rgba.Length)
+        if (channels is not (3 or 4))
         {
-            throw new ArgumentException($"{rgba.Length} bytes are no {width}×{height} RGBA picture.", nameof(rgba));
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "RGBA (4) or RGB (3)");
         }
-        int stride = width * 4;
+        if (width <= 0 || height <= 0 || (long)width * height * channels != rgba.Length)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes are no {width}×{height} picture of {channels} channels.", nameof(rgba));
+        }
+        int stride = width * channels;
         using var output = new MemoryStream(rgba.Length / 8 + 1024);
         output.Write(Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits a channel
-        header[9] = 6; // truecolour with alpha
+        header[9] = (byte)(channels == 4 ? 6 : 2); // truecolour, with alpha or without
         Chunk(output, "IHDR"u8, header);
 
         using var packed = new MemoryStream(rgba.Length / 8 + 1024);
@@ -63,9 +70,9 @@ public static class PngWriter
     }
 
     /// <summary>Writes the PNG of the pixels to <paramref name="path"/>; false, with the reason logged, when the file cannot be written.</summary>
-    public static bool Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    public static bool Write(string path, ReadOnlySpan<byte> rgba, int width, int height, int channels = 4)
     {
-        byte[] png = Encode(rgba, width, height);
+        byte[] png = Encode(rgba, width, height, channels);
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
