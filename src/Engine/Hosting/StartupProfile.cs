@@ -28,7 +28,7 @@ public static class StartupProfile
             ProfileOptimization.SetProfileRoot(root);
             ProfileOptimization.StartProfile(own);
             // Off the start's path: every build leaves a profile behind, and the folder would only grow.
-            _ = Task.Run(() => PruneOthers(root, own, DateTime.UtcNow));
+            _ = Task.Run(() => Scenes.RunLogged("Pruning old startup profiles", () => PruneOthers(root, own, DateTime.UtcNow)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
