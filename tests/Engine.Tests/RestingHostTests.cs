@@ -279,8 +279,8 @@ public class RestingHostTests
     }
 
     [Theory]
-    // Nothing under way: the still picture rests a few frames on, however long they took.
-    [InlineData("none", 3, 4)]
+    // Nothing under way: the still picture rests once it has been shown a second time, however long the frames took.
+    [InlineData("none", 1, 2)]
     // A routine stepping every frame, or an update telling of its work: half a second of still frames (20 at 40 a
     // second, fewer if they ran late).
     [InlineData("routine", 4, 30)]

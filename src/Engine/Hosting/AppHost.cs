@@ -385,12 +385,6 @@ public sealed class AppHost
     public const double RestAfterSeconds = 0.5;
 
     /// <summary>
-    /// A window whose picture has not changed for this many frames with no work under way rests at once: the change
-    /// that woke it is shown, and nothing is left to step.
-    /// </summary>
-    public const int RestAfterFrames = 3;
-
-    /// <summary>
     /// The longest a resting window sleeps with nothing due in a scene that schedules its frames: none. What shows or
     /// checks the clock there asks for the frame it needs (a label of whole seconds its next second, a time limit its
     /// end), so a still hall sleeps until input, posted work or the next thing due.

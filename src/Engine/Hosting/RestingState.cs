@@ -7,7 +7,6 @@ namespace FolvikGame.Engine;
 public sealed class RestingState
 {
     private double _unchangedFor;
-    private int _unchangedFrames;
 
     /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
     public bool Resting { get; private set; }
@@ -19,10 +18,11 @@ public sealed class RestingState
     public bool Note(GameLoop loop, bool repeated, double interval)
     {
         _unchangedFor = repeated ? _unchangedFor + interval : 0;
-        _unchangedFrames = repeated ? _unchangedFrames + 1 : 0;
         // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
-        // one a few frames old with nothing under way that a coming frame could show.
-        if (repeated && (loop.MotionJustEnded || (_unchangedFrames >= AppHost.RestAfterFrames && !loop.WorkInFlight)))
+        // one shown a second time with nothing under way that a coming frame could show (no component waiting to start,
+        // no routine waiting a frame or a condition, no operation or posted work): the frame after a change runs what
+        // the change set off, and what it showed is what the window keeps showing.
+        if (repeated && (loop.MotionJustEnded || !loop.WorkInFlight))
         {
             _unchangedFor = Math.Max(_unchangedFor, AppHost.RestAfterSeconds);
         }
@@ -34,7 +34,6 @@ public sealed class RestingState
     public void Wake()
     {
         _unchangedFor = 0;
-        _unchangedFrames = 0;
         Resting = false;
     }
 }
