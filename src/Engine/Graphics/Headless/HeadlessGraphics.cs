@@ -186,8 +186,9 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         _picture.Add(texture is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture));
-        // A vertex is floats only: its bytes say whether the picture repeats, at a fraction of a field-by-field hash.
-        _picture.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(vertices));
+        // A vertex is floats only: its bytes say whether the picture repeats. One wide hash of them all: folding them in
+        // four bytes at a time took a seventh of a windowless frame.
+        _picture.Add(System.IO.Hashing.XxHash3.HashToUInt64(System.Runtime.InteropServices.MemoryMarshal.AsBytes(vertices)));
         Mark(default, default);
         Count(vertices.Length / 3);
         if (Canvas is null)
