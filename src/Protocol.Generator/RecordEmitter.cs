@@ -883,8 +883,14 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
+        // The text form runs only for a dump (tests, a diagnosis), never in play: compiled when first called, not
+        // ahead into the image, where it would stand between the packs and unpacks a table runs, and each record's
+        // would be read into memory with them.
+        internal const string CompiledWhenCalled = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]";
+
         private static void EmitVisualize(Writer w, List<FieldModel> fields)
         {
+            w.Line(CompiledWhenCalled);
             w.Line($"public {E} visualize(ref global::wovenkit_tabrel_host.TabrelVisualBuf destBuf, int indent, char separator)");
             w.Open();
             w.Line($"{E} __ret;");

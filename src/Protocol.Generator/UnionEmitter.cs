@@ -199,6 +199,7 @@ namespace FolvikGame.Protocol.Generator
         private static void EmitVisualize(Writer w, List<MemberModel> members, bool oneSlot, bool labelsMember)
         {
             const string U = "global::wovenkit_tabrel_host.TabrelBufUtil";
+            w.Line(RecordEmitter.CompiledWhenCalled);
             w.Line($"public {E} visualize(long selector, ref global::wovenkit_tabrel_host.TabrelVisualBuf destBuf, int indent, char separator)");
             w.Open();
             w.Line("switch (selector)");
