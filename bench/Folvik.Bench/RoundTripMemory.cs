@@ -25,6 +25,8 @@ public static partial class RoundTripMemory
         using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
         // With FOLVIK_RSS_TYPES=1, the types the runtime loads, told by stretch (FOLVIK_RSS_TYPES_ALL=1: each by name).
         using var types = Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES") == "1" ? new TypeLoadLog() : null;
+        // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each).
+        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog() : null;
         // With a window (a display is needed) the textures go to the window's driver, as the app's do.
         using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
@@ -34,6 +36,7 @@ public static partial class RoundTripMemory
         Report("hall after login", client);
         Stretch(jit, "login and the hall");
         Stretch(types, "login and the hall");
+        Stretch(ready, "login and the hall");
         long firstRss = Rss();
         long firstAnon = Anonymous();
         var firstMap = ResidentMap.Read();
@@ -49,6 +52,7 @@ public static partial class RoundTripMemory
             Stay(client, $"trip {trip}");
             Stretch(jit, $"trip {trip}");
             Stretch(types, $"trip {trip}");
+            Stretch(ready, $"trip {trip}");
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -130,6 +134,35 @@ public static partial class RoundTripMemory
         foreach (var group in methods.GroupBy(m => (Tier: tiers[(int)((m.Flags >> 7) & 7)], Namespace: string.Join('.', m.Type.Split('.').Take(2)))).OrderByDescending(g => g.Count()).Take(12))
         {
             Console.WriteLine($"  {group.Key.Tier,-12} {group.Key.Namespace,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The compiled-ahead methods first called since the last stretch told: how many, and the types with most.
+    private static void Stretch(ReadyCodeLog? ready, string name)
+    {
+        if (ready is null)
+        {
+            return;
+        }
+
+        var taken = new List<(string Type, string Method)>();
+        while (ready.Taken.TryDequeue(out var m))
+        {
+            taken.Add(m);
+        }
+
+        Console.WriteLine($"compiled-ahead methods first called in {name}: {taken.Count}");
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_READY_ALL") == "1")
+        {
+            foreach (var (type, method) in taken)
+            {
+                Console.WriteLine($"    ready {type}.{method}");
+            }
+        }
+
+        foreach (var group in taken.GroupBy(m => string.Join('.', m.Type.Split('.').Take(2))).OrderByDescending(g => g.Count()).Take(12))
+        {
+            Console.WriteLine($"  {group.Key,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
         }
     }
 
