@@ -161,6 +161,11 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitRead(Writer w, List<MemberModel> members, bool oneSlot, string op)
         {
+            if (op == "load")
+            {
+                w.Line(RecordEmitter.CompiledWhenCalled);
+            }
+
             w.Line($"public {E} {op}(long selector, ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             if (op == "load")

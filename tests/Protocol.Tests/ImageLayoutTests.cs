@@ -5,8 +5,8 @@ using FolvikGameSvr;
 namespace FolvikGame.Tests;
 
 /// <summary>
-/// A record's text form (its dump) is left out of the compiled-ahead image, so it does not stand between the packs
-/// and unpacks a table runs; those stay compiled ahead, so no record is compiled in play.
+/// A record's text form (its dump) and its host-order read are left out of the compiled-ahead image, so they do not
+/// stand between the packs and unpacks a table runs; those stay compiled ahead, so no record is compiled in play.
 /// </summary>
 public class ImageLayoutTests
 {
@@ -14,6 +14,10 @@ public class ImageLayoutTests
     {
         { typeof(TCMD_NOTIFY_GIVE_CARDS), "visualize", true },
         { typeof(UTLVValue), "visualize", true },
+        { typeof(TCMD_NOTIFY_GIVE_CARDS), "load", true },
+        { typeof(UTLVValue), "load", true },
+        { typeof(TTLVUNIT), "load", true },
+        { typeof(TTLVUNIT), "unpack", false },
         { typeof(TCMD_NOTIFY_GIVE_CARDS), "unpack", false },
         { typeof(TCMD_NOTIFY_GIVE_CARDS), "pack", false },
         { typeof(UTLVValue), "unpack", false },
@@ -22,7 +26,7 @@ public class ImageLayoutTests
 
     [Theory]
     [MemberData(nameof(Methods))]
-    public void Only_the_text_form_is_compiled_when_first_called(Type record, string name, bool whenCalled)
+    public void Only_the_forms_play_never_runs_are_compiled_when_first_called(Type record, string name, bool whenCalled)
     {
         // The form that does the work (the buffer forms forward to it) takes the read or write buffer, or the dump's.
         var method = record.GetMethods(BindingFlags.Public | BindingFlags.Instance)
