@@ -37,6 +37,7 @@ public static partial class RoundTripMemory
         Stretch(jit, "login and the hall");
         Stretch(types, "login and the hall");
         Stretch(ready, "login and the hall");
+        Hold("FOLVIK_RSS_HOLD_LOGIN");
         long firstRss = Rss();
         long firstAnon = Anonymous();
         var firstMap = ResidentMap.Read();
@@ -97,14 +98,20 @@ public static partial class RoundTripMemory
             Console.WriteLine($"after the compiler's cache is freed: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB)");
         }
 
-        // With FOLVIK_RSS_HOLD=SECONDS the process waits that long at the end, for a debugger to look at what it holds.
-        if (int.TryParse(Environment.GetEnvironmentVariable("FOLVIK_RSS_HOLD"), out int hold) && hold > 0)
+        Hold("FOLVIK_RSS_HOLD");
+        return 0;
+    }
+
+    // With the variable naming SECONDS (FOLVIK_RSS_HOLD_LOGIN at the hall after login, FOLVIK_RSS_HOLD at the end), the
+    // process waits that long, for a debugger to look at what it holds.
+    private static void Hold(string variable)
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable(variable), out int hold) && hold > 0)
         {
             Console.WriteLine($"holding process {Environment.ProcessId} for {hold} s");
+            Console.Out.Flush();
             Thread.Sleep(TimeSpan.FromSeconds(hold));
         }
-
-        return 0;
     }
 
     // The methods compiled since the last stretch told: how many at each tier, and the types with most.
