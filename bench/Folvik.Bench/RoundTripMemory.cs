@@ -13,7 +13,7 @@ namespace FolvikGame.Bench;
 /// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips;
 /// with FOLVIK_FULLDUMP naming a folder (dotnet-dump installed), a full dump of each, whose objects' roots <c>dotnet-dump analyze</c> traces (<c>dumpheap -stat</c>, <c>gcroot</c>).
 /// </summary>
-public static class RoundTripMemory
+public static partial class RoundTripMemory
 {
     // The frames run at the hall before each reading: past its entry's 400, as a player who stays there 12 s finds it.
     private const int HallFrames = 500;
@@ -23,6 +23,10 @@ public static class RoundTripMemory
         // With FOLVIK_RSS_JIT=1, the methods the runtime compiles on every thread, told by stretch (its listening
         // costs memory of its own: for finding what grows, not for the figure).
         using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
+        // With FOLVIK_RSS_TYPES=1, the types the runtime loads, told by stretch (FOLVIK_RSS_TYPES_ALL=1: each by name).
+        using var types = Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES") == "1" ? new TypeLoadLog() : null;
+        // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each).
+        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog() : null;
         // With a window (a display is needed) the textures go to the window's driver, as the app's do.
         using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
@@ -31,6 +35,9 @@ public static class RoundTripMemory
         Stay(client, "login");
         Report("hall after login", client);
         Stretch(jit, "login and the hall");
+        Stretch(types, "login and the hall");
+        Stretch(ready, "login and the hall");
+        Hold("FOLVIK_RSS_HOLD_LOGIN");
         long firstRss = Rss();
         long firstAnon = Anonymous();
         var firstMap = ResidentMap.Read();
@@ -45,6 +52,8 @@ public static class RoundTripMemory
             Until(client, hall);
             Stay(client, $"trip {trip}");
             Stretch(jit, $"trip {trip}");
+            Stretch(types, $"trip {trip}");
+            Stretch(ready, $"trip {trip}");
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -73,7 +82,36 @@ public static class RoundTripMemory
         {
             ResidentMap.PrintGrowth($"the growth of the {trips - 1} after it:", afterFirstMap, lastMap);
         }
+
+        // With FOLVIK_RSS_RECLAIM=1, what the resident set would be once the runtime had freed the compiler's cached
+        // memory: it frees it from the finalizer's thread, a batch at a time at least 2 s apart (for finding what grows).
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_RECLAIM") == "1")
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Thread.Sleep(2100);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+
+            MallocTrim(0);
+            Console.WriteLine($"after the compiler's cache is freed: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB)");
+        }
+
+        Hold("FOLVIK_RSS_HOLD");
         return 0;
+    }
+
+    // With the variable naming SECONDS (FOLVIK_RSS_HOLD_LOGIN at the hall after login, FOLVIK_RSS_HOLD at the end), the
+    // process waits that long, for a debugger to look at what it holds.
+    private static void Hold(string variable)
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable(variable), out int hold) && hold > 0)
+        {
+            Console.WriteLine($"holding process {Environment.ProcessId} for {hold} s");
+            Console.Out.Flush();
+            Thread.Sleep(TimeSpan.FromSeconds(hold));
+        }
     }
 
     // The methods compiled since the last stretch told: how many at each tier, and the types with most.
@@ -103,6 +141,64 @@ public static class RoundTripMemory
         foreach (var group in methods.GroupBy(m => (Tier: tiers[(int)((m.Flags >> 7) & 7)], Namespace: string.Join('.', m.Type.Split('.').Take(2)))).OrderByDescending(g => g.Count()).Take(12))
         {
             Console.WriteLine($"  {group.Key.Tier,-12} {group.Key.Namespace,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The compiled-ahead methods first called since the last stretch told: how many, and the types with most.
+    private static void Stretch(ReadyCodeLog? ready, string name)
+    {
+        if (ready is null)
+        {
+            return;
+        }
+
+        var taken = new List<(string Type, string Method)>();
+        while (ready.Taken.TryDequeue(out var m))
+        {
+            taken.Add(m);
+        }
+
+        Console.WriteLine($"compiled-ahead methods first called in {name}: {taken.Count}");
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_READY_ALL") == "1")
+        {
+            foreach (var (type, method) in taken)
+            {
+                Console.WriteLine($"    ready {type}.{method}");
+            }
+        }
+
+        foreach (var group in taken.GroupBy(m => string.Join('.', m.Type.Split('.').Take(2))).OrderByDescending(g => g.Count()).Take(12))
+        {
+            Console.WriteLine($"  {group.Key,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The types loaded since the last stretch told: how many, and the namespaces with most.
+    private static void Stretch(TypeLoadLog? types, string name)
+    {
+        if (types is null)
+        {
+            return;
+        }
+
+        var loaded = new List<string>();
+        while (types.Loaded.TryDequeue(out string? type))
+        {
+            loaded.Add(type);
+        }
+
+        Console.WriteLine($"types loaded in {name}: {loaded.Count}");
+        if (Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES_ALL") == "1")
+        {
+            foreach (string type in loaded)
+            {
+                Console.WriteLine($"    type {type}");
+            }
+        }
+
+        foreach (var group in loaded.GroupBy(t => string.Join('.', t.Split('`', '[')[0].Split('.').Take(2))).OrderByDescending(g => g.Count()).Take(12))
+        {
+            Console.WriteLine($"  {group.Key,-40} {group.Count()}  e.g. {group.First()}");
         }
     }
 
@@ -136,6 +232,8 @@ public static class RoundTripMemory
         }
 
         Console.WriteLine($"hall after {after}: the give-back's frames {young:F1} and {full:F1} ms{(moving ? ", something moving" : ", nothing moving")}, the longest other frame {worst:F1} ms");
+        // What the runtime has made so far: a trip that keeps making new methods or assemblies shows here.
+        Console.WriteLine($"  compiled so far {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL, {AppDomain.CurrentDomain.GetAssemblies().Length} assemblies");
     }
 
     private static void Until(HeadlessClient client, string scene)
@@ -164,7 +262,7 @@ public static class RoundTripMemory
         return 0;
     }
 
-    // The app's own images' resident pages, one line each: the image, the page's offset in the file. Read from the
+    // The app's own images' resident pages, one line each: the image, the mapping's access, the page's offset in the file. Read from the
     // page map, which tells the present pages only to a process allowed to see them (root).
     private static IEnumerable<string> PresentPages()
     {
@@ -189,13 +287,16 @@ public static class RoundTripMemory
                 pagemap.ReadExactly(entry);
                 if ((BitConverter.ToUInt64(entry) & (1UL << 63)) != 0)
                 {
-                    lines.Add($"{Path.GetFileName(f[5])} {offset + page - start:x}");
+                    lines.Add($"{Path.GetFileName(f[5])} {f[1]} {offset + page - start:x}");
                 }
             }
         }
 
         return lines;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     private static long Rss()
     {

@@ -833,6 +833,7 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitLoad(Writer w, List<FieldModel> fields)
         {
+            w.Line(CompiledWhenCalled);
             w.Line($"public {E} load(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             w.Line("srcBuf.disableEndian();");
@@ -883,8 +884,14 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
+        // The text form (a dump: tests, a diagnosis) and the host-order read never run in play (nothing but the tests
+        // calls them): compiled when first called, not ahead into the image, where they would stand between the packs and
+        // unpacks a table runs, and each record's would be read into memory with them.
+        internal const string CompiledWhenCalled = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]";
+
         private static void EmitVisualize(Writer w, List<FieldModel> fields)
         {
+            w.Line(CompiledWhenCalled);
             w.Line($"public {E} visualize(ref global::wovenkit_tabrel_host.TabrelVisualBuf destBuf, int indent, char separator)");
             w.Open();
             w.Line($"{E} __ret;");
@@ -1043,6 +1050,7 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitTlvLoad(Writer w, List<FieldModel> f)
         {
+            w.Line(CompiledWhenCalled);
             w.Line($"public {E} load(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             w.Line("srcBuf.disableEndian();");

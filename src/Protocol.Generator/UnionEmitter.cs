@@ -161,6 +161,11 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitRead(Writer w, List<MemberModel> members, bool oneSlot, string op)
         {
+            if (op == "load")
+            {
+                w.Line(RecordEmitter.CompiledWhenCalled);
+            }
+
             w.Line($"public {E} {op}(long selector, ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             if (op == "load")
@@ -199,6 +204,7 @@ namespace FolvikGame.Protocol.Generator
         private static void EmitVisualize(Writer w, List<MemberModel> members, bool oneSlot, bool labelsMember)
         {
             const string U = "global::wovenkit_tabrel_host.TabrelBufUtil";
+            w.Line(RecordEmitter.CompiledWhenCalled);
             w.Line($"public {E} visualize(long selector, ref global::wovenkit_tabrel_host.TabrelVisualBuf destBuf, int indent, char separator)");
             w.Open();
             w.Line("switch (selector)");

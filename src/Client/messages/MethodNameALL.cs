@@ -1,52 +1,43 @@
+using FolvikGame.RouteCall;
 using Google.Protobuf.Reflection;
 
 namespace HubrixMessage;
 
 /// <summary>
-/// Method paths of the protobuf route calls. Those of the compiled schemas come from their service
-/// definitions, "/package.Service/Method", so a renamed call cannot leave a stale path behind.
+/// Method paths of the protobuf route calls, "/package.Service/Method": the ones the local hall serves. Constants, so
+/// that naming a call reads no schema (a schema's descriptor, once asked for, builds the reflection of every message
+/// in its file and the files it imports); the client tests check each against its schema's service definition, so a
+/// renamed call cannot leave a stale path behind.
 /// </summary>
 public static class MethodNameALL
 {
-    public static readonly string QueryLock = Path(Dir.DirReflection.Descriptor, "Dir", "QueryLock");
-    public static readonly string JoinTeam = Path(Dir.DirReflection.Descriptor, "Dir", "JoinTeam");
-    public static readonly string CreateTeam = Path(Dir.DirReflection.Descriptor, "Dir", "CreateTeam");
-    public static readonly string BackToTeam = Team("BackToTeam");
-    public static readonly string LeaveTeam = Team("LeaveTeam");
-    public static readonly string SwitchScene = Team("SwitchScene");
-    public static readonly string Arrange = Team("Arrange");
-    public static readonly string CancelArrange = Team("CancelArrange");
-    public static readonly string Hello = Team("Hello");
-    public static readonly string Talk = Team("Talk");
-    public static readonly string Ready = Team("Ready");
+    public const string QueryLock = RouteCallPaths.QueryLock;
+    public const string JoinTeam = RouteCallPaths.JoinTeam;
+    public const string CreateTeam = RouteCallPaths.CreateTeam;
+    public const string BackToTeam = RouteCallPaths.BackToTeam;
+    public const string LeaveTeam = RouteCallPaths.LeaveTeam;
+    public const string SwitchScene = RouteCallPaths.SwitchScene;
+    public const string Arrange = RouteCallPaths.Arrange;
+    public const string CancelArrange = RouteCallPaths.CancelArrange;
+    public const string Hello = RouteCallPaths.Hello;
+    public const string Talk = RouteCallPaths.Talk;
+    public const string Ready = RouteCallPaths.Ready;
 
-    public static readonly string GetStorageTankInfo = Path(DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "GetStorageTankInfo");
-    public static readonly string UpgradeStorageTank = Path(DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "UpgradeStorageTank");
-    public static readonly string ReportData = Path(DromalReport.DromalReportReflection.Descriptor, "Report", "ReportData");
+    public const string GetStorageTankInfo = RouteCallPaths.GetStorageTankInfo;
+    public const string UpgradeStorageTank = RouteCallPaths.UpgradeStorageTank;
+    public const string ReportData = RouteCallPaths.ReportData;
 
     // The money-tree and mystery-shop services answer under their names in lower case, unlike their schemas.
-    public static readonly string ReqQueryMoneyTreeInfo = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "QueryMoneyTreeInfo");
-    public static readonly string ReqShake = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "Shake");
-    public static readonly string ReqGiveUpGift = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "GiveUpGift");
-    public static readonly string QueryTreasurePool = Hunting("QueryTreasurePool");
-    public static readonly string QueryTreasureRecord = Hunting("QueryTreasureRecord");
-    public static readonly string TreasureHunt = Hunting("Hunt");
-    public static readonly string SwapTreasurePool = Hunting("SwapTreasurePool");
-    public static readonly string TreasureReceiveExtraReward = Hunting("ReceiveExtraReward");
-    public static readonly string TreasureQueryConfig = Hunting("QueryConfig");
-    public static readonly string QueryMysteriousShop = Lower(MysteriousShop.MysteriousShopReflection.Descriptor, "MysteriousShop", "Query");
-
-    private static string Hunting(string method) => Path(TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", method);
-
-    private static string Lower(FileDescriptor schema, string service, string method)
-    {
-        string path = Path(schema, service, method);
-        int dot = path.IndexOf('.', StringComparison.Ordinal);
-        int slash = path.IndexOf('/', dot);
-        return string.Concat(path.AsSpan(0, dot + 1), path[(dot + 1)..slash].ToLowerInvariant(), path.AsSpan(slash));
-    }
-
-    private static string Team(string method) => Path(TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", method);
+    public const string ReqQueryMoneyTreeInfo = RouteCallPaths.QueryMoneyTreeInfo;
+    public const string ReqShake = RouteCallPaths.Shake;
+    public const string ReqGiveUpGift = RouteCallPaths.GiveUpGift;
+    public const string QueryTreasurePool = RouteCallPaths.QueryTreasurePool;
+    public const string QueryTreasureRecord = RouteCallPaths.QueryTreasureRecord;
+    public const string TreasureHunt = RouteCallPaths.TreasureHunt;
+    public const string SwapTreasurePool = RouteCallPaths.SwapTreasurePool;
+    public const string TreasureReceiveExtraReward = RouteCallPaths.TreasureReceiveExtraReward;
+    public const string TreasureQueryConfig = RouteCallPaths.TreasureQueryConfig;
+    public const string QueryMysteriousShop = RouteCallPaths.QueryMysteriousShop;
 
     /// <summary>The path of <paramref name="method"/> of <paramref name="service"/> in the schema; a missing one is a fault of the build.</summary>
     public static string Path(FileDescriptor schema, string service, string method)

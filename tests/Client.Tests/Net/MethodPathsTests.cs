@@ -67,6 +67,58 @@ public class MethodPathsTests : ClientTestBase
         Assert.Equal(path, served!.GetValue(null));
     }
 
+    // Each client path beside the schema, service and call it names; the last two services answer in lower case.
+    public static TheoryData<string, Google.Protobuf.Reflection.FileDescriptor, string, string, bool> Schemas => new()
+    {
+        { nameof(MethodNameALL.QueryLock), Dir.DirReflection.Descriptor, "Dir", "QueryLock", false },
+        { nameof(MethodNameALL.JoinTeam), Dir.DirReflection.Descriptor, "Dir", "JoinTeam", false },
+        { nameof(MethodNameALL.CreateTeam), Dir.DirReflection.Descriptor, "Dir", "CreateTeam", false },
+        { nameof(MethodNameALL.BackToTeam), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "BackToTeam", false },
+        { nameof(MethodNameALL.LeaveTeam), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "LeaveTeam", false },
+        { nameof(MethodNameALL.SwitchScene), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "SwitchScene", false },
+        { nameof(MethodNameALL.Arrange), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "Arrange", false },
+        { nameof(MethodNameALL.CancelArrange), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "CancelArrange", false },
+        { nameof(MethodNameALL.Hello), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "Hello", false },
+        { nameof(MethodNameALL.Talk), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "Talk", false },
+        { nameof(MethodNameALL.Ready), TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", "Ready", false },
+        { nameof(MethodNameALL.GetStorageTankInfo), DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "GetStorageTankInfo", false },
+        { nameof(MethodNameALL.UpgradeStorageTank), DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "UpgradeStorageTank", false },
+        { nameof(MethodNameALL.ReportData), DromalReport.DromalReportReflection.Descriptor, "Report", "ReportData", false },
+        { nameof(MethodNameALL.QueryTreasurePool), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "QueryTreasurePool", false },
+        { nameof(MethodNameALL.QueryTreasureRecord), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "QueryTreasureRecord", false },
+        { nameof(MethodNameALL.TreasureHunt), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "Hunt", false },
+        { nameof(MethodNameALL.SwapTreasurePool), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "SwapTreasurePool", false },
+        { nameof(MethodNameALL.TreasureReceiveExtraReward), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "ReceiveExtraReward", false },
+        { nameof(MethodNameALL.TreasureQueryConfig), TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", "QueryConfig", false },
+        { nameof(MethodNameALL.ReqQueryMoneyTreeInfo), LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "QueryMoneyTreeInfo", true },
+        { nameof(MethodNameALL.ReqShake), LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "Shake", true },
+        { nameof(MethodNameALL.ReqGiveUpGift), LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "GiveUpGift", true },
+        { nameof(MethodNameALL.QueryMysteriousShop), MysteriousShop.MysteriousShopReflection.Descriptor, "MysteriousShop", "Query", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Schemas))]
+    public void Each_client_path_is_the_call_its_schema_defines(string call, Google.Protobuf.Reflection.FileDescriptor schema, string service, string method, bool lowerService)
+    {
+        string path = MethodNameALL.Path(schema, service, method);
+        if (lowerService)
+        {
+            int dot = path.IndexOf('.', StringComparison.Ordinal);
+            int slash = path.IndexOf('/', dot);
+            path = string.Concat(path.AsSpan(0, dot + 1), path[(dot + 1)..slash].ToLowerInvariant(), path.AsSpan(slash));
+        }
+
+        Assert.Equal(path, typeof(MethodNameALL).GetField(call)!.GetValue(null));
+    }
+
+    [Fact]
+    public void Every_client_path_has_its_schema_row()
+    {
+        var rows = Schemas.Select(row => (string)row[0]!).ToHashSet();
+        string[] missing = typeof(MethodNameALL).GetFields().Where(f => f.IsLiteral && !rows.Contains(f.Name)).Select(f => f.Name).ToArray();
+        Assert.True(missing.Length == 0, "no schema row for " + string.Join(", ", missing));
+    }
+
     [Fact]
     public void A_call_the_schema_does_not_define_is_a_fault()
     {

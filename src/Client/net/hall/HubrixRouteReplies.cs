@@ -1,8 +1,8 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 using FolvikGame.Core;
 using Google.Protobuf;
-using Google.Protobuf.Reflection;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -124,11 +124,17 @@ public static class HubrixRouteReplies
         return true;
     }
 
-    /// <summary>The reply's result_id, 0 for a message without one.</summary>
+    /// <summary>The reply's result_id, 0 for a message without one (or with one of another kind than a number).</summary>
     public static int ResultId(IMessage message)
     {
-        FieldDescriptor? field = message.Descriptor.FindFieldByName("result_id");
-        return field is { FieldType: FieldType.Int32 } ? (int)field.Accessor.GetValue(message) : 0;
+        // Read through the field's generated members, not its schema's descriptor: the descriptor, once asked for,
+        // builds the reflection of every message in its file and the files it imports.
+        Type type = message.GetType();
+        return type.GetField("ResultIdFieldNumber", BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true }
+            && type.GetProperty("ResultId", BindingFlags.Public | BindingFlags.Instance) is { PropertyType: var kind } property
+            && kind == typeof(int)
+            ? (int)property.GetValue(message)!
+            : 0;
     }
 
     /// <summary>The route key of a team server's calls: its id in decimal, only for a valid id.</summary>

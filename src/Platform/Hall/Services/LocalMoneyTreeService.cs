@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using FolvikGame.RouteCall;
 using LatticorMoneyTreeServer;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -21,9 +22,9 @@ public sealed class LocalMoneyTreeService
     public const int AddPercent = 50;
     private const int BeanItem = (int)LocalStoreService.BeanItem;
 
-    public static readonly string QueryPath = Path("QueryMoneyTreeInfo");
-    public static readonly string ShakePath = Path("Shake");
-    public static readonly string GiveUpPath = Path("GiveUpGift");
+    public const string QueryPath = RouteCallPaths.QueryMoneyTreeInfo;
+    public const string ShakePath = RouteCallPaths.Shake;
+    public const string GiveUpPath = RouteCallPaths.GiveUpGift;
 
     private static readonly int[] BoxBeans = [30_000, 50_000, 80_000];
 
@@ -47,9 +48,6 @@ public sealed class LocalMoneyTreeService
 
     /// <summary>The beans credited for bought boxes, in order.</summary>
     public List<(uint Player, int Beans)> Bought { get; } = new();
-
-    // The service answers under its name in lower case, as the client calls it.
-    private static string Path(string method) => "/" + LatticorMoneyTreeServerReflection.Descriptor.Package + ".moneytree/" + method;
 
     internal void Attach(LocalHall hall)
     {

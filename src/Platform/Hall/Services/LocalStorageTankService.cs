@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DromalStorageTank;
 using DromalReactRtiMsgPara;
-using Google.Protobuf.Reflection;
+using FolvikGame.RouteCall;
 
 namespace FolvikGame.Platform.Hall.Services;
 
@@ -19,8 +19,8 @@ public sealed class LocalStorageTankService
     public const int FirstPrice = 6, PriceStep = 2;
     public const string PeriodText = "活动时间：长期有效";
 
-    public static readonly string FetchPath = Path("GetStorageTankInfo");
-    public static readonly string OpenPath = Path("UpgradeStorageTank");
+    public const string FetchPath = RouteCallPaths.GetStorageTankInfo;
+    public const string OpenPath = RouteCallPaths.UpgradeStorageTank;
 
     private sealed class Tank
     {
@@ -39,9 +39,6 @@ public sealed class LocalStorageTankService
 
     /// <summary>The beans credited by openings, in order.</summary>
     public List<(uint Player, int Beans)> Opened { get; } = new();
-
-    private static string Path(string method) =>
-        "/" + DromalStorageTankReflection.Descriptor.FindTypeByName<ServiceDescriptor>("StorageTank").FullName + "/" + method;
 
     public static int Capacity(int level) => FirstCapacity + CapacityStep * (Math.Max(level, 1) - 1);
 
