@@ -3,6 +3,8 @@ using Xunit;
 
 namespace FolvikGame.Tests;
 
+// Some cases count the collections that do not come: another test's, run beside them, would be counted too.
+[Collection(ProcessWideCollection.Name)]
 public sealed class YoungCollectionTests
 {
     private const long Budget = 8 * 1024 * 1024;
