@@ -1,5 +1,4 @@
 using FolvikGame.RouteCall;
-using Google.Protobuf.Reflection;
 
 namespace HubrixMessage;
 
@@ -38,14 +37,4 @@ public static class MethodNameALL
     public const string TreasureReceiveExtraReward = RouteCallPaths.TreasureReceiveExtraReward;
     public const string TreasureQueryConfig = RouteCallPaths.TreasureQueryConfig;
     public const string QueryMysteriousShop = RouteCallPaths.QueryMysteriousShop;
-
-    /// <summary>The path of <paramref name="method"/> of <paramref name="service"/> in the schema; a missing one is a fault of the build.</summary>
-    public static string Path(FileDescriptor schema, string service, string method)
-    {
-        var definition = schema.Services.FirstOrDefault(s => s.Name == service)
-            ?? throw new InvalidOperationException($"{schema.Name} defines no service {service}");
-        var call = definition.FindMethodByName(method)
-            ?? throw new InvalidOperationException($"{definition.FullName} defines no call {method}");
-        return "/" + definition.FullName + "/" + call.Name;
-    }
 }

@@ -2,9 +2,19 @@ using HubrixMessage;
 
 namespace FolvikGame.Tests.Net;
 
-/// <summary>The route-call paths the client derives from the schemas are the ones the local hall serves.</summary>
+/// <summary>The route-call paths the client names are the calls its schemas define, and the ones the local hall serves.</summary>
 public class MethodPathsTests : ClientTestBase
 {
+    // The path of a call of a service in its schema; a call or service the schema lacks is a fault of the row.
+    private static string SchemaPath(Google.Protobuf.Reflection.FileDescriptor schema, string service, string method)
+    {
+        var definition = schema.Services.FirstOrDefault(s => s.Name == service)
+            ?? throw new InvalidOperationException($"{schema.Name} defines no service {service}");
+        var call = definition.FindMethodByName(method)
+            ?? throw new InvalidOperationException($"{definition.FullName} defines no call {method}");
+        return "/" + definition.FullName + "/" + call.Name;
+    }
+
     public static TheoryData<string, string> Paths => new()
     {
         { nameof(MethodNameALL.QueryLock), MethodNameALL.QueryLock },
@@ -42,7 +52,7 @@ public class MethodPathsTests : ClientTestBase
     public void A_path_is_the_package_service_and_call_of_the_schema(string service, string method, string expected)
     {
         var schema = service == "Dir" ? Dir.DirReflection.Descriptor : TeamArrange.TeamArrangeReflection.Descriptor;
-        Assert.Equal(expected, MethodNameALL.Path(schema, service, method));
+        Assert.Equal(expected, SchemaPath(schema, service, method));
     }
 
     [Theory]
@@ -100,7 +110,7 @@ public class MethodPathsTests : ClientTestBase
     [MemberData(nameof(Schemas))]
     public void Each_client_path_is_the_call_its_schema_defines(string call, Google.Protobuf.Reflection.FileDescriptor schema, string service, string method, bool lowerService)
     {
-        string path = MethodNameALL.Path(schema, service, method);
+        string path = SchemaPath(schema, service, method);
         if (lowerService)
         {
             int dot = path.IndexOf('.', StringComparison.Ordinal);
@@ -122,7 +132,7 @@ public class MethodPathsTests : ClientTestBase
     [Fact]
     public void A_call_the_schema_does_not_define_is_a_fault()
     {
-        Assert.Throws<InvalidOperationException>(() => MethodNameALL.Path(Dir.DirReflection.Descriptor, "Dir", "Dance"));
-        Assert.Throws<InvalidOperationException>(() => MethodNameALL.Path(Dir.DirReflection.Descriptor, "Nope", "QueryLock"));
+        Assert.Throws<InvalidOperationException>(() => SchemaPath(Dir.DirReflection.Descriptor, "Dir", "Dance"));
+        Assert.Throws<InvalidOperationException>(() => SchemaPath(Dir.DirReflection.Descriptor, "Nope", "QueryLock"));
     }
 }
