@@ -28,8 +28,9 @@ namespace FolvikGame.Protocol.Generator
             sb.AppendLine($"{access} sealed partial class {model.Name}");
             sb.AppendLine("{");
             var w = new Writer(sb, 1);
-            w.Line("public static readonly uint BASEVERSION = 1u;");
-            w.Line("public static readonly uint CURRVERSION = 1u;");
+            // Constants, not read-only statics, so the union has no type initialiser to run (as the records).
+            w.Line("public const uint BASEVERSION = 1u;");
+            w.Line("public const uint CURRVERSION = 1u;");
             EmitMaxSize(w, members);
             if (oneSlot)
             {
@@ -285,6 +286,11 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
             foreach (string op in new[] { "unpack", "load" })
             {
+                if (op == "load")
+                {
+                    w.Line(RecordEmitter.CompiledWhenCalled);
+                }
+
                 w.Line($"public {E} {op}(long selector, ref byte[]? buffer, int size, ref int usedSize, uint cutVer)");
                 w.Open();
                 w.Line($"if ({C}.IsBadBuffer(buffer, size)) return {E}.TABREL_ERR_INVALID_BUFFER_PARAMETER;");
@@ -295,6 +301,7 @@ namespace FolvikGame.Protocol.Generator
                 w.Close();
             }
 
+            w.Line(RecordEmitter.CompiledWhenCalled);
             w.Line($"{(oneSlot ? "public" : "private")} {E} visualize(long selector, ref string buffer, int indent, char separator)");
             w.Open();
             w.Line("var __buf = new global::wovenkit_tabrel_host.TabrelVisualBuf();");
