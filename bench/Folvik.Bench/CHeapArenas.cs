@@ -6,7 +6,8 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// The GNU C library's heap arena by arena, read from its own report (<c>malloc_info</c>): for each, the memory the
-/// system gave it, what of it is free in its bins and so left to trim, and what is in use. Two readings side by side
+/// system gave it, what of it is free in its bins (the trim gives such pages back, though the arena still counts them),
+/// and what is in use. Two readings side by side
 /// show which arena a stretch of play grew, and whether what it grew by is held or only not yet given back.
 /// </summary>
 public sealed partial class CHeapArenas
@@ -34,12 +35,16 @@ public sealed partial class CHeapArenas
             return new CHeapArenas(arenas);
         }
 
-        foreach (var heap in XElement.Parse(xml).Elements("heap"))
+        // The library numbers its arenas from the newest (the main one is 0), so a number names another arena once a
+        // thread has made a new one: they are numbered here in the order they were made, which stays.
+        var heaps = XElement.Parse(xml).Elements("heap").ToList();
+        foreach (var heap in heaps)
         {
             long free = heap.Elements("total").Sum(t => Number(t, "size"));
             long system = heap.Elements("system").Where(s => (string?)s.Attribute("type") == "current").Sum(s => Number(s, "size"));
             long mapped = heap.Elements("aspace").Where(s => (string?)s.Attribute("type") == "total").Sum(s => Number(s, "size"));
-            arenas.Add(((int)Number(heap, "nr"), system, free, mapped));
+            int nr = (int)Number(heap, "nr");
+            arenas.Add((nr == 0 ? 0 : heaps.Count - nr, system, free, mapped));
         }
 
         return new CHeapArenas(arenas);
