@@ -24,9 +24,12 @@ public static partial class RoundTripMemory
         // costs memory of its own: for finding what grows, not for the figure).
         using var jit = Environment.GetEnvironmentVariable("FOLVIK_RSS_JIT") == "1" ? new JitLog() : null;
         // With FOLVIK_RSS_TYPES=1, the types the runtime loads, told by stretch (FOLVIK_RSS_TYPES_ALL=1: each by name).
-        using var types = Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES") == "1" ? new TypeLoadLog() : null;
+        // With FOLVIK_RSS_TIMELINE=1 as well as both of them, the types' loads and the methods' first calls of each
+        // stretch in the order they came, each with its thread: the types a method's first call loaded stand just before it.
+        bool timeline = Environment.GetEnvironmentVariable("FOLVIK_RSS_TIMELINE") == "1";
+        using var types = Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES") == "1" ? new TypeLoadLog { Timed = timeline } : null;
         // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each).
-        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog() : null;
+        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog { Timed = timeline } : null;
         // With a window (a display is needed) the textures go to the window's driver, as the app's do.
         using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
@@ -37,11 +40,16 @@ public static partial class RoundTripMemory
         Stretch(jit, "login and the hall");
         Stretch(types, "login and the hall");
         Stretch(ready, "login and the hall");
+        Timeline(types, ready, "login and the hall");
         Hold("FOLVIK_RSS_HOLD_LOGIN");
         long firstRss = Rss();
         long firstAnon = Anonymous();
         var firstMap = ResidentMap.Read();
+        // With FOLVIK_RSS_ARENAS=1, the C heap's arenas at the same moments: which grew, and by memory held or free.
+        bool arenas = Environment.GetEnvironmentVariable("FOLVIK_RSS_ARENAS") == "1";
+        var firstArenas = arenas ? CHeapArenas.Read() : null;
         var afterFirstMap = firstMap;
+        var afterFirstArenas = firstArenas;
         (long Rss, long Anonymous) afterFirst = default;
         for (int trip = 1; trip <= trips; trip++)
         {
@@ -54,6 +62,7 @@ public static partial class RoundTripMemory
             Stretch(jit, $"trip {trip}");
             Stretch(types, $"trip {trip}");
             Stretch(ready, $"trip {trip}");
+            Timeline(types, ready, $"trip {trip}");
             if (trip == 1)
             {
                 // The first trip reads the table's code and files in once; what the trips after it add is what they keep.
@@ -62,6 +71,7 @@ public static partial class RoundTripMemory
                 GC.Collect();
                 afterFirst = (Rss(), Anonymous());
                 afterFirstMap = ResidentMap.Read();
+                afterFirstArenas = arenas ? CHeapArenas.Read() : null;
             }
 
             if (trip % 5 == 0 || trip == trips)
@@ -83,6 +93,13 @@ public static partial class RoundTripMemory
             ResidentMap.PrintGrowth($"the growth of the {trips - 1} after it:", afterFirstMap, lastMap);
         }
 
+        var lastArenas = arenas ? CHeapArenas.Read() : null;
+        if (firstArenas is not null && afterFirstArenas is not null && lastArenas is not null)
+        {
+            CHeapArenas.PrintGrowth("the C heap's arenas over the first trip:", firstArenas, afterFirstArenas);
+            CHeapArenas.PrintGrowth($"the C heap's arenas over the {trips - 1} after it:", afterFirstArenas, lastArenas);
+        }
+
         // With FOLVIK_RSS_RECLAIM=1, what the resident set would be once the runtime had freed the compiler's cached
         // memory: it frees it from the finalizer's thread, a batch at a time at least 2 s apart (for finding what grows).
         if (Environment.GetEnvironmentVariable("FOLVIK_RSS_RECLAIM") == "1")
@@ -96,6 +113,10 @@ public static partial class RoundTripMemory
 
             MallocTrim(0);
             Console.WriteLine($"after the compiler's cache is freed: resident {Rss() / 1048576.0:F1} MB (anonymous {Anonymous() / 1048576.0:F1} MB)");
+            if (lastArenas is not null)
+            {
+                CHeapArenas.PrintGrowth("the C heap's arenas once the cache is freed:", lastArenas, CHeapArenas.Read());
+            }
         }
 
         Hold("FOLVIK_RSS_HOLD");
@@ -170,6 +191,32 @@ public static partial class RoundTripMemory
         foreach (var group in taken.GroupBy(m => string.Join('.', m.Type.Split('.').Take(2))).OrderByDescending(g => g.Count()).Take(12))
         {
             Console.WriteLine($"  {group.Key,-40} {group.Count()}  e.g. {group.First().Type}.{group.First().Method}");
+        }
+    }
+
+    // The types loaded and the compiled-ahead methods first called since the last stretch told, in their order.
+    private static void Timeline(TypeLoadLog? types, ReadyCodeLog? ready, string name)
+    {
+        if (types is null || ready is null || !types.Timed)
+        {
+            return;
+        }
+
+        var lines = new List<(DateTime At, string Line)>();
+        while (types.Times.TryDequeue(out var t))
+        {
+            lines.Add((t.At, $"    {t.At:HH:mm:ss.ffffff} {t.Thread,7} type  {t.Type}"));
+        }
+
+        while (ready.Times.TryDequeue(out var m))
+        {
+            lines.Add((m.At, $"    {m.At:HH:mm:ss.ffffff} {m.Thread,7} ready {m.Method}"));
+        }
+
+        Console.WriteLine($"timeline of {name}:");
+        foreach (var (_, line) in lines.OrderBy(l => l.At))
+        {
+            Console.WriteLine(line);
         }
     }
 

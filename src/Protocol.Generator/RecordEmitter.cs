@@ -32,13 +32,15 @@ namespace FolvikGame.Protocol.Generator
             sb.AppendLine($"{access} sealed partial class {model.Name} : global::wovenkit_tabrel_host.wovenkit_host_interface, global::wovenkit_tabrel_host.IPackable, global::wovenkit_tabrel_host.IUnpackable");
             sb.AppendLine("{");
             var w = new Writer(sb, 1);
-            w.Line($"public static readonly uint BASEVERSION = {model.BaseVersion}u;");
-            w.Line($"public static readonly uint CURRVERSION = {model.CurrentVersion}u;");
+            // Constants, not read-only statics: a record with a static field has a type initialiser and a block of statics,
+            // made and run at its first use, and the image holds the initialiser's code beside its packs and unpacks.
+            w.Line($"public const uint BASEVERSION = {model.BaseVersion}u;");
+            w.Line($"public const uint CURRVERSION = {model.CurrentVersion}u;");
             foreach (FieldModel f in fields)
             {
                 if (f.Kind == FieldKind.Text || f.Kind == FieldKind.ByteText || f.TextElements)
                 {
-                    w.Line($"public static readonly uint LENGTH_{f.Name} = {f.TextSize}u;");
+                    w.Line($"public const uint LENGTH_{f.Name} = {f.TextSize}u;");
                 }
             }
 
@@ -1074,6 +1076,12 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
             foreach (string op in new[] { "unpack", "load" })
             {
+                // The forms of the text form and the host-order read stand out of the image with what they forward to.
+                if (op == "load")
+                {
+                    w.Line(CompiledWhenCalled);
+                }
+
                 w.Line($"public {E} {op}(ref byte[]? buffer, int size, ref int usedSize, uint cutVer)");
                 w.Open();
                 w.Line($"if ({C}.IsBadBuffer(buffer, size)) return {E}.TABREL_ERR_INVALID_BUFFER_PARAMETER;");
@@ -1084,6 +1092,7 @@ namespace FolvikGame.Protocol.Generator
                 w.Close();
             }
 
+            w.Line(CompiledWhenCalled);
             w.Line($"public {E} visualize(ref string buffer, int indent, char separator)");
             w.Open();
             w.Line("var __buf = new global::wovenkit_tabrel_host.TabrelVisualBuf();");

@@ -28,8 +28,9 @@ namespace FolvikGame.Protocol.Generator
             sb.AppendLine($"{access} sealed partial class {model.Name}");
             sb.AppendLine("{");
             var w = new Writer(sb, 1);
-            w.Line("public static readonly uint BASEVERSION = 1u;");
-            w.Line("public static readonly uint CURRVERSION = 1u;");
+            // Constants, not read-only statics, so the union has no type initialiser to run (as the records).
+            w.Line("public const uint BASEVERSION = 1u;");
+            w.Line("public const uint CURRVERSION = 1u;");
             EmitMaxSize(w, members);
             if (oneSlot)
             {
@@ -45,6 +46,7 @@ namespace FolvikGame.Protocol.Generator
             }
 
             w.Line("");
+            EmitMemberMethods(w, members, oneSlot);
             EmitSelect(w, members, oneSlot);
             EmitConstruct(w, members, oneSlot);
             EmitPack(w, members, oneSlot);
@@ -73,9 +75,44 @@ namespace FolvikGame.Protocol.Generator
             w.Line("internal const bool TabrelResets = false;");
         }
 
+        // Code compiled ahead has every type a method names loaded before its first run: a switch naming each member's
+        // record would load them all (90 records for a unit's value) for the one read. So each member's record is
+        // named only in small methods of its own, kept out of the switch, and loaded when its member is first met.
+        private const string Apart = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]";
+
         /// <summary>The member record for a selector, made by its constructor when the slot holds none of its kind.</summary>
-        private static string Selected(MemberModel m, bool oneSlot) =>
-            oneSlot ? $"(__slot as {m.Record} ?? (({m.Record})(__slot = new {m.Record}())))" : $"({m.Name} ??= new {m.Record}())";
+        private static string Selected(MemberModel m) => $"__take{Suffix(m)}()";
+
+        /// <summary>A member's methods are told apart by its selector, written as an unsigned number.</summary>
+        private static string Suffix(MemberModel m) => unchecked((ulong)m.Selector).ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>For each member record, its methods that name its type: the switches call them.</summary>
+        private static void EmitMemberMethods(Writer w, List<MemberModel> members, bool oneSlot)
+        {
+            foreach (MemberModel m in members)
+            {
+                if (m.Record is null)
+                {
+                    continue;
+                }
+
+                string n = Suffix(m);
+                w.Line(Apart);
+                w.Line(oneSlot
+                    ? $"private {m.Record} __take{n}() => __slot as {m.Record} ?? (({m.Record})(__slot = new {m.Record}()));"
+                    : $"private {m.Record} __take{n}() => {m.Name} ??= new {m.Record}();");
+                if (!oneSlot)
+                {
+                    continue;
+                }
+
+                // A slot holding another kind of record counts as empty.
+                w.Line(Apart);
+                w.Line($"private {E} __pack{n}(ref global::wovenkit_tabrel_host.TabrelWriteBuf destBuf, uint cutVer) => __slot is {m.Record} __m ? __m.pack(ref destBuf, cutVer) : {E}.TABREL_ERR_UNION_SELECTE_FIELD_IS_NULL;");
+                w.Line(Apart);
+                w.Line($"private {E} __unpack{n}(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer) {{ var __m = new {m.Record}(); __slot = __m; return __m.unpack(ref srcBuf, cutVer); }}");
+            }
+        }
 
         private static void EmitSelect(Writer w, List<MemberModel> members, bool oneSlot)
         {
@@ -87,7 +124,7 @@ namespace FolvikGame.Protocol.Generator
             {
                 if (m.Record is not null)
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, oneSlot)};");
+                    w.Line($"case {m.Case}: return {Selected(m)};");
                 }
             }
 
@@ -108,14 +145,10 @@ namespace FolvikGame.Protocol.Generator
                 {
                     w.Line($"case {m.Case}: {m.Name} = 0; return {Ok};");
                 }
-                else if (oneSlot)
-                {
-                    // Selecting first: a member of the selector's kind is kept, another kind replaced.
-                    w.Line($"case {m.Case}: return {Selected(m, true)}.construct();");
-                }
                 else
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, false)}.construct();");
+                    // Selecting first: a member of the selector's kind is kept, another kind replaced.
+                    w.Line($"case {m.Case}: return {Selected(m)}.construct();");
                 }
             }
 
@@ -145,12 +178,11 @@ namespace FolvikGame.Protocol.Generator
                 }
                 else if (oneSlot)
                 {
-                    // A slot holding another kind of record counts as empty.
-                    w.Line($"case {m.Case}: return __slot is {m.Record} __m{m.Selector & 0x7fffffff} ? __m{m.Selector & 0x7fffffff}.pack(ref destBuf, cutVer) : {E}.TABREL_ERR_UNION_SELECTE_FIELD_IS_NULL;");
+                    w.Line($"case {m.Case}: return __pack{Suffix(m)}(ref destBuf, cutVer);");
                 }
                 else
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, false)}.pack(ref destBuf, cutVer);");
+                    w.Line($"case {m.Case}: return {Selected(m)}.pack(ref destBuf, cutVer);");
                 }
             }
 
@@ -182,17 +214,13 @@ namespace FolvikGame.Protocol.Generator
                 {
                     w.Line($"case {m.Case}: return srcBuf.read{m.Scalar!.Io}(ref {m.Name});");
                 }
-                else if (oneSlot && op == "load")
+                else if (oneSlot && op == "unpack")
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, true)}.load(ref srcBuf, cutVer);");
-                }
-                else if (oneSlot)
-                {
-                    w.Line($"case {m.Case}: {{ var __m = new {m.Record}(); __slot = __m; return __m.{op}(ref srcBuf, cutVer); }}");
+                    w.Line($"case {m.Case}: return __unpack{Suffix(m)}(ref srcBuf, cutVer);");
                 }
                 else
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, false)}.{op}(ref srcBuf, cutVer);");
+                    w.Line($"case {m.Case}: return {Selected(m)}.{op}(ref srcBuf, cutVer);");
                 }
             }
 
@@ -236,7 +264,7 @@ namespace FolvikGame.Protocol.Generator
                 }
                 else
                 {
-                    w.Line($"case {m.Case}: return {Selected(m, false)}.visualize(ref destBuf, indent, separator);");
+                    w.Line($"case {m.Case}: return {Selected(m)}.visualize(ref destBuf, indent, separator);");
                 }
             }
 
@@ -258,6 +286,11 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
             foreach (string op in new[] { "unpack", "load" })
             {
+                if (op == "load")
+                {
+                    w.Line(RecordEmitter.CompiledWhenCalled);
+                }
+
                 w.Line($"public {E} {op}(long selector, ref byte[]? buffer, int size, ref int usedSize, uint cutVer)");
                 w.Open();
                 w.Line($"if ({C}.IsBadBuffer(buffer, size)) return {E}.TABREL_ERR_INVALID_BUFFER_PARAMETER;");
@@ -268,6 +301,7 @@ namespace FolvikGame.Protocol.Generator
                 w.Close();
             }
 
+            w.Line(RecordEmitter.CompiledWhenCalled);
             w.Line($"{(oneSlot ? "public" : "private")} {E} visualize(long selector, ref string buffer, int indent, char separator)");
             w.Open();
             w.Line("var __buf = new global::wovenkit_tabrel_host.TabrelVisualBuf();");
