@@ -13,8 +13,8 @@ public sealed class GameLoop
     // Bound to the flow of work rather than the process: Task.Run, timers and awaits carry it along.
     private static readonly AsyncLocal<GameLoop?> Bound = new();
 
-    private readonly List<Component?> _live = new();
-    private int _liveHoles;
+    private readonly UpdateList _updates = new(late: false);
+    private readonly UpdateList _lateUpdates = new(late: true);
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _delayedCalls = new();
@@ -539,8 +539,8 @@ public sealed class GameLoop
         if (want && !c.live)
         {
             c.live = true;
-            c.updateSlot = _live.Count;
-            _live.Add(c);
+            _updates.Add(c);
+            _lateUpdates.Add(c);
             if (!c.started && !c.pendingStart)
             {
                 c.pendingStart = true;
@@ -551,12 +551,8 @@ public sealed class GameLoop
         else if (!want && c.live)
         {
             c.live = false;
-            if (c.updateSlot >= 0)
-            {
-                _live[c.updateSlot] = null;
-                c.updateSlot = -1;
-                _liveHoles++;
-            }
+            _updates.Remove(c);
+            _lateUpdates.Remove(c);
             c.StopAllRoutines();
             Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
@@ -890,10 +886,11 @@ public sealed class GameLoop
 
     private void RunUpdates(bool late)
     {
-        var n = _live.Count;
+        var list = late ? _lateUpdates : _updates;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c == null || !c.started)
                 continue;
             long t0 = PhaseTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
@@ -1053,20 +1050,8 @@ public sealed class GameLoop
 
     private void Compact()
     {
-        if (_liveHoles > 0)
-        {
-            var w = 0;
-            for (var r = 0; r < _live.Count; r++)
-            {
-                var c = _live[r];
-                if (c == null)
-                    continue;
-                c.updateSlot = w;
-                _live[w++] = c;
-            }
-            _live.RemoveRange(w, _live.Count - w);
-            _liveHoles = 0;
-        }
+        _updates.Compact();
+        _lateUpdates.Compact();
         _routines.RemoveAll(static r => r.IsDone);
     }
 
