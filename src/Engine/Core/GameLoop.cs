@@ -41,6 +41,11 @@ public sealed class GameLoop
     internal int frameCount;
     internal bool inEndOfFrame;
 
+    // Counted since the loop began: objects whose active-in-hierarchy flipped, and objects and components made. A
+    // UI root that gathered its list before tells by them whether the tree changed since only by objects shown or hidden.
+    internal int flips;
+    internal int makings;
+
     public GameLoop(IClock clock)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -567,6 +572,7 @@ public sealed class GameLoop
         if (want == o.activeInHierarchy)
             return;
         o.activeInHierarchy = want;
+        flips++;
         // Copies, as hooks may add, remove or move what is walked; lent lists, as an object shown or hidden again
         // and again (a count's dot, an envelope) made two arrays each time. A hook showing another takes its own.
         if (o.components.Count > 0)

@@ -20,6 +20,15 @@ public class UIRoot : Renderer, ITemplateReadable
     private List<IUIEventHandler> _handlers = new();
     private int _order;
     private bool _collected;
+    private int _gatheredFlips;
+    private int _gatheredMakings;
+
+    /// <summary>
+    /// The most objects shown or hidden since the list was gathered that the drawing gathers it again for, so that they
+    /// show in the frame that changed them (a carousel's next entry): more, as a hidden window shown whole, wait for the
+    /// next frame's gathering rather than add their first drawing to the frame that opened them.
+    /// </summary>
+    public const int RegatherFlips = 16;
 
     private SceneObject? _hover;
     private SceneObject? _pressed;
@@ -200,6 +209,16 @@ public class UIRoot : Renderer, ITemplateReadable
             PlaceByQueue();
         }
         _collected = true;
+        _gatheredFlips = Loop.flips;
+        _gatheredMakings = Loop.makings;
+    }
+
+    // Only a few objects shown or hidden since the gathering, none made: gathered again, they show in this frame. What
+    // was made since (a window built) waits for the next frame's gathering.
+    private bool OnlyShownOrHiddenSinceGathered()
+    {
+        int flips = Loop.flips - _gatheredFlips;
+        return flips > 0 && flips <= RegatherFlips && Loop.makings == _gatheredMakings;
     }
 
     // Rare (only effects name a queue), so the sort may allocate; it keeps the order of equals.
@@ -312,7 +331,7 @@ public class UIRoot : Renderer, ITemplateReadable
     public override void Draw(IGraphics graphics)
     {
         UIText.Use(graphics.Text);
-        if (!_collected)
+        if (!_collected || OnlyShownOrHiddenSinceGathered())
         {
             Collect();
         }
