@@ -455,6 +455,21 @@ public sealed class GameLoop
     private int _workFrame = int.MinValue;
 
     /// <summary>
+    /// Set by what draws from a list it gathered before the drawing (a UI root): whether the lists the last frame drew
+    /// are still those a frame drawn now would draw. Null where nothing draws so.
+    /// </summary>
+    public Func<bool>? DrawnListsCurrent { get; set; }
+
+    /// <summary>
+    /// The frame just run leaves nothing for the next one to show: nothing moved, no work is under way (nothing came
+    /// live with an update still to run, nothing ran after the drawing), and what it drew is what the tree holds now.
+    /// </summary>
+    public bool NothingLeftToShow => !MotionThisFrame && !WorkInFlight && DrawnIsCurrent;
+
+    /// <summary>What the frame just run drew is what the tree holds now (see <see cref="DrawnListsCurrent"/>).</summary>
+    public bool DrawnIsCurrent => DrawnListsCurrent?.Invoke() ?? true;
+
+    /// <summary>
     /// Told in each frame by what does its work a step a frame in its update (a gate a frame, a message held a few
     /// frames): the window keeps its frames coming a while though the picture stands still.
     /// </summary>
@@ -544,8 +559,9 @@ public sealed class GameLoop
         if (want && !c.live)
         {
             c.live = true;
-            _updates.Add(c);
-            _lateUpdates.Add(c);
+            // Its first update comes next frame: what it does there may change the picture, so that frame is not skipped.
+            if (_updates.Add(c) | _lateUpdates.Add(c))
+                _workFrame = frameCount;
             if (!c.started && !c.pendingStart)
             {
                 c.pendingStart = true;
@@ -961,6 +977,8 @@ public sealed class GameLoop
             var r = _routines[i];
             if (r.IsDone || !r.atEndOfFrame || r.endOfFrameTarget > frameCount)
                 continue;
+            // After the drawing: what it changes shows in the next frame.
+            _workFrame = frameCount;
             r.Step(this);
         }
         inEndOfFrame = false;
@@ -1041,6 +1059,8 @@ public sealed class GameLoop
                 keep.Add((target, due));
                 continue;
             }
+            // After the drawing: what goes leaves the next frame's picture.
+            _workFrame = frameCount;
             if (target is SceneObject o)
                 DestroyNow(o);
             else if (target is Component c)

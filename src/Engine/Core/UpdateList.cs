@@ -11,35 +11,47 @@ internal sealed class UpdateList(bool late)
 {
     private readonly List<Component?> _items = new();
     private int _holes;
-    // Whether a type has the hook, found once a type; kept by the loop that asks.
-    private readonly Dictionary<Type, bool> _hooked = new();
+    // Whether a type has the hook, and whether it only follows layout, found once a type; kept by the loop that asks.
+    private readonly Dictionary<Type, (bool Hooked, bool LayoutOnly)> _hooked = new();
 
     public int Count => _items.Count;
 
     public Component? this[int index] => _items[index];
 
     /// <summary>Whether <paramref name="type"/> has its own update (late update) over the component's empty one.</summary>
-    public static bool HasHook(Type type, bool late)
+    public static bool HasHook(Type type, bool late) => Hook(type, late) is not null;
+
+    /// <summary>
+    /// Whether <paramref name="type"/>'s hook is one that only follows layout (<see cref="LayoutOnlyUpdateAttribute"/>),
+    /// which the UI root's gathering also does before it draws.
+    /// </summary>
+    public static bool HookOnlyFollowsLayout(Type type, bool late) => Hook(type, late)?.IsDefined(typeof(LayoutOnlyUpdateAttribute), inherit: false) == true;
+
+    private static MethodInfo? Hook(Type type, bool late)
     {
         MethodInfo? hook = type.GetMethod(late ? "OnLateUpdate" : "OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
-        return hook is not null && hook.DeclaringType != typeof(Component);
+        return hook is not null && hook.DeclaringType != typeof(Component) ? hook : null;
     }
 
-    /// <summary>Takes in a component gone live, at the end, when its type has the hook.</summary>
-    public void Add(Component c)
+    /// <summary>
+    /// Takes in a component gone live, at the end, when its type has the hook. Returns whether it joined with a hook
+    /// that may change the picture by itself in its first call, next frame.
+    /// </summary>
+    public bool Add(Component c)
     {
         Type type = c.GetType();
-        if (!_hooked.TryGetValue(type, out bool hooked))
+        if (!_hooked.TryGetValue(type, out var hook))
         {
-            hooked = HasHook(type, late);
-            _hooked.Add(type, hooked);
+            hook = (HasHook(type, late), HookOnlyFollowsLayout(type, late));
+            _hooked.Add(type, hook);
         }
-        if (!hooked)
+        if (!hook.Hooked)
         {
-            return;
+            return false;
         }
         SetSlot(c, _items.Count);
         _items.Add(c);
+        return !hook.LayoutOnly;
     }
 
     /// <summary>Lets a component no longer live go: its place is left empty until <see cref="Compact"/>.</summary>

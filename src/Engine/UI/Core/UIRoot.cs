@@ -14,6 +14,8 @@ public class UIRoot : Renderer, ITemplateReadable
 
     private List<UIPanel> _panels = new();
     private List<UIWidget> _drawList = new();
+    // The list the last drawing drew, to tell whether a gathering now would draw the same.
+    private List<UIWidget> _drawn = new();
     // The hit areas the previous frame showed: a press is aimed at those, not at what has changed since.
     private List<ShownShape> _shown = new();
     private int _shownForFrame = -1;
@@ -110,6 +112,8 @@ public class UIRoot : Renderer, ITemplateReadable
     protected override void OnCreate()
     {
         UIToolkit.Register();
+        GameLoop loop = Loop;
+        loop.DrawnListsCurrent ??= () => DrawnListsCurrent(loop);
         if (GetComponent<UICamera>() == null)
         {
             AddComponent<UICamera>();
@@ -396,8 +400,36 @@ public class UIRoot : Renderer, ITemplateReadable
         context.Flush();
         LastBatches = context.Batches - before;
         _collected = false;
+        _drawn.Clear();
+        _drawn.AddRange(_drawList);
         TakeShownShapes();
         _shownForFrame = Loop.FrameCount + 1;
+    }
+
+    /// <summary>
+    /// Whether every live root of <paramref name="loop"/> would draw now what it drew last: each gathers its list again
+    /// (as its next update does first) and compares it with the one it drew. What was shown, hidden, made, moved in
+    /// the order or faded out since the drawing tells so, whatever did it.
+    /// </summary>
+    public static bool DrawnListsCurrent(GameLoop loop)
+    {
+        Roots state = loop.Services.Get<Roots>();
+        lock (state)
+        {
+            foreach (UIRoot root in state.Live)
+            {
+                if (!root.IsAlive || !root.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                root.Collect();
+                if (!root._drawList.SequenceEqual(root._drawn))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
@@ -808,6 +840,7 @@ public class UIRoot : Renderer, ITemplateReadable
     {
         _panels = new List<UIPanel>();
         _drawList = new List<UIWidget>();
+        _drawn = new List<UIWidget>();
         _shown = new List<ShownShape>();
         _handlers = new List<IUIEventHandler>();
         _collected = false;
