@@ -506,7 +506,8 @@ public sealed class GameLoop
             if (!d.Cancelled && scale > 0)
                 pick = Pick(pick, (d.Due - time) / scale - sinceFrame, bound, earliest);
         }
-        pick = Pick(pick, _frameDue - real, bound, earliest);
+        foreach (var ask in _frameAsks)
+            pick = Pick(pick, ask.Due - real, bound, earliest);
         foreach (var r in _routines)
         {
             if (r.IsDone)
@@ -732,7 +733,7 @@ public sealed class GameLoop
         var dt = Math.Min(raw - rested, Math.Max(0, MaximumDeltaTime));
         _rest = 0;
         _wakeAsked = 0;
-        _frameDue = double.PositiveInfinity;
+        _frameAsks.Clear();
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
         restedTime = rested * timeScale;
@@ -747,7 +748,12 @@ public sealed class GameLoop
     /// <summary>The host rested this many real seconds before the next frame on purpose (no stall): game time keeps up with them.</summary>
     public void NoteRest(double seconds) => _rest = Math.Max(0, seconds);
 
-    private double _frameDue = double.PositiveInfinity;
+    // The frames asked for since the last frame began: a resting window wakes for the first, and for those falling due
+    // soon after it in the same frame (two once-a-second askers out of step cost one wake, not two).
+    private readonly List<(double Due, string By)> _frameAsks = new();
+
+    /// <summary>The most frames asked for that are kept between two frames: the earliest of them.</summary>
+    internal const int FrameAsks = 32;
 
     /// <summary>
     /// Asks for a frame no later than <paramref name="seconds"/> of real time from now, for what polls the clock in its
@@ -759,15 +765,21 @@ public sealed class GameLoop
         if (double.IsNaN(seconds))
             return;
         double due = RealTimeSinceStartup + Math.Max(0, seconds);
-        if (due < _frameDue)
+        if (_frameAsks.Count < FrameAsks)
         {
-            _frameDue = due;
-            _frameDueBy = askedBy;
+            _frameAsks.Add((due, askedBy));
+            return;
         }
+        // Full: the earliest are kept, which the wake is for; a later one asks again in the frame it brings.
+        int latest = 0;
+        for (int i = 1; i < _frameAsks.Count; i++)
+        {
+            if (_frameAsks[i].Due > _frameAsks[latest].Due)
+                latest = i;
+        }
+        if (due < _frameAsks[latest].Due)
+            _frameAsks[latest] = (due, askedBy);
     }
-
-    // Whose ask set the frame due: a harness names what wakes a resting window by it.
-    private string _frameDueBy = string.Empty;
 
     /// <summary>
     /// Every wait set for a time, with the real seconds from now until it falls due and what it is (a delayed call's
@@ -783,8 +795,8 @@ public sealed class GameLoop
             if (!d.Cancelled && scale > 0)
                 into.Add(((d.Due - time) / scale - sinceFrame, "call " + d.Host.GetType().Name + "." + d.Name));
         }
-        if (!double.IsPositiveInfinity(_frameDue))
-            into.Add((_frameDue - real, "frame asked by " + Path.GetFileNameWithoutExtension(_frameDueBy)));
+        foreach (var ask in _frameAsks)
+            into.Add((ask.Due - real, "frame asked by " + Path.GetFileNameWithoutExtension(ask.By)));
         foreach (var r in _routines)
         {
             if (r.IsDone)
