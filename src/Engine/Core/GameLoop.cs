@@ -41,10 +41,12 @@ public sealed class GameLoop
     internal int frameCount;
     internal bool inEndOfFrame;
 
-    // Counted since the loop began: objects whose active-in-hierarchy flipped, and objects and components made. A
-    // UI root that gathered its list before tells by them whether the tree changed since only by objects shown or hidden.
+    // Counted since the loop began: objects whose active-in-hierarchy flipped, objects and components made, and the
+    // tree's other changes (a component come live or gone, an object moved to another parent or place). A UI root that
+    // gathered its list before tells by them whether the tree changed since, and whether only by objects shown or hidden.
     internal int flips;
     internal int makings;
+    internal int edits;
 
     public GameLoop(IClock clock)
     {
@@ -560,6 +562,7 @@ public sealed class GameLoop
         if (want && !c.live)
         {
             c.live = true;
+            edits++;
             // Its first update comes next frame: what it does there may change the picture, so that frame is not skipped.
             if (_updates.Add(c) | _lateUpdates.Add(c))
                 _workFrame = frameCount;
@@ -573,6 +576,7 @@ public sealed class GameLoop
         else if (!want && c.live)
         {
             c.live = false;
+            edits++;
             _updates.Remove(c);
             _lateUpdates.Remove(c);
             c.StopAllRoutines();

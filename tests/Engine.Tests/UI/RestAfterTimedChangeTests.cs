@@ -62,6 +62,8 @@ public class RestAfterTimedChangeTests : UITestBase
     [InlineData("a routine moves an object after the drawing", false)]
     [InlineData("more objects hidden than the drawing gathers again", false)]
     [InlineData("something moves", false)]
+    [InlineData("an object moved before its siblings", true)]
+    [InlineData("an object moved before its siblings, alone", false)]
     public void A_change_the_clock_woke_for_rests_at_once_only_when_the_next_frame_would_repeat_it(string also, bool restsAtOnce)
     {
         UIPanel panel = Panel("Panel", 0);
@@ -94,10 +96,14 @@ public class RestAfterTimedChangeTests : UITestBase
         }
         Assert.True(rest.Resting);
 
+        bool alone = also.EndsWith(", alone", StringComparison.Ordinal);
         turner.Once = () =>
         {
-            a.Owner.SetActive(false);
-            b.Owner.SetActive(true);
+            if (!alone)
+            {
+                a.Owner.SetActive(false);
+                b.Owner.SetActive(true);
+            }
             switch (also)
             {
                 case "a component comes live":
@@ -115,11 +121,16 @@ public class RestAfterTimedChangeTests : UITestBase
                 case "something moves":
                     Loop.NoteMotion();
                     break;
+                case "an object moved before its siblings":
+                case "an object moved before its siblings, alone":
+                    c.Transform.SiblingIndex = 0;
+                    break;
             }
         };
         bool rests = Frame();
-        // A whole group changed at once waits for the next frame's gathering, and the window for it.
-        bool shownNow = also != "more objects hidden than the drawing gathers again";
+        // A whole group changed at once, or a move with nothing shown or hidden, waits for the next frame's gathering, and
+        // the window for it; a move beside objects shown or hidden is gathered with them.
+        bool shownNow = also != "more objects hidden than the drawing gathers again" && !alone;
         Assert.Equal(shownNow, !Graphics.LastFrameRepeated);
         Assert.Equal(restsAtOnce, rests);
 

@@ -24,6 +24,12 @@ public class UIRoot : Renderer, ITemplateReadable
     private bool _collected;
     private int _gatheredFlips;
     private int _gatheredMakings;
+    private int _gatheredEdits;
+    // The loop's counts when the list was last drawn, and whether that list was gathered after their last change.
+    private int _drawnFlips;
+    private int _drawnMakings;
+    private int _drawnEdits;
+    private bool _drawnWhole;
 
     /// <summary>
     /// The most objects shown or hidden since the list was gathered that the drawing gathers it again for, so that they
@@ -215,6 +221,7 @@ public class UIRoot : Renderer, ITemplateReadable
         _collected = true;
         _gatheredFlips = Loop.flips;
         _gatheredMakings = Loop.makings;
+        _gatheredEdits = Loop.edits;
     }
 
     // Only a few objects shown or hidden since the gathering, none made: gathered again, they show in this frame. What
@@ -402,14 +409,19 @@ public class UIRoot : Renderer, ITemplateReadable
         _collected = false;
         _drawn.Clear();
         _drawn.AddRange(_drawList);
+        _drawnFlips = Loop.flips;
+        _drawnMakings = Loop.makings;
+        _drawnEdits = Loop.edits;
+        _drawnWhole = _drawnFlips == _gatheredFlips && _drawnMakings == _gatheredMakings && _drawnEdits == _gatheredEdits;
         TakeShownShapes();
         _shownForFrame = Loop.FrameCount + 1;
     }
 
     /// <summary>
-    /// Whether every live root of <paramref name="loop"/> would draw now what it drew last: each gathers its list again
-    /// (as its next update does first) and compares it with the one it drew. What was shown, hidden, made, moved in
-    /// the order or faded out since the drawing tells so, whatever did it.
+    /// Whether every live root of <paramref name="loop"/> would draw now what it drew last: a root whose tree changed
+    /// since its list was gathered (an object shown, hidden, made, moved to another parent or place among its siblings,
+    /// a component turned on or off) gathers its list again, as its next update does first, and compares it with the one
+    /// it drew.
     /// </summary>
     public static bool DrawnListsCurrent(GameLoop loop)
     {
@@ -419,6 +431,11 @@ public class UIRoot : Renderer, ITemplateReadable
             foreach (UIRoot root in state.Live)
             {
                 if (!root.IsAlive || !root.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                // Drawn from a list gathered after the tree's last change, and none since: nothing to gather again.
+                if (root._drawnWhole && loop.flips == root._drawnFlips && loop.makings == root._drawnMakings && loop.edits == root._drawnEdits)
                 {
                     continue;
                 }
