@@ -47,7 +47,7 @@ public static class RestingWakes
         {
             bool repeated = (!drawn || skippedBefore || client.Graphics.LastFrameRepeated) && !loop.MotionThisFrame;
             skippedBefore = !drawn;
-            state.Note(loop, repeated, interval);
+            state.Note(loop, repeated, interval, quiet: drawn && !loop.MotionThisFrame);
             string reason;
             double step = AppHost.ActiveFrameSeconds(40, !drawn);
             if (!state.Resting)

@@ -12,7 +12,9 @@ public class TimedPhasesTests : EngineTestBase
     {
         for (int i = 0; i < components; i++)
         {
-            new SceneObject("Host" + i).AddComponent<Hook>();
+            var host = new SceneObject("Host" + i);
+            host.AddComponent<Hook>();
+            host.AddComponent<LateHook>();
         }
         Frames(3);
 
@@ -37,7 +39,15 @@ public class TimedPhasesTests : EngineTestBase
         long timed = Allocated();
 
         Assert.True(timed <= untimed, $"timed frames made {timed} B, untimed ones {untimed} B");
-        Assert.Equal(components * 2 * 10, names.Count(n => n == "update Hook"));
+        Assert.Equal(components * 10, names.Count(n => n == "update Hook"));
+        Assert.Equal(components * 10, names.Count(n => n == "update LateHook"));
         Assert.Equal(10, names.Count(n => n == "late updates"));
+    }
+
+    private sealed class LateHook : Component
+    {
+        public int Late { get; private set; }
+
+        protected override void OnLateUpdate() => Late++;
     }
 }

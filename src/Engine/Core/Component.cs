@@ -19,6 +19,7 @@ public abstract class Component
     internal bool destroyed;
     internal bool pendingStart;
     internal int updateSlot = -1;
+    internal int lateSlot = -1;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayedCalls;
 
@@ -197,6 +198,7 @@ public abstract class Component
         c.destroyed = false;
         c.pendingStart = false;
         c.updateSlot = -1;
+        c.lateSlot = -1;
         c.routines = null;
         c.delayedCalls = null;
         return c;

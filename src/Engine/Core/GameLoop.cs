@@ -13,8 +13,8 @@ public sealed class GameLoop
     // Bound to the flow of work rather than the process: Task.Run, timers and awaits carry it along.
     private static readonly AsyncLocal<GameLoop?> Bound = new();
 
-    private readonly List<Component?> _live = new();
-    private int _liveHoles;
+    private readonly UpdateList _updates = new(late: false);
+    private readonly UpdateList _lateUpdates = new(late: true);
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _delayedCalls = new();
@@ -40,6 +40,13 @@ public sealed class GameLoop
     internal double timeScale = 1;
     internal int frameCount;
     internal bool inEndOfFrame;
+
+    // Counted since the loop began: objects whose active-in-hierarchy flipped, objects and components made, and the
+    // tree's other changes (a component come live or gone, an object moved to another parent or place). A UI root that
+    // gathered its list before tells by them whether the tree changed since, and whether only by objects shown or hidden.
+    internal int flips;
+    internal int makings;
+    internal int edits;
 
     public GameLoop(IClock clock)
     {
@@ -450,6 +457,21 @@ public sealed class GameLoop
     private int _workFrame = int.MinValue;
 
     /// <summary>
+    /// Set by what draws from a list it gathered before the drawing (a UI root): whether the lists the last frame drew
+    /// are still those a frame drawn now would draw. Null where nothing draws so.
+    /// </summary>
+    public Func<bool>? DrawnListsCurrent { get; set; }
+
+    /// <summary>
+    /// The frame just run leaves nothing for the next one to show: nothing moved, no work is under way (nothing came
+    /// live with an update still to run, nothing ran after the drawing), and what it drew is what the tree holds now.
+    /// </summary>
+    public bool NothingLeftToShow => !MotionThisFrame && !WorkInFlight && DrawnIsCurrent;
+
+    /// <summary>What the frame just run drew is what the tree holds now (see <see cref="DrawnListsCurrent"/>).</summary>
+    public bool DrawnIsCurrent => DrawnListsCurrent?.Invoke() ?? true;
+
+    /// <summary>
     /// Told in each frame by what does its work a step a frame in its update (a gate a frame, a message held a few
     /// frames): the window keeps its frames coming a while though the picture stands still.
     /// </summary>
@@ -486,7 +508,8 @@ public sealed class GameLoop
             if (!d.Cancelled && scale > 0)
                 pick = Pick(pick, (d.Due - time) / scale - sinceFrame, bound, earliest);
         }
-        pick = Pick(pick, _frameDue - real, bound, earliest);
+        foreach (var ask in _frameAsks)
+            pick = Pick(pick, ask.Due - real, bound, earliest);
         foreach (var r in _routines)
         {
             if (r.IsDone)
@@ -539,8 +562,10 @@ public sealed class GameLoop
         if (want && !c.live)
         {
             c.live = true;
-            c.updateSlot = _live.Count;
-            _live.Add(c);
+            edits++;
+            // Its first update comes next frame: what it does there may change the picture, so that frame is not skipped.
+            if (_updates.Add(c) | _lateUpdates.Add(c))
+                _workFrame = frameCount;
             if (!c.started && !c.pendingStart)
             {
                 c.pendingStart = true;
@@ -551,12 +576,9 @@ public sealed class GameLoop
         else if (!want && c.live)
         {
             c.live = false;
-            if (c.updateSlot >= 0)
-            {
-                _live[c.updateSlot] = null;
-                c.updateSlot = -1;
-                _liveHoles++;
-            }
+            edits++;
+            _updates.Remove(c);
+            _lateUpdates.Remove(c);
             c.StopAllRoutines();
             Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
@@ -571,6 +593,7 @@ public sealed class GameLoop
         if (want == o.activeInHierarchy)
             return;
         o.activeInHierarchy = want;
+        flips++;
         // Copies, as hooks may add, remove or move what is walked; lent lists, as an object shown or hidden again
         // and again (a count's dot, an envelope) made two arrays each time. A hook showing another takes its own.
         if (o.components.Count > 0)
@@ -714,7 +737,7 @@ public sealed class GameLoop
         var dt = Math.Min(raw - rested, Math.Max(0, MaximumDeltaTime));
         _rest = 0;
         _wakeAsked = 0;
-        _frameDue = double.PositiveInfinity;
+        _frameAsks.Clear();
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
         restedTime = rested * timeScale;
@@ -729,7 +752,12 @@ public sealed class GameLoop
     /// <summary>The host rested this many real seconds before the next frame on purpose (no stall): game time keeps up with them.</summary>
     public void NoteRest(double seconds) => _rest = Math.Max(0, seconds);
 
-    private double _frameDue = double.PositiveInfinity;
+    // The frames asked for since the last frame began: a resting window wakes for the first, and for those falling due
+    // soon after it in the same frame (two once-a-second askers out of step cost one wake, not two).
+    private readonly List<(double Due, string By)> _frameAsks = new();
+
+    /// <summary>The most frames asked for that are kept between two frames: the earliest of them.</summary>
+    internal const int FrameAsks = 32;
 
     /// <summary>
     /// Asks for a frame no later than <paramref name="seconds"/> of real time from now, for what polls the clock in its
@@ -741,15 +769,21 @@ public sealed class GameLoop
         if (double.IsNaN(seconds))
             return;
         double due = RealTimeSinceStartup + Math.Max(0, seconds);
-        if (due < _frameDue)
+        if (_frameAsks.Count < FrameAsks)
         {
-            _frameDue = due;
-            _frameDueBy = askedBy;
+            _frameAsks.Add((due, askedBy));
+            return;
         }
+        // Full: the earliest are kept, which the wake is for; a later one asks again in the frame it brings.
+        int latest = 0;
+        for (int i = 1; i < _frameAsks.Count; i++)
+        {
+            if (_frameAsks[i].Due > _frameAsks[latest].Due)
+                latest = i;
+        }
+        if (due < _frameAsks[latest].Due)
+            _frameAsks[latest] = (due, askedBy);
     }
-
-    // Whose ask set the frame due: a harness names what wakes a resting window by it.
-    private string _frameDueBy = string.Empty;
 
     /// <summary>
     /// Every wait set for a time, with the real seconds from now until it falls due and what it is (a delayed call's
@@ -765,8 +799,8 @@ public sealed class GameLoop
             if (!d.Cancelled && scale > 0)
                 into.Add(((d.Due - time) / scale - sinceFrame, "call " + d.Host.GetType().Name + "." + d.Name));
         }
-        if (!double.IsPositiveInfinity(_frameDue))
-            into.Add((_frameDue - real, "frame asked by " + Path.GetFileNameWithoutExtension(_frameDueBy)));
+        foreach (var ask in _frameAsks)
+            into.Add((ask.Due - real, "frame asked by " + Path.GetFileNameWithoutExtension(ask.By)));
         foreach (var r in _routines)
         {
             if (r.IsDone)
@@ -890,10 +924,11 @@ public sealed class GameLoop
 
     private void RunUpdates(bool late)
     {
-        var n = _live.Count;
+        var list = late ? _lateUpdates : _updates;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c == null || !c.started)
                 continue;
             long t0 = PhaseTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
@@ -958,6 +993,8 @@ public sealed class GameLoop
             var r = _routines[i];
             if (r.IsDone || !r.atEndOfFrame || r.endOfFrameTarget > frameCount)
                 continue;
+            // After the drawing: what it changes shows in the next frame.
+            _workFrame = frameCount;
             r.Step(this);
         }
         inEndOfFrame = false;
@@ -1038,6 +1075,8 @@ public sealed class GameLoop
                 keep.Add((target, due));
                 continue;
             }
+            // After the drawing: what goes leaves the next frame's picture.
+            _workFrame = frameCount;
             if (target is SceneObject o)
                 DestroyNow(o);
             else if (target is Component c)
@@ -1053,20 +1092,8 @@ public sealed class GameLoop
 
     private void Compact()
     {
-        if (_liveHoles > 0)
-        {
-            var w = 0;
-            for (var r = 0; r < _live.Count; r++)
-            {
-                var c = _live[r];
-                if (c == null)
-                    continue;
-                c.updateSlot = w;
-                _live[w++] = c;
-            }
-            _live.RemoveRange(w, _live.Count - w);
-            _liveHoles = 0;
-        }
+        _updates.Compact();
+        _lateUpdates.Compact();
         _routines.RemoveAll(static r => r.IsDone);
     }
 

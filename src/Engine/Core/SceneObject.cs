@@ -27,6 +27,7 @@ public sealed class SceneObject
     {
         _name = name ?? "";
         this.loop = loop;
+        loop.makings++;
         Transform = new Transform(this);
         if (attach)
         {
@@ -285,6 +286,7 @@ public sealed class SceneObject
         c.loop = loop;
         components.Add(c);
         componentsVersion++;
+        loop.makings++;
         loop.Refresh(c);
         return c;
     }

@@ -196,6 +196,7 @@ public sealed class Transform
                 Move(parent.children, this, value);
             else
                 Move(Owner.Scene.roots, Owner, value);
+            Owner.loop.edits++;
         }
     }
 
@@ -246,6 +247,7 @@ public sealed class Transform
 
         if (keepWorld)
             SetLocalFromWorld(world);
+        Owner.loop.edits++;
         Owner.loop.RefreshActive(Owner);
     }
 

@@ -454,9 +454,10 @@ public sealed class AppHost
         // A frame in which something moved or started to move is no still picture, whatever it showed.
         // A windowless frame after one not drawn has nothing shown to differ from.
         double worked = clock.Elapsed.TotalSeconds;
-        bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
+        bool quiet = !input.HasActivity && !Loop.MotionThisFrame;
+        bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && quiet;
         _drawSkippedBefore = !_drawnThisFrame;
-        _rest.Note(Loop, repeated, _lastInterval);
+        _rest.Note(Loop, repeated, _lastInterval, quiet && _drawnThisFrame);
         double active = ActiveFrameSeconds(fps, Options.Headless && !_drawnThisFrame);
         if (Options.Frames > 0)
         {

@@ -13,10 +13,18 @@ public sealed class RestingState
 
     /// <summary>
     /// Takes in the frame just run, <paramref name="interval"/> seconds after the one before: <paramref name="repeated"/>
-    /// when it showed the same picture with no input and nothing moving. Returns whether the window rests now.
+    /// when it showed the same picture with no input and nothing moving; <paramref name="quiet"/> when it was drawn with
+    /// no input and nothing moving, whatever it showed. Returns whether the window rests now.
     /// </summary>
-    public bool Note(GameLoop loop, bool repeated, double interval)
+    public bool Note(GameLoop loop, bool repeated, double interval, bool quiet = false)
     {
+        // Still resting: no input or posted work ended the rest (that wakes it), the clock did.
+        bool wokenByTheClock = Resting;
+        // A picture drawn from a list gathered before the frame changed the tree is behind it, however it compares.
+        if (repeated && quiet && !loop.DrawnIsCurrent)
+        {
+            repeated = false;
+        }
         _unchangedFor = repeated ? _unchangedFor + interval : 0;
         // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
         // one shown a second time with nothing under way that a coming frame could show (no component waiting to start,
@@ -25,6 +33,12 @@ public sealed class RestingState
         if (repeated && (loop.MotionJustEnded || !loop.WorkInFlight))
         {
             _unchangedFor = Math.Max(_unchangedFor, AppHost.RestAfterSeconds);
+        }
+        // A frame the clock woke a resting window for, which changed the picture (a carousel's next entry, a count-down's
+        // second), rests again at once when it left nothing for the next frame to show: that frame would only repeat it.
+        else if (!repeated && quiet && wokenByTheClock && loop.NothingLeftToShow)
+        {
+            _unchangedFor = AppHost.RestAfterSeconds;
         }
         Resting = _unchangedFor >= AppHost.RestAfterSeconds;
         return Resting;

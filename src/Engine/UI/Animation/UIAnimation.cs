@@ -72,6 +72,7 @@ public class UIAnimation : Component, ITemplateReadable
             }
             FireEvents(clip, from, _time);
             Apply(clip, _time);
+            Loop.NoteMotion();
             return;
         }
         float to = MathF.Min(_time, clip.Length);
@@ -81,6 +82,11 @@ public class UIAnimation : Component, ITemplateReadable
         {
             _playing = null;
             OnFinished?.Invoke(clip.Name);
+        }
+        else
+        {
+            // It moves by itself: its next frame is due at once.
+            Loop.NoteMotion();
         }
     }
 

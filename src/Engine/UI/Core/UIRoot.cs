@@ -14,12 +14,29 @@ public class UIRoot : Renderer, ITemplateReadable
 
     private List<UIPanel> _panels = new();
     private List<UIWidget> _drawList = new();
+    // The list the last drawing drew, to tell whether a gathering now would draw the same.
+    private List<UIWidget> _drawn = new();
     // The hit areas the previous frame showed: a press is aimed at those, not at what has changed since.
     private List<ShownShape> _shown = new();
     private int _shownForFrame = -1;
     private List<IUIEventHandler> _handlers = new();
     private int _order;
     private bool _collected;
+    private int _gatheredFlips;
+    private int _gatheredMakings;
+    private int _gatheredEdits;
+    // The loop's counts when the list was last drawn, and whether that list was gathered after their last change.
+    private int _drawnFlips;
+    private int _drawnMakings;
+    private int _drawnEdits;
+    private bool _drawnWhole;
+
+    /// <summary>
+    /// The most objects shown or hidden since the list was gathered that the drawing gathers it again for, so that they
+    /// show in the frame that changed them (a carousel's next entry): more, as a hidden window shown whole, wait for the
+    /// next frame's gathering rather than add their first drawing to the frame that opened them.
+    /// </summary>
+    public const int RegatherFlips = 16;
 
     private SceneObject? _hover;
     private SceneObject? _pressed;
@@ -101,6 +118,8 @@ public class UIRoot : Renderer, ITemplateReadable
     protected override void OnCreate()
     {
         UIToolkit.Register();
+        GameLoop loop = Loop;
+        loop.DrawnListsCurrent ??= () => DrawnListsCurrent(loop);
         if (GetComponent<UICamera>() == null)
         {
             AddComponent<UICamera>();
@@ -200,6 +219,17 @@ public class UIRoot : Renderer, ITemplateReadable
             PlaceByQueue();
         }
         _collected = true;
+        _gatheredFlips = Loop.flips;
+        _gatheredMakings = Loop.makings;
+        _gatheredEdits = Loop.edits;
+    }
+
+    // Only a few objects shown or hidden since the gathering, none made: gathered again, they show in this frame. What
+    // was made since (a window built) waits for the next frame's gathering.
+    private bool OnlyShownOrHiddenSinceGathered()
+    {
+        int flips = Loop.flips - _gatheredFlips;
+        return flips > 0 && flips <= RegatherFlips && Loop.makings == _gatheredMakings;
     }
 
     // Rare (only effects name a queue), so the sort may allocate; it keeps the order of equals.
@@ -312,7 +342,7 @@ public class UIRoot : Renderer, ITemplateReadable
     public override void Draw(IGraphics graphics)
     {
         UIText.Use(graphics.Text);
-        if (!_collected)
+        if (!_collected || OnlyShownOrHiddenSinceGathered())
         {
             Collect();
         }
@@ -377,8 +407,46 @@ public class UIRoot : Renderer, ITemplateReadable
         context.Flush();
         LastBatches = context.Batches - before;
         _collected = false;
+        _drawn.Clear();
+        _drawn.AddRange(_drawList);
+        _drawnFlips = Loop.flips;
+        _drawnMakings = Loop.makings;
+        _drawnEdits = Loop.edits;
+        _drawnWhole = _drawnFlips == _gatheredFlips && _drawnMakings == _gatheredMakings && _drawnEdits == _gatheredEdits;
         TakeShownShapes();
         _shownForFrame = Loop.FrameCount + 1;
+    }
+
+    /// <summary>
+    /// Whether every live root of <paramref name="loop"/> would draw now what it drew last: a root whose tree changed
+    /// since its list was gathered (an object shown, hidden, made, moved to another parent or place among its siblings,
+    /// a component turned on or off) gathers its list again, as its next update does first, and compares it with the one
+    /// it drew.
+    /// </summary>
+    public static bool DrawnListsCurrent(GameLoop loop)
+    {
+        Roots state = loop.Services.Get<Roots>();
+        lock (state)
+        {
+            foreach (UIRoot root in state.Live)
+            {
+                if (!root.IsAlive || !root.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                // Drawn from a list gathered after the tree's last change, and none since: nothing to gather again.
+                if (root._drawnWhole && loop.flips == root._drawnFlips && loop.makings == root._drawnMakings && loop.edits == root._drawnEdits)
+                {
+                    continue;
+                }
+                root.Collect();
+                if (!root._drawList.SequenceEqual(root._drawn))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
@@ -789,6 +857,7 @@ public class UIRoot : Renderer, ITemplateReadable
     {
         _panels = new List<UIPanel>();
         _drawList = new List<UIWidget>();
+        _drawn = new List<UIWidget>();
         _shown = new List<ShownShape>();
         _handlers = new List<IUIEventHandler>();
         _collected = false;

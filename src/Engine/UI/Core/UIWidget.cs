@@ -358,6 +358,7 @@ public class UIWidget : Component, ITemplateReadable
         return c != 0 ? c : a.CollectOrder.CompareTo(b.CollectOrder);
     }
 
+    [LayoutOnlyUpdate]
     protected override void OnUpdate()
     {
         if (IsAnchored)

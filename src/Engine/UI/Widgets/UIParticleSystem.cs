@@ -81,6 +81,11 @@ public class UIParticleSystem : UIWidget
                 Size = StartSize,
             });
         }
+        if (_live.Count > 0 || EmissionRate > 0)
+        {
+            // Sparks move by themselves: their next frame is due at once.
+            Loop.NoteMotion();
+        }
     }
 
     public override void Fill(UIDrawContext context)
