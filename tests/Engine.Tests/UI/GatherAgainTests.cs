@@ -10,19 +10,6 @@ namespace FolvikGame.Tests.UI;
 /// </summary>
 public class GatherAgainTests : UITestBase
 {
-    // Updated after the root: it changes the tree once its list is gathered.
-    private sealed class Switcher : Component
-    {
-        public Action? Once;
-
-        protected override void OnUpdate()
-        {
-            Action? once = Once;
-            Once = null;
-            once?.Invoke();
-        }
-    }
-
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(UIRoot.RegatherFlips - 2, false, true)]
@@ -39,7 +26,7 @@ public class GatherAgainTests : UITestBase
             kids.Add(Box(b.Owner, "Kid" + i, new Vector2(0, i), 4, 4, collider: false));
         }
         b.Owner.SetActive(false);
-        Switcher switcher = new SceneObject("Switcher").AddComponent<Switcher>();
+        OnceInUpdate switcher = new SceneObject("Switcher").AddComponent<OnceInUpdate>();
         Loop.Render = DrawFrame;
         Step();
         Step();

@@ -11,19 +11,6 @@ namespace FolvikGame.Tests.UI;
 /// </summary>
 public class RestAfterTimedChangeTests : UITestBase
 {
-    // Updated after the root, as a timer's component is: what it is told to do happens once its list is gathered.
-    private sealed class Turner : Component
-    {
-        public Action? Once;
-
-        protected override void OnUpdate()
-        {
-            Action? once = Once;
-            Once = null;
-            once?.Invoke();
-        }
-    }
-
     // Moves its object once in the first update after each enabling.
     private sealed class Mover : Component
     {
@@ -76,7 +63,7 @@ public class RestAfterTimedChangeTests : UITestBase
         {
             Picture(group.Owner, "Kid" + i, i);
         }
-        Turner turner = new SceneObject("Turner").AddComponent<Turner>();
+        OnceInUpdate turner = new SceneObject("Turner").AddComponent<OnceInUpdate>();
         Loop.Render = DrawFrame;
         Step();
         // Shown once, as a carousel's entries are before they take turns: started, each comes back as it was.
@@ -145,7 +132,7 @@ public class RestAfterTimedChangeTests : UITestBase
         UIPanel panel = Panel("Panel", 0);
         UITexture a = Picture(panel.Owner, "A", -200);
         UITexture b = Picture(panel.Owner, "B", -100);
-        Turner turner = new SceneObject("Turner").AddComponent<Turner>();
+        OnceInUpdate turner = new SceneObject("Turner").AddComponent<OnceInUpdate>();
         Loop.Render = DrawFrame;
         Step();
         b.Owner.SetActive(false);
