@@ -9,11 +9,6 @@ public sealed class ReadyCodeLog : RuntimeThreadEvents
 {
     public ConcurrentQueue<(string Type, string Method)> Taken { get; } = new();
 
-    /// <summary>Each method of <see cref="Taken"/> with the time and thread it was taken up, kept when <see cref="Timed"/> is set.</summary>
-    public ConcurrentQueue<(DateTime At, long Thread, string Method)> Times { get; } = new();
-
-    public bool Timed { get; init; }
-
     protected override EventKeywords Keywords => (EventKeywords)0x2000000000;
 
     protected override string EventPrefix => "R2RGetEntryPoint";
@@ -25,10 +20,7 @@ public sealed class ReadyCodeLog : RuntimeThreadEvents
         if (ns >= 0 && name >= 0)
         {
             Taken.Enqueue((payload[ns]?.ToString() ?? "", payload[name]?.ToString() ?? ""));
-            if (Timed)
-            {
-                Times.Enqueue((e.TimeStamp, e.OSThreadId, payload[ns] + "." + payload[name]));
-            }
+            Stamp(e, payload[ns] + "." + payload[name]);
         }
     }
 }

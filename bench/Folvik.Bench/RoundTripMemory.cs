@@ -203,14 +203,12 @@ public static partial class RoundTripMemory
         }
 
         var lines = new List<(DateTime At, string Line)>();
-        while (types.Times.TryDequeue(out var t))
+        foreach (var (log, kind) in new (RuntimeThreadEvents, string)[] { (types, "type "), (ready, "ready") })
         {
-            lines.Add((t.At, $"    {t.At:HH:mm:ss.ffffff} {t.Thread,7} type  {t.Type}"));
-        }
-
-        while (ready.Times.TryDequeue(out var m))
-        {
-            lines.Add((m.At, $"    {m.At:HH:mm:ss.ffffff} {m.Thread,7} ready {m.Method}"));
+            while (log.Times.TryDequeue(out var t))
+            {
+                lines.Add((t.At, $"    {t.At:HH:mm:ss.ffffff} {t.Thread,7} {kind} {t.What}"));
+            }
         }
 
         Console.WriteLine($"timeline of {name}:");

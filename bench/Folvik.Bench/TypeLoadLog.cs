@@ -9,11 +9,6 @@ public sealed class TypeLoadLog : RuntimeThreadEvents
 {
     public ConcurrentQueue<string> Loaded { get; } = new();
 
-    /// <summary>Each type of <see cref="Loaded"/> with the time and thread of its load, kept when <see cref="Timed"/> is set.</summary>
-    public ConcurrentQueue<(DateTime At, long Thread, string Type)> Times { get; } = new();
-
-    public bool Timed { get; init; }
-
     protected override EventKeywords Keywords => (EventKeywords)0x8000000000;
 
     protected override string EventPrefix => "TypeLoadStop";
@@ -24,10 +19,7 @@ public sealed class TypeLoadLog : RuntimeThreadEvents
         if (name >= 0 && payload[name]?.ToString() is { Length: > 0 } type)
         {
             Loaded.Enqueue(type);
-            if (Timed)
-            {
-                Times.Enqueue((e.TimeStamp, e.OSThreadId, type));
-            }
+            Stamp(e, type);
         }
     }
 }
