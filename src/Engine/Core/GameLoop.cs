@@ -41,12 +41,14 @@ public sealed class GameLoop
     internal int frameCount;
     internal bool inEndOfFrame;
 
-    // Counted since the loop began: objects whose active-in-hierarchy flipped, objects and components made, and the
-    // tree's other changes (a component come live or gone, an object moved to another parent or place). A UI root that
-    // gathered its list before tells by them whether the tree changed since, and whether only by objects shown or hidden.
+    // Counted since the loop began (see TreeChanges): a UI root that gathered its list before tells by them whether the
+    // tree changed since, and whether only by objects shown or hidden.
     internal int flips;
     internal int makings;
     internal int edits;
+
+    /// <summary>The tree's changes counted so far.</summary>
+    internal TreeChanges TreeChanges => new(flips, makings, edits);
 
     public GameLoop(IClock clock)
     {

@@ -21,12 +21,6 @@ internal sealed class UpdateList(bool late)
     /// <summary>Whether <paramref name="type"/> has its own update (late update) over the component's empty one.</summary>
     public static bool HasHook(Type type, bool late) => Hook(type, late) is not null;
 
-    /// <summary>
-    /// Whether <paramref name="type"/>'s hook is one that only follows layout (<see cref="LayoutOnlyUpdateAttribute"/>),
-    /// which the UI root's gathering also does before it draws.
-    /// </summary>
-    public static bool HookOnlyFollowsLayout(Type type, bool late) => Hook(type, late)?.IsDefined(typeof(LayoutOnlyUpdateAttribute), inherit: false) == true;
-
     private static MethodInfo? Hook(Type type, bool late)
     {
         MethodInfo? hook = type.GetMethod(late ? "OnLateUpdate" : "OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
@@ -42,7 +36,9 @@ internal sealed class UpdateList(bool late)
         Type type = c.GetType();
         if (!_hooked.TryGetValue(type, out var hook))
         {
-            hook = (HasHook(type, late), HookOnlyFollowsLayout(type, late));
+            // A hook that only follows layout (LayoutOnlyUpdateAttribute) does what the UI root's gathering does too.
+            MethodInfo? found = Hook(type, late);
+            hook = (found is not null, found?.IsDefined(typeof(LayoutOnlyUpdateAttribute), inherit: false) == true);
             _hooked.Add(type, hook);
         }
         if (!hook.Hooked)

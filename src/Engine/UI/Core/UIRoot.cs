@@ -22,13 +22,10 @@ public class UIRoot : Renderer, ITemplateReadable
     private List<IUIEventHandler> _handlers = new();
     private int _order;
     private bool _collected;
-    private int _gatheredFlips;
-    private int _gatheredMakings;
-    private int _gatheredEdits;
-    // The loop's counts when the list was last drawn, and whether that list was gathered after their last change.
-    private int _drawnFlips;
-    private int _drawnMakings;
-    private int _drawnEdits;
+    // The tree's changes when the list was gathered and when it was last drawn, and whether that list was gathered after
+    // their last change.
+    private TreeChanges _gathered;
+    private TreeChanges _drawnAt;
     private bool _drawnWhole;
 
     /// <summary>
@@ -219,17 +216,16 @@ public class UIRoot : Renderer, ITemplateReadable
             PlaceByQueue();
         }
         _collected = true;
-        _gatheredFlips = Loop.flips;
-        _gatheredMakings = Loop.makings;
-        _gatheredEdits = Loop.edits;
+        _gathered = Loop.TreeChanges;
     }
 
     // Only a few objects shown or hidden since the gathering, none made: gathered again, they show in this frame. What
     // was made since (a window built) waits for the next frame's gathering.
     private bool OnlyShownOrHiddenSinceGathered()
     {
-        int flips = Loop.flips - _gatheredFlips;
-        return flips > 0 && flips <= RegatherFlips && Loop.makings == _gatheredMakings;
+        TreeChanges now = Loop.TreeChanges;
+        int flips = now.Flips - _gathered.Flips;
+        return flips > 0 && flips <= RegatherFlips && now.Makings == _gathered.Makings;
     }
 
     // Rare (only effects name a queue), so the sort may allocate; it keeps the order of equals.
@@ -409,10 +405,8 @@ public class UIRoot : Renderer, ITemplateReadable
         _collected = false;
         _drawn.Clear();
         _drawn.AddRange(_drawList);
-        _drawnFlips = Loop.flips;
-        _drawnMakings = Loop.makings;
-        _drawnEdits = Loop.edits;
-        _drawnWhole = _drawnFlips == _gatheredFlips && _drawnMakings == _gatheredMakings && _drawnEdits == _gatheredEdits;
+        _drawnAt = Loop.TreeChanges;
+        _drawnWhole = _drawnAt == _gathered;
         TakeShownShapes();
         _shownForFrame = Loop.FrameCount + 1;
     }
@@ -435,7 +429,7 @@ public class UIRoot : Renderer, ITemplateReadable
                     continue;
                 }
                 // Drawn from a list gathered after the tree's last change, and none since: nothing to gather again.
-                if (root._drawnWhole && loop.flips == root._drawnFlips && loop.makings == root._drawnMakings && loop.edits == root._drawnEdits)
+                if (root._drawnWhole && loop.TreeChanges == root._drawnAt)
                 {
                     continue;
                 }
