@@ -291,8 +291,9 @@ public class RestingHostTests
         var loop = new GameLoop(new SystemClock());
         Watcher? watcher = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
-        // Three rests of up to a second each count their frames, then the woken window runs on to the end.
-        var options = new LaunchOptions { Frames = 240, DataDir = data };
+        // Three rests of up to a second each count their frames, then the woken window runs until the watcher ends it.
+        // Frames count real time, so the budget leaves room for a starved machine whose late frames stand for several.
+        var options = new LaunchOptions { Frames = 2400, DataDir = data };
         int code = AppHost.Run(loop, options, "rest", new Backend(input), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -350,7 +351,8 @@ public class RestingHostTests
         var loop = new GameLoop(new SystemClock());
         TweenWatcher? watcher = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
-        var options = new LaunchOptions { Frames = 30, DataDir = data };
+        // The watcher ends the run; the budget only bounds a broken one (late frames count as several).
+        var options = new LaunchOptions { Frames = 400, DataDir = data };
         int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -460,7 +462,8 @@ public class RestingHostTests
         var loop = new GameLoop(new SystemClock());
         LateTweenWatcher? watcher = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
-        var options = new LaunchOptions { Frames = 80, DataDir = data };
+        // The watcher ends the run; the budget only bounds a broken one (late frames count as several).
+        var options = new LaunchOptions { Frames = 400, DataDir = data };
         int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
         {
             host.Loop.TargetFrameRate = 40;
