@@ -156,7 +156,9 @@ public sealed class ResidentMap
         return name.EndsWith(".dll", StringComparison.Ordinal) ? "other images" : "other files";
     }
 
-    private static void Add(Dictionary<string, long> rss, string key, long bytes) => rss[key] = rss.GetValueOrDefault(key) + bytes;
+    // TryGetValue, not GetValueOrDefault: the latter is a generic method over the long, compiled on its first call,
+    // which would fall inside the stretch the map measures.
+    private static void Add(Dictionary<string, long> rss, string key, long bytes) => rss[key] = rss.TryGetValue(key, out long had) ? had + bytes : bytes;
 
     private static bool IsHex(ReadOnlySpan<char> s)
     {
