@@ -25,8 +25,10 @@ public sealed class ResidentMap
 
         // Anonymous mappings are gathered into runs of adjacent ones: a run reserved past a gigabyte is the collector's
         // range (its regions committed piece by piece inside it), the smaller ones the C library's arenas and the
-        // runtime's own heaps.
-        var run = new List<(long Rss, bool Exec)>();
+        // runtime's own heaps. A run keeps two sums, not a list of its mappings, so that reading the map compiles no
+        // list over a value type of its own inside the stretch it measures.
+        long runExec = 0, runOther = 0;
+        bool inRun = false;
         long runStart = -1, runEnd = -1;
         string? current = null;
         long start = 0, end = 0;
@@ -34,18 +36,27 @@ public sealed class ResidentMap
 
         void CloseRun()
         {
-            if (run.Count == 0)
+            if (!inRun)
             {
                 return;
             }
 
-            bool gc = runEnd - runStart >= 1L << 30;
-            foreach (var (pages, x) in run)
+            if (runEnd - runStart >= 1L << 30)
             {
-                Add(rss, gc ? "anon: collector's range" : x ? "anon: executable" : "anon: other", pages);
+                Add(rss, "anon: collector's range", runExec + runOther);
+            }
+            else
+            {
+                if (runExec > 0)
+                {
+                    Add(rss, "anon: executable", runExec);
+                }
+
+                Add(rss, "anon: other", runOther);
             }
 
-            run.Clear();
+            runExec = runOther = 0;
+            inRun = false;
         }
 
         foreach (string line in File.ReadLines("/proc/self/smaps"))
@@ -78,7 +89,16 @@ public sealed class ResidentMap
                 }
 
                 runEnd = end;
-                run.Add((bytes, exec));
+                inRun = true;
+                if (exec)
+                {
+                    runExec += bytes;
+                }
+                else
+                {
+                    runOther += bytes;
+                }
+
                 continue;
             }
 
@@ -136,7 +156,9 @@ public sealed class ResidentMap
         return name.EndsWith(".dll", StringComparison.Ordinal) ? "other images" : "other files";
     }
 
-    private static void Add(Dictionary<string, long> rss, string key, long bytes) => rss[key] = rss.GetValueOrDefault(key) + bytes;
+    // TryGetValue, not GetValueOrDefault: the latter is a generic method over the long, compiled on its first call,
+    // which would fall inside the stretch the map measures.
+    private static void Add(Dictionary<string, long> rss, string key, long bytes) => rss[key] = rss.TryGetValue(key, out long had) ? had + bytes : bytes;
 
     private static bool IsHex(ReadOnlySpan<char> s)
     {

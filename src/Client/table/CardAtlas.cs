@@ -56,25 +56,25 @@ public static class CardAtlas
     private static UIAtlas Build(AppHost? host)
     {
         var atlas = new UIAtlas(Name);
-        int cell = 0;
-        var cells = new List<(int Code, Rect Rect)>();
-        foreach (int code in Codes().Append(0))
+        // The cards in cell order and the back last; a cell's place follows from its index.
+        var codes = new List<int>(Codes()) { 0 };
+        for (int cell = 0; cell < codes.Count; cell++)
         {
-            var rect = new Rect((cell % Columns) * CellWidth, (cell / Columns) * CellHeight, CellWidth, CellHeight);
-            atlas.Add(new UISpriteData(SpriteName(code)) { Region = new Vector4(rect.X, rect.Y, rect.Width, rect.Height) });
-            cells.Add((code, rect));
-            cell++;
+            Rect rect = CellRect(cell);
+            atlas.Add(new UISpriteData(SpriteName(codes[cell])) { Region = new Vector4(rect.X, rect.Y, rect.Width, rect.Height) });
         }
         if (host?.Graphics is { IsHeadless: false } graphics)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            atlas.Texture = Paint(graphics, cells);
-            EngineLog.Info($"Card atlas: {cells.Count} cards painted in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
+            atlas.Texture = Paint(graphics, codes);
+            EngineLog.Info($"Card atlas: {codes.Count} cards painted in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
         }
         return atlas;
     }
 
-    private static ITexture Paint(IGraphics g, List<(int Code, Rect Rect)> cells)
+    private static Rect CellRect(int cell) => new((cell % Columns) * CellWidth, (cell / Columns) * CellHeight, CellWidth, CellHeight);
+
+    private static ITexture Paint(IGraphics g, List<int> codes)
     {
         // Every glyph is rasterised before painting starts: a font that grows while text is queued loses that text.
         g.Text.Prepare("AJQK0123456789F" + UpCardSprite.BigJokerName + UpCardSprite.SmallJokerName);
@@ -82,15 +82,15 @@ public static class CardAtlas
         g.BeginRenderTarget(target, Color.Clear);
         try
         {
-            foreach (var (code, rect) in cells)
+            for (int cell = 0; cell < codes.Count; cell++)
             {
-                if (code == 0)
+                if (codes[cell] == 0)
                 {
-                    PaintBack(g, rect);
+                    PaintBack(g, CellRect(cell));
                 }
                 else
                 {
-                    PaintFace(g, rect, code);
+                    PaintFace(g, CellRect(cell), codes[cell]);
                 }
             }
         }

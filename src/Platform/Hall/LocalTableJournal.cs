@@ -108,7 +108,12 @@ public sealed class LocalTableJournal
         }
 
         double start = steps[0].At;
-        int leaves = steps.Count(static s => s.Kind == StepKind.Leave);
+        int leaves = 0;
+        foreach (Step s in steps)
+        {
+            leaves += s.Kind == StepKind.Leave ? 1 : 0;
+        }
+
         // Without the start's stamp (an older build's file) only the journal's own bound on its length holds.
         double span = StartedMs > 0 && KeptMs > 0
             ? Math.Max(0, (KeptMs - StartedMs) / 1000.0) + ClockSlackSeconds + playOutSeconds * (1 + leaves)
@@ -124,7 +129,11 @@ public sealed class LocalTableJournal
         return null;
     }
 
-    private readonly List<Step> _steps = [];
+    // The steps in a plain array filled to _count, under _lock: a list of this value type would be shared code the
+    // ahead-of-time image leaves to the compiler at the first table.
+    private readonly Lock _lock = new();
+    private Step[] _steps = new Step[16];
+    private int _count;
 
     public LocalTableJournal(uint playerId, uint sceneId, int seed, long guestBeans, string? id = null)
     {
@@ -157,9 +166,9 @@ public sealed class LocalTableJournal
     {
         get
         {
-            lock (_steps)
+            lock (_lock)
             {
-                return _steps.Count;
+                return _count;
             }
         }
     }
@@ -167,34 +176,52 @@ public sealed class LocalTableJournal
     /// <summary>The steps so far, as a copy: the writer thread reads them while the loop adds more.</summary>
     public Step[] Steps()
     {
-        lock (_steps)
+        lock (_lock)
         {
-            return [.. _steps];
+            return CopyLocked(0);
         }
     }
 
     /// <summary>The steps from <paramref name="from"/> on, as a copy: what an append still has to write.</summary>
     public Step[] StepsFrom(int from)
     {
-        lock (_steps)
+        lock (_lock)
         {
-            int start = Math.Clamp(from, 0, _steps.Count);
-            return _steps.GetRange(start, _steps.Count - start).ToArray();
+            return CopyLocked(Math.Clamp(from, 0, _count));
         }
+    }
+
+    private Step[] CopyLocked(int from)
+    {
+        var copy = new Step[_count - from];
+        Array.Copy(_steps, from, copy, 0, copy.Length);
+        return copy;
+    }
+
+    private void AppendLocked(Step step)
+    {
+        if (_count == _steps.Length)
+        {
+            var grown = new Step[Math.Min(_steps.Length * 2, MaxSteps)];
+            Array.Copy(_steps, grown, _count);
+            _steps = grown;
+        }
+
+        _steps[_count++] = step;
     }
 
     public void Add(Step step)
     {
-        lock (_steps)
+        lock (_lock)
         {
             TakeTrialLocked();
-            if (_steps.Count >= MaxSteps)
+            if (_count >= MaxSteps)
             {
                 Overflowed = true;
                 return;
             }
 
-            _steps.Add(step);
+            AppendLocked(step);
         }
     }
 
@@ -204,7 +231,7 @@ public sealed class LocalTableJournal
     /// </summary>
     public void Try(Step step)
     {
-        lock (_steps)
+        lock (_lock)
         {
             TakeTrialLocked();
             _trial = step;
@@ -214,7 +241,7 @@ public sealed class LocalTableJournal
     /// <summary>The step on trial was taken: it joins the journal.</summary>
     public void TakeTrial()
     {
-        lock (_steps)
+        lock (_lock)
         {
             TakeTrialLocked();
         }
@@ -223,7 +250,7 @@ public sealed class LocalTableJournal
     /// <summary>The step on trial was turned down: it never was.</summary>
     public void DropTrial()
     {
-        lock (_steps)
+        lock (_lock)
         {
             _trial = null;
         }
@@ -237,13 +264,13 @@ public sealed class LocalTableJournal
         }
 
         _trial = null;
-        if (_steps.Count >= MaxSteps)
+        if (_count >= MaxSteps)
         {
             Overflowed = true;
             return;
         }
 
-        _steps.Add(step);
+        AppendLocked(step);
     }
 
     /// <summary>

@@ -1009,6 +1009,18 @@ public sealed class LocalTableRoom : ITableOutput
         : Settings.MaxBeans > 0 && beans > Settings.MaxBeans ? TooManyBeans
         : null;
 
+    // A loop, not a query over the bools, which would be compiled at the first table.
+    private int SeatedCount()
+    {
+        int n = 0;
+        foreach (bool seated in _seated)
+        {
+            n += seated ? 1 : 0;
+        }
+
+        return n;
+    }
+
     private void AnswerSitDown()
     {
         var reply = new CResponseSitDownFGPara
@@ -1018,7 +1030,7 @@ public sealed class LocalTableRoom : ITableOutput
             nTableID = TableId,
             nSeatID = (short)MySeat,
             nTableSeatNum = (short)Seats,
-            nCurPlayerNum = (short)_seated.Count(x => x),
+            nCurPlayerNum = (short)SeatedCount(),
         };
         var units = new List<TTLVUNIT>();
         for (int s = 0; s < Seats; s++)

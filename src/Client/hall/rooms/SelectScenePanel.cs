@@ -21,7 +21,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     public const string RoomSmallTemplate = "Prefabs/RoomSmall";
     public const uint NoScene = SceneInfo.NoScene;
 
-    private static readonly System.Collections.Immutable.ImmutableArray<(string Name, int Tab)> Tabs = [("JingDianTab", 0), ("ChaoDiTab", 1), ("LianDaTab", 3), ("510KTab", 2)];
+    private static readonly (string Name, int Tab)[] Tabs = [("JingDianTab", 0), ("ChaoDiTab", 1), ("LianDaTab", 3), ("510KTab", 2)];
 
     private int _currentTabType;
     private Template? _room, _roomSmall;
@@ -218,7 +218,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
 
         var scenes = ListedScenes(Loop.Root, tabType);
-        var indices = scenes.Select(s => s.Index).Distinct().Order().ToList();
+        var indices = Positions(scenes);
         bool small = UsesSmallCards(Loop.Root, tabType);
         var template = SetGridSize(small, indices.Count);
         uint best = GetBestSceneID(scenes, Loop.Root.Storage.Coin);
@@ -245,6 +245,22 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
         }
         Grid?.Reposition();
+    }
+
+    // The scenes' list positions, each once, in order (a loop: a query over ints would be compiled at its first use).
+    private static List<int> Positions(List<NewSceneDetailItem> scenes)
+    {
+        var indices = new List<int>();
+        foreach (var scene in scenes)
+        {
+            if (!indices.Contains(scene.Index))
+            {
+                indices.Add(scene.Index);
+            }
+        }
+
+        indices.Sort();
+        return indices;
     }
 
     private Template? SetGridSize(bool small, int positions)

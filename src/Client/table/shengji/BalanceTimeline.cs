@@ -40,7 +40,10 @@ public sealed partial class BalanceTimeline : TablePart
     public SceneObject? gameBalancePanel { get; set; }
 
     /// <summary>The steps taken since the table was made, with the clock time of each.</summary>
-    public readonly List<(Step Step, double At)> Steps = new();
+    public readonly List<TakenStep> Steps = new();
+
+    /// <summary>A step taken and its clock time (a class: a list of a value type here would be compiled at the first table).</summary>
+    public sealed record TakenStep(Step Step, double At);
 
     /// <summary>Opens the result window of a win or a loss; the table's result windows by default.</summary>
     public Func<bool, SceneObject?> OpenResult { get; set; }
@@ -52,7 +55,7 @@ public sealed partial class BalanceTimeline : TablePart
 
     private void Take(Step step)
     {
-        Steps.Add((step, Loop.Clock.Now));
+        Steps.Add(new TakenStep(step, Loop.Clock.Now));
         StepTaken?.Invoke(step);
     }
 

@@ -555,6 +555,16 @@ public sealed class CardCounter : TablePart
     private static IReadOnlyCollection<int> DefaultCounterItems(ClientRoot root)
     {
         var items = GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
-        return items.Where(i => i.Type == FolvikGame.Core.Config.Item.Type.RemanberCard).Select(i => i.ID).ToHashSet();
+        // A loop, not a query: a query over the ids (ints) would be compiled at the first table.
+        var ids = new HashSet<int>();
+        foreach (var item in items)
+        {
+            if (item.Type == FolvikGame.Core.Config.Item.Type.RemanberCard)
+            {
+                ids.Add(item.ID);
+            }
+        }
+
+        return ids;
     }
 }

@@ -50,7 +50,6 @@ public static class MainGameScene
             .PrepareAside(static () => Assets.Load<Template>(TemplatePath))
             .Warm(typeof(MainGameViewController), typeof(PlaySceneData), typeof(TableEntry), typeof(TableViewParts))
             .Warm(StartTypes())
-            .Warm(static () => [EqualityComparer<DataLayerMessage>.Default.GetType()])
             .Prepare(() =>
             {
                 UIToolkit.Register();
@@ -131,7 +130,6 @@ public static class MainGameScene
         typeof(PlayPresenter), typeof(HandStartPresenter), typeof(TablePromptsPresenter), typeof(Core.LogsLocalInfo),
         typeof(Net.Hall.LogGameQuality),
         // Shared generic code over the table's value types, which the ahead-of-time image leaves to the compiler.
-        typeof(Dictionary<DataLayerMessage, Action<PlaySceneData>>), typeof(EqualityComparer<DataLayerMessage>),
         typeof(List<(int, object)>), typeof(List<(double, object)>),
     ];
 }

@@ -72,6 +72,20 @@ public sealed class SuitOutMarks
     public bool GroupShown(int seat) => seat is >= 0 and <= 3 && groups[seat] is { IsAlive: true, ActiveSelf: true };
 
     /// <summary>Redraws every seat's group from the void bits; groups show only while <paramref name="counterActive"/>.</summary>
+    // A loop, not a query over a range of ints: no closure or iterator a seat, and nothing compiled at the first table.
+    private static bool AnyVoid(RememberedCards known, int seat)
+    {
+        for (int cls = 0; cls < 5; cls++)
+        {
+            if (known.IsVoid(seat, cls))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Draw(Transform table, RememberedCards known, bool counterActive)
     {
         for (int seat = 0; seat < 4; seat++)
@@ -81,7 +95,7 @@ public sealed class SuitOutMarks
                 continue;
             }
 
-            bool any = Enumerable.Range(0, 5).Any(c => known.IsVoid(seat, c));
+            bool any = AnyVoid(known, seat);
             if (!any && groups[seat] is not { IsAlive: true })
             {
                 continue;

@@ -10,15 +10,29 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 internal abstract class TablePhasePresenter
 {
-    private readonly Dictionary<DataLayerMessage, Action<PlaySceneData>> handlers = new();
-    private readonly Dictionary<DataLayerMessage, Action<PlaySceneData>> closers = new();
+    // Indexed by the message's number: a dictionary keyed by the enum would be shared code the ahead-of-time image
+    // leaves to the compiler at the first table.
+    private Action<PlaySceneData>?[] handlers = [];
+    private Action<PlaySceneData>?[] closers = [];
 
-    public IEnumerable<DataLayerMessage> Messages => handlers.Keys.Union(closers.Keys);
+    public IEnumerable<DataLayerMessage> Messages
+    {
+        get
+        {
+            for (int i = 0; i < Math.Max(handlers.Length, closers.Length); i++)
+            {
+                if (Of(handlers, (DataLayerMessage)i) is not null || Of(closers, (DataLayerMessage)i) is not null)
+                {
+                    yield return (DataLayerMessage)i;
+                }
+            }
+        }
+    }
 
     /// <summary>Redraws for the message if this phase declared it; false when it is none of its own.</summary>
     public bool Present(DataLayerMessage message, PlaySceneData data)
     {
-        if (!handlers.TryGetValue(message, out var handler))
+        if (Of(handlers, message) is not { } handler)
         {
             return false;
         }
@@ -30,7 +44,7 @@ internal abstract class TablePhasePresenter
     /// <summary>Finishes the message once every phase of the mode has presented it; false when it declared none.</summary>
     public bool Finish(DataLayerMessage message, PlaySceneData data)
     {
-        if (!closers.TryGetValue(message, out var closer))
+        if (Of(closers, message) is not { } closer)
         {
             return false;
         }
@@ -39,14 +53,25 @@ internal abstract class TablePhasePresenter
         return true;
     }
 
-    protected void On(DataLayerMessage message, Action<PlaySceneData> handler) => Add(handlers, message, handler);
+    protected void On(DataLayerMessage message, Action<PlaySceneData> handler) => Add(ref handlers, message, handler);
 
     protected void On(DataLayerMessage message, Action handler) => On(message, _ => handler());
 
-    protected void After(DataLayerMessage message, Action<PlaySceneData> handler) => Add(closers, message, handler);
+    protected void After(DataLayerMessage message, Action<PlaySceneData> handler) => Add(ref closers, message, handler);
 
     protected void After(DataLayerMessage message, Action handler) => After(message, _ => handler());
 
-    private static void Add(Dictionary<DataLayerMessage, Action<PlaySceneData>> to, DataLayerMessage message, Action<PlaySceneData> handler) =>
-        to[message] = to.TryGetValue(message, out var before) ? before + handler : handler;
+    private static Action<PlaySceneData>? Of(Action<PlaySceneData>?[] of, DataLayerMessage message) =>
+        (uint)message < (uint)of.Length ? of[(int)message] : null;
+
+    private static void Add(ref Action<PlaySceneData>?[] to, DataLayerMessage message, Action<PlaySceneData> handler)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative((int)message);
+        if ((int)message >= to.Length)
+        {
+            Array.Resize(ref to, (int)message + 1);
+        }
+
+        to[(int)message] = to[(int)message] + handler;
+    }
 }

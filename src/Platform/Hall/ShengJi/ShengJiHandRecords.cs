@@ -8,7 +8,10 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// </summary>
 internal sealed class ShengJiHandRecords
 {
-    private readonly List<(int Banker, int[] Level, int[] Score)> _handRecords = new();
+    // A class a hand, not a value triple: a list of one would be compiled at the first table.
+    private sealed record HandRecord(int Banker, int[] Level, int[] Score);
+
+    private readonly List<HandRecord> _handRecords = new();
 
     public int Count => _handRecords.Count;
 
@@ -23,7 +26,7 @@ internal sealed class ShengJiHandRecords
             score[s] = (int)Math.Clamp(result[s], int.MinValue, int.MaxValue);
         }
 
-        _handRecords.Insert(0, (banker, level, score));
+        _handRecords.Insert(0, new HandRecord(banker, level, score));
         if (_handRecords.Count > ShengJiTable.MaxHandRecords)
         {
             _handRecords.RemoveAt(ShengJiTable.MaxHandRecords);

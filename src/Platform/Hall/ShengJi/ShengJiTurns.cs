@@ -18,7 +18,19 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
     private readonly bool[] _back = new bool[players.Length];
 
     // The seconds a seat's turn had left when its player went away on it; NaN for none.
-    private readonly double[] _leftWhenAway = [.. players.Select(static _ => double.NaN)];
+    private readonly double[] _leftWhenAway = NoneLeft(players.Length);
+
+    // A loop, not a query: a query over doubles would be compiled at the first table.
+    private static double[] NoneLeft(int seats)
+    {
+        var left = new double[seats];
+        for (int i = 0; i < seats; i++)
+        {
+            left[i] = double.NaN;
+        }
+
+        return left;
+    }
 
     public int Turn { get; private set; } = None;
 
