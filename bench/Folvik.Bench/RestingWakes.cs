@@ -49,7 +49,7 @@ public static class RestingWakes
             skippedBefore = !drawn;
             state.Note(loop, repeated, interval, quiet: drawn && !loop.MotionThisFrame);
             string reason;
-            double step = AppHost.ActiveFrameSeconds(40, !drawn);
+            double step = AppHost.ActiveFrameSeconds(loop, 40, !drawn);
             if (!state.Resting)
             {
                 reason = loop.MotionThisFrame ? "active: motion" : repeated ? "active: still, not yet resting" : "active: picture changed";

@@ -422,7 +422,31 @@ public sealed class GameLoop
     private int _motionFrame = int.MinValue;
 
     /// <summary>Told in each frame by what moves the picture from frame to frame while it runs (a tween, waiting or moving).</summary>
-    public void NoteMotion() => _motionFrame = frameCount;
+    public void NoteMotion() => NoteMotion(double.NaN);
+
+    /// <summary>
+    /// Told in each frame by what moves and knows the real seconds until its next change that matters (a slide's end):
+    /// none of its frames before then changes anything but its picture. NaN when unknown.
+    /// </summary>
+    public void NoteMotion(double secondsToNextChange)
+    {
+        if (_motionFrame != frameCount)
+        {
+            _motionFrame = frameCount;
+            _motionDue = secondsToNextChange;
+            return;
+        }
+        // An unknown time stays unknown; otherwise the earliest counts.
+        _motionDue = double.IsNaN(_motionDue) || double.IsNaN(secondsToNextChange) ? double.NaN : Math.Min(_motionDue, secondsToNextChange);
+    }
+
+    private double _motionDue = double.NaN;
+
+    /// <summary>
+    /// The real seconds until the next change that matters of what moved in the last frame run; null when nothing moved
+    /// or something that moved did not tell.
+    /// </summary>
+    public double? MotionNextChangeIn => MotionThisFrame && !double.IsNaN(_motionDue) ? _motionDue : null;
 
     /// <summary>Something moved, or started to move, in the last frame run: its next frame is due at once.</summary>
     public bool MotionThisFrame => _motionFrame == frameCount;

@@ -431,6 +431,24 @@ public sealed class AppHost
         unseenMotion ? Math.Max(1.0 / fps, 1.0 / WindowlessMotionFrameRate) : 1.0 / fps;
 
     /// <summary>
+    /// As <see cref="ActiveFrameSeconds(int, bool)"/>, for the frame after the last one <paramref name="loop"/> ran: when
+    /// all that moved unseen told the time of its next change that matters (a slide's end), the frame comes then, no
+    /// later than anything timed, never sooner than the target rate and never longer than a frame's delta may be, so
+    /// what steps by it loses no time.
+    /// </summary>
+    public static double ActiveFrameSeconds(GameLoop loop, int fps, bool unseenMotion)
+    {
+        double frame = ActiveFrameSeconds(fps, unseenMotion);
+        if (!unseenMotion || loop.MotionNextChangeIn is not double next)
+        {
+            return frame;
+        }
+        // A hair past the change, so the frame that makes it does not fall a float's width short of it.
+        double due = Math.Min(next + 0.002, loop.SecondsToNextTimedWork());
+        return Math.Clamp(due, 1.0 / fps, Math.Max(frame, loop.MaximumDeltaTime));
+    }
+
+    /// <summary>
     /// The longest rest after the frame just run with nothing due: <see cref="CountedRunRestSeconds"/> in a run counted
     /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, <see cref="PollingRestSeconds"/> in a scene
     /// that does not schedule its frames, otherwise none.
@@ -458,7 +476,7 @@ public sealed class AppHost
         bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && quiet;
         _drawSkippedBefore = !_drawnThisFrame;
         _rest.Note(Loop, repeated, _lastInterval, quiet && _drawnThisFrame);
-        double active = ActiveFrameSeconds(fps, Options.Headless && !_drawnThisFrame);
+        double active = ActiveFrameSeconds(Loop, fps, Options.Headless && !_drawnThisFrame);
         if (Options.Frames > 0)
         {
             // A counted run's slower windowless frame holds no more of the target rate's frames than are left.
@@ -489,6 +507,15 @@ public sealed class AppHost
         if (_sleeper?.Clock != clock)
         {
             _sleeper = new StopwatchSleeper(clock);
+        }
+        if (!Resting && _backend is null && frame > 1.0 / WindowlessMotionFrameRate)
+        {
+            // A long windowless step ends early for work posted to the loop (a reply), as a rest does.
+            double left = frame - clock.Elapsed.TotalSeconds - 0.001;
+            if (left > 0 && Loop.WaitForPostedWork(TimeSpan.FromSeconds(left)))
+            {
+                frame = clock.Elapsed.TotalSeconds;
+            }
         }
         RestingWait.ActiveWait(input, _sleeper, frame, _backend is not null);
         // The last moment of an active frame's wait is slept too, not spun: a frame a fraction of a millisecond late is

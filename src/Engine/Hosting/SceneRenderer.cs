@@ -11,6 +11,20 @@ public static class SceneRenderer
         public int[] Orders = new int[16];
         public int Count;
         public readonly List<Renderer> Found = new();
+        // Each root's renderers in drawing order as the last walk found them, and the tree's changes they were found at.
+        public readonly Dictionary<SceneObject, RootRenderers> Kept = new();
+        public readonly List<SceneObject> Gone = new();
+        public int Drawing;
+        public int Draws;
+    }
+
+    // Found on objects active at the walk; whether each is drawn is asked again at every draw.
+    private sealed class RootRenderers
+    {
+        public readonly List<Renderer> Renderers = new();
+        public TreeChanges At;
+        public bool Valid;
+        public int Seen;
     }
 
     private static Scratch Buffers => GameLoop.Current.Services.Get<Scratch>();
@@ -20,15 +34,117 @@ public static class SceneRenderer
     public static void Draw(IGraphics graphics)
     {
         Scratch s = Buffers;
-        s.Count = 0;
         GameLoop loop = GameLoop.Current;
+        // A draw within a draw (a picture of the scene taken while it is drawn) walks the tree with roots of its own:
+        // the outer one is reading the shared roots and kept lists.
+        if (s.Drawing > 0)
+        {
+            var own = new Scratch();
+            AddRoots(own, loop.ActiveScene);
+            AddRoots(own, loop.KeptScene);
+            for (int i = 0; i < own.Count; i++)
+            {
+                DrawTree(own.Roots[i].Transform, graphics);
+            }
+            return;
+        }
+        s.Count = 0;
         AddRoots(s, loop.ActiveScene);
         AddRoots(s, loop.KeptScene);
-        for (int i = 0; i < s.Count; i++)
+        s.Drawing++;
+        try
         {
-            DrawTree(s.Roots[i].Transform, graphics);
+            s.Draws++;
+            for (int i = 0; i < s.Count; i++)
+            {
+                DrawKept(s, loop, s.Roots[i], graphics);
+            }
+            ForgetGoneRoots(s);
         }
-        Array.Clear(s.Roots, 0, s.Count);
+        finally
+        {
+            s.Drawing--;
+            Array.Clear(s.Roots, 0, s.Count);
+        }
+    }
+
+    // The tree walked only when it changed since the last walk (an object shown, hidden, made or moved, a component come
+    // or gone): a still tree draws from the renderers found then, each asked again whether it is on and shown.
+    private static void DrawKept(Scratch s, GameLoop loop, SceneObject root, IGraphics graphics)
+    {
+        if (!s.Kept.TryGetValue(root, out RootRenderers? kept))
+        {
+            kept = new RootRenderers();
+            s.Kept.Add(root, kept);
+        }
+        kept.Seen = s.Draws;
+        if (!kept.Valid || kept.At != loop.TreeChanges)
+        {
+            kept.Renderers.Clear();
+            Gather(root.Transform, kept.Renderers, s.Found);
+            kept.At = loop.TreeChanges;
+            kept.Valid = true;
+        }
+        List<Renderer> renderers = kept.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (!r.IsAlive || !r.Enabled || !r.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+            Draw(r, graphics);
+            // A draw that changed the tree leaves the list to be found again in the next frame.
+            if (kept.At != loop.TreeChanges)
+            {
+                kept.Valid = false;
+            }
+        }
+    }
+
+    private static void Gather(Transform t, List<Renderer> into, List<Renderer> found)
+    {
+        SceneObject obj = t.Owner;
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        found.Clear();
+        obj.GetComponents(found);
+        into.AddRange(found);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Gather(t.GetChild(i), into, found);
+        }
+    }
+
+    // Roots no longer drawn (destroyed, hidden, their scene gone) let go of their lists.
+    private static void ForgetGoneRoots(Scratch s)
+    {
+        foreach (KeyValuePair<SceneObject, RootRenderers> pair in s.Kept)
+        {
+            if (pair.Value.Seen != s.Draws)
+            {
+                s.Gone.Add(pair.Key);
+            }
+        }
+        foreach (SceneObject gone in s.Gone)
+        {
+            s.Kept.Remove(gone);
+        }
+        s.Gone.Clear();
+    }
+
+    private static void Draw(Renderer r, IGraphics graphics)
+    {
+        try
+        {
+            r.Draw(graphics);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.WarningOnce("draw:" + r.GetType().FullName, $"{r.GetType().Name} failed to draw: {e.Message}");
+        }
     }
 
     // Each root goes in behind those of its order or lower: roots of equal order keep their scene order.
@@ -76,14 +192,7 @@ public static class SceneRenderer
             {
                 continue;
             }
-            try
-            {
-                r.Draw(graphics);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                EngineLog.WarningOnce("draw:" + r.GetType().FullName, $"{r.GetType().Name} failed to draw: {e.Message}");
-            }
+            Draw(r, graphics);
         }
         for (int i = 0; i < t.ChildCount; i++)
         {

@@ -75,13 +75,36 @@ public abstract class UITweener : Component, ITemplateReadable
     protected abstract void OnSample(float value, bool finished);
 
     // Started from anywhere (a delayed call, a posted answer) it moves from the next frame: that frame comes at once,
-    // not after a resting window's sleep, and the slide starts from its beginning.
-    protected override void OnEnable() => Loop.NoteMotion();
+    // not after a resting window's sleep, and the slide starts from its beginning. Unseen, only its end is due.
+    protected override void OnEnable() => Loop.NoteMotion(RealSecondsToEnd());
 
     protected override void OnUpdate()
     {
-        Loop.NoteMotion();
-        Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+        try
+        {
+            Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+        }
+        finally
+        {
+            // Between its steps nothing but its value changes: only its end (its callbacks, what they start) is due.
+            Loop.NoteMotion(Enabled ? RealSecondsToEnd() : 0);
+        }
+    }
+
+    /// <summary>Real seconds until the tween ends and calls back; infinity for one that loops or ping-pongs.</summary>
+    public double RealSecondsToEnd()
+    {
+        if (Style != PlayStyle.Once)
+        {
+            return double.PositiveInfinity;
+        }
+        double left = (_delayPending ? Delay : Math.Max(0, _delayLeft)) + (_forward ? 1f - _factor : _factor) * Duration;
+        if (IgnoreTimeScale)
+        {
+            return Math.Max(0, left);
+        }
+        float scale = Loop.Time.TimeScale;
+        return scale > 0 ? Math.Max(0, left) / scale : double.PositiveInfinity;
     }
 
     /// <summary>Moves the tween on by <paramref name="seconds"/>.</summary>

@@ -1,0 +1,130 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// A windowless frame in which only slides moved comes when the first of them ends (or something timed falls due), not
+/// at the windowless rate: the slides end at their times with their callbacks in order, a looping one keeps its phase,
+/// and what moves without telling its next change is stepped as before.
+/// </summary>
+public class UnseenMotionTests
+{
+    private const int Fps = 40;
+
+    private sealed class Caller : Component
+    {
+    }
+
+    private sealed class Mover : Component
+    {
+        protected override void OnUpdate() => Loop.NoteMotion();
+    }
+
+    [Theory]
+    // what moves, and the length of the next windowless frame after a first frame of 1/40 s
+    [InlineData("slide 0.2", 0.2 - 0.025 + 0.002)]
+    [InlineData("slide 5", 1.0 / 3)]
+    [InlineData("loop 0.5", 1.0 / 3)]
+    [InlineData("slide 0.03", 1.0 / Fps)]
+    [InlineData("slide 5, mover", 1.0 / AppHost.WindowlessMotionFrameRate)]
+    [InlineData("slide 5, call 0.2", 0.2 - 0.025)]
+    [InlineData("slide 0.2, slide 0.5", 0.2 - 0.025 + 0.002)]
+    [InlineData("delayed slide 0.2", 0.1 + 0.2 - 0.025 + 0.002)]
+    public void An_unseen_frame_comes_when_the_next_change_is_due(string what, double frame)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var host = new SceneObject("host");
+        foreach (string part in what.Split(", "))
+        {
+            string[] words = part.Split(' ');
+            switch (words[0])
+            {
+                case "slide":
+                    TweenValue.Begin(new SceneObject("slide"), float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), 0, 1, _ => { });
+                    break;
+                case "delayed":
+                    TweenValue.Begin(new SceneObject("slide"), float.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture), 0, 1, _ => { }).Delay = 0.1f;
+                    break;
+                case "loop":
+                    TweenValue.Begin(new SceneObject("loop"), float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), 0, 1, _ => { }).Style = UITweener.PlayStyle.Loop;
+                    break;
+                case "mover":
+                    host.AddComponent<Mover>();
+                    break;
+                case "call":
+                    host.AddComponent<Caller>().Invoke("due", () => { }, float.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+            }
+        }
+        loop.RunFrame();
+        clock.Advance(0.025);
+        loop.RunFrame();
+
+        Assert.True(loop.MotionThisFrame);
+        Assert.Equal(frame, AppHost.ActiveFrameSeconds(loop, Fps, unseenMotion: true), 4);
+        // A window someone sees keeps its pace.
+        Assert.Equal(1.0 / Fps, AppHost.ActiveFrameSeconds(loop, Fps, unseenMotion: false), 9);
+    }
+
+    [Fact]
+    public void Slides_stepped_unseen_end_at_their_times_in_order_and_a_loop_keeps_its_phase()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var ended = new List<(string Name, double At)>();
+        TweenValue? next = null;
+        double start = clock.Now;
+        var first = TweenValue.Begin(new SceneObject("first"), 0.5f, 0, 10, _ => { });
+        first.OnFinished.Add(() =>
+        {
+            ended.Add(("first", clock.Now - start));
+            // The next slide starts from the first one's end.
+            next = TweenValue.Begin(new SceneObject("next"), 0.7f, 10, 20, _ => { });
+            next.OnFinished.Add(() => ended.Add(("next", clock.Now - start)));
+        });
+        var looping = TweenValue.Begin(new SceneObject("loop"), 0.4f, 0, 1, _ => { });
+        looping.Style = UITweener.PlayStyle.Loop;
+
+        int frames = 0;
+        loop.RunFrame();
+        while (clock.Now - start < 2.0)
+        {
+            clock.Advance(AppHost.ActiveFrameSeconds(loop, Fps, unseenMotion: true));
+            loop.RunFrame();
+            frames++;
+        }
+
+        Assert.Equal(["first", "next"], ended.Select(e => e.Name));
+        Assert.InRange(ended[0].At, 0.5, 0.5 + 0.01);
+        Assert.InRange(ended[1].At, 1.2, 1.2 + 0.02);
+        Assert.Equal(10f, first.Value);
+        Assert.Equal(20f, next!.Value);
+        // The loop's phase is the time it ran, whatever the steps.
+        double ran = loop.Time.UnscaledTime;
+        Assert.Equal(ran / 0.4 % 1, looping.Factor, 2);
+        // Fewer frames than the windowless rate would have run over the same two seconds.
+        Assert.True(frames < 2.0 * AppHost.WindowlessMotionFrameRate, $"{frames} frames");
+    }
+
+    [Fact]
+    public void An_unseen_slide_longer_than_a_frame_delta_loses_no_time()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var slide = TweenValue.Begin(new SceneObject("slide"), 3f, 0, 1, _ => { });
+        loop.RunFrame();
+        double start = clock.Now;
+        double endedAt = double.NaN;
+        slide.OnFinished.Add(() => endedAt = clock.Now - start);
+        while (double.IsNaN(endedAt) && clock.Now - start < 5)
+        {
+            double step = AppHost.ActiveFrameSeconds(loop, Fps, unseenMotion: true);
+            Assert.True(step <= loop.MaximumDeltaTime + 1e-9);
+            clock.Advance(step);
+            loop.RunFrame();
+        }
+        Assert.InRange(endedAt, 3.0, 3.0 + 0.01);
+    }
+}
