@@ -304,9 +304,12 @@ public class SceneStepsTests : EngineTestBase
 
         gate.Set();
         Assert.True(finished.Wait(TimeSpan.FromSeconds(30)));
-        for (var i = 0; i < 1000 && !op.IsDone; i++)
+        // The work's thread still has its task to end after the gate's signal: waited for in real time, however long
+        // a loaded machine leaves that thread off the processor.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
-            Thread.Yield();
+            Thread.Sleep(1);
             Frame();
         }
         Assert.True(op.IsDone);
