@@ -86,10 +86,13 @@ public class QualityTests : ClientTestBase
     {
         var q = Loop.Root.Part<LogGameQuality>();
         Assert.Equal(0, q.LogEvent(GameQualityEventType.LOGIN, 100).timeCost);
+        // The cost runs on the wall clock: it is the 1.5 s set back plus what really passed between the two events,
+        // however long a loaded machine took over it.
+        var between = System.Diagnostics.Stopwatch.StartNew();
         q.LogEvent(GameQualityEventType.LOGIN, 1);
         q.m_loginStartTime -= 1500;
         var end = q.LogEvent(GameQualityEventType.LOGIN, 100, 3, "登录超时");
-        Assert.InRange(end.timeCost, 1500, 2500);
+        Assert.InRange(end.timeCost, 1500, 1500 + between.ElapsedMilliseconds + 20);
         Assert.Equal(0, q.m_loginStartTime);
         Assert.Equal(0, q.LogEvent(GameQualityEventType.BASE, 1, 0, "掉线", 1).timeCost);
     }

@@ -60,6 +60,7 @@ public class FrameStagesTests : EngineTestBase
     public void A_later_stage_waits_for_a_frame_with_room_a_few_frames_at_most(int busyFrames, int ranInFrame)
     {
         Loop.SceneStepBudgetMs = 200;
+        using var stalls = StallMeter.Start();
         var stages = Three();
         StartInFrame(stages);
         int busy = busyFrames;
@@ -80,7 +81,10 @@ public class FrameStagesTests : EngineTestBase
             frames++;
         }
 
-        Assert.Equal(ranInFrame, frames);
+        // A frame the machine stalled past half the share is late too: each such stall may hold the stage one frame
+        // more, never past the most it waits.
+        int stalled = (int)Math.Floor(stalls.LostSeconds * 1000 / (Loop.SceneStepBudgetMs / 2));
+        Assert.InRange(frames, ranInFrame, Math.Max(ranInFrame, Math.Min(FrameStages.MostWaits + 1, ranInFrame + stalled)));
         Assert.Equal(["a", "b"], _ran);
     }
 

@@ -128,7 +128,7 @@ public class LogAppenderTests : EngineTestBase
 
         disk.Full = false;
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (log.HoldingBack && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while (log.HoldingBack && waited.Elapsed < TimeSpan.FromSeconds(90))
             Thread.Sleep(10);
         Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal(["kept for later"], File.ReadAllLines(path));

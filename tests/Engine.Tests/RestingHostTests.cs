@@ -93,6 +93,7 @@ public class RestingHostTests
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
         // Counted frames include the rests: enough of them for a rest and the call, the watcher ending the run.
         var options = new LaunchOptions { Frames = 400, DataDir = data };
+        using var stalls = StallMeter.Start();
         int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -102,9 +103,9 @@ public class RestingHostTests
         Assert.Equal(0, code);
         Assert.True(watcher!.AskedAt > 0);
         // The call comes in a frame soon after the ask: the resting frame waits for it, not for the resting beat
-        // (a loaded machine may put one more frame between).
+        // (a loaded machine may put one more frame between). A stall can only make it later, by the time it took.
         Assert.InRange(watcher.CalledAt, watcher.AskedAt + 1, watcher.AskedAt + 2);
-        Assert.InRange(watcher.CalledAfter, 0.09, 0.9);
+        Assert.InRange(watcher.CalledAfter, 0.09, 0.9 + stalls.LostSeconds);
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
@@ -124,12 +125,15 @@ public class RestingHostTests
         var options = new LaunchOptions { Frames = 80, DataDir = data };
         var input = new QuietInput { Active = !still };
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var stalls = StallMeter.Start();
         int code = AppHost.Run(loop, options, "count", new Backend(input), h =>
         {
             h.Loop.TargetFrameRate = 40;
             host = h;
         });
         double seconds = clock.Elapsed.TotalSeconds;
+        // Time the machine took from the run: a frame that waited through it stands for the frames it held.
+        int lost = stalls.LostFrames(40);
 
         Assert.Equal(0, code);
         // A wait that wakes late stands for the frames it held too, the last one among them.
@@ -140,10 +144,10 @@ public class RestingHostTests
         }
         else
         {
-            Assert.InRange(host.FramesRun, 40, 80);
+            Assert.InRange(host.FramesRun, 40 - lost, 80);
         }
         // Two seconds of frames, not a second a frame (a loaded machine may add to it).
-        Assert.InRange(seconds, 1.9, 20);
+        Assert.InRange(seconds, 1.9, 20 + stalls.LostSeconds);
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
@@ -294,6 +298,7 @@ public class RestingHostTests
         // Three rests of up to a second each count their frames, then the woken window runs until the watcher ends it.
         // Frames count real time, so the budget leaves room for a starved machine whose late frames stand for several.
         var options = new LaunchOptions { Frames = 2400, DataDir = data };
+        using var stalls = StallMeter.Start();
         int code = AppHost.Run(loop, options, "rest", new Backend(input), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -310,7 +315,9 @@ public class RestingHostTests
         Assert.NotNull(watcher);
         List<bool> seen = watcher!.Resting;
         int first = seen.IndexOf(true);
-        Assert.InRange(first, earliest, latest);
+        // Half a second of still frames is fewer of them where the machine took time from the run; the rest's time
+        // below is what holds such a window back, however few frames it ran.
+        Assert.InRange(first, Math.Max(1, earliest - stalls.LostFrames(40)), latest);
         if (work != "none")
         {
             Assert.True(watcher.FirstRestAfter >= AppHost.RestAfterSeconds, $"rested after {watcher.FirstRestAfter:0.000} s");

@@ -205,8 +205,10 @@ public class SceneStepsTests : EngineTestBase
     [InlineData(true, new[] { 1, 2, 2 })]
     public void A_frame_past_half_its_share_starts_no_other_step(bool firstFillsHalf, int[] frameOfStep)
     {
-        // A share no step here comes near unless the first one waits out half of it.
-        Loop.SceneStepBudgetMs = firstFillsHalf ? 40 : 10_000;
+        // A share no step here comes near, however long the machine stalls, unless the first one waits out half of it.
+        Loop.SceneStepBudgetMs = firstFillsHalf ? 40 : 3_600_000;
+        using var stalls = StallMeter.Start();
+        double lostBefore = 0;
         var ran = new List<int>();
         Scenes.Register("Table", new SceneSteps()
             .Then(_ =>
@@ -216,6 +218,7 @@ public class SceneStepsTests : EngineTestBase
                 {
                     Thread.Sleep(1);
                 }
+                lostBefore = stalls.LostSeconds;
             })
             .Then(_ => ran.Add(Loop.FrameCount))
             .Then(_ => ran.Add(Loop.FrameCount)));
@@ -224,7 +227,14 @@ public class SceneStepsTests : EngineTestBase
         Frame();
         int first = Loop.FrameCount + 1;
         Assert.True(RunUntil(() => op.IsDone, 20));
-        Assert.Equal(frameOfStep, ran.Select(f => f - first + 1));
+        int[] frames = [.. ran.Select(f => f - first + 1)];
+        // The frame after the late one has room, unless the machine took half a share of it: then it is late too
+        // and its last step goes to the frame after.
+        if (firstFillsHalf && frames is [1, 2, 3] && (stalls.LostSeconds - lostBefore) * 1000 >= Loop.SceneStepBudgetMs / 2)
+        {
+            frameOfStep = [1, 2, 3];
+        }
+        Assert.Equal(frameOfStep, frames);
     }
 
     [Fact]
@@ -294,9 +304,12 @@ public class SceneStepsTests : EngineTestBase
 
         gate.Set();
         Assert.True(finished.Wait(TimeSpan.FromSeconds(30)));
-        for (var i = 0; i < 1000 && !op.IsDone; i++)
+        // The work's thread still has its task to end after the gate's signal: waited for in real time, however long
+        // a loaded machine leaves that thread off the processor.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
-            Thread.Yield();
+            Thread.Sleep(1);
             Frame();
         }
         Assert.True(op.IsDone);

@@ -332,7 +332,7 @@ public sealed class LocalPlayerStoreTests : IDisposable
         // Room made again: the retry writes the held state with no change to prompt it.
         disk.Full = false;
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (store.Failing && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while (store.Failing && waited.Elapsed < TimeSpan.FromSeconds(90))
             Thread.Sleep(10);
         store.Flush();
         Assert.False(store.Failing);

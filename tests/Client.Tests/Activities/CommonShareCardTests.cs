@@ -115,12 +115,9 @@ public sealed class CommonShareCardTests : LocalHallLoginTestBase
         Assert.Empty(_messenger.Sent);
 
         fetchEnds!();
-        for (int i = 0; i < 400 && _messenger.Sent.Count == 0; i++)
-        {
-            // The fetch answers on a thread of the web client.
-            Thread.Sleep(5);
-            Frames(1);
-        }
+        // The fetch answers on a thread of the web client: waited for however long a loaded machine takes, on a
+        // clock that moves slowly meanwhile so the wait does not run out the fetch's own time limit.
+        RealTime.Until(() => _messenger.Sent.Count > 0, () => Frames(1, 0.001), restMs: 5);
 
         Assert.Equal([fetched], asked);
         var card = JsonNode.Parse(Assert.Single(_messenger.Sent).Json)!.AsObject();

@@ -28,11 +28,11 @@ public sealed class FirstHallBackKeyTests : LiveHallFixture
         Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
         EnterHall();
         Windows.QuitOnBackIn = Scenes.ActiveScene;
-        Assert.True(Settle(Over, 20), "the first hall brought nothing up");
+        Assert.True(SettleOnThreads(Over, 20), "the first hall brought nothing up");
 
         int closed = 0;
         static bool Closable() => Windows.ShownInOrder().Any(static w => !w.PassesBackKey) || SceneObject.FindFirstOfType<LobbyPopupBase>() is { IsShown: true };
-        for (int i = 0; i < 40 && Settle(() => Closable() || !Over(), 30) && Closable(); i++)
+        for (int i = 0; i < 40 && SettleOnThreads(() => Closable() || !Over(), 30) && Closable(); i++)
         {
             PressBackKey();
             closed++;
@@ -40,7 +40,7 @@ public sealed class FirstHallBackKeyTests : LiveHallFixture
             Assert.True(closed < 30, $"the back key leaves {string.Join(",", Windows.ShownInOrder().Select(w => w.GetID))} {SceneObject.FindFirstOfType<LobbyPopupBase>()?.GetType().Name} up");
         }
 
-        Assert.True(Settle(() => !Over() || Closable(), 30), $"after {closed} presses still up: {string.Join(",", Windows.ShownInOrder().Select(w => w.GetID))} {PopupsController.Find()?.CurrentPopupObject?.Name}");
+        Assert.True(SettleOnThreads(() => !Over() || Closable(), 30), $"after {closed} presses still up: {string.Join(",", Windows.ShownInOrder().Select(w => w.GetID))} {PopupsController.Find()?.CurrentPopupObject?.Name}");
         Assert.True(closed > 1, $"{closed} popups closed");
         PressBackKey();
         Assert.True(Asked, $"after {closed}: boxes {string.Join(",", Boxes.Select(b => b.Text))}; free {Windows.BackKeyFree}; quit in {Windows.QuitOnBackIn?.Name} active {Scenes.ActiveScene?.Name}; screen back {Windows.ScreenBack is not null}");

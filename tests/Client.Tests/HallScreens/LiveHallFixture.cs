@@ -98,4 +98,10 @@ public abstract class LiveHallFixture : LocalHallLoginTestBase
         }
         return done();
     }
+
+    /// <summary>
+    /// As <see cref="Settle"/>, then, where the condition waits on another thread (a popup's picture fetched by the web
+    /// client) that a loaded machine holds, frames of a millisecond with a real rest until it holds (see RealTime).
+    /// </summary>
+    protected bool SettleOnThreads(Func<bool> done, double seconds = 10) => Settle(done, seconds) || RealTime.Until(done, () => Frame(0.001));
 }

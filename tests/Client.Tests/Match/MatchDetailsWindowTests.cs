@@ -200,11 +200,9 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
             Assert.Null(panel.LastCard);
             Assert.Equal(installed, panel.ShareIconPending);
             web.Answer.SetResult(icon);
-            for (int i = 0; i < 200 && panel.ShareIconPending; i++)
-            {
-                Thread.Sleep(5);
-                Frames(1);
-            }
+            // The icon lands from a thread of the web client: waited for however long a loaded machine takes, on a
+            // clock that moves slowly meanwhile so the wait does not run out the fetch's own time limit.
+            RealTime.Until(() => !panel.ShareIconPending, () => Frames(1, 0.001), restMs: 5);
 
             Frames(2);
             Assert.Equal(installed ? ["https://pictures.example/match-icon.png"] : [], web.Asked);

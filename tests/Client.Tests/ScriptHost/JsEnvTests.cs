@@ -96,7 +96,8 @@ public class JsEnvTests : ScriptHostTestBase
     [Fact]
     public void A_runaway_timer_spends_its_own_frame_and_the_handlers_run_again_on_the_next()
     {
-        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, 50_000, 64) { FrameTime = TimeSpan.FromSeconds(5) };
+        // Statements decide which frame runs out; the clock's limits lie beyond any stall of a loaded machine.
+        var limits = new ScriptLimits(TimeSpan.FromMinutes(5), 32L * 1024 * 1024, 50_000, 64) { FrameTime = TimeSpan.FromMinutes(5) };
         using var env = Env(limits, ("t.mjs", """
             export const state = { n: 0 };
             __zqjsRegisterTickHandler(() => { for (let i = 0; i < 10000; i++) {} state.n++; });

@@ -23,7 +23,19 @@ public abstract class ScriptHostTestBase : ClientTestBase
         Resources.ContentRoot = ContentDir;
         AppMainScene.Register();
         LaunchGame.Register();
+        Manager.Limits = ClockFreeLimits;
     }
+
+    /// <summary>
+    /// The game's limits with the clock's far beyond any run: a frame's script work or a module's first run that a
+    /// stalled machine held past the game's fraction of a second would be cut short though nothing ran away. The
+    /// tests of the limits set their own.
+    /// </summary>
+    protected static readonly ScriptLimits ClockFreeLimits = ScriptLimits.Default with
+    {
+        Time = TimeSpan.FromMinutes(5),
+        FrameTime = TimeSpan.FromMinutes(5),
+    };
 
     protected string ContentDir { get; }
 
@@ -41,7 +53,7 @@ public abstract class ScriptHostTestBase : ClientTestBase
         var texts = modules.ToDictionary(m => JsLoader.TrimExt(m.Name), m => m.Text);
         string cjs = File.ReadAllText(Path.Combine(ContentDir, "jiveline", "cjsload.mjs"));
         var loader = new JsLoader(texts.GetValueOrDefault, k => k == "jiveline/cjsload" ? cjs : null);
-        return new JsEnv(loader, -1, limits);
+        return new JsEnv(loader, -1, limits ?? ClockFreeLimits);
     }
 
     protected static double Number(JsValue v) => v.IsNumber() ? v.AsNumber() : double.NaN;

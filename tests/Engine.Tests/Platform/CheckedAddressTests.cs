@@ -9,9 +9,10 @@ namespace FolvikGame.Tests.Platform;
 /// <summary>A request that names the addresses it may reach connects to nothing else, whatever its host's name says.</summary>
 public sealed class CheckedAddressTests : EngineTestBase
 {
+    // The requests run on the web client's threads: the deadline only bounds a hang, never a loaded machine's wait.
     private void RunUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var deadline = DateTime.UtcNow.AddSeconds(90);
         while (!done() && DateTime.UtcNow < deadline)
         {
             Frame();

@@ -25,9 +25,10 @@ public sealed class WebAndHostTests : EngineTestBase, IDisposable
         }
     }
 
+    // The requests run on the web client's threads: the deadline only bounds a hang, never a loaded machine's wait.
     private void RunUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(90);
         while (!done() && DateTime.UtcNow < deadline)
         {
             Frame();

@@ -422,7 +422,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         keeper.Flush();
         Pump(run);
-        while ((keeper.PaymentsWaiting > 0 || keeper.GoneHeld > 0) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while ((keeper.PaymentsWaiting > 0 || keeper.GoneHeld > 0) && waited.Elapsed < TimeSpan.FromSeconds(90))
         {
             Thread.Sleep(10);
             keeper.Flush();

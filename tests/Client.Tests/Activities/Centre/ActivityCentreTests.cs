@@ -80,11 +80,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         };
         Assert.StartsWith("image=", address);
         var reply = FolvikGame.Engine.WebRequest.Get(address["image=".Length..]).Send();
-        for (int i = 0; i < 400 && !reply.IsDone; i++)
-        {
-            Frame();
-            Thread.Sleep(5);
-        }
+        Until(() => reply.IsDone);
         Assert.True(reply.IsSuccess, reply.Error);
         byte[] png = reply.Data;
         // The picture's own size (its header).

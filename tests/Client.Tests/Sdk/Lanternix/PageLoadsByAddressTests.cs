@@ -16,7 +16,8 @@ public sealed class PageLoadsByAddressTests : LanternixFixture
         string art = Directory.CreateDirectory(Path.Combine(PagesFolder, LocalLanternix.ArtFolder)).FullName;
         File.WriteAllBytes(Path.Combine(art, "head.gif"), Gif);
         Kit.Init(1280, 720, false, "UIRoot");
-        _pages = new LuaStateManager(Loop.Root.Get<TextureHelper.Tracker>());
+        // The page's clock allowance lies beyond any stall of a loaded machine: instructions bound a runaway here.
+        _pages = new LuaStateManager(Loop.Root.Get<TextureHelper.Tracker>()) { Budget = LuaBudget.Default with { Time = TimeSpan.FromSeconds(30) } };
         _pages.Start(Kit);
         _pages.Lua!.DoString("answers = {}; Common = { ExecuteCallback = function(id, text) answers[#answers + 1] = text end }");
     }
