@@ -15,14 +15,14 @@ awk '/(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+/ {
        gsub(",", ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1) } }
      END { printf "%d passed, %d failed\n", p, f }' "$log" > out/summary.txt
 
-echo "Window check: the client under Xvfb for 160 frames (four seconds of the loop's rate: past the splash to the login screen)"
+echo "Window check: the client under Xvfb for 400 frames (ten seconds of the loop's rate: well past the splash, whose last picture stays until the login scene is whole, to the login screen, which waits for the player)"
 # The test run above built the client; both checks run that build rather than building it again.
 game=src/Client/bin/Release/net10.0
 [[ -f "$game/Folvik.dll" ]] || dotnet build src/Client/Client.csproj -c Release -v quiet -nologo
 rm -f out/screenshot.png
 shot_status=0
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet "$game/Folvik.dll" --frames 160 --screenshot out/screenshot.png --data-dir out/userdata || shot_status=$?
+  dotnet "$game/Folvik.dll" --frames 400 --screenshot out/screenshot.png --data-dir out/userdata || shot_status=$?
 if [[ $shot_status -ne 0 || ! -s out/screenshot.png ]]; then
   echo "FAIL: the client did not write a screenshot (exit $shot_status)"
   status=1
