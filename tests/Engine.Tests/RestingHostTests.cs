@@ -381,13 +381,18 @@ public class RestingHostTests
         }
     }
 
-    // Counts the frames it is drawn in and the frames run.
+    // Counts the frames it is drawn in and the frames run, and those run while the host rested.
     private sealed class CountingRenderer : Renderer
     {
         public int Draws;
         public int Frames;
+        public int RestingFrames;
 
-        protected override void OnUpdate() => Frames++;
+        protected override void OnUpdate()
+        {
+            Frames++;
+            RestingFrames += AppHost.Of(Loop)!.Resting ? 1 : 0;
+        }
 
         public readonly List<int> DrawnIn = new();
 
@@ -400,7 +405,8 @@ public class RestingHostTests
 
     [Theory]
     // whether something moves in every frame of a windowless run, and a screenshot asked for: frames in which something
-    // moves are not drawn, still ones are, and the last frame of a run that asks for a screenshot is drawn whatever moves.
+    // moves are not drawn, still ones are until the window rests, and the last frame of a run that asks for a screenshot
+    // is drawn whatever moves.
     [InlineData(true, false)]
     [InlineData(true, true)]
     [InlineData(false, false)]
@@ -431,7 +437,13 @@ public class RestingHostTests
         // Eight frames of the target rate, a slower windowless frame of motion standing for the frames it held.
         Assert.True(run!.FramesCounted >= 8);
         Assert.Equal(run.FramesRun, counter!.Frames);
-        Assert.True(moving ? (screenshot ? 1 : 0) == counter.Draws : counter.Frames == counter.Draws, string.Join(",", counter.DrawnIn));
+        Assert.True(moving ? (screenshot ? 1 : 0) == counter.Draws : counter.Frames - counter.RestingFrames == counter.Draws,
+            string.Join(",", counter.DrawnIn));
+        if (!moving)
+        {
+            // A still picture is drawn until it has been shown a second time, then rests.
+            Assert.True(counter.Draws >= 2, string.Join(",", counter.DrawnIn));
+        }
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);

@@ -482,6 +482,9 @@ public sealed class GameLoop
 
     private int _workFrame = int.MinValue;
 
+    /// <summary>The next frame has work to run as soon as it comes: a component to start, a scene to load, posted work.</summary>
+    public bool NextFrameHasWork => _sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork;
+
     /// <summary>
     /// Set by what draws from a list it gathered before the drawing (a UI root): whether the lists the last frame drew
     /// are still those a frame drawn now would draw. Null where nothing draws so.

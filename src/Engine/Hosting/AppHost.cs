@@ -244,9 +244,10 @@ public sealed class AppHost
         bool screenshotOk = true;
         Loop.Render = () =>
         {
-            // Without a window no one sees a frame, and one in which something moves is awake whatever it shows: it is
-            // not drawn, unless for a screenshot or a capture asked for.
-            _drawnThisFrame = !Options.Headless || !Loop.MotionThisFrame || screenshot is not null || FrameCapture.PendingCount > 0;
+            // Without a window no one sees a frame: one in which something moves is awake whatever it shows, and one
+            // a resting window woke for only tells whether the picture changed, which matters to no one. Neither is
+            // drawn, unless for a screenshot or a capture asked for.
+            _drawnThisFrame = !Options.Headless || (!Loop.MotionThisFrame && !Resting) || screenshot is not null || FrameCapture.PendingCount > 0;
             if (!_drawnThisFrame)
             {
                 return;
@@ -473,10 +474,15 @@ public sealed class AppHost
         // A windowless frame after one not drawn has nothing shown to differ from.
         double worked = clock.Elapsed.TotalSeconds;
         bool quiet = !input.HasActivity && !Loop.MotionThisFrame;
-        bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && quiet;
+        // A windowless resting frame left undrawn stays at rest, unless it left the next frame something to run at once
+        // (a component to start, a scene to load, posted work): that frame comes at the active pace, as it would have
+        // after a change shown.
+        bool unseenRest = Options.Headless && !_drawnThisFrame && Resting && quiet;
+        bool repeated = unseenRest ? !Loop.NextFrameHasWork
+            : (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && quiet;
         _drawSkippedBefore = !_drawnThisFrame;
         _rest.Note(Loop, repeated, _lastInterval, quiet && _drawnThisFrame);
-        double active = ActiveFrameSeconds(Loop, fps, Options.Headless && !_drawnThisFrame);
+        double active = ActiveFrameSeconds(Loop, fps, Options.Headless && !_drawnThisFrame && !unseenRest);
         if (Options.Frames > 0)
         {
             // A counted run's slower windowless frame holds no more of the target rate's frames than are left.
