@@ -127,4 +127,54 @@ public class UnseenMotionTests
         }
         Assert.InRange(endedAt, 3.0, 3.0 + 0.01);
     }
+
+    // Once unseen slides step long frames, asks a worker thread for an answer posted back to the loop.
+    private sealed class Asker : Component
+    {
+        public double AnsweredAfter = double.NaN;
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 5)
+            {
+                return;
+            }
+            Task.Run(() =>
+            {
+                Thread.Sleep(30);
+                var since = System.Diagnostics.Stopwatch.StartNew();
+                MainThread.Post(() =>
+                {
+                    AnsweredAfter = since.Elapsed.TotalSeconds;
+                    Loop.Quit();
+                });
+            });
+        }
+    }
+
+    [Fact]
+    public void A_long_unseen_step_ends_early_for_work_posted_to_the_loop()
+    {
+        var loop = new GameLoop(new SystemClock());
+        Asker? asker = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-unseen-" + Guid.NewGuid().ToString("N"));
+        // The answer ends the run; the budget only bounds a broken one.
+        var options = new LaunchOptions { Frames = 4000, DataDir = data, Headless = true };
+        using var stalls = StallMeter.Start();
+        int code = AppHost.Run(loop, options, "unseen", null, host =>
+        {
+            host.Loop.TargetFrameRate = Fps;
+            TweenValue.Begin(new SceneObject("slide"), 30f, 0, 1, _ => { });
+            asker = new SceneObject("asker").AddComponent<Asker>();
+        });
+
+        Assert.Equal(0, code);
+        // Handled at once, not at the end of a step of up to a third of a second.
+        Assert.InRange(asker!.AnsweredAfter, 0, 0.15 + stalls.LostSeconds);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }
