@@ -464,7 +464,7 @@ public sealed class GameLoop
     {
         get
         {
-            if (_sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork || _workFrame == frameCount)
+            if (NextFrameHasWork || _workFrame == frameCount)
                 return true;
             foreach (var op in _ops)
             {

@@ -514,14 +514,10 @@ public sealed class AppHost
         {
             _sleeper = new StopwatchSleeper(clock);
         }
-        if (!Resting && _backend is null && frame > 1.0 / WindowlessMotionFrameRate)
+        // A long windowless step ends early for work posted to the loop (a reply), by the wait a rest makes.
+        if (!Resting && _backend is null && frame > 1.0 / WindowlessMotionFrameRate && RestingWait.Wait(Loop, input, _sleeper, frame, device: false))
         {
-            // A long windowless step ends early for work posted to the loop (a reply), as a rest does.
-            double left = frame - clock.Elapsed.TotalSeconds - 0.001;
-            if (left > 0 && Loop.WaitForPostedWork(TimeSpan.FromSeconds(left)))
-            {
-                frame = clock.Elapsed.TotalSeconds;
-            }
+            frame = clock.Elapsed.TotalSeconds;
         }
         RestingWait.ActiveWait(input, _sleeper, frame, _backend is not null);
         // The last moment of an active frame's wait is slept too, not spun: a frame a fraction of a millisecond late is
