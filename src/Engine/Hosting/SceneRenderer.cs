@@ -22,14 +22,13 @@ public static class SceneRenderer
     private sealed class RootRenderers
     {
         public readonly List<Renderer> Renderers = new();
-        public TreeChanges At;
-        public bool Valid;
+        // None until the first walk. The counts only grow, so a draw that changes the tree leaves them behind it, and
+        // the next frame walks again.
+        public TreeChanges? At;
         public int Seen;
     }
 
     private static Scratch Buffers => GameLoop.Current.Services.Get<Scratch>();
-
-    private static List<Renderer> Found => Buffers.Found;
 
     public static void Draw(IGraphics graphics)
     {
@@ -42,9 +41,12 @@ public static class SceneRenderer
             var own = new Scratch();
             AddRoots(own, loop.ActiveScene);
             AddRoots(own, loop.KeptScene);
+            var renderers = new List<Renderer>();
             for (int i = 0; i < own.Count; i++)
             {
-                DrawTree(own.Roots[i].Transform, graphics);
+                renderers.Clear();
+                Gather(own.Roots[i].Transform, renderers, own.Found);
+                DrawFound(renderers, graphics);
             }
             return;
         }
@@ -78,26 +80,24 @@ public static class SceneRenderer
             s.Kept.Add(root, kept);
         }
         kept.Seen = s.Draws;
-        if (!kept.Valid || kept.At != loop.TreeChanges)
+        if (kept.At != loop.TreeChanges)
         {
             kept.Renderers.Clear();
             Gather(root.Transform, kept.Renderers, s.Found);
             kept.At = loop.TreeChanges;
-            kept.Valid = true;
         }
-        List<Renderer> renderers = kept.Renderers;
+        DrawFound(kept.Renderers, graphics);
+    }
+
+    // Draws the renderers found that are still on and shown, in the order found.
+    private static void DrawFound(List<Renderer> renderers, IGraphics graphics)
+    {
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
-            if (!r.IsAlive || !r.Enabled || !r.Owner.ActiveInHierarchy)
+            if (r.IsAlive && r.Enabled && r.Owner.ActiveInHierarchy)
             {
-                continue;
-            }
-            Draw(r, graphics);
-            // A draw that changed the tree leaves the list to be found again in the next frame.
-            if (kept.At != loop.TreeChanges)
-            {
-                kept.Valid = false;
+                Draw(r, graphics);
             }
         }
     }
@@ -172,31 +172,6 @@ public static class SceneRenderer
             s.Roots[at] = root;
             s.Orders[at] = order;
             s.Count++;
-        }
-    }
-
-    private static void DrawTree(Transform t, IGraphics graphics)
-    {
-        SceneObject obj = t.Owner;
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-        Found.Clear();
-        obj.GetComponents(Found);
-        // Children are drawn after this loop, so they may reuse the list.
-        for (int i = 0; i < Found.Count; i++)
-        {
-            Renderer r = Found[i];
-            if (!r.Enabled)
-            {
-                continue;
-            }
-            Draw(r, graphics);
-        }
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            DrawTree(t.GetChild(i), graphics);
         }
     }
 }
