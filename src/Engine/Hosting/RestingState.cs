@@ -21,7 +21,8 @@ public sealed class RestingState
         // Still resting: no input or posted work ended the rest (that wakes it), the clock did.
         bool wokenByTheClock = Resting;
         // A picture drawn from a list gathered before the frame changed the tree is behind it, however it compares.
-        if (repeated && quiet && !loop.DrawnIsCurrent)
+        bool behind = repeated && quiet && !loop.DrawnIsCurrent;
+        if (behind)
         {
             repeated = false;
         }
@@ -36,7 +37,8 @@ public sealed class RestingState
         }
         // A frame the clock woke a resting window for, which changed the picture (a carousel's next entry, a count-down's
         // second), rests again at once when it left nothing for the next frame to show: that frame would only repeat it.
-        else if (!repeated && quiet && wokenByTheClock && loop.NothingLeftToShow)
+        // A picture found behind the tree above has something left to show, without gathering the lists again to say so.
+        else if (!repeated && !behind && quiet && wokenByTheClock && loop.NothingLeftToShow)
         {
             _unchangedFor = AppHost.RestAfterSeconds;
         }
