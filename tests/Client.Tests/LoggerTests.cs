@@ -116,6 +116,35 @@ public class LoggerTests : ClientTestBase
         Loop.Log.Shown = EngineLogLevel.Info;
     }
 
+    private sealed class Counted
+    {
+        public int Times;
+
+        public override string ToString() => $"told {++Times}";
+    }
+
+    // With no capture, an engine log showing no info line and no hall log yet, a line goes nowhere and is not made;
+    // once the hall's SDK is there it is.
+    [Fact]
+    public void A_line_no_one_would_get_is_not_formatted()
+    {
+        Logger.SinksOf(ClientRoot.Current).HallSink = null;
+        Loop.Log.Shown = EngineLogLevel.Warning;
+        var counted = new Counted();
+        Logger.Log(ClientRoot.Current, "seat {0}", counted);
+        Logger.Log(ClientRoot.Current, "seat {0} {1} {2} {3}", counted, 1, 2, 3);
+        Logger.Log(ClientRoot.Current, "seat {0} {1} {2} {3} {4}", counted, 1, 2, 3, 4);
+        Logger.Log(ClientRoot.Current, "seat {0} {1} {2} {3} {4} {5}", [counted, 1, 2, 3, 4, 5]);
+        Assert.Equal(0, counted.Times);
+
+        RegisterHall();
+        Logger.Log(ClientRoot.Current, "seat {0}", counted);
+        Assert.Equal(1, counted.Times);
+        Assert.EndsWith("] seat told 1", Hall!.LogLines.Last());
+        Assert.DoesNotContain(_engine, l => l.StartsWith("seat", StringComparison.Ordinal));
+        Loop.Log.Shown = EngineLogLevel.Info;
+    }
+
     [Fact]
     public void A_malformed_format_logs_the_replacement_line_and_the_caller_goes_on()
     {

@@ -24,8 +24,9 @@ public class UnseenMotionTests
     [Theory]
     // what moves, and the length of the next windowless frame after a first frame of 1/40 s
     [InlineData("slide 0.2", 0.2 - 0.025 + 0.002)]
-    [InlineData("slide 5", 1.0 / 3)]
-    [InlineData("loop 0.5", 1.0 / 3)]
+    [InlineData("slide 0.5", 0.5 - 0.025 + 0.002)]
+    [InlineData("slide 5", GameLoop.LongestToldStep)]
+    [InlineData("loop 0.5", GameLoop.LongestToldStep)]
     [InlineData("slide 0.03", 1.0 / Fps)]
     [InlineData("slide 5, mover", 1.0 / AppHost.WindowlessMotionFrameRate)]
     [InlineData("slide 5, call 0.2", 0.2 - 0.025)]
@@ -118,14 +119,46 @@ public class UnseenMotionTests
         double start = clock.Now;
         double endedAt = double.NaN;
         slide.OnFinished.Add(() => endedAt = clock.Now - start);
+        int frames = 0;
         while (double.IsNaN(endedAt) && clock.Now - start < 5)
         {
             double step = AppHost.ActiveFrameSeconds(loop, Fps, unseenMotion: true);
-            Assert.True(step <= loop.MaximumDeltaTime + 1e-9);
+            Assert.True(step <= GameLoop.LongestToldStep + 1e-9);
             clock.Advance(step);
             loop.RunFrame();
+            frames++;
+            // Each step moved the slide by all of it, past the clamp a stall is held to.
+            Assert.Equal(step, loop.Time.UnscaledDeltaTime, 5);
         }
         Assert.InRange(endedAt, 3.0, 3.0 + 0.01);
+        Assert.InRange(frames, 3, 4);
+    }
+
+    [Theory]
+    // what moved in the frame before a stall of 3 s, and the delta of the frame after it
+    [InlineData("slide 0.5", 0.5 + GameLoop.ToldChangeSlack)]
+    [InlineData("slide 5", GameLoop.LongestToldStep)]
+    [InlineData("slide 0.5, mover", 1.0 / 3)]
+    [InlineData("nothing", 1.0 / 3)]
+    public void A_stall_leaps_no_further_than_the_change_told(string what, double delta)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        foreach (string part in what.Split(", "))
+        {
+            if (part.StartsWith("slide", StringComparison.Ordinal))
+            {
+                TweenValue.Begin(new SceneObject("slide"), float.Parse(part[6..], System.Globalization.CultureInfo.InvariantCulture), 0, 1, _ => { });
+            }
+            else if (part == "mover")
+            {
+                new SceneObject("mover").AddComponent<Mover>();
+            }
+        }
+        loop.RunFrame();
+        clock.Advance(3);
+        loop.RunFrame();
+        Assert.Equal(delta, loop.Time.UnscaledDeltaTime, 4);
     }
 
     // Once unseen slides step long frames, asks a worker thread for an answer posted back to the loop.

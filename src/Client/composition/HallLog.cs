@@ -8,6 +8,9 @@ namespace FolvikGame.Composition;
 /// <summary>Sends the client's log lines as log requests through the root's hall-SDK wrapper.</summary>
 internal sealed class HallLog(ClientRoot root) : IHallLog
 {
+    // Through the wrapper's own route table a line reaches only a bound SDK; a router put in its place gets them all.
+    public bool Takes => GameManager.RegisteredHubrix(root) is { } wrapper && (!wrapper.RoutesOwnTable || HubrixService.IsBound(root));
+
     // Before the root registers the wrapper only the engine log gets the line.
     public void Write(string line) =>
         GameManager.RegisteredHubrix(root)?.OnHubrixMessage(new U2TMsgLog { cmdId = (int)GameToHubrix.LogMessage, level = Logger.HallLogLevel, message = line });

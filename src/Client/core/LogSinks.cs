@@ -36,6 +36,9 @@ public sealed class LogSinks
 /// <summary>The hall SDK's log, provided by the composition; a line sent before the root has its wrapper is dropped.</summary>
 public interface IHallLog
 {
+    /// <summary>Whether a line written now reaches the log; one that does not is dropped.</summary>
+    bool Takes => true;
+
     void Write(string line);
 
     /// <summary>As <see cref="Write(string)"/> for a line formatted into the logger's kept buffer.</summary>

@@ -46,12 +46,23 @@ public static class Logger
 
     // Five arguments as well: the result's notice logs five, and the array form's stack walk cost its frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, object? arg4, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        Write(root, Formatted(format, [arg0, arg1, arg2, arg3, arg4]), file, line);
+    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, object? arg4, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        if (Heard(root))
+        {
+            Write(root, Formatted(format, [arg0, arg1, arg2, arg3, arg4]), file, line);
+        }
+    }
 
     /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), "", 0);
+    public static void Log(ClientRoot root, string format, params object?[] args)
+    {
+        if (Heard(root))
+        {
+            Write(root, Formatted(format, args), "", 0);
+        }
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
@@ -130,11 +141,20 @@ public static class Logger
         }
     }
 
+    // A line no one would get (the engine log shows no info line, no capture is set and the hall's log takes no line
+    // yet: no wrapper, or no bound SDK behind it) is not put together at all.
+    private static bool Heard(ClientRoot root) =>
+        EngineLog.Shows(EngineLogLevel.Info) || root.Get<LogSinks>().HallSink is not null || root.Find<IHallLog>() is { Takes: true };
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(ClientRoot root, string? message, string file, int at)
     {
         try
         {
+            if (!Heard(root))
+            {
+                return;
+            }
             if (file.Length > 0)
             {
                 // "[Class.Method] message" put together in the root's kept buffer: no text made for the line.
@@ -172,6 +192,10 @@ public static class Logger
     {
         try
         {
+            if (!Heard(root))
+            {
+                return;
+            }
             if (file.Length == 0)
             {
                 Write(root, count == 4 ? Formatted(format, [arg0, arg1, arg2, arg3]) : Formatted(format, arg0, arg1, arg2, count), file, at);

@@ -404,8 +404,9 @@ public sealed class GameLoop
 
     private void WakeDevice() => Volatile.Read(ref _waitingDevice)?.EndWait();
 
-    // Set by each post, so a host with no device to read can sleep until work comes.
-    private readonly ManualResetEventSlim _posted = new(false);
+    // Set by each post, so a host with no device to read can sleep until work comes. Its waits are rests, a second or
+    // more: spinning before each would only burn the wake's time.
+    private readonly ManualResetEventSlim _posted = new(false, spinCount: 0);
 
     /// <summary>Waits until work is posted to the loop or the time has passed; true when work waits.</summary>
     public bool WaitForPostedWork(TimeSpan timeout)
@@ -763,7 +764,7 @@ public sealed class GameLoop
         // should, while the frame's delta is only what passed beside it (clamped), so nothing that steps by it leaps: a
         // slide started in the frame after a long rest starts from its beginning.
         var rested = Math.Min(raw, _rest);
-        var dt = Math.Min(raw - rested, Math.Max(0, MaximumDeltaTime));
+        var dt = Math.Min(raw - rested, LongestDelta());
         _rest = 0;
         _wakeAsked = 0;
         _frameAsks.Clear();
@@ -777,6 +778,20 @@ public sealed class GameLoop
     }
 
     private double _rest;
+
+    /// <summary>A hair past a change told, so the frame that makes it does not fall a float's width short of it.</summary>
+    public const double ToldChangeSlack = 0.002;
+
+    /// <summary>The longest delta of a frame held while all that moved told its next change.</summary>
+    public const double LongestToldStep = 1.0;
+
+    // A frame held while all that moved told its next change (an unseen slide stepped to its end) is no stall: its delta
+    // may run to that change, so the slide ends in one step instead of in steps of the clamp.
+    private double LongestDelta()
+    {
+        double clamp = Math.Max(0, MaximumDeltaTime);
+        return MotionNextChangeIn is double told ? Math.Max(clamp, Math.Min(told + ToldChangeSlack, LongestToldStep)) : clamp;
+    }
 
     /// <summary>The host rested this many real seconds before the next frame on purpose (no stall): game time keeps up with them.</summary>
     public void NoteRest(double seconds) => _rest = Math.Max(0, seconds);

@@ -434,8 +434,8 @@ public sealed class AppHost
     /// <summary>
     /// As <see cref="ActiveFrameSeconds(int, bool)"/>, for the frame after the last one <paramref name="loop"/> ran: when
     /// all that moved unseen told the time of its next change that matters (a slide's end), the frame comes then, no
-    /// later than anything timed, never sooner than the target rate and never longer than a frame's delta may be, so
-    /// what steps by it loses no time.
+    /// later than anything timed, never sooner than the target rate and never longer than such a frame's delta may be
+    /// (<see cref="GameLoop.LongestToldStep"/>), so what steps by it loses no time.
     /// </summary>
     public static double ActiveFrameSeconds(GameLoop loop, int fps, bool unseenMotion)
     {
@@ -444,9 +444,8 @@ public sealed class AppHost
         {
             return frame;
         }
-        // A hair past the change, so the frame that makes it does not fall a float's width short of it.
-        double due = Math.Min(next + 0.002, loop.SecondsToNextTimedWork());
-        return Math.Clamp(due, 1.0 / fps, Math.Max(frame, loop.MaximumDeltaTime));
+        double due = Math.Min(next + GameLoop.ToldChangeSlack, loop.SecondsToNextTimedWork());
+        return Math.Clamp(due, 1.0 / fps, Math.Max(frame, GameLoop.LongestToldStep));
     }
 
     /// <summary>

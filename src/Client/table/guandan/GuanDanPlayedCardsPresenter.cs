@@ -380,6 +380,8 @@ internal sealed class GuanDanPlayedCardsPresenter
         if (wordAt[seat] is { } last && !ReferenceEquals(last, word) && last.IsAlive)
         {
             burstsBeforeRise.Remove(last);
+            // Hidden at once: a destroy comes after the frame's picture, which would show both words.
+            last.Owner.SetActive(false);
             SceneObject.Destroy(last.Owner);
         }
 

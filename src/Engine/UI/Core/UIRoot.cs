@@ -127,7 +127,12 @@ public class UIRoot : Renderer, ITemplateReadable
     protected override void OnUpdate()
     {
         ApplyScale();
-        PrepareShown(Loop.FrameCount);
+        // What the last frame showed is taken before this frame's collection replaces it, for a press or the wheel to
+        // find; a frame with neither takes nothing (each shape costs a matrix's inverse).
+        if (Loop.Input.ScrollDelta != 0 || Loop.Input.GetMouseButtonDown(0) || Loop.Input.GetMouseButtonDown(1) || Loop.Input.GetMouseButtonDown(2))
+        {
+            PrepareShown(Loop.FrameCount);
+        }
         Collect();
         HandlePointer();
     }

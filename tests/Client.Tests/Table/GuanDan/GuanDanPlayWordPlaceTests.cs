@@ -199,7 +199,8 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
         Draw(bomber, "bomb>" + hit);
         foreach (double wait in new[] { 0.8, 0.5 })
         {
-            Frame(wait);
+            // At the table's own pace: the bomb has landed and its burst stands when the play comes.
+            Frames((int)Math.Round(wait * 40));
             Draw(hit, play);
             for (double t = 0; t < 2.6; t += 0.1)
             {
