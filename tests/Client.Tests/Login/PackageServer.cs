@@ -88,6 +88,9 @@ public sealed class PackageServer : IDisposable
             {
                 Ranges.Add(range ?? "");
             }
+            // The size query asks from the start; a body request has no range, or one from the bytes on disk. Told
+            // apart by what they ask, not by their count: a query tried again would take a body request's turn.
+            bool bodyRequest = range != "bytes=0-";
             byte[] body = Body;
             int length = (int)(body.Length - from);
             string head = range is null
@@ -109,14 +112,14 @@ public sealed class PackageServer : IDisposable
             }
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             int send = length;
-            if (StallAfter is int stall && Ranges.Count > 1)
+            if (StallAfter is int stall && bodyRequest)
             {
                 await stream.WriteAsync(body.AsMemory((int)from, Math.Min(stall, length)));
                 await stream.FlushAsync();
                 await Task.Delay(Timeout.Infinite, _stop.Token).ContinueWith(_ => { });
                 return;
             }
-            if (DripEveryMs is int drip && Ranges.Count > 1)
+            if (DripEveryMs is int drip && bodyRequest)
             {
                 for (int i = 0; i < length && !_stop.IsCancellationRequested; i++)
                 {
@@ -126,7 +129,7 @@ public sealed class PackageServer : IDisposable
                 }
                 return;
             }
-            if (CutAfter is int cut && Ranges.Count > 1)
+            if (CutAfter is int cut && bodyRequest)
             {
                 CutAfter = null;
                 send = Math.Min(cut, length);
