@@ -75,6 +75,17 @@ public sealed class Bannermanager : Component
 
     private readonly FrameStages _build = new();
 
+    // Hidden while being built (back from a table the hall opens on a room list, its main view put away), the strip's
+    // build stopped with its routine: it goes on when the strip shows again, or it would stand without its other
+    // banners, its dots and its slide.
+    protected override void OnEnable()
+    {
+        if (!_build.Done)
+        {
+            _build.Start(this);
+        }
+    }
+
     private void BuildBanner(Transform content, SceneObject template, int i)
     {
         SceneObject copy = SceneObject.Instantiate(template, content);

@@ -61,6 +61,29 @@ public sealed class HallBannerTests : HallFixture
         Assert.Equal(configured, grid.Children.Count(c => c.Owner.ActiveInHierarchy));
     }
 
+    // Back from a table the hall opens on a room list, its main view hidden a frame after the strip started: the
+    // strip's build goes on when the main view shows again, its dots come and it slides.
+    [Fact]
+    public void A_strip_hidden_while_it_was_being_built_is_built_whole_once_shown_and_slides()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Bannermanager strip = Strip(hall);
+        int configured = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<Core.Config.CommonConfig>()!.PCConfig!.BannerItems!.Length;
+        Step();
+        Step();
+        SceneObject main = hall.View!.Transform.Find("Main")!.Owner;
+        main.SetActive(false);
+        Frames(configured + 4);
+        main.SetActive(true);
+        Frames(configured + 4);
+
+        Assert.Equal(configured, Live(strip.Transform.Find("content")!, "banner").Length);
+        Assert.Equal(configured, strip.Transform.Find("ChangeButton/Grid")!.Children.Count(c => c.Owner.ActiveInHierarchy));
+        Frames((int)(Bannermanager.StepSeconds * 40) + 2);
+        Assert.Equal(1, strip._nowBannerIndex);
+        Assert.NotEqual(0, strip.TargetX);
+    }
+
     [Fact]
     public void The_strip_covers_none_of_the_hall_s_controls()
     {
