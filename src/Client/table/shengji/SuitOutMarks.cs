@@ -71,7 +71,6 @@ public sealed class SuitOutMarks
     /// <summary>The group is on the table at all.</summary>
     public bool GroupShown(int seat) => seat is >= 0 and <= 3 && groups[seat] is { IsAlive: true, ActiveSelf: true };
 
-    /// <summary>Redraws every seat's group from the void bits; groups show only while <paramref name="counterActive"/>.</summary>
     // A loop, not a query over a range of ints: no closure or iterator a seat, and nothing compiled at the first table.
     private static bool AnyVoid(RememberedCards known, int seat)
     {
@@ -86,6 +85,7 @@ public sealed class SuitOutMarks
         return false;
     }
 
+    /// <summary>Redraws every seat's group from the void bits; groups show only while <paramref name="counterActive"/>.</summary>
     public void Draw(Transform table, RememberedCards known, bool counterActive)
     {
         for (int seat = 0; seat < 4; seat++)
