@@ -24,8 +24,13 @@ public static class Logger
 
     /// <summary>Logs through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(ClientRoot root, string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        Write(root, message, file, line);
+    public static void Log(ClientRoot root, string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        if (Heard(root))
+        {
+            Write(root, message, file, line);
+        }
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, object? arg0, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
@@ -142,19 +147,16 @@ public static class Logger
     }
 
     // A line no one would get (the engine log shows no info line, no capture is set and the hall's log takes no line
-    // yet: no wrapper, or no bound SDK behind it) is not put together at all.
+    // yet: no wrapper, or no bound SDK behind it) is not put together at all. Each entry asks once, before any text.
     private static bool Heard(ClientRoot root) =>
         EngineLog.Shows(EngineLogLevel.Info) || root.Get<LogSinks>().HallSink is not null || root.Find<IHallLog>() is { Takes: true };
 
+    // A line some sink hears (its entry asked).
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(ClientRoot root, string? message, string file, int at)
     {
         try
         {
-            if (!Heard(root))
-            {
-                return;
-            }
             if (file.Length > 0)
             {
                 // "[Class.Method] message" put together in the root's kept buffer: no text made for the line.
