@@ -785,12 +785,18 @@ public sealed class GameLoop
     /// <summary>The longest delta of a frame held while all that moved told its next change.</summary>
     public const double LongestToldStep = 1.0;
 
+    /// <summary>
+    /// The longest step to the next change told by all that moved in the last frame run (a hair past it, a second at
+    /// most); null when nothing moved or something that moved did not tell.
+    /// </summary>
+    public double? ToldStepSeconds => MotionNextChangeIn is double told ? Math.Min(told + ToldChangeSlack, LongestToldStep) : null;
+
     // A frame held while all that moved told its next change (an unseen slide stepped to its end) is no stall: its delta
     // may run to that change, so the slide ends in one step instead of in steps of the clamp.
     private double LongestDelta()
     {
         double clamp = Math.Max(0, MaximumDeltaTime);
-        return MotionNextChangeIn is double told ? Math.Max(clamp, Math.Min(told + ToldChangeSlack, LongestToldStep)) : clamp;
+        return ToldStepSeconds is double told ? Math.Max(clamp, told) : clamp;
     }
 
     /// <summary>The host rested this many real seconds before the next frame on purpose (no stall): game time keeps up with them.</summary>

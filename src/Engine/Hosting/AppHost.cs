@@ -434,18 +434,17 @@ public sealed class AppHost
     /// <summary>
     /// As <see cref="ActiveFrameSeconds(int, bool)"/>, for the frame after the last one <paramref name="loop"/> ran: when
     /// all that moved unseen told the time of its next change that matters (a slide's end), the frame comes then, no
-    /// later than anything timed, never sooner than the target rate and never longer than such a frame's delta may be
-    /// (<see cref="GameLoop.LongestToldStep"/>), so what steps by it loses no time.
+    /// later than anything timed and never sooner than the target rate: the loop's delta runs to the same step
+    /// (<see cref="GameLoop.ToldStepSeconds"/>), so what steps by it loses no time.
     /// </summary>
     public static double ActiveFrameSeconds(GameLoop loop, int fps, bool unseenMotion)
     {
         double frame = ActiveFrameSeconds(fps, unseenMotion);
-        if (!unseenMotion || loop.MotionNextChangeIn is not double next)
+        if (!unseenMotion || loop.ToldStepSeconds is not double told)
         {
             return frame;
         }
-        double due = Math.Min(next + GameLoop.ToldChangeSlack, loop.SecondsToNextTimedWork());
-        return Math.Clamp(due, 1.0 / fps, Math.Max(frame, GameLoop.LongestToldStep));
+        return Math.Clamp(Math.Min(told, loop.SecondsToNextTimedWork()), 1.0 / fps, Math.Max(frame, told));
     }
 
     /// <summary>
