@@ -9,6 +9,9 @@ public sealed class ReadyCodeLog : RuntimeThreadEvents
 {
     public ConcurrentQueue<(string Type, string Method)> Taken { get; } = new();
 
+    /// <summary>Whether each method's name ends in its code's address (" @7f..."), to tell which image pages it lies in.</summary>
+    public bool WithAddress { get; init; }
+
     protected override EventKeywords Keywords => (EventKeywords)0x2000000000;
 
     protected override string EventPrefix => "R2RGetEntryPoint";
@@ -19,7 +22,9 @@ public sealed class ReadyCodeLog : RuntimeThreadEvents
         int name = e.PayloadNames.IndexOf("MethodName");
         if (ns >= 0 && name >= 0)
         {
-            Taken.Enqueue((payload[ns]?.ToString() ?? "", payload[name]?.ToString() ?? ""));
+            int ep = WithAddress ? e.PayloadNames.IndexOf("EntryPoint") : -1;
+            string suffix = ep >= 0 ? $" @{payload[ep]:x}" : "";
+            Taken.Enqueue((payload[ns]?.ToString() ?? "", payload[name]?.ToString() + suffix));
             Stamp(e, payload[ns] + "." + payload[name]);
         }
     }

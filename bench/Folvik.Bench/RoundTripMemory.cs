@@ -28,8 +28,9 @@ public static partial class RoundTripMemory
         // stretch in the order they came, each with its thread: the types a method's first call loaded stand just before it.
         bool timeline = Environment.GetEnvironmentVariable("FOLVIK_RSS_TIMELINE") == "1";
         using var types = Environment.GetEnvironmentVariable("FOLVIK_RSS_TYPES") == "1" ? new TypeLoadLog { Timed = timeline } : null;
-        // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each).
-        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog { Timed = timeline } : null;
+        // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each;
+        // FOLVIK_RSS_READY_EP=1 as well: each with its code's address, to tell which image pages a stretch maps in).
+        using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog { Timed = timeline, WithAddress = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY_EP") == "1" } : null;
         // With a window (a display is needed) the textures go to the window's driver, as the app's do.
         using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
