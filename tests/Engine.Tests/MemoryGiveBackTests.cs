@@ -72,4 +72,75 @@ public sealed class MemoryGiveBackTests : EngineTestBase
             Assert.True(GC.CollectionCount(2) > full);
         }
     }
+
+    // A hall given back: the young collection, then the full one, which starts the release of the compiler's memory.
+    private static void GiveBackWhole(MemoryGiveBack give, Scene hall)
+    {
+        give.Ask(hall, 0);
+        Assert.True(give.AfterFrame(hall, MemoryGiveBack.SettleFrames, 1, still: true));
+        Assert.True(give.AfterFrame(hall, MemoryGiveBack.SettleFrames + 1, 1, still: true));
+        Assert.Equal(0, give.StepsLeft);
+    }
+
+    [Theory]
+    [InlineData(0, MemoryGiveBack.CacheWakes)]
+    [InlineData(2, 2 + MemoryGiveBack.CacheWakes)]
+    [InlineData(int.MaxValue, MemoryGiveBack.MostCacheWakes)]
+    public async Task The_compilers_memory_is_released_by_wakes_apart_counted_from_its_last_compile(int busyWakes, int wakes)
+    {
+        int woken = 0;
+        long compiled = 0;
+        var give = new MemoryGiveBack
+        {
+            WakeGap = TimeSpan.FromMilliseconds(1),
+            // The compiler goes on compiling through the first wakes, as after a table it does in the background.
+            WakeFinalizer = () =>
+            {
+                if (woken++ < busyWakes)
+                {
+                    compiled++;
+                }
+            },
+            CompiledMethods = () => Interlocked.Read(ref compiled),
+        };
+        GiveBackWhole(give, new Scene("Hall", true));
+
+        // Waited for, not timed: the bound only keeps a broken release from hanging the run.
+        await give.Released.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(wakes, woken);
+    }
+
+    [Fact]
+    public async Task A_scene_that_asks_again_ends_the_release_still_waiting_and_a_failing_wake_is_logged()
+    {
+        int woken = 0;
+        var hall = new Scene("Hall", true);
+        var give = new MemoryGiveBack { WakeGap = TimeSpan.FromMinutes(5), WakeFinalizer = () => Interlocked.Increment(ref woken) };
+        GiveBackWhole(give, hall);
+        Assert.False(give.Released.IsCompleted);
+
+        give.Ask(new Scene("Table", true), 100);
+        // Waited for, not timed: the bound only keeps a broken release from hanging the run.
+        await give.Released.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, woken);
+
+        var errors = new List<string>();
+        Loop.Log.Sink = (level, message) =>
+        {
+            if (level == EngineLogLevel.Error)
+            {
+                lock (errors)
+                {
+                    errors.Add(message);
+                }
+            }
+        };
+        var failing = new MemoryGiveBack { WakeFinalizer = () => throw new InvalidOperationException("finalizer gone") };
+        GiveBackWhole(failing, hall);
+        await failing.Released.WaitAsync(TimeSpan.FromSeconds(30));
+        lock (errors)
+        {
+            Assert.Contains(errors, e => e.Contains("compiler's cached memory", StringComparison.Ordinal) && e.Contains("finalizer gone", StringComparison.Ordinal));
+        }
+    }
 }

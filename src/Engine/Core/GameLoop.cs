@@ -203,7 +203,7 @@ public sealed class GameLoop
     {
         if (PrepareAside)
         {
-            (_giveBack ??= new MemoryGiveBack()).Ask(scene, frameCount);
+            (_giveBack ??= new MemoryGiveBack { Retired = Retired }).Ask(scene, frameCount);
         }
     }
 
@@ -212,6 +212,9 @@ public sealed class GameLoop
 
     /// <summary>The give-back's collections still to come (2, 1 after the young one, 0), for a harness that times their frames.</summary>
     public int GiveBackStepsLeft => _giveBack?.StepsLeft ?? 0;
+
+    /// <summary>Done once the last give-back has freed the compiler's cached memory too, some seconds after its collections.</summary>
+    public Task GiveBackReleased => _giveBack?.Released ?? Task.CompletedTask;
 
     /// <summary>Whether this frame lies in the first <see cref="SceneEntryCollectFrames"/> of the active scene.</summary>
     internal bool InSceneEntry()
