@@ -353,6 +353,13 @@ public static partial class RoundTripMemory
 
     private static void Report(string when, HeadlessClient client)
     {
+        // The give-back frees the compiler's cached memory some seconds after its collections, in real time, as a player
+        // who stays at the hall finds it; the frames here run faster than that, so the reading waits for it.
+        if (!GameLoop.Current.GiveBackReleased.Wait(TimeSpan.FromSeconds(15)))
+        {
+            Console.WriteLine($"  {when}: the give-back's release did not end in 15 s");
+        }
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
