@@ -104,9 +104,9 @@ internal sealed partial class MemoryGiveBack
     // The runtime keeps its compiler's working memory for the compiles to come (2-3 MB after a few tables) and frees
     // what went unused only when its finalizer thread wakes, a batch at most every 2 s; a resting scene never wakes it.
     // So it is woken a few times, apart, on a pool thread (it waits for the finalizers), and the C heap trimmed after.
+    // The ask before it ended the last release still waiting.
     private void ReleaseCompilerCache()
     {
-        _cacheRelease?.Cancel();
         var cancel = new CancellationTokenSource();
         _cacheRelease = cancel;
         Released = Task.Run(() => WakeFinalizerApart(cancel.Token));
