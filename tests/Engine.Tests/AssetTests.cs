@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
@@ -88,4 +89,70 @@ public class AssetTests : EngineTestBase
         Assets.UnloadUnused();
         Assert.Equal("<new/>", Assets.Load<TextAsset>("Config/243")!.Text);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_load_lets_go_of_what_it_never_asked_for_and_finds_it_again_while_held(bool async)
+    {
+        WriteAsset("Prefabs/Hall.txt", "hall");
+        WriteAsset("Prefabs/Cards.txt", "cards");
+        WriteAsset("Prefabs/Result.txt", "result");
+        Scenes.Register("Hall", _ => Assets.Load<TextAsset>("Prefabs/Hall"));
+        Scenes.Register("Table", _ => Assets.Load<TextAsset>("Prefabs/Cards"));
+        Scenes.Load("Table");
+        // Asked for by the table while it stands, and still held by one of its windows.
+        var result = Assets.Load<TextAsset>("Prefabs/Result");
+        var hall = LoadUnheld("Prefabs/Hall");
+        WriteAsset("Prefabs/Cards.txt", "cards, changed");
+        WriteAsset("Prefabs/Result.txt", "result, changed");
+        WriteAsset("Prefabs/Hall.txt", "hall, changed");
+
+        if (async)
+        {
+            var op = Scenes.LoadAsync("Hall");
+            Assert.True(RunUntil(() => op.IsDone, 20));
+        }
+        else
+        {
+            Scenes.Load("Hall");
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Let go of and collected: read anew. Still held: the same one, not a second copy. Asked for by the load: kept.
+        Assert.Equal("cards, changed", Assets.Load<TextAsset>("Prefabs/Cards")!.Text);
+        Assert.Same(result, Assets.Load<TextAsset>("Prefabs/Result"));
+        Assert.Equal("hall", Assets.Load<TextAsset>("Prefabs/Hall")!.Text);
+        Assert.Equal(hall, Assets.Load<TextAsset>("Prefabs/Hall")!.Text);
+        // Found again, it is the cache's once more: the next collection does not take it.
+        GC.KeepAlive(result);
+        result = null;
+        GC.Collect();
+        Assert.Equal("result", Assets.Load<TextAsset>("Prefabs/Result")!.Text);
+    }
+
+    [Fact]
+    public void Sounds_stay_cached_through_a_clear_and_a_scene_load()
+    {
+        int reads = 0;
+        Assets.RegisterLoader<AudioClip>([".wav"], full => { reads++; return new AudioClip("click", 0.1f, null, full); });
+        WriteAsset("Sound/click.wav", "wav");
+        Scenes.Register("Hall", _ => { });
+        LoadUnheldClip("Sound/click");
+        Assets.UnloadUnused();
+        Scenes.Load("Hall");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.NotNull(Assets.Load<AudioClip>("Sound/click"));
+        Assert.Equal(1, reads);
+    }
+
+    // Loaded in a frame of its own, so no reference to the asset outlives the call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string LoadUnheld(string path) => Assets.Load<TextAsset>(path)!.Text;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadUnheldClip(string path) => Assert.NotNull(Assets.Load<AudioClip>(path));
 }

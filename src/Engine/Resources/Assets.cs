@@ -3,7 +3,8 @@ namespace FolvikGame.Engine;
 /// <summary>
 /// Loads packaged assets by engine path ("Prefabs/Login/LoginPanel", "Sound/click") from files under
 /// <see cref="AppPaths.StreamingAssetsPath"/>, trying the extensions of each loader that yields the asked type.
-/// Paths never leave the assets folder. Loaded assets are cached until <see cref="UnloadUnused"/>.
+/// Paths never leave the assets folder. Loaded assets are cached until <see cref="UnloadUnused"/>; a scene's load lets
+/// go of those nobody asked for while it loaded (<see cref="ReleaseUnasked"/>).
 /// </summary>
 public static class Assets
 {
@@ -20,6 +21,10 @@ public static class Assets
         public readonly Dictionary<(string Path, Type Type), object> Cache = new();
         // Assets a loaded scene reads ahead for what it opens later: a clear of the cache keeps them while it stands.
         public readonly Dictionary<(string Path, Type Type), Scene> KeptFor = new();
+        // Asked for since the last scene load began: what the scene loading now reads, and what still stands uses.
+        public readonly HashSet<(string Path, Type Type)> Asked = new();
+        // Let go of by a scene's load: found again while something still holds it, read anew once collected.
+        public readonly Dictionary<(string Path, Type Type), WeakReference<object>> Released = new();
     }
 
     static Assets()
@@ -85,13 +90,20 @@ public static class Assets
         {
             // An asset asked again is most often asked as the type its loader makes: found without a list of loaders.
             if (state.Cache.TryGetValue((rel, typeof(T)), out var hit) && hit is T known)
+            {
+                state.Asked.Add((rel, typeof(T)));
                 return known;
+            }
             foreach (var loader in LoadersOf(state))
             {
                 if (!typeof(T).IsAssignableFrom(loader.Type))
                     continue;
-                if (state.Cache.TryGetValue((rel, loader.Type), out var cached))
+                var key = (rel, loader.Type);
+                if (state.Cache.TryGetValue(key, out var cached) || Recover(state, key, out cached))
+                {
+                    state.Asked.Add(key);
                     return (T)cached;
+                }
                 var full = FindFile(rel, loader.Extensions);
                 if (full == null)
                     continue;
@@ -107,7 +119,8 @@ public static class Assets
                 }
                 if (asset is not T typed)
                     continue;
-                state.Cache[(rel, loader.Type)] = asset;
+                state.Cache[key] = asset;
+                state.Asked.Add(key);
                 return typed;
             }
         }
@@ -139,24 +152,72 @@ public static class Assets
         return null;
     }
 
-    /// <summary>Drops the cache; assets still referenced elsewhere stay alive with their holders.</summary>
+    /// <summary>
+    /// Drops the cache, so that a file is read again when next asked for; assets still referenced elsewhere stay alive
+    /// with their holders. Sounds stay: the audio device keeps each sound it made while the loop runs, and reading
+    /// one again would make it a second.
+    /// </summary>
     public static void UnloadUnused()
     {
         var state = Now;
         lock (state)
         {
-            var kept = new List<KeyValuePair<(string Path, Type Type), object>>();
-            foreach (var (key, scene) in state.KeptFor.ToArray())
-            {
-                if (!scene.IsLoaded)
-                    state.KeptFor.Remove(key);
-                else if (state.Cache.TryGetValue(key, out var asset))
-                    kept.Add(new(key, asset));
-            }
-            state.Cache.Clear();
-            foreach (var (key, asset) in kept)
-                state.Cache[key] = asset;
+            DropKeptForUnloaded(state);
+            foreach (var key in state.Cache.Keys.ToArray())
+                if (!state.KeptFor.ContainsKey(key) && state.Cache[key] is not AudioClip)
+                    state.Cache.Remove(key);
+            state.Released.Clear();
         }
+    }
+
+    /// <summary>A scene's load begins: from now on it tells what the new scene asks for.</summary>
+    internal static void BeginSceneLoad()
+    {
+        var state = Now;
+        lock (state)
+            state.Asked.Clear();
+    }
+
+    /// <summary>
+    /// A scene's load has ended: the assets nobody asked for while it loaded (the last scene's, a table's cards and
+    /// windows back at the hall) are no longer held by the cache. Found again while something still holds them, they
+    /// are read anew once collected; those a loaded scene keeps, and sounds, stay.
+    /// </summary>
+    internal static void ReleaseUnasked()
+    {
+        var state = Now;
+        lock (state)
+        {
+            DropKeptForUnloaded(state);
+            foreach (var (key, asset) in state.Cache.ToArray())
+            {
+                if (state.Asked.Contains(key) || state.KeptFor.ContainsKey(key) || asset is AudioClip)
+                    continue;
+                state.Cache.Remove(key);
+                state.Released[key] = new WeakReference<object>(asset);
+            }
+            foreach (var (key, weak) in state.Released.ToArray())
+                if (!weak.TryGetTarget(out _))
+                    state.Released.Remove(key);
+        }
+    }
+
+    // An asset let go of and not yet collected comes back to the cache as it is, so no second copy of it is read.
+    private static bool Recover(State state, (string Path, Type Type) key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? asset)
+    {
+        asset = null;
+        if (!state.Released.Remove(key, out var weak) || !weak.TryGetTarget(out var alive))
+            return false;
+        state.Cache[key] = alive;
+        asset = alive;
+        return true;
+    }
+
+    private static void DropKeptForUnloaded(State state)
+    {
+        foreach (var (key, scene) in state.KeptFor.ToArray())
+            if (!scene.IsLoaded)
+                state.KeptFor.Remove(key);
     }
 
     /// <summary>

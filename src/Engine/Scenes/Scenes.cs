@@ -53,6 +53,7 @@ public static class Scenes
     public static void Load(string name)
     {
         var steps = Builder(name);
+        Assets.BeginSceneLoad();
         // At once there is no frame to hide compiling behind, so warming is left out.
         foreach (var step in steps.prepare.ToArray())
             if (!step.Warm)
@@ -62,6 +63,7 @@ public static class Scenes
         foreach (var step in steps.build.ToArray())
             if (!step.Collects)
                 Run(name, scene, step.Work);
+        Assets.ReleaseUnasked();
     }
 
     /// <summary>Queues a load that completes over the coming frames; loads run one after the other.</summary>
@@ -162,6 +164,9 @@ public static class Scenes
             Op.stage++;
             if (_scene is null)
             {
+                // What the cache holds that this load never asks for goes when it ends (the last scene's assets).
+                if (Op.stage == 1)
+                    Assets.BeginSceneLoad();
                 // Preparing runs from the first frame on, also while activation is held back.
                 bool prepared = StepPrepare(loop, start);
                 if (Op.stage == 1)
@@ -207,6 +212,7 @@ public static class Scenes
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }
             }
+            Assets.ReleaseUnasked();
             Op.Finish();
         }
 
