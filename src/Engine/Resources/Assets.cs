@@ -163,8 +163,8 @@ public static class Assets
         lock (state)
         {
             DropKeptForUnloaded(state);
-            foreach (var key in state.Cache.Keys.ToArray())
-                if (!state.KeptFor.ContainsKey(key) && state.Cache[key] is not AudioClip)
+            foreach (var (key, asset) in state.Cache.ToArray())
+                if (!Stays(state, key, asset))
                     state.Cache.Remove(key);
             state.Released.Clear();
         }
@@ -191,7 +191,7 @@ public static class Assets
             DropKeptForUnloaded(state);
             foreach (var (key, asset) in state.Cache.ToArray())
             {
-                if (state.Asked.Contains(key) || state.KeptFor.ContainsKey(key) || asset is AudioClip)
+                if (state.Asked.Contains(key) || Stays(state, key, asset))
                     continue;
                 state.Cache.Remove(key);
                 state.Released[key] = new WeakReference<object>(asset);
@@ -212,6 +212,10 @@ public static class Assets
         asset = alive;
         return true;
     }
+
+    // What a clear of the cache leaves: what a loaded scene keeps (read ahead), and sounds.
+    private static bool Stays(State state, (string Path, Type Type) key, object asset) =>
+        state.KeptFor.ContainsKey(key) || asset is AudioClip;
 
     private static void DropKeptForUnloaded(State state)
     {
