@@ -212,11 +212,12 @@ public class LoggerTests : ClientTestBase
     }
 
     [Fact]
-    public void A_failing_hall_log_never_reaches_the_caller()
+    public void A_failing_hall_log_never_reaches_the_caller_and_the_dropped_line_is_told()
     {
         Logger.SinksOf(ClientRoot.Current).HallSink = _ => throw new IOException("disk full");
         Logger.Log(ClientRoot.Current, "still fine");
-        Assert.Equal(["still fine"], _engine);
+        Logger.Log(ClientRoot.Current, "and {0}", 2);
+        Assert.Equal(["still fine", "client log line dropped: disk full", "client log line dropped: disk full"], _engine);
     }
 
     [Fact]

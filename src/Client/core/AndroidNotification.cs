@@ -1,8 +1,9 @@
+using FolvikGame.Engine;
 using FolvikGame.Platform.Android;
 
 namespace FolvikGame.Core;
 
-/// <summary>The Android back end: static calls on the app's notification class; every failure is dropped.</summary>
+/// <summary>The Android back end: static calls on the app's notification class; every failure is logged and dropped.</summary>
 public sealed class AndroidNotification : INotification
 {
     private LocalNotificationBroadCast? m_JavaObj;
@@ -18,8 +19,9 @@ public sealed class AndroidNotification : INotification
             m_JavaObj = new LocalNotificationBroadCast();
             return true;
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            EngineLog.Warning("Starting the notification broadcast: " + e.Message);
             return false;
         }
     }
@@ -50,8 +52,9 @@ public sealed class AndroidNotification : INotification
         {
             return LocalNotificationBroadCast.getReceiceNotificationCount();
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            EngineLog.Warning("Counting the notifications received: " + e.Message);
             return 0;
         }
     }
@@ -66,9 +69,10 @@ public sealed class AndroidNotification : INotification
         {
             call();
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // A failing Java call is not the caller's business.
+            EngineLog.Warning("A notification call: " + e.Message);
         }
     }
 

@@ -182,9 +182,10 @@ public static class Logger
             EngineLog.Info(message ?? string.Empty);
             Send(root, line);
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Logging never fails towards its caller.
+            EngineLog.Warning("client log line dropped: " + e.Message);
         }
     }
 
@@ -234,9 +235,10 @@ public static class Logger
             }
             Send(root, line);
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Logging never fails towards its caller.
+            EngineLog.Warning("client log line dropped: " + e.Message);
         }
     }
 

@@ -129,9 +129,9 @@ public sealed class ReportGameQuality : Component
             Logger.Log(Loop.Root, "ReqReportGameQuality rsp fail ==");
             m_reportJsonList.Clear();
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            Logger.Log(Loop.Root, "ReqReportGameQuality fail");
+            Logger.Log(Loop.Root, "ReqReportGameQuality fail " + e.Message);
         }
     }
 
