@@ -31,6 +31,10 @@ public static partial class RoundTripMemory
         // With FOLVIK_RSS_READY=1, the compiled-ahead methods first called, told by stretch (FOLVIK_RSS_READY_ALL=1: each;
         // FOLVIK_RSS_READY_EP=1 as well: each with its code's address, to tell which image pages a stretch maps in).
         using var ready = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY") == "1" ? new ReadyCodeLog { Timed = timeline, WithAddress = Environment.GetEnvironmentVariable("FOLVIK_RSS_READY_EP") == "1" } : null;
+        // The map's first reading, before the client starts: its code's first run and the types it loads (the path's
+        // and the dictionary's, the runtime's vector searches) are the bench's, and would otherwise fall inside the
+        // stretch the login reading opens. Its garbage goes with the login's and the hall's collections.
+        _ = ResidentMap.Read();
         // With a window (a display is needed) the textures go to the window's driver, as the app's do.
         using var client = new HeadlessClient(window ? new FolvikGame.Engine.Graphics.Raylib.RaylibGraphics("Folvik bench", Screen.DesignWidth, Screen.DesignHeight, resizable: false) : null);
         string hall = client.QueueEntry("Login>Hall")!;
