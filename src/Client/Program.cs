@@ -57,6 +57,16 @@ public static class Program
         var loop = new GameLoop(new SystemClock());
         int rc = AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
+            // Before the folder is let go: a hall made ahead for a login the app did not reach must not go on working on
+            // it, and the log lines still queued (the hall's last ones among them) reach its file.
+            host.Finishing = () =>
+            {
+                loop.Root.Part<Net.Hall.HubrixWrapperHooks>().Close(TimeSpan.FromSeconds(10));
+                if (!HallSdkLog.Flush(TimeSpan.FromSeconds(2)))
+                {
+                    Console.Error.WriteLine("The last lines of the client's log were not written.");
+                }
+            };
             loop.Log.Sink = ClientLogSink.Write;
             loop.Log.Shown = ClientLogSink.Shown;
             loop.Time.TargetFrameRate = 40;
@@ -160,8 +170,6 @@ public static class Program
             }
             hosted?.Invoke(host);
         }, AlreadyRunning, folderLock => FolderUnusable(folderLock.Kind));
-        // A hall made ahead for a login the app did not reach must not go on working on the data folder.
-        loop.Root.Part<Net.Hall.HubrixWrapperHooks>().Close(TimeSpan.FromSeconds(10));
         return rc;
     }
 

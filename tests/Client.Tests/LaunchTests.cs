@@ -18,6 +18,8 @@ public class LaunchTests
             string[] args = scene is null ? ["--headless", "--frames", "3", "--data-dir", data] : ["--headless", "--frames", "3", "--data-dir", data, "--scene", scene];
             int rc = Program.Main(args);
             Assert.Equal(0, rc);
+            // The run let its folder go with its log written: nothing of it still writes there.
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.Zero), "log lines were still on their way into the data folder");
         }
         finally
         {

@@ -147,4 +147,33 @@ public class DataFolderLockTests : EngineTestBase
         Assert.Contains(nameof(DataFolderProblem.NotAFolder), graphics.Texts);
         Assert.Equal("x", File.ReadAllText(folder));
     }
+
+    // What the app ends in the folder comes while the run still holds it; one that fails is logged and the run ends as it would.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_apps_finishing_work_runs_while_the_folder_is_still_held(bool fails)
+    {
+        string folder = Path.Combine(Root, "run");
+        DataFolderLockState? whileFinishing = null;
+        var lines = new List<string>();
+
+        int code = AppHost.Run(new GameLoop(new SystemClock()), new LaunchOptions { Frames = 2, DataDir = folder }, "finishing", new WindowBackend(new CaptureGraphics()), host =>
+        {
+            host.Loop.Log.Sink = (level, text) => lines.Add(text);
+            host.Finishing = () =>
+            {
+                using DataFolderLock probe = DataFolderLock.Take(folder);
+                whileFinishing = probe.State;
+                if (fails)
+                    throw new IOException("disk gone");
+            };
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(DataFolderLockState.HeldElsewhere, whileFinishing);
+        Assert.Equal(fails, lines.Any(l => l.Contains("disk gone", StringComparison.Ordinal)));
+        using DataFolderLock after = DataFolderLock.Take(folder);
+        Assert.Equal(DataFolderLockState.Owned, after.State);
+    }
 }

@@ -40,6 +40,12 @@ public sealed class AppHost
     /// <summary>Colour behind the design area (the letterbox bars).</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// What the app ends in its data folder once the loop has stopped (its writers' last lines, a hall still at work),
+    /// run while the run still holds the folder: nothing of this run writes there after another client may take it.
+    /// </summary>
+    public Action? Finishing { get; set; }
+
     public int FramesRun { get; private set; }
 
     /// <summary>
@@ -167,9 +173,23 @@ public sealed class AppHost
         }
         finally
         {
+            host.Finish();
             hosted.Host = null;
             Audio.Shutdown();
             graphics.Dispose();
+        }
+    }
+
+    // Before the folder's lock goes; a failing step is logged and the run still ends.
+    private void Finish()
+    {
+        try
+        {
+            Finishing?.Invoke();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception("Ending the run's work in its data folder", e);
         }
     }
 
