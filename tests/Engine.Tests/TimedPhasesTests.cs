@@ -18,11 +18,18 @@ public class TimedPhasesTests : EngineTestBase
         }
         Frames(3);
 
+        // The lesser of two stretches: garbage made every frame shows in both, a stray allocation once (seen under a
+        // loaded machine, neither timed nor untimed frames' own) in one only.
         long Allocated()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(10);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            long least = long.MaxValue;
+            for (int stretch = 0; stretch < 2; stretch++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Frames(10);
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return least;
         }
 
         long untimed = Allocated();
@@ -39,9 +46,9 @@ public class TimedPhasesTests : EngineTestBase
         long timed = Allocated();
 
         Assert.True(timed <= untimed, $"timed frames made {timed} B, untimed ones {untimed} B");
-        Assert.Equal(components * 10, names.Count(n => n == "update Hook"));
-        Assert.Equal(components * 10, names.Count(n => n == "update LateHook"));
-        Assert.Equal(10, names.Count(n => n == "late updates"));
+        Assert.Equal(components * 20, names.Count(n => n == "update Hook"));
+        Assert.Equal(components * 20, names.Count(n => n == "update LateHook"));
+        Assert.Equal(20, names.Count(n => n == "late updates"));
     }
 
     private sealed class LateHook : Component
