@@ -492,6 +492,22 @@ public class SceneStepsTests : EngineTestBase
         Assert.Equal(0, InitCount.Runs);
     }
 
+    [Fact]
+    public void A_loop_warms_a_type_once_with_its_nested_types_and_another_loop_warms_it_for_itself()
+    {
+        Type inner = typeof(Warmed).GetNestedType("Inner", System.Reflection.BindingFlags.NonPublic)!;
+        Assert.Equal(5, CodeWarmer.Compile([typeof(Warmed)]));
+        // A scene entered again (the hall after each table) walks none of it again, nor a nested type named alone.
+        Assert.Equal(0, CodeWarmer.Compile([typeof(Warmed)]));
+        Assert.Equal(0, CodeWarmer.Compile([inner]));
+        // Another loop keeps its own: a nested type it warmed alone first is then passed over inside its parent,
+        // whose own methods still are warmed.
+        _ = new GameLoop(new ManualClock());
+        Assert.Equal(2, CodeWarmer.Compile([inner]));
+        Assert.Equal(3, CodeWarmer.Compile([typeof(Warmed)]));
+        Assert.Equal(0, CodeWarmer.Compile([typeof(Warmed)]));
+    }
+
     private static class InitCount
     {
         public static int Runs;

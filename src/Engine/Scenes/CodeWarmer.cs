@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -9,18 +10,33 @@ public static class CodeWarmer
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                      BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Compiles every concrete, non-generic method and constructor of the types and their nested types.</summary>
+    // The types a loop has warmed to the end. Their code stays prepared for the process, so a scene entered again (the
+    // hall after each table) need not walk them again: the walk's reflection made its own code hot enough to be
+    // compiled again, and it loaded runtime data of its own, each time.
+    private sealed class Warmed
+    {
+        public readonly ConcurrentDictionary<Type, byte> Types = new();
+    }
+
+    /// <summary>
+    /// Compiles every concrete, non-generic method and constructor of the types and their nested types; how many. In a
+    /// loop, a type it has warmed before (itself, or inside the type it is nested in) is passed over; one still being
+    /// warmed elsewhere is warmed here too, so nothing waits on a half-warmed type.
+    /// </summary>
     public static int Compile(IEnumerable<Type> types)
     {
         ArgumentNullException.ThrowIfNull(types);
+        var warmed = GameLoop.CurrentOrNull?.Services.Get<Warmed>().Types;
         var count = 0;
         foreach (var type in types)
-            count += CompileType(type);
+            count += CompileType(type, warmed);
         return count;
     }
 
-    private static int CompileType(Type type)
+    private static int CompileType(Type type, ConcurrentDictionary<Type, byte>? warmed)
     {
+        if (warmed is not null && warmed.ContainsKey(type))
+            return 0;
         var count = 0;
         if (!type.ContainsGenericParameters)
         {
@@ -37,7 +53,8 @@ public static class CodeWarmer
                 RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         }
         foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
-            count += CompileType(nested);
+            count += CompileType(nested, warmed);
+        warmed?.TryAdd(type, 0);
         return count;
     }
 
