@@ -43,6 +43,9 @@ public class UIPanel : Component, ITemplateReadable
 
     internal List<UIWidget> Widgets = new();
 
+    /// <summary>The scroll view that moves this panel, if any: what it draws catches the pointer for it.</summary>
+    internal UIScrollView? Scroll;
+
     internal int CollectOrder;
 
     /// <summary>The clip rectangle of this panel alone, in world space.</summary>

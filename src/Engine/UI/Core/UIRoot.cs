@@ -448,13 +448,22 @@ public class UIRoot : Renderer, ITemplateReadable
         return true;
     }
 
-    /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
+    /// <summary>
+    /// The topmost object with a collider under a point in design units, or null. A scroll view's clip catches the
+    /// pointer for the view beneath the rows it draws, though it has no collider of its own, so a list drags and
+    /// takes the wheel wherever it shows; a collider among its rows still takes its own press.
+    /// </summary>
     public SceneObject? Raycast(Vector2 design)
     {
         Vector3 world = DesignToWorld(design);
+        UIScrollView? under = null;
         for (int i = _drawList.Count - 1; i >= 0; i--)
         {
             UIWidget w = _drawList[i];
+            if (under == null && ScrollOf(w) is { } sv && InsideClip(sv.Panel!, world))
+            {
+                under = sv;
+            }
             UICollider? c = w.GetComponent<UICollider>();
             if (c == null || !c.Enabled)
             {
@@ -462,10 +471,34 @@ public class UIRoot : Renderer, ITemplateReadable
             }
             if (c.Contains(w, world) && (w.Panel == null || w.Panel.IsVisible(world)))
             {
-                return w.Owner;
+                return under != null && !Within(w.Owner, under) ? under.Owner : w.Owner;
             }
         }
-        return null;
+        return under?.Owner;
+    }
+
+    // The live scroll view whose panel drew the widget.
+    private static UIScrollView? ScrollOf(UIWidget w) =>
+        w.Panel?.Scroll is { IsAlive: true, IsActiveAndEnabled: true } sv && ReferenceEquals(sv.Panel, w.Panel) ? sv : null;
+
+    private static Vector4 ClipOf(UIPanel panel) => panel.HasFinalClip ? panel.FinalClip : panel.WorldClipEdges;
+
+    private static bool InsideClip(UIPanel panel, Vector3 world)
+    {
+        Vector4 c = ClipOf(panel);
+        return world.X >= c.X && world.X <= c.Z && world.Y >= c.Y && world.Y <= c.W;
+    }
+
+    private static bool Within(SceneObject o, UIScrollView sv)
+    {
+        for (Transform? t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t.Owner == sv.Owner)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void HandlePointer()
@@ -749,7 +782,8 @@ public class UIRoot : Renderer, ITemplateReadable
         return ((top.GetComponent<Renderer>() ?? root).Order, sceneRank, scene.roots.IndexOf(top));
     }
 
-    internal readonly record struct ShownShape(UIWidget Widget, Matrix4x4 WorldToLocal, Vector4 Edges, bool Clipped, Vector4 Clip);
+    // A shape with Scroll set is that scroll view's clip, in world units, beneath the rows it draws: it catches for the view.
+    internal readonly record struct ShownShape(UIWidget Widget, Matrix4x4 WorldToLocal, Vector4 Edges, bool Clipped, Vector4 Clip, UIScrollView? Scroll);
 
     // The shapes of a frame are those drawn at the end of the one before or, when nothing drew, the last collection.
     private void PrepareShown(int frame)
@@ -764,24 +798,37 @@ public class UIRoot : Renderer, ITemplateReadable
     private void TakeShownShapes()
     {
         _shown.Clear();
+        _scrollsShown.Clear();
         foreach (UIWidget w in _drawList)
         {
-            if (!w.IsAlive || w.GetComponent<UICollider>() is not { Enabled: true } c)
+            if (!w.IsAlive)
+            {
+                continue;
+            }
+            if (ScrollOf(w) is { } sv && _scrollsShown.Add(sv))
+            {
+                _shown.Add(new ShownShape(w, Matrix4x4.Identity, ClipOf(sv.Panel!), false, default, sv));
+            }
+            if (w.GetComponent<UICollider>() is not { Enabled: true } c)
             {
                 continue;
             }
             Vector4 e = w.LocalEdges;
             var edges = new Vector4(e.X - c.Padding.X, e.Y - c.Padding.Y, e.Z + c.Padding.X, e.W + c.Padding.Y);
             UIPanel? panel = w.Panel;
-            _shown.Add(new ShownShape(w, w.Transform.WorldToLocalMatrix, edges, panel is { HasFinalClip: true }, panel?.FinalClip ?? default));
+            _shown.Add(new ShownShape(w, w.Transform.WorldToLocalMatrix, edges, panel is { HasFinalClip: true }, panel?.FinalClip ?? default, null));
         }
     }
+
+    // The scroll views whose clip the shapes already hold.
+    private readonly HashSet<UIScrollView> _scrollsShown = new();
 
     /// <summary>Whether something shown last frame lies under the point; the hit is null when it has gone since.</summary>
     private bool ShownHit(Vector2 design, out SceneObject? hit)
     {
         hit = null;
         Vector3 world = DesignToWorld(design);
+        UIScrollView? under = null;
         for (int i = _shown.Count - 1; i >= 0; i--)
         {
             ShownShape s = _shown[i];
@@ -793,12 +840,31 @@ public class UIRoot : Renderer, ITemplateReadable
                 continue;
             }
             UIWidget w = s.Widget;
+            if (s.Scroll is { } sv)
+            {
+                // A list still shown there: the press goes to it unless one of its own colliders lies above.
+                if (under == null && sv.IsAlive && sv.IsActiveAndEnabled)
+                {
+                    under = sv;
+                }
+                continue;
+            }
+            if (under != null && !Within(w.Owner, under))
+            {
+                hit = under.Owner;
+                return true;
+            }
             // Still there and still where it was: the press is its own; otherwise it is spent.
             if (w.IsAlive && w.IsActiveAndEnabled && w.GetComponent<UICollider>() is { Enabled: true } c && c.Contains(w, world)
                 && (w.Panel == null || w.Panel.IsVisible(world)) && _drawList.Contains(w))
             {
                 hit = w.Owner;
             }
+            return true;
+        }
+        if (under != null)
+        {
+            hit = under.Owner;
             return true;
         }
         return false;

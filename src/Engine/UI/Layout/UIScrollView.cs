@@ -27,7 +27,20 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
     private bool _dragging;
     private Vector2? _springTarget;
 
-    public UIPanel? Panel { get; private set; }
+    public UIPanel? Panel
+    {
+        get => _panel;
+        private set
+        {
+            _panel = value;
+            if (value != null)
+            {
+                value.Scroll = this;
+            }
+        }
+    }
+
+    private UIPanel? _panel;
 
     public MovementKind Movement { get; set; } = MovementKind.Vertical;
 
