@@ -100,6 +100,49 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     }
 
     [Fact]
+    public void The_record_rows_scroll_under_the_mouse_by_drag_and_by_wheel()
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5 * 12);
+        var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
+        for (int i = 0; i < 12; i++)
+        {
+            Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
+            Settle(3);
+        }
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
+        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        Settle();
+        Assert.Equal(12, records.Shown.Count);
+        var mouse = new Engine.ScriptedInput();
+        Engine.Input.Reset(mouse);
+        void Step()
+        {
+            Engine.Input.BeginFrame(Engine.ViewTransform.Identity);
+            Frames(1, 0.05);
+        }
+
+        // The screen's centre lies over the list's rows, which have no collider of their own.
+        mouse.MoveTo(640, 360);
+        Step();
+        mouse.Scroll(-1);
+        Step();
+        Step();
+        float wheeled = records.ListOffset;
+        Assert.True(wheeled > 1, $"the wheel left the list at {wheeled}");
+
+        mouse.MoveTo(640, 400).Press();
+        Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            mouse.MoveTo(640, 400 - 16 * i);
+            Step();
+        }
+        mouse.Release();
+        Step();
+        Assert.True(records.ListOffset > wheeled + 20, $"a drag moved the list from {wheeled} to {records.ListOffset} only");
+    }
+
+    [Fact]
     public void An_empty_record_list_says_so_with_its_way_to_the_matches_and_no_page_tips()
     {
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
@@ -108,6 +151,11 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Empty(records.Shown);
         Assert.True(records.NoRecordShown);
         Assert.Equal((0f, 0f), (records.TopTipAlpha, records.BottomTipAlpha));
+        // The way to the matches reads over its button's picture.
+        var button = records.Transform.Find("Bg/Body/CenteredNoRecordTip/Button")!;
+        var caption = button.Find("Label")!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        Assert.Equal(ExchangeRecordPopup.GoMatchText, caption.Text);
+        Assert.True(caption.Depth > button.Owner.GetComponent<Engine.UI.UISprite>()!.Depth);
 
         records.jump();
         Settle();

@@ -90,11 +90,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             _topTip.Alpha = _bottomTip.Alpha = 0;
             _noRecord = ShopsItem.Child(body, "CenteredNoRecordTip", Vector2.Zero);
             ExchangeUi.Label(_noRecord, "Label", new Vector2(0, 40), NoRecordText, 26, "83450a", 600);
-            var go = ShopsItem.Sprite(_noRecord, "Button", new Vector2(0, -40), Assets.Load<UIAtlas>("Atlases/Common"), "btn_yellow", new Vector2(180, 56), 8).Owner;
-            go.AddComponent<UICollider>();
-            go.AddComponent<UIButton>();
-            ExchangeUi.Label(go, "Label", Vector2.Zero, GoMatchText, 24, "ffffff", 160);
-            SetClick(go, jump);
+            // The caption lies over its button's picture.
+            ExchangeUi.Button(_noRecord, "Button", new Vector2(0, -40), GoMatchText, "btn_yellow", jump);
             _noRecord.SetActive(false);
         }
     }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Engine;
 using ItemExchangeMsgPara;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -6,12 +9,19 @@ namespace FolvikGame.Platform.Hall.Services;
 /// Item exchange in the local hall: the prizes of the packaged store document (its "Exchange" entries; without
 /// them a few built-in offers) turn items of the player's ledger into game items, credited at once, or into
 /// goods to deliver, recorded with the delivery details the registration CGI holds. Each exchange is kept as a
-/// record of the player's, newest first. An offer the hall does not know, a request that differs from its
+/// record of the player's, newest first, in the players' file (its time, prize and recipient; the newest
+/// <see cref="KeptRecords"/>). An offer the hall does not know, a request that differs from its
 /// offer, too few items held or missing delivery details are refused with their result and text and take
 /// nothing. Delivery details live in the hall's memory only and never reach its log.
 /// </summary>
-public sealed class LocalExchangeService(LocalMailService ledger)
+public sealed class LocalExchangeService(LocalMailService ledger) : ILocalPlayerSection
 {
+    /// <summary>The records kept across starts for a player, newest first; older ones are let go.</summary>
+    public const int KeptRecords = 300;
+
+    // Bounds of a kept record's texts, as the record set gives them.
+    private const int NameBytes = 128, PrizeBytes = 128;
+
     /// <summary>An offer; <paramref name="Kind"/> 1 phone credit, 2 messenger coins, 3 a parcel, 0 a plain item exchange.</summary>
     public sealed record Offer(int Id, long SourceItem, int SourceCount, long DestItem, int DestCount, string Name, int Kind = 0);
 
@@ -67,6 +77,7 @@ public sealed class LocalExchangeService(LocalMailService ledger)
             }
         }
 
+        hall.AddPlayerSection(this);
         hall.Services.AddHall<CRequestItemExchange, CResponseItemExchange>(CRequestItemExchange.MsgId, CResponseItemExchange.MsgId, Exchange);
         hall.Services.AddHall<CRequestFetchExchangeRecord, CResponseFetchExchangeRecord>(CRequestFetchExchangeRecord.MsgId, CResponseFetchExchangeRecord.MsgId, Records);
     }
@@ -130,7 +141,13 @@ public sealed class LocalExchangeService(LocalMailService ledger)
             sent.Insert(0, (offer.Name, recipient, phone));
         }
 
-        RecordsOf(call.PlayerId).Insert(0, Record(offer, recipient));
+        var records = RecordsOf(call.PlayerId);
+        records.Insert(0, Record(offer, recipient));
+        if (records.Count > KeptRecords)
+        {
+            records.RemoveRange(KeptRecords, records.Count - KeptRecords);
+        }
+        _hall?.KeepPlayer(call.PlayerId);
         reply.iSourceItemRemain = (int)Math.Min(Held(call.PlayerId, offer.SourceItem), int.MaxValue);
         reply.iDestItemNum = offer.DestCount;
         return Describe(reply, "兑换成功");
@@ -197,6 +214,63 @@ public sealed class LocalExchangeService(LocalMailService ledger)
             nItemDescLen = (short)name.Length,
             szItemDesc = name,
         };
+    }
+
+    public string Name => "exchange";
+
+    public JsonNode? Save(uint playerId)
+    {
+        if (!_records.TryGetValue(playerId, out var list) || list.Count == 0)
+        {
+            return null;
+        }
+        var kept = new JsonArray();
+        foreach (TExchangeRecord r in list)
+        {
+            kept.Add(new JsonObject
+            {
+                ["time"] = r.dwTime,
+                ["prize"] = Text(r.szItemDesc, r.nItemDescLen),
+                ["name"] = Text(r.szName, r.nNameLen),
+            });
+        }
+        return kept;
+    }
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _records.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Array } kept)
+        {
+            return;
+        }
+        var list = RecordsOf(playerId);
+        foreach (JsonElement r in kept.EnumerateArray())
+        {
+            if (list.Count >= KeptRecords)
+            {
+                break;
+            }
+            if (r.ValueKind != JsonValueKind.Object
+                || !r.TryGetProperty("time", out var time) || !time.TryGetUInt32(out uint at)
+                || !r.TryGetProperty("prize", out var prize) || prize.ValueKind != JsonValueKind.String
+                || !r.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String)
+            {
+                EngineLog.Warning("Local hall: a kept exchange record did not read back; dropped");
+                continue;
+            }
+            sbyte[] what = Cut(prize.GetString()!, PrizeBytes), who = Cut(name.GetString()!, NameBytes);
+            list.Add(new TExchangeRecord { dwTime = at, nNameLen = (short)who.Length, szName = who, nItemDescLen = (short)what.Length, szItemDesc = what });
+        }
+    }
+
+    public bool Reads(JsonElement saved) => saved.ValueKind == JsonValueKind.Array;
+
+    // A kept text cut to its bound at a character's edge.
+    private static sbyte[] Cut(string text, int max)
+    {
+        (short length, byte[] bytes) = LocalText.Cut(text, max);
+        return length == 0 ? [] : (sbyte[])(Array)bytes;
     }
 
     private static CResponseItemExchange Refuse(CResponseItemExchange reply, ItemExchangeError error, string text)
