@@ -77,6 +77,13 @@ public sealed class OlympicSignup : Component
 
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
+        // A second series at the same minute is refused before any fee is asked: the hall would refuse it anyway.
+        if (SameMinuteJoined(Loop.Root, v) is { } other)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(SameTimeText(other), null, false, true, "确定");
+            return;
+        }
+
         var held = MyBag.Of(Loop.Root).Get((uint)v.Fee.TicketID);
         var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(Loop.Root, item));
         switch (choice.Ask)
@@ -94,6 +101,31 @@ public sealed class OlympicSignup : Component
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, null, false, true, "确定");
                 break;
         }
+    }
+
+    /// <summary>What a sign-up at the same minute as another joined series tells the player, naming that series.</summary>
+    public static string SameTimeText(string other) =>
+        "[834509]您已报名同一时间开始的[-][E0731B]" + other + "[-][834509]，同一时间只能参加一场比赛。[-]";
+
+    /// <summary>The name of another series the player joined whose game starts the same minute as <paramref name="v"/>'s, or null.</summary>
+    public static string? SameMinuteJoined(ClientRoot root, Volatile v)
+    {
+        long minute = new DateTimeOffset(v.StartTime_Accurate).ToUnixTimeSeconds() / 60;
+        Session session = root.Session;
+        foreach (VolatileProvider provider in new VolatileProvider[] { session.Part<VolatileProvider>(), session.Part<Orv.VolatileProvider>() })
+        {
+            Root? config = provider.Config();
+            MatchItem[]? items = provider.IsOrv ? config?.OrvMatch : config?.OlympicMatch;
+            foreach (Volatile other in provider.Value.Values)
+            {
+                if (other.seriesId != v.seriesId && other.Joined && other.StartTime_Accurate > DateTime.MinValue
+                    && new DateTimeOffset(other.StartTime_Accurate).ToUnixTimeSeconds() / 60 == minute)
+                {
+                    return items?.FirstOrDefault(i => i.SeriesId?.Value == other.seriesId)?.Name ?? "比赛";
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>

@@ -46,4 +46,31 @@ public class SameMinuteSignupTests : LocalHallLoginTestBase
         Assert.Equal(LocalMatchService.SameTimeText("升级快赛"), OlympicSignup.FailureText(OlympicEnter.Error.RSP_FAILURE, refused, item));
         Assert.False(LocalHallServices.Matches(Hall)!.HasJoined(Hall.Session.PlayerId, 2));
     }
+
+    [Fact]
+    public void The_client_refuses_a_second_series_at_the_same_minute_before_it_asks_for_a_fee()
+    {
+        Assert.Equal(0, SignUp(1).nResultID);
+        var provider = Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>();
+        var config = MatchFixture.PackagedConfig();
+        provider.Config = () => config;
+        bool fetched = false;
+        provider.Fetch(() => fetched = true, null);
+        Frames(10);
+        Assert.True(fetched);
+        var second = provider.Get(2)!;
+        Assert.True(provider.Get(1)!.Joined);
+
+        var holder = new FolvikGame.Engine.SceneObject("Signup");
+        var signup = holder.AddComponent<OlympicSignup>();
+        var item = new FolvikGame.Core.Config.Match.MatchItem { ID = 24302, Name = "升级快赛二" };
+        bool asked = false;
+        signup.ConfirmSignup(item, second, _ => asked = true);
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Contains("同一时间只能参加一场比赛", box.Message);
+        Assert.Null(box.Caption("CancelButton"));
+        FolvikGame.UI.UIManager.Confirm(Loop.Root);
+        Assert.False(asked);
+        Assert.Equal(4000, Hall!.Session!.Beans);
+    }
 }
