@@ -41,6 +41,26 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
 
     public int MinDepth { get; set; }
 
+    /// <summary>The depth the window's panel had in its template, before its first show moved it in front.</summary>
+    public int? DesignDepth { get; internal set; }
+
+    /// <summary>
+    /// Moves the panels of a part made inside the window after it was shown by as much as the show moved the
+    /// window's own, so the part stays over the window and under every window shown after it.
+    /// </summary>
+    public void AdoptPanels(SceneObject made)
+    {
+        if (originPanel is not { } panel || DesignDepth is not { } design || panel.Depth == design)
+        {
+            return;
+        }
+        int delta = panel.Depth - design;
+        foreach (UIPanel p in made.GetComponentsInChildren<UIPanel>(true))
+        {
+            p.Depth += delta;
+        }
+    }
+
     public WindowID GetID => windowID;
 
     /// <summary>The manager component on the window's own object, if any.</summary>

@@ -415,6 +415,7 @@ public sealed class UIManager : UIManagerBase
         {
             return;
         }
+        window.DesignDepth ??= panel.Depth;
         // A window floating over the screen as a small icon stays under every modal window and its dim.
         bool floating = window.PassesBackKey;
         int target = floating ? WindowDepthBase : WindowDepthBase + (++_showSerial) * WindowDepthStep;

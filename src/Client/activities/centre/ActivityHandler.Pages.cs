@@ -206,6 +206,7 @@ public sealed partial class ActivityHandler
             }
 
             var page = template.Instantiate(m_multiTask.Transform).AddComponent<ActivityMultiTask>();
+            AdoptPanels(page.Owner);
             page.IsActivityValid = CheckValidTime;
             page.FillBanner = (banner, data) => FillBanner(banner, data, "Time", "ValidTime");
             page.delegateTakeAward = (mission, config, multiple, rule, succ) =>
@@ -306,7 +307,9 @@ public sealed partial class ActivityHandler
             return null;
         }
 
-        return template.Instantiate(m_multiProgress.Transform);
+        SceneObject look = template.Instantiate(m_multiProgress.Transform);
+        AdoptPanels(look);
+        return look;
     }
 
     /// <summary>The poster look (the description's picture behind the groups) or the text look (description, dates, time left).</summary>

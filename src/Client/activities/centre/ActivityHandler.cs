@@ -530,6 +530,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         }
 
         var rule = template.Instantiate(Transform);
+        AdoptPanels(rule);
         m_ruleWindow = rule;
         SetLabel(rule.Transform, "Scroll View/text", data.config.ProbabilityDescription);
         if (rule.Transform.Find("close")?.Owner is { } close)

@@ -228,6 +228,21 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.Equal([401, 402, 403], page.ItemList.Take(3).Select(static r => r.MissionId));
     }
 
+    // The task page is made inside the centre after the centre was shown; a window shown over the centre then stays
+    // over all of it, its rows and their buttons included.
+    [Fact]
+    public void A_window_shown_over_the_centre_lies_over_its_task_rows()
+    {
+        var window = Window();
+        window.SetPage(TaskList(924, Step(601, 2, 0, 3), Step(602, 3, 3, 3)));
+        Frames(2);
+        var over = UIManager.Show(Loop.Root, WindowID.WindowID_Receive)!;
+        Frames(2);
+        int centreTop = window.Owner.GetComponentsInChildren<UIPanel>(true).Max(static p => p.Depth);
+        int overBottom = over.Owner.GetComponentsInChildren<UIPanel>(true).Min(static p => p.Depth);
+        Assert.True(overBottom > centreTop, $"the window over the centre starts at depth {overBottom}, the centre's rows reach {centreTop}");
+    }
+
     // A row's claim asks for its own task of its own activity, once while the claim is out.
     [Fact]
     public void A_row_s_claim_asks_for_its_task_once_while_the_claim_is_out()
