@@ -398,6 +398,46 @@ public sealed class UIManager : UIManagerBase
     // The frame each window was last brought to the front in.
     private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
 
+    /// <summary>How long a window that opened by itself lets presses go by: the tap was meant for the screen beneath.</summary>
+    public const float SelfShownGraceSeconds = 0.5f;
+
+    /// <summary>A window shown this soon after a press is the player's doing, and takes the next press at once.</summary>
+    public const float PlayerShownSeconds = 1f;
+
+    // Windows that opened with no press just before, by when: the first presses on them are spent.
+    private readonly Dictionary<UIBaseWindow, float> _selfShownAt = new();
+
+    private void NoteSelfShown(UIBaseWindow window)
+    {
+        float now = Loop.Time.UnscaledTime;
+        UIPressGate gate = Loop.Services.Get<UIPressGate>();
+        if (now - gate.LastPressTime < PlayerShownSeconds)
+        {
+            _selfShownAt.Remove(window);
+            return;
+        }
+        _selfShownAt[window] = now;
+        gate.Allows = AllowsPress;
+    }
+
+    // A press on a window that came by itself a moment ago was aimed at what it now covers: it reaches neither.
+    private bool AllowsPress(SceneObject hit)
+    {
+        if (!IsAlive || hit.GetComponentInParent<UIBaseWindow>(true) is not { } window || !_selfShownAt.TryGetValue(window, out float shown))
+        {
+            return true;
+        }
+        float since = Loop.Time.UnscaledTime - shown;
+        if (since >= SelfShownGraceSeconds || !SceneObject.Alive(window))
+        {
+            _selfShownAt.Remove(window);
+            return true;
+        }
+        Logger.Log(Loop.Root, "UIManager: a press " + since.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
+            + " s after " + window.GetID + " opened by itself is spent");
+        return false;
+    }
+
     private void BringToFront(UIBaseWindow window)
     {
         _showOrder.Remove(window);
@@ -410,6 +450,7 @@ public sealed class UIManager : UIManagerBase
             }
         }
         _shownAtFrame[window] = Loop.Time.FrameCount;
+        NoteSelfShown(window);
         UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
         if (panel == null)
         {

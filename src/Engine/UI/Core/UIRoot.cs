@@ -527,6 +527,12 @@ public class UIRoot : Renderer, ITemplateReadable
         if (Loop.Input.GetMouseButtonDown(0))
         {
             SceneObject? hit = PressOwner(pointer);
+            UIPressGate gate = Loop.Services.Get<UIPressGate>();
+            if (hit != null && gate.Allows is { } allows && !allows(hit))
+            {
+                hit = null;
+            }
+            gate.LastPressTime = now;
             SetHover(hit);
             _pressed = hit;
             _pressedScroll = hit?.GetComponentInParent<UIScrollView>();
