@@ -19,22 +19,45 @@ public sealed class LoopBrowser
         return Opener(uri);
     }
 
-    private static bool OpenWithSystem(Uri uri)
+    /// <summary>The programs that open an address on this desktop, tried in order: the first that starts opens it.</summary>
+    public static IReadOnlyList<(string Program, string[] Before)> Openers { get; } = OperatingSystem.IsWindows()
+        ? [("explorer", [])]
+        : OperatingSystem.IsMacOS()
+            ? [("open", [])]
+            : [("xdg-open", []), ("gio", ["open"]), ("sensible-browser", []), ("x-www-browser", []), ("firefox", []), ("chromium", [])];
+
+    private static bool OpenWithSystem(Uri uri) => OpenWith(uri, Openers, static psi => Process.Start(psi));
+
+    /// <summary>
+    /// Starts the first of <paramref name="openers"/> that can be started with the address. A desktop with none of
+    /// them opens nothing; that is for the log only, as the screen that asked tells the player.
+    /// </summary>
+    public static bool OpenWith(Uri uri, IEnumerable<(string Program, string[] Before)> openers, Func<ProcessStartInfo, Process?> start)
     {
-        try
+        var missing = new List<string>();
+        foreach (var (program, before) in openers)
         {
-            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            var psi = new ProcessStartInfo(program) { UseShellExecute = false };
+            foreach (string arg in before)
             {
-                UseShellExecute = false,
-            };
+                psi.ArgumentList.Add(arg);
+            }
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            using Process? p = Process.Start(psi);
-            return p is not null;
+            try
+            {
+                using Process? p = start(psi);
+                if (p is not null)
+                {
+                    return true;
+                }
+                missing.Add(program);
+            }
+            catch (System.ComponentModel.Win32Exception ex)
+            {
+                missing.Add(program + " (" + ex.Message + ")");
+            }
         }
-        catch (System.ComponentModel.Win32Exception ex)
-        {
-            EngineLog.Warning($"No system browser could be started: {ex.Message}");
-            return false;
-        }
+        EngineLog.Info("No program of this desktop opens web addresses: " + string.Join(", ", missing));
+        return false;
     }
 }

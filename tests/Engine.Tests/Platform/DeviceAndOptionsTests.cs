@@ -49,6 +49,35 @@ public class DeviceAndOptionsTests
         Assert.Equal(opened, seen is not null);
     }
 
+    [Fact]
+    public void A_desktop_without_its_usual_opener_opens_the_address_with_the_next_and_says_nothing_on_the_console_when_none_starts()
+    {
+        var uri = new Uri("https://example.test/service?a=1");
+        var tried = new List<string>();
+        System.Diagnostics.Process? Start(System.Diagnostics.ProcessStartInfo psi)
+        {
+            tried.Add(psi.FileName + " " + string.Join(" ", psi.ArgumentList));
+            if (psi.FileName == "gio")
+            {
+                return System.Diagnostics.Process.GetCurrentProcess();
+            }
+            throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        }
+
+        (string, string[])[] openers = [("xdg-open", []), ("gio", ["open"]), ("firefox", [])];
+        Assert.True(LoopBrowser.OpenWith(uri, openers, Start));
+        Assert.Equal(["xdg-open " + uri.AbsoluteUri, "gio open " + uri.AbsoluteUri], tried);
+
+        // None starts: a line for the log only, below what the console shows.
+        var loop = new GameLoop(new ManualClock());
+        var lines = new List<(EngineLogLevel, string)>();
+        loop.Log.Sink = (level, text) => lines.Add((level, text));
+        Assert.False(LoopBrowser.OpenWith(uri, [("xdg-open", []), ("firefox", [])], Start));
+        var (level, line) = Assert.Single(lines);
+        Assert.Equal(EngineLogLevel.Info, level);
+        Assert.StartsWith("No program of this desktop opens web addresses: xdg-open", line);
+    }
+
     [Theory]
     [InlineData("zh-CN", null, SystemLanguage.ChineseSimplified)]
     [InlineData("zh-TW", null, SystemLanguage.ChineseTraditional)]
