@@ -112,7 +112,7 @@ public sealed class ProfileCardTests : HallFixture
 
         string shown = card.SendShown ? "send" : card.RemoveShown ? "remove" : card.RequestsShown ? "requests" : "";
         Assert.Equal(expected, shown);
-        Assert.True(card.ReportShown);
+        Assert.True(card.ReportShown && card.QuickReportShown);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class ProfileCardTests : HallFixture
 
         Answer(Me, relationship: 0, credit: 900, gold: 4);
 
-        Assert.Equal((requests, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown));
+        Assert.Equal((requests, false, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown, card.QuickReportShown));
         Assert.Equal(["x4", "x1", "x0"], card.Cups(own: true));
         Assert.Equal(900, Loop.Root.Storage.Coin);
     }

@@ -76,6 +76,9 @@ public sealed class PersonalInfo : FriendWindow
     public bool RemoveShown => _remove?.ActiveSelf ?? false;
     public bool KickShown => _kick?.ActiveSelf ?? false;
     public bool ReportShown => _report?.ActiveSelf ?? false;
+
+    /// <summary>Whether the card offers the quick report.</summary>
+    public bool QuickReportShown => PartObject(CB + "ReportButton")?.ActiveSelf ?? false;
     public string Region => _region?.Owner.ActiveSelf == true ? _region.Text : "";
     public IReadOnlyList<string> Cups(bool own) => (own ? _selfCups : _otherCups).Select(c => c?.Text ?? "").ToArray();
 
@@ -212,6 +215,8 @@ public sealed class PersonalInfo : FriendWindow
             _credit.Text = infoParam.money.ToString(CultureInfo.InvariantCulture);
         }
         _report?.SetActive(infoParam.uin != me);
+        // Nobody reports himself: the quick report goes with the full one.
+        PartObject(CB + "ReportButton")?.SetActive(infoParam.uin != me);
         var health = Loop.Root.Part<HealthSystem>();
         bool days = infoParam.uin == me && health.isSetValid;
         _health?.Owner.SetActive(days);
