@@ -22,6 +22,40 @@ public static class Logger
     /// <summary>Where the prefixed lines of <paramref name="root"/> go besides the engine log.</summary>
     public static LogSinks SinksOf(ClientRoot root) => root.Get<LogSinks>();
 
+    /// <summary>
+    /// Logs <paramref name="prefix"/> and the text form of <paramref name="value"/>, made on a pool thread: a record's
+    /// text form can build its whole schema by reflection the first time, which the loop must not wait for. The line
+    /// comes back to the loop and is written there, a little after the lines logged meanwhile.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogAside(ClientRoot root, string prefix, object? value, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        if (!Heard(root))
+        {
+            return;
+        }
+        // The pool's work carries the loop it was started from, so its line goes back to that loop.
+        _ = Task.Run(() =>
+        {
+            string text;
+            try
+            {
+                text = value?.ToString() ?? string.Empty;
+            }
+            catch (Exception e)
+            {
+                text = "(no text form: " + e.Message + ")";
+            }
+            MainThread.Post(() =>
+            {
+                if (Heard(root))
+                {
+                    Write(root, prefix + text, file, line);
+                }
+            });
+        });
+    }
+
     /// <summary>Logs through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)

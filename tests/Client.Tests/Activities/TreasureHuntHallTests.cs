@@ -211,6 +211,8 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.NotNull(Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig));
         Assert.NotNull(Await<RspTreasurePool>(Logic.QueryTreasurePool));
         Assert.NotNull(Await<RspHunt>(Logic.TreasureHunt));
+        // A reply's text form is made off the loop; its line comes back a few frames later, with the record's text.
+        Assert.True(RealTime.Until(() => log.Any(l => l.Contains("TreasureHunt success {", StringComparison.Ordinal)), () => Frame(0.005), restMs: 2));
 
         foreach (var line in new[]
                  {

@@ -40,7 +40,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(root), reply =>
         {
             shopInfoResponse = reply;
-            Logger.Log(root, "QueryMysteriousShop success {0}", reply);
+            Logger.LogAside(root, "QueryMysteriousShop success ", reply);
             if (reply.ResultId != 0)
             {
                 failed?.Invoke();

@@ -38,7 +38,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             isRequestConfig = false;
             Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", 0, reply.CalculateSize());
             config = reply;
-            Logger.Log(root, "GetTreasureDiggingConfig success {0}", reply);
+            Logger.LogAside(root, "GetTreasureDiggingConfig success ", reply);
             if (!IsValid(reply))
             {
                 failed?.Invoke();
@@ -156,7 +156,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         {
             Logger.Log(root, name + " result {0}", 0);
             store(reply);
-            Logger.Log(root, name + " success {0}", reply);
+            Logger.LogAside(root, name + " success ", reply);
             if (result(reply) is { ResultId: ResultID.Succ })
             {
                 success?.Invoke(reply);
