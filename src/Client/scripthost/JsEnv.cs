@@ -26,7 +26,6 @@ public sealed class JsEnv : IDisposable
     private readonly List<JsValue> _tickHandlers = [];
     private readonly ScriptTypeRegistry _types;
     private readonly Func<long> _frameClock;
-    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly bool _ownFrames;
     private JsValue _cjsLoad = JsValue.Undefined;
     private long _frame;
@@ -385,18 +384,6 @@ public sealed class JsEnv : IDisposable
             _budget.Held = false;
             _budget.Restore(frame);
             _engine.Advanced.ResetCallStack();
-        }
-    }
-
-    /// <summary>
-    /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
-    /// may take the load time, in the frame that does it, on the frame's statements.
-    /// </summary>
-    internal void ModuleLoading(string key)
-    {
-        if (_loaded.Add(key))
-        {
-            _budget.AllowTime(Limits.Time);
         }
     }
 
