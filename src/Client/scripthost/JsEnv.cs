@@ -255,6 +255,56 @@ public sealed class JsEnv : IDisposable
         }
     }
 
+    /// <summary>Characters a line of the scripts' own log keeps (the module "host"'s log, the wrapped engine log).</summary>
+    public const int MaxLogChars = MaxReportChars;
+
+    private long _logFrame = long.MinValue;
+    private int _logLinesThisFrame;
+    private bool _logFloodSaid;
+
+    /// <summary>The scripts' own log lines dropped because a frame had written as many as it may.</summary>
+    public long DroppedLogLines { get; private set; }
+
+    /// <summary>
+    /// Writes one of the scripts' own log lines, "[script] " and the text cut to <see cref="MaxLogChars"/>, while the
+    /// frame has lines left (<see cref="ScriptLimits.LogLines"/>, shared by every way a script logs); past them the
+    /// line is dropped, and the first drop says so once. An info line goes to the client log through
+    /// <paramref name="info"/>, the others to the engine log at their level.
+    /// </summary>
+    internal void ScriptLogLine(EngineLogLevel level, string? text, Action<string> info)
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        long frame = _frameClock();
+        if (frame != _logFrame)
+        {
+            _logFrame = frame;
+            _logLinesThisFrame = 0;
+        }
+        if (_logLinesThisFrame >= Limits.LogLines)
+        {
+            DroppedLogLines++;
+            if (!_logFloodSaid)
+            {
+                _logFloodSaid = true;
+                EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped");
+            }
+            return;
+        }
+        _logLinesThisFrame++;
+        string line = "[script] " + EngineLog.Bounded(text ?? "", MaxLogChars);
+        if (level == EngineLogLevel.Info)
+        {
+            info(line);
+        }
+        else
+        {
+            EngineLog.Write(level, line);
+        }
+    }
+
     /// <summary>Frames in a row whose budget ran out.</summary>
     public int SpentFrames => _spentFrames;
 
