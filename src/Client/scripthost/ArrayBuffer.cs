@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>Bytes handed to and from scripts: the array and how many of its bytes mean something.</summary>
-public sealed class ArrayBuffer
+public sealed class ArrayBuffer : IScriptHeldData
 {
     public static readonly ArrayBuffer Empty = new([]);
 

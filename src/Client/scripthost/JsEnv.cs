@@ -226,7 +226,7 @@ public sealed class JsEnv : IDisposable
             return;
         }
         _held.RemoveAll(w => !w.TryGetTarget(out _));
-        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes);
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o));
         _allocatedSinceLook = 0;
         if (_keptAtLastLook > Limits.KeptBytes)
         {

@@ -6,7 +6,7 @@ namespace FolvikGame.ScriptHost;
 /// One message of the scripts' web-socket client: built from its bytes or its text, each made from the other
 /// once, when first asked for.
 /// </summary>
-public sealed class MessageEventArgs : EventArgs
+public sealed class MessageEventArgs : EventArgs, IScriptHeldData
 {
     private ArrayBuffer? _rawData;
     private string? _data;

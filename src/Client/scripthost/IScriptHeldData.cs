@@ -1,0 +1,7 @@
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// A host object that carries data for the scripts (a message, a buffer, a raw copy's bytes): what a script keeps
+/// of it, it and the texts, arrays and other such objects it holds, counts against the scripts' kept bound.
+/// </summary>
+public interface IScriptHeldData;
