@@ -26,6 +26,8 @@ public sealed class ArrayBuffer : IScriptHeldData
 
     public int Count { get; }
 
+    long IScriptHeldData.CarriedBytes => Bytes.LongLength;
+
     /// <summary>The meaningful bytes, the array itself when all of it is meant.</summary>
     internal byte[] Meant() => Count == Bytes.Length ? Bytes : Bytes[..Count];
 }

@@ -169,8 +169,19 @@ public sealed class JsEnv : IDisposable
         return result ?? JsValue.Undefined;
     }
 
-    // A host object of a wrapped type reaches the script as its class's object, any other through the interop.
-    private JsValue Argument(object? value) => value switch
+    // A host object of a wrapped type reaches the script as its class's object, any other through the interop. What
+    // a host object carries was made outside the script's entries (a socket's message on its own thread): it counts
+    // towards the next look at what the scripts keep, as their own allocations do.
+    private JsValue Argument(object? value)
+    {
+        if (value is IScriptHeldData data)
+        {
+            _allocatedSinceLook += data.CarriedBytes;
+        }
+        return ArgumentValue(value);
+    }
+
+    private JsValue ArgumentValue(object? value) => value switch
     {
         JsValue v => v,
         not null when Types.IsWrapped(value.GetType()) => Types.Write(value.GetType(), value),

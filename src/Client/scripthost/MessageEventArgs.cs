@@ -33,6 +33,8 @@ public sealed class MessageEventArgs : EventArgs, IScriptHeldData
 
     public bool IsText => Opcode == Opcode.Text;
 
+    long IScriptHeldData.CarriedBytes => (_rawData?.Bytes.LongLength ?? 0) + 2L * (_data?.Length ?? 0);
+
     /// <summary>The bytes as held: none for a message made from text whose <see cref="RawData"/> was never read.</summary>
     public ArrayBuffer? GetRawData() => _rawData;
 }

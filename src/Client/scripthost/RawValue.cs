@@ -6,4 +6,6 @@ public sealed class RawValue(Type type, byte[] bytes) : IScriptHeldData
     public Type Type { get; } = type;
 
     public byte[] Bytes { get; } = bytes;
+
+    long IScriptHeldData.CarriedBytes => Bytes.LongLength;
 }

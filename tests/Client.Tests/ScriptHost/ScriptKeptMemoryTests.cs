@@ -66,6 +66,31 @@ public sealed class ScriptKeptMemoryTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void Messages_the_host_hands_over_made_off_the_loop_count_when_a_script_keeps_them()
+    {
+        var env = Running();
+        Resources.JSTextAssetsDic["Receiver"] = "const keep = []; export function receive(m) { keep.push(m); }";
+        var receive = env.GetExport("Receiver", "receive");
+
+        int frames = 0;
+        while (Launcher.IsInLatticor() && frames < 120)
+        {
+            // As a socket's message comes: its bytes read on the socket's own thread.
+            byte[] bytes = [];
+            var socket = new Thread(() => bytes = new byte[1 << 20]);
+            socket.Start();
+            socket.Join();
+            env.Call(receive, new MessageEventArgs(Opcode.Binary, bytes));
+            Frame();
+            frames++;
+        }
+
+        Assert.False(Launcher.IsInLatticor(), "kept " + (env.KeptBytes >> 20) + " MiB after " + frames + " frames");
+        Assert.InRange(frames, 10, 60);
+        Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+    }
+
+    [Fact]
     public void A_game_ended_for_what_its_host_objects_hold_is_let_go_of()
     {
         var (game, message) = KeepingMessages();
