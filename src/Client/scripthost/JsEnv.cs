@@ -284,27 +284,10 @@ public sealed class JsEnv : IDisposable
     /// </summary>
     internal void ScriptLogLine(EngineLogLevel level, string? text, Action<string> info)
     {
-        if (IsDisposed)
+        if (IsDisposed || !TakeLogLine())
         {
             return;
         }
-        long frame = _frameClock();
-        if (frame != _logFrame)
-        {
-            _logFrame = frame;
-            _logLinesThisFrame = 0;
-        }
-        if (_logLinesThisFrame >= Limits.LogLines)
-        {
-            DroppedLogLines++;
-            if (!_logFloodSaid)
-            {
-                _logFloodSaid = true;
-                EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped");
-            }
-            return;
-        }
-        _logLinesThisFrame++;
         string line = "[script] " + EngineLog.Bounded(text ?? "", MaxLogChars);
         if (level == EngineLogLevel.Info)
         {
@@ -314,6 +297,29 @@ public sealed class JsEnv : IDisposable
         {
             EngineLog.Write(level, line);
         }
+    }
+
+    // One of the frame's script log lines, when it has one left; the first line dropped is said once.
+    private bool TakeLogLine()
+    {
+        long frame = _frameClock();
+        if (frame != _logFrame)
+        {
+            _logFrame = frame;
+            _logLinesThisFrame = 0;
+        }
+        if (_logLinesThisFrame < Limits.LogLines)
+        {
+            _logLinesThisFrame++;
+            return true;
+        }
+        DroppedLogLines++;
+        if (!_logFloodSaid)
+        {
+            _logFloodSaid = true;
+            EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped");
+        }
+        return false;
     }
 
     /// <summary>Frames in a row whose budget ran out.</summary>
@@ -577,7 +583,11 @@ public sealed class JsEnv : IDisposable
         scriptPart = EngineLog.Bounded(scriptPart, MaxReportChars);
         hostDetail = EngineLog.Bounded(hostDetail, MaxDetailChars);
         _failedSinceTick = true;
-        EngineLog.Error(scriptPart + hostDetail);
+        // A script makes its failures as it makes its lines: they share the frame's script log lines.
+        if (TakeLogLine())
+        {
+            EngineLog.Error(scriptPart + hostDetail);
+        }
         if (_reporting || IsDisposed || _depth > 1)
         {
             return;

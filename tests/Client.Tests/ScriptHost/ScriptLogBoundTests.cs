@@ -84,4 +84,24 @@ public sealed class ScriptLogBoundTests : ScriptBudgetTestBase
         Assert.Single(lines, l => l.Text.StartsWith("mini-game script log: past " + Lines + " lines a frame", StringComparison.Ordinal));
         Assert.Equal(2 * (103 - Lines), env.DroppedLogLines);
     }
+
+    [Fact]
+    public void A_script_failing_in_many_callbacks_a_frame_logs_its_failures_on_the_same_lines()
+    {
+        var lines = new List<string>();
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); sink?.Invoke(level, text); };
+        var env = Start(Limits);
+        Module(env, "Failing", """
+            for (let i = 0; i < 500; i++) setTimeout(() => { throw new Error("x".repeat(10000) + i); }, 0);
+            """);
+
+        lines.Clear();
+        Frame();
+
+        int written = lines.Count(l => l.StartsWith("[script] ", StringComparison.Ordinal) || l.StartsWith("script error in ", StringComparison.Ordinal));
+        Assert.InRange(written, 1, Lines);
+        Assert.True(env.DroppedLogLines >= 500 - Lines, env.DroppedLogLines.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GamePlaysOn();
+    }
 }
