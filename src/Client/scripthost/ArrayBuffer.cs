@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>Bytes handed to and from scripts: the array and how many of its bytes mean something.</summary>
-public sealed class ArrayBuffer
+public sealed class ArrayBuffer : IScriptHeldData
 {
     public static readonly ArrayBuffer Empty = new([]);
 
@@ -25,6 +25,8 @@ public sealed class ArrayBuffer
     public byte[] Bytes { get; }
 
     public int Count { get; }
+
+    long IScriptHeldData.CarriedBytes => Bytes.LongLength;
 
     /// <summary>The meaningful bytes, the array itself when all of it is meant.</summary>
     internal byte[] Meant() => Count == Bytes.Length ? Bytes : Bytes[..Count];

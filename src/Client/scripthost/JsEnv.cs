@@ -26,7 +26,6 @@ public sealed class JsEnv : IDisposable
     private readonly List<JsValue> _tickHandlers = [];
     private readonly ScriptTypeRegistry _types;
     private readonly Func<long> _frameClock;
-    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly bool _ownFrames;
     private JsValue _cjsLoad = JsValue.Undefined;
     private long _frame;
@@ -170,8 +169,19 @@ public sealed class JsEnv : IDisposable
         return result ?? JsValue.Undefined;
     }
 
-    // A host object of a wrapped type reaches the script as its class's object, any other through the interop.
-    private JsValue Argument(object? value) => value switch
+    // A host object of a wrapped type reaches the script as its class's object, any other through the interop. What
+    // a host object carries was made outside the script's entries (a socket's message on its own thread): it counts
+    // towards the next look at what the scripts keep, as their own allocations do.
+    private JsValue Argument(object? value)
+    {
+        if (value is IScriptHeldData data)
+        {
+            _allocatedSinceLook += data.CarriedBytes;
+        }
+        return ArgumentValue(value);
+    }
+
+    private JsValue ArgumentValue(object? value) => value switch
     {
         JsValue v => v,
         not null when Types.IsWrapped(value.GetType()) => Types.Write(value.GetType(), value),
@@ -227,7 +237,7 @@ public sealed class JsEnv : IDisposable
             return;
         }
         _held.RemoveAll(w => !w.TryGetTarget(out _));
-        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes);
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o));
         _allocatedSinceLook = 0;
         if (_keptAtLastLook > Limits.KeptBytes)
         {
@@ -254,6 +264,62 @@ public sealed class JsEnv : IDisposable
                 yield return v;
             }
         }
+    }
+
+    /// <summary>Characters a line of the scripts' own log keeps (the module "host"'s log, the wrapped engine log).</summary>
+    public const int MaxLogChars = MaxReportChars;
+
+    private long _logFrame = long.MinValue;
+    private int _logLinesThisFrame;
+    private bool _logFloodSaid;
+
+    /// <summary>The scripts' own log lines dropped because a frame had written as many as it may.</summary>
+    public long DroppedLogLines { get; private set; }
+
+    /// <summary>
+    /// Writes one of the scripts' own log lines, "[script] " and the text cut to <see cref="MaxLogChars"/>, while the
+    /// frame has lines left (<see cref="ScriptLimits.LogLines"/>, shared by every way a script logs); past them the
+    /// line is dropped, and the first drop says so once. An info line goes to the client log through
+    /// <paramref name="info"/>, the others to the engine log at their level.
+    /// </summary>
+    internal void ScriptLogLine(EngineLogLevel level, string? text, Action<string> info)
+    {
+        if (IsDisposed || !TakeLogLine())
+        {
+            return;
+        }
+        string line = "[script] " + EngineLog.Bounded(text ?? "", MaxLogChars);
+        if (level == EngineLogLevel.Info)
+        {
+            info(line);
+        }
+        else
+        {
+            EngineLog.Write(level, line);
+        }
+    }
+
+    // One of the frame's script log lines, when it has one left; the first line dropped is said once.
+    private bool TakeLogLine()
+    {
+        long frame = _frameClock();
+        if (frame != _logFrame)
+        {
+            _logFrame = frame;
+            _logLinesThisFrame = 0;
+        }
+        if (_logLinesThisFrame < Limits.LogLines)
+        {
+            _logLinesThisFrame++;
+            return true;
+        }
+        DroppedLogLines++;
+        if (!_logFloodSaid)
+        {
+            _logFloodSaid = true;
+            EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped");
+        }
+        return false;
     }
 
     /// <summary>Frames in a row whose budget ran out.</summary>
@@ -388,18 +454,6 @@ public sealed class JsEnv : IDisposable
         }
     }
 
-    /// <summary>
-    /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
-    /// may take the load time, in the frame that does it, on the frame's statements.
-    /// </summary>
-    internal void ModuleLoading(string key)
-    {
-        if (_loaded.Add(key))
-        {
-            _budget.AllowTime(Limits.Time);
-        }
-    }
-
     /// <summary>The exports of a CommonJS module, evaluated through the bridge's own loader module.</summary>
     internal JsValue RequireCommonJs(string name)
     {
@@ -529,7 +583,11 @@ public sealed class JsEnv : IDisposable
         scriptPart = EngineLog.Bounded(scriptPart, MaxReportChars);
         hostDetail = EngineLog.Bounded(hostDetail, MaxDetailChars);
         _failedSinceTick = true;
-        EngineLog.Error(scriptPart + hostDetail);
+        // A script makes its failures as it makes its lines: they share the frame's script log lines.
+        if (TakeLogLine())
+        {
+            EngineLog.Error(scriptPart + hostDetail);
+        }
         if (_reporting || IsDisposed || _depth > 1)
         {
             return;

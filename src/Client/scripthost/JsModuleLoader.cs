@@ -29,8 +29,8 @@ internal sealed class JsModuleLoader(JsEnv env) : IModuleLoader
         {
             throw new JavaScriptException(engine.Intrinsics.Error, "module not found: " + key);
         }
-        // Only a module of the content, and once: a module that failed and is asked for again gets no more time.
-        env.ModuleLoading(key);
+        // A module a script loads is parsed and run on the budget of the work that asked for it: a chain of loads
+        // gets no frame longer than any other.
         if (!env.Loader.IsESM(key))
         {
             JsValue exports = env.RequireCommonJs(key);

@@ -6,7 +6,7 @@ namespace FolvikGame.ScriptHost;
 /// One message of the scripts' web-socket client: built from its bytes or its text, each made from the other
 /// once, when first asked for.
 /// </summary>
-public sealed class MessageEventArgs : EventArgs
+public sealed class MessageEventArgs : EventArgs, IScriptHeldData
 {
     private ArrayBuffer? _rawData;
     private string? _data;
@@ -32,6 +32,8 @@ public sealed class MessageEventArgs : EventArgs
     public bool IsBinary => Opcode == Opcode.Binary;
 
     public bool IsText => Opcode == Opcode.Text;
+
+    long IScriptHeldData.CarriedBytes => (_rawData?.Bytes.LongLength ?? 0) + 2L * (_data?.Length ?? 0);
 
     /// <summary>The bytes as held: none for a message made from text whose <see cref="RawData"/> was never read.</summary>
     public ArrayBuffer? GetRawData() => _rawData;

@@ -116,15 +116,6 @@ internal sealed class ScriptBudget : Jint.Constraint
         }
     }
 
-    /// <summary>Lets the allowance run for <paramref name="time"/> when that is longer than it had.</summary>
-    public void AllowTime(TimeSpan time)
-    {
-        if (time > _time)
-        {
-            _time = time;
-        }
-    }
-
     public Snapshot Save() => new(_time, _statements, _used, _closedTicks, _openedAt, Spent, SpentOn);
 
     public void Restore(Snapshot s) => (_time, _statements, _used, _closedTicks, _openedAt, Spent, SpentOn) = (s.Time, s.Statements, s.Used, s.ClosedTicks, s.OpenedAt, s.Spent, s.SpentOn);

@@ -151,7 +151,13 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public double now => manager.IsEnvValid() ? manager.GetJSEnv().NowMs : 0;
 
-    public void log(string text) => Logger.Log("[script] " + (text is { Length: > 500 } ? text[..500] : text ?? ""));
+    public void log(string text)
+    {
+        if (manager.IsEnvValid())
+        {
+            manager.GetJSEnv().ScriptLogLine(EngineLogLevel.Info, text, static line => Logger.Log(line));
+        }
+    }
 
     public string getPref(string key) => Preferences.GetString(PrefKey(key ?? ""));
 

@@ -7,8 +7,10 @@ namespace FolvikGame.ScriptHost;
 /// <summary>
 /// An estimate of what the scripts keep: the bytes of everything the interpreter's own objects reach from the given
 /// roots (values, environments of closures, modules, pending jobs, texts, arrays and buffers), walked through their
-/// fields. The host's objects a script holds are not followed, nor the parsed code, delegates or reflection caches.
-/// The walk stops once it has counted more than its bound.
+/// fields. A host object a script holds (behind a wrapped class's object or the interop's view of it) counts its own
+/// fields, and a host object carrying data for the scripts (<see cref="IScriptHeldData"/>) counts what it holds as well;
+/// the host's other objects are not followed, nor the parsed code, delegates or reflection caches. The walk stops
+/// once it has counted more than its bound.
 /// </summary>
 internal static class ScriptKeptSize
 {
@@ -20,7 +22,8 @@ internal static class ScriptKeptSize
     private static readonly ConcurrentDictionary<Type, TypeShape> Shapes = new();
 
     /// <summary>What the roots reach, in bytes; a number past <paramref name="bound"/> once the walk passed it.</summary>
-    public static long Measure(IEnumerable<object?> roots, long bound)
+    /// <param name="hostOf">The host object a script object stands for, null for none.</param>
+    public static long Measure(IEnumerable<object?> roots, long bound, Func<object, object?>? hostOf = null)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<object>();
@@ -36,6 +39,11 @@ internal static class ScriptKeptSize
         while (pending.TryPop(out object? at))
         {
             bytes += Visit(at, seen, pending);
+            // A wrapped class's object holds its host object outside its own fields.
+            if (hostOf is not null && at is Jint.Native.Object.ObjectInstance && hostOf(at) is { } host)
+            {
+                bytes += Host(host, seen, pending);
+            }
             if (bytes > bound)
             {
                 return bytes;
@@ -67,6 +75,17 @@ internal static class ScriptKeptSize
             }
         }
         return shape.Bytes;
+    }
+
+    // A host object the scripts hold: what it carries for them is walked, any other only counts its own fields.
+    private static long Host(object host, HashSet<object> seen, Stack<object> pending)
+    {
+        if (Followed(host.GetType()))
+        {
+            Follow(host, seen, pending);
+            return 0;
+        }
+        return seen.Add(host) ? Shapes.GetOrAdd(host.GetType(), static t => new TypeShape(t)).Bytes : 0;
     }
 
     private static long VisitArray(Array array, HashSet<object> seen, Stack<object> pending)
@@ -138,7 +157,7 @@ internal static class ScriptKeptSize
         {
             return false;
         }
-        if (type.Assembly == Interpreter)
+        if (type.Assembly == Interpreter || typeof(IScriptHeldData).IsAssignableFrom(type))
         {
             return true;
         }

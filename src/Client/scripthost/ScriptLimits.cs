@@ -6,7 +6,7 @@ namespace FolvikGame.ScriptHost;
 /// shares one budget of <see cref="FrameTime"/> and <see cref="Statements"/>, so many callbacks cannot add up to
 /// a frozen frame. <see cref="RegexTime"/> bounds each regular-expression match, which spends the frame when it
 /// runs out; <see cref="JsonDepth"/> bounds the nesting JSON.parse reads; <see cref="KeptBytes"/> bounds what the
-/// scripts keep, past which the game is ended.
+/// scripts keep, past which the game is ended; <see cref="LogLines"/> bounds the scripts' own log lines a frame.
 /// </summary>
 public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statements, int Recursion)
 {
@@ -20,4 +20,7 @@ public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statement
 
     /// <summary>What the scripts may keep between frames (what their values, modules and the host's callbacks reach).</summary>
     public long KeptBytes { get; init; } = 64L * 1024 * 1024;
+
+    /// <summary>The scripts' own log lines one frame may write (the module "host"'s log and the wrapped engine log together).</summary>
+    public int LogLines { get; init; } = 16;
 }

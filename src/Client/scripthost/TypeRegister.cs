@@ -92,9 +92,10 @@ public sealed class TypeRegister(JsEnv env)
         }
         ctor.DefineOwnProperty("prototype", new PropertyDescriptor(proto, false, false, false));
         proto.FastSetProperty("constructor", new PropertyDescriptor(ctor, false, false, false));
+        var receiver = new Receiver(type, name, info.BlittableCopy ? info.RawSize : 0);
         foreach (var (key, callback) in info.Methods)
         {
-            var fn = Member(key.Name, callback);
+            var fn = Member(key.Name, callback, key.IsStatic ? null : receiver);
             (key.IsStatic ? ctor : proto).FastSetProperty(key.Name, new PropertyDescriptor(fn, false, false, false));
             if (info.BlittableCopy && key.Name == "ToString" && !key.IsStatic)
             {
@@ -103,8 +104,8 @@ public sealed class TypeRegister(JsEnv env)
         }
         foreach (var (prop, p) in info.Properties)
         {
-            var get = p.Getter is { } g ? Member("get " + prop, g) : null;
-            var set = p.Setter is { } s ? Member("set " + prop, s) : null;
+            var get = p.Getter is { } g ? Member("get " + prop, g, p.IsStatic ? null : receiver) : null;
+            var set = p.Setter is { } s ? Member("set " + prop, s, p.IsStatic ? null : receiver) : null;
             (p.IsStatic ? ctor : proto).DefineOwnProperty(prop, new GetSetPropertyDescriptor(get, set, false, false));
         }
         var getType = new ClrFunction(Engine, "get __p_innerType", (_, _) => name);
@@ -120,12 +121,27 @@ public sealed class TypeRegister(JsEnv env)
 
     private bool HasWrapper(Type type) => _classes.ContainsKey(type) || _loaders.TryGetValue(type, out var l) && l is not null;
 
-    private ClrFunction Member(string name, JsMemberCallback callback) => new(Engine, name, (thisObj, args) =>
+    // An instance member runs only on an object of its own class: a script can call any member on any value
+    // (`call`, `apply`, a borrowed accessor), and a raw copy's member on another type's bytes would reach past them.
+    private ClrFunction Member(string name, JsMemberCallback callback, Receiver? receiver) => new(Engine, name, (thisObj, args) =>
     {
+        object? self = HostOf(thisObj);
+        if (receiver is { } r && !r.Admits(self))
+        {
+            throw new JavaScriptException(Engine.Intrinsics.TypeError, name + " called on a value that is not a " + r.ScriptName);
+        }
         var info = new JsCallInfo(args);
-        callback(Engine, info, HostOf(thisObj), args.Length, env);
+        callback(Engine, info, self, args.Length, env);
         return info.Result;
     });
+
+    /// <summary>What an instance member of a class may run on: a host object of the type, or a raw copy of it with all its bytes.</summary>
+    private sealed record Receiver(Type Type, string ScriptName, int RawSize)
+    {
+        public bool Admits(object? self) => RawSize > 0
+            ? self is RawValue raw && raw.Type == Type && raw.Bytes.Length == RawSize
+            : self is not null and not RawValue && Type.IsInstanceOfType(self);
+    }
 
     private JsValue Construct(Type type, TypeRegisterInfo info, JsValue args)
     {
@@ -169,6 +185,10 @@ public sealed class TypeRegister(JsEnv env)
     public JsValue NewRaw(Type type, byte[] bytes)
     {
         var cls = GetClass(type) ?? throw new InvalidOperationException(type.FullName + " has no raw copy");
+        if (!cls.BlittableCopy)
+        {
+            throw new InvalidOperationException(type.FullName + " is not a raw copy");
+        }
         var obj = new JsObject(Engine);
         SetPrototype(obj, cls.Prototype);
         obj.PreventExtensions();

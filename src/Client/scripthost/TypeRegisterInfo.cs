@@ -6,6 +6,9 @@ public class TypeRegisterInfo
     /// <summary>The type is a value copied by raw bytes into the script value itself.</summary>
     public bool BlittableCopy { get; init; }
 
+    /// <summary>The bytes of a raw-copy value; 0 for a type kept as a host object.</summary>
+    public int RawSize { get; init; }
+
     public required JsConstructorCallback Constructor { get; init; }
 
     public Dictionary<MethodKey, JsMemberCallback> Methods { get; } = [];

@@ -47,6 +47,9 @@ public sealed class UniApplication : JsBehaviour
             launcher.StopReason = ScriptTexts.GameStopped;
             LatticorLauncherWrapper.LeaveLatticor(Loop.Root, launcher.curLaunchGameID);
             FolvikGame.UI.Prompt.Show(Loop.Root, ScriptTexts.GameStopped);
+            // The ended game's memory goes back now, whatever scene comes: its environment, and all its scripts
+            // and host objects hold, is let go of.
+            manager.Dispose();
         }
     }
 

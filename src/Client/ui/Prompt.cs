@@ -30,7 +30,6 @@ public sealed class Prompt : Component
         public readonly Dictionary<PromptPosition, SceneObject> PromptList = new();
         public readonly List<Prompt> Live = new();
         public Template? Template;
-        public SceneObject? UIRoot;
         public int WaitTime;
         public UILabel? WaitTimeLabel;
         public string WaitText = "";
@@ -57,11 +56,11 @@ public sealed class Prompt : Component
     {
         Toasts state = root.Get<Toasts>();
         state.Template ??= Assets.Load<Template>(TemplatePath);
-        if (state.UIRoot == null || !state.UIRoot.IsAlive)
-        {
-            state.UIRoot = UIManager.GetInstance(root).uiroot?.Owner;
-        }
     }
+
+    // Looked up at each toast, never kept: a root kept past its scene would keep that whole scene's interface, and all
+    // it holds, alive until the next toast.
+    private static SceneObject? UIRootOf(ClientRoot root) => UIManager.GetInstance(root).uiroot is { } r && SceneObject.Alive(r) ? r.Owner : null;
 
     /// <summary>A slot toast: replaces the text at its position and restarts its time; a delay of 0 or less never expires.</summary>
     public static Prompt? Show(ClientRoot root, string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
@@ -70,11 +69,11 @@ public sealed class Prompt : Component
         Toasts state = root.Get<Toasts>();
         if (At(root, pos) is not { } obj)
         {
-            if (state.Template == null || state.UIRoot == null)
+            if (state.Template == null || UIRootOf(root) is not { } uiRoot)
             {
                 return null;
             }
-            obj = state.Template.Instantiate(state.UIRoot.Transform);
+            obj = state.Template.Instantiate(uiRoot.Transform);
             state.PromptList[pos] = obj;
         }
         if (obj.GetComponent<Prompt>() is not { } prompt)
@@ -96,11 +95,11 @@ public sealed class Prompt : Component
         EnsureInit(root);
         Toasts state = root.Get<Toasts>();
         state.WaitTime = time;
-        if (state.Template == null || state.UIRoot == null)
+        if (state.Template == null || UIRootOf(root) is not { } uiRoot)
         {
             return null;
         }
-        SceneObject obj = state.Template.Instantiate(state.UIRoot.Transform);
+        SceneObject obj = state.Template.Instantiate(uiRoot.Transform);
         state.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
         state.WaitText = text;
         setPosition(obj, pos);
@@ -172,6 +171,10 @@ public sealed class Prompt : Component
     protected override void OnDestroy()
     {
         State.Live.Remove(this);
+        if (State.WaitTimeLabel is { } label && (!label.IsAlive || label.Owner.Transform.IsChildOf(Transform)))
+        {
+            State.WaitTimeLabel = null;
+        }
         if (State.PromptList.TryGetValue(_pos, out SceneObject? obj) && obj == Owner)
         {
             State.PromptList.Remove(_pos);

@@ -39,6 +39,9 @@ public sealed class ScriptKeptMemoryTests : ScriptHostTestBase
             registerBehaviour("Probe", "Keep", h => { const keep = []; h.bind("update", () => keep.push(new Uint8Array(1 << 20))); return {}; });
             host.stage.panel("Keeper", "", 0, 0, 10, 10).behaviour("plain", "Probe", "Keep");
             """ },
+        { "messages it made, each holding a copy of its bytes", "const M = __zqjsLoadType('UniFramework.MessageEventArgs'); const keep = []; __zqjsRegisterTickHandler(n => { keep.push(new M(2, new Uint8Array(1 << 20))); });" },
+        { "only the buffers of messages", "const M = __zqjsLoadType('UniFramework.MessageEventArgs'); const keep = []; __zqjsRegisterTickHandler(n => { keep.push(new M(2, new Uint8Array(1 << 20)).RawData); });" },
+        { "messages whose text was read", "const M = __zqjsLoadType('UniFramework.MessageEventArgs'); const keep = []; __zqjsRegisterTickHandler(n => { const m = new M(2, new Uint8Array(1 << 19)); m.Data.length; keep.push(m); });" },
     };
 
     [Theory]
@@ -60,6 +63,74 @@ public sealed class ScriptKeptMemoryTests : ScriptHostTestBase
         // about 1 MiB a frame against 24 MiB: ended within a few frames of passing the bound
         Assert.InRange(frames, 10, 60);
         Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+    }
+
+    [Fact]
+    public void Messages_the_host_hands_over_made_off_the_loop_count_when_a_script_keeps_them()
+    {
+        var env = Running();
+        Resources.JSTextAssetsDic["Receiver"] = "const keep = []; export function receive(m) { keep.push(m); }";
+        var receive = env.GetExport("Receiver", "receive");
+
+        int frames = 0;
+        while (Launcher.IsInLatticor() && frames < 120)
+        {
+            // As a socket's message comes: its bytes read on the socket's own thread.
+            byte[] bytes = [];
+            var socket = new Thread(() => bytes = new byte[1 << 20]);
+            socket.Start();
+            socket.Join();
+            env.Call(receive, new MessageEventArgs(Opcode.Binary, bytes));
+            Frame();
+            frames++;
+        }
+
+        Assert.False(Launcher.IsInLatticor(), "kept " + (env.KeptBytes >> 20) + " MiB after " + frames + " frames");
+        Assert.InRange(frames, 10, 60);
+        Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+    }
+
+    [Fact]
+    public void A_game_ended_for_what_its_host_objects_hold_is_let_go_of()
+    {
+        var (game, message) = KeepingMessages();
+
+        int frames = 0;
+        while (Launcher.IsInLatticor() && frames < 60)
+        {
+            Frame();
+            frames++;
+        }
+        Assert.False(Launcher.IsInLatticor());
+        Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+        // The emulator's scene comes back; nothing of the ended game is held past it.
+        for (int i = 0; i < 5; i++)
+        {
+            Frame();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(message.IsAlive, "a message the ended game kept is still held");
+        Assert.False(game.IsAlive, "the ended game's environment is still held");
+    }
+
+    // Held only weakly here: the test itself must not keep the game alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference Game, WeakReference Message) KeepingMessages()
+    {
+        var env = Running();
+        Resources.JSTextAssetsDic["Messages"] = """
+            const M = __zqjsLoadType("UniFramework.MessageEventArgs");
+            export const keep = [new M(2, new Uint8Array(16))];
+            __zqjsRegisterTickHandler(n => { keep.push(new M(2, new Uint8Array(4 << 20))); });
+            """;
+        var ns = env.ExecuteModule("Messages");
+        Assert.NotNull(ns);
+        object? first = env.Types.HostOf(((Jint.Native.JsArray)ns.Get("keep"))[0]);
+        Assert.IsType<MessageEventArgs>(first);
+        return (new WeakReference(env), new WeakReference(first));
     }
 
     [Fact]

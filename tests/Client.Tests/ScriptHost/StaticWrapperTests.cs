@@ -68,7 +68,7 @@ public class StaticWrapperTests : ScriptHostTestBase
         Assert.StartsWith("host exception:this environment runs outside the hall,stack:", outside);
         Assert.Contains("RootOf", outside);
         Assert.DoesNotContain(":line ", outside);
-        Assert.StartsWith("host exception:", Text(env, "wrongSelf"));
+        Assert.Equal("Init called on a value that is not a UniFramework.JsBehaviour", Text(env, "wrongSelf"));
     }
 
     [Fact]

@@ -120,11 +120,12 @@ public static class AutoStaticCodeRegister
         {
             yield return raw;
         }
-        // A script's lines are cut as the module "host" cuts them; a script chooses no log level to hide them.
+        // A script's lines are cut and counted as the module "host"'s are, on the same lines a frame; a script
+        // chooses no log level to hide them, nor one to pass more of them.
         yield return new Wrap<object>("FolvikGame.Engine.EngineLog", typeof(EngineLog))
-            .Static("Log", Call.Static<object?>((_, m) => EngineLog.Info(ScriptLine(m))))
-            .Static("LogWarning", Call.Static<object?>((_, m) => EngineLog.Warning(ScriptLine(m))))
-            .Static("LogError", Call.Static<object?>((_, m) => EngineLog.Error(ScriptLine(m)))).Build();
+            .Static("Log", Call.Static<object?>((env, m) => env.ScriptLogLine(EngineLogLevel.Info, ScriptText(m), EngineLog.Info)))
+            .Static("LogWarning", Call.Static<object?>((env, m) => env.ScriptLogLine(EngineLogLevel.Warning, ScriptText(m), EngineLog.Info)))
+            .Static("LogError", Call.Static<object?>((env, m) => env.ScriptLogLine(EngineLogLevel.Error, ScriptText(m), EngineLog.Info))).Build();
         // The frame's clock and the screen are read only: a script slowing the app's time or keeping the device
         // awake would reach past its own game.
         yield return new Wrap<object>("FolvikGame.Engine.GameTime", typeof(GameTime))
@@ -277,8 +278,8 @@ public static class AutoStaticCodeRegister
     private static FolvikGame.Core.ClientRoot RootOf(JsEnv env) =>
         env.HostTarget is ScriptHostApi host ? host.Manager.Root : throw new InvalidOperationException("this environment runs outside the hall");
 
-    private static string ScriptLine(object? message) =>
-        "[script] " + EngineLog.Bounded(message is JsValue v ? v.ToString() : Convert.ToString(message, CultureInfo.InvariantCulture) ?? "null", 500);
+    private static string ScriptText(object? message) =>
+        message is JsValue v ? v.ToString() : Convert.ToString(message, CultureInfo.InvariantCulture) ?? "null";
 
     private static Vector2 Normalised(Vector2 v) => v.Length() > 1e-5f ? v / v.Length() : Vector2.Zero;
 

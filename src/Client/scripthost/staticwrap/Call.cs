@@ -71,7 +71,8 @@ public static class Call
     /// <summary>Reads the value from its script value's bytes, runs <paramref name="f"/> on it and writes it back there.</summary>
     internal static R InPlace<T, R>(object? self, RefFunc<T, R> f) where T : unmanaged
     {
-        byte[] bytes = ((RawValue)self!).Bytes;
+        // Only a value of this type: MemoryMarshal keeps to the array, the type check to the value's own layout.
+        byte[] bytes = self is RawValue raw && raw.Type == typeof(T) ? raw.Bytes : throw new InvalidCastException("the value is not a " + TypeExtensions.GetFriendlyName(typeof(T)));
         T value = MemoryMarshal.Read<T>(bytes);
         R result = f(ref value);
         MemoryMarshal.Write(bytes, in value);

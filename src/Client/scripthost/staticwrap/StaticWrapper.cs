@@ -50,7 +50,7 @@ public sealed partial class StaticWrapper
     /// <summary>A new registration record of the type's class.</summary>
     public TypeRegisterInfo GetRegisterInfo()
     {
-        var info = new TypeRegisterInfo { BlittableCopy = BlittableCopy, Constructor = Constructor };
+        var info = new TypeRegisterInfo { BlittableCopy = BlittableCopy, RawSize = RawSize, Constructor = Constructor };
         foreach (var (_, key, callback) in _methods)
         {
             info.Methods[key] = callback;

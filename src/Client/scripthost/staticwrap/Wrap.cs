@@ -87,14 +87,33 @@ public sealed class Wrap<T>
         return this;
     }
 
-    // A raw-copy value's members see the value in its bytes; a host object's members see the object.
-    private static T Self(object? self) => self is RawValue raw ? Unsafe.As<byte, T>(ref raw.Bytes[0]) : (T)self!;
+    // A raw-copy value's members see the value in its bytes, and only a value of this type whose bytes are whole: a
+    // member called on another type's value would read or write past that value's array.
+    private static T Self(object? self) => self is RawValue ? Unsafe.ReadUnaligned<T>(ref BytesOf(self)[0]) : (T)self!;
 
-    private static void InPlace(object? self, Call.RefAction<T> change) => change(ref Unsafe.As<byte, T>(ref ((RawValue)self!).Bytes[0]));
+    private static void InPlace(object? self, Call.RefAction<T> change)
+    {
+        byte[] bytes = BytesOf(self);
+        T value = Unsafe.ReadUnaligned<T>(ref bytes[0]);
+        change(ref value);
+        Unsafe.WriteUnaligned(ref bytes[0], value);
+    }
+
+    private static byte[] BytesOf(object? self) =>
+        self is RawValue raw && raw.Type == typeof(T) && raw.Bytes.Length == Unsafe.SizeOf<T>() ? raw.Bytes : throw NotMine();
+
+    private static InvalidCastException NotMine() => new("the value is not a " + TypeExtensions.GetFriendlyName(typeof(T)));
 
     private static int RawSize() => Unsafe.SizeOf<T>();
 
-    private static Func<byte[], object> RawRead() => b => Unsafe.As<byte, T>(ref b[0])!;
+    private static Func<byte[], object> RawRead() => b => b.Length == Unsafe.SizeOf<T>() ? Unsafe.ReadUnaligned<T>(ref b[0])! : throw NotMine();
 
-    private static Action<byte[], object> RawWrite() => (b, v) => Unsafe.As<byte, T>(ref b[0]) = (T)v;
+    private static Action<byte[], object> RawWrite() => (b, v) =>
+    {
+        if (b.Length != Unsafe.SizeOf<T>())
+        {
+            throw NotMine();
+        }
+        Unsafe.WriteUnaligned(ref b[0], (T)v);
+    };
 }
