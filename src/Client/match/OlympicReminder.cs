@@ -138,6 +138,7 @@ public class OlympicReminder : Component
 
     public void Pass(MatchItem[]? items, Func<int, Volatile?> series)
     {
+        ShowWaiting();
         // The kept list is emptied first, so a pass never shows an alert an earlier pass found.
         _due.Clear();
         DateTime now = Now();
@@ -230,22 +231,61 @@ public class OlympicReminder : Component
     public void ShowReminder(MatchItem item, Volatile v, int secondsBeforeStart, bool isLast)
     {
         bool open = v is { Status: Olympic.Status.OpenForEnter, Joined: true };
-        // The box names the alert's own time before the start.
-        string text = ReminderText(item, secondsBeforeStart, open);
-        if (!open)
-        {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, true, "确定");
-            return;
-        }
-
-        if (isLast)
+        if (open && isLast)
         {
             int wait = (int)Math.Max(0, (v.StartTime - Now()).TotalSeconds) / 2;
             PendingEntries++;
             StartRoutine(OnForceEnterJustBeforeStarting(item, v, wait));
         }
 
+        // The one message box may hold a question or an answer the player has not read (a purchase): the reminder
+        // waits for it to close rather than replace it.
+        if (BoxOpen())
+        {
+            _waiting.Add((item, v, open));
+            return;
+        }
+
+        // The box names the alert's own time before the start.
+        ShowBox(item, v, ReminderText(item, secondsBeforeStart, open), open);
+    }
+
+    private void ShowBox(MatchItem item, Volatile v, string text, bool open)
+    {
+        if (!open)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, true, "确定");
+            return;
+        }
+
         UIManager.GetInstance(Loop.Root).ShowMessageBox(text, static () => { }, () => DoEnter(item, v), false, "确定", true, "取消");
+    }
+
+    // Reminders held back while another box was open, oldest first.
+    private readonly List<(MatchItem Item, Volatile V, bool Open)> _waiting = new();
+
+    /// <summary>Reminders waiting for the box on screen to close.</summary>
+    public int Waiting => _waiting.Count;
+
+    private bool BoxOpen() =>
+        UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is { } box && box.Owner.ActiveSelf;
+
+    // Once the box has closed, the newest reminder held back of each match shows, with the time really left; one of a
+    // match already started is dropped.
+    private void ShowWaiting()
+    {
+        if (_waiting.Count == 0 || BoxOpen())
+        {
+            return;
+        }
+
+        var (item, v, open) = _waiting[^1];
+        _waiting.RemoveAll(w => ReferenceEquals(w.V, v) || w.V.seriesId == v.seriesId);
+        int left = (int)Math.Ceiling((v.StartTime - Now()).TotalSeconds);
+        if (left > 0)
+        {
+            ShowBox(item, v, ReminderText(item, left, open && v.Joined), open && v.Joined);
+        }
     }
 
     /// <summary>The automatic entry: it runs whatever the player answered the box.</summary>

@@ -136,4 +136,34 @@ public class ReminderTests : ClientTestBase
         var box = Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
         Assert.Contains("即将在[-][E0731B]" + says + "[-]", box.Text, StringComparison.Ordinal);
     }
+
+    // A box the player has still to answer (a purchase's question) is not replaced by a reminder: the reminder waits
+    // for it to close and then names the time really left.
+    [Fact]
+    public void A_reminder_waits_for_the_open_box_and_then_shows_with_the_time_left()
+    {
+        var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
+        var now = Start.AddSeconds(-302);
+        reminder.Now = () => now;
+        bool bought = false;
+        UIManager.GetInstance(Loop.Root).ShowMessageBox("确定花费6万豆购买吗？", static () => { }, () => bought = true, false, "确定", false, "取消");
+        Frames(2);
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        var v = V(Status.OpenForSignup);
+
+        reminder.Pass([Item], _ => v);
+        Assert.Equal(before, UIManager.ShownAt(Loop.Root).Count);
+        Assert.Equal(1, reminder.Waiting);
+        var box = (MessagePanel)UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
+        Assert.Equal("确定花费6万豆购买吗？", box.Message);
+
+        UIManager.Confirm(Loop.Root);
+        Assert.True(bought);
+        Frames(2);
+        now = Start.AddSeconds(-290);
+        reminder.Pass([Item], _ => v);
+        var shown = Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Contains("即将在[-][E0731B]4分钟50秒[-]", shown.Text, StringComparison.Ordinal);
+        Assert.Equal(0, reminder.Waiting);
+    }
 }
