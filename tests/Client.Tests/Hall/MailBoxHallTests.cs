@@ -182,6 +182,9 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         FetchBoth();
         Assert.Equal(["记牌器体验", "新手礼物", "欢迎来到Folvik"], Mail2.Of(ClientRoot.Current).SystemMails.Select(m => m.SystemMailDetails!.NickName));
         Assert.Equal(5, Mail2.Of(ClientRoot.Current).Count);
+        // A new player's first mails came with him: written seconds apart, none an hour older than the rest.
+        var sent = Mail2.Of(ClientRoot.Current).SystemMails.Concat(Mail2.Of(ClientRoot.Current).FriendMails).Select(static m => m.SendAt!.Value).ToList();
+        Assert.True(sent.Max() - sent.Min() < TimeSpan.FromSeconds(10), string.Join(", ", sent));
         var bean = Mail2.Of(ClientRoot.Current).SystemMails[1];
         Assert.Equal((Item.Type.Bean, 5000), (bean.SystemMailDetails!.Reward, bean.SystemMailDetails.RewardAmount));
 

@@ -172,15 +172,16 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private Box Seed()
     {
+        // A new player's first mails come with him: a second apart in the order they were written, none older than he is.
         long now = ServerNow();
         var box = new Box { Day = Today() };
-        box.System.Add(new SystemMail(box.NextId++, "欢迎来到Folvik", "欢迎来到Folvik游戏大厅！祝您牌运亨通，玩得开心。", 1, 0, 0, now - 3600));
-        box.System.Add(new SystemMail(box.NextId++, "新手礼物", "送您一份新手Folvik豆，请查收。", 0, BeanItem, 5000, now - 1800));
-        box.System.Add(new SystemMail(box.NextId++, "记牌器体验", "送您记牌器3天体验，请查收。", 0, 243020001, 3, now - 600));
+        box.System.Add(new SystemMail(box.NextId++, "欢迎来到Folvik", "欢迎来到Folvik游戏大厅！祝您牌运亨通，玩得开心。", 1, 0, 0, now - 4));
+        box.System.Add(new SystemMail(box.NextId++, "新手礼物", "送您一份新手Folvik豆，请查收。", 0, BeanItem, 5000, now - 3));
+        box.System.Add(new SystemMail(box.NextId++, "记牌器体验", "送您记牌器3天体验，请查收。", 0, 243020001, 3, now - 2));
         for (int i = 0; i < 2; i++)
         {
             var robot = LocalRobots.All[i];
-            box.Friend.Add(new FriendMail(box.NextId++, LocalRobots.FriendUin(i), robot.Nick, 1000 * (i + 1), now - 300 * (i + 1)));
+            box.Friend.Add(new FriendMail(box.NextId++, LocalRobots.FriendUin(i), robot.Nick, 1000 * (i + 1), now - (i + 1)));
         }
 
         return box;
