@@ -107,6 +107,18 @@ public class FriendRoadTests : HallTestBase
     }
 
     [Fact]
+    public void Strangers_stop_asking_by_the_timer_while_a_few_requests_wait_unanswered()
+    {
+        _server.RobotAskSeconds = 5;
+        _friends.EnableRequest.SetServerValue(true);
+        Frames(4);
+        Frames((int)(_server.RobotAskSeconds * (FolvikGame.Platform.Hall.Services.LocalSocialService.WaitingRequestsAtMost + 4) / 0.25));
+        _friends.Adapter.GetRequestList();
+        Frames(3);
+        Assert.Equal(FolvikGame.Platform.Hall.Services.LocalSocialService.WaitingRequestsAtMost, _friends.Requests.Get().Count);
+    }
+
+    [Fact]
     public void Two_actions_in_flight_each_meet_their_own_reply_and_one_that_times_out_frees_its_player()
     {
         var succeeded = new List<uint>();

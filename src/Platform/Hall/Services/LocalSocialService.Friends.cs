@@ -32,6 +32,9 @@ public sealed partial class LocalSocialService
     /// <summary>Seconds between two robots asking the player to be friends (while the player takes requests).</summary>
     public double RobotAskSeconds { get; set; } = 45;
 
+    /// <summary>Requests left unanswered past which no robot asks by the timer: strangers do not queue up all session.</summary>
+    public const int WaitingRequestsAtMost = 3;
+
     private static readonly System.Collections.Immutable.ImmutableArray<string> StrangerNicks = ["北方的狼", "小桔灯", "山城棒棒", "牌友阿诚", "夏天的风", "老街坊", "茉莉花茶"];
 
     /// <summary>The robots the player knows from the messenger and not yet from the game.</summary>
@@ -313,7 +316,7 @@ public sealed partial class LocalSocialService
             return;
         }
 
-        if (book.ReceivesRequests && AskerFor(playerId, book) is { } asker)
+        if (book.ReceivesRequests && book.Requests.Count < WaitingRequestsAtMost && AskerFor(playerId, book) is { } asker)
         {
             AddRequest(book, asker, hall);
             Kept(playerId);
