@@ -60,12 +60,6 @@ public sealed class LocalTableJournal
     {
         public const int MaxText = 64;
         public const int MaxBytes = 256;
-        public const int MaxCards = 64;
-
-        /// <summary>What the owner paid for the room, so a room back from a crash and closed unplayed still gives it back.</summary>
-        public long PaidBeans { get; init; }
-
-        public int PaidCards { get; init; }
     }
 
     /// <summary>The value of a leave whose client went with a crash, not one the player chose.</summary>
@@ -309,15 +303,6 @@ public sealed class LocalTableJournal
                 w.WriteBase64String("options", f.Options);
                 w.WriteNumber("created", f.Created);
                 w.WriteBoolean("visible", f.Visible);
-                if (f.PaidBeans > 0)
-                {
-                    w.WriteNumber("paidBeans", f.PaidBeans);
-                }
-
-                if (f.PaidCards > 0)
-                {
-                    w.WriteNumber("paidCards", f.PaidCards);
-                }
                 w.WriteEndObject();
             }
 
@@ -509,19 +494,8 @@ public sealed class LocalTableJournal
             return null;
         }
 
-        // A file of a build that kept no price names none: that room gives nothing back.
-        long beans = 0, cards = 0;
-        if (f.TryGetProperty("paidBeans", out _) && (!Int(f, "paidBeans", out beans) || beans is < 0 or > LocalPlayerStore.MaxBeans)
-            || f.TryGetProperty("paidCards", out _) && (!Int(f, "paidCards", out cards) || cards is < 0 or > FriendRoom.MaxCards))
-        {
-            return null;
-        }
-
-        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean())
-        {
-            PaidBeans = beans,
-            PaidCards = (int)cards,
-        };
+        // What a room cost is the hall's ledger's: a price an earlier build wrote here is read past, never paid by.
+        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
     }
 
     // A run as the series can hold one: a level of its ladder, hearts it hands out, hands it counts.
