@@ -89,6 +89,9 @@ public sealed class LocalTableJournal
     /// </summary>
     public const double ClockSlackSeconds = 60;
 
+    /// <summary>The most a tick follows the step before it (the room's catch-up step, in its own terms).</summary>
+    public const double MaxTickGap = LocalTableRoom.MaxTickGap;
+
     /// <summary>
     /// Why the steps' times are none the live room could have written, or null: each lies between the table's start
     /// and the moment the file was kept, as far as the room's clock can run in that while (plus what playing a hand
@@ -112,12 +115,21 @@ public sealed class LocalTableJournal
         double span = StartedMs > 0 && KeptMs > 0
             ? Math.Max(0, (KeptMs - StartedMs) / 1000.0) + ClockSlackSeconds + playOutSeconds * (1 + leaves)
             : MaxSteps * 3600.0;
+        double before = start;
         foreach (Step s in steps)
         {
             if (!(s.At >= start && s.At - start <= span))
             {
                 return $"a {s.Kind} at {s.At:G6}, outside the table's start at {start:0.###} and the {span:0} s it can have run until it was kept";
             }
+
+            // The live room ticks a short step at a time, a standstill caught up tick by tick: a tick claims no more.
+            if (s.Kind == StepKind.Tick && s.At - before > MaxTickGap + 1e-6)
+            {
+                return $"a tick at {s.At:0.###}, {s.At - before:0.###} s after the step before it";
+            }
+
+            before = s.At;
         }
 
         return null;

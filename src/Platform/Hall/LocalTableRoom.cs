@@ -72,7 +72,20 @@ public sealed class LocalTableRoom : ITableOutput
     public LocalRoomSettings Settings { get; private set; }
 
     /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
-    public double Now => _replay is { } replay ? replay.Now : _frozenAt ?? _hall.Now + _shift;
+    public double Now => _replay is { } replay ? replay.Now : _frozenAt ?? _catchUp ?? _hall.Now + _shift;
+
+    // The room's last tick, and the time of a tick it catches up with after the hall stood still.
+    private double _lastTickAt = double.NaN;
+    private double? _catchUp;
+
+    /// <summary>
+    /// The most a tick runs the room's clock past the tick before it: a hall that stood still longer (a long frame, a
+    /// machine asleep) is caught up a tick at a time, so every tick of a journal follows its last step as closely.
+    /// </summary>
+    public const double MaxTickGap = 0.5;
+
+    /// <summary>The most ticks one catch-up plays; past them the room's clock lets the rest of the standstill go by.</summary>
+    public const int MaxCatchUpTicks = 6_000;
 
     // A room back from an earlier run stands still at its last step until its player is back or lets it go on.
     private double? _frozenAt;
@@ -659,10 +672,39 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        TickOnce();
+        CatchUp();
+        if (!_closed)
+        {
+            TickOnce();
+        }
+
         if (!_closed)
         {
             ScheduleTick();
+        }
+    }
+
+    // Timers count the time the hall stood still too, yet a tick at a time, as the journal keeps them.
+    private void CatchUp()
+    {
+        double now = Now;
+        for (int i = 0; !_closed && double.IsFinite(_lastTickAt) && now - _lastTickAt > MaxTickGap; i++)
+        {
+            if (i == MaxCatchUpTicks)
+            {
+                _shift -= now - _lastTickAt - TickSeconds;
+                break;
+            }
+
+            _catchUp = _lastTickAt + TickSeconds;
+            try
+            {
+                TickOnce();
+            }
+            finally
+            {
+                _catchUp = null;
+            }
         }
     }
 
@@ -671,6 +713,7 @@ public sealed class LocalTableRoom : ITableOutput
         try
         {
             double now = Now;
+            _lastTickAt = now;
             if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
             {
                 Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Tick, now));
@@ -1210,6 +1253,7 @@ public sealed class LocalTableRoom : ITableOutput
     internal void Resume(LocalTableJournal journal, double at)
     {
         _frozenAt = at;
+        _lastTickAt = at;
         _journal = journal;
     }
 
