@@ -165,7 +165,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
 
         // None left: only the box, nothing sent.
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        var book = _server.RankingGiftsOf(_self);
         book.Left = 1;
         ranking.OnGiveDonner(ranking.RowItems.First(r => r.Item.Uin == LocalRobots.FriendUin(8)).Item);
         Frames(4);
@@ -180,7 +180,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     public void A_present_s_notice_only_tells_the_beans_leave_once_and_the_friend_counts_as_given_today(int giftsLeft, int leftAfter)
     {
         uint asker = LocalRobots.FriendUin(LocalSocialService.BeanAskingRobots[0]);
-        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        var book = _server.RankingGiftsOf(_self);
         book.Left = giftsLeft;
         long beans = Hall.Session!.Beans;
         int presented = -1;
@@ -215,7 +215,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         uint friend = LocalRobots.FriendUin(robot);
         long beans = Hall.Session!.Beans;
         long friendBefore = ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value;
-        bool asked = _server.BeansOf(_self, Hall.Now).Askers.Contains(friend);
+        bool asked = _server.BeansOf(_self).Askers.Contains(friend);
         Assert.Equal(LocalSocialService.BeanAskingRobots.Contains(robot), asked);
 
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
@@ -224,7 +224,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(Ranking.GaveGameFriend, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
         Assert.Equal(Hall.Session.Beans, Loop.Root.Storage.Coin);
-        Assert.DoesNotContain(friend, _server.BeansOf(_self, Hall.Now).Askers);
+        Assert.DoesNotContain(friend, _server.BeansOf(_self).Askers);
 
         ranking.RequestResetRanking();
         Frames(4);
@@ -253,7 +253,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         var ranking = OpenRanking();
         uint robot = LocalRobots.FriendUin(0);
-        _server.RankingGiftsOf(_self, Hall.Now).GivenToday.Add(robot);
+        _server.RankingGiftsOf(_self).GivenToday.Add(robot);
 
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robot).Item);
         Frames(4);
