@@ -14,7 +14,8 @@ public sealed partial class LocalInvitationService : ILocalPlayerSection
 
     public string Name => "invitation";
 
-    // Written for every player who opened the event, so a whole record of his without it is one that lost it.
+    // Written for every player signed in, whether he opened the event or not (a term not begun starts him with its
+    // start cards), so a whole record of his without it is one that lost it, and a logout never leaves it out.
     public bool KeptAlways => true;
 
     public JsonNode? Save(uint playerId)
@@ -50,11 +51,6 @@ public sealed partial class LocalInvitationService : ILocalPlayerSection
     {
         _players.Remove(playerId);
         bool thisTerm = saved is { ValueKind: JsonValueKind.Object } s && LocalSectionValues.Number(s, "term", 0, int.MaxValue) == TermId;
-        if (!thisTerm && !doubtful)
-        {
-            return;
-        }
-
         var player = new Player();
         foreach (string w in Words)
         {
