@@ -170,6 +170,7 @@ public sealed class LocalTableRoom : ITableOutput
     public bool SeatFriend(LocalSeatPlayer friend)
     {
         ArgumentNullException.ThrowIfNull(friend);
+        CaughtUp(Now);
         if (_closed || SeatedPlayer(friend.Uin) is not null || _friendsComing.Any(f => f.Uin == friend.Uin)
             || (_seatTaken is { } taken && Enumerable.Range(0, Seats).Any(s => taken[s] && _players[s]?.Uin == friend.Uin)))
         {
@@ -304,6 +305,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>The guest comes back to the room it left during a hand.</summary>
     internal void Return(double now)
     {
+        now = CaughtUp(now);
         if (!_away || MySeat < 0)
         {
             return;
@@ -320,6 +322,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void SitDown(double now)
     {
+        now = CaughtUp(now);
         if (MySeat >= 0)
         {
             // Back at a friend room's table: the seat kept for the guest, and the room as it stands.
@@ -410,6 +413,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal bool Ready(double now)
     {
+        now = CaughtUp(now);
         if (MySeat < 0 || _table is null || StoodUp)
         {
             Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = LocalRoomHost.NotSeated }), 0));
@@ -428,6 +432,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void StandUp()
     {
+        CaughtUp(Now);
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.StandUp, Now));
         bool refused = InHand;
         Answer(h => h.OnStandUpResult(0, LocalRecords.Body(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
@@ -455,6 +460,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     internal void Leave(double now, bool gone = false)
     {
+        now = CaughtUp(now);
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now, gone ? LocalTableJournal.GoneWithClient : 0));
         if (!gone && !InHand && MySeat >= 0 && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId
             && _table is ILocalFriendRoomTable { Series: { Over: false, Rounds.Count: 0 } unplayed })
@@ -519,6 +525,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void GameMessage(byte[] body, double now)
     {
+        now = CaughtUp(now);
         if (_table is null || MySeat < 0 || _away)
         {
             return;
@@ -557,6 +564,11 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         trial.TakeTrial();
+        if (double.IsFinite(_lastTickAt) && now > _lastTickAt)
+        {
+            _lastTickAt = now;
+        }
+
         Recorded(trial, LocalTableJournal.StepKind.Message);
     }
 
@@ -682,6 +694,19 @@ public sealed class LocalTableRoom : ITableOutput
         {
             ScheduleTick();
         }
+    }
+
+    // A step from outside (the guest, a friend, a match) comes after the room's timers caught up with the hall's clock:
+    // the journal's steps keep their order, each tick its short step, and the step meets the table as time left it.
+    private double CaughtUp(double now)
+    {
+        if (Replaying || Frozen || _closed)
+        {
+            return now;
+        }
+
+        CatchUp();
+        return Now;
     }
 
     // Timers count the time the hall stood still too, yet a tick at a time, as the journal keeps them.
@@ -1267,6 +1292,12 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         journal.Add(step);
+        // A tick caught up later never comes before a step kept: the room's timers go on from here.
+        if (double.IsFinite(_lastTickAt) && step.At > _lastTickAt)
+        {
+            _lastTickAt = step.At;
+        }
+
         Recorded(journal, step.Kind);
     }
 

@@ -803,8 +803,9 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.False(File.Exists(TableFile));
     }
 
-    // The hall stands still for half a minute mid-hand (a long frame, a machine asleep): the room catches its timers
-    // up a tick at a time, so its journal holds only short ticks and the next start takes it back as it stood.
+    // The hall stands still for half a minute mid-hand (a long frame, a machine asleep), twice, the second time with the
+    // guest's requests first: the room catches its timers up a tick at a time before anything else, so its journal
+    // holds its steps in order and only short ticks, and the next start takes it back as it stood.
     [Fact]
     public void A_hall_that_stood_still_mid_hand_keeps_a_table_the_next_start_takes_back()
     {
@@ -812,6 +813,10 @@ public sealed partial class LocalTableKeepTests : IDisposable
         LocalTableRoom room = DealAtClassicTable(first);
         Pump(first, 0.1, 5);
         Pump(first, 30);
+        // Half a minute more, and the guest's requests come before the room's next tick does.
+        _now += 30;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, false);
         Pump(first, 0.1, 3);
         Assert.True(room.InHand);
         string[] hands = Hands(room.Table!);
