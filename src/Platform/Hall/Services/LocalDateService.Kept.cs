@@ -26,13 +26,9 @@ public sealed partial class LocalDateService
 
     public string Name => "unkeptrooms";
 
-    /// <summary>Whether the amount is what a room of this hall costs: a run-fast room's beans, or the cards of up to the longest room.</summary>
-    public static bool IsPrice(long beans, int cards) =>
+    // Whether the amount is what a room of this hall costs: a run-fast room's beans, or the cards of up to the longest room.
+    private static bool IsPrice(long beans, int cards) =>
         beans == RunFastBeanPrice && cards == 0 || beans == 0 && cards >= 1 && cards <= CardsFor(MaxRounds);
-
-    /// <summary>The fee the ledger holds for the owner's room, or null: a refund pays nothing more.</summary>
-    public (long Beans, int Cards)? FeeOf(uint owner, string number, byte[] key) =>
-        _fees.Find(f => f.Names(owner, number, key)) is { } fee ? (fee.Beans, fee.Cards) : null;
 
     private void Charge(Room room, long beans, int cards)
     {
