@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGameSo;
 using FolvikGameSvr;
 
 namespace FolvikGame.Tests.Tables;
@@ -113,5 +114,37 @@ public sealed partial class LocalTableKeepTests
         Run third = Start(clock: 10, seed: 5);
         Assert.Equal((beans, 2, 1), (third.Hall.Session!.Beans, (int)LocalHallServices.Mail(third.Hall)!.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId),
             LocalHallServices.Mail(third.Hall)!.SystemMails(me).Count(m => m.Title == LocalDateService.RefundTitle)));
+    }
+
+    // A room whose first game was played spent what it cost: its table lost with the run (its file gone) is no room
+    // lost before its first game, and the next start gives nothing back.
+    [Fact]
+    public void A_friend_room_that_played_a_game_gives_nothing_back_when_its_table_is_lost_with_the_run()
+    {
+        const uint scene = LocalDateService.GuanDanScene;
+        Run first = Start(clock: 1000, seed: 23);
+        uint me = first.Hall.Session!.PlayerId;
+        LocalHallServices.Mail(first.Hall)!.CreditItem(me, LocalPresentTicketService.RoomCardId, 2);
+        string number = Create(first, scene);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        MakePublic(first, number);
+        LocalTableRoom table = first.Host.Room!;
+        PumpUntil(first, () => table.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => table.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, true);
+        PumpUntil(first, () => !table.InHand, 900, "the first game's end");
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+        File.Delete(TableFile);
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalMailService mail = LocalHallServices.Mail(second.Hall)!;
+        Assert.Null(second.Host.Room);
+        Assert.Equal(1, mail.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId));
+        Assert.DoesNotContain(mail.SystemMails(me), m => m.Title == LocalDateService.RefundTitle);
     }
 }
