@@ -44,23 +44,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         ClientRoot.Current.Get<WebSettings>().Config = _ => config;
     }
 
-    private Ranking OpenRanking()
-    {
-        var owner = new SceneObject("Ranking");
-        var view = new SceneObject("View");
-        view.Transform.SetParent(owner.Transform, false);
-        var panel = view.AddComponent<UIPanel>();
-        panel.Clipping = UIClipping.SoftClip;
-        panel.ClipSize = new System.Numerics.Vector2(340, 420);
-        view.AddComponent<UIScrollView>();
-        new SceneObject("Rows").Transform.SetParent(view.Transform, false);
-        var ranking = owner.AddComponent<Ranking>();
-        ranking.RequestResetRanking();
-        Frames(4);
-        ranking.UpdateRankingData(ranking.RankingMessage);
-        Frames(6);
-        return ranking;
-    }
+    private Ranking OpenRanking() => RankingRows.Open(n => Frames(n));
 
     [Fact]
     public void A_friend_removed_asks_the_ranking_again_from_the_top_until_the_ranking_is_gone()
@@ -115,12 +99,11 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(0u, call.FriendUin[71]);
     }
 
-    private static SceneObject Give(Ranking ranking, uint uin) =>
-        ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
+    private static SceneObject Give(Ranking ranking, uint uin) => RankingRows.Give(ranking, uin);
 
     private int Left => Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum;
 
-    private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
+    private static bool Usable(SceneObject give) => RankingRows.Usable(give);
 
     [Fact]
     public void A_gift_counts_only_once_confirmed_the_day_s_last_tells_the_gifts_used_up_and_a_refused_or_lost_one_costs_nothing()

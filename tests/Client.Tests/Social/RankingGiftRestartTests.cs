@@ -33,28 +33,7 @@ public sealed class RankingGiftRestartTests : HallTestBase
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
     }
 
-    private Ranking OpenRanking()
-    {
-        var owner = new SceneObject("Ranking");
-        var view = new SceneObject("View");
-        view.Transform.SetParent(owner.Transform, false);
-        var panel = view.AddComponent<UIPanel>();
-        panel.Clipping = UIClipping.SoftClip;
-        panel.ClipSize = new System.Numerics.Vector2(340, 420);
-        view.AddComponent<UIScrollView>();
-        new SceneObject("Rows").Transform.SetParent(view.Transform, false);
-        var ranking = owner.AddComponent<Ranking>();
-        ranking.RequestResetRanking();
-        Frames(4);
-        ranking.UpdateRankingData(ranking.RankingMessage);
-        Frames(6);
-        return ranking;
-    }
-
-    private static SceneObject Give(Ranking ranking, uint uin) =>
-        ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
-
-    private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
+    private Ranking OpenRanking() => RankingRows.Open(n => Frames(n));
 
     [Theory]
     [InlineData(true)]
@@ -64,11 +43,11 @@ public sealed class RankingGiftRestartTests : HallTestBase
         uint friend = LocalRobots.FriendUin(1);
         Ranking ranking = OpenRanking();
         long beans = Hall.Session!.Beans;
-        Assert.True(Usable(Give(ranking, friend)));
+        Assert.True(RankingRows.Usable(RankingRows.Give(ranking, friend)));
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
         Frames(4);
         Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
-        Assert.Equal(Ranking.GivenSprite, Give(ranking, friend).GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(Ranking.GivenSprite, RankingRows.Give(ranking, friend).GetComponent<UISprite>()!.SpriteName);
         SceneObject.Destroy(ranking.Owner);
         Frames(2);
 
@@ -77,8 +56,8 @@ public sealed class RankingGiftRestartTests : HallTestBase
         Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session!.Beans);
         ranking = OpenRanking();
 
-        Assert.False(Usable(Give(ranking, friend)));
-        Assert.Equal(Ranking.GivenSprite, Give(ranking, friend).GetComponent<UISprite>()!.SpriteName);
+        Assert.False(RankingRows.Usable(RankingRows.Give(ranking, friend)));
+        Assert.Equal(Ranking.GivenSprite, RankingRows.Give(ranking, friend).GetComponent<UISprite>()!.SpriteName);
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
         Frames(4);
         Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
