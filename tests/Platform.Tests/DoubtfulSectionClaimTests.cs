@@ -198,32 +198,38 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         }
     }
 
+    // Every claim the hall keeps across starts, as the client makes it.
+    public static TheoryData<string> Claims() => new(
+    [
+        "page reward",
+        "free mall gift",
+        "bean draw",
+        "wealth god join",
+        "share link",
+        "backflow letter",
+        "lucky wheel spin",
+        "room card present",
+        "mission award",
+        "match start tickets",
+        "relief",
+        "activity centre draw",
+        "treasure hunt start energy",
+        "money tree shake",
+        "wealth god round total",
+        "money box opening",
+        "first charge gift",
+        "lottery draw",
+        "ad reward",
+        "ad area prize",
+        "daily share",
+        "air drop box",
+        "invitation prize opening",
+        "invitation share",
+        "beans multiplier draw",
+    ]);
+
     [Theory]
-    [InlineData("page reward")]
-    [InlineData("free mall gift")]
-    [InlineData("bean draw")]
-    [InlineData("wealth god join")]
-    [InlineData("share link")]
-    [InlineData("backflow letter")]
-    [InlineData("lucky wheel spin")]
-    [InlineData("room card present")]
-    [InlineData("mission award")]
-    [InlineData("match start tickets")]
-    [InlineData("relief")]
-    [InlineData("activity centre draw")]
-    [InlineData("treasure hunt start energy")]
-    [InlineData("money tree shake")]
-    [InlineData("wealth god round total")]
-    [InlineData("money box opening")]
-    [InlineData("first charge gift")]
-    [InlineData("lottery draw")]
-    [InlineData("ad reward")]
-    [InlineData("ad area prize")]
-    [InlineData("daily share")]
-    [InlineData("air drop box")]
-    [InlineData("invitation prize opening")]
-    [InlineData("invitation share")]
-    [InlineData("beans multiplier draw")]
+    [MemberData(nameof(Claims))]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -250,6 +256,41 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
 
         // The start after goes on from what this one kept: still taken.
         Assert.False(Claim(kind, Started()));
+    }
+
+    // Signed out (the hall's 退, nothing killed) and in again on the same hall, as the client's re-entry does.
+    private void SignInAgain(LocalHall hall)
+    {
+        Assert.Equal(0, hall.HubrixLogout(false));
+        Pump(hall);
+        var tickets = new PLATLOGINRESULT { strOpenId = "kept-guest", strAccessToken = "token", strPf = "pf", strPfKey = "pfkey", strPayToken = "pay" };
+        Assert.Equal(0, hall.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        tickets.Release();
+        Pump(hall, 2);
+        Assert.NotNull(hall.Session);
+    }
+
+    // A logout keeps every section as it stands: what the player has not claimed yet is his to claim after the next
+    // sign-in, and nothing is said of a section older than his last change.
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void A_claim_not_made_before_a_logout_is_still_his_after_the_next_sign_in(string kind)
+    {
+        // A bought draw not drawn is drawn at the sign-in itself: it is no claim left to make.
+        bool drawnAtSignIn = kind == "beans multiplier draw";
+        ServerNow = LocalWealthGodService.Epoch + 100_000;
+        LocalHall first = Started();
+        Ready(kind, first);
+        first.Session!.Beans += 100;
+        first.Store!.Flush();
+        var lines = new List<string>();
+        LoopLog.Sink = (_, line) => lines.Add(line);
+
+        SignInAgain(first);
+        SignInAgain(first);
+
+        Assert.DoesNotContain(lines, l => l.Contains("may be older than his last change", StringComparison.Ordinal));
+        Assert.Equal(!drawnAtSignIn, Claim(kind, first));
     }
 
     // The activity centre's day begins again only over a day it knows in full: a lost claim of today, over a record

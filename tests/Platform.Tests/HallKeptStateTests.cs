@@ -152,6 +152,39 @@ public sealed class HallKeptStateTests : KeptHallFixture
         Assert.False(last.AskPlayer(player, Table(61)));
     }
 
+    private string GiveFromRanking(LocalHall hall, uint friend)
+    {
+        _handler.CgiReplies.Clear();
+        string query = $"Uin={hall.Session!.PlayerId}&RevUin={friend}";
+        hall.SendCgiRequset(1, LocalMailService.CgiHost + LocalRankingGifts.GiveDonnerPath + "?" + query, string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(hall);
+        return Assert.Single(_handler.CgiReplies);
+    }
+
+    // A friend given beans from the ranking is given for the day, whatever starts come between; the next day he can be
+    // given again, and the day's count goes on from what was used.
+    [Theory]
+    [InlineData(0, LocalRankingGifts.AlreadyGiven)]
+    [InlineData(86_400, 0)]
+    public void A_ranking_gift_given_stays_given_for_its_day_at_the_next_start(long later, int result)
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        uint friend = LocalRobots.FriendUin(0);
+        long beans = first.Session.Beans;
+        Assert.Contains("\"result\":0", GiveFromRanking(first, friend));
+        Assert.Equal(beans - LocalSocialService.BeansPerPresent, first.Session.Beans);
+
+        ServerNow += later;
+        LocalHall next = Started();
+        var social = LocalHallServices.Social(next)!;
+        Assert.Equal(beans - LocalSocialService.BeansPerPresent, next.Session!.Beans);
+        Assert.Equal(later == 0, social.RankingGiftsOf(player).GivenToday.Contains(friend));
+        Assert.Equal(LocalSocialService.RankingGiftsPerDay - (later == 0 ? 1 : 0), social.RankingGiftsOf(player).Left);
+        Assert.Contains($"\"result\":{result}", GiveFromRanking(next, friend));
+        Assert.Equal(beans - LocalSocialService.BeansPerPresent * (result == 0 ? 2 : 1), next.Session.Beans);
+    }
+
     [Fact]
     public void The_request_switch_turned_off_stays_off_at_the_next_start()
     {

@@ -27,6 +27,9 @@ public abstract class KeptHallFixture : IDisposable
 
     protected string Assets => Path.Combine(_root, "assets");
 
+    /// <summary>Where the engine's lines of this fixture's loop go: a test listens there.</summary>
+    protected LoopLog LoopLog => _loop.Log;
+
     protected string PlayersFile => Path.Combine(Files, LocalPlayerStore.FileName);
 
     protected List<string> JournalLines() =>

@@ -275,6 +275,63 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal(0, ClaimFriendGifts(third));
     }
 
+    // The file and its copy gone and the journal's last line, the claim's, cut before its counts all read and before
+    // any section: nothing of that moment stands, so the player goes on from the line before it as it stands, of one
+    // moment: his beans from before the claim, the gift and his friends' gifts claimable, none of them held back.
+    [Theory]
+    [InlineData("\"beans\"")]
+    [InlineData("\"diamonds\"")]
+    [InlineData("\"games\"")]
+    public void A_claims_record_cut_before_its_counts_read_leaves_the_player_as_he_was_before_it_with_nothing_held_back(string cutBefore)
+    {
+        (uint player, _) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        List<string> lines = [.. JournalLines()];
+        int cut = lines[^1].IndexOf(cutBefore, StringComparison.Ordinal);
+        Assert.True(cut > 0);
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + lines[^1][..cut]);
+
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(Before, next.Session.Beans);
+        Assert.Contains("\"result\":0", ClaimSystemMail(next, GiftMail));
+        Assert.Equal(After, next.Session.Beans);
+        Assert.Equal(3000, ClaimFriendGifts(next));
+
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
+        Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
+    }
+
+    // A box whose next id was written lower than its mails' ids (down to the first, or below every id): its mails and
+    // friends' gifts are all in it still, and a mail that comes after takes an id none of them has.
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(0)]
+    public void A_box_whose_next_id_is_lower_than_its_mails_keeps_them_all_and_gives_new_mails_ids_of_their_own(int nextId)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        byte[] edited = Edited(File.ReadAllBytes(File1), player, (_, p) => p["sections"]!["mail"]!["next"] = nextId);
+        File.WriteAllBytes(File1, edited);
+        File.WriteAllBytes(Copy, edited);
+        File.Delete(Journal);
+
+        LocalHall next = Started();
+
+        Assert.Equal(beans, next.Session!.Beans);
+        var mail = LocalHallServices.Mail(next)!;
+        IReadOnlyList<int> ids = mail.SystemMailIds(player);
+        Assert.Contains(GiftMail + 1, ids);
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Contains("\"result\":0", ClaimSystemMail(next, GiftMail + 1));
+        int added = mail.AddSystemMail(player, "新邮件", "一封新邮件。", 1, 0, 0);
+        Assert.DoesNotContain(added, ids);
+        Assert.True(added > ids.Max(), $"a new mail numbered {added} among mails up to {ids.Max()}");
+        Assert.Equal(3000, ClaimFriendGifts(next));
+    }
+
     // A box the file holds that does not read, and the journal holds only an older one: the gifts that may have been
     // claimed since are held back, and the player is told.
     [Fact]

@@ -201,7 +201,15 @@ internal sealed class LocalPlayerJournal
             if (cut.Count == 1 && cut.GetAt(0) is { Value.At: > 0 } seen
                 && (!later.TryGetValue(seen.Key, out LocalPlayerRecovery.Known? before) || before.At < seen.Value.At))
             {
-                later[seen.Key] = last && !seen.Value.Whole ? seen.Value : new LocalPlayerRecovery.Known { At = seen.Value.At };
+                if (last && !seen.Value.Whole)
+                {
+                    seen.Value.Cut = true;
+                    later[seen.Key] = seen.Value;
+                }
+                else
+                {
+                    later[seen.Key] = new LocalPlayerRecovery.Known { At = seen.Value.At };
+                }
             }
             return false;
         }

@@ -34,6 +34,9 @@ internal static class LocalPlayerRecovery
         /// <summary>Its sections were there but could not all be read.</summary>
         public bool SectionsLost { get; set; }
 
+        /// <summary>The journal's last line, cut by a kill in its append: what it holds before the cut is all it says.</summary>
+        public bool Cut { get; set; }
+
         /// <summary>Sections of a doubtful record that are of its own moment all the same.</summary>
         public HashSet<string> Sure { get; } = new(StringComparer.Ordinal);
     }
@@ -322,7 +325,10 @@ internal static class LocalPlayerRecovery
             // His values and sections of one moment, his newest read whole. A later one seen only in part makes the
             // sections doubtful: what was claimed in it is not to come back. What it shows whole stands, as of that
             // moment: its beans, diamonds and hands when all three read, and each section it holds whole.
-            bool later = newest!.At > whole.At;
+            // A later append cut by a kill before its values all read and before any section shows nothing of its
+            // moment that stands: he goes on from that record as it stands, of one moment, nothing held back, as if
+            // the change cut short never was (none of it is paid, so none of it counts as taken).
+            bool later = newest!.At > whole.At && !(newest.Cut && newest.Sections.Count == 0 && newest.Held is null);
             var sections = new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal);
             var sure = new HashSet<string>(whole.SectionsLost ? whole.Sure : [], StringComparer.Ordinal);
             LocalPlayerStore.Held values = whole.Held!;

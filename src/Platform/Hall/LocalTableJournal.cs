@@ -60,12 +60,6 @@ public sealed class LocalTableJournal
     {
         public const int MaxText = 64;
         public const int MaxBytes = 256;
-        public const int MaxCards = 64;
-
-        /// <summary>What the owner paid for the room, so a room back from a crash and closed unplayed still gives it back.</summary>
-        public long PaidBeans { get; init; }
-
-        public int PaidCards { get; init; }
     }
 
     /// <summary>The value of a leave whose client went with a crash, not one the player chose.</summary>
@@ -95,6 +89,9 @@ public sealed class LocalTableJournal
     /// </summary>
     public const double ClockSlackSeconds = 60;
 
+    /// <summary>The most a tick follows the step before it (the room's catch-up step, in its own terms).</summary>
+    public const double MaxTickGap = LocalTableRoom.MaxTickGap;
+
     /// <summary>
     /// Why the steps' times are none the live room could have written, or null: each lies between the table's start
     /// and the moment the file was kept, as far as the room's clock can run in that while (plus what playing a hand
@@ -118,12 +115,21 @@ public sealed class LocalTableJournal
         double span = StartedMs > 0 && KeptMs > 0
             ? Math.Max(0, (KeptMs - StartedMs) / 1000.0) + ClockSlackSeconds + playOutSeconds * (1 + leaves)
             : MaxSteps * 3600.0;
+        double before = start;
         foreach (Step s in steps)
         {
             if (!(s.At >= start && s.At - start <= span))
             {
                 return $"a {s.Kind} at {s.At:G6}, outside the table's start at {start:0.###} and the {span:0} s it can have run until it was kept";
             }
+
+            // The live room ticks a short step at a time, a standstill caught up tick by tick: a tick claims no more.
+            if (s.Kind == StepKind.Tick && s.At - before > MaxTickGap + 1e-6)
+            {
+                return $"a tick at {s.At:0.###}, {s.At - before:0.###} s after the step before it";
+            }
+
+            before = s.At;
         }
 
         return null;
@@ -309,15 +315,6 @@ public sealed class LocalTableJournal
                 w.WriteBase64String("options", f.Options);
                 w.WriteNumber("created", f.Created);
                 w.WriteBoolean("visible", f.Visible);
-                if (f.PaidBeans > 0)
-                {
-                    w.WriteNumber("paidBeans", f.PaidBeans);
-                }
-
-                if (f.PaidCards > 0)
-                {
-                    w.WriteNumber("paidCards", f.PaidCards);
-                }
                 w.WriteEndObject();
             }
 
@@ -509,19 +506,8 @@ public sealed class LocalTableJournal
             return null;
         }
 
-        // A file of a build that kept no price names none: that room gives nothing back.
-        long beans = 0, cards = 0;
-        if (f.TryGetProperty("paidBeans", out _) && (!Int(f, "paidBeans", out beans) || beans is < 0 or > LocalPlayerStore.MaxBeans)
-            || f.TryGetProperty("paidCards", out _) && (!Int(f, "paidCards", out cards) || cards is < 0 or > FriendRoom.MaxCards))
-        {
-            return null;
-        }
-
-        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean())
-        {
-            PaidBeans = beans,
-            PaidCards = (int)cards,
-        };
+        // What a room cost is the hall's ledger's: a price an earlier build wrote here is read past, never paid by.
+        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
     }
 
     // A run as the series can hold one: a level of its ladder, hearts it hands out, hands it counts.

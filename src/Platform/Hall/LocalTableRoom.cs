@@ -72,7 +72,20 @@ public sealed class LocalTableRoom : ITableOutput
     public LocalRoomSettings Settings { get; private set; }
 
     /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
-    public double Now => _replay is { } replay ? replay.Now : _frozenAt ?? _hall.Now + _shift;
+    public double Now => _replay is { } replay ? replay.Now : _frozenAt ?? _catchUp ?? _hall.Now + _shift;
+
+    // The room's last tick, and the time of a tick it catches up with after the hall stood still.
+    private double _lastTickAt = double.NaN;
+    private double? _catchUp;
+
+    /// <summary>
+    /// The most a tick runs the room's clock past the tick before it: a hall that stood still longer (a long frame, a
+    /// machine asleep) is caught up a tick at a time, so every tick of a journal follows its last step as closely.
+    /// </summary>
+    public const double MaxTickGap = 0.5;
+
+    /// <summary>The most ticks one catch-up plays; past them the room's clock lets the rest of the standstill go by.</summary>
+    public const int MaxCatchUpTicks = 6_000;
 
     // A room back from an earlier run stands still at its last step until its player is back or lets it go on.
     private double? _frozenAt;
@@ -157,6 +170,7 @@ public sealed class LocalTableRoom : ITableOutput
     public bool SeatFriend(LocalSeatPlayer friend)
     {
         ArgumentNullException.ThrowIfNull(friend);
+        CaughtUp(Now);
         if (_closed || SeatedPlayer(friend.Uin) is not null || _friendsComing.Any(f => f.Uin == friend.Uin)
             || (_seatTaken is { } taken && Enumerable.Range(0, Seats).Any(s => taken[s] && _players[s]?.Uin == friend.Uin)))
         {
@@ -291,6 +305,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>The guest comes back to the room it left during a hand.</summary>
     internal void Return(double now)
     {
+        now = CaughtUp(now);
         if (!_away || MySeat < 0)
         {
             return;
@@ -307,6 +322,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void SitDown(double now)
     {
+        now = CaughtUp(now);
         if (MySeat >= 0)
         {
             // Back at a friend room's table: the seat kept for the guest, and the room as it stands.
@@ -397,6 +413,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal bool Ready(double now)
     {
+        now = CaughtUp(now);
         if (MySeat < 0 || _table is null || StoodUp)
         {
             Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = LocalRoomHost.NotSeated }), 0));
@@ -415,6 +432,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void StandUp()
     {
+        CaughtUp(Now);
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.StandUp, Now));
         bool refused = InHand;
         Answer(h => h.OnStandUpResult(0, LocalRecords.Body(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
@@ -442,6 +460,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     internal void Leave(double now, bool gone = false)
     {
+        now = CaughtUp(now);
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now, gone ? LocalTableJournal.GoneWithClient : 0));
         if (!gone && !InHand && MySeat >= 0 && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId
             && _table is ILocalFriendRoomTable { Series: { Over: false, Rounds.Count: 0 } unplayed })
@@ -506,6 +525,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void GameMessage(byte[] body, double now)
     {
+        now = CaughtUp(now);
         if (_table is null || MySeat < 0 || _away)
         {
             return;
@@ -544,6 +564,11 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         trial.TakeTrial();
+        if (double.IsFinite(_lastTickAt) && now > _lastTickAt)
+        {
+            _lastTickAt = now;
+        }
+
         Recorded(trial, LocalTableJournal.StepKind.Message);
     }
 
@@ -659,10 +684,52 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        TickOnce();
+        CatchUp();
+        if (!_closed)
+        {
+            TickOnce();
+        }
+
         if (!_closed)
         {
             ScheduleTick();
+        }
+    }
+
+    // A step from outside (the guest, a friend, a match) comes after the room's timers caught up with the hall's clock:
+    // the journal's steps keep their order, each tick its short step, and the step meets the table as time left it.
+    private double CaughtUp(double now)
+    {
+        if (Replaying || Frozen || _closed)
+        {
+            return now;
+        }
+
+        CatchUp();
+        return Now;
+    }
+
+    // Timers count the time the hall stood still too, yet a tick at a time, as the journal keeps them.
+    private void CatchUp()
+    {
+        double now = Now;
+        for (int i = 0; !_closed && double.IsFinite(_lastTickAt) && now - _lastTickAt > MaxTickGap; i++)
+        {
+            if (i == MaxCatchUpTicks)
+            {
+                _shift -= now - _lastTickAt - TickSeconds;
+                break;
+            }
+
+            _catchUp = _lastTickAt + TickSeconds;
+            try
+            {
+                TickOnce();
+            }
+            finally
+            {
+                _catchUp = null;
+            }
         }
     }
 
@@ -671,6 +738,7 @@ public sealed class LocalTableRoom : ITableOutput
         try
         {
             double now = Now;
+            _lastTickAt = now;
             if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
             {
                 Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Tick, now));
@@ -1210,6 +1278,7 @@ public sealed class LocalTableRoom : ITableOutput
     internal void Resume(LocalTableJournal journal, double at)
     {
         _frozenAt = at;
+        _lastTickAt = at;
         _journal = journal;
     }
 
@@ -1223,6 +1292,12 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         journal.Add(step);
+        // A tick caught up later never comes before a step kept: the room's timers go on from here.
+        if (double.IsFinite(_lastTickAt) && step.At > _lastTickAt)
+        {
+            _lastTickAt = step.At;
+        }
+
         Recorded(journal, step.Kind);
     }
 

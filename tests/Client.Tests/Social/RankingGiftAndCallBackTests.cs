@@ -44,23 +44,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         ClientRoot.Current.Get<WebSettings>().Config = _ => config;
     }
 
-    private Ranking OpenRanking()
-    {
-        var owner = new SceneObject("Ranking");
-        var view = new SceneObject("View");
-        view.Transform.SetParent(owner.Transform, false);
-        var panel = view.AddComponent<UIPanel>();
-        panel.Clipping = UIClipping.SoftClip;
-        panel.ClipSize = new System.Numerics.Vector2(340, 420);
-        view.AddComponent<UIScrollView>();
-        new SceneObject("Rows").Transform.SetParent(view.Transform, false);
-        var ranking = owner.AddComponent<Ranking>();
-        ranking.RequestResetRanking();
-        Frames(4);
-        ranking.UpdateRankingData(ranking.RankingMessage);
-        Frames(6);
-        return ranking;
-    }
+    private Ranking OpenRanking() => RankingRows.Open(n => Frames(n));
 
     [Fact]
     public void A_friend_removed_asks_the_ranking_again_from_the_top_until_the_ranking_is_gone()
@@ -115,12 +99,11 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(0u, call.FriendUin[71]);
     }
 
-    private static SceneObject Give(Ranking ranking, uint uin) =>
-        ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
+    private static SceneObject Give(Ranking ranking, uint uin) => RankingRows.Give(ranking, uin);
 
     private int Left => Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum;
 
-    private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
+    private static bool Usable(SceneObject give) => RankingRows.Usable(give);
 
     [Fact]
     public void A_gift_counts_only_once_confirmed_the_day_s_last_tells_the_gifts_used_up_and_a_refused_or_lost_one_costs_nothing()
@@ -165,7 +148,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
 
         // None left: only the box, nothing sent.
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        var book = _server.RankingGiftsOf(_self);
         book.Left = 1;
         ranking.OnGiveDonner(ranking.RowItems.First(r => r.Item.Uin == LocalRobots.FriendUin(8)).Item);
         Frames(4);
@@ -180,7 +163,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     public void A_present_s_notice_only_tells_the_beans_leave_once_and_the_friend_counts_as_given_today(int giftsLeft, int leftAfter)
     {
         uint asker = LocalRobots.FriendUin(LocalSocialService.BeanAskingRobots[0]);
-        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        var book = _server.RankingGiftsOf(_self);
         book.Left = giftsLeft;
         long beans = Hall.Session!.Beans;
         int presented = -1;
@@ -215,7 +198,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         uint friend = LocalRobots.FriendUin(robot);
         long beans = Hall.Session!.Beans;
         long friendBefore = ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value;
-        bool asked = _server.BeansOf(_self, Hall.Now).Askers.Contains(friend);
+        bool asked = _server.BeansOf(_self).Askers.Contains(friend);
         Assert.Equal(LocalSocialService.BeanAskingRobots.Contains(robot), asked);
 
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
@@ -224,7 +207,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(Ranking.GaveGameFriend, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
         Assert.Equal(Hall.Session.Beans, Loop.Root.Storage.Coin);
-        Assert.DoesNotContain(friend, _server.BeansOf(_self, Hall.Now).Askers);
+        Assert.DoesNotContain(friend, _server.BeansOf(_self).Askers);
 
         ranking.RequestResetRanking();
         Frames(4);
@@ -253,7 +236,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         var ranking = OpenRanking();
         uint robot = LocalRobots.FriendUin(0);
-        _server.RankingGiftsOf(_self, Hall.Now).GivenToday.Add(robot);
+        _server.RankingGiftsOf(_self).GivenToday.Add(robot);
 
         ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robot).Item);
         Frames(4);

@@ -720,6 +720,9 @@ public sealed partial class LocalTableKeepTests : IDisposable
         "ready staking 1000000000000",
         "tick at 1e308",
         "tick a day after it was kept",
+        // Within what the table's start and its last write allow, yet far past the step before: the guest's time-out.
+        "tick 59 s after the last step",
+        "tick 4e8 s after the last step, the start stamp gone",
     };
 
     [Theory]
@@ -730,7 +733,10 @@ public sealed partial class LocalTableKeepTests : IDisposable
         LocalTableJournal kept = ReadKept();
         LocalTableJournal.Step[] steps = kept.Steps();
         uint scene = forgery.StartsWith("scene ", StringComparison.Ordinal) ? uint.Parse(forgery[6..], System.Globalization.CultureInfo.InvariantCulture) : kept.SceneId;
-        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id) { StartedMs = kept.StartedMs };
+        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id)
+        {
+            StartedMs = forgery.EndsWith("the start stamp gone", StringComparison.Ordinal) ? 0 : kept.StartedMs,
+        };
         int at = Array.FindIndex(steps, s => s.Kind == LocalTableJournal.StepKind.Message);
         for (int i = 0; i < steps.Length; i++)
         {
@@ -775,6 +781,12 @@ public sealed partial class LocalTableKeepTests : IDisposable
             case "tick a day after it was kept":
                 forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 86_400));
                 break;
+            case "tick 59 s after the last step":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 59));
+                break;
+            case "tick 4e8 s after the last step, the start stamp gone":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 4e8));
+                break;
         }
 
         File.WriteAllBytes(TableFile, forged.ToBytes());
@@ -789,6 +801,33 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
         second.Hall.TableKeeper!.Flush();
         Assert.False(File.Exists(TableFile));
+    }
+
+    // The hall stands still for half a minute mid-hand (a long frame, a machine asleep), twice, the second time with the
+    // guest's requests first: the room catches its timers up a tick at a time before anything else, so its journal
+    // holds its steps in order and only short ticks, and the next start takes it back as it stood.
+    [Fact]
+    public void A_hall_that_stood_still_mid_hand_keeps_a_table_the_next_start_takes_back()
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        Pump(first, 0.1, 5);
+        Pump(first, 30);
+        // Half a minute more, and the guest's requests come before the room's next tick does.
+        _now += 30;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, false);
+        Pump(first, 0.1, 3);
+        Assert.True(room.InHand);
+        string[] hands = Hands(room.Table!);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        LocalTableJournal.Step[] steps = ReadKept().Steps();
+        Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second.Kind != LocalTableJournal.StepKind.Tick || p.Second.At - p.First.At <= LocalTableRoom.MaxTickGap));
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.Equal(hands, Hands(back.Table!));
     }
 
     // Every game's kept table with its ready's stake changed: the guest would sit with the stake and the hand cost

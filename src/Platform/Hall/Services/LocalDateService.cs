@@ -61,9 +61,6 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         /// <summary>Whether the room shows to the owner's friends; the one-key call sets it.</summary>
         public bool Visible { get; set; } = true;
 
-        /// <summary>What the owner paid for the room: beans, or room cards; nothing for a free room.</summary>
-        public (long Beans, int Cards) Paid { get; set; }
-
         /// <summary>The table the room last played at, which tells when its games are over.</summary>
         internal LocalTableRoom? Table { get; set; }
     }
@@ -146,7 +143,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         _tableFor = room;
         room.Table = table;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
-            room.Options, room.Created, room.Visible) { PaidBeans = room.Paid.Beans, PaidCards = room.Paid.Cards };
+            room.Options, room.Created, room.Visible);
         WatchClose(table, room);
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
@@ -160,12 +157,16 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         }
     }
 
-    private void WatchClose(LocalTableRoom table, Room room) => table.FriendRoomDissolved += (closed, played) =>
+    private void WatchClose(LocalTableRoom table, Room room)
     {
-        RefundUnplayed(room, played, closed);
-        // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
-        _rooms.Remove(room);
-    };
+        table.FriendRoomDissolved += (closed, played) =>
+        {
+            RefundUnplayed(room, played, closed);
+            // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
+            _rooms.Remove(room);
+        };
+        table.HandSettled += (_, _) => Spend(room);
+    }
 
     // The guest back at his friend room's table, after a crash or a lost line: a client that lost the room is told it
     // again as the creation told it (number, key and place), so its table shows the number and its invitations name it.
@@ -208,10 +209,14 @@ public sealed partial class LocalDateService : ILocalPlayerSection
             Options = kept.Options,
             Created = kept.Created,
             Visible = kept.Visible,
-            // Still paid: a room back from a crash and closed before its first game gives it back as it would have.
-            Paid = (kept.PaidBeans, kept.PaidCards),
         };
         WatchClose(table, room);
+        // What the room cost is the ledger's, never the table file's: a game played back from the last run spent it.
+        if (table.Table is ILocalFriendRoomTable { Series.Rounds.Count: > 0 })
+        {
+            Spend(room);
+        }
+
         room.Players.AddRange(table.Players.Where(p => p is not null && table.SeatedPlayer(p.Uin) is not null).Select(p => p.Uin).Distinct().Take(MaxPlayers));
         _rooms.Add(room);
         _entered = room;
@@ -362,9 +367,10 @@ public sealed partial class LocalDateService : ILocalPlayerSection
 
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
         var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, request.iDuration, options);
-        room.Paid = (beans, beans == 0 && !IsFree(roomType) ? CardsFor(request.iDuration) : 0);
-        if (room.Paid != (0, 0))
+        int cards = beans == 0 && !IsFree(roomType) ? CardsFor(request.iDuration) : 0;
+        if (beans + cards > 0)
         {
+            Charge(room, beans, cards);
             call.Hall.KeepPlayer(call.PlayerId);
         }
 
@@ -379,34 +385,38 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         };
     }
 
-    // A room closed before any of its games was played cost its owner nothing: what he paid goes back, with a mail.
+    // A room closed before any of its games was played cost its owner nothing: what the ledger took for it goes back,
+    // once, with a mail. A room closed after a game had spent it; one the ledger never charged gives nothing back.
     private void RefundUnplayed(Room room, int played, LocalTableRoom table)
     {
-        if (played > 0 || room.Paid is (0, 0))
+        if (played > 0)
+        {
+            Spend(room);
+            return;
+        }
+
+        if (Clear(room.Owner, room.Number, room.Key) is not { } fee)
         {
             return;
         }
 
-        var (beans, cards) = room.Paid;
-        room.Paid = (0, 0);
-        if (beans > 0 && _hall?.Session is { } owner && owner.PlayerId == room.Owner)
+        if (fee.Beans > 0 && _hall?.Session is { } owner && owner.PlayerId == room.Owner)
         {
-            owner.Beans += beans;
-            _hall.KeepPlayer(owner.PlayerId);
+            owner.Beans = Math.Min(owner.Beans + fee.Beans, LocalPlayerStore.MaxBeans);
             // The table he still sits at names the same balance as the hall, and tells him of the beans given back.
             table.SyncGuestBeans();
         }
 
-        if (cards > 0)
+        if (fee.Cards > 0)
         {
-            _ledger?.CreditItem(room.Owner, LocalPresentTicketService.RoomCardId, cards);
+            _ledger?.CreditItem(room.Owner, LocalPresentTicketService.RoomCardId, fee.Cards);
         }
 
+        _hall?.KeepPlayer(room.Owner);
         // The owner is told what came back, as for a room lost before its first game.
         if (_hall is { } hall && LocalHallServices.Mail(hall) is { } mail)
         {
-            string paid = beans > 0 ? beans.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Folvik豆" : cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "张房卡";
-            mail.AddSystemMail(room.Owner, RefundTitle, $"好友房{room.Number}未开局即已关闭，开房消耗的{paid}已退还。", 1, 0, 0);
+            mail.AddSystemMail(room.Owner, RefundTitle, $"好友房{room.Number}未开局即已关闭，开房消耗的{PaidText(fee.Beans, fee.Cards)}已退还。", 1, 0, 0);
         }
     }
 

@@ -14,26 +14,24 @@ public sealed partial class LocalInvitationService : ILocalPlayerSection
 
     public string Name => "invitation";
 
-    // Written for every player who opened the event, so a whole record of his without it is one that lost it.
+    // Written for every player signed in, whether he opened the event or not (a term not begun starts him with its
+    // start cards), so a whole record of his without it is one that lost it, and a logout never leaves it out.
     public bool KeptAlways => true;
 
+    // A player who has not opened the term yet is written as the term starts him: its start cards, nothing taken.
     public JsonNode? Save(uint playerId)
     {
-        if (!_players.TryGetValue(playerId, out Player? p))
-        {
-            return null;
-        }
-
+        Player? p = _players.GetValueOrDefault(playerId);
         var words = new JsonObject();
         foreach (string w in Words)
         {
-            words[w] = p.Words.GetValueOrDefault(w);
+            words[w] = p is null ? StartWords.GetValueOrDefault(w) : p.Words.GetValueOrDefault(w);
         }
 
         return new JsonObject
         {
-            ["term"] = TermId, ["words"] = words, ["coupons"] = new JsonArray([.. p.Coupons.Take(MaxCoupons).Select(static c => (JsonNode?)c)]),
-            ["opened"] = p.Opened, ["sharedDay"] = p.SharedDay,
+            ["term"] = TermId, ["words"] = words, ["coupons"] = new JsonArray([.. (p?.Coupons ?? []).Take(MaxCoupons).Select(static c => (JsonNode?)c)]),
+            ["opened"] = p?.Opened ?? false, ["sharedDay"] = p?.SharedDay ?? -1,
         };
     }
 

@@ -550,12 +550,12 @@ public sealed class LocalMailService : ILocalPlayerSection
     private Box Read(JsonElement s)
     {
         var box = new Box { Day = Today() };
-        box.NextId = (int)Math.Clamp(Long(s, "next") ?? 1001, 1001, int.MaxValue / 2);
+        box.NextId = (int)Math.Clamp(Long(s, "next") ?? 1001, 1001, MaxMailId);
         bool sameDay = Long(s, "day") == box.Day;
         box.FriendChancesLeft = sameDay ? (int)Math.Clamp(Long(s, "chances") ?? 0, 0, FriendChancesPerDay) : FriendChancesPerDay;
         foreach (JsonElement m in Array(s, "system"))
         {
-            if (Int(m, "id") is { } id && id < box.NextId && Text(m, "title") is { } title && Text(m, "text") is { } text
+            if (Int(m, "id") is { } id && id < MaxMailId && Text(m, "title") is { } title && Text(m, "text") is { } text
                 && Int(m, "action") is { } action and (0 or 1) && Long(m, "item") is { } item && Long(m, "amount") is { } amount
                 && Long(m, "at") is { } at && box.System.TrueForAll(o => o.Id != id))
             {
@@ -565,13 +565,15 @@ public sealed class LocalMailService : ILocalPlayerSection
 
         foreach (JsonElement m in Array(s, "friend"))
         {
-            if (Int(m, "id") is { } id && id < box.NextId && Long(m, "uin") is { } uin and <= uint.MaxValue && Text(m, "nick") is { } nick
+            if (Int(m, "id") is { } id && id < MaxMailId && Long(m, "uin") is { } uin and <= uint.MaxValue && Text(m, "nick") is { } nick
                 && Long(m, "beans") is { } beans && Long(m, "at") is { } at && box.Friend.TrueForAll(o => o.Id != id))
             {
                 box.Friend.Add(new FriendMail(id, (uint)uin, nick, beans, at));
             }
         }
 
+        // The next id follows every mail kept: one written lower hides none of them, and no new mail takes an id of one.
+        box.NextId = Math.Max(box.NextId, 1 + Math.Max(box.System.Select(static m => m.Id).DefaultIfEmpty(0).Max(), box.Friend.Select(static m => m.Id).DefaultIfEmpty(0).Max()));
         if (s.TryGetProperty("items", out JsonElement items) && items.ValueKind == JsonValueKind.Object)
         {
             foreach (JsonProperty p in items.EnumerateObject().Take(MaxKeptItems))
@@ -586,6 +588,9 @@ public sealed class LocalMailService : ILocalPlayerSection
 
         return box;
     }
+
+    // Mail ids stay far below where counting on from them could wrap.
+    private const int MaxMailId = int.MaxValue / 2;
 
     private long Today() => ServerNow() / 86400;
 

@@ -15,12 +15,16 @@ public sealed class LocalRankingGifts
     private readonly Func<uint, uint, bool> _isFriend;
     private readonly Func<uint, uint, bool> _takePresentNotice;
     private readonly Func<LocalCall, uint, bool> _pay;
+    private readonly Func<long> _today;
 
     /// <param name="isFriend">Whether the second player is the first one's friend, as the friend list says now.</param>
     /// <param name="takePresentNotice">Whether the first player gave the second a present not yet told, taking that notice.</param>
     /// <param name="pay">Moves a gift's beans from the calling player to the friend; false when he has too few.</param>
-    public LocalRankingGifts(Func<uint, uint, bool> isFriend, Func<uint, uint, bool>? takePresentNotice = null, Func<LocalCall, uint, bool>? pay = null)
+    /// <param name="today">The day of the hall's server time, which gives each day's gifts again.</param>
+    public LocalRankingGifts(Func<uint, uint, bool> isFriend, Func<uint, uint, bool>? takePresentNotice = null, Func<LocalCall, uint, bool>? pay = null,
+        Func<long>? today = null)
     {
+        _today = today ?? (static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 86_400);
         _isFriend = isFriend;
         _takePresentNotice = takePresentNotice ?? (static (_, _) => false);
         _pay = pay ?? (static (_, _) => true);
@@ -48,8 +52,8 @@ public sealed class LocalRankingGifts
 
     private readonly Dictionary<uint, GiftBook> _books = new();
 
-    /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
-    public GiftBook RankingGiftsOf(uint playerId, double now)
+    /// <summary>The ranking gifts of a player; a new day of the server's gives the day's gifts again.</summary>
+    public GiftBook RankingGiftsOf(uint playerId)
     {
         if (!_books.TryGetValue(playerId, out var book))
         {
@@ -57,7 +61,7 @@ public sealed class LocalRankingGifts
             _books[playerId] = book;
         }
 
-        long day = (long)Math.Floor(now / 86_400);
+        long day = _today();
         if (book.Day != day)
         {
             (book.Day, book.Left) = (day, RankingGiftsPerDay);
@@ -66,6 +70,44 @@ public sealed class LocalRankingGifts
 
         return book;
     }
+
+    /// <summary>The player's day of gifts as a players' file keeps it: the day, the gifts left, the friends given.</summary>
+    public JsonObject? Save(uint playerId) => _books.TryGetValue(playerId, out var book) && book.Day >= 0
+        ? new JsonObject
+        {
+            ["day"] = book.Day,
+            ["left"] = book.Left,
+            ["given"] = new JsonArray(book.GivenToday.Take(MaxKeptGiven).Select(static u => (JsonNode?)u).ToArray()),
+        }
+        : null;
+
+    /// <summary>The day kept by <see cref="Save"/>: only that day's, so a new day still gives its gifts again.</summary>
+    public void Restore(uint playerId, System.Text.Json.JsonElement? saved)
+    {
+        _books.Remove(playerId);
+        if (saved is not { ValueKind: System.Text.Json.JsonValueKind.Object } o
+            || !o.TryGetProperty("day", out var day) || !day.TryGetInt64(out long d) || d < 0
+            || !o.TryGetProperty("left", out var left) || !left.TryGetInt32(out int l) || l is < 0 or > RankingGiftsPerDay
+            || !o.TryGetProperty("given", out var given) || given.ValueKind != System.Text.Json.JsonValueKind.Array)
+        {
+            return;
+        }
+
+        var book = new GiftBook { Day = d, Left = l };
+        foreach (var e in given.EnumerateArray().Take(MaxKeptGiven))
+        {
+            if (e.ValueKind == System.Text.Json.JsonValueKind.Number && e.TryGetUInt32(out uint uin))
+            {
+                book.GivenToday.Add(uin);
+            }
+        }
+
+        // Each friend given took one of the day's gifts: a file saying more left than that gives no more.
+        book.Left = Math.Min(book.Left, Math.Max(0, RankingGiftsPerDay - book.GivenToday.Count));
+        _books[playerId] = book;
+    }
+
+    private const int MaxKeptGiven = 64;
 
     /// <summary>The robots whose game-centre privilege is on today, by index.</summary>
     public static bool RobotPrivileged(int index) => index % 3 == 1;
@@ -80,7 +122,7 @@ public sealed class LocalRankingGifts
 
     private CResponseGiveDonnerPara AnswerGiftStatus(LocalCall call, CRequestGiveDonnerPara request)
     {
-        var book = RankingGiftsOf(call.PlayerId, call.Hall.Now);
+        var book = RankingGiftsOf(call.PlayerId);
         var asked = (request.FriendUin ?? []).Take(Math.Clamp(request.iFriendNum, 0, CRequestGiveDonnerPara.MaxFriends)).ToArray();
         return new CResponseGiveDonnerPara
         {
@@ -105,13 +147,14 @@ public sealed class LocalRankingGifts
             return GiftReply(GiftNotToFriend, 0);
         }
 
-        var book = RankingGiftsOf(call.PlayerId, call.Hall.Now);
+        var book = RankingGiftsOf(call.PlayerId);
         if (_takePresentNotice(call.PlayerId, target))
         {
             // The beans went with the present: its notice only tells, and counts as that friend's gift of the day.
             if (book.GivenToday.Add(target))
             {
                 book.Left = Math.Max(0, book.Left - 1);
+                call.Hall.KeepPlayer(call.PlayerId);
             }
 
             return GiftReply(0, book.Left);
@@ -122,6 +165,8 @@ public sealed class LocalRankingGifts
         {
             book.Left--;
             book.GivenToday.Add(target);
+            // The beans and the day's mark are kept as one: a restart gives that friend nothing again today.
+            call.Hall.KeepPlayer(call.PlayerId);
         }
 
         return GiftReply(result, book.Left);

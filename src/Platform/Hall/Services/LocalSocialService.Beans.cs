@@ -34,8 +34,11 @@ public sealed partial class LocalSocialService
 
     private readonly Dictionary<uint, BeanBook> _beans = new();
 
-    /// <summary>The bean book of a player; a new day gives the day's presents again.</summary>
-    public BeanBook BeansOf(uint playerId, double now)
+    // The day of the hall's server time: the calendar's, which a restart does not move.
+    private long Today() => (_hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) / 86_400;
+
+    /// <summary>The bean book of a player; a new day of the server's gives the day's presents again.</summary>
+    public BeanBook BeansOf(uint playerId)
     {
         if (!_beans.TryGetValue(playerId, out var book))
         {
@@ -44,7 +47,7 @@ public sealed partial class LocalSocialService
             _beans[playerId] = book;
         }
 
-        long day = (long)Math.Floor(now / 86_400);
+        long day = Today();
         if (book.Day != day)
         {
             (book.Day, book.PresentsLeft) = (day, PresentsPerDay);
@@ -70,7 +73,7 @@ public sealed partial class LocalSocialService
             return false;
         }
 
-        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var book = BeansOf(call.PlayerId);
         session.Beans -= BeansPerPresent;
         book.Given[friend] = book.Given.GetValueOrDefault(friend) + BeansPerPresent;
         if (book.Askers.Contains(friend))
@@ -95,7 +98,7 @@ public sealed partial class LocalSocialService
 
     private CQueryRequestRsp AnswerBeanRequests(LocalCall call, CQueryRequest request)
     {
-        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var book = BeansOf(call.PlayerId);
         var askers = book.Askers.Take(30).ToArray();
         var names = Enumerable.Range(0, 30).Select(i =>
         {
@@ -136,7 +139,7 @@ public sealed partial class LocalSocialService
 
     private CRequstDonerRsp AnswerAsk(LocalCall call, CRequstDoner request)
     {
-        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var book = BeansOf(call.PlayerId);
         uint player = call.PlayerId;
         var hall = call.Hall;
         foreach (uint uin in (request.FriendList ?? []).Take(Math.Clamp((int)request.nFriendNumber, 0, request.FriendList?.Length ?? 0)))
@@ -152,6 +155,8 @@ public sealed partial class LocalSocialService
                 // Asked once a day each; the robot's beans come to the friend box a little later.
                 hall.Later(RobotGiftSeconds, _ => LocalHallServices.Mail(hall)?.AddFriendGift(player, uin, LocalRobots.All[robot].Nick, RobotGiftBeans));
             }
+
+            Kept(player);
         }
 
         return new CRequstDonerRsp
@@ -163,9 +168,13 @@ public sealed partial class LocalSocialService
 
     private CIgnoreRequestRsp AnswerIgnore(LocalCall call, CIgnoreRequest request)
     {
-        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var book = BeansOf(call.PlayerId);
         var ignored = (request.IgnoreFriendList ?? []).ToHashSet();
-        book.Askers.RemoveAll(ignored.Contains);
+        if (book.Askers.RemoveAll(ignored.Contains) > 0)
+        {
+            Kept(call.PlayerId);
+        }
+
         return new CIgnoreRequestRsp
         {
             iSequence = request.iSequence, dwUin = call.PlayerId, nGameID = request.nGameID, nAccountType = request.nAccountType,
@@ -176,7 +185,7 @@ public sealed partial class LocalSocialService
     // All or nothing: every named asker gets one present, within the day's presents and the player's beans.
     private CPresentDonerRsp AnswerPresent(LocalCall call, CPresentDoner request)
     {
-        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var book = BeansOf(call.PlayerId);
         var named = (request.PresentFriend ?? []).Distinct().Where(book.Askers.Contains).ToArray();
         var paying = named.Where(u => !book.PaidAhead.Contains(u)).ToArray();
         long cost = (long)paying.Length * BeansPerPresent;
@@ -195,12 +204,14 @@ public sealed partial class LocalSocialService
             book.PresentsLeft -= named.Length;
             book.Askers.RemoveAll(named.Contains);
             // A present that follows a ranking gift was told by that gift; any other one's notice is due.
-            var told = _rankingGifts.RankingGiftsOf(call.PlayerId, call.Hall.Now).GivenToday;
+            var told = _rankingGifts.RankingGiftsOf(call.PlayerId).GivenToday;
             book.NoticeDue.UnionWith(named.Where(u => !told.Contains(u)));
             if (cost > 0)
             {
                 LocalWire.PushMoney(call.Hall, 1);
             }
+
+            Kept(call.PlayerId);
         }
 
         return new CPresentDonerRsp

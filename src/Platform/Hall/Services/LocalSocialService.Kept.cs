@@ -19,9 +19,16 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
 
     public JsonNode? Save(uint playerId)
     {
+        JsonObject? gifts = _rankingGifts.Save(playerId);
+        JsonObject? presents = SaveBeans(playerId);
         if (!_books.TryGetValue(playerId, out var book))
         {
-            return null;
+            if (gifts is null && presents is null)
+            {
+                return null;
+            }
+
+            book = new FriendBook();
         }
 
         var befriended = new JsonArray();
@@ -46,7 +53,69 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             ["receives"] = book.ReceivesRequests,
             ["askDay"] = book.AskDay,
             ["asks"] = book.AsksToday,
+            ["gifts"] = gifts,
+            ["presents"] = presents,
         };
+    }
+
+    // The day's bean presents and asks, the beans given and the notices due: a restart gives none of them again.
+    private JsonObject? SaveBeans(uint playerId)
+    {
+        if (!_beans.TryGetValue(playerId, out var book) || book.Day < 0)
+        {
+            return null;
+        }
+
+        var given = new JsonObject();
+        foreach (var (uin, beans) in book.Given.Take(MaxKeptAskers))
+        {
+            given[uin.ToString(System.Globalization.CultureInfo.InvariantCulture)] = beans;
+        }
+
+        static JsonArray Uins(IEnumerable<uint> uins) => new(uins.Take(MaxKeptAskers).Select(static u => (JsonNode?)u).ToArray());
+        return new JsonObject
+        {
+            ["day"] = book.Day,
+            ["left"] = book.PresentsLeft,
+            ["askers"] = Uins(book.Askers),
+            ["askedByPlayer"] = Uins(book.AskedByPlayer),
+            ["noticeDue"] = Uins(book.NoticeDue),
+            ["paidAhead"] = Uins(book.PaidAhead),
+            ["given"] = given,
+        };
+    }
+
+    private void RestoreBeans(uint playerId, JsonElement saved)
+    {
+        if (saved.ValueKind != JsonValueKind.Object
+            || !saved.TryGetProperty("day", out var day) || !day.TryGetInt64(out long d) || d < 0
+            || !saved.TryGetProperty("left", out var left) || !left.TryGetInt32(out int l) || l is < 0 or > PresentsPerDay)
+        {
+            return;
+        }
+
+        var book = new BeanBook { Day = d, PresentsLeft = l };
+        IEnumerable<uint> Uins(string name) => saved.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray().Take(MaxKeptAskers).Where(static e => e.ValueKind == JsonValueKind.Number && e.TryGetUInt32(out uint u) && u != 0)
+                .Select(static e => e.GetUInt32()).Distinct()
+            : [];
+        book.Askers.AddRange(Uins("askers"));
+        book.AskedByPlayer.AddRange(Uins("askedByPlayer"));
+        book.NoticeDue.UnionWith(Uins("noticeDue"));
+        book.PaidAhead.UnionWith(Uins("paidAhead"));
+        if (saved.TryGetProperty("given", out var given) && given.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var p in given.EnumerateObject().Take(MaxKeptAskers))
+            {
+                if (uint.TryParse(p.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out uint uin)
+                    && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long beans) && beans is > 0 and <= LocalPlayerStore.MaxBeans)
+                {
+                    book.Given[uin] = beans;
+                }
+            }
+        }
+
+        _beans[playerId] = book;
     }
 
     // Only entries that read whole come back; a robot is removed only if it is one of the robot friends.
@@ -55,6 +124,13 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
         // A timer of this hall that already asks for the player goes on asking for the new book.
         bool asking = _books.TryGetValue(playerId, out var had) && had.Asking;
         _books.Remove(playerId);
+        _beans.Remove(playerId);
+        _rankingGifts.Restore(playerId, saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("gifts", out var gifts) ? gifts : null);
+        if (saved is { ValueKind: JsonValueKind.Object } withPresents && withPresents.TryGetProperty("presents", out var presents))
+        {
+            RestoreBeans(playerId, presents);
+        }
+
         if (saved is not { ValueKind: JsonValueKind.Object } root)
         {
             if (asking)

@@ -21,13 +21,13 @@ public sealed partial class LocalSocialService
     private readonly LocalRankingGifts _rankingGifts;
     private readonly LocalCallBack _callBack = new();
 
-    public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend, TakePresentNotice, PayRankingGift);
+    public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend, TakePresentNotice, PayRankingGift, Today);
 
     /// <summary>Calling lapsed friends back.</summary>
     public LocalCallBack CallBack => _callBack;
 
     /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
-    public LocalRankingGifts.GiftBook RankingGiftsOf(uint playerId, double now) => _rankingGifts.RankingGiftsOf(playerId, now);
+    public LocalRankingGifts.GiftBook RankingGiftsOf(uint playerId) => _rankingGifts.RankingGiftsOf(playerId);
 
     internal void Attach(LocalHall hall)
     {
