@@ -61,6 +61,12 @@ public sealed class WebLoader
     public void RequestWww(string url, string? requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
     {
         var settings = _context.Settings;
+        // Members that cannot be read are never dropped from a request that goes anyway: the page hears it failed.
+        if (!string.IsNullOrWhiteSpace(requestJson) && LanternixJson.ReadObject(requestJson) is null)
+        {
+            Fail(url, "请求参数不是有效的JSON对象", callback);
+            return;
+        }
         string address = settings.UseHttps && url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) ? "https://" + url[7..] : url;
         string query = isPost ? "" : GenerateGetParams(requestJson);
         if (query.Length > 0)
@@ -107,8 +113,8 @@ public sealed class WebLoader
 
     /// <summary>
     /// Posts the whole file at <paramref name="localPath"/> as the request's binary data. Only a regular file of the
-    /// SDK's own folder is read (a page never reaches the player's other files), bounded and off the main thread; a
-    /// file that cannot be read fails the call with "" and starts no request.
+    /// SDK's own folder is read (a page never reaches the player's other files: no link out, no second name, no pipe),
+    /// bounded and off the main thread; a file that cannot be read fails the call with "" and starts no request.
     /// </summary>
     public void PostLocalFile(string url, string? requestJson, string localPath, Action<string> callback)
     {
@@ -118,7 +124,8 @@ public sealed class WebLoader
             return;
         }
 
-        Task.Run(() => BoundedFile.TryRead(localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
+        string root = _context.Folders.GetLanternixRoot();
+        Task.Run(() => FolderFile.TryRead(root, localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
             .ContinueWith(t => MainThread.Post(() =>
             {
                 var (bytes, problem) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message);
