@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Lanternix;
 
@@ -7,8 +8,9 @@ namespace FolvikGame.Sdk.Lanternix;
 /// <summary>
 /// The SDK's web requests for the page programs and the log upload: a GET whose query is built from a flat
 /// JSON object (names and values escaped), or a POST of the object's members as form fields with an optional
-/// binary field. Only https addresses of the hosts the settings list are requested; the caller gets the reply
-/// text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
+/// binary field. Only https addresses of the hosts the settings list are requested, and only on the public web: a
+/// redirect leaves them only for an address the public-address rule allows, every hop checked where it connects. The
+/// caller gets the reply text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
 /// </summary>
 public sealed class WebLoader
 {
@@ -85,13 +87,13 @@ public sealed class WebLoader
         if (isPost)
         {
             var (body, contentType) = BuildForm(requestJson, binaryData).Encode();
-            request = WebRequest.Post(address, body, contentType);
+            request = PublicAddress.Guard(WebRequest.Post(address, body, contentType));
             if (settings.IsDebug)
                 _context.Logger.Log("Post网址： " + WebRequest.LoggableAddress(address));
         }
         else
         {
-            request = WebRequest.Get(address);
+            request = PublicAddress.Guard(WebRequest.Get(address));
             if (settings.IsDebug)
                 _context.Logger.Log("Get网址： " + WebRequest.LoggableAddress(address));
         }
