@@ -93,6 +93,12 @@ public static class Program
             return HandResortFrames.Run(resorts);
         }
 
+        // Page programs closed one after another past their memory bound: the live heap each close leaves, time a page.
+        if (args.Length == 2 && args[0] == "page-close" && int.TryParse(args[1], out int closedPages))
+        {
+            return PageCloseMemory.Run(closedPages);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

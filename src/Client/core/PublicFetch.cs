@@ -17,9 +17,8 @@ public static class PublicFetch
             yield break;
         }
 
-        WebRequest request = WebRequest.Get(url);
+        WebRequest request = PublicAddress.Guard(WebRequest.Get(url));
         request.Timeout = timeout;
-        request.AllowAddress = PublicAddress.IsPublic;
         request.Send();
         yield return request;
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)

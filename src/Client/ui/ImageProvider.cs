@@ -142,7 +142,7 @@ public sealed class ImageProvider : Component
             return;
         }
         string url = DealFragment(address);
-        if (url.Length == 0)
+        if (!IsFetchable(url))
         {
             return;
         }
@@ -185,6 +185,21 @@ public sealed class ImageProvider : Component
 
     /// <summary>An http(s) address of a named public host: no credentials, no loopback, private, link-local or bare names.</summary>
     public static bool IsPeerAddress(string? address) => PublicAddress.IsPublicWebAddress(address);
+
+    // Every web picture (activities, banners, notices, icons, skins) is fetched only from the public web.
+    private bool IsFetchable(string url)
+    {
+        if (url.Length == 0)
+        {
+            return false;
+        }
+        if (!PublicAddress.IsPublicWebAddress(url))
+        {
+            Logger.Log(Loop.Root, "ImageProvider refused a picture at " + WebRequest.LoggableAddress(url) + ": not an address of the public web");
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>
     /// A packaged picture, loaded as a routine: read and decoded off the loop where the loop prepares aside, at once
@@ -319,12 +334,9 @@ public sealed class ImageProvider : Component
     private IEnumerator DownloadImage(UITexture? widget, string url, string path, bool isSkin)
     {
         Downloads.Add(url);
-        // A public-looking name may still lead to this machine or the local network: checked where it connects.
-        WebRequest request = WebRequest.Get(url);
-        if (IsPeerAddress(url))
-        {
-            request.AllowAddress = PublicAddress.IsPublic;
-        }
+        // Every picture comes from the public web only: its address, each redirect's and where its name leads as it
+        // connects, so no picture's address reaches this machine or the local network.
+        WebRequest request = PublicAddress.Guard(WebRequest.Get(url));
         request.Send();
         yield return request;
         // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
@@ -465,7 +477,7 @@ public sealed class ImageProvider : Component
     public IEnumerator SetRemoteImageForSkin(UITexture? widget, string? address, bool checkTime = false, bool isSkin = false)
     {
         string url = DealFragment(address);
-        if (url.Length == 0)
+        if (!IsFetchable(url))
         {
             yield break;
         }

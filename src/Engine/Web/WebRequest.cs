@@ -53,6 +53,16 @@ public sealed class WebRequest : AsyncOp
     /// </summary>
     public Func<IPAddress, bool>? AllowAddress { get; set; }
 
+    /// <summary>
+    /// When set, every address the request goes to, its own and each redirect's, must pass this. A request with
+    /// either rule follows its redirects itself (at most <see cref="MaxRedirects"/>, never from https to plain http),
+    /// each hop checked by both rules, so no hop leads where the first could not.
+    /// </summary>
+    public Func<Uri, bool>? AllowUrl { get; set; }
+
+    /// <summary>Redirects a checked request follows at most.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>HTTP status, 0 when no reply came.</summary>
     public int ResponseCode { get; private set; }
 
@@ -138,35 +148,122 @@ public sealed class WebRequest : AsyncOp
 
     private async Task<string?> SendHttpAsync(Uri uri, CancellationToken token)
     {
-        using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-        HttpClient client = _client ?? Shared;
-        if (AllowAddress is { } allow && _client is null)
+        bool gated = AllowAddress is not null || AllowUrl is not null;
+        HttpClient client = _client ?? (gated ? Checked : Shared);
+        var (response, refused) = await SendHopsAsync(client, _client is null, Method, uri, Body, ContentType, Headers, gated ? AllowUrl ?? (_ => true) : null,
+            AllowAddress, token).ConfigureAwait(false);
+        if (response is null)
         {
-            message.Options.Set(AllowedKey, allow);
-            client = Checked;
+            return refused;
         }
-        if (Body is not null)
+        using (response)
         {
-            message.Content = new ByteArrayContent(Body);
-            message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(ContentType);
-        }
-        foreach (var (name, value) in Headers)
-        {
-            if (!message.Headers.TryAddWithoutValidation(name, value))
+            ResponseCode = (int)response.StatusCode;
+            foreach (var h in response.Headers.Concat(response.Content.Headers))
             {
-                message.Content?.Headers.TryAddWithoutValidation(name, value);
+                _responseHeaders[h.Key] = string.Join(", ", h.Value);
             }
+            var (data, tooLarge) = await ReadBoundedAsync(response, p => Progress = p, token).ConfigureAwait(false);
+            if (tooLarge)
+            {
+                return "Reply too large";
+            }
+            Data = data;
+            return response.IsSuccessStatusCode ? null : $"HTTP {ResponseCode}";
         }
-        using HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        ResponseCode = (int)response.StatusCode;
-        foreach (var h in response.Headers.Concat(response.Content.Headers))
+    }
+
+    /// <summary>
+    /// The body of a GET that reaches only what <paramref name="allowUrl"/> and <paramref name="allowAddress"/> accept
+    /// (each redirect too, as for a request with those rules), for code that awaits rather than yields; it throws
+    /// <see cref="HttpRequestException"/> on a refusal, a failure status or a reply past <see cref="MaxResponseBytes"/>.
+    /// </summary>
+    public static async Task<byte[]> GetCheckedAsync(string url, Func<Uri, bool> allowUrl, Func<IPAddress, bool> allowAddress, TimeSpan timeout)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new HttpRequestException("Unsupported address");
+        using var deadline = new CancellationTokenSource(timeout);
+        var (response, refused) = await SendHopsAsync(Checked, true, "GET", uri, null, "", new Dictionary<string, string>(), allowUrl, allowAddress, deadline.Token)
+            .ConfigureAwait(false);
+        if (response is null)
+            throw new HttpRequestException(refused);
+        using (response)
         {
-            _responseHeaders[h.Key] = string.Join(", ", h.Value);
+            if (!response.IsSuccessStatusCode)
+                throw new HttpRequestException($"HTTP {(int)response.StatusCode}");
+            var (data, tooLarge) = await ReadBoundedAsync(response, null, deadline.Token).ConfigureAwait(false);
+            return tooLarge ? throw new HttpRequestException("Reply too large") : data;
         }
+    }
+
+    // One request and, when it is checked (allowUrl set), the redirects it is given, each hop checked before it is
+    // asked: the answer of the last hop, or why a hop was refused.
+    private static async Task<(HttpResponseMessage?, string)> SendHopsAsync(HttpClient client, bool checkAtConnect, string method, Uri uri, byte[]? body,
+        string contentType, IReadOnlyDictionary<string, string> headers, Func<Uri, bool>? allowUrl, Func<IPAddress, bool>? allowAddress, CancellationToken token)
+    {
+        Uri at = uri;
+        for (int hop = 0; ; hop++)
+        {
+            if (allowUrl is not null && (!allowUrl(at) || (allowAddress is not null && IPAddress.TryParse(at.IdnHost.Trim('[', ']'), out var literal) && !allowAddress(literal))))
+            {
+                return (null, hop == 0 ? "refused address: the host is not one this request may reach" : "refused address: a redirect leads where this request may not go");
+            }
+            using var message = new HttpRequestMessage(new HttpMethod(method), at);
+            if (allowAddress is not null && checkAtConnect)
+            {
+                message.Options.Set(AllowedKey, allowAddress);
+            }
+            if (body is not null)
+            {
+                message.Content = new ByteArrayContent(body);
+                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+            }
+            bool sameOrigin = Uri.Compare(at, uri, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+            foreach (var (name, value) in headers)
+            {
+                // What proves who asks stays with the host it was meant for.
+                if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase)))
+                {
+                    continue;
+                }
+                if (!message.Headers.TryAddWithoutValidation(name, value))
+                {
+                    message.Content?.Headers.TryAddWithoutValidation(name, value);
+                }
+            }
+            HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (allowUrl is null || status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            {
+                return (response, "");
+            }
+            response.Dispose();
+            if (hop >= MaxRedirects)
+            {
+                return (null, "Too many redirects");
+            }
+            Uri next = location.IsAbsoluteUri ? location : new Uri(at, location);
+            if ((next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps) || (at.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp))
+            {
+                return (null, "refused address: a redirect leads where this request may not go");
+            }
+            // As browsers do: a 303, and a 301 or 302 after a POST, ask the next hop with a GET and no body.
+            if (status == 303 || (status is 301 or 302 && method == "POST"))
+            {
+                method = "GET";
+                body = null;
+            }
+            at = next;
+        }
+    }
+
+    // The body, cut off with "too large" past the bound rather than filling memory.
+    private static async Task<(byte[] Data, bool TooLarge)> ReadBoundedAsync(HttpResponseMessage response, Action<float>? progress, CancellationToken token)
+    {
         long? length = response.Content.Headers.ContentLength;
         if (length > MaxResponseBytes)
         {
-            return "Reply too large";
+            return ([], true);
         }
         await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         var buffer = new MemoryStream();
@@ -176,16 +273,15 @@ public sealed class WebRequest : AsyncOp
         {
             if (buffer.Length + read > MaxResponseBytes)
             {
-                return "Reply too large";
+                return ([], true);
             }
             buffer.Write(chunk, 0, read);
             if (length > 0)
             {
-                Progress = Math.Min(0.99f, (float)buffer.Length / length.Value);
+                progress?.Invoke(Math.Min(0.99f, (float)buffer.Length / length.Value));
             }
         }
-        Data = buffer.ToArray();
-        return response.IsSuccessStatusCode ? null : $"HTTP {ResponseCode}";
+        return (buffer.ToArray(), false);
     }
 
     private async Task ReadFileAsync(string path, CancellationToken token)
@@ -218,10 +314,13 @@ public sealed class WebRequest : AsyncOp
 
     private static SocketsHttpHandler DefaultHandler() => new() { PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
 
+    // Redirects are followed by the request, each hop checked; the connection of each is checked here.
     private static SocketsHttpHandler CheckedHandler() => new()
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         UseProxy = false,
+        AllowAutoRedirect = false,
+        UseCookies = false,
         ConnectCallback = ConnectCheckedAsync,
     };
 

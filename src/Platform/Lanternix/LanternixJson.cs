@@ -187,6 +187,11 @@ public static class LanternixJson
         {
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate ("\ud800") parses but is no text: the object cannot be read.
+            return null;
+        }
     }
 
     private static object? ToValue(JsonElement e) => e.ValueKind switch

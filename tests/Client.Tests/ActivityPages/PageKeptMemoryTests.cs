@@ -38,6 +38,7 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
     public void A_page_whose_state_keeps_growing_is_closed_and_the_player_told(string where, string program)
     {
         Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "grow");
+        WeakReference state = StateOf(Pages);
 
         int calls = 0;
         while (Pages.IsInitialized && calls < 40)
@@ -51,11 +52,19 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
         Assert.InRange(calls, 2, 12);
         Assert.Equal([LuaStateManager.ClosedNotice], _notices);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("页面程序占用内存超过 8 MiB，已关闭活动页面", StringComparison.Ordinal));
+        // What the closed state kept goes with it: nothing of the host holds it on.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(state.IsAlive, where + ": the closed state is still held");
 
         // The client goes on; the pages start afresh at the next start.
         Kit.StartPages();
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference StateOf(LuaStateManager pages) => new(pages.Lua);
 
     /// <summary>A page that keeps nothing; a class of its own, so its two hundred calls run beside the growers.</summary>
     // Two hundred calls of a few hundred kilobytes each, 80 MB in passing against a bound of 8: the state is walked

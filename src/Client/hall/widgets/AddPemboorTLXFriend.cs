@@ -15,12 +15,8 @@ public static class AddPemboorTLXFriend
     /// <summary>How the run fetches the share icon and sends the message; tests replace them.</summary>
     public sealed class RunState
     {
-        /// <summary>Downloads the share icon; whatever bytes arrive are used.</summary>
-        public Func<string, Task<byte[]>> Download { get; set; } = static async url =>
-        {
-            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
-            return await client.GetByteArrayAsync(url).ConfigureAwait(false);
-        };
+        /// <summary>Downloads the share icon from the public web only; whatever bytes arrive are used.</summary>
+        public Func<string, Task<byte[]>> Download { get; set; } = static url => PublicAddress.GetBytesAsync(url, TimeSpan.FromSeconds(15));
 
         /// <summary>Sends a message to a messenger, the callback hearing how it ended; the share routine unless set.</summary>
         public Action<OrbiskFriendReqInfo, string, Action<ShareOutcome>>? Send { get; set; }
@@ -99,7 +95,7 @@ public static class AddPemboorTLXFriend
             {
                 bytes = await state.Download(iconUrl);
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException or UriFormatException)
             {
                 Logger.Log(root, "AddPemboorTLXFriend icon download failed: " + e.Message);
             }

@@ -585,7 +585,8 @@ public sealed class Lanternix : ILanternixKit
             done(ErrorCode.WEB_REQUEST_FAILED, "");
             return;
         }
-        var request = postBody is null ? WebRequest.Get(address) : WebRequest.Post(address, postBody);
+        // The page's address and every redirect of it stay on the public web.
+        var request = PublicAddress.Guard(postBody is null ? WebRequest.Get(address) : WebRequest.Post(address, postBody));
         if (Settings.IsDebug)
             Logger.Log("<color=#00ff00>WebRequest</color>, url: " + WebRequest.LoggableAddress(address));
         request.Completed += _ =>

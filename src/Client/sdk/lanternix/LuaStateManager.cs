@@ -322,6 +322,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _binding?.Dispose();
         _binding = null;
         _luaHost = null;
+        // The meter outlives the state: its look at the stacks held the old state, and with it all the state kept.
+        _meter.StacksNearlyFull = null;
         _deferred.Clear();
         _turn = long.MinValue;
         _lastSpentTurn = long.MinValue;

@@ -41,7 +41,16 @@ public sealed partial class TeamController
     internal List<(OrbiskFriendReqInfo Card, string Channel)> Cards { get; } = new();
 
     /// <summary>Fetches the icon image before a card goes out; its content is not used. Tests replace it.</summary>
-    public Func<string, IEnumerator> FetchImage { get; set; } = static url => FetchIgnored(url);
+    public Func<string, IEnumerator> FetchImage
+    {
+        get => _fetchImage ??= url => PublicFetch.Run(Root, url, ShareImageTimeout, "TeamController share image");
+        set => _fetchImage = value;
+    }
+
+    private Func<string, IEnumerator>? _fetchImage;
+
+    /// <summary>How long the icon image's fetch may take before the card goes out without it.</summary>
+    public static readonly TimeSpan ShareImageTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>Whether the messenger with this package id is installed; the account adapter's tools answer unless a test says.</summary>
     public Func<string, bool> IsAppInstalled { get; set; }
@@ -141,30 +150,5 @@ public sealed partial class TeamController
         Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnShareResult;
         LastShareSucceeded = ret.RetCode == 0;
         Logger.Log(Root, "TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
-    }
-
-    private static IEnumerator FetchIgnored(string url)
-    {
-        if (string.IsNullOrEmpty(url))
-        {
-            yield break;
-        }
-
-        var task = Task.Run(async () =>
-        {
-            try
-            {
-                using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-                using var _ = await http.GetAsync(url).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
-            {
-                Logger.Log("TeamController share image not fetched: {0}", e.Message);
-            }
-        });
-        while (!task.IsCompleted)
-        {
-            yield return null;
-        }
     }
 }

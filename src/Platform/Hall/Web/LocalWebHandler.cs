@@ -145,6 +145,11 @@ public sealed class LocalWebHandler : HttpMessageHandler
     {
         var content = new ByteArrayContent(reply.Body);
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(reply.ContentType);
-        return new HttpResponseMessage((HttpStatusCode)reply.Status) { RequestMessage = request, Content = content };
+        var response = new HttpResponseMessage((HttpStatusCode)reply.Status) { RequestMessage = request, Content = content };
+        if (reply.Location is { } location)
+        {
+            response.Headers.TryAddWithoutValidation("Location", location);
+        }
+        return response;
     }
 }

@@ -86,6 +86,23 @@ public sealed class WebLoaderTests : ClientTestBase
         Assert.DoesNotContain(_seen, r => r.Address.Host != "pages.test");
     }
 
+    // members a page request's text cannot be read by -> the page hears the failure once and nothing is sent
+    [Theory]
+    [InlineData("{\"b\":\"\\ud800\"}", false)]
+    [InlineData("{\"b\":\"\\udc00x\"}", true)]
+    [InlineData("{\"\\ud800\":\"v\"}", false)]
+    [InlineData("{\"a\":{\"b\":[\"\\ud83d\"]}}", true)]
+    [InlineData("[1,2]", false)]
+    [InlineData("not json", true)]
+    public void A_request_whose_members_cannot_be_read_answers_the_empty_text_once_and_sends_nothing(string json, bool isPost)
+    {
+        var answers = Load("https://pages.test/act", json, isPost);
+
+        Assert.Equal([""], answers);
+        Assert.Empty(_seen);
+        Assert.Contains(_lines, l => l.StartsWith("访问网址出错", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_POST_sends_the_members_as_fields_in_order_and_the_binary_field_last()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Lanternix;
 
@@ -120,13 +121,17 @@ public sealed class FileViewer
             return (false, "只能查看SDK目录中的文件");
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.LinkTarget is not null)
-                return (false, "文件不存在");
+            // Only a regular file of the folder's own: a link, a second name or a pipe would show what lies elsewhere
+            // or hold the read for good.
+            using FileStream? stream = FolderFile.Open(_root, path, out string? problem);
+            if (stream is null)
+                return (false, problem is null ? "文件不存在" : "只能查看SDK目录中的普通文件");
             // More bytes than four per character can only be too many characters.
-            if (info.Length > (MAX_LENGTH_OF_TEXT_SHOW + 1) * 4L)
+            if (stream.Length > (MAX_LENGTH_OF_TEXT_SHOW + 1) * 4L)
                 return (false, TooLarge);
-            string text = Encoding.UTF8.GetString(File.ReadAllBytes(path));
+            var bytes = new byte[stream.Length];
+            int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            string text = Encoding.UTF8.GetString(bytes, 0, read);
             return text.Length <= MAX_LENGTH_OF_TEXT_SHOW ? (true, text) : (false, TooLarge);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -69,7 +69,8 @@ public sealed class FileUploader
         Uploading = true;
         // The upload signs with the access token: ask the game for a fresh one first.
         _context.RefreshUserDataTokens();
-        Task.Run(() => File.Exists(filePath) ? (BoundedFile.TryRead(filePath, MaxFileBytes, out string? problem), problem) : (null, null))
+        string root = _context.Folders.GetLanternixRoot();
+        Task.Run(() => (FolderFile.TryRead(root, filePath, MaxFileBytes, out string? problem), problem))
             .ContinueWith(t => MainThread.Post(() =>
             {
                 var (bytes, problem) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message);

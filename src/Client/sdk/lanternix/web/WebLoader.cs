@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Lanternix;
 
@@ -7,8 +8,9 @@ namespace FolvikGame.Sdk.Lanternix;
 /// <summary>
 /// The SDK's web requests for the page programs and the log upload: a GET whose query is built from a flat
 /// JSON object (names and values escaped), or a POST of the object's members as form fields with an optional
-/// binary field. Only https addresses of the hosts the settings list are requested; the caller gets the reply
-/// text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
+/// binary field. Only https addresses of the hosts the settings list are requested, and only on the public web: a
+/// redirect leaves them only for an address the public-address rule allows, every hop checked where it connects. The
+/// caller gets the reply text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
 /// </summary>
 public sealed class WebLoader
 {
@@ -61,6 +63,12 @@ public sealed class WebLoader
     public void RequestWww(string url, string? requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
     {
         var settings = _context.Settings;
+        // Members that cannot be read are never dropped from a request that goes anyway: the page hears it failed.
+        if (!string.IsNullOrWhiteSpace(requestJson) && LanternixJson.ReadObject(requestJson) is null)
+        {
+            Fail(url, "请求参数不是有效的JSON对象", callback);
+            return;
+        }
         string address = settings.UseHttps && url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) ? "https://" + url[7..] : url;
         string query = isPost ? "" : GenerateGetParams(requestJson);
         if (query.Length > 0)
@@ -79,13 +87,13 @@ public sealed class WebLoader
         if (isPost)
         {
             var (body, contentType) = BuildForm(requestJson, binaryData).Encode();
-            request = WebRequest.Post(address, body, contentType);
+            request = PublicAddress.Guard(WebRequest.Post(address, body, contentType));
             if (settings.IsDebug)
                 _context.Logger.Log("Post网址： " + WebRequest.LoggableAddress(address));
         }
         else
         {
-            request = WebRequest.Get(address);
+            request = PublicAddress.Guard(WebRequest.Get(address));
             if (settings.IsDebug)
                 _context.Logger.Log("Get网址： " + WebRequest.LoggableAddress(address));
         }
@@ -107,8 +115,8 @@ public sealed class WebLoader
 
     /// <summary>
     /// Posts the whole file at <paramref name="localPath"/> as the request's binary data. Only a regular file of the
-    /// SDK's own folder is read (a page never reaches the player's other files), bounded and off the main thread; a
-    /// file that cannot be read fails the call with "" and starts no request.
+    /// SDK's own folder is read (a page never reaches the player's other files: no link out, no second name, no pipe),
+    /// bounded and off the main thread; a file that cannot be read fails the call with "" and starts no request.
     /// </summary>
     public void PostLocalFile(string url, string? requestJson, string localPath, Action<string> callback)
     {
@@ -118,7 +126,8 @@ public sealed class WebLoader
             return;
         }
 
-        Task.Run(() => BoundedFile.TryRead(localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
+        string root = _context.Folders.GetLanternixRoot();
+        Task.Run(() => FolderFile.TryRead(root, localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
             .ContinueWith(t => MainThread.Post(() =>
             {
                 var (bytes, problem) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message);

@@ -63,7 +63,8 @@ public sealed class WebRequestResource : ResourceRequest
     private void Start(WebRequest request, string url, RequestResourceType kind)
     {
         _request?.Abort();
-        _request = request;
+        // What the SDK downloads comes from the public web only, each redirect of it too.
+        _request = Core.PublicAddress.Guard(request);
         _url = url;
         _kind = kind;
         _read = false;

@@ -65,7 +65,8 @@ public sealed class WwwRequest : ResourceRequest
     private void Start(WebRequest request, string url)
     {
         _request?.Abort();
-        _request = request;
+        // What the SDK downloads comes from the public web only, each redirect of it too.
+        _request = Core.PublicAddress.Guard(request);
         _url = url;
         _bundleRead = _textureRead = _audioRead = false;
         _bundle = null;

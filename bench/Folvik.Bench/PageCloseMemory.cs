@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// Page programs closed one after the other for what they keep, in one process: each starts a fresh page state,
+/// grows it past its bound until the host closes it, then the next. Reports the live heap after each close (after a
+/// full collection) and the time a page takes from its start to its close, first pages against last.
+/// Run as <c>Folvik.Bench page-close N</c>.
+/// </summary>
+public static class PageCloseMemory
+{
+    private const string Grower = "Keep = {} N = 0 Grow = function() for i = 1, 2000 do N = N + 1 Keep[N] = string.rep('x', 1000) .. i end end";
+
+    public static int Run(int pages)
+    {
+        var loop = new GameLoop(new ManualClock());
+        var host = new LuaStateManager(loop.Root.Get<TextureHelper.Tracker>());
+        var kit = new QuietKit();
+        int notices = 0;
+        host.Game.Notice = _ => notices++;
+        byte[] program = Encoding.UTF8.GetBytes(Grower);
+        var perPage = new List<double>(pages);
+        var heaps = new List<double>(pages);
+        for (int p = 0; p < pages; p++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Start(kit);
+            host.DoBuffer(program, "grow");
+            int calls = 0;
+            while (host.IsInitialized && calls < 100)
+            {
+                host.CallLuaFunction("Grow");
+                calls++;
+            }
+            perPage.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (host.IsInitialized)
+            {
+                Console.Error.WriteLine("page " + p + " was never closed");
+                return 1;
+            }
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            heaps.Add(GC.GetTotalMemory(forceFullCollection: false) / 1024.0 / 1024.0);
+        }
+        int tenth = Math.Max(1, pages / 10);
+        string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+        Console.WriteLine($"{pages} pages closed ({notices} notices): live heap after the first close {F(heaps[0])} MiB, after the last {F(heaps[^1])} MiB, most {F(heaps.Max())} MiB");
+        // A host call after the close: it finds no state and costs nothing.
+        long after = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 1000; i++)
+        {
+            host.CallLuaFunction("Grow");
+            host.GameCallLua("{\"type\":\"ping\"}");
+        }
+        Console.WriteLine($"host calls after the close: {F(Stopwatch.GetElapsedTime(after).TotalMilliseconds)} µs a pair");
+        Console.WriteLine($"time a page: first {tenth} {F(perPage.Take(tenth).Average())} ms, last {tenth} {F(perPage.TakeLast(tenth).Average())} ms, all {F(perPage.Sum() / 1000)} s");
+        return 0;
+    }
+
+    // The SDK's core as far as a page state needs it: no assets, no network, no log.
+    private sealed class QuietKit : ILanternixKit
+    {
+        public string SdkFolder => Path.GetTempPath();
+        public bool IsDebug => false;
+        public bool PauseDownloading { get; set; }
+        public bool PauseSocketSending { get; set; }
+        public Func<string, Engine.UI.UIFont?>? FontSource => null;
+        public event Action<string>? BrokerPush { add { } remove { } }
+        public void Init(float referenceWidth, float referenceHeight, bool isProductEnvironment, string rootName) { }
+        public void SetUserData(IReadOnlyDictionary<string, string> data) { }
+        public string GetPageUserData(string key) => "";
+        public void SetJsonGameCallback(Action<string>? callback) { }
+        public void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback) { }
+        public void RefreshUserDataTokens() { }
+        public void CallGame(string json) { }
+        public void Do(IReadOnlyDictionary<string, string> command) { }
+        public string GetStatus(string groupName, string functionSwitch) => "";
+        public bool IsProgramAssetReady(string group) => true;
+        public byte[]? GetAsset(string name) => null;
+        public void ReleaseAsset(string name) { }
+        public void SendBrokerRequest(int command, string body, Action<int, string> reply) => reply(-1, "");
+        public void SendWebRequest(string url, string? postBody, Action<int, string> done) => done(-1, "");
+        public void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null) => callback("");
+        public void SetFont(Engine.UI.UIFont? font) { }
+        public Engine.UI.UIFont? GetFont(string name) => null;
+        public bool GetTotalSwitch() => true;
+        public bool GetFunctionSwitch(string name) => true;
+        public void Report(string content, int id, int type) { }
+        public void GC() { }
+        public void Log(int level, string text) { }
+        public void Logout() { }
+    }
+}
