@@ -49,7 +49,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert(root);
 
-    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(root, text, button, onConfirm);
+    public void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false) =>
+        UIManager.GetInstance(root).ShowMessageBox(text, onConfirm, locked, false, button);
 
     public void ShowCentreToast(string text, float seconds) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
 

@@ -238,6 +238,21 @@ public class WrapperRequestTests : HallTestBase
     }
 
     [Fact]
+    public void A_real_name_reply_that_asks_for_the_notice_shows_it_locked_and_answers_on_its_button()
+    {
+        var heard = new List<int>();
+
+        HubrixWrapper.OnRealName(Loop.Root, "{\"ret\":0,\"realname_flag\":1,\"need_pop\":1}", heard.Add);
+
+        Assert.Empty(heard);
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.True(box.IsLock);
+        Assert.Equal(HubrixWrapper.RealNameNotice, FolvikGame.UI.UIManager.CurrentAt(Loop.Root)?.Text);
+        FolvikGame.UI.UIManager.Confirm(Loop.Root);
+        Assert.Equal([0], heard);
+    }
+
+    [Fact]
     public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;

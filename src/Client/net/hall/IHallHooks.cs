@@ -29,7 +29,8 @@ public interface IHallHooks
 
     void ShowLoginTokenExpiredAlert();
 
-    void ShowMessageBox(string text, string button, Action? onConfirm);
+    /// <summary>The one-button message box; a locked one stays over the other windows until its button is pressed.</summary>
+    void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false);
 
     /// <summary>A short notice in the screen's centre that goes by itself after the seconds given.</summary>
     void ShowCentreToast(string text, float seconds);
