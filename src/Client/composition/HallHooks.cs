@@ -52,6 +52,12 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
     public void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false) =>
         UIManager.GetInstance(root).ShowMessageBox(text, onConfirm, locked, false, button);
 
+    public void MissionStatusArrived(HubrixMessage.T2UMsgMissionStatusMgr reply) => root.Session.Part<MissionSystemController>().NotifyMissionStatus(reply);
+
+    public void MissionStatusTimedOut() => root.Session.Part<MissionSystemController>().NotifyMissionStatusTimeout();
+
+    public void TutorialMissionStatusArrived() => Engine.SceneObject.FindFirstOfType<Hall.TutorialEntryPopupController>()?.GetMissionStatus();
+
     public void ShowCentreToast(string text, float seconds) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
 
     public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
@@ -28,6 +29,15 @@ public interface IHallHooks
     void ClearPlayerItems();
 
     void ShowLoginTokenExpiredAlert();
+
+    /// <summary>Every mission-status reply goes to the mission system, whoever asked for it.</summary>
+    void MissionStatusArrived(T2UMsgMissionStatusMgr reply);
+
+    /// <summary>A mission-status query that got no reply in time.</summary>
+    void MissionStatusTimedOut();
+
+    /// <summary>A tutorial mission's status has come: the tutorial entry popup on the screen, if any, reads it.</summary>
+    void TutorialMissionStatusArrived();
 
     /// <summary>The one-button message box; a locked one stays over the other windows until its button is pressed.</summary>
     void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false);
