@@ -128,8 +128,10 @@ public class CgiTests : HallTestBase
     }
 
     [Fact]
-    public void A_mail_box_holds_at_most_sixty_mails()
+    public void A_mail_box_holds_at_most_sixty_mails_and_the_log_says_it_had_too_many()
     {
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         var heard = new List<T2UMsgMailInfo>();
         CGIManager.RequestMailCgi(ClientRoot.Current, "/mail", null, GameToHubrix.GetFMailInfo, heard.Add, null);
         Frame();
@@ -140,6 +142,9 @@ public class CgiTests : HallTestBase
         Assert.Equal((1, 2, (ushort)60, 60), (box.result, box.LeftNum, box.msgNum, box.msg.Length));
         Assert.Equal((59, "2;x"), (box.msg[59].msgID, Encoding.UTF8.GetString(box.msg[59].rewardInfo)));
         Assert.Null(box.msg[0].action);
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.jsonStr = {\"result\":1,\"LeftNum\":2,\"MsgInfo\":[" + mails + "]}", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.msgNum = 75,Too Much", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.msgNum = 75", StringComparison.Ordinal));
     }
 
     [Fact]
