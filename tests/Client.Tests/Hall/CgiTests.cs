@@ -49,6 +49,22 @@ public class CgiTests : HallTestBase
     private static void Answer(int index, int code, string body) =>
         ClientRoot.Current.Part<HubrixEventHandler>().OnCgiRsp(index, true, code, Encoding.UTF8.GetBytes(body));
 
+    // A web answer is no fixed-layout record: its handler hears the length 0, for a plain answer and a mail box alike.
+    [Theory]
+    [InlineData((int)GameToHubrix.ReqReportGameQuality, "{}")]
+    [InlineData(23, "{\"result\":0,\"MsgInfo\":[]}")]
+    public void A_web_answer_reaches_its_handler_with_the_length_zero(int request, string body)
+    {
+        var lengths = new List<int>();
+        Wrapper.RegisterMessageHandler<T2UResponseCgi>(HubrixToGame.RspReportGameQuality, false, (len, _) => lengths.Add(len));
+        Wrapper.RegisterMessageHandler<T2UMsgMailInfo>(HubrixToGame.RspFMailInfo, false, (len, _) => lengths.Add(len));
+        Frame();
+
+        Answer(request, 200, body);
+
+        Assert.Equal([0], lengths);
+    }
+
     [Theory]
     [InlineData("a b+c", "a+b%2bc")]
     [InlineData("&fid=1&LoginType=9", "%26fid%3d1%26LoginType%3d9")]

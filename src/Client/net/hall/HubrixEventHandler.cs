@@ -186,8 +186,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                 iResultID = found.iResultID,
                 bIsLocked = pPara.bIsLocked == 1,
                 dwSceneID = found.dwSceneID,
-                nSvrID = found.nSvrID,
-                nRoomID = found.nRoomID,
+                nSvrID = unchecked((short)found.nSvrID),
+                nRoomID = unchecked((short)found.nRoomID),
                 nOnline = found.nOnline,
             },
             HubrixToGame.RspQueryLockStatus);
@@ -356,14 +356,15 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     return;
                 }
 
-                HubrixWrapper.HubrixMessageDispatch(_root, ReadMailBox(_root, data), own ? reply : HubrixToGame.RspFMailInfo);
+                // A web answer is no fixed-layout record: it is handed on with the length 0.
+                HubrixWrapper.Of(_root)?.DispatchHubrixMessage(0, (int)(own ? reply : HubrixToGame.RspFMailInfo), ReadMailBox(_root, data));
                 return;
             case MailReadRequest:
                 data = FromGb2312(data);
                 break;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(_root, new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
+        HubrixWrapper.Of(_root)?.DispatchHubrixMessage(0, (int)reply, new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data });
     }
 
     /// <summary>The result a route-call reply too long for its record is given in place of its own.</summary>
