@@ -70,6 +70,32 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         }
     }
 
+    public void FillFromFriendTable(ref HubrixMessage.CReqUserSitDown request)
+    {
+        if (root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is not { } table)
+        {
+            return;
+        }
+        request.nTablePassWordLen = table.TablePasswordLen;
+        if (table.TablePasswordLen > 0)
+        {
+            if (table.TablePasswordLen > table.TablePassword.Length || table.TablePasswordLen > request.szTablePassword.Length)
+            {
+                return;
+            }
+            table.TablePassword.AsSpan(0, table.TablePasswordLen).CopyTo(request.szTablePassword);
+        }
+        request.iReqRoundNum = table.ReqRoundNum;
+        request.iRoomId = table.RoomId;
+        request.nMaxBeiNum = table.MaxBeiNum;
+        request.nIsCreaterFriend = table.IsCreaterFriend;
+        request.nReserveLen = table.ReserveLen;
+        if (table.ReserveLen > 0 && table.ReserveLen <= table.Reserve.Length && table.ReserveLen <= request.szReserve.Length)
+        {
+            table.Reserve.AsSpan(0, table.ReserveLen).CopyTo(request.szReserve);
+        }
+    }
+
     public FriendRoomKey? StoredFriendRoom() =>
         root.Session.Get<FriendRoomSession>().friendRoomInfo is { } room ? new FriendRoomKey(room.RoomKey, room.RoomKeyLength, room.RoomId, room.RoomIdLength) : null;
 

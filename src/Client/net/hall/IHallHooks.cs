@@ -54,6 +54,12 @@ public interface IHallHooks
     /// <summary>The friend room the player opened, or null when there is none.</summary>
     FriendRoomKey? StoredFriendRoom();
 
+    /// <summary>
+    /// Fills a friend-room sit-down from the stored table record: password, rounds, room, top multiple, creator flag
+    /// and reserve. Without a record, or at a length past its array, it stops; what it filled stays.
+    /// </summary>
+    void FillFromFriendTable(ref CReqUserSitDown request);
+
     /// <summary>The payment SDK's marketing offers are asked again.</summary>
     void RefreshPaxwellInfo();
 
