@@ -259,6 +259,16 @@ public class WrapperRequestTests : HallTestBase
         Assert.Equal(30, seat.szDateId.Length);
     }
 
+    [Fact]
+    public void The_plain_friend_room_request_names_only_its_scene()
+    {
+        Wrapper.SendEnterPrivateGame(14243);
+
+        var sent = Assert.IsType<EnterPrivateGame>(Assert.Single(Routed));
+        Assert.Equal((401, 14243u, 0, 0, 0, (short)0), (sent.cmdId, sent.unSceneID, sent.iDateMode, sent.iDuration, sent.iMaxFriendsNum, sent.nReserveLen));
+        Assert.Null(sent.szNickName);
+    }
+
     // A stored password longer than its array ends the fill there: what came before stays and the request still goes.
     [Fact]
     public void A_stored_table_with_a_password_past_its_array_still_sits_down_without_the_rest()

@@ -141,6 +141,10 @@ public partial class HubrixWrapper
 
     public const int DateTextBytes = 30;
 
+    /// <summary>Asks for a friend room in the scene with nothing else set: no mode, games, nick, password or reserve.</summary>
+    public void SendEnterPrivateGame(uint unSceneID) =>
+        OnHubrixMessage(new EnterPrivateGame { cmdId = (int)GameToHubrix.SendEnterPrivateGame, unSceneID = unSceneID });
+
     /// <summary>Sits down at a seat: only the seat is named, every other field 0.</summary>
     public void UserSitDown(int seatID) =>
         OnHubrixMessage(new CReqUserSitDown
