@@ -49,6 +49,24 @@ public class CgiTests : HallTestBase
     private static void Answer(int index, int code, string body) =>
         ClientRoot.Current.Part<HubrixEventHandler>().OnCgiRsp(index, true, code, Encoding.UTF8.GetBytes(body));
 
+    private sealed class KeylessProvider() : HubrixServiceProvider(ClientRoot.Current)
+    {
+        public override stPlayerBaseInfo GetSelfInfoData() => new() { strWebSkey = "", unGameUin = 10001 };
+    }
+
+    [Fact]
+    public void Without_the_sessions_web_key_the_players_sealed_copy_is_used()
+    {
+        Loop.Root.Storage.Uin = 10001;
+        Assert.Equal("a b+c", CGIManager.WebKey(Loop.Root));
+        SecretPrefs.SetString(Loop.Root, PlayerPrefsKey.string_LocalWebsKey, "kept key");
+        Assert.Equal("a b+c", CGIManager.WebKey(Loop.Root));
+
+        HubrixServiceProvider.Use(ClientRoot.Current, new KeylessProvider());
+
+        Assert.Equal("kept key", CGIManager.WebKey(Loop.Root));
+    }
+
     // A web answer is no fixed-layout record: its handler hears the length 0, for a plain answer and a mail box alike.
     [Theory]
     [InlineData((int)GameToHubrix.ReqReportGameQuality, "{}")]
