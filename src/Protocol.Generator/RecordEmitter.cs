@@ -914,7 +914,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"{f.Scalar!.Format}\", {f.Name}); {Fail}");
                         break;
                     case FieldKind.Text:
-                        w.Line($"{{ string __t = {f.Name}; __ret = {U}.printString(destBuf, indent, separator, {label}, ref __t); {Fail} }}");
+                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, ref {f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
                         w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {HeldText(f)}); {Fail}");

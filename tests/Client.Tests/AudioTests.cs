@@ -86,6 +86,23 @@ public class AudioTests : ClientTestBase
         Assert.Equal("PiaoDouZi", _audio.foregroundAudio.Clip?.Name);
     }
 
+    [Fact]
+    public void An_effect_sounds_on_whole_at_full_volume_when_the_layers_are_muted_after_it_starts()
+    {
+        var backend = new RecordingAudioBackend();
+        Audio.Use(backend);
+        Sound("Sound/boy/dui1.wav");
+        _audio.setVolumeToLayer(0.3f, AudioLayers.Oneshot);
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
+        Frames(3);
+        var played = Assert.Single(backend.Played);
+        Assert.Equal(("dui1", 1f), (played.Clip.Name, played.Voice.Volume));
+
+        _audio.muteAllLayers();
+
+        Assert.Equal(1f, played.Voice.Volume);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -97,7 +97,7 @@ public sealed class PackagedSoundsTests : ClientTestBase
     }
 
     [Fact]
-    public void The_music_and_sound_switches_silence_what_plays_at_once_and_hold_after_a_restart()
+    public void The_music_switch_silences_the_music_at_once_the_sound_switch_stops_new_effects_and_both_hold_after_a_restart()
     {
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Male, TSoundType.kChatSound_Chat0);
@@ -110,12 +110,13 @@ public sealed class PackagedSoundsTests : ClientTestBase
         Click(window, "Bg/tanchuang2/SwitchesGrid/MusicSwitchContainer/yinyueswitch");
         Assert.Equal((0f, true), (music.Volume, line.Volume > 0));
         Click(window, "Bg/tanchuang2/SwitchesGrid/SFXSwitchContainer/yinxiaoswitch");
-        Assert.Equal(0f, line.Volume);
-        // A line asked for while the sound is off is not heard.
+        // A spoken line is a sound of its own: one already sounding ends whole; one asked for while the sound is
+        // off is not started.
+        Assert.True(line.Volume > 0);
         _sounds.Backend.Clear();
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Shoot);
         Frames(3);
-        Assert.All(_sounds.Backend.Played, p => Assert.Equal(0f, p.Voice.Volume));
+        Assert.Empty(_sounds.Backend.Played);
 
         // A restart reads the stored switches, and the login's start applies them to a fresh controller.
         Frames(2);

@@ -16,10 +16,12 @@ public class QualityTests : ClientTestBase
     [Theory]
     [InlineData(1, new[] { 1 })]
     [InlineData(6, new[] { 6 })]
-    [InlineData(7, new[] { 6, 1 })]
-    [InlineData(12, new[] { 6, 6 })]
-    [InlineData(13, new[] { 6, 6, 1 })]
-    public void Batches_hold_at_most_six_records_in_file_order(int lines, int[] sizes)
+    [InlineData(7, new[] { 7 })]
+    [InlineData(8, new[] { 7, 1 })]
+    [InlineData(12, new[] { 7, 5 })]
+    [InlineData(13, new[] { 7, 6 })]
+    [InlineData(14, new[] { 7, 6, 1 })]
+    public void The_first_batch_holds_seven_records_each_later_one_six_in_file_order(int lines, int[] sizes)
     {
         var batches = new List<string>();
         LogGameQuality.AppendBatches(Enumerable.Range(0, lines).Select(Line).ToList(), batches, 6);
@@ -29,11 +31,17 @@ public class QualityTests : ClientTestBase
     }
 
     [Fact]
-    public void Bad_lines_are_skipped()
+    public void Bad_lines_are_skipped_and_keep_their_place_in_the_cut()
     {
         var batches = new List<string>();
         LogGameQuality.AppendBatches(["{not json", Line(1), "", Line(2)], batches, 6);
         Assert.Equal(2, JsonDocument.Parse("[" + Assert.Single(batches) + "]").RootElement.GetArrayLength());
+
+        // Line 6 closes the first batch even though it does not read; a bad last line leaves no stray comma.
+        batches.Clear();
+        var lines = Enumerable.Range(0, 6).Select(Line).Append("{bad").Concat(Enumerable.Range(7, 3).Select(Line)).Append("{bad").ToList();
+        LogGameQuality.AppendBatches(lines, batches, 6);
+        Assert.Equal([6, 3], batches.Select(b => JsonDocument.Parse("[" + b + "]").RootElement.GetArrayLength()));
     }
 
     [Theory]

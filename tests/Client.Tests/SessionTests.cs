@@ -66,6 +66,28 @@ public sealed class SessionTests : SdkTestBase
     }
 
     [Fact]
+    public void A_login_attempt_keeps_the_friend_room_and_logs_the_id_it_sets_back_to_zero()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        var lines = new List<string>();
+        Loop.Log.Sink = (_, line) => lines.Add(line);
+        Loop.Root.Storage.Uin = 4242;
+        var room = new FriendRoomInfoT();
+        var friendRoom = Loop.Root.Session.Get<FriendRoomSession>();
+        friendRoom.friendRoomInfo = room;
+        friendRoom.FriendRecordPlayerInfoList[7] = new FriendRecordRankInfo.PlayerInfo();
+        lines.Clear();
+
+        ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!.StartLogin();
+
+        Assert.Same(room, Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo);
+        Assert.Contains(7u, Loop.Root.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList.Keys);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
+        Assert.Contains("LocalStorage Uin =4242", lines);
+    }
+
+    [Fact]
     public void A_login_attempt_and_a_logout_each_start_a_new_session()
     {
         Scenes.Load(nameof(SceneNames.Login));

@@ -139,6 +139,19 @@ public class TabrelBufferTests
         Assert.Equal(2, w.position);
     }
 
+    [Theory]
+    [InlineData("abc", 2, 16)]
+    [InlineData("é€", 4, 16)]
+    [InlineData("abcdef", 100, 4)]
+    public void A_refused_text_stores_no_byte(string text, int max, int size)
+    {
+        byte[] array = new byte[size];
+        var w = new TabrelWriteBuf(array, size);
+        Assert.NotEqual(E.TABREL_NO_ERROR, w.writeCString(ref text, max));
+        Assert.Equal(0, w.position);
+        Assert.All(array, b => Assert.Equal(0, b));
+    }
+
     [Fact]
     public void Byte_string_read_needs_a_destination_large_enough()
     {

@@ -49,7 +49,14 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert(root);
 
-    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(root, text, button, onConfirm);
+    public void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false) =>
+        UIManager.GetInstance(root).ShowMessageBox(text, onConfirm, locked, false, button);
+
+    public void MissionStatusArrived(HubrixMessage.T2UMsgMissionStatusMgr reply) => root.Session.Part<MissionSystemController>().NotifyMissionStatus(reply);
+
+    public void MissionStatusTimedOut() => root.Session.Part<MissionSystemController>().NotifyMissionStatusTimeout();
+
+    public void TutorialMissionStatusArrived() => Engine.SceneObject.FindFirstOfType<Hall.TutorialEntryPopupController>()?.GetMissionStatus();
 
     public void ShowCentreToast(string text, float seconds) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
 
@@ -60,6 +67,32 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         foreach (var f in friends)
         {
             list.Add(new GiveBeanInfo { uin = f.Uin, avarturl = f.AvatarUrl, name = f.Name });
+        }
+    }
+
+    public void FillFromFriendTable(ref HubrixMessage.CReqUserSitDown request)
+    {
+        if (root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is not { } table)
+        {
+            return;
+        }
+        request.nTablePassWordLen = table.TablePasswordLen;
+        if (table.TablePasswordLen > 0)
+        {
+            if (table.TablePasswordLen > table.TablePassword.Length || table.TablePasswordLen > request.szTablePassword.Length)
+            {
+                return;
+            }
+            table.TablePassword.AsSpan(0, table.TablePasswordLen).CopyTo(request.szTablePassword);
+        }
+        request.iReqRoundNum = table.ReqRoundNum;
+        request.iRoomId = table.RoomId;
+        request.nMaxBeiNum = table.MaxBeiNum;
+        request.nIsCreaterFriend = table.IsCreaterFriend;
+        request.nReserveLen = table.ReserveLen;
+        if (table.ReserveLen > 0 && table.ReserveLen <= table.Reserve.Length && table.ReserveLen <= request.szReserve.Length)
+        {
+            table.Reserve.AsSpan(0, table.ReserveLen).CopyTo(request.szReserve);
         }
     }
 

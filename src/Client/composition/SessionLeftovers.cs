@@ -8,6 +8,9 @@ namespace FolvikGame.Composition;
 
 internal sealed class SessionLeftovers(ClientRoot root) : ISessionLeftovers
 {
+    // The friend room the player was in outlives a login attempt: a login after a lost connection goes back to it.
+    public void Keep(Session last) => root.Session.Carry(last.Get<FriendRoomSession>());
+
     public void Drop()
     {
         HubrixServiceProvider.ResetSession(root);

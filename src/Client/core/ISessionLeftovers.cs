@@ -7,4 +7,7 @@ namespace FolvikGame.Core;
 public interface ISessionLeftovers
 {
     void Drop();
+
+    /// <summary>Takes over into the new session what a login attempt keeps of the <paramref name="last"/> one.</summary>
+    void Keep(Session last);
 }

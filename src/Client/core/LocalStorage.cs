@@ -68,6 +68,13 @@ public sealed partial class LocalStorage
         }
     }
 
+    /// <summary>A fresh store after one that held <paramref name="heldUin"/>: the id goes to 0 through its setter.</summary>
+    public void StartAfter(uint heldUin)
+    {
+        _uin = heldUin;
+        Uin = 0;
+    }
+
     public string LanternixWakeUpInfo = "";
     public bool IsLanternixRunningWakeUp;
     public bool CanAlternativeUpdateDisplay = true;

@@ -30,6 +30,15 @@ public sealed class Session
     public T Part<T>() where T : class =>
         Made<T>(() => throw new InvalidOperationException(typeof(T).Name + " has no session maker in the client's composition"));
 
+    /// <summary>Takes <paramref name="part"/> of an earlier session over as it is, in place of making a new one.</summary>
+    public void Carry<T>(T part) where T : class
+    {
+        lock (_gate)
+        {
+            _parts[typeof(T)] = part;
+        }
+    }
+
     private T Made<T>(Func<T> fallback) where T : class
     {
         // The gate is re-entrant: a maker may ask the session for the parts it depends on.

@@ -39,15 +39,25 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             ready(false);
             return;
         }
-        wrapper.QueryTutorialMissionStatus(1, [TutorialMission], _ => GetMissionStatus(ready), () => ready(false));
+        // The reply reaches the popup through GetMissionStatus, as any tutorial status reply does.
+        _ready = ready;
+        wrapper.QueryTutorialMissionStatus(1, [TutorialMission], null, () => ready(false));
     }
+
+    private Action<bool>? _ready;
 
     /// <summary>Whether the statistics say the player has not played and the tutorial mission is open.</summary>
     public static bool IsNewPlayer(LocalStorage storage) =>
         storage.IsAmountSetBySvr && storage.IsStatSetBySvr && storage.GameAmount == 0 && storage.M81Stat == 2;
 
-    private void GetMissionStatus(Action<bool> ready)
+    /// <summary>Reads the tutorial mission's status once it has come; only a popup still waiting for it decides.</summary>
+    public void GetMissionStatus()
     {
+        if (_ready is not { } ready)
+        {
+            return;
+        }
+        _ready = null;
         Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
             Loop.Root.Storage.GameAmount, Loop.Root.Storage.IsAmountSetBySvr, Loop.Root.Storage.M81Stat, Loop.Root.Storage.IsStatSetBySvr));
         if (!SceneObject.Alive(this) || !IsNewPlayer(Loop.Root.Storage))

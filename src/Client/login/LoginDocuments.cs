@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -26,9 +27,10 @@ public static class LoginDocuments
         {
             HttpRequest.RequestJsonInfo(owner.Loop.Root, settings.DownloadHost + path, r =>
             {
-                if (r.Length > 0 && r[0] is JsonObject)
+                // The download hands its object over as a read-only document; the readers take it as a tree.
+                if (r.Length > 0 && r[0] is JsonElement { ValueKind: JsonValueKind.Object } element && JsonNode.Parse(element.GetRawText()) is JsonObject tree)
                 {
-                    onSuccess(r);
+                    onSuccess([tree, 0]);
                     return;
                 }
                 Logger.Log("LoginDocuments fetch failed, packaged copy used: " + path);

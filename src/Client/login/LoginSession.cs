@@ -14,7 +14,11 @@ public sealed class LoginSession
     /// </summary>
     public static void Start(ClientRoot root)
     {
+        Session last = root.Session;
         root.NewSession();
+        // The player's id starts at 0 through its setter, which logs the id held until then.
+        root.Storage.StartAfter(last.Get<LocalStorage>().Uin);
+        root.Need<ISessionLeftovers>().Keep(last);
         root.Need<ISessionLeftovers>().Drop();
     }
 }

@@ -34,7 +34,7 @@ public static class CrashReporting
                 Logger.Log(root, "crash report could not be kept: " + result);
             }
         };
-        agent.InitWithAppId(AppId);
+        agent.InitWithAppId(AppId, loop.Log);
         loop.Log.Faults = (where, ex) =>
         {
             // Caught on the loop thread: the scene is read there, the SDK's questions may come from elsewhere.

@@ -104,7 +104,12 @@ public sealed class FenwyCrash(ClientRoot root)
 
     // scene, user and device values
 
-    public void LogRecord(int level, string? message) => Forward("LogRecord", "LogRecord  level=" + level + " message=" + message, lib => lib.rw_logRecordAdapter(level, message));
+    // A recorded line goes into the reports: its credentials are masked as a report's own texts are.
+    public void LogRecord(int level, string? message)
+    {
+        string? scrubbed = CrashScrub.Apply(message);
+        Forward("LogRecord", "LogRecord  level=" + level + " message=" + scrubbed, lib => lib.rw_logRecordAdapter(level, scrubbed));
+    }
     public void AddSceneData(string? k, string? v) => Forward("AddSceneData", "AddSceneData  key=" + k + " value=" + v, lib => lib.rw_addSceneDataAdapter(k, v));
     public void SetUserId(string? userId) => Forward("SetUserId", "SetUserId userId = " + userId, lib => lib.rw_setUserIdAdapter(userId));
     public void SetScene(string? sceneId, bool upload) => Forward("SetScene", "SetScene sceneId = " + sceneId + ", upload = " + TrueFalse(upload), lib => lib.rw_setSceneAdapter(sceneId, upload));

@@ -186,18 +186,22 @@ public abstract class RecordBufferWriter
         stream.Write(value, 0, n);
     }
 
-    /// <summary>Writes the first <paramref name="count"/> elements behind that count.</summary>
+    /// <summary>Writes the first <paramref name="count"/> elements behind that count; a missing list is the count 0 alone.</summary>
     protected void WriteCounted<T>(IList<T>? list, int count)
     {
-        int have = list?.Count ?? 0;
-        if (count < 0 || count > have)
+        if (list is null)
+        {
+            Write(0);
+            return;
+        }
+        if (count < 0 || count > list.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(count), "write object error: count beyond the list");
         }
         Write(count);
         for (int i = 0; i < count; i++)
         {
-            Write((object?)list![i]);
+            Write((object?)list[i]);
         }
     }
 

@@ -69,7 +69,11 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
         crash.ConfigCallBack();
     }
 
-    public void InitWithAppId(string appId)
+    /// <summary>
+    /// Starts the crash SDK with the id; from then on the lines of <paramref name="engineLog"/> and the process's
+    /// unhandled errors reach it too. An empty id does nothing, and so does a second start.
+    /// </summary>
+    public void InitWithAppId(string appId, LoopLog? engineLog = null)
     {
         if (string.IsNullOrEmpty(appId))
         {
@@ -84,6 +88,59 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
         crash.InitWithAppId(appId);
         crash.SetEngineInfo(DeviceInfo.AppVersion, "release", DeviceInfo.Language.ToString());
         DebugLog(string.Format("Initialized with app id: {0} crashUploadUrl: {1}", appId, WebRequest.LoggableAddress(_crashServerUrl)));
+        if (engineLog is not null)
+        {
+            Action<EngineLogLevel, string> inner = engineLog.Sink;
+            engineLog.Sink = (level, message) =>
+            {
+                inner(level, message);
+                RecordEngineLine(level, message);
+            };
+        }
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+    }
+
+    [ThreadStatic]
+    private static bool _recording;
+
+    // The crash SDK's own lines come back through the engine's log: they are not recorded again.
+    private void RecordEngineLine(EngineLogLevel level, string message)
+    {
+        if (_recording)
+        {
+            return;
+        }
+        _recording = true;
+        try
+        {
+            crash.LogRecord((int)(level switch
+            {
+                EngineLogLevel.Error => FenwyCrashLevel.RWLogLevelError,
+                EngineLogLevel.Warning => FenwyCrashLevel.RWLogLevelWarn,
+                _ => FenwyCrashLevel.RWLogLevelInfo,
+            }), message);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Warning("crash log line dropped: " + e.Message);
+        }
+        finally
+        {
+            _recording = false;
+        }
+    }
+
+    /// <summary>The kind an error no code caught is reported as.</summary>
+    public const int UnhandledExceptionType = 5;
+
+    private void OnUnhandled(object sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is not Exception ex)
+        {
+            return;
+        }
+        Reported++;
+        crash.ReportException(UnhandledExceptionType, ex.GetType().FullName ?? ex.GetType().Name, ex.Message, ex.ToString(), "unhandled", e.IsTerminating);
     }
 
     public void SetUserId(string userId) => crash.SetUserId(userId);

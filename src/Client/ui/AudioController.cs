@@ -106,8 +106,9 @@ public sealed class AudioController : Component
                 {
                     return;
                 }
+                // A sound of its own at the controller's place: muting the layer later does not cut it.
                 LastOneShot = clip;
-                oneshotAudio.PlayOneShot(clip);
+                AudioSource.PlayClipAtPoint(clip, Owner.Transform.Position);
                 oneshotAudio.Looping = false;
                 break;
         }

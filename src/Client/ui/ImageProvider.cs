@@ -291,18 +291,44 @@ public sealed class ImageProvider : Component
             return;
         }
 
-        // The catalogue names some icons without their extension.
-        byte[]? data = ReadPackaged("ItemIcon/" + fileName)
-            ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
-        if (data == null)
+        StartRoutine(LoadItemImage(widget, fileName, address));
+    }
+
+    // The packaged icon read as a routine (aside where the loop prepares aside) and placed once it is read; without
+    // one the picture is fetched from the address.
+    private IEnumerator LoadItemImage(UITexture? widget, string fileName, string address)
+    {
+        Task<(byte[]? Data, DecodedImage? Image)> read = Loop.PrepareAside ? Task.Run(() => ReadItemIcon(fileName)) : Task.FromResult(ReadItemIcon(fileName));
+        while (!read.IsCompleted)
+        {
+            yield return null;
+        }
+
+        if (read.Result.Data == null)
         {
             Logger.Log(Loop.Root, "ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
             SetRemoteImage(widget, address);
-            return;
+            yield break;
         }
         if (widget != null && widget.IsAlive)
         {
-            CreateTexturePool(widget, fileName, Decode(data));
+            CreateTexturePool(widget, fileName, read.Result.Image is { } image ? Graphics.CreateTexture(image.Width, image.Height, image.Rgba) : null);
+        }
+    }
+
+    // The catalogue names some icons without their extension.
+    private static (byte[]?, DecodedImage?) ReadItemIcon(string fileName)
+    {
+        byte[]? data = ReadPackaged("ItemIcon/" + fileName)
+            ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
+        try
+        {
+            return (data, data is null ? null : ImageDecoder.Decode(data));
+        }
+        catch (Exception e)
+        {
+            Logger.Log("ImageProvider: item icon " + fileName + " does not decode: " + e.Message);
+            return (data, null);
         }
     }
 

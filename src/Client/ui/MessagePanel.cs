@@ -59,8 +59,9 @@ public sealed class MessagePanel : UIBaseWindow
         {
             return;
         }
-        // With custom colour the text brings colour codes for its marked parts; the rest stays dark on the cream box.
-        _lbMsg.Color = DefaultTextColor;
+        // With custom colour the text brings its own colour codes, which show as written over a white label colour
+        // (the label's colour tints every code it draws).
+        _lbMsg.Color = useCustomColor ? Color.White : DefaultTextColor;
         _lbMsg.SupportMarkup = useCustomColor;
         _lbMsg.SpacingY = 15;
         _lbMsg.Text = msg;

@@ -297,8 +297,7 @@ public sealed class Prompt : Component
             label.Text = text;
             if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<UISprite>() is { } bg)
             {
-                // The colour codes of a marked-up text take no room: the background fits what is printed.
-                bg.Width = label.SupportMarkup ? (int)Math.Ceiling(label.PrintedSize.X) + 100 : Width(label.FontSize, text);
+                bg.Width = Width(label.FontSize, text);
             }
         }
 

@@ -30,7 +30,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public const string ExitText = "您确定要退出到登录选择界面么？";
     public const string LeavingText = "正在返回登录界面...";
     public const string LeaveTeamText = "您已经加入了好友的队伍，确定要退出么？";
-    public const string LeaveOwnTeamText = "好友已经加入了您的队伍，确定要退出么？";
 
     /// <summary>What the button leads to: a root part, so a fresh loop starts without the last hall's screens.</summary>
     public sealed class Targets

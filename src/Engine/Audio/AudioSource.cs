@@ -62,6 +62,22 @@ public sealed class AudioSource : Component
         _oneShots.Add((Audio.Backend.Play(clip, Effective(volumeScale), false), volumeScale));
     }
 
+    /// <summary>
+    /// Plays the clip once on a source of its own at the position, at the volume given (full by default); its object
+    /// goes when the clip has ended. Muting or quieting any other source leaves it sounding.
+    /// </summary>
+    public static AudioSource PlayClipAtPoint(AudioClip clip, System.Numerics.Vector3 position, float volume = 1f)
+    {
+        var holder = new SceneObject("One shot audio");
+        holder.Transform.Position = position;
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        SceneObject.Destroy(holder, clip.Length);
+        return source;
+    }
+
     public void Pause() => _main?.Pause();
 
     public void UnPause() => _main?.Resume();

@@ -156,6 +156,39 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.NotNull(_provider.GetConfig<IOSPrivateConfig>());
     }
 
+    // A match screen asks for its document again once the hall is open: a failed or refused download still ends,
+    // and the screen renders again from the copy kept.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_download_asked_again_after_the_round_that_fails_is_told_and_the_kept_copy_reads(bool sdkFailed)
+    {
+        Prepare();
+        StagePackaged();
+        foreach (ushort id in Ids)
+        {
+            _provider.RspDownloadCfgEnd(id, 0);
+        }
+        Assert.True(_provider.IsAllDownload());
+        var match = _provider.Configs.Single(e => e.DocumentType == typeof(MatchRoot));
+        _reloaded.Clear();
+
+        if (sdkFailed)
+        {
+            _provider.RspDownloadCfgEnd(match.StuffID, (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED);
+        }
+        else
+        {
+            Stage(match.FileName, "<not a document");
+            _provider.RspDownloadCfgEnd(match.StuffID, 0);
+            Frames(40);
+        }
+
+        Assert.Equal([match.FileName], _reloaded);
+        Assert.NotNull(_provider.GetConfig<MatchRoot>());
+        Assert.Equal(8, _provider.DownloadCount);
+    }
+
     [Fact]
     public void When_the_sdk_never_answers_the_hall_opens_at_the_time_limit_on_the_copies_at_hand()
     {

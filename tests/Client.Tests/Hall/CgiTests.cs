@@ -49,6 +49,40 @@ public class CgiTests : HallTestBase
     private static void Answer(int index, int code, string body) =>
         ClientRoot.Current.Part<HubrixEventHandler>().OnCgiRsp(index, true, code, Encoding.UTF8.GetBytes(body));
 
+    private sealed class KeylessProvider() : HubrixServiceProvider(ClientRoot.Current)
+    {
+        public override stPlayerBaseInfo GetSelfInfoData() => new() { strWebSkey = "", unGameUin = 10001 };
+    }
+
+    [Fact]
+    public void Without_the_sessions_web_key_the_players_sealed_copy_is_used()
+    {
+        Loop.Root.Storage.Uin = 10001;
+        Assert.Equal("a b+c", CGIManager.WebKey(Loop.Root));
+        SecretPrefs.SetString(Loop.Root, PlayerPrefsKey.string_LocalWebsKey, "kept key");
+        Assert.Equal("a b+c", CGIManager.WebKey(Loop.Root));
+
+        HubrixServiceProvider.Use(ClientRoot.Current, new KeylessProvider());
+
+        Assert.Equal("kept key", CGIManager.WebKey(Loop.Root));
+    }
+
+    // A web answer is no fixed-layout record: its handler hears the length 0, for a plain answer and a mail box alike.
+    [Theory]
+    [InlineData((int)GameToHubrix.ReqReportGameQuality, "{}")]
+    [InlineData(23, "{\"result\":0,\"MsgInfo\":[]}")]
+    public void A_web_answer_reaches_its_handler_with_the_length_zero(int request, string body)
+    {
+        var lengths = new List<int>();
+        Wrapper.RegisterMessageHandler<T2UResponseCgi>(HubrixToGame.RspReportGameQuality, false, (len, _) => lengths.Add(len));
+        Wrapper.RegisterMessageHandler<T2UMsgMailInfo>(HubrixToGame.RspFMailInfo, false, (len, _) => lengths.Add(len));
+        Frame();
+
+        Answer(request, 200, body);
+
+        Assert.Equal([0], lengths);
+    }
+
     [Theory]
     [InlineData("a b+c", "a+b%2bc")]
     [InlineData("&fid=1&LoginType=9", "%26fid%3d1%26LoginType%3d9")]
@@ -128,8 +162,10 @@ public class CgiTests : HallTestBase
     }
 
     [Fact]
-    public void A_mail_box_holds_at_most_sixty_mails()
+    public void A_mail_box_holds_at_most_sixty_mails_and_the_log_says_it_had_too_many()
     {
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         var heard = new List<T2UMsgMailInfo>();
         CGIManager.RequestMailCgi(ClientRoot.Current, "/mail", null, GameToHubrix.GetFMailInfo, heard.Add, null);
         Frame();
@@ -140,6 +176,9 @@ public class CgiTests : HallTestBase
         Assert.Equal((1, 2, (ushort)60, 60), (box.result, box.LeftNum, box.msgNum, box.msg.Length));
         Assert.Equal((59, "2;x"), (box.msg[59].msgID, Encoding.UTF8.GetString(box.msg[59].rewardInfo)));
         Assert.Null(box.msg[0].action);
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.jsonStr = {\"result\":1,\"LeftNum\":2,\"MsgInfo\":[" + mails + "]}", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.msgNum = 75,Too Much", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("TCMD_NOTIFY_MAIL_INFO.msgNum = 75", StringComparison.Ordinal));
     }
 
     [Fact]

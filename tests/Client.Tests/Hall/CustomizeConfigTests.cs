@@ -2,6 +2,7 @@ using System.Text;
 using CustomizeConfigMsgPara;
 using FolvikGame.Activities;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall.Services;
@@ -45,6 +46,31 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(2, Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+    }
+
+    private static T2UCustomizeConfigContent Offers(string? productId)
+    {
+        byte[] text = productId is null ? [] : Encoding.UTF8.GetBytes($"<BrokeShopConfig><BrokeBuyBeanData><item strProductID=\"{productId}\" /></BrokeBuyBeanData></BrokeShopConfig>");
+        var content = new byte[16384];
+        text.CopyTo(content, 0);
+        return new T2UCustomizeConfigContent { iID = BrokeShopConfig.ItemId, configLen = text.Length, configContent = content };
+    }
+
+    [Theory]
+    [InlineData("first", "later", "first")]
+    [InlineData(null, "later", null)]
+    [InlineData("first", null, "first")]
+    public void Only_the_first_relief_shop_item_of_a_reply_is_taken(string? first, string? later, string? kept)
+    {
+        Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig { BrokeShopSet = [new BrokeShopItem { productID = "before" }] };
+        var reply = new T2UCustomizeConfig { configNum = 3, customizeConfigContents = new T2UCustomizeConfigContent[10] };
+        reply.customizeConfigContents[0] = new T2UCustomizeConfigContent { iID = 7, configContent = [] };
+        reply.customizeConfigContents[1] = Offers(first);
+        reply.customizeConfigContents[2] = Offers(later);
+
+        CustomizeConfigItems.StoreBrokeShop(reply, Loop.Root.Storage);
+
+        Assert.Equal(kept, Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet?.Single().productID);
     }
 
     [Fact]

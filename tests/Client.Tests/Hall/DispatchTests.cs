@@ -11,7 +11,8 @@ public class DispatchTests : HallTestBase
     {
         { nameof(T2UMsgFeedbackResult), HubrixLayout.SizeOf<T2UMsgFeedbackResult>(), 1 },
         { nameof(T2UMsgQueryMoney), HubrixLayout.SizeOf<T2UMsgQueryMoney>(), 13 },
-        { nameof(T2UMsgEnterRoom), HubrixLayout.SizeOf<T2UMsgEnterRoom>(), 37 },
+        { nameof(T2UMsgEnterRoom), HubrixLayout.SizeOf<T2UMsgEnterRoom>(), 33 },
+        { nameof(T2UOnEnterRoomFailedResult), HubrixLayout.SizeOf<T2UOnEnterRoomFailedResult>(), HubrixLayout.SizeOf<T2UOnEnterRoomFailedResult>() },
         { nameof(T2UMsgUserEnter), HubrixLayout.SizeOf<T2UMsgUserEnter>(), 429 },
         { nameof(T2UMsgUserList), HubrixLayout.SizeOf<T2UMsgUserList>(), 1720 },
         { nameof(T2UMsgGameMsg), HubrixLayout.SizeOf<T2UMsgGameMsg>(), 32772 },

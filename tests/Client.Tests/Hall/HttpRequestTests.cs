@@ -174,4 +174,54 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         Assert.Equal("new", ((System.Text.Json.JsonElement)got[0]!).GetProperty("user_type").GetString());
         Assert.Equal("/cfg.json", Assert.Single(_received).Url);
     }
+
+    [Fact]
+    public void The_plain_download_hands_over_the_finished_request_for_its_caller_to_read()
+    {
+        object?[]? got = null;
+        HttpRequest.Request(ClientRoot.Current, _base + "raw.json", r => got = r, null);
+        RealTime.Until(() => got is not null, () => Frame(0.01), restMs: 10);
+
+        Assert.NotNull(got);
+        Assert.Equal(-1, got![1]);
+        Assert.Contains("user_type", Assert.IsType<FolvikGame.Engine.WebRequest>(got[0]).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_json_download_that_fails_hands_over_the_failed_request_alone()
+    {
+        _silent = true;
+        ClientRoot.Current.Get<WebSettings>().TimeLimit = TimeSpan.FromMilliseconds(300);
+        object?[]? got = null;
+        HttpRequest.RequestJsonInfo(ClientRoot.Current, _base + "slow.json", r => got = r, null);
+        RealTime.Until(() => got is not null, () => Frame(0.01), restMs: 10);
+
+        var failed = Assert.IsType<FolvikGame.Engine.WebRequest>(Assert.Single(got!));
+        Assert.NotNull(failed.Error);
+    }
+
+    [Fact]
+    public void A_plain_get_logs_the_status_of_its_answer()
+    {
+        var lines = new List<string>();
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => lines.Add(line);
+
+        Assert.NotNull(Await(cb => HttpRequest.GetRequest(ClientRoot.Current, _base + "g", cb, null)));
+
+        Assert.Contains(lines, l => l.Contains("GetRequest: webRequest.responseCode 200", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_login_document_from_the_download_host_is_the_one_read()
+    {
+        ClientRoot.Current.Get<FolvikGame.Login.LoginSettings>().DownloadHost = _base;
+        var owner = new FolvikGame.Engine.SceneObject("owner").AddComponent<FolvikGame.Engine.UI.UIWidget>();
+        object?[]? got = null;
+        FolvikGame.Login.LoginDocuments.Fetch(owner, "switch.json", r => got = r, () => got = []);
+        RealTime.Until(() => got is not null, () => Frame(0.01), restMs: 10);
+
+        var doc = Assert.IsType<System.Text.Json.Nodes.JsonObject>(got![0]);
+        Assert.Equal("new", (string?)doc["user_type"]);
+        Assert.Equal("/switch.json", Assert.Single(_received).Url);
+    }
 }

@@ -86,6 +86,27 @@ public class MissionStatusTests : HallTestBase
         Assert.Equal((m500, m501), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat));
     }
 
+    // The GuanDan button and tutorial ask with no handlers of their own: the mission system still hears the answer.
+    [Fact]
+    public void A_guandan_status_reply_and_a_query_left_unanswered_reach_the_mission_system()
+    {
+        var controller = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
+        controller.MissionList.Add(new FolvikGame.Activities.MissionModel { ID = 501 });
+        Hall.OnHandPlayed(new LocalHandPlayed(LocalGame.GuanDan, 100));
+
+        Wrapper.QueryMissionStatus(2, [500, 501], true, null, null, null);
+        Frames(2);
+
+        Assert.Equal(FolvikGame.Activities.TaskLinkStatus.CanAward, controller.MissionList[0].Status);
+        Assert.False(controller.isTimeOut);
+
+        Wrapper.Router = static _ => 0;
+        Wrapper.QueryMissionStatus(2, [500, 501], true, null, null, null);
+        Frames(16 * 40);
+
+        Assert.True(controller.isTimeOut);
+    }
+
     [Fact]
     public void A_reply_that_does_not_unpack_raises_nothing()
     {

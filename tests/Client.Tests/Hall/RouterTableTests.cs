@@ -121,7 +121,7 @@ public class RouterTableTests : HallTestBase
     {
         public List<string> Calls { get; } = new();
 
-        public override int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)
+        public override int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, uint unInterval)
         {
             Calls.Add($"quick {unSceneID} {nRecomMode} {unInterval}");
             return 0;

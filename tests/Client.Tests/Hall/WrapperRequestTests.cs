@@ -238,6 +238,68 @@ public class WrapperRequestTests : HallTestBase
     }
 
     [Fact]
+    public void A_friend_room_sit_down_carries_the_stored_tables_password_rounds_and_reserve()
+    {
+        Loop.Root.Session.Get<FolvikGame.Table.Data.FriendRoomSession>().friendPrivateTableInfo = new FolvikGame.Table.Data.FriendPrivateRoomTabInfo
+        {
+            TablePasswordLen = 3, TablePassword = [1, 2, 3, 4], ReqRoundNum = 8, RoomId = 77, MaxBeiNum = 16, IsCreaterFriend = 1, ReserveLen = 2, Reserve = [9, 9],
+        };
+
+        Wrapper.UserSitDown([5, 6], 2, "123456");
+        Wrapper.UserSitDown(2);
+
+        var room = Assert.IsType<CReqUserSitDown>(Routed[0]);
+        Assert.Equal((106, 2, 6, 3, 8, 77, 16, 1, 2),
+            (room.cmdId, (int)room.nDataIDLen, (int)room.nDataStrLen, (int)room.nTablePassWordLen, room.iReqRoundNum, room.iRoomId, (int)room.nMaxBeiNum, (int)room.nIsCreaterFriend, (int)room.nReserveLen));
+        Assert.Equal([1, 2, 3, 0], room.szTablePassword[..4]);
+        Assert.Equal([9, 9, 0], room.szReserve[..3]);
+        Assert.Equal("123456"u8.ToArray(), room.szDateStr[..6]);
+        var seat = Assert.IsType<CReqUserSitDown>(Routed[1]);
+        Assert.Equal((106, 2u, 0, 0), (seat.cmdId, seat.nSeatID, seat.iRoomId, (int)seat.nTablePassWordLen));
+        Assert.Equal(30, seat.szDateId.Length);
+    }
+
+    [Fact]
+    public void The_plain_friend_room_request_names_only_its_scene()
+    {
+        Wrapper.SendEnterPrivateGame(14243);
+
+        var sent = Assert.IsType<EnterPrivateGame>(Assert.Single(Routed));
+        Assert.Equal((401, 14243u, 0, 0, 0, (short)0), (sent.cmdId, sent.unSceneID, sent.iDateMode, sent.iDuration, sent.iMaxFriendsNum, sent.nReserveLen));
+        Assert.Null(sent.szNickName);
+    }
+
+    // A stored password longer than its array ends the fill there: what came before stays and the request still goes.
+    [Fact]
+    public void A_stored_table_with_a_password_past_its_array_still_sits_down_without_the_rest()
+    {
+        Loop.Root.Session.Get<FolvikGame.Table.Data.FriendRoomSession>().friendPrivateTableInfo = new FolvikGame.Table.Data.FriendPrivateRoomTabInfo
+        {
+            TablePasswordLen = 40, TablePassword = new byte[32], ReqRoundNum = 8,
+        };
+
+        Wrapper.UserSitDown([5], 1, "1");
+
+        var room = Assert.IsType<CReqUserSitDown>(Assert.Single(Routed));
+        Assert.Equal((40, 0), ((int)room.nTablePassWordLen, room.iReqRoundNum));
+    }
+
+    [Fact]
+    public void A_real_name_reply_that_asks_for_the_notice_shows_it_locked_and_answers_on_its_button()
+    {
+        var heard = new List<int>();
+
+        HubrixWrapper.OnRealName(Loop.Root, "{\"ret\":0,\"realname_flag\":1,\"need_pop\":1}", heard.Add);
+
+        Assert.Empty(heard);
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.True(box.IsLock);
+        Assert.Equal(HubrixWrapper.RealNameNotice, FolvikGame.UI.UIManager.CurrentAt(Loop.Root)?.Text);
+        FolvikGame.UI.UIManager.Confirm(Loop.Root);
+        Assert.Equal([0], heard);
+    }
+
+    [Fact]
     public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;

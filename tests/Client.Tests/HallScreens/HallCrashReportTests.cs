@@ -13,7 +13,7 @@ public class HallCrashReportTests : HallFixture
     }
 
     [Fact]
-    public void A_fault_caught_in_a_hall_screen_becomes_a_report_whose_questions_are_answered_on_the_main_thread()
+    public void A_fault_caught_in_a_hall_screen_becomes_a_report_with_the_engines_lines_before_it_whose_questions_are_answered_on_the_main_thread()
     {
         var crash = Loop.Root.Part<FenwyCrash>();
         var agent = Loop.Root.Part<RuptwatchAgent>();
@@ -28,6 +28,8 @@ public class HallCrashReportTests : HallFixture
         crash.Events.CrashLogUploadRetEvent += (id, _, result) => uploads.Add((id, result, MainThread.IsMainThread));
         var native = new DesktopRuptwatch(Path.Combine(DataDir, CrashReporting.FolderName));
         CrashReporting.Start(Loop.Root, Loop, native);
+        // The engine's lines go to the crash SDK too, so a report carries what came before the fault.
+        EngineLog.Warning("the seat went away before the fault");
         var hall = EnterHall();
         hall.Owner.AddComponent<FailingBadge>();
 
@@ -42,6 +44,7 @@ public class HallCrashReportTests : HallFixture
         Assert.Contains("app: " + CrashReporting.AppId + "\n", report);
         Assert.Contains("scene: " + Loop.ActiveScene.Name, report.Replace("extra data: version=" + DeviceInfo.AppVersion + "; ", "", StringComparison.Ordinal));
         Assert.Contains("extras: where=OnUpdate of ", report);
+        Assert.Contains("  log 2: the seat went away before the fault\n", report);
         Assert.Contains("extra message: caught in OnUpdate of ", report);
         Assert.Contains("token=******", report);
         Assert.DoesNotContain("s3cret", report);

@@ -21,7 +21,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
     private (CompetitionGameUI Ui, LocalTableRoom Room) EnterRoom(uint scene)
     {
         ServerSeconds = Start;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
         Assert.Equal(scene, room.Settings.SceneId);
@@ -661,7 +661,7 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
     public void At_the_runfast_speed_table_the_round_line_and_the_rank_stand_over_the_running_match(FolvikGameSo.GAME_STATUS status, int session, bool shown)
     {
         ServerSeconds = 1_900_000_000;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = 54243;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
@@ -689,7 +689,7 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
     public void At_a_climbing_table_the_rebuy_offer_waits_for_the_hands_points_to_be_told(bool settleFirst)
     {
         ServerSeconds = 1_900_000_000;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = 54243;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;

@@ -22,7 +22,7 @@ public class MatchReEntryTests : RoomMatchTestBase
 
         uint scene = (uint)(50242 + run.Series);
         QuickEnterGame.OnQueryLockStatusResult(Loop.Root,
-            new T2UResponseQuickgame { bIsLocked = true, dwSceneID = scene, nSvrID = LocalMatchService.MatchServerId, nRoomID = LocalMatchService.MatchRoomBase + run.Series }, null, scene);
+            new T2UResponseQuickgame { bIsLocked = true, dwSceneID = scene, nSvrID = (short)LocalMatchService.MatchServerId, nRoomID = (short)(LocalMatchService.MatchRoomBase + run.Series) }, null, scene);
         Frames(8);
 
         Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);

@@ -73,7 +73,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
             Loop.Root, typeof(FolvikGame.Core.Config.Match.Root), File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Config", "CompetitionConfig.xml.243"))));
         ROOM_TYPE kind = scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH;
         Assert.Equal(kind, SceneInfo.GetRoomType(Loop.Root, scene));
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)kind;
@@ -166,7 +166,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     {
         const uint scene = 53243;
         var provider = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider;
-        provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.BREAKTHROUGH_MATCH;
@@ -338,7 +338,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     {
         const long start = 1_900_000_000;
         ServerSeconds = start;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -366,7 +366,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal((true, (int)scene, (int)roomId), (held.IsLocked, held.LockSceneId, held.LockRoomId));
 
         // Its room entered again: nothing more to offer, and the run's next hand is dealt there.
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Assert.False(back.Restored);
         Post(new CReqUserSitDown());
@@ -391,7 +391,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     {
         const long start = 1_900_000_000;
         ServerSeconds = start;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -428,7 +428,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     {
         const long start = 1_900_000_000;
         ServerSeconds = start;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -460,7 +460,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
         Assert.Equal((LocalRoomMatch.WaitRebuy, false), (back.RoundStatus, back.Out));
 
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Assert.Same(back, Rooms.ChallengeRunOf(Me, roomId));
         Assert.Equal(field, Field(back));

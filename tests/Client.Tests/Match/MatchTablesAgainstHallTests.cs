@@ -67,7 +67,7 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
     private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) ChallengeTable(uint scene, Func<(CompetitionGameUI, PlaySceneData, MainGameViewController)> table)
     {
         ServerSeconds = ChallengeStart;
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
         Loop.Root.Storage.SceneId = scene;

@@ -290,7 +290,10 @@ public class CloudCoreTests : ClientTestBase
     {
         // name, callback, state, result block, connected before, connected after
         { "connect ok", "OnConnected", -1, "00000000", false, true },
-        { "connect with no result", "OnConnected", -1, "", false, false },
+        { "connect with an empty result", "OnConnected", -1, "", false, true },
+        { "relay with an empty result", "OnRelayConnectedProc", -1, "", false, true },
+        { "disconnect with an empty result", "OnDisconnectProc", -1, "", true, false },
+        { "reconnected with an empty result", "OnStateChangedProc", 2, "", false, true },
         { "connect with a cut result", "OnConnected", -1, "0000", false, false },
         { "connect failed", "OnConnected", -1, "000000C9", true, false },
         { "relay ok", "OnRelayConnectedProc", -1, "00000000", false, true },

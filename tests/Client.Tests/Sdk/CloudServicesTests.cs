@@ -38,9 +38,27 @@ public class CloudServicesTests : ClientTestBase
         Assert.Equal(10, msg.Len);
         Assert.StartsWith("0000000A", Convert.ToHexString(Library.LastG6Header!));
 
+        // The native side passing no block says plain success; a block that does not read says nothing.
         var quiet = new NubrixG6Connector(Common, false);
+        ConnectorResult? heard = null;
+        quiet.ConnectEvent += r => heard = r;
         Common.Registry.OnSendBuffer(quiet.ObjectId, "OnConnected", [], 0);
-        Assert.False(quiet.Connected);
+        Assert.True(quiet.Connected);
+        Assert.True(heard!.IsSuccess());
+        var cut = new NubrixG6Connector(Common, false);
+        Common.Registry.OnSendBuffer(cut.ObjectId, "OnConnected", [0, 0], 2);
+        Assert.False(cut.Connected);
+    }
+
+    [Fact]
+    public void A_name_lookup_answer_with_no_block_is_told_as_a_lookup_without_addresses()
+    {
+        bool told = false;
+        string[]? heard = ["unset"];
+        Loop.Root.Part<NubrixDNS>().OnLocalDNSEvent += (_, _, _, ips) => (told, heard) = (true, ips);
+        Common.Registry.OnSendBuffer(Loop.Root.Part<NubrixDNS>().ObjectId, "OnLocalDNSNotify", [], 0);
+        Assert.True(told);
+        Assert.Null(heard);
     }
 
     [Theory]
@@ -73,6 +91,24 @@ public class CloudServicesTests : ClientTestBase
         Assert.Equal(ErrorCode.StayInQueue, heard!.Value.Item1.ErrorCode);
         Assert.Equal((12, 40, 60), (heard.Value.Item2.CurPosition, heard.Value.Item2.TotalCount, heard.Value.Item2.EstimatedTime));
         Assert.False(Loop.Root.Part<QueueService>().Initialize(null));
+    }
+
+    [Theory]
+    [InlineData("OnQueueStatusProc", "")]
+    [InlineData("OnQueueStatusProc", "0000000C00")]
+    [InlineData("OnQueueFinishedProc", "")]
+    [InlineData("OnQueueFinishedProc", "00")]
+    public void A_queue_callback_whose_block_does_not_read_still_tells_its_code_with_no_figures(string callback, string block)
+    {
+        var queue = Loop.Root.Part<QueueService>();
+        var heard = new List<(ErrorCode, int)>();
+        queue.QueueStatusEvent += (r, i) => heard.Add((r.ErrorCode, i.CurPosition));
+        queue.QueueFinishedEvent += (r, _) => heard.Add((r.ErrorCode, 0));
+        byte[] bytes = Convert.FromHexString(block);
+
+        Common.Registry.OnSendResultBuffer(queue.ObjectId, callback, 209, bytes, bytes.Length);
+
+        Assert.Equal([(ErrorCode.StayInQueue, 0)], heard);
     }
 
     [Fact]

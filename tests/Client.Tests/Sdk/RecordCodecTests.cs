@@ -73,6 +73,7 @@ public sealed class RecordCodecTests
         { "enum over int", w => w.Write((object)UserGender.Female), "00000002" },
         { "byte array cut", w => w.Write(new byte[] { 1, 2, 3 }, 2), "000000020102" },
         { "counted list", w => w.Write(new List<int> { 5, 6, 7 }, 2), "00000002" + "00000005" + "00000006" },
+        { "counted missing list", w => w.Write((List<int>?)null, 3), "00000000" },
     };
 
     [Theory]

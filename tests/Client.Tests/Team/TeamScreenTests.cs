@@ -155,13 +155,13 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(panel.Transform.Find("Matching")!.Owner.ActiveSelf);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
 
-        // With a partner, the question comes first, in the captain's words; 取消 keeps the team and the screen.
+        // With a partner, the hall's one question comes first, to the captain too; 取消 keeps the team and the screen.
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         Step();
         Assert.True(TeamController.Of(Loop.Root.Session).IsCaptain());
         Assert.True(Manager.CloseTopWindow());
         var box = Assert.IsType<MessagePanel>(Manager.GetShowWindow(WindowID.WindowID_Message));
-        Assert.Equal(UIBackButton.LeaveOwnTeamText, box.Message);
+        Assert.Equal("您已经加入了好友的队伍，确定要退出么？", box.Message);
         Click(box, "AlertBox/CancelButton");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
         Assert.True(TeamController.Of(Loop.Root.Session).IsTeamMate());

@@ -60,14 +60,18 @@ public sealed class ImageProviderTests : WindowTestBase
         Step();
     }
 
+    // Where the loop prepares aside, the icon is read and decoded off the loop and placed in a later frame.
     [Theory]
-    [InlineData("icon_roomcard")]
-    [InlineData("icon_roomcard.png")]
-    public void A_packaged_item_icon_is_found_with_or_without_its_extension_and_nothing_is_fetched(string fileName)
+    [InlineData("icon_roomcard", false)]
+    [InlineData("icon_roomcard.png", false)]
+    [InlineData("icon_roomcard", true)]
+    public void A_packaged_item_icon_is_found_with_or_without_its_extension_and_nothing_is_fetched(string fileName, bool aside)
     {
+        Loop.PrepareAside = aside;
         UITexture w = Widget();
         ImageProvider.Of(ClientRoot.Current).SetLoadItemImage(w, fileName, Url("/icon.png"));
 
+        Pump(() => w.MainTexture is not null);
         Assert.NotNull(w.MainTexture);
         Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }

@@ -164,16 +164,26 @@ public sealed class ModalTests : WindowTestBase
         Assert.Equal([100000, 100000, 100001, 100002], widgets.Select(w => w.Depth));
     }
 
+    // Plain text is brown; text with its own colour codes is drawn over a white label colour, so each code shows as
+    // written and not tinted by the brown.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_box_text_is_brown_and_readable_on_the_cream_box_with_or_without_colour_codes(bool useCustomColor)
+    public void The_box_text_is_brown_or_in_its_own_colours_and_readable_on_the_cream_box(bool useCustomColor)
     {
-        // The refusal of the agreements marks its document names in red; the rest of its words stay brown.
-        Manager.ShowMessageBox(FolvikGame.Login.UserAgreementPanel.RefuseText, () => { }, () => { }, false, "不用了", useCustomColor, "上一步");
+        string text = useCustomColor ? FolvikGame.Table.Team.TeamController.BackToTeamQuestion : FolvikGame.Login.UserAgreementPanel.RefuseText;
+        Manager.ShowMessageBox(text, () => { }, () => { }, false, "不用了", useCustomColor, "上一步");
         UILabel label = Box.Transform.Find("AlertBox/TitleAndInfo")!.Owner.GetComponent<UILabel>()!;
-        Readability.AssertReadable(label, "Common", "window_inner");
-        Assert.Equal(MessagePanel.DefaultTextColor, label.Color);
+        Assert.Equal(useCustomColor ? Color.White : MessagePanel.DefaultTextColor, label.Color);
+        if (useCustomColor)
+        {
+            // The code's own brown, untinted, is what reads on the cream.
+            Assert.All(Readability.SpriteColours("Common", "window_inner"), back => Assert.True(Readability.Contrast(Color.FromHex("834509"), back) >= Readability.Needed(label)));
+        }
+        else
+        {
+            Readability.AssertReadable(label, "Common", "window_inner");
+        }
         Assert.Equal(useCustomColor, label.SupportMarkup);
     }
 }

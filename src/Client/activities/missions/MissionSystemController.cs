@@ -131,7 +131,7 @@ public sealed class MissionSystemController
     }
 
     private void QueryStatus(int[] ids) =>
-        root.Hubrix?.QueryMissionStatus(Math.Min(ids.Length, MaxStatusIds), ids, false, null, NotifyMissionStatus, NotifyMissionStatusTimeout);
+        root.Hubrix?.QueryMissionStatus(Math.Min(ids.Length, MaxStatusIds), ids, false, null, null, null);
 
     public void RefreshMissionState()
     {

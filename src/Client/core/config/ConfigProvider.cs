@@ -165,6 +165,7 @@ public sealed partial class ConfigProvider : Component
             {
                 Logger.Log(Loop.Root, $"Config download of {entry.FileName} failed with {result}");
                 failed.Add(stuffId);
+                KeptCopyStands(entry);
             }
             else if (Loop.PrepareAside && StagedPath(entry) is var staged && File.Exists(staged))
             {
@@ -192,6 +193,7 @@ public sealed partial class ConfigProvider : Component
         if (!taken)
         {
             failed.Add(entry.StuffID);
+            KeptCopyStands(entry);
             return;
         }
 
@@ -341,6 +343,20 @@ public sealed partial class ConfigProvider : Component
             entry.ParseAside();
             Raise(entry);
         }
+    }
+
+    // A download asked again after the login's round (a match screen's reload) that fails still ends: its listeners
+    // are told, and read the copy kept from the last good or packaged document. Inside the round the round's end
+    // tells them.
+    private void KeptCopyStands(ConfigEntry entry)
+    {
+        if (roundRunning)
+        {
+            return;
+        }
+        entry.Loaded = false;
+        entry.ParseAside();
+        Raise(entry);
     }
 
     private void Raise(ConfigEntry entry)

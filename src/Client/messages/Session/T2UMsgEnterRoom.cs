@@ -8,8 +8,8 @@ public struct T2UMsgEnterRoom
 {
     public int dwResultID;
     public uint dwRecommendSceneID;
-    public int nRoomID;
-    public int shResultSvrID;
+    public short nRoomID;
+    public short shResultSvrID;
     public int iRoomTableNum;
     public int iRoomPlayerNum;
     public int iRoomTicket;

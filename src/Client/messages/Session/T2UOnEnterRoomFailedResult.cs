@@ -11,8 +11,8 @@ public struct T2UOnEnterRoomFailedResult
     public int iRetVA;
     [MarshalAs(UnmanagedType.U1)]
     public bool bIsLocked;
-    public int shLockSvrID;
-    public int shLockRoomID;
+    public short shLockSvrID;
+    public short shLockRoomID;
     public int iResultLen;
     [MarshalAs(UnmanagedType.ByValArray, SizeConst = 128)]
     public byte[] szResultMsg;

@@ -10,7 +10,7 @@ public struct T2UResponseQuickgame
     [MarshalAs(UnmanagedType.U1)]
     public bool bIsLocked;
     public uint dwSceneID;
-    public int nSvrID;
-    public int nRoomID;
+    public short nSvrID;
+    public short nRoomID;
     public short nOnline;
 }

@@ -46,7 +46,8 @@ public static class CustomizeConfigItems
 
     /// <summary>
     /// Takes the broke-shop offers (item 2) of a reply into the session store, on whichever request path the
-    /// reply came: an empty item clears them, a document that does not read leaves them as they were.
+    /// reply came: an empty item clears them, a document that does not read leaves them as they were; a later
+    /// offers item is not looked at.
     /// </summary>
     public static void StoreBrokeShop(T2UCustomizeConfig reply, LocalStorage storage)
     {
@@ -62,16 +63,16 @@ public static class CustomizeConfigItems
                 continue;
             }
 
+            // Only the first offers item counts: any later one is not looked at.
             if (item.configLen <= 0)
             {
                 storage.LocalBrokeShopConfig = null;
-                continue;
             }
-
-            if (ConfigProvider.ParseItem<BrokeShopConfig>(Bytes(item), "broke shop") is { } config)
+            else if (ConfigProvider.ParseItem<BrokeShopConfig>(Bytes(item), "broke shop") is { } config)
             {
                 storage.LocalBrokeShopConfig = config;
             }
+            return;
         }
     }
 }

@@ -42,8 +42,8 @@ public partial class HubrixEventHandler
                 failed.iRetVA = info.nResultID;
                 failed.sceneId = (int)info.dwResultSceneID;
                 failed.bIsLocked = info.bIsLocked;
-                failed.shLockSvrID = info.shLockSvrID;
-                failed.shLockRoomID = info.shLockRoomID;
+                failed.shLockSvrID = unchecked((short)info.shLockSvrID);
+                failed.shLockRoomID = unchecked((short)info.shLockRoomID);
                 SetResultText(ref failed, info.szResultString, info.shResultStringLen);
                 Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult pEnterRoomInfo.bIsLocked={0},shLockRoomID = {1}", failed.bIsLocked, failed.shLockRoomID);
             }
@@ -79,8 +79,8 @@ public partial class HubrixEventHandler
                 new T2UMsgEnterRoom
                 {
                     dwResultID = entered.nResultID,
-                    nRoomID = entered.shResultRoomID,
-                    shResultSvrID = _root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
+                    nRoomID = unchecked((short)entered.shResultRoomID),
+                    shResultSvrID = unchecked((short)_root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID),
                     iPlayerID = entered.nPlayerID,
                     isInGame = detail is not null && (ushort)detail.nPlayerStatus > 2,
                 },
@@ -146,7 +146,7 @@ public partial class HubrixEventHandler
                 iRoomTicket = reply.iRoomTicket,
                 iPlayerID = reply.iPlayerID,
                 iTriggerPresentBeans = reply.iTriggerPresentBeans,
-                shResultSvrID = _root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
+                shResultSvrID = unchecked((short)_root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID),
                 isInGame = detail is not null && (ushort)detail.nPlayerStatus > 2,
             },
             HubrixToGame.RspEnterRoomSuccess);

@@ -186,8 +186,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                 iResultID = found.iResultID,
                 bIsLocked = pPara.bIsLocked == 1,
                 dwSceneID = found.dwSceneID,
-                nSvrID = found.nSvrID,
-                nRoomID = found.nRoomID,
+                nSvrID = unchecked((short)found.nSvrID),
+                nRoomID = unchecked((short)found.nRoomID),
                 nOnline = found.nOnline,
             },
             HubrixToGame.RspQueryLockStatus);
@@ -356,14 +356,15 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     return;
                 }
 
-                HubrixWrapper.HubrixMessageDispatch(_root, ReadMailBox(data), own ? reply : HubrixToGame.RspFMailInfo);
+                // A web answer is no fixed-layout record: it is handed on with the length 0.
+                HubrixWrapper.Of(_root)?.DispatchHubrixMessage(0, (int)(own ? reply : HubrixToGame.RspFMailInfo), ReadMailBox(_root, data));
                 return;
             case MailReadRequest:
                 data = FromGb2312(data);
                 break;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(_root, new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
+        HubrixWrapper.Of(_root)?.DispatchHubrixMessage(0, (int)reply, new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data });
     }
 
     /// <summary>The result a route-call reply too long for its record is given in place of its own.</summary>
@@ -420,35 +421,40 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     {
     }
 
-    internal static T2UMsgMailInfo ReadMailBox(byte[] body)
+    internal static T2UMsgMailInfo ReadMailBox(ClientRoot root, byte[] body)
     {
         var mail = new T2UMsgMailInfo { msg = [] };
+        Logger.Log(root, "TCMD_NOTIFY_MAIL_INFO.jsonStr = " + Encoding.UTF8.GetString(body));
         try
         {
             using var doc = JsonDocument.Parse(body);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            var json = doc.RootElement;
+            if (json.ValueKind != JsonValueKind.Object)
             {
                 return mail;
             }
 
-            if (root.TryGetProperty("result", out var r) && r.TryGetInt32(out int result))
+            if (json.TryGetProperty("result", out var r) && r.TryGetInt32(out int result))
             {
                 mail.result = result;
             }
 
-            if (root.TryGetProperty("LeftNum", out var l) && l.TryGetInt32(out int left))
+            if (json.TryGetProperty("LeftNum", out var l) && l.TryGetInt32(out int left))
             {
                 mail.LeftNum = left;
             }
 
-            if (!root.TryGetProperty("MsgInfo", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (!json.TryGetProperty("MsgInfo", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 return mail;
             }
 
             int n = list.GetArrayLength();
-            Logger.Log("TCMD_NOTIFY_MAIL_INFO.msgNum = {0}", n);
+            if (n > MaxMails)
+            {
+                Logger.Log(root, "TCMD_NOTIFY_MAIL_INFO.msgNum = {0},Too Much", n);
+            }
+            Logger.Log(root, "TCMD_NOTIFY_MAIL_INFO.msgNum = {0}", n);
             int take = Math.Min(n, MaxMails);
             var mails = new T2UMsgSMailMsg[take];
             int i = 0;

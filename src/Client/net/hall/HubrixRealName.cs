@@ -71,7 +71,7 @@ public sealed class HubrixRealName(ClientRoot root)
 
         if (pop)
         {
-            root.Need<IHallHooks>().ShowMessageBox(HubrixWrapper.RealNameNotice, "确定", () => resultAction(ret));
+            root.Need<IHallHooks>().ShowMessageBox(HubrixWrapper.RealNameNotice, "确定", () => resultAction(ret), locked: true);
             return;
         }
 

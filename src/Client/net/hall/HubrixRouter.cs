@@ -133,7 +133,7 @@ public sealed class HubrixRouter
         if (entry.shServerID == -1)
         {
             sdk.nEnterRoomId = 0;
-            sdk.EnterRoomByQuick(entry.unSceneID, QuickRecommendMode, 0, 0, null, null, 0, null, 0, QuickEntryMs);
+            sdk.EnterRoomByQuick(entry.unSceneID, QuickRecommendMode, 0, 0, null, null, 0, QuickEntryMs);
         }
         else
         {

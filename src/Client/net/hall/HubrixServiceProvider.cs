@@ -50,8 +50,9 @@ public class HubrixServiceProvider
 
     public virtual int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval) => HubrixService.Native(_root).DownloadCfg(shStuffID, strFileName, unInterval);
 
-    public virtual int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval) =>
-        HubrixService.Native(_root).EnterRoomByQuick(unSceneID, nRecomMode, nCapability, shTLVNum, pastTLV, szTransplatomBuffer, nTransBufferLen, szTransBuf, nTransBufLen, unInterval);
+    /// <summary>A quick entry; the facade's second data buffer is never used and goes absent.</summary>
+    public virtual int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, uint unInterval) =>
+        HubrixService.Native(_root).EnterRoomByQuick(unSceneID, nRecomMode, nCapability, shTLVNum, pastTLV, szTransplatomBuffer, nTransBufferLen, null, 0, unInterval);
 
     public virtual int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval) =>
         HubrixService.Native(_root).EnterRoomDirect(shServerID, shRoomID, nCapability, shTLVNum, pastTLV, unInterval);

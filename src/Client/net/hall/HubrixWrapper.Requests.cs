@@ -254,6 +254,7 @@ public partial class HubrixWrapper
             (_, m) =>
             {
                 Logger.Log(Loop.Root, "Mission Active QueryMissionStatus Notify");
+                Root.Need<IHallHooks>().MissionStatusArrived(m);
                 onReply?.Invoke(m);
                 if (!isGuanDan)
                 {
@@ -278,6 +279,7 @@ public partial class HubrixWrapper
             },
             () =>
             {
+                Root.Need<IHallHooks>().MissionStatusTimedOut();
                 onTimeout?.Invoke();
                 Logger.Log(Loop.Root, "Mission Active MissionStatus Notify Failed");
             },
@@ -297,10 +299,12 @@ public partial class HubrixWrapper
                     Root.Storage.M81Stat = first.missionStatus;
                 }
 
+                Root.Need<IHallHooks>().TutorialMissionStatusArrived();
                 onReply?.Invoke(m);
             },
             () =>
             {
+                Root.Need<IHallHooks>().MissionStatusTimedOut();
                 onTimeout?.Invoke();
                 Logger.Log(Loop.Root, "Mission Active MissionStatus Notify Failed");
             },

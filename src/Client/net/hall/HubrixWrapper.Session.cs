@@ -264,4 +264,14 @@ public partial class HubrixWrapper
     public void GetRealNameFlag(Action<int> resultAction) => Loop.Root.Part<HubrixRealName>().GetRealNameFlag(resultAction);
 
     internal static void OnRealName(ClientRoot root, string reply, Action<int> resultAction) => root.Part<HubrixRealName>().OnRealName(reply, resultAction);
+
+    /// <summary>The payment service's marketing information is asked for by the store itself; the wrapper's entry does nothing.</summary>
+    public void GetPaxwellInfo(Sdk.Paxwell.PaxwellGetInfoCallback info)
+    {
+    }
+
+    /// <summary>Kept for callers of the wrapper; there is nothing to refresh here.</summary>
+    public void RefreshAtkEvent()
+    {
+    }
 }

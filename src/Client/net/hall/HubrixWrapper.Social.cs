@@ -141,26 +141,62 @@ public partial class HubrixWrapper
 
     public const int DateTextBytes = 30;
 
-    /// <summary>Sits down in a friend room by its key and id; the id goes as NUL-terminated UTF-8 in 30 bytes.</summary>
-    public void UserSitDown(byte[] roomKey, int roomKeyLength, string roomId)
-    {
-        byte[] id = new byte[DateTextBytes];
-        byte[] text = System.Text.Encoding.UTF8.GetBytes(roomId);
-        int idLength = Math.Min(text.Length, DateTextBytes - 1);
-        text.AsSpan(0, idLength).CopyTo(id);
-        byte[] key = new byte[DateTextBytes];
-        int keyLength = Math.Clamp(roomKeyLength, 0, Math.Min(roomKey.Length, DateTextBytes));
-        roomKey.AsSpan(0, keyLength).CopyTo(key);
+    /// <summary>Asks for a friend room in the scene with nothing else set: no mode, games, nick, password or reserve.</summary>
+    public void SendEnterPrivateGame(uint unSceneID) =>
+        OnHubrixMessage(new EnterPrivateGame { cmdId = (int)GameToHubrix.SendEnterPrivateGame, unSceneID = unSceneID });
+
+    /// <summary>Sits down at a seat: only the seat is named, every other field 0.</summary>
+    public void UserSitDown(int seatID) =>
         OnHubrixMessage(new CReqUserSitDown
         {
             cmdId = (int)GameToHubrix.ReqUserSitDown,
-            nDataIDLen = (short)keyLength,
-            szDateId = key,
-            nDataStrLen = (short)idLength,
-            szDateStr = id,
+            nSeatID = unchecked((uint)seatID),
+            szDateId = new byte[DateTextBytes],
+            szDateStr = new byte[DateTextBytes],
             szTablePassword = new byte[32],
             szReserve = new byte[32],
         });
+
+    /// <summary>Sits down in a friend room by its key and id; the id goes as NUL-terminated UTF-8 in 30 bytes.</summary>
+    public void UserSitDown(byte[] roomKey, int roomKeyLength, string roomId)
+    {
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(roomId);
+        int keyLength = Math.Clamp(roomKeyLength, 0, Math.Min(roomKey.Length, DateTextBytes));
+        UserSitDown(roomKey, (short)keyLength, text, (short)Math.Min(text.Length, DateTextBytes - 1));
+    }
+
+    /// <summary>
+    /// Sits down in a friend room: the room's key and id, each within its 30 bytes, and the stored table record's
+    /// password, rounds, room and reserve.
+    /// </summary>
+    public void UserSitDown(byte[] dataId, short dataIDLen, byte[] dataStr, short dataStrLen)
+    {
+        var request = new CReqUserSitDown
+        {
+            cmdId = (int)GameToHubrix.ReqUserSitDown,
+            nDataIDLen = dataIDLen,
+            nDataStrLen = dataStrLen,
+            szDateId = Copied(dataId, dataIDLen, DateTextBytes),
+            szDateStr = Copied(dataStr, dataStrLen, DateTextBytes),
+            szTablePassword = new byte[32],
+            szReserve = new byte[32],
+        };
+        Root.Need<IHallHooks>().FillFromFriendTable(ref request);
+        OnHubrixMessage(request);
+    }
+
+    // The first bytes of a source in a zeroed field; a length past the source or the field is bounded by both.
+    private static byte[] Copied(byte[] source, int length, int size)
+    {
+        var field = new byte[size];
+        int n = Math.Clamp(length, 0, Math.Min(source.Length, size));
+        source.AsSpan(0, n).CopyTo(field);
+        return field;
+    }
+
+    /// <summary>Kept for callers of the wrapper; the second messenger's extension has nothing to do here.</summary>
+    public void TallyxExtend()
+    {
     }
 
     /// <summary>

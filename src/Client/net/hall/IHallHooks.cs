@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
@@ -29,7 +30,17 @@ public interface IHallHooks
 
     void ShowLoginTokenExpiredAlert();
 
-    void ShowMessageBox(string text, string button, Action? onConfirm);
+    /// <summary>Every mission-status reply goes to the mission system, whoever asked for it.</summary>
+    void MissionStatusArrived(T2UMsgMissionStatusMgr reply);
+
+    /// <summary>A mission-status query that got no reply in time.</summary>
+    void MissionStatusTimedOut();
+
+    /// <summary>A tutorial mission's status has come: the tutorial entry popup on the screen, if any, reads it.</summary>
+    void TutorialMissionStatusArrived();
+
+    /// <summary>The one-button message box; a locked one stays over the other windows until its button is pressed.</summary>
+    void ShowMessageBox(string text, string button, Action? onConfirm, bool locked = false);
 
     /// <summary>A short notice in the screen's centre that goes by itself after the seconds given.</summary>
     void ShowCentreToast(string text, float seconds);
@@ -42,6 +53,12 @@ public interface IHallHooks
 
     /// <summary>The friend room the player opened, or null when there is none.</summary>
     FriendRoomKey? StoredFriendRoom();
+
+    /// <summary>
+    /// Fills a friend-room sit-down from the stored table record: password, rounds, room, top multiple, creator flag
+    /// and reserve. Without a record, or at a length past its array, it stops; what it filled stays.
+    /// </summary>
+    void FillFromFriendTable(ref CReqUserSitDown request);
 
     /// <summary>The payment SDK's marketing offers are asked again.</summary>
     void RefreshPaxwellInfo();

@@ -235,26 +235,27 @@ public sealed partial class LogGameQuality
 
     internal static void AppendBatches(IReadOnlyList<string> lines, List<string> batches, int perBatch)
     {
+        // A batch is closed after each line whose index is a multiple of the batch size above 0, whether that line
+        // read or not: the first batch holds lines 0 to perBatch, each later one the next perBatch. The records of a
+        // batch are joined by commas, so a line that did not read leaves no stray one behind.
         int size = Math.Max(1, perBatch);
-        var batch = new List<string>(size);
-        foreach (var line in lines)
+        var batch = new List<string>(size + 1);
+        for (int i = 0; i < lines.Count; i++)
         {
-            LogsLocalInfo? info;
+            LogsLocalInfo? info = null;
             try
             {
-                info = JsonSerializer.Deserialize<LogsLocalInfo>(line);
+                info = JsonSerializer.Deserialize<LogsLocalInfo>(lines[i]);
             }
             catch (JsonException e)
             {
                 EngineLog.Info("存在不合法的json串 " + e.Message);
-                continue;
             }
-            if (info is null)
+            if (info is not null)
             {
-                continue;
+                batch.Add(FormatMessage(info));
             }
-            batch.Add(FormatMessage(info));
-            if (batch.Count == size)
+            if (i > 0 && i % size == 0 && batch.Count > 0)
             {
                 batches.Add(string.Join(",", batch));
                 batch.Clear();

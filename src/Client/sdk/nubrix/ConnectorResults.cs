@@ -5,11 +5,14 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>What both kinds of connection do with a result block and their event handlers.</summary>
 internal static class ConnectorResults
 {
-    /// <summary>An empty or unreadable result block is no answer at all: it never reads as success.</summary>
-    public static ConnectorResult Read(byte[] block)
+    /// <summary>
+    /// A missing block is no answer; an empty one (the native side passed none) is a plain success. A block that does
+    /// not read is refused: what it would have said is unknown, so it never reads as success.
+    /// </summary>
+    public static ConnectorResult Read(byte[]? block)
     {
         var result = new ConnectorResult();
-        if (block.Length == 0 || !result.Decode(block))
+        if (block is null || (block.Length > 0 && !result.Decode(block)))
         {
             result.Reset(ConnectorErrorCode.InvalidArgument, "");
         }

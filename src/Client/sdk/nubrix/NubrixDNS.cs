@@ -18,7 +18,7 @@ public sealed class NubrixDNS(NubrixCommon common) : ZephrelObject(common)
             return false;
         }
         var result = new NubrixDNSResult();
-        if (block.Length == 0 || !result.Decode(block) || OnLocalDNSEvent is null)
+        if (!result.Decode(block) || OnLocalDNSEvent is null)
         {
             return true;
         }

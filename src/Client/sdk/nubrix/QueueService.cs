@@ -26,18 +26,21 @@ public sealed class QueueService(NubrixCommon common) : ZephrelObject(common), I
         switch (function)
         {
             case "OnQueueStatusProc":
+                // The callback's code is told whatever the block holds; a block that does not read gives no figures.
                 var status = new QueueStatusInfo();
-                if (status.Decode(block))
+                if (!status.Decode(block))
                 {
-                    ConnectorResults.Guard(() => QueueStatusEvent?.Invoke(new Result((ErrorCode)result), status));
+                    status = new QueueStatusInfo();
                 }
+                ConnectorResults.Guard(() => QueueStatusEvent?.Invoke(new Result((ErrorCode)result), status));
                 return true;
             case "OnQueueFinishedProc":
                 var finished = new QueueFinishedInfo();
-                if (finished.Decode(block))
+                if (!finished.Decode(block))
                 {
-                    ConnectorResults.Guard(() => QueueFinishedEvent?.Invoke(new Result((ErrorCode)result), finished));
+                    finished = new QueueFinishedInfo();
                 }
+                ConnectorResults.Guard(() => QueueFinishedEvent?.Invoke(new Result((ErrorCode)result), finished));
                 return true;
             default:
                 return false;

@@ -11,6 +11,5 @@ public static class TableSession
         GameMsgCenter.Destory(root);
         PlayerDataMgr.Destory(root);
         GameDataManager.Reset(root);
-        root.Session.Get<FriendRoomSession>().Reset();
     }
 }

@@ -265,9 +265,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
         if (team.IsTeamMate())
         {
-            // The captain is told his friend joined him; the partner, that he joined his friend.
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(team.IsCaptain() ? UIBackButton.LeaveOwnTeamText : UIBackButton.LeaveTeamText,
-                null, leave, false, "确定", false, "取消");
+            // The hall's back button asks the same question for captain and partner alike.
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
         }
         else
         {

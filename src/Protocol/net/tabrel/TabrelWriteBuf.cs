@@ -257,19 +257,22 @@ public struct TabrelWriteBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
         }
 
-        // The byte count is bounded by three bytes per UTF-16 unit; only measure when it may not fit.
-        int count = src.Length * 3 <= left ? -1 : Encoding.UTF8.GetByteCount(src);
+        // The byte count is bounded by three bytes per UTF-16 unit; only measure when it may not fit. Both checks
+        // come before the bytes are stored: a refused text leaves the array as it was.
+        int bound = src.Length * 3;
+        int count = bound <= left && bound <= max_count ? -1 : Encoding.UTF8.GetByteCount(src);
         if (count > left)
         {
             Console.WriteLine($"TabrelWriteBuf.writeCString: {count} bytes do not fit in {left} bytes left");
             return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
         }
 
-        int written = Encoding.UTF8.GetBytes(src, beginPtr.AsSpan(position, left));
-        if (written > max_count)
+        if (count > max_count)
         {
             return E.TABREL_ERR_STR_LEN_CONFLICT;
         }
+
+        int written = Encoding.UTF8.GetBytes(src, beginPtr.AsSpan(position, left));
 
         position += written;
         return E.TABREL_NO_ERROR;

@@ -12,11 +12,12 @@ public static partial class CGIManager
 {
     private const string ClientTypeText = "64";
 
-    /// <summary>The web key: the SDK session's own, never a stored copy.</summary>
+    /// <summary>The web key: the SDK session's own, else the player's sealed copy kept from the last one the hall gave.</summary>
     public static string WebKey(ClientRoot root) =>
         WebKey(Needs.Of(root));
 
-    private static string WebKey(Needs needs) => needs.Provider().GetSelfInfoData().strWebSkey ?? string.Empty;
+    private static string WebKey(Needs needs) =>
+        needs.Provider().GetSelfInfoData().strWebSkey is { Length: > 0 } key ? key : needs.StoredWebKey() ?? string.Empty;
 
     public static void GetAirDropBoxInfoReq(ClientRoot root, GameToHubrix requestCmd, string activityType, string? bunko, Action<string>? onSuccess, Action? onFail) =>
         GetAirDropBoxInfoReq(Needs.Of(root), requestCmd, activityType, bunko, onSuccess, onFail);

@@ -16,7 +16,8 @@ public static partial class CGIManager
         Func<Core.Config.IOSPrivateConfig?> config,
         Func<LocalStorage> storage,
         Func<ISignedInAccount> account,
-        Func<IHallHooks> hooks)
+        Func<IHallHooks> hooks,
+        Func<string?> storedWebKey)
     {
         public Func<HubrixWrapper?> Wrapper { get; } = wrapper;
         public Func<HubrixServiceProvider> Provider { get; } = provider;
@@ -25,6 +26,7 @@ public static partial class CGIManager
         public Func<LocalStorage> Storage { get; } = storage;
         public Func<ISignedInAccount> Account { get; } = account;
         public Func<IHallHooks> Hooks { get; } = hooks;
+        public Func<string?> StoredWebKey { get; } = storedWebKey;
 
         public static Needs Of(ClientRoot root) => new(
             () => root.Hubrix,
@@ -33,6 +35,7 @@ public static partial class CGIManager
             () => root.Get<WebSettings>().Config(root),
             () => root.Storage,
             root.Need<ISignedInAccount>,
-            root.Need<IHallHooks>);
+            root.Need<IHallHooks>,
+            () => SecretPrefs.GetString(root, PlayerPrefsKey.string_LocalWebsKey));
     }
 }

@@ -59,37 +59,75 @@ public static class HttpRequest
     public static void RequestCode(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Start(root.Get<WebSettings>(), type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
 
-    /// <summary>A GET under the web settings of <paramref name="root"/>.</summary>
+    /// <summary>A GET under the web settings of <paramref name="root"/>; an answer logs its status code.</summary>
     public static void GetRequest(ClientRoot root, string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(root.Get<WebSettings>(), url, "GET", null, null, requestHeader, callback);
+        Send(root.Get<WebSettings>(), url, "GET", null, null, requestHeader, callback, "GetRequest: webRequest.responseCode ");
 
-    /// <summary>A POST of the JSON text under the web settings of <paramref name="root"/>.</summary>
+    /// <summary>A POST of the JSON text under the web settings of <paramref name="root"/>; an answer logs its status code.</summary>
     public static void PostRequest(ClientRoot root, string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
+        Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback, "PostRequest:  webRequest.responseCode ");
+
+    /// <summary>Kept for callers of the component; a request by method name is not made here.</summary>
+    public static void Get(string url, string methodName, Action<string?>? callback, IReadOnlyDictionary<string, string>? headers)
+    {
+    }
+
+    /// <summary>Kept for callers of the component; a request by method name is not made here.</summary>
+    public static void Post(string methodName, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader)
+    {
+    }
+
+    /// <summary>
+    /// Downloads as <see cref="RequestJsonInfo(ClientRoot, string, Action{object?[]}?, IReadOnlyDictionary{string, string}?)"/>
+    /// does, without reading the answer: the callback gets [the finished request; -1], whose body the caller reads.
+    /// </summary>
+    public static void Request(ClientRoot root, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param)
+    {
+        Logger.Log("HttpRequest Request 3");
+        try
+        {
+            Download(root.Get<WebSettings>(), url, callback, param, decode: false);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("Request exception: " + e.Message);
+        }
+    }
 
     /// <summary>
     /// Downloads a JSON document under the web settings of <paramref name="root"/>: a GET without parameters, else
-    /// a form POST of them. The callback gets [the document when it is a JSON object, else nothing; 0], or [nothing]
-    /// when the request failed.
+    /// a form POST of them. The callback gets [the document when it is a JSON object, else nothing; 0], or
+    /// [the finished request] when the request failed ([nothing] when it was never sent).
     /// </summary>
     public static void RequestJsonInfo(ClientRoot root, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
-        RequestJsonInfo(root.Get<WebSettings>(), url, callback, param);
+        Download(root.Get<WebSettings>(), url, callback, param, decode: true);
 
-    private static void RequestJsonInfo(WebSettings settings, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param)
+    private static void Download(WebSettings settings, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param, bool decode)
     {
         Logger.Log("HttpRequest WWWGet");
-        Action<string?> onText = text =>
+        Action<WebRequest?> onDone = done =>
         {
-            if (text is null)
+            if (done is null || done.Error is not null)
             {
-                callback?.Invoke([null]);
+                callback?.Invoke([done]);
+                return;
+            }
+
+            if (callback is null)
+            {
+                return;
+            }
+
+            if (!decode)
+            {
+                callback([done, -1]);
                 return;
             }
 
             JsonElement? document = null;
             try
             {
-                using var doc = JsonDocument.Parse(text);
+                using var doc = JsonDocument.Parse(done.Text);
                 if (doc.RootElement.ValueKind == JsonValueKind.Object)
                 {
                     document = doc.RootElement.Clone();
@@ -100,16 +138,16 @@ public static class HttpRequest
                 Logger.Log("HttpRequest RequestJsonInfo: " + e.Message);
             }
 
-            callback?.Invoke([document, 0]);
+            callback([document, 0]);
         };
         if (param is null || param.Count == 0)
         {
-            Send(settings, url, "GET", null, null, null, onText);
+            SendRaw(settings, url, "GET", null, null, null, onDone);
             return;
         }
 
         string form = CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, p.Value)));
-        Send(settings, url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = settings.Referer }, onText);
+        SendRaw(settings, url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = settings.Referer }, onDone);
     }
 
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
@@ -177,12 +215,33 @@ public static class HttpRequest
         _ => value.ToString(),
     };
 
-    private static void Send(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback)
+    private static void Send(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback, string? statusLine = null) =>
+        SendRaw(settings, url, method, body, contentType, headers, done =>
+        {
+            string? text = null;
+            if (done is { Error: null })
+            {
+                if (statusLine is not null)
+                {
+                    Logger.Log(statusLine + done.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                }
+                text = done.Text;
+            }
+            else if (done is not null)
+            {
+                Logger.Log("HttpRequest {0} {1}: {2}", method, WebRequest.LoggableAddress(url), done.Error);
+            }
+
+            callback?.Invoke(text);
+        });
+
+    // The request, or none when its address is refused: the callback hears the finished request either way.
+    private static void SendRaw(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<WebRequest?> callback)
     {
         if (!WebAddress.IsAllowed(settings, url))
         {
             Logger.Log("HttpRequest refused: {0} is not an https address", WebRequest.LoggableAddress(url));
-            callback?.Invoke(null);
+            Guarded(() => callback(null));
             return;
         }
 
@@ -196,28 +255,19 @@ public static class HttpRequest
             }
         }
 
-        request.Completed += op =>
-        {
-            var done = (WebRequest)op;
-            string? text = null;
-            if (done.Error is null)
-            {
-                text = done.Text;
-            }
-            else
-            {
-                Logger.Log("HttpRequest {0} {1}: {2}", method, WebRequest.LoggableAddress(url), done.Error);
-            }
-
-            try
-            {
-                callback?.Invoke(text);
-            }
-            catch (Exception e)
-            {
-                Logger.Log("HttpRequest callback: {0}", e.Message);
-            }
-        };
+        request.Completed += op => Guarded(() => callback((WebRequest)op));
         request.Send();
+    }
+
+    private static void Guarded(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("HttpRequest callback: {0}", e.Message);
+        }
     }
 }
