@@ -51,6 +51,27 @@ public class SingleGameSceneTests : ClientTestBase
     }
 
     [Fact]
+    public void A_window_nobody_touches_deals_the_hand_and_runs_the_robots_clocks_on_time()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Find<GamePanel>().ClickGameStart();
+        Frame();
+        CardPanel cards = Find<CardPanel>();
+        Assert.True(cards.Dealing);
+
+        StillWindowFor(GameData.DEAL_CARD_TIME_Value + 0.5);
+        Assert.False(cards.Dealing);
+        Assert.Equal(25, cards.Hand.Cards.Length);
+        Assert.Equal(StateEnum.CallOrder, SingleGameManager.DataOf(Loop.Root).GameStatus);
+
+        // The robots call within their 3-8 seconds and the calling time of 9 runs out on the clock, not on the frames.
+        StillWindowFor(GameData.GAIN_BANKER_TIME_Value + 0.5);
+        Assert.True(SingleGameManager.DataOf(Loop.Root).CallSettled);
+        Assert.Empty(Loop.StepsAcrossRest);
+    }
+
+    [Fact]
     public void The_offline_screens_own_sounds_keep_to_the_music_and_sound_switches()
     {
         PlayerPrefsHelper.SetIntNoUserInfo(FolvikGame.Login.SettingPanel.MusicKey, 0);

@@ -9,6 +9,8 @@ public sealed class CKBottomConfirm : StateBase<Player>
 {
     private float _leftTime;
 
+    public override float SecondsLeft => Left(_leftTime);
+
     public override void Enter(Player owner, StateParam? param)
     {
         if (owner.Data.WhoIsOrder == owner.SeatId)
