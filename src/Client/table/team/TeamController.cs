@@ -290,16 +290,24 @@ public sealed partial class TeamController
     }
 
     /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
-    public void UpdateHello(float deltaTime)
+    /// <summary>Counts the hello's period on by <paramref name="deltaTime"/>, saying hello when it ran out; the seconds to the next.</summary>
+    public float UpdateHello(float deltaTime)
     {
         _NowTime += deltaTime;
-        if (_NowTime < HelloSeconds || !TeamKey(out string key))
+        if (_NowTime < HelloSeconds)
         {
-            return;
+            return HelloSeconds - _NowTime;
+        }
+
+        // Out of a team: nothing is due until one is joined, which brings frames of its own.
+        if (!TeamKey(out string key))
+        {
+            return float.PositiveInfinity;
         }
 
         _NowTime = 0;
         Call<RspHello>(RouteCallPaths.Hello, new ReqHello { Dummy = 0 }, key, static _ => { }, static _ => { });
+        return HelloSeconds;
     }
 
     /// <summary>A member record from the service; the partner's nick is decoded whole as UTF-8.</summary>

@@ -322,8 +322,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        TeamController.Of(Loop.Root.Session).UpdateHello(Loop.Time.DeltaTime);
-        UpdateBubbles(Loop.Time.DeltaTime);
+        // The team's hello and the chat bubbles count the time passed and ask for the frame they fall due in.
+        Loop.RequestFrameIn(TeamController.Of(Loop.Root.Session).UpdateHello(Loop.Time.Passed));
+        UpdateBubbles(Loop.Time.Passed);
         if (_matching is not { ActiveSelf: true })
         {
             return;

@@ -8,7 +8,7 @@ public sealed class CallOrder : StateBase<Player>
 {
     private float _leftTime;
 
-    public override float SecondsLeft => Left(_leftTime);
+    public override float SecondsLeft => LeftOf(_leftTime);
 
     public override void Enter(Player owner, StateParam? param) => _leftTime = GameData.GAIN_BANKER_TIME_Value;
 

@@ -5,7 +5,7 @@ public sealed class GameStart : StateBase<Player>
 {
     private float _dealCardsTime;
 
-    public override float SecondsLeft => Left(_dealCardsTime);
+    public override float SecondsLeft => LeftOf(_dealCardsTime);
 
     public override void Enter(Player owner, StateParam? param)
     {

@@ -9,7 +9,7 @@ public sealed class CKBottomConfirm : StateBase<Player>
 {
     private float _leftTime;
 
-    public override float SecondsLeft => Left(_leftTime);
+    public override float SecondsLeft => LeftOf(_leftTime);
 
     public override void Enter(Player owner, StateParam? param)
     {

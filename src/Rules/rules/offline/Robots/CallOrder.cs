@@ -11,7 +11,7 @@ public sealed class CallOrder : StateBase<Player>
     private readonly int[,] _deputyShapeNum = new int[4, 1];
     private float _leftTime;
 
-    public override float SecondsLeft => Left(_leftTime);
+    public override float SecondsLeft => LeftOf(_leftTime);
 
     public float LeftTime => _leftTime;
 
