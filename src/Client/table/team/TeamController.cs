@@ -132,8 +132,13 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                HintErrRoom(code);
-            });
+                // No reply in time only takes the mask down; an empty reply fails with the transport's code (0).
+                if (code != HubrixWrapper.RouteTimedOut)
+                {
+                    HintErrRoom(code);
+                }
+            },
+            emptyFails: true);
     }
 
     /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
@@ -153,7 +158,14 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 ShowTeamSelectPanel();
             },
-            HintErrRoom);
+            code =>
+            {
+                // No reply in time does nothing.
+                if (code != HubrixWrapper.RouteTimedOut)
+                {
+                    HintErrRoom(code);
+                }
+            });
     }
 
     public void BackToTeam(Action? action)
@@ -423,7 +435,7 @@ public sealed partial class TeamController
         }
     }
 
-    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail)
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -433,7 +445,7 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
+        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails);
     }
 
     // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.
