@@ -168,6 +168,15 @@ public sealed partial class TeamController
             });
     }
 
+    /// <summary>
+    /// Tells the team service the player is ready for the team's next game, keyed by his uin; the answer's player
+    /// and status are applied whatever its result, a lost answer changes nothing.
+    /// </summary>
+    public void Ready() =>
+        CallParsed<RspReady>(RouteCallPaths.Ready, new ReqReady(), HubrixWrapper.PlayerRouteKey(Root),
+            reply => EnterGameManager.Of(Root).ApplyReady(reply),
+            code => Logger.Log(Root, "TeamController Ready failed: {0}", code));
+
     public void BackToTeam(Action? action)
     {
         if (!TeamKey(out string key))
