@@ -72,6 +72,34 @@ public class SingleGameSceneTests : ClientTestBase
     }
 
     [Fact]
+    public void The_calling_clock_rocks_in_its_last_five_seconds_and_is_running_out_from_five_to_one()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Find<GamePanel>().ClickGameStart();
+        StillWindowFor(GameData.DEAL_CARD_TIME_Value + 0.3);
+        GamePanel panel = Find<GamePanel>();
+        var seen = new List<(int Number, bool Swinging, bool TimeOver)>();
+        for (int i = 0; i < 40 * 11 && SingleGameManager.DataOf(Loop.Root).GameStatus == StateEnum.CallOrder; i++)
+        {
+            Frame();
+            if (panel.Clock.Visible && (seen.Count == 0 || seen[^1].Number != panel.Clock.Number))
+            {
+                seen.Add((panel.Clock.Number, panel.Swing.Swinging, panel.Swing.isTimeOver));
+            }
+        }
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(s.Number <= 5, s.Swinging);
+            Assert.Equal(s.Number is >= 1 and <= 5, s.TimeOver);
+        });
+        Assert.Contains(seen, s => s.Number == 5);
+        Assert.False(panel.Swing.Swinging && !panel.Clock.Visible);
+    }
+
+    [Fact]
     public void The_offline_screens_own_sounds_keep_to_the_music_and_sound_switches()
     {
         PlayerPrefsHelper.SetIntNoUserInfo(FolvikGame.Login.SettingPanel.MusicKey, 0);
