@@ -117,4 +117,22 @@ public class HandLayoutTests
         hand.SortZhuTuoLaJi();
         Assert.Equal([[0x22, 0x12], [0x32, 0x21]], hand.GetTuolaji(hand.Cards).Select(t => t.Select(UpCardTools.CardToByte).ToArray()));
     }
+
+    // Every side suit holds a pair, so the robot's bury starts on the single cards: a king is no point and goes; the
+    // five and the ten stay in the hand while other single cards fill the bottom.
+    [Fact]
+    public void A_robot_buries_single_kings_but_keeps_its_fives_and_tens()
+    {
+        var table = new OfflineTable(1);
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        table.Data.BeneathCardsNum = 8;
+        int[] hand = [0x1C, 0x1C, 0x1D, 0x19, 0x18, 0x17, 0x34, 0x34, 0x36, 0x37, 0x3A, 0x4B, 0x4B, 0x43, 0x44, 0x45];
+        int[] buried = FolvikGame.SingleGame.Robots.CKBottomConfirm.RobCKBottomAndSort(table.Data, hand);
+
+        Assert.Equal(table.Data.BeneathCardsNum, buried.Length);
+        Assert.Contains(0x1D, buried);
+        Assert.DoesNotContain(0x3A, buried);
+        Assert.DoesNotContain(0x45, buried);
+    }
 }
