@@ -84,8 +84,8 @@ public static class RunFastTableLayout
         var super = W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
         // The super doubling's count, on a one-digit or a two-digit background.
         var count = W.Node(super.Transform, "Count", new Vector2(70, 28));
-        W.Sprite(count.Transform, "BG1", W.Parts, "badge", 30, 30, 24).Owner.SetActive(false);
-        W.Sprite(count.Transform, "BG2", W.Parts, "badge", 44, 30, 24).Owner.SetActive(false);
+        W.Sprite(count.Transform, "BG1", W.Felt, "badge", 30, 30, 24).Owner.SetActive(false);
+        W.Sprite(count.Transform, "BG2", W.Felt, "badge", 44, 30, 24).Owner.SetActive(false);
         W.Label(count.Transform, "Label", "0", Vector2.Zero, 18, "fff4d6", 25, 40);
         doubling.SetActive(false);
 
