@@ -109,6 +109,26 @@ public abstract class ClientTestBase : IDisposable
         return wakes;
     }
 
+    /// <summary>
+    /// Runs <paramref name="seconds"/> as a window nobody touches: a frame at the target pace after one in which
+    /// something moved, otherwise a rest until the next timed work, a second at most.
+    /// </summary>
+    protected void StillWindowFor(double seconds)
+    {
+        for (double passed = 0; passed < seconds;)
+        {
+            if (Loop.MotionThisFrame)
+            {
+                Frame();
+                passed += 0.025;
+            }
+            else
+            {
+                passed += Rest(Math.Min(1, seconds - passed));
+            }
+        }
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
     protected bool RunUntil(Func<bool> done, int maxFrames)
     {
@@ -148,6 +168,8 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
+        // Whatever a test ran on a resting window: nothing in it may have crawled by the frame's delta across the rests.
+        string[] acrossRest = [.. Loop.StepsAcrossRest];
         Loop.Retire();
         GameLoop.Bind(null);
         try
@@ -158,5 +180,6 @@ public abstract class ClientTestBase : IDisposable
         {
         }
         GC.SuppressFinalize(this);
+        Assert.Empty(acrossRest);
     }
 }

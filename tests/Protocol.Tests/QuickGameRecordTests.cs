@@ -49,6 +49,13 @@ public class QuickGameRecordTests
         { "room list, one room", () => new CRspRoomInfoFrmScene { wRoomNum = 1, astRoomInfo = [new() { nSvrID = 1, nRoomID = 2, dwOnline = 3 }] }, "0000 0001 0001 0002 00000003 0000" },
         { "rooms of two scene ids", () => new CReqRoomInfoFrmScene { iSceneID = 1, iSceneNum = 2, SceneIDList = [5, 6] },
             "0000" + new string('0', 16) + "00000001 0000 00000000 00000002 00000005 00000006" },
+        // Any server and room, for an hour, whatever the record held before.
+        { "special recommendation after construct", () =>
+            {
+                var r = new CReqSetSpecialRecommendScene { iGameID = 7, iSceneID = 7, iServerID = 7, iRoomID = 7, iValidTime = 7 };
+                r.construct();
+                return r;
+            }, "00000000 00000000 FFFFFFFF FFFFFFFF 00000E10" },
         { "special recommendation", () => new CReqSetSpecialRecommendScene { iGameID = 1, iSceneID = 2, iServerID = 3, iRoomID = 4, iValidTime = 5 },
             "00000001 00000002 00000003 00000004 00000005" },
     };

@@ -35,6 +35,11 @@ public sealed class SplashLogoFrames : Component
         {
             Show(frame);
         }
+        if (frame < FrameCount - 1)
+        {
+            // It grows by itself until its last frame: the next is due at once.
+            Loop.NoteMotion();
+        }
     }
 
     private void Show(int frame)

@@ -178,6 +178,8 @@ public sealed class RollControl : Component
 
         _x -= Speed * Loop.Time.UnscaledDeltaTime;
         _label.Transform.LocalPosition = new Vector3(_x, 0, 0);
+        // The line slides by itself: its next frame is due at once.
+        Loop.NoteMotion();
         if (_x <= _endX)
         {
             RefreshRollText();

@@ -33,7 +33,7 @@ public sealed class UniApplication : JsBehaviour
         base.OnUpdate();
         var manager = Loop.Root.Part<JsEnvManager>();
         JsEnv env = manager.GetJSEnv();
-        manager.Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
+        manager.Tick(Loop.Time.UnscaledPassed * 1000.0);
         if ((env.SpentFrames >= MaxSpentFrames || env.FailedFrames >= MaxSpentFrames || env.KeptTooMuch || env.TimersSpent) && !env.IsDisposed)
         {
             // Work nothing can let go of (promise jobs that queue themselves) starves the game, what the scripts keep

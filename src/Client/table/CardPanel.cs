@@ -100,7 +100,13 @@ public sealed class CardPanel : Component
 
     protected override void OnUpdate()
     {
-        StepDeal(Loop.Time.DeltaTime);
+        // The deal keeps to its 11 seconds however seldom a still window wakes: it counts the time passed and asks for
+        // the frame its next card is due in.
+        StepDeal(Loop.Time.Passed);
+        if (Dealing)
+        {
+            Loop.RequestFrameIn(Math.Max(0, _dealWait));
+        }
         StepTouch();
     }
 

@@ -36,6 +36,11 @@ public sealed class GamePanel : Component
     private SceneObject? _callGroup;
     private SceneObject? _clockSection;
     private UILabel? _clockNumberLabel;
+    private SceneObject? _clock;
+    private readonly ClockSwing _swing = new();
+
+    /// <summary>The clock's rocking in its last five seconds and its "isTimeOver".</summary>
+    public ClockSwing Swing => _swing;
     private PlayerPanel? _playerPanel;
     private MySelf? _me;
 
@@ -212,6 +217,7 @@ public sealed class GamePanel : Component
     private void InitClock()
     {
         _clockSection = Transform.Find("Timer")?.Owner;
+        _clock = Transform.Find("Timer/Timer")?.Owner;
         _clockNumberLabel = Transform.Find("Timer/Timer/Timer(Label)")?.Owner.GetComponent<UILabel>();
         ResetClock();
     }
@@ -276,6 +282,10 @@ public sealed class GamePanel : Component
     {
         Clock.Stop();
         _clockSection?.SetActive(false);
+        if (_clock != null)
+        {
+            _swing.Reset(_clock);
+        }
     }
 
     protected override void OnUpdate()
@@ -286,14 +296,28 @@ public sealed class GamePanel : Component
         }
         int before = Clock.Number;
         Clock.Step(Loop.Time.UnscaledPassed, Data.GameStatus);
+        if (Clock.Running)
+        {
+            // A still window wakes for the clock's next number.
+            Loop.RequestFrameIn(Clock.SecondsToNextTick);
+        }
         if (_clockSection != null && _clockSection.ActiveSelf != Clock.Visible)
         {
             _clockSection.SetActive(Clock.Visible);
+        }
+        if (!Clock.Visible && _clock != null && _swing.Swinging)
+        {
+            _swing.Reset(_clock);
         }
         if (Clock.Visible && Clock.Number != before && _clockNumberLabel != null)
         {
             _clockNumberLabel.Text = Clock.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
             _clockNumberLabel.Color = Clock.IsTimeOver ? Color.FromHex("c4162a") : Color.FromHex("5a2a08");
+            if (_clock != null)
+            {
+                // Above five it stands still from its start; in the last five it rocks, "isTimeOver" from five to one.
+                _swing.Set(_clock, Clock.Number);
+            }
         }
     }
 }

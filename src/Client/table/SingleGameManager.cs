@@ -94,7 +94,16 @@ public sealed class SingleGameManager : Component
     protected override void OnUpdate()
     {
         float now = Loop.Time.RealTimeSinceStartup;
-        GetPlayerManager(Loop.Root)?.Update(Loop.Time.DeltaTime, now - _realTime);
+        // The game's clocks count the time passed, a rest of the window included, and ask for the frame they fall due in.
+        if (GetPlayerManager(Loop.Root) is { } players)
+        {
+            players.Update(Loop.Time.Passed, now - _realTime);
+            float next = players.SecondsToNextStep;
+            if (float.IsFinite(next))
+            {
+                Loop.RequestFrameIn(next);
+            }
+        }
         _realTime = now;
     }
 

@@ -35,7 +35,7 @@ public sealed class CountDown : UIBaseWindow
 
     protected override void OnUpdate()
     {
-        _totalTime += Loop.Time.DeltaTime + Loop.Time.RestedTime;
+        _totalTime += Loop.Time.Passed;
         if (_totalTime < 1f)
         {
             // A resting window wakes for the next second's label.

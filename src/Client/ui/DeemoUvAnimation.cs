@@ -72,6 +72,11 @@ public sealed class DeemoUvAnimation : Component, ITemplateReadable
             offsetX += fScrollSpeedX * Loop.Time.DeltaTime;
             offsetY += fScrollSpeedY * Loop.Time.DeltaTime;
         }
+        if (fScrollSpeedX != 0 || fScrollSpeedY != 0)
+        {
+            // The texture scrolls by itself: its next frame is due at once.
+            Loop.NoteMotion();
+        }
         foreach (UIMaterial m in Materials())
         {
             m.TextureOffset = new Vector2(fStartOffsetX + offsetX, fStartOffsetY + offsetY);

@@ -22,6 +22,8 @@ public abstract class Component
     internal int lateSlot = -1;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayedCalls;
+    // The frame in which this component's update or routine last read the frame's delta (see GameLoop.NoteDeltaRead).
+    internal int deltaReadFrame = int.MinValue;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 

@@ -769,6 +769,8 @@ public sealed class GameLoop
         var rested = Math.Min(raw, _rest);
         var dt = Math.Min(raw - rested, LongestDelta());
         _rest = 0;
+        // A window never rests after a frame in which something moved: a rest noted after one is the harness's own.
+        _restedStill = rested > RestGuardSeconds && !MotionThisFrame;
         _wakeAsked = 0;
         _frameAsks.Clear();
         unscaledDeltaTime = dt;
@@ -781,6 +783,33 @@ public sealed class GameLoop
     }
 
     private double _rest;
+    private bool _restedStill;
+
+    /// <summary>A rest shorter than this is the pace's own slack, not a rest that what steps by the delta loses.</summary>
+    public const double RestGuardSeconds = 0.02;
+
+    // The component whose update or routine step runs now, for the guard over the frame's delta.
+    private Component? _stepping;
+    private readonly HashSet<string> _acrossRest = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The types of what stepped by the frame's delta in two frames with a rest between them and nothing moving:
+    /// what steps so loses each rest and crawls while nobody touches the window. Each is logged once as an error;
+    /// what counts time counts <see cref="LoopTime.Passed"/>, what moves by itself notes its motion or asks its frames.
+    /// </summary>
+    public IReadOnlyCollection<string> StepsAcrossRest => _acrossRest;
+
+    // Told by each read of the frame's delta.
+    internal void NoteDeltaRead()
+    {
+        if (_stepping is not { } c)
+            return;
+        if (_restedStill && c.deltaReadFrame == frameCount - 1 && _acrossRest.Add(c.GetType().FullName ?? c.GetType().Name))
+        {
+            EngineLog.Error($"{c.GetType().Name} steps by the frame's delta across a rest of {unscaledRestedTime:0.###} s without asking for its frames: it falls behind the clock");
+        }
+        c.deltaReadFrame = frameCount;
+    }
 
     /// <summary>A hair past a change told, so the frame that makes it does not fall a float's width short of it.</summary>
     public const double ToldChangeSlack = 0.002;
@@ -985,6 +1014,7 @@ public sealed class GameLoop
             if (c == null || !c.started)
                 continue;
             long t0 = PhaseTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+            _stepping = c;
             try
             {
                 if (late)
@@ -995,6 +1025,10 @@ public sealed class GameLoop
             catch (Exception ex)
             {
                 EngineLog.Exception($"{(late ? "OnLateUpdate" : "OnUpdate")} of {c}", ex);
+            }
+            finally
+            {
+                _stepping = null;
             }
             // A harness is told of each component's update by name; the phase's own line follows.
             if (PhaseTimed is { } timed)
@@ -1025,15 +1059,23 @@ public sealed class GameLoop
             var r = _routines[i];
             if (r.IsDone || r.atEndOfFrame || !r.Ready(this))
                 continue;
-            if (PhaseTimed is { } timed)
+            _stepping = r.Host;
+            try
             {
-                // A harness is told of each routine step by its host, as of each update.
-                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (PhaseTimed is { } timed)
+                {
+                    // A harness is told of each routine step by its host, as of each update.
+                    long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    r.Step(this);
+                    timed("update " + r.Host.GetType().Name + " routine", System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                    continue;
+                }
                 r.Step(this);
-                timed("update " + r.Host.GetType().Name + " routine", System.Diagnostics.Stopwatch.GetElapsedTime(t0));
-                continue;
             }
-            r.Step(this);
+            finally
+            {
+                _stepping = null;
+            }
         }
     }
 

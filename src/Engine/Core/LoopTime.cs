@@ -8,9 +8,23 @@ public sealed class LoopTime
     internal LoopTime(GameLoop loop) => _loop = loop;
 
     /// <summary>Scaled seconds of the last frame, clamped against stalls.</summary>
-    public float DeltaTime => (float)_loop.deltaTime;
+    public float DeltaTime
+    {
+        get
+        {
+            _loop.NoteDeltaRead();
+            return (float)_loop.deltaTime;
+        }
+    }
 
-    public float UnscaledDeltaTime => (float)_loop.unscaledDeltaTime;
+    public float UnscaledDeltaTime
+    {
+        get
+        {
+            _loop.NoteDeltaRead();
+            return (float)_loop.unscaledDeltaTime;
+        }
+    }
 
     /// <summary>
     /// Scaled seconds of a rest the window chose before this frame that <see cref="DeltaTime"/> leaves out (0 after an
@@ -19,7 +33,7 @@ public sealed class LoopTime
     public float RestedTime => (float)_loop.restedTime;
 
     /// <summary>Scaled seconds since the frame before, a rest the window chose included: what a wait counts down by.</summary>
-    public float Passed => DeltaTime + RestedTime;
+    public float Passed => (float)(_loop.deltaTime + _loop.restedTime);
 
     /// <summary>Real seconds since the frame before, a rest the window chose included, whatever the time scale.</summary>
     public float UnscaledPassed => (float)(_loop.unscaledDeltaTime + _loop.unscaledRestedTime);

@@ -86,6 +86,19 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void On_a_window_nobody_touches_the_selection_reaches_the_prize_in_its_own_time()
+    {
+        var panel = OpenPanel();
+        Watch(panel, RewardAdAnswer.Finished);
+        Assert.True(panel.Selection!.Playing);
+        // At most the least steps, a round to the won slot and the stop's steps, a step each 0.06 s.
+        int steps = MainUIAdSelectAniCtrl.MinSteps + 1 + panel.itemList.Count + MainUIAdSelectAniCtrl.StopSteps + 1;
+        StillWindowFor(steps * MainUIAdSelectAniCtrl.StepSeconds + 0.2);
+        Assert.False(panel.Selection.Playing);
+        Assert.True(Shown(WindowID.WindowID_Receive));
+    }
+
+    [Fact]
     public void With_the_hall_s_and_the_wheel_s_ad_queries_both_waiting_each_gets_its_own_lottery()
     {
         var wheel = Loop.Root.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();

@@ -179,6 +179,25 @@ public sealed class ExpiryTests : TableTestBase
     }
 
     [Fact]
+    public void Coming_back_to_a_room_table_tells_the_hall_and_asks_again_for_the_beans()
+    {
+        var sent = new List<object>();
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            sent.Add(m);
+            return route(m);
+        };
+        Loop.Pause(true);
+        Loop.Pause(false);
+        Wrapper.Router = route;
+
+        Assert.Contains(sent, m => m is HubrixMessage.U2TMsgEnterInterrupt);
+        Assert.Contains(sent, m => m is HubrixMessage.U2TMsgCommon { cmdId: (int)HubrixMessage.GameToHubrix.ReqLeaveInterrupt });
+        Assert.Contains(sent, m => m is HubrixMessage.U2TMsgQueryPlayerMoney { reqFlag: 1 });
+    }
+
+    [Fact]
     public void A_countdown_survives_a_pause_less_the_time_spent_away()
     {
         Timer.StartTimer(1, 1, 10, GamingTimerType.PLAY_CARD_TIME, Data.CounterTimerCallBack);

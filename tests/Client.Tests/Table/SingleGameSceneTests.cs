@@ -51,6 +51,55 @@ public class SingleGameSceneTests : ClientTestBase
     }
 
     [Fact]
+    public void A_window_nobody_touches_deals_the_hand_and_runs_the_robots_clocks_on_time()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Find<GamePanel>().ClickGameStart();
+        Frame();
+        CardPanel cards = Find<CardPanel>();
+        Assert.True(cards.Dealing);
+
+        StillWindowFor(GameData.DEAL_CARD_TIME_Value + 0.5);
+        Assert.False(cards.Dealing);
+        Assert.Equal(25, cards.Hand.Cards.Length);
+        Assert.Equal(StateEnum.CallOrder, SingleGameManager.DataOf(Loop.Root).GameStatus);
+
+        // The robots call within their 3-8 seconds and the calling time of 9 runs out on the clock, not on the frames.
+        StillWindowFor(GameData.GAIN_BANKER_TIME_Value + 0.5);
+        Assert.True(SingleGameManager.DataOf(Loop.Root).CallSettled);
+        Assert.Empty(Loop.StepsAcrossRest);
+    }
+
+    [Fact]
+    public void The_calling_clock_rocks_in_its_last_five_seconds_and_is_running_out_from_five_to_one()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Find<GamePanel>().ClickGameStart();
+        StillWindowFor(GameData.DEAL_CARD_TIME_Value + 0.3);
+        GamePanel panel = Find<GamePanel>();
+        var seen = new List<(int Number, bool Swinging, bool TimeOver)>();
+        for (int i = 0; i < 40 * 11 && SingleGameManager.DataOf(Loop.Root).GameStatus == StateEnum.CallOrder; i++)
+        {
+            Frame();
+            if (panel.Clock.Visible && (seen.Count == 0 || seen[^1].Number != panel.Clock.Number))
+            {
+                seen.Add((panel.Clock.Number, panel.Swing.Swinging, panel.Swing.isTimeOver));
+            }
+        }
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(s.Number <= 5, s.Swinging);
+            Assert.Equal(s.Number is >= 1 and <= 5, s.TimeOver);
+        });
+        Assert.Contains(seen, s => s.Number == 5);
+        Assert.False(panel.Swing.Swinging && !panel.Clock.Visible);
+    }
+
+    [Fact]
     public void The_offline_screens_own_sounds_keep_to_the_music_and_sound_switches()
     {
         PlayerPrefsHelper.SetIntNoUserInfo(FolvikGame.Login.SettingPanel.MusicKey, 0);

@@ -149,28 +149,30 @@ public sealed class SnapshotTests : TableTestBase
         return d;
     }
 
-    [Fact]
-    public void Of_two_replays_close_together_the_newer_is_the_one_that_stands()
+    // A doubled reconnect answer is taken once: a replay ten frames or fewer after the last one taken is dropped, one
+    // eleven frames after it is taken.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void A_replay_within_ten_frames_of_the_last_one_taken_is_dropped(int framesBetween, bool taken)
     {
         Replay(GAME_STATUS.GS_ORDER, 9);
-        Replay(GAME_STATUS.GS_ANTIBENEATH, 7);
-        Assert.Equal([D.Reconnect], Events);
+        Frames(framesBetween, 0);
+        NotifyNow(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, u => u.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO
+        {
+            dwGame_status = (uint)GAME_STATUS.GS_ANTIBENEATH, iNTimeLeft = 7, iM_playercardslenth = 0,
+        });
 
-        Frames(12);
-        Assert.Equal([D.Reconnect, D.Reconnect], Events);
-        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
-        Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
+        Assert.Equal(taken ? [D.Reconnect, D.Reconnect] : [D.Reconnect], Events);
+        Assert.Equal(taken ? GAME_STATUS.GS_ANTIBENEATH : GAME_STATUS.GS_ORDER, Data.GameStatus);
     }
 
     [Fact]
-    public void A_held_replay_goes_first_when_a_later_notify_arrives()
+    public void A_replay_in_the_first_ten_frames_of_the_table_is_dropped()
     {
-        Replay(GAME_STATUS.GS_ORDER, 9);
-        Replay(GAME_STATUS.GS_GIVE, 9, r => r.iWhoisonturn = 3);
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(0, [0x11], 3, false, false));
-
-        Assert.Equal([D.Reconnect, D.Reconnect, D.GiveCard], Events);
-        Assert.Equal([0x11], Data.m_CurrentOutCards[1]!);
+        NotifyNow(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, u => u.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO { dwGame_status = (uint)GAME_STATUS.GS_ORDER });
+        Assert.DoesNotContain(D.Reconnect, Events);
     }
 
     [Theory]

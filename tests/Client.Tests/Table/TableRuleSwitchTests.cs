@@ -26,6 +26,21 @@ public sealed class TableRuleSwitchTests : ClientTestBase
         Assert.Equal(label, FollowTips.PatternText(LevelPairOverAces, 2, 2, "", psd.Rules).Text);
     }
 
+    // The tutorial's table ranks its cards by the same switch as the tables.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_tutorial_table_reads_the_same_switch(int flag, bool open)
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var tutorial = new SceneObject("TutorialPlaySceneData").AddComponent<FolvikGame.Tutorial.ShengJi.TutorialPlaySceneData>();
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new IOSPrivateConfig { isOpen22AA = flag });
+
+        Assert.Equal(open, tutorial.Rules.Open22AA);
+        Assert.Equal(open ? FolvikGame.Rules.Analyze.DealType.TRACTOR : FolvikGame.Rules.Analyze.DealType.SHUAI,
+            FolvikGame.Rules.Facade.Deal.Type(LevelPairOverAces, 2, 2, tutorial.Rules));
+    }
+
     [Fact]
     public void A_new_document_changes_the_next_judgement_and_no_document_is_off()
     {

@@ -71,6 +71,17 @@ public abstract class TableTestBase : HallTestBase
     /// <summary>Packs a notify into its envelope and delivers it as the SDK would, then runs one frame.</summary>
     protected void Notify(SJ_MSG_NOTIFY_TYPE type, Action<USJMsgTVValue> fill, double seconds = 0.25)
     {
+        if (type == SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO)
+        {
+            // A replay within its gap of frames after the last one taken (or of the start) is dropped: a test's comes after.
+            Frames(GameMsgCenter.ReplayFrameGap + 1, 0);
+        }
+        NotifyNow(type, fill, seconds);
+    }
+
+    /// <summary>As <see cref="Notify"/>, a replay too with no frames let pass before it.</summary>
+    protected void NotifyNow(SJ_MSG_NOTIFY_TYPE type, Action<USJMsgTVValue> fill, double seconds = 0.25)
+    {
         byte[] body = Pack(type, fill);
         var buffer = new byte[body.Length + 4];
         body.CopyTo(buffer, 4);

@@ -366,6 +366,56 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Equal(2, Team.GetPlayerOther().genderbyte);
     }
 
+    // A create answered with no bytes fails with the transport's code 0, never a team 0 on server 0; a create or a join
+    // never answered only takes the mask down.
+    [Theory]
+    [InlineData(true, true, "请求失败,错误码 = 0")]
+    [InlineData(true, false, null)]
+    [InlineData(false, false, null)]
+    public void A_create_answered_empty_fails_with_code_0_and_one_never_answered_shows_nothing(bool create, bool answerEmpty, string? shown)
+    {
+        var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
+        ClientRoot.Current.Provide<ITeamHall>(hall);
+        string path = create ? RouteCallPaths.CreateTeam : RouteCallPaths.JoinTeam;
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == path)
+            {
+                if (answerEmpty)
+                {
+                    Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp
+                    {
+                        nResult = 0, bufferLen = 0, buffer = new byte[1024],
+                        nameLen = (short)path.Length, strMethodName = HubrixWrapper.GetBytes(path, HubrixWrapper.RouteTextSize),
+                    });
+                }
+                return 0;
+            }
+
+            return route(m);
+        };
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
+        if (create)
+        {
+            Team.CreateRoom();
+        }
+        else
+        {
+            Team.joinRoom();
+        }
+        Frames(3);
+        Frames(HubrixWrapper.RouteReplySeconds * 40 + 8);
+        Wrapper.Router = route;
+
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        Assert.False(windows.MaskTimerPending);
+        Assert.Null(windows.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+        Assert.Equal(shown, (windows.GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message);
+        Assert.Equal(shown is null ? [] : [shown], hall.Reports);
+        Assert.Equal(7, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
+    }
+
     // A leave whose transport fails counts as left; the player's own facts come from his sign-in.
     [Fact]
     public void A_leave_lost_in_transport_counts_as_left()

@@ -24,6 +24,11 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamSelectPanel panel = Open();
         Assert.Equal("小明", Text(panel, "TeamBg/PlayerCaptain/Name"));
         Assert.Equal("邀请好友", Text(panel, "TeamBg/PlayerMate/Name"));
+        // No partner yet: the slot shows the add-friend head, not a blank frame.
+        UISprite mateFace = panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner.GetComponent<UISprite>()!;
+        Assert.Equal("avatar_add", mateFace.SpriteName);
+        Assert.NotNull(mateFace.SpriteData);
+        Assert.Equal("item_slot", panel.Transform.Find("TeamBg/PlayerCaptain/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("开始游戏", Text(panel, "TeamBg/BtnGame/BtnGameText"));
         Assert.Equal("点击按钮开始匹配", Text(panel, "TeamBg/Hint/HintText"));
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamRulePanel));

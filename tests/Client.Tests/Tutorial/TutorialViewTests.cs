@@ -621,6 +621,21 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal(filled ? "3.68万" : "", beans);
     }
 
+    // The call bar's title follows the stage: the call in the calling, the counter-bury in the counter-bury, and
+    // any other stage leaves it as it stood.
+    [Theory]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_ORDER, true, false)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_ANTIBENEATH, false, true)]
+    public void The_call_bar_s_title_follows_the_stage(FolvikGameSo.GAME_STATUS stage, bool call, bool counter)
+    {
+        var (view, player) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}");
+        typeof(FolvikGame.Tutorial.ShengJi.TutorialPlaySceneData).GetProperty(nameof(player.GameStatus))!.SetValue(player, stage);
+        view.SetCallTpyeUI();
+
+        Transform bar = view.Owner.Transform.Find("QiangZhuGroup")!;
+        Assert.Equal((call, counter), (bar.Find("liangzhu")!.Owner.ActiveSelf, bar.Find("chaodi")!.Owner.ActiveSelf));
+    }
+
     // A suit's count never floats on its own: it shows on the suit's call button when the suit can be called,
     // and on a dimmed plate of that suit in the button's place when it cannot.
     [Theory]

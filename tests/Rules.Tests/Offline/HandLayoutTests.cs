@@ -85,4 +85,54 @@ public class HandLayoutTests
         List<UpCard> tractor = Assert.Single(hand.GetTuolaji(hand.Cards));
         Assert.Equal([0x12, 0x21], tractor.Select(UpCardTools.CardToByte));
     }
+
+    // Trump hearts, level 2. A pair moves down past single cards to the level or ace pair it makes a tractor with,
+    // never past another pair's card; pairs already touching stay where they are.
+    [Theory]
+    [InlineData(new[] { 0x22, 0x22, 0x12, 0x12, 0x32, 0x32, 0x21, 0x21 }, new[] { 0x22, 0x22, 0x12, 0x12, 0x32, 0x32, 0x21, 0x21 })]
+    [InlineData(new[] { 0x12, 0x12, 0x32, 0x42, 0x21, 0x21 }, new[] { 0x32, 0x42, 0x12, 0x12, 0x21, 0x21 })]
+    [InlineData(new[] { 0x22, 0x22, 0x12, 0x42, 0x32, 0x32 }, new[] { 0x12, 0x42, 0x22, 0x22, 0x32, 0x32 })]
+    [InlineData(new[] { 0x0F, 0x0F, 0x22, 0x22, 0x12, 0x12, 0x32, 0x42, 0x21, 0x21 }, new[] { 0x0F, 0x0F, 0x32, 0x42, 0x22, 0x22, 0x12, 0x12, 0x21, 0x21 })]
+    public void Trump_pairs_are_regrouped_down_to_the_level_or_ace_pair_below(int[] shown, int[] regrouped)
+    {
+        var table = new OfflineTable(1);
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        table.Data.OrderValue = 2;
+        var hand = new OfflineHand(table.Data);
+        hand.SetCards(shown);
+        hand.SortZhuTuoLaJi();
+        Assert.Equal(regrouped, hand.Cards.Select(UpCardTools.CardToByte));
+    }
+
+    [Fact]
+    public void Touching_level_and_ace_pairs_make_the_tractors_they_read_in_order()
+    {
+        var table = new OfflineTable(1);
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        table.Data.OrderValue = 2;
+        var hand = new OfflineHand(table.Data);
+        hand.SetCards([0x22, 0x22, 0x12, 0x12, 0x32, 0x32, 0x21, 0x21]);
+        hand.SortZhuTuoLaJi();
+        Assert.Equal([[0x22, 0x12], [0x32, 0x21]], hand.GetTuolaji(hand.Cards).Select(t => t.Select(UpCardTools.CardToByte).ToArray()));
+    }
+
+    // Every side suit holds a pair, so the robot's bury starts on the single cards: a king is no point and goes; the
+    // five and the ten stay in the hand while other single cards fill the bottom.
+    [Fact]
+    public void A_robot_buries_single_kings_but_keeps_its_fives_and_tens()
+    {
+        var table = new OfflineTable(1);
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        table.Data.BeneathCardsNum = 8;
+        int[] hand = [0x1C, 0x1C, 0x1D, 0x19, 0x18, 0x17, 0x34, 0x34, 0x36, 0x37, 0x3A, 0x4B, 0x4B, 0x43, 0x44, 0x45];
+        int[] buried = FolvikGame.SingleGame.Robots.CKBottomConfirm.RobCKBottomAndSort(table.Data, hand);
+
+        Assert.Equal(table.Data.BeneathCardsNum, buried.Length);
+        Assert.Contains(0x1D, buried);
+        Assert.DoesNotContain(0x3A, buried);
+        Assert.DoesNotContain(0x45, buried);
+    }
 }

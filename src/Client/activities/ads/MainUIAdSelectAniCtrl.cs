@@ -54,7 +54,9 @@ public sealed class MainUIAdSelectAniCtrl : Component
             return;
         }
 
-        _wait -= Loop.Time.DeltaTime;
+        // The frame steps by the time passed, a rest of the window included, and asks for its next step: the run takes
+        // its time whether or not the mouse moves.
+        _wait -= Loop.Time.Passed;
         while (_playing && _wait <= 0)
         {
             _wait += StepSeconds;
@@ -65,6 +67,10 @@ public sealed class MainUIAdSelectAniCtrl : Component
             }
 
             OnSelectItem(isStop ? rewardIndex : index);
+        }
+        if (_playing)
+        {
+            Loop.RequestFrameIn(_wait);
         }
     }
 

@@ -442,11 +442,15 @@ public sealed class BeansMultiLottery : UIBaseWindow
     {
         if (_rolling)
         {
-            _wait -= Loop.Time.DeltaTime;
+            _wait -= Loop.Time.Passed;
             while (_rolling && _wait <= 0)
             {
                 _wait += StepSeconds;
                 OnPositionMove();
+            }
+            if (_rolling)
+            {
+                Loop.RequestFrameIn(_wait);
             }
         }
         else if (_picking)

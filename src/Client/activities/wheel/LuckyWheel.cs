@@ -506,12 +506,19 @@ public sealed class LuckyWheel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        Led.Tick(Loop.Time.DeltaTime);
+        if (Led.Running)
+        {
+            // The line of winners slides by itself.
+            Led.Tick(Loop.Time.DeltaTime);
+            Loop.NoteMotion();
+        }
         if (!Spin.Running)
         {
             return;
         }
 
+        // The wheel turns by itself: its next frame is due at once.
+        Loop.NoteMotion();
         // The turn is stepped at its own 40 frames a second, whatever the drawing rate.
         _frameWait += Loop.Time.DeltaTime;
         while (_frameWait >= WheelSpin.FrameSeconds && Spin.Running)

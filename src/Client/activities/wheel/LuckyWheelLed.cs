@@ -42,6 +42,9 @@ public sealed class LuckyWheelLed
         Place(StartX);
     }
 
+    /// <summary>The line is shown and slides.</summary>
+    public bool Running => _itemParent is { ActiveSelf: true } && _duration > 0;
+
     public void Tick(float dt)
     {
         if (_itemParent is not { ActiveSelf: true } || _duration <= 0)

@@ -84,7 +84,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     protected override void OnUpdate()
     {
-        curCheckTime += Loop.Time.DeltaTime + Loop.Time.RestedTime;
+        curCheckTime += Loop.Time.Passed;
         // Until the entrances are known the column is checked every frame, and once more when they are.
         bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
         if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)

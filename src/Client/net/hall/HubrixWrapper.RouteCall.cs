@@ -33,7 +33,7 @@ public partial class HubrixWrapper
     /// A failed transport, a reply that does not parse or a reply whose result_id is not 0 goes to
     /// <paramref name="onFail"/> with its code instead; so does the time limit, 10 seconds unless the feature names its own.
     /// </summary>
-    public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds)
+    public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds, bool emptyFails = false)
         where TRsp : IMessage<TRsp>, new() =>
         CallRouteParsed<TRsp>(methodPath, request, routeKey, message =>
         {
@@ -45,14 +45,15 @@ public partial class HubrixWrapper
             }
 
             onReply(message);
-        }, onFail, seconds);
+        }, onFail, seconds, emptyFails);
 
     /// <summary>
     /// Sends a route call and hands over every reply whose call succeeded and whose body parsed, whatever the
     /// service's own result inside it says; the feature judges that. A failed transport, a body that does not
-    /// parse or the time limit goes to <paramref name="onFail"/> with its code.
+    /// parse or the time limit goes to <paramref name="onFail"/> with its code. With <paramref name="emptyFails"/> a
+    /// reply with no bytes is a failure too, with the transport's code (0): an empty body would parse as all defaults.
     /// </summary>
-    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds)
+    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds, bool emptyFails = false)
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
@@ -76,6 +77,12 @@ public partial class HubrixWrapper
                 if (code != 0)
                 {
                     onFail?.Invoke(code);
+                    return;
+                }
+
+                if (emptyFails && reply.bufferLen == 0)
+                {
+                    onFail?.Invoke(reply.nResult);
                     return;
                 }
 

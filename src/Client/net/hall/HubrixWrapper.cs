@@ -77,7 +77,7 @@ public partial class HubrixWrapper : Component
     protected override void OnUpdate()
     {
         // Time limits count down by the rest a resting window took too; it wakes for the next answer or limit due.
-        Pump(Loop.Time.DeltaTime + Loop.Time.RestedTime);
+        Pump(Loop.Time.Passed);
         double next = Handlers.SecondsToNextTimeLimit();
         if (initialized && Root.Get<HubrixService.Binding>().Native is { } native)
         {

@@ -99,7 +99,23 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         removedReflectibleList.Clear();
     }
 
-    protected override void OnUpdate() => Step(Loop.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        // The objects' time limits count the time passed, a rest included, and a resting window wakes for the next.
+        Step(Loop.Time.Passed);
+        float next = float.PositiveInfinity;
+        foreach (ZephrelObject obj in acceptUpdatedObjectList)
+        {
+            if (obj.UpdateTimeLeft > 0)
+            {
+                next = Math.Min(next, obj.UpdateTimeLeft);
+            }
+        }
+        if (float.IsFinite(next))
+        {
+            Loop.RequestFrameIn(next);
+        }
+    }
 
     protected override void OnApplicationQuit()
     {

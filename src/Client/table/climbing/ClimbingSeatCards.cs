@@ -36,8 +36,10 @@ public static class ClimbingSeatCards
         {
             LocalStorage me = root.Storage;
             var account = root.Need<Sdk.ISignedInAccount>();
-            RankingPersonalInfoWrapper.Instantiate(root, me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-                PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
+            // The player's own card carries his memberships as the hall last told them.
+            HubrixMessage.T2UMsgPemboVipStatus? vip = root.Get<AppFacts>().VipStatus;
+            RankingPersonalInfoWrapper.Instantiate(root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip?.isPemboVip == true, vip?.isSuperVip == true,
+                vip is not null && me.PMMemberStatus, PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
             return true;
         }
 

@@ -25,15 +25,14 @@ public sealed partial class GameMsgCenter
         internal GameMsgCenter? Live { get; set; }
     }
 
-    /// <summary>Replays this many frames apart or fewer are collapsed: the newest one wins.</summary>
+    /// <summary>A replay this many frames or fewer after the last one taken is dropped: a doubled answer applies once.</summary>
     public const int ReplayFrameGap = 10;
 
     private readonly Dictionary<int, Action<SoNotifyMsgTV>> handlers = new();
     private HubrixWrapper? registeredOn;
-    private TCMD_NOTIFY_REPLAY_INFO? pendingReplay;
 
-    /// <summary>Engine frame at which the last replay was applied; far enough back at creation that the first one is never held.</summary>
-    private int lastFrameCount = -ReplayFrameGap - 1;
+    /// <summary>Engine frame at which the last replay was taken; 0 at creation, so one in the first frames is dropped too.</summary>
+    private int lastFrameCount;
 
     private readonly ClientRoot root;
 
@@ -100,23 +99,6 @@ public sealed partial class GameMsgCenter
 
     public bool Handles(int notifyId) => handlers.ContainsKey(notifyId);
 
-    /// <summary>
-    /// Once a frame from the table's data layer: a replay held back because it came too soon after the
-    /// last one is applied as soon as the gap allows.
-    /// </summary>
-    public void Tick()
-    {
-        if (pendingReplay is not null && FrameCount - lastFrameCount > ReplayFrameGap)
-        {
-            FlushPendingReplay();
-        }
-        else if (pendingReplay is not null && root.HasLoop)
-        {
-            // Held for some frames more: they come though nothing moves meanwhile.
-            root.Loop.NoteWork();
-        }
-    }
-
     /// <summary>Unpacks and hands on one notify body; a body that does not unpack is never dispatched.</summary>
     public void OnNotify(int length, T2UMsgGameMsg message)
     {
@@ -144,12 +126,6 @@ public sealed partial class GameMsgCenter
     /// <summary>Hands one unpacked envelope to the handler of its id; ids without one are only logged.</summary>
     public void Dispatch(SoNotifyMsgTV notify)
     {
-        if (notify.iType != (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO && pendingReplay is not null)
-        {
-            // A held-back replay is older than this notify: it goes first so the order stays.
-            FlushPendingReplay();
-        }
-
         if (handlers.TryGetValue(notify.iType, out var handler) && TableNotifyCheck.Accept(notify, TableKindNow()))
         {
             root.Get<RunState>().Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
@@ -177,33 +153,15 @@ public sealed partial class GameMsgCenter
 
     private void OnWrapperCreated(HubrixWrapper wrapper) => OnGameMessage();
 
-    private void FlushPendingReplay()
-    {
-        var replay = pendingReplay;
-        pendingReplay = null;
-        if (replay is not null && PlaySceneData.Of(root) is { } data)
-        {
-            lastFrameCount = FrameCount;
-            data.NotifyReplayInfo(replay);
-        }
-    }
-
     private void OnReplay(TCMD_NOTIFY_REPLAY_INFO replay)
     {
-        if (PlaySceneData.Of(root) is null)
+        if (PlaySceneData.Of(root) is not { } data || FrameCount - lastFrameCount <= ReplayFrameGap)
         {
             return;
         }
 
-        if (FrameCount - lastFrameCount > ReplayFrameGap)
-        {
-            pendingReplay = replay;
-            FlushPendingReplay();
-            return;
-        }
-
-        // Too close to the last one: keep only the newest and apply it once the gap has passed.
-        pendingReplay = replay;
+        lastFrameCount = FrameCount;
+        data.NotifyReplayInfo(replay);
     }
 
     /// <summary>Binds ShengJi's notifies, phase by phase.</summary>

@@ -32,6 +32,12 @@ public sealed partial class PlaySceneData
     {
         Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
         Status.Set(GAME_STATUS.GS_NOSTART);
+        if (IsTeamRoom && Array.Exists(isHandUp, up => !up))
+        {
+            // A team's next game: the team service hears of the player's readiness as well as the table.
+            Team.TeamController.Of(Loop.Root.Session).Ready();
+        }
+
         if (OnTable)
         {
             gameMsgCenter?.requestContinusPlay();

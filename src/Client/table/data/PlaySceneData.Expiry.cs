@@ -86,7 +86,8 @@ public sealed partial class PlaySceneData
 
         if (interruptRoom)
         {
-            LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
+            // The return goes through the wrapper, which also asks again for the money and diamonds spent meanwhile.
+            LiveWrapperOrNull()?.LeaveInterrupt();
         }
     }
 

@@ -318,8 +318,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     protected override void OnStart() => Logger.Log(Loop.Root, "++++++PlaySceneData Start++++++");
 
-    protected override void OnUpdate() => gameMsgCenter?.Tick();
-
     /// <summary>Only this data layer's own delayed calls stop; other features keep their timers.</summary>
     protected override void OnDisable() => CancelInvoke();
 

@@ -170,12 +170,8 @@ internal sealed class GuanDanSeatsPresenter
             GuanDanGameViewController.SetText(view.jiaBeiGroup, "pic" + localSeatID + "/Label", mark);
         }
 
-        // While the doubling round lasts its mark says the choice; the badge takes over once the cards are played,
-        // so a seat never reads "加倍" twice.
-        if (psd is not { GameStatus: GAME_STATUS.GS_DOUBLE_GD })
-        {
-            ShowDoublingBadge(localSeatID, ratio);
-        }
+        // A doubling or super doubling shows its badge on the seat's panel at once, beside the round's mark.
+        ShowDoublingBadge(localSeatID, ratio);
 
         view.showPlayerTimesDate();
     }
@@ -189,6 +185,9 @@ internal sealed class GuanDanSeatsPresenter
         }
     }
 
+    /// <summary>Where the doubling badges' pictures are.</summary>
+    public const string BadgeAtlas = "Atlases/TableParts";
+
     /// <summary>The seat's doubling badge in its panel, for a seat that doubled.</summary>
     public void ShowDoublingBadge(int localSeatID, int ratio)
     {
@@ -196,6 +195,14 @@ internal sealed class GuanDanSeatsPresenter
         {
             badge.Owner.SetActive(true);
             GuanDanGameViewController.SetText(badge, "Label", ratio == 4 ? "超级加倍" : "加倍");
+            // The badge is the doubling's own picture, at its own size; its words stay for where the picture is missing.
+            if (badge.Owner.GetComponent<UISprite>() is { } plate)
+            {
+                plate.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
+                plate.SpriteName = ratio == 4 ? "tip3_chaojijiabei" : "tip3_jiabei";
+                plate.MakePixelPerfect();
+                badge.Find("Label")?.Owner.SetActive(plate.SpriteData is null);
+            }
         }
     }
 

@@ -59,7 +59,7 @@ internal sealed class RunFastClock
         bool trustedTurn = psd.IsTrust(1) && psd.WhoisOnTurn == 1;
         Vector2? at = psd.GameStatus switch
         {
-            _ when psd.TimerNum <= 0 || trustedTurn => null,
+            _ when trustedTurn => null,
             // The doubling round's clock stands over the player's choice, and goes once he has chosen.
             GAME_STATUS.GS_DOUBLE_RF when view.doublingBar is { ActiveSelf: true } => ClockAt(1),
             GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn, view.IsOneBtn && view.playBar is { ActiveSelf: true }),

@@ -63,10 +63,11 @@ internal sealed class RunFastEffects
     };
 
     // The seat that leads is named by a line that flies to it.
-    public void FlyFirst(int seat)
+    public void FlyFirst(int seat, Action? landed = null)
     {
         if (effects == null)
         {
+            landed?.Invoke();
             return;
         }
 
@@ -86,6 +87,7 @@ internal sealed class RunFastEffects
             byte gender = PlayerDataMgr.Of(Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
             // In the seat's own voice, as its plays are spoken.
             Root.Part<TableSound>().PlayRF(RunFastGameViewController.VoiceFolder(gender), seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
+            landed?.Invoke();
         }, 0.6f);
     }
 

@@ -69,7 +69,6 @@ public sealed partial class RunFastGameViewController
         DrawStart();
         DrawHand();
         cardCounter.OnHandStart();
-        cardCounter.OnDealt(hand);
         DrawSeats();
         dealIn.Start(hand.Length);
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
@@ -122,8 +121,13 @@ public sealed partial class RunFastGameViewController
         if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d
             && RunFastEffects.NamesLead(d.GameStatus, Enumerable.Range(0, RunFastPlaySceneData.Seats).Any(s => d.GetOutCards(s) is { Length: > 0 })))
         {
-            tableEffects.FlyFirst(d.PrioritySeatID);
+            // The hand leaves the card counter once the line naming the lead has landed, unless the counter was
+            // filled from the table's own record meanwhile.
+            tableEffects.FlyFirst(d.PrioritySeatID, () => cardCounter.OnDealt(hand));
+            return;
         }
+
+        cardCounter.OnDealt(hand);
     }
 
     // ---- the end of a hand ----

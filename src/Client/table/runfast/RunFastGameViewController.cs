@@ -230,7 +230,12 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
-        RFtimer.Step(Loop.Time.DeltaTime);
+        // The hint's count counts the time passed and asks for its next step, so a still window hides the hint on time.
+        RFtimer.Step(Loop.Time.Passed);
+        if (float.IsFinite(RFtimer.NextStepIn))
+        {
+            Loop.RequestFrameIn(RFtimer.NextStepIn);
+        }
         sitDown.Step();
         turnClock.Draw();
         statusTip.Draw();

@@ -71,9 +71,8 @@ internal sealed class RunFastSeatMarks
             }
         }
 
-        // While the doubling round lasts its mark says the choice; the badge takes over once the cards are played,
-        // so a seat never reads "加倍" twice.
-        bool inHand = psd is { GameStatus: > GAME_STATUS.GS_DOUBLE_RF and not GAME_STATUS.GS_SETTLE_RF };
+        // A doubling shows its badge at once, from the seat's answer in the doubling round to the hand's end.
+        bool inHand = psd is { GameStatus: >= GAME_STATUS.GS_DOUBLE_RF and not GAME_STATUS.GS_SETTLE_RF };
         string? badge = inHand ? DoublingBadge(psd!.GetDoubleRatio(seat)) : null;
         if (panel.Find("Sprite(Multiple)")?.Owner is { } badgeNode)
         {

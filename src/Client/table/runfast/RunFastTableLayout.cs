@@ -81,7 +81,12 @@ public static class RunFastTableLayout
         var doubling = W.Node(root.Transform, "LibertyMultiple", new Vector2(0, -110));
         W.Button(doubling.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-200, 0), 170, 64, "btn_green");
         W.Button(doubling.Transform, "Btn_NormalMultiple", "加倍", new Vector2(0, 0), 170, 64);
-        W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
+        var super = W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
+        // The super doubling's count, on a one-digit or a two-digit background.
+        var count = W.Node(super.Transform, "Count", new Vector2(70, 28));
+        W.Sprite(count.Transform, "BG1", W.Felt, "badge", 30, 30, 24).Owner.SetActive(false);
+        W.Sprite(count.Transform, "BG2", W.Felt, "badge", 44, 30, 24).Owner.SetActive(false);
+        W.Label(count.Transform, "Label", "0", Vector2.Zero, 18, "fff4d6", 25, 40);
         doubling.SetActive(false);
 
         // The base-score badge; a tap opens its panel with the base and the multiple.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Table.RunFast;
 
@@ -76,5 +77,39 @@ internal static class RunFastTurnButtons
         Place(bar, "Btn_NOMultiple", true, new Vector2(-120, 0));
         Place(bar, "Btn_NormalMultiple", true, new Vector2(120, 0));
         Place(bar, "Btn_SuperMultiple", false, new Vector2(200, 0));
+
+        // The super doubling's count reads 0 on its one-digit background.
+        Transform? count = bar.Transform.Find("Btn_SuperMultiple/Count");
+        count?.Find("BG1")?.Owner.SetActive(true);
+        count?.Find("BG2")?.Owner.SetActive(false);
+        if (count?.Find("Label")?.Owner.GetComponent<UILabel>() is { } number)
+        {
+            number.Text = "0";
+        }
+
+        // The doubling button is offered green, its caption outlined to match.
+        if (bar.Transform.Find("Btn_NormalMultiple")?.Owner is { } doubling)
+        {
+            if (doubling.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = true;
+                button.NormalSprite = DoublingSprite;
+            }
+            if (doubling.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.Atlas = Assets.Load<UIAtlas>(GuanDan.GuanDanTableLayout.Parts);
+                sprite.SpriteName = DoublingSprite;
+            }
+            if (doubling.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } caption)
+            {
+                caption.Effect = UILabel.TextEffect.Outline;
+                caption.EffectColor = DoublingOutline;
+            }
+        }
     }
+
+    public const string DoublingSprite = "Btn_green_1";
+
+    /// <summary>The doubling button caption's outline.</summary>
+    public static readonly Color DoublingOutline = new(0, 135 / 255f, 25 / 255f, 1f);
 }

@@ -236,7 +236,15 @@ public sealed class TableIcons : TablePart
 
     public void OnCloseMic(object?[] args) => micicon?.SetActive(false);
 
-    protected override void OnUpdate() => UpdateMic(GameTime.DeltaTime);
+    protected override void OnUpdate()
+    {
+        if (MeterShown)
+        {
+            // The meter fills by itself while the player speaks, and the recording's limit counts the time passed.
+            UpdateMic(Loop.Time.Passed);
+            Loop.NoteMotion();
+        }
+    }
 
     /// <summary>The meter's frame step: the fill follows the time spoken; at the limit the recording closes.</summary>
     public void UpdateMic(float deltaTime)

@@ -314,8 +314,7 @@ public sealed class EnterGameManager
                 break;
             case TeamNtfType.NotifyReady when TeamController.Parse(envelope, RspReady.Parser) is { } ready:
                 Logger.Log(root, "EnterGameManager NotifyReady uin {0} status {1}", ready.Uin, ready.Status);
-                SetStatus(seats, ready.Uin, ready.Status);
-                seats.UpdateUI();
+                ApplyReady(ready);
                 break;
             case TeamNtfType.NotifyArrange when TeamController.Parse(envelope, NtfArrange.Parser) is { } arrange:
                 Logger.Log(root, "EnterGameManager NotifyArrange result {0}", arrange.ResultId);
@@ -371,6 +370,14 @@ public sealed class EnterGameManager
     }
 
     private int LocalSeatOf(uint uin) => uin == root.Storage.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
+
+    /// <summary>A readiness answer or push: whose it is and the status it now has, whatever its result says.</summary>
+    public void ApplyReady(RspReady ready)
+    {
+        PlayerDataMgr seats = PlayerDataMgr.Of(root);
+        SetStatus(seats, ready.Uin, ready.Status);
+        seats.UpdateUI();
+    }
 
     private void SetStatus(PlayerDataMgr seats, uint uin, int status)
     {

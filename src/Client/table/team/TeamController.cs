@@ -132,8 +132,13 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                HintErrRoom(code);
-            });
+                // No reply in time only takes the mask down; an empty reply fails with the transport's code (0).
+                if (code != HubrixWrapper.RouteTimedOut)
+                {
+                    HintErrRoom(code);
+                }
+            },
+            emptyFails: true);
     }
 
     /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
@@ -153,8 +158,24 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 ShowTeamSelectPanel();
             },
-            HintErrRoom);
+            code =>
+            {
+                // No reply in time does nothing.
+                if (code != HubrixWrapper.RouteTimedOut)
+                {
+                    HintErrRoom(code);
+                }
+            });
     }
+
+    /// <summary>
+    /// Tells the team service the player is ready for the team's next game, keyed by his uin; the answer's player
+    /// and status are applied whatever its result, a lost answer changes nothing.
+    /// </summary>
+    public void Ready() =>
+        CallParsed<RspReady>(RouteCallPaths.Ready, new ReqReady(), HubrixWrapper.PlayerRouteKey(Root),
+            reply => EnterGameManager.Of(Root).ApplyReady(reply),
+            code => Logger.Log(Root, "TeamController Ready failed: {0}", code));
 
     public void BackToTeam(Action? action)
     {
@@ -290,16 +311,24 @@ public sealed partial class TeamController
     }
 
     /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
-    public void UpdateHello(float deltaTime)
+    /// <summary>Counts the hello's period on by <paramref name="deltaTime"/>, saying hello when it ran out; the seconds to the next.</summary>
+    public float UpdateHello(float deltaTime)
     {
         _NowTime += deltaTime;
-        if (_NowTime < HelloSeconds || !TeamKey(out string key))
+        if (_NowTime < HelloSeconds)
         {
-            return;
+            return HelloSeconds - _NowTime;
+        }
+
+        // Out of a team: nothing is due until one is joined, which brings frames of its own.
+        if (!TeamKey(out string key))
+        {
+            return float.PositiveInfinity;
         }
 
         _NowTime = 0;
         Call<RspHello>(RouteCallPaths.Hello, new ReqHello { Dummy = 0 }, key, static _ => { }, static _ => { });
+        return HelloSeconds;
     }
 
     /// <summary>A member record from the service; the partner's nick is decoded whole as UTF-8.</summary>
@@ -415,7 +444,7 @@ public sealed partial class TeamController
         }
     }
 
-    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail)
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -425,7 +454,7 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
+        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails);
     }
 
     // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.

@@ -202,6 +202,11 @@ public sealed partial class TeamSelectPanel
 
         PartObject("TeamBg/PlayerCaptain/_ChatText")?.SetActive(captainChatTime > 0);
         PartObject("TeamBg/PlayerMate/_ChatText")?.SetActive(mateChatTime > 0);
+        float next = Math.Min(captainChatTime > 0 ? captainChatTime : float.PositiveInfinity, mateChatTime > 0 ? mateChatTime : float.PositiveInfinity);
+        if (float.IsFinite(next))
+        {
+            Loop.RequestFrameIn(next);
+        }
     }
 
     // A line longer than a member can send is cut at a character boundary.

@@ -25,6 +25,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private readonly List<(EventID Id, EventCenter.StandardDelegate Handler)> _handlers = new();
     private UILabel? _captainName;
     private UILabel? _mateName;
+    // The slots' own face sprites, put back when a member takes a slot shown empty.
+    private readonly Dictionary<string, (UIAtlas? Atlas, string Sprite)> _slotFaces = new(StringComparer.Ordinal);
     private UILabel? _startText;
     private UISprite? _startSprite;
     private UIButton? _startButton;
@@ -178,13 +180,28 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
-    /// <summary>A member's face as his seat shows it; an empty slot shows only its frame.</summary>
+    /// <summary>The head of a partner slot with no partner: the add-friend head, as the tables' invite seat shows it.</summary>
+    public const string InviteHeadAtlas = "Atlases/SingleGame";
+
+    /// <summary>A member's face as his seat shows it; an empty partner slot shows the add-friend head.</summary>
     private void SetFace(string path, PlayerDataVO? member, PlayerDataVO self)
     {
+        var sprite = PartObject(path)?.GetComponent<UISprite>();
+        _slotFaces.TryAdd(path, (sprite?.Atlas, sprite?.SpriteName ?? string.Empty));
         if (member is null)
         {
             PartObject(path + "/Picture")?.SetActive(false);
+            if (sprite != null)
+            {
+                sprite.Atlas = Assets.Load<UIAtlas>(InviteHeadAtlas);
+                sprite.SpriteName = FolvikGame.Table.ShengJi.PartnerInvite.InviteFace;
+            }
             return;
+        }
+
+        if (sprite != null)
+        {
+            (sprite.Atlas, sprite.SpriteName) = _slotFaces[path];
         }
 
         if (PartObject(path) is { } face)
@@ -321,8 +338,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        TeamController.Of(Loop.Root.Session).UpdateHello(Loop.Time.DeltaTime);
-        UpdateBubbles(Loop.Time.DeltaTime);
+        // The team's hello and the chat bubbles count the time passed and ask for the frame they fall due in.
+        Loop.RequestFrameIn(TeamController.Of(Loop.Root.Session).UpdateHello(Loop.Time.Passed));
+        UpdateBubbles(Loop.Time.Passed);
         if (_matching is not { ActiveSelf: true })
         {
             return;

@@ -31,6 +31,10 @@ public sealed partial class TutorialPlaySceneData : Component
 
     public string ScriptFile { get; set; } = Path.Combine(AppPaths.StreamingAssetsPath, ScriptPath);
 
+    /// <summary>The card rules' switches of the private configuration, read at each judgement as the tables read them.</summary>
+    public FolvikGame.Rules.Common.RuleOptions Rules =>
+        GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.RuleOptions ?? FolvikGame.Rules.Common.RuleOptions.Off;
+
     public List<JsonElement?>? Steps { get; private set; }
     public int StepIndex { get; private set; }
     public bool StepPending { get; private set; }

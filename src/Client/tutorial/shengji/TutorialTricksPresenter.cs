@@ -230,7 +230,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
 
         try
         {
-            return rows.Count > 0 ? Facade.Table.Deals(rows.ToArray(), (byte)Math.Max(0, d.m_OrderShape), (byte)d.bankerTrumpNumber) : null;
+            return rows.Count > 0 ? Facade.Table.Deals(rows.ToArray(), (byte)Math.Max(0, d.m_OrderShape), (byte)d.bankerTrumpNumber, d.Rules) : null;
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
         {
@@ -308,8 +308,8 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
 
         DealType type = d.WhoIsGiveThisCards == d.whoIsFirst || realGiveCards is null
-            ? Facade.Deal.Type(cards, shape, level)
-            : Facade.Deal.Type(realGiveCards, cards, shape, level);
+            ? Facade.Deal.Type(cards, shape, level, d.Rules)
+            : Facade.Deal.Type(realGiveCards, cards, shape, level, d.Rules);
         if (type == DealType.SHAPE_NOT_MATCH)
         {
             return 106;

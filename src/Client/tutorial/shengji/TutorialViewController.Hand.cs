@@ -164,6 +164,12 @@ public sealed partial class TutorialViewController
             SetActive(liangZhuObj, true);
             SetActive(chaoDiObj, false);
         }
+        else if (psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH)
+        {
+            // The counter-bury carries its own title on the bar.
+            SetActive(liangZhuObj, false);
+            SetActive(chaoDiObj, true);
+        }
 
         SetCallBarShapeNum();
     }

@@ -50,7 +50,13 @@ public class UIAnimation : Component, ITemplateReadable
         }
     }
 
-    protected override void OnUpdate() => Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        if (_playing is not null)
+        {
+            Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+        }
+    }
 
     public void Advance(float seconds)
     {

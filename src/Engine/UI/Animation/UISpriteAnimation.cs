@@ -54,7 +54,8 @@ public class UISpriteAnimation : Component, ITemplateReadable
         {
             return;
         }
-        _elapsed += Loop.Time.DeltaTime;
+        // Frames by the time passed, a rest included: a resting window asks for each next frame below.
+        _elapsed += Loop.Time.Passed;
         float frame = 1f / FramesPerSecond;
         while (_elapsed >= frame)
         {

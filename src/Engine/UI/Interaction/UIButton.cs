@@ -168,6 +168,11 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
             w.Color = Color.Lerp(_from, _to, f);
         }
         _fading = f < 1f;
+        if (_fading)
+        {
+            // A fade moves by itself: its next frame is due at once.
+            Loop.NoteMotion(Duration - _elapsed);
+        }
     }
 
     /// <summary>Handles a click: runs the click delegates with this button as <see cref="UIButtonHooks.Current"/>, unless disabled.</summary>

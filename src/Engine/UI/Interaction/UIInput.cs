@@ -82,7 +82,9 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        _blink += Loop.Time.UnscaledDeltaTime;
+        // The caret blinks by the time passed, a rest included, and asks for the frame of its next blink.
+        _blink += Loop.Time.UnscaledPassed;
+        Loop.RequestFrameIn(CaretBlinkSeconds - _blink % CaretBlinkSeconds);
         string typed = Loop.Input.InputString;
         string v = _value;
         foreach (char c in typed)

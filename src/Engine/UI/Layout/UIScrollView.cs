@@ -371,11 +371,19 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     protected override void OnUpdate()
     {
+        // At rest the content waits on nothing: the frame's delta is read only while it glides or springs back.
+        if (_pressed || (_velocity.LengthSquared() <= 1f && _springTarget is null && !_gliding))
+        {
+            _velocity = _pressed ? _velocity : Vector2.Zero;
+            return;
+        }
         float dt = Loop.Time.UnscaledDeltaTime;
-        if (_pressed || dt <= 0)
+        if (dt <= 0)
         {
             return;
         }
+        // It moves by itself: its next frame is due at once.
+        Loop.NoteMotion();
         if (_velocity.LengthSquared() > 1f)
         {
             _gliding = true;

@@ -53,6 +53,10 @@ public class UIParticleSystem : UIWidget
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        if (_live.Count == 0 && EmissionRate <= 0)
+        {
+            return;
+        }
         float dt = Loop.Time.DeltaTime;
         for (int i = _live.Count - 1; i >= 0; i--)
         {

@@ -228,34 +228,51 @@ public sealed class OfflineHand
         {
             return;
         }
+        int v = _data.OrderValue;
         UpCard[] trumps = ShapeCards.UpCard(_cards, 0, (byte)_data.OrderShape, _data.TrumpPoint);
         List<UpCard> p = GetDuizi(trumps);
-        if (p.Count < 2)
+        if (p.Count < 2 || !p.Exists(c => c.m_Number == v))
         {
             return;
         }
-        var list = _cards.ToList();
-        for (int a = p.Count - 2; a >= 0; a -= 2)
+        for (int i = 0; i < _cards.Length; i++)
         {
-            for (int b = a - 2; b >= 0; b -= 2)
+            _cards[i].id = i;
+            _cards[i].index = i;
+        }
+        var faces = p.Select(UpCardTools.CardToByte).ToHashSet();
+        // From the lowest pair of level cards or aces up: each pair above that makes a tractor with it moves down
+        // past the single cards between them, never past a pair's card, and the search goes on from the moved pair.
+        for (int a = p.Count - 1; a >= 0; a -= 2)
+        {
+            if (p[a].m_Number != v && p[a].m_Number != 1)
             {
-                if (!isTuoLaJi(p[b], p[a]))
+                continue;
+            }
+            for (int b = a - 2; b >= 1; b -= 2)
+            {
+                if (!isTuoLaJi(p[b], p[a]) || p[a].index - p[b].index <= 2)
                 {
                     continue;
                 }
-                int lowAt = list.IndexOf(p[a]);
-                int highAt = list.IndexOf(p[b]);
-                if (lowAt - highAt > 2)
+                for (int i = p[b].index + 1; i < p[a].index - 1; i++)
                 {
-                    list.Remove(p[b]);
-                    list.Remove(p[b + 1]);
-                    int at = list.IndexOf(p[a]);
-                    list.InsertRange(at, [p[b], p[b + 1]]);
+                    UpCard passed = _cards[i];
+                    if (faces.Contains(UpCardTools.CardToByte(passed)))
+                    {
+                        break;
+                    }
+                    int first = p[b - 1].index;
+                    _cards[i] = _cards[first + 1];
+                    _cards[first + 1] = _cards[first];
+                    _cards[first] = passed;
+                    passed.index = first;
+                    p[b - 1].index = first + 1;
+                    p[b].index = first + 2;
                 }
-                break;
+                a = b;
             }
         }
-        _cards = list.ToArray();
     }
 
     /// <summary>In the bury: trump pairs that belong to no trump tractor cannot be chosen.</summary>

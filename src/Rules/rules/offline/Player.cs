@@ -74,6 +74,9 @@ public abstract class Player
 
     public StateBase<Player>? CurrentState => _stateMachine?.GetCurState();
 
+    /// <summary>Seconds until this player's state clock runs out; infinity when none waits on one.</summary>
+    public float SecondsLeft => _stateMachine?.SecondsLeft ?? float.PositiveInfinity;
+
     public void SetState(StateEnum state, StateParam? param)
     {
         if (_stateArray.TryGetValue(state, out StateBase<Player>? s))

@@ -97,6 +97,23 @@ public sealed class PlayerManager
         SetPlayerState(state, param);
     }
 
+    /// <summary>
+    /// Seconds until the next wait of the game falls due (a timer, a player's state clock); infinity when none waits:
+    /// the screen asks for its frame then, so a window nobody touches runs the robots on time.
+    /// </summary>
+    public float SecondsToNextStep
+    {
+        get
+        {
+            float next = Timers.SecondsLeft;
+            for (int s = 0; s < MaxPlayerNum; s++)
+            {
+                next = MathF.Min(next, _players[s].SecondsLeft);
+            }
+            return next;
+        }
+    }
+
     public void Update(float deltaTime, float realDeltaTime)
     {
         Elapsed += deltaTime;

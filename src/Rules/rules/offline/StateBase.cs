@@ -17,6 +17,12 @@ public abstract class StateBase<T>
     {
     }
 
+    /// <summary>Seconds until this state's own clock runs out; infinity when it waits on no clock.</summary>
+    public virtual float SecondsLeft => float.PositiveInfinity;
+
+    /// <summary>What is left of a clock counted down by <see cref="CountDown"/>: infinity once it ran out.</summary>
+    protected static float LeftOf(float left) => left > 0f ? left : float.PositiveInfinity;
+
     /// <summary>Counts <paramref name="left"/> down; true on the one step at which it reaches 0.</summary>
     protected static bool CountDown(ref float left, float deltaTime)
     {

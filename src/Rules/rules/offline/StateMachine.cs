@@ -58,6 +58,9 @@ public sealed class StateMachine<T>
         _currentState?.Excute(_owner, deltaTime);
     }
 
+    /// <summary>Seconds until the clock of the global or the current state runs out; infinity when none waits on one.</summary>
+    public float SecondsLeft => MathF.Min(_globalState?.SecondsLeft ?? float.PositiveInfinity, _currentState?.SecondsLeft ?? float.PositiveInfinity);
+
     public StateBase<T>? GetCurState() => _currentState;
 
     public StateBase<T>? GetPreviousState() => _previousState;

@@ -31,6 +31,24 @@ public sealed class StepTimers
         _added.Clear();
     }
 
+    /// <summary>Seconds until the next wait falls due; infinity when none waits.</summary>
+    public float SecondsLeft
+    {
+        get
+        {
+            float next = float.PositiveInfinity;
+            foreach (var t in _timers)
+            {
+                next = MathF.Min(next, t.Left);
+            }
+            foreach (var t in _added)
+            {
+                next = MathF.Min(next, t.Left);
+            }
+            return next;
+        }
+    }
+
     public void Step(float realDelta)
     {
         _timers.AddRange(_added);

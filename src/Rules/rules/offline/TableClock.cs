@@ -25,6 +25,9 @@ public sealed class TableClock
 
     public bool Running => _total > 0;
 
+    /// <summary>Real seconds until the next tick; infinity while no count runs.</summary>
+    public float SecondsToNextTick => _total > 0 ? Math.Max(0f, 1f - _elapsed) : float.PositiveInfinity;
+
     /// <summary>Raised with each new number shown.</summary>
     public event Action<int>? NumberShown;
 

@@ -159,8 +159,8 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.All(answers.Where(a => a.Seat != 1), a =>
         {
             Assert.True(a.Marked, "seat " + a.Seat + "'s answer is drawn at its own plate");
-            // One mark says the answer while the round lasts: the panel's badge waits for the play.
-            Assert.False(a.Badge, "seat " + a.Seat + "'s answer is drawn twice");
+            // A doubling shows its badge in the seat's panel at once; no doubling shows none.
+            Assert.True(a.Badge == Data.GetDoubleRatio(a.Seat) is 2 or 4, "seat " + a.Seat + "'s badge against its answer");
             Assert.True(a.BarShown == a.Undoubled, "seat " + a.Seat + "'s answer left the player's bar " + (a.BarShown ? "up" : "gone"));
         });
 

@@ -60,7 +60,9 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         SitAndDeal();
         Assert.True(Shown(Panel), "the start opens the counter for a holder");
         UpCard[] dealt = [.. Data.MySelfCards!];
-        Assert.Equal(Expected(dealt), Counter.Counts);
+        // The hand comes off the counter once it is dealt in and the line naming the lead has landed.
+        Assert.Equal(ClimbingCardCounter.RunFastDeck, Counter.Counts);
+        Assert.True(RunUntil(() => Counter.Counts.SequenceEqual(Expected(dealt)), 200), "the hand never came off the counter");
 
         // The other seats' plays come off; a pass and the player's own plays change nothing.
         var seen = new List<UpCard>(dealt);

@@ -1,3 +1,5 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGameSo;
 
@@ -53,6 +55,14 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Sit();
         Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
         Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        // Offered green with a matching outline; the super doubling's count reads 0 on its one-digit background.
+        var offered = Node("LibertyMultiple/Btn_NormalMultiple");
+        Assert.Equal("Btn_green_1", offered.GetComponent<UISprite>()!.SpriteName);
+        Assert.NotNull(offered.GetComponent<UISprite>()!.SpriteData);
+        Assert.Equal(new Color(0, 135 / 255f, 25 / 255f), offered.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.EffectColor);
+        Assert.Equal("0", Node("LibertyMultiple/Btn_SuperMultiple/Count/Label").GetComponent<UILabel>()!.Text);
+        Assert.True(Node("LibertyMultiple/Btn_SuperMultiple/Count/BG1").ActiveSelf);
+        Assert.False(Node("LibertyMultiple/Btn_SuperMultiple/Count/BG2").ActiveSelf);
         Click("LibertyMultiple/Btn_NormalMultiple");
         Assert.True(RunUntil(() => Data.GetDoubleRatio(1) == 2, 10), "the doubling was not taken");
         Assert.False(Shown("LibertyMultiple"));

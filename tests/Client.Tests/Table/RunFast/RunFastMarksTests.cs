@@ -45,7 +45,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void A_doubled_choice_marks_its_seat_during_the_round_and_leaves_a_badge_for_the_hand()
+    public void A_doubled_choice_marks_its_seat_during_the_round_and_its_badge_shows_at_once_for_the_hand()
     {
         Sit();
         Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
@@ -53,9 +53,9 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => View.ShownMark("JiaBei", 1) != null || Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 10), "the choice never came back");
         if (Data.GameStatus == GAME_STATUS.GS_DOUBLE_RF)
         {
-            // The round's mark says the choice once: the badge waits for the play.
+            // The round's mark says the choice, and the badge shows at once beside it.
             Assert.Equal("加倍", View.ShownMark("JiaBei", 1));
-            Assert.False(Shown("xiabian/Sprite(Multiple)"));
+            Assert.True(Shown("xiabian/Sprite(Multiple)"));
         }
 
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "the play never began");

@@ -202,5 +202,11 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Data.WhoisOnTurn != 1 || Data.TimerNum < 0.5f, 30, 0.1));
         Assert.Contains(TSoundType.kGameSound_Clock, ticks);
         Assert.Contains(TSoundType.kGameSound_Remind, ticks);
+        // Run down to nothing, it stays at the seat on turn until the turn moves on.
+        if (RunUntil(() => Data.WhoisOnTurn != 1 || Data.TimerNum <= 0, 30, 0.1) && Data.WhoisOnTurn == 1)
+        {
+            Frame();
+            Assert.True(Shown("Timer"), "the clock went with its count");
+        }
     }
 }

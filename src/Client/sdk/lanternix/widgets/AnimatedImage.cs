@@ -59,7 +59,8 @@ public sealed class AnimatedImage : Component
         }
         if (_frames.Count < 2)
             return;
-        _shown += Loop.Time.UnscaledDeltaTime * 1000.0;
+        // Frames by the time passed, a rest included; a resting window wakes for the next one (asked below).
+        _shown += Loop.Time.UnscaledPassed * 1000.0;
         int before = FrameIndex;
         // A long frame step skips frames rather than showing each late; a bounded walk, never more than one loop.
         for (int i = 0; i < _frames.Count && _shown >= _frames[FrameIndex].DelayMs; i++)
@@ -71,5 +72,6 @@ public sealed class AnimatedImage : Component
             _shown = 0;
         if (FrameIndex != before)
             GetComponent<UITexture>()?.SetPixels(_frames[FrameIndex].Image);
+        Loop.RequestFrameIn(Math.Max(0, (_frames[FrameIndex].DelayMs - _shown) / 1000.0));
     }
 }

@@ -8,6 +8,8 @@ public sealed class CallOrder : StateBase<Player>
 {
     private float _leftTime;
 
+    public override float SecondsLeft => LeftOf(_leftTime);
+
     public override void Enter(Player owner, StateParam? param) => _leftTime = GameData.GAIN_BANKER_TIME_Value;
 
     public override void Excute(Player owner, float deltaTime)

@@ -5,6 +5,8 @@ public sealed class GameStart : StateBase<Player>
 {
     private float _dealCardsTime;
 
+    public override float SecondsLeft => LeftOf(_dealCardsTime);
+
     public override void Enter(Player owner, StateParam? param)
     {
         owner.Data.InitHand();

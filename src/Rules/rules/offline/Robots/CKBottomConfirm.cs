@@ -9,6 +9,8 @@ public sealed class CKBottomConfirm : StateBase<Player>
 {
     private float _leftTime;
 
+    public override float SecondsLeft => LeftOf(_leftTime);
+
     public override void Enter(Player owner, StateParam? param)
     {
         if (owner.Data.WhoIsOrder == owner.SeatId)
@@ -38,7 +40,7 @@ public sealed class CKBottomConfirm : StateBase<Player>
 
     /// <summary>
     /// The 8 cards a robot buries: first the side suits of one to five cards without a pair (aces kept back),
-    /// then single cards that are not points, then the low cards of the side suits (each suit's top card kept),
+    /// then single cards other than fives and tens, then the low cards of the side suits (each suit's top card kept),
     /// and last, when still short, the weakest cards left. Always 8 of the hand's cards.
     /// </summary>
     public static int[] RobCKBottomAndSort(GameData data, int[] hand)
@@ -84,7 +86,7 @@ public sealed class CKBottomConfirm : StateBase<Player>
             for (int i = groups[k].Pattern.Count - 1; i >= 0 && !Full(); i--)
             {
                 NewPattern p = groups[k].Pattern[i];
-                if (p.Card.Count == 1 && p.Card[0].ApperalPoint is not (5 or 10 or 13 or 1))
+                if (p.Card.Count == 1 && p.Card[0].ApperalPoint % 5 != 0)
                 {
                     Take(p.Card[0]);
                 }

@@ -11,6 +11,8 @@ public sealed class CallOrder : StateBase<Player>
     private readonly int[,] _deputyShapeNum = new int[4, 1];
     private float _leftTime;
 
+    public override float SecondsLeft => LeftOf(_leftTime);
+
     public float LeftTime => _leftTime;
 
     public override void Enter(Player owner, StateParam? param)
