@@ -694,25 +694,26 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (Loop.Root.Get<NoticeBoardController.RunState>().Service(Loop.Root) is not { } service)
+        var notices = Loop.Root.Part<Sdk.Orbisk.OrbiskNotice>();
+        string? asked = null;
+        void OnNotices(Sdk.Orbisk.OrbiskNoticeRet ret)
         {
-            return;
-        }
-
-        void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
-        {
-            service.NoticeResultEvents -= OnNotices;
+            if (!NoticeBoardController.Answers(asked, ret))
+            {
+                return;
+            }
+            notices.Events.NoticeRetEvent -= OnNotices;
             long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
             // The strip names only a notice the board itself would show.
-            if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
+            if ((ret.NoticeInfoList ?? []).FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
             {
                 _view?.Transform.Find("Main/Notice")?.Owner.SetActive(true);
                 SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
             }
         }
 
-        service.NoticeResultEvents += OnNotices;
-        service.LoadNoticeData("0", "zh-CN", "156", NoticeBoardController.HallGroup, "0");
+        notices.Events.NoticeRetEvent += OnNotices;
+        asked = notices.LoadNoticeData("0", "zh-CN", 156, NoticeBoardController.HallGroup, "0");
     }
 
     /// <summary>

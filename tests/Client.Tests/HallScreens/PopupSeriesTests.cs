@@ -3,19 +3,19 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
-using FolvikGame.Sdk.Qarn;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.HallScreens;
 
 public class PopupSeriesTests : HallFixture
 {
-    private readonly FakeNotices _notices = new();
+    private readonly FakeNotices _notices;
 
     public PopupSeriesTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
+        _notices = new FakeNotices(Loop.Root);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
