@@ -141,6 +141,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         // The hall's start switches the quality reports on for the rest of the run.
         Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
+        // Every hall plays its welcome, a return from a table too.
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         bool built = _viewBuilt;
         _build.Then(() =>
             {
