@@ -125,6 +125,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
+        // The hall opens on the mode view, whose mode index is the player's preference until a view sets another.
+        Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
         // start, they stood the frame every hall component starts in over its share.
         _viewBuilt = BuildView();

@@ -37,6 +37,8 @@ public class HallWelcomeAndModeTests : HallFixture
             PlayerPrefsHelper.SetInt(Loop.Root, UIEventManager.WanfaKey, v);
         }
         var hall = EnterHall();
+        // The hall opens on the mode view: its index, and so its quick start's rooms, come from the preference.
+        Assert.Equal(index, hall.CurrentDisplayingSceneType);
         hall.ShowZovuRirur(2);
         Step();
         Assert.Equal(2, hall.CurrentDisplayingSceneType);
