@@ -195,6 +195,9 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every active-and-enabled component of type T in the loaded scenes.</summary>
+    public static List<T> FindAllOfType<T>() where T : class => FindAllOfType<T>(GameLoop.Current);
+
     /// <summary>Every active-and-enabled component of type T in the loaded scenes of <paramref name="loop"/>.</summary>
     public static List<T> FindAllOfType<T>(GameLoop loop) where T : class
     {

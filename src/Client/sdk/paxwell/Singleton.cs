@@ -28,7 +28,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         {
             if (slot.Instance is not T stored || !SceneObject.Alive(stored))
             {
-                var found = SceneObject.FindAllOfType<T>(GameLoop.Current);
+                var found = SceneObject.FindAllOfType<T>();
                 if (found.Count > 1)
                 {
                     slot.Instance = found[0];
