@@ -137,6 +137,8 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal(("免费进入", "small_Btn_popup_yellow"), (panel.SignupText, button.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName));
         var label = panel.Transform.Find("MatchDetailsSprite/SignupButton/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         Assert.Equal(new Color(204 / 255f, 82 / 255f, 0, 1), label.EffectColor);
+        // The button rests on the face's sprite, so a press and its release come back to it.
+        Assert.Equal("small_Btn_popup_yellow", button.GetComponent<FolvikGame.Engine.UI.UIButton>()!.NormalSprite);
     }
 
     // The button is the window's own: it stands whether or not a list row opened the window, and its child's text
