@@ -104,6 +104,34 @@ public class HallBackButtonTests : HallFixture
     }
 
     [Fact]
+    public void The_orv_lists_own_buttons_open_the_bag_and_the_orv_board_and_go_back_to_the_lobby()
+    {
+        var hall = EnterHall();
+        hall.FromModeSelectToMatchLobby();
+        Step();
+        hall.MatchLobbyToOrvMatch();
+        Step();
+        var list = OrvList()!;
+
+        list.ShowMyBag();
+        Step();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_MyBag));
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MyBag);
+
+        list.CreateNoticeBoard();
+        Step();
+        var board = FolvikGame.Engine.SceneObject.FindFirstOfType<FolvikGame.Match.MatchNotice>(Loop)!;
+        Assert.Equal(("NoticeBoardPanel", 1), (board.Owner.Name, board.Orv));
+        FolvikGame.Engine.SceneObject.Destroy(board.Owner);
+
+        list.OnClickBack();
+        Step();
+        Step();
+        Assert.Null(OrvList());
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+    }
+
+    [Fact]
     public void The_match_tab_choices_set_the_tab_the_lobby_opens_on_and_a_scene_is_a_match_only_by_the_configuration()
     {
         var hall = EnterHall();
