@@ -63,6 +63,31 @@ public class MatchServerRecordTests
         { "rank sync", () => Made<CNotifySyncRank>(), Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + "0000" },
     };
 
+    // A reply record used once and constructed again: those that reset their result say so on the wire, and the
+    // game creation's server record takes its own defaults again; the match list keeps what it held.
+    public static TheoryData<string, Func<IPackable>, string> UsedThenConstructed => new()
+    {
+        { "series detail", () => Again(new CRspSeriesDetail { nResultID = 5, nResultStrLen = 0, stSeriesDetail = new TSeriesDetail() }), "0000 0000" },
+        { "game creation", () => Again(new CRspCreateGame { nResultID = 5, stSvrInfo = new TSvrInfo() }), "0000" + Ff4 + Ff4 + Ff4 + Ff4 + Ff4 },
+        { "match list", () => Again(new CRspFetchMatchList { nResultID = 5 }), "0005" },
+    };
+
+    private static T Again<T>(T record) where T : wovenkit_host_interface
+    {
+        Assert.Equal(E.TABREL_NO_ERROR, record.construct());
+        return record;
+    }
+
+    [Theory]
+    [MemberData(nameof(UsedThenConstructed))]
+    public void A_used_reply_constructed_again_packs_as_its_construct_leaves_it(string what, Func<IPackable> make, string head)
+    {
+        var (result, bytes) = Wire.Pack(make());
+        Assert.True(result == E.TABREL_NO_ERROR, what);
+        byte[] expected = Wire.Hex(head);
+        Assert.Equal(Wire.ToHex(expected, expected.Length), Wire.ToHex(bytes, expected.Length));
+    }
+
     [Theory]
     [MemberData(nameof(Rows))]
     public void A_record_packs_to_its_bytes_and_reads_back(string what, Func<IPackable> make, string hex)

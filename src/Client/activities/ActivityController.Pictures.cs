@@ -17,8 +17,6 @@ public sealed partial class ActivityController
     public bool isFinishLottery = true;
     public bool isInterrupt;
 
-    private bool _picStepCounted;
-
     /// <summary>The picture activities of the loaded configuration, in their order.</summary>
     public List<ActivityData> PicActivities { get; } = new();
 
@@ -40,26 +38,23 @@ public sealed partial class ActivityController
             return;
         }
         var list = PicActivities.ToList();
-        // The step is one show of the series however many pictures it goes through; the window may end the step
-        // while it opens, so the step is known as counted before.
-        bool first = !_picStepCounted;
-        _picStepCounted = true;
-        // The window opens a tenth of a second later, on the app's routine host (at once without one).
-        if (RoutineManager.StartRoutine(root, OpenPicWindowSoon(list, first)) is null)
+        // The window opens a tenth of a second later, on the app's routine host (at once without one); each
+        // opening counts a show in the hall's popup series.
+        if (RoutineManager.StartRoutine(root, OpenPicWindowSoon(list)) is null)
         {
-            OpenPicWindow(list, first);
+            OpenPicWindow(list);
         }
     }
 
     public const float PicOpenDelaySeconds = 0.1f;
 
-    private System.Collections.IEnumerator OpenPicWindowSoon(List<ActivityData> list, bool first)
+    private System.Collections.IEnumerator OpenPicWindowSoon(List<ActivityData> list)
     {
         yield return new Engine.WaitSeconds(PicOpenDelaySeconds);
-        OpenPicWindow(list, first);
+        OpenPicWindow(list);
     }
 
-    private void OpenPicWindow(List<ActivityData> list, bool first)
+    private void OpenPicWindow(List<ActivityData> list)
     {
         var window = UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity);
         if (window is { } shown)
@@ -70,16 +65,12 @@ public sealed partial class ActivityController
         {
             UIManager.Show(root, WindowID.WindowID_PopupPicActivity, list);
         }
-        if (first)
-        {
-            EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
-        }
+        EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
     }
 
     public void ClosePicPopup()
     {
         root.Storage.ShowPicPopUp = false;
-        _picStepCounted = false;
         PicStepClosed?.Invoke();
     }
 

@@ -370,19 +370,22 @@ public sealed class CommonShareHelper
     public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param, Action<ShareOutcome>? done = null)
     {
         ZephrelPlatform platform = _root.Get<LoginFacts>().CurrentPlatform;
-        if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
-        {
-            Logger.Log(_root, "ExportShare: no messenger for this login");
-            done?.Invoke(ShareOutcome.NoMessenger);
-            return false;
-        }
+        bool messenger = platform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName(_root)))
         {
-            Alert.ShowPlatformNotInstallAlert(_root, platform);
+            // A guest's check is of the first messenger's app, so the alert names that one.
+            Alert.ShowPlatformNotInstallAlert(_root, messenger ? platform : ZephrelPlatform.Pembo);
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }
         PlayerPrefs.SetString(_root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
+        if (!messenger)
+        {
+            // A guest has no messenger account to send from: the share ends without a card.
+            Logger.Log(_root, "ExportShare: no messenger for this login");
+            done?.Invoke(ShareOutcome.NoMessenger);
+            return false;
+        }
         string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
         var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var pages = _root.Get<HallPageSettings>();

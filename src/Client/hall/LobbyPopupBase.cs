@@ -106,8 +106,14 @@ public abstract class LobbyPopupBase : Component
         {
             UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { OnBackKey(); return true; });
         }
-        EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
+        if (CountsItsShow)
+        {
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
+        }
     }
+
+    /// <summary>Whether the show counts in the series when it comes up; a popup that counts at its own step says no.</summary>
+    protected virtual bool CountsItsShow => true;
 
     /// <summary>What the shown popup puts on screen: its own object, and what it opened beside it.</summary>
     public virtual IEnumerable<SceneObject> ShownObjects => [Owner];

@@ -1,7 +1,7 @@
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
-using FolvikGame.Sdk.Qarn;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 
@@ -13,12 +13,9 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class NoticeBoardController : LobbyPopupBase
 {
-    /// <summary>The notice service the run asks, and the account whose notices were last loaded.</summary>
+    /// <summary>The clock the notices are checked against, and the account whose notices were last loaded.</summary>
     public sealed class RunState
     {
-        /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
-        public Func<ClientRoot, INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
-
         public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.Now;
 
         /// <summary>Notices show once an account a run: a return to the hall loads none again.</summary>
@@ -32,13 +29,14 @@ public sealed class NoticeBoardController : LobbyPopupBase
     public const int PictureContent = 2;
     public const string LOGPREFIX = "PopupController Popup: ";
 
-    private readonly Queue<QarnNoticeInfo> _queue = new();
-    private QarnNoticeInfo? _notice;
-    private INoticeService? _service;
+    private readonly Queue<OrbiskNoticeInfo> _queue = new();
+    private OrbiskNoticeInfo? _notice;
+    private OrbiskNotice? _notices;
     private Action<bool>? _ready;
+    private string? _asked;
 
     /// <summary>The notice on the board now.</summary>
-    public QarnNoticeInfo? Notice => _notice;
+    public OrbiskNoticeInfo? Notice => _notice;
 
     public int Pending => _queue.Count;
 
@@ -53,44 +51,46 @@ public sealed class NoticeBoardController : LobbyPopupBase
             return;
         }
 
-        _service = Loop.Root.Get<RunState>().Service(Loop.Root);
-        if (_service is null)
-        {
-            ready(false);
-            return;
-        }
-
         Loop.Root.Get<RunState>().LastUin = uin;
         _ready = ready;
-        _service.NoticeResultEvents += OnNotices;
-        _service.LoadNoticeData("0", "zh-CN", "156", HallGroup, "0");
+        _notices = Loop.Root.Part<OrbiskNotice>();
+        _notices.Events.NoticeRetEvent += OnNotices;
+        _asked = _notices.LoadNoticeData("0", "zh-CN", 156, HallGroup, "0");
     }
+
+    /// <summary>
+    /// Whether an answer of the notice list is the one a question was given: the hall strip asks too, and every
+    /// listener hears every answer. A question whose id is unknown, or an answer without one, takes it.
+    /// </summary>
+    public static bool Answers(string? askedId, OrbiskNoticeRet ret) =>
+        string.IsNullOrEmpty(askedId) || string.IsNullOrEmpty(ret.ReqID) || askedId == ret.ReqID;
 
     protected override void OnDestroy()
     {
-        if (_service is not null)
+        if (_notices is not null)
         {
-            _service.NoticeResultEvents -= OnNotices;
+            _notices.Events.NoticeRetEvent -= OnNotices;
         }
     }
 
-    private void OnNotices(QarnNoticeRet ret)
+    // The answer's code is not read: a failed load lists no notices, and the series goes on.
+    private void OnNotices(OrbiskNoticeRet ret)
     {
-        if (_service is not null)
+        if (!Answers(_asked, ret))
         {
-            _service.NoticeResultEvents -= OnNotices;
+            return;
         }
 
-        if (ret.RetCode == 0)
+        _notices?.Events.NoticeRetEvent -= OnNotices;
+        var ready = _ready;
+        _ready = null;
+        foreach (var notice in ret.NoticeInfoList ?? [])
         {
-            foreach (var notice in ret.NoticeInfoList)
-            {
-                Logger.Log(Loop.Root, "PopupController OnNoticeRetEvent  noticeRet = " + notice.TextInfo?.NoticeTitle);
-                _queue.Enqueue(notice);
-            }
+            Logger.Log(Loop.Root, "PopupController OnNoticeRetEvent  noticeRet = " + notice.TextInfo?.NoticeTitle);
+            _queue.Enqueue(notice);
         }
 
-        _ready?.Invoke(TakeNext());
+        ready?.Invoke(TakeNext());
     }
 
     /// <summary>Moves to the next notice that can be shown; false when none is left.</summary>
@@ -122,7 +122,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     }
 
     /// <summary>Of the hall's group, a kind the hall knows, and within its time now (both ends included).</summary>
-    public static bool VerifyNotice(QarnNoticeInfo notice, long now)
+    public static bool VerifyNotice(OrbiskNoticeInfo notice, long now)
     {
         if (notice.NoticeGroup != HallGroup)
         {
@@ -167,7 +167,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
         pic?.SetActive(picture);
         if (picture)
         {
-            Loop.Root.Part<HallServices>().Images.SetRemoteImage(pic?.GetComponent<UITexture>(), notice.PicUrlList.FirstOrDefault()?.NoticePicUrl);
+            Loop.Root.Part<HallServices>().Images.SetRemoteImage(pic?.GetComponent<UITexture>(), notice.PicUrlList?.FirstOrDefault()?.NoticePicUrl);
         }
         else if (Label("Content") is { } content)
         {
@@ -194,8 +194,9 @@ public sealed class NoticeBoardController : LobbyPopupBase
         UserBehavior.NoticeBoardReport(Loop.Root, UserBehavior.NoticBoardType.NBT_Exposure);
     }
 
-    private static string? Link(QarnNoticeInfo notice) =>
-        notice.ContentType == PictureContent ? notice.PicUrlList.FirstOrDefault()?.NoticePicRedirectUrl : notice.TextInfo?.NoticeRedirectUrl;
+    // A picture carries no link of its own; a text notice may name one.
+    private static string? Link(OrbiskNoticeInfo notice) =>
+        notice.ContentType == PictureContent ? null : notice.TextInfo?.NoticeRedirectUrl;
 
     protected override void OnConfirm() => CloseNotice();
 

@@ -43,8 +43,10 @@ public sealed class PopupsController : Component
     public SceneObject? dummyMask;
     public uint BGCurrent;
 
-    /// <summary>The background steps started with the series; each takes a completion callback.</summary>
+    /// <summary>The background steps started with the series: the hall's activity entries, then the relief shop's configuration.</summary>
     public List<Action<Action>> BGDataCurrent = new();
+
+    public const int BackgroundSteps = 2;
 
     private EventCenter.StandardDelegate? _addShowRecord;
 
@@ -54,6 +56,8 @@ public sealed class PopupsController : Component
 
     protected override void OnCreate()
     {
+        ClientRoot root = Loop.Root;
+        BGDataCurrent = [done => Net.Hall.HubrixWrapper.LoadActivityUI(root, done), done => Net.Hall.HubrixWrapper.BrokeShopRequest(root, done)];
         _addShowRecord = AddShowRecord;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _addShowRecord);
     }
@@ -61,11 +65,29 @@ public sealed class PopupsController : Component
     protected override void OnStart()
     {
         Logger.Log(Loop.Root, LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
-        while (BGCurrent < BGDataCurrent.Count)
+        if (BGCurrent < BackgroundSteps)
         {
-            BGDataCurrent[(int)BGCurrent++](static () => { });
+            StartStep(static () => { });
+            StartStep(static () => { });
         }
         Logger.Log(Loop.Root, LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
+    }
+
+    private void StartStep(Action done)
+    {
+        if (BGCurrent < BGDataCurrent.Count)
+        {
+            BGDataCurrent[(int)BGCurrent++](done);
+        }
+    }
+
+    /// <summary>At the series' end: the next background step not yet started, each leading on to the one after it.</summary>
+    public void BGPopeNext()
+    {
+        if (SceneObject.Alive(this))
+        {
+            StartStep(BGPopeNext);
+        }
     }
 
     protected override void OnDestroy()
@@ -160,6 +182,7 @@ public sealed class PopupsController : Component
                     SceneObject.Destroy(mask);
                     dummyMask = null;
                 }
+                BGPopeNext();
                 return;
             }
 

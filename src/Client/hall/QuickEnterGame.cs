@@ -702,7 +702,18 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.CallRoute<CRspQueryLockInfo>(
+        // The action runs before the box: the player is let on whatever the query found.
+        void Failed(int code, bool timedOut)
+        {
+            action();
+            string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
+            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
+                timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
+            windows.ShowMessageBox(text, null, false, false, "确定");
+            root.Get<RunState>().FeedbackReport(text);
+        }
+
+        wrapper.CallRouteParsed<CRspQueryLockInfo>(
             MethodNameALL.QueryLock,
             new CReqQueryLockInfo(),
             HubrixWrapper.PlayerRouteKey(root),
@@ -711,6 +722,12 @@ public static class QuickEnterGame
                 root.Get<RunState>().LockType = NewLockType.NONE;
                 root.Storage.IsInGame = false;
                 windows.HideMask();
+                // The lock service answered but could not say: the lock is taken as none, not as lost.
+                if (reply.ResultId != 0)
+                {
+                    Failed(reply.ResultId, false);
+                    return;
+                }
                 try
                 {
                     ApplyLock(root, reply);
@@ -726,13 +743,7 @@ public static class QuickEnterGame
                 root.Get<RunState>().LockType = NewLockType.LOSE;
                 root.Storage.IsInGame = false;
                 windows.HideMask();
-                action();
-                bool timedOut = code == HubrixWrapper.RouteTimedOut;
-                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
-                root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
-                    timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
-                windows.ShowMessageBox(text, null, false, false, "确定");
-                root.Get<RunState>().FeedbackReport(text);
+                Failed(code, code == HubrixWrapper.RouteTimedOut);
             },
             LockQuerySeconds);
     }

@@ -180,8 +180,12 @@ public sealed partial class UIEventManager
     /// <summary>The hall's mode view behind a full-screen window: hidden while it is up.</summary>
     public void SetModesShown(bool shown) => _main?.SetActive(shown);
 
+    /// <summary>The per-user preference the mode view takes its mode index from.</summary>
+    public const string WanfaKey = "Wanfa";
+
     private void ShowModes()
     {
+        Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         BackPath.Set(UIBackButton.BackPath.Login);
         RankingStrip.Ranking?.SetRankingState(true);
         _main?.SetActive(true);
@@ -238,7 +242,44 @@ public sealed partial class UIEventManager
         MainReliefCheck();
     }
 
-    public void DestroyOrv() => ShowXuanWanfa(0);
+    // ---- the Orv match list in the match lobby's place ----
+
+    /// <summary>The match lobby gives its place to the Orv match list; back goes to the lobby it came from.</summary>
+    public void MatchLobbyToOrvMatch()
+    {
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        ShowOrvMatch();
+        BackPath.Set(BackPath.Path == UIBackButton.BackPath.ZovuRirurToMatch
+            ? UIBackButton.BackPath.ZovuRirurToMatchToOrv
+            : UIBackButton.BackPath.MatchLobbyToOrv);
+    }
+
+    /// <summary>The Orv match list on its own under the UI root.</summary>
+    public void ShowOrvMatch()
+    {
+        if (UIManager.GetInstance(Loop.Root).uiroot is { } root)
+        {
+            FolvikGame.Match.Orv.OrvMatchPanel.Open(root.Owner.Transform);
+        }
+    }
+
+    /// <summary>Takes the Orv match list away, when one stands.</summary>
+    public void DestroyOrv()
+    {
+        if (Engine.SceneObject.FindFirstOfType<FolvikGame.Match.Orv.OrvMatchPanel>(Loop) is { } panel)
+        {
+            Engine.SceneObject.Destroy(panel.Owner);
+        }
+    }
+
+    /// <summary>The match lobby opens next on its Olympic tab.</summary>
+    public void ChooseOlympic() => Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = MatchType.Olympic;
+
+    /// <summary>The match lobby opens next on its challenge tab.</summary>
+    public void ChooseChallenge() => Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = MatchType.Challenge;
+
+    /// <summary>Whether the match configuration holds a match of that id; false without one.</summary>
+    public bool SceneIDIsMatch(uint sceneId) => FolvikGame.Match.MatchLobbyPanel.Config(Loop.Root.Session)?.HasMatchID(sceneId) == true;
 
     // ---- network ----
 

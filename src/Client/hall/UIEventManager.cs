@@ -125,6 +125,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
+        // The hall opens on the mode view, whose mode index is the player's preference until a view sets another.
+        Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
         // start, they stood the frame every hall component starts in over its share.
         _viewBuilt = BuildView();
@@ -141,6 +143,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         // The hall's start switches the quality reports on for the rest of the run.
         Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
+        // Every hall plays its welcome, a return from a table too.
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         bool built = _viewBuilt;
         _build.Then(() =>
             {
@@ -694,25 +698,26 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (Loop.Root.Get<NoticeBoardController.RunState>().Service(Loop.Root) is not { } service)
+        var notices = Loop.Root.Part<Sdk.Orbisk.OrbiskNotice>();
+        string? asked = null;
+        void OnNotices(Sdk.Orbisk.OrbiskNoticeRet ret)
         {
-            return;
-        }
-
-        void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
-        {
-            service.NoticeResultEvents -= OnNotices;
+            if (!NoticeBoardController.Answers(asked, ret))
+            {
+                return;
+            }
+            notices.Events.NoticeRetEvent -= OnNotices;
             long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
             // The strip names only a notice the board itself would show.
-            if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
+            if ((ret.NoticeInfoList ?? []).FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
             {
                 _view?.Transform.Find("Main/Notice")?.Owner.SetActive(true);
                 SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
             }
         }
 
-        service.NoticeResultEvents += OnNotices;
-        service.LoadNoticeData("0", "zh-CN", "156", NoticeBoardController.HallGroup, "0");
+        notices.Events.NoticeRetEvent += OnNotices;
+        asked = notices.LoadNoticeData("0", "zh-CN", 156, NoticeBoardController.HallGroup, "0");
     }
 
     /// <summary>

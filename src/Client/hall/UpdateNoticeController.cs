@@ -12,6 +12,9 @@ public sealed class UpdateNoticeController : LobbyPopupBase
     // Longer than the check's own limit, so its failure is what ends a check nobody answers.
     protected override float AnswerSeconds => UpdateCheck.LimitSeconds + 1;
 
+    // The check counts an offered update when it decides to offer it, shown or not.
+    protected override bool CountsItsShow => false;
+
     protected override void Prepare(Action<bool> ready) => UpdateCheck.Run(Loop.Root, () => ready(UpdateCheck.Offered(Loop.Root)));
 
     protected override void OnUpdate()

@@ -4,6 +4,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -237,11 +238,8 @@ public sealed class SettingPanel : UIBaseWindow
     public const string SkinNamePath = "Bg/tanchuang2/CurrentSceneSkin/Skin/Lab_name";
     public const int SkinShopTab = 4;
 
-    /// <summary>
-    /// The switches stand in two rows of three here: a guest's missing cell leaves the rows where they are (spread
-    /// by half again, the voice row would run into the scene-skin row below it).
-    /// </summary>
-    public const float GuestGridSpread = 1f;
+    /// <summary>A guest's switch rows, one cell short, spread by half again; the rows stand close enough to leave room.</summary>
+    public const float GuestGridSpread = 1.5f;
 
     /// <summary>The friend-request switch; null before the window is made.</summary>
     public FriendRequestSwitchView? FriendRequestSwitch { get; private set; }
@@ -328,12 +326,17 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void ShowAbout() => Switch(WindowID.WindowID_About);
 
-    public void ShowHelp() => UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, 0u, true);
+    public void ShowHelp()
+    {
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, 0u, true);
+    }
 
     public void onShowHealth()
     {
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(Loop.Root, WindowID.WindowID_Health, true);
     }
 
@@ -357,21 +360,33 @@ public sealed class SettingPanel : UIBaseWindow
 
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
-    private void ShowYinSiZhengCe() => ShowDocument(GameDocuments.Document.PrivacyPolicy);
+    public const string PersonalInfoListPath = "/rule/202503270011";
+    public const string PrivacyPolicyQuery = "?media_source=109005&info=";
 
-    private void ShowFuWuTiaoKuan() => ShowDocument(GameDocuments.Document.TermsOfService);
+    public void ShowYinSiZhengCe() => ShowDocument(Settings.RuleHost,
+        () => LoginManager.PrivacyGuidePath + PrivacyPolicyQuery + CryptoHelper.GetCryptoStr(Loop.Root), GameDocuments.Document.PrivacyPolicy);
 
-    private void ShowPersonalInfoList() => ShowDocument(GameDocuments.Document.PersonalInfoList);
+    public void ShowFuWuTiaoKuan() => ShowDocument(Settings.WebHost, () => LoginManager.ServiceAgreementPath, GameDocuments.Document.TermsOfService);
 
-    private void ShowChildPrivacy() => ShowDocument(GameDocuments.Document.ChildPrivacy);
+    public void ShowPersonalInfoList() => ShowDocument(Settings.RuleHost, () => PersonalInfoListPath, GameDocuments.Document.PersonalInfoList);
 
-    private void ShowPersonalPrivacy() => ShowDocument(GameDocuments.Document.PersonalInfoProtection);
+    public void ShowChildPrivacy() => ShowDocument(Settings.GameHost, () => LoginManager.ChildPrivacyPath, GameDocuments.Document.ChildPrivacy);
 
-    // The document takes the settings' place, so its close is the only one on screen; closing it brings them back.
-    private void ShowDocument(GameDocuments.Document document)
+    public void ShowPersonalPrivacy() => ShowDocument(Settings.RuleHost, () => LoginManager.PersonalPrivacyPath, GameDocuments.Document.PersonalInfoProtection);
+
+    /// <summary>
+    /// A legal page opens in the account adapter's web view on its configured host. Without a host (or a web view)
+    /// its packaged copy takes the settings' place, so its close is the only one on screen; closing it brings them back.
+    /// </summary>
+    private void ShowDocument(string host, Func<string> path, GameDocuments.Document packaged)
     {
         ClientRoot root = Loop.Root;
-        if (GameDocuments.Open(root, document, () => UIManager.Show(root, WindowID.WindowID_Set, ShowAnimationSwitch.OFF)))
+        if (host.Length > 0 && UnionAdapterAPI.GetWebViewService(root) is { } web)
+        {
+            web.OpenUrl(host + path(), 1, false, true, false, "{}");
+            return;
+        }
+        if (GameDocuments.Open(root, packaged, () => UIManager.Show(root, WindowID.WindowID_Set, ShowAnimationSwitch.OFF)))
         {
             UIManager.Hide(root, WindowID.WindowID_Set);
         }
@@ -379,9 +394,12 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
-    // A sub-window opens over the settings, so its close and the back key both come back to them.
-    // A sub-window opens over the settings: the back key closes it back to them.
-    private void Switch(WindowID to) => UIManager.Show(Loop.Root, to);
+    // A sub-window takes the settings' place; those that lead back reopen them when they close.
+    private void Switch(WindowID to)
+    {
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        UIManager.Show(Loop.Root, to);
+    }
 }
 
 /// <summary>The device's card-margin setting as last read; the app reads it once a change is saved.</summary>

@@ -45,8 +45,9 @@ public static class UpdateCheck
         {
             return;
         }
+        // An offer counts in the hall's popup series even when this account was offered it before and no window comes.
+        EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
         // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
-        // The hall's popup series counts the shown offer.
         facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.StateOf(root).Quit : null) is not null;
     }
 

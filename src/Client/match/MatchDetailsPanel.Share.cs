@@ -85,9 +85,24 @@ public sealed partial class MatchDetailsPanel
             chatLabel.EffectColor = looks.ChatOutline;
         }
 
-        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSns/Icon") is { } feedIcon)
+        // The chat button's tint follows its messenger through its child colouring.
+        if (Part<UI.UIButtonChild>("MatchDetailsSprite/BtnShareSession") is { } chatChild)
+        {
+            chatChild.SetLabelEffectColor(pembo ? UI.UIButtonChild.ColorType.Blue : UI.UIButtonChild.ColorType.Green);
+        }
+
+        var feedIcon = Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSns/Icon");
+        if (feedIcon is not null)
         {
             feedIcon.SpriteName = looks.FeedIcon;
+        }
+
+        // The feed button's icon greys with the button: its child colouring takes both names.
+        if (Part<UI.UIButtonChild>("MatchDetailsSprite/BtnShareSns") is { } feedChild)
+        {
+            feedChild.TargetSprite ??= feedIcon;
+            feedChild.Sprites.Normal = looks.FeedIcon;
+            feedChild.Sprites.Disabled = looks.FeedIconGrey;
         }
     }
 

@@ -234,14 +234,17 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             return;
         }
 
+        // The face's sprite at its own size, and the button's resting sprite the same.
         if (button.GetComponent<UISprite>() is { } sprite)
         {
             sprite.SpriteName = face!.Sprite;
+            sprite.MakePixelPerfect();
         }
 
         if (button.GetComponent<UIButton>() is { } tap)
         {
-            tap.IsEnabled = face!.Enabled;
+            tap.NormalSprite = face!.Sprite;
+            tap.IsEnabled = face.Enabled;
         }
 
         button.GetComponent<UIButtonChild>()?.SetLabelEffectColor(face!.ColorType);

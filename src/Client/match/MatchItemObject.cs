@@ -240,10 +240,9 @@ public sealed class MatchItemObject : Component
             _lifes?.SetActive(breakthrough);
             if (breakthrough)
             {
+                // The run as the hall last told it, a level 0 with no heart left too.
                 var run = Loop.Root.Storage.chuangGuanPlayerInfo;
-                // A run the hall has not told yet stands at its start: level 2 with every heart.
-                bool unknown = run.myCardLevel == 0 && run.myLifeStar == 0;
-                SetLevel(unknown ? 2 : run.myCardLevel, unknown ? _hearts.Length : run.myLifeStar);
+                SetLevel(run.myCardLevel, run.myLifeStar);
             }
         }
 

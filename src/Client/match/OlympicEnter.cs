@@ -232,16 +232,9 @@ public sealed class OlympicEnter : Component
         store.SceneId = unchecked((uint)server.iSceneId);
         store.PlayerId = message.iPlayerID;
         store.IsInGame = message.isInGame;
-        if (message.shResultSvrID > 0)
-        {
-            Loop.Root.Get<AppFacts>().SvrId = message.shResultSvrID;
-        }
-
-        if (message.nRoomID > 0)
-        {
-            Loop.Root.Get<AppFacts>().RoomId = message.nRoomID;
-        }
-
+        // The match's room is the reply's, whatever the room before was.
+        Loop.Root.Get<AppFacts>().SvrId = message.shResultSvrID;
+        Loop.Root.Get<AppFacts>().RoomId = message.nRoomID;
         ClearLoading(Loop.Root);
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.NewMainGame, true, []);
     }

@@ -24,7 +24,7 @@ public class OlympicReminder : Component
 
     /// <summary>One alert due in a pass.</summary>
     /// <summary>An alert to show; <paramref name="SaysSeconds"/> the time the box names when it is not the alert's own (a missed alert says the time really left).</summary>
-    public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast, int? SaysSeconds = null);
+    public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast);
 
     private Routine? _check, _refresh;
 
@@ -143,13 +143,12 @@ public class OlympicReminder : Component
         _due.Clear();
         DateTime now = Now();
         DueAt(items, series, now, _due);
-        MissedAt(items, series, now, _shown, _due);
         for (int i = 0; i < _due.Count; i++)
         {
             var due = _due[i];
             if (_shown.Add((due.V.seriesId, due.V.GameID, due.SecondsBeforeStart)))
             {
-                ShowReminder(due.Item, due.V, due.SaysSeconds ?? due.SecondsBeforeStart, due.IsLast);
+                ShowReminder(due.Item, due.V, due.SecondsBeforeStart, due.IsLast);
             }
         }
         _due.Clear();
@@ -186,35 +185,6 @@ public class OlympicReminder : Component
                 {
                     due.Add(new Due(item, v, a, j == v.StartSoonAlerts.Length - 1));
                 }
-            }
-        }
-    }
-
-    /// <summary>
-    /// The last alert of each joined match whose room is open, when its time went by unshown (a sign-up after it, a
-    /// hall entered late, a pass that came late): due now, so the player is still asked to enter before the start.
-    /// </summary>
-    public static void MissedAt(MatchItem[]? items, Func<int, Volatile?> series, DateTime now, IReadOnlySet<(int Series, int Game, int Alert)> shown, List<Due> due)
-    {
-        if (items is null)
-        {
-            return;
-        }
-
-        foreach (var item in items)
-        {
-            if (item.SeriesId is not { } id || series(id.Value) is not { Joined: true, Status: Olympic.Status.OpenForEnter } v
-                || v.StartTime <= now || v.StartSoonAlerts.Length == 0)
-            {
-                continue;
-            }
-
-            int last = v.StartSoonAlerts[^1];
-            if (!shown.Contains((v.seriesId, v.GameID, last)) && v.StartTime.AddSeconds(-last) < now
-                && !due.Exists(d => d.V.seriesId == v.seriesId && d.V.GameID == v.GameID))
-            {
-                // Past its own time the alert's words would be wrong: the box says the time really left.
-                due.Add(new Due(item, v, last, true, (int)Math.Ceiling((v.StartTime - now).TotalSeconds)));
             }
         }
     }
@@ -305,6 +275,11 @@ public class OlympicReminder : Component
     {
         Entries++;
         var holder = new SceneObject("OlympicEnter");
+        // The entry lives under the UI root, as the screens' own objects do.
+        if (UIManager.GetInstance(Loop.Root).uiroot is { } ui)
+        {
+            holder.Transform.SetParent(ui.Owner.Transform, keepWorld: false);
+        }
         holder.AddComponent<OlympicEnter>().Invoke(item, v);
     }
 }

@@ -286,9 +286,7 @@ public sealed class OlympicSignup : Component
         16662 => item.HowToGetIfTicketOnly?.Text is { Length: > 0 } how ? Format("您的门票数量不足，需要{0}才能获得门票哦！", how) : "您的门票数量不足。",
         16606 or 16609 => ClosedText,
         16608 => FullText,
-        // Any other refusal that says why is told in the service's words.
-        _ when r.szResultStr is { Length: > 0 } said && r.nResultStrLen > 0 =>
-            System.Text.Encoding.UTF8.GetString(said, 0, Math.Min(said.Length, r.nResultStrLen)).TrimEnd('\0'),
+        // Any other refusal gets the generic box with its code, whatever text the service put beside it.
         _ => GenericText((int)err, r.nResultID),
     } : GenericText((int)err, null);
 

@@ -195,6 +195,19 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every active-and-enabled component of type T in the loaded scenes.</summary>
+    public static List<T> FindAllOfType<T>() where T : class => FindAllOfType<T>(GameLoop.Current);
+
+    /// <summary>Every active-and-enabled component of type T in the loaded scenes of <paramref name="loop"/>.</summary>
+    public static List<T> FindAllOfType<T>(GameLoop loop) where T : class
+    {
+        var all = new List<T>();
+        for (int s = 0; s < GameLoop.LoadedSceneCount; s++)
+            foreach (var root in loop.LoadedScene(s).roots)
+                CollectOfType(root, all);
+        return all;
+    }
+
     /// <summary>Destroys the object and its subtree at the end of the frame, or after a delay of scaled time.</summary>
     public static void Destroy(SceneObject? obj, float delaySeconds = 0)
     {
@@ -366,5 +379,16 @@ public sealed class SceneObject
                 return found;
         }
         return null;
+    }
+
+    private static void CollectOfType<T>(SceneObject o, List<T> into) where T : class
+    {
+        if (!o.activeInHierarchy)
+            return;
+        foreach (var c in o.components)
+            if (c.live && c is T t)
+                into.Add(t);
+        foreach (var child in o.Transform.children)
+            CollectOfType(child.Owner, into);
     }
 }

@@ -57,6 +57,30 @@ public sealed class CommonShareCardTests : LocalHallLoginTestBase
         return JsonNode.Parse(Assert.Single(_messenger.Sent).Json)!.AsObject();
     }
 
+    // A guest's share asks for the first messenger's app: without it the alert names that app; with it the share
+    // runs to its end and sends nothing, there being no messenger account to send from.
+    [Theory]
+    [InlineData(false, "您还没有安装Pembo哦！")]
+    [InlineData(true, null)]
+    public void A_guests_share_asks_for_the_app_and_sends_no_card(bool installed, string? alert)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var helper = Loop.Root.Part<HallServices>().Share;
+        string? asked = null;
+        helper.IsAppInstalled = package =>
+        {
+            asked = package;
+            return installed;
+        };
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
+        Assert.False(helper.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, 7, 1, []));
+        Frames(2);
+
+        Assert.Equal(LoginManager.PemboPackage, asked);
+        Assert.Empty(_messenger.Sent);
+        Assert.Equal(alert, UIManager.ShownAt(ClientRoot.Current).Skip(boxes).SingleOrDefault()?.Text);
+    }
+
     [Theory]
     [InlineData(ZephrelPlatform.Pembo, CommonActivityType.terminal_box, 1, 10001, true)]
     [InlineData(ZephrelPlatform.Tallyx, CommonActivityType.terminal_box, 0, 10006, true)]

@@ -109,7 +109,10 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             "MysteriousShopPopupController", "TreasureDiggingPopupController", "MoneyBoxPopupController",
             "MoneyTreePopupController", "SeeAdGetBeanPopupController", "InvitationNewPopupController",
         ], shown);
-        Assert.Equal(shown.Select(name => (name, 2)), shown.Select(name => (name, PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1))));
+        // Each step counts one show; the picture step counts each opening of its window, the one that finds the
+        // packaged picture shown and the one after it that finds none left.
+        Assert.Equal(shown.Select(name => (name, name == nameof(PicPopupController) ? 3 : 2)),
+            shown.Select(name => (name, PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1))));
     }
 
     [Fact]

@@ -32,7 +32,10 @@ public class PlayerConfigTests : HallTestBase
     [Fact]
     public void A_skin_never_stored_reads_as_nothing_stored_and_a_stored_one_reads_back()
     {
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         Query();
+        Assert.Contains(lines, l => l.EndsWith("BrambletMsgManager::RequestManipulatePlayerConfig: begin", StringComparison.Ordinal));
         Frames(2);
         Assert.Equal(CRspManipulatePlayerConfig.NothingStored, Assert.Single(_replies).iResult);
 

@@ -531,6 +531,25 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void Each_picture_window_opened_counts_a_show_in_the_popup_series()
+    {
+        int counted = 0;
+        EventCenter.StandardDelegate count = _ => counted++;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, count);
+        try
+        {
+            var shown = RunPictureStep("-1,-1", 3, Picture(11, "image=http://p/a.png"), Picture(11, "image=http://p/b.png"));
+            Assert.Equal([0, 1], shown);
+            // Each opening counts, the last one too, which finds no picture left and ends the step.
+            Assert.Equal(shown.Count + 1, counted);
+        }
+        finally
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, count);
+        }
+    }
+
+    [Fact]
     public void Each_picture_keeps_its_daily_cap_and_the_step_its_count()
     {
         var a = Picture(11, "image=http://p/a.png");

@@ -65,6 +65,83 @@ public class HallBackButtonTests : HallFixture
         Assert.Equal(BackPath.XuanWanfa, button.CurrentPath);
     }
 
+    private static FolvikGame.Match.Orv.OrvMatchPanel? OrvList() =>
+        FolvikGame.Engine.SceneObject.FindFirstOfType<FolvikGame.Match.Orv.OrvMatchPanel>(ClientRoot.Current.Loop);
+
+    // The Orv list takes the lobby's place; back brings the lobby again, and from a lobby over the rooms, the rooms after it.
+    [Theory]
+    [InlineData(false, BackPath.MatchLobbyToOrv, BackPath.MatchLobby)]
+    [InlineData(true, BackPath.ZovuRirurToMatchToOrv, BackPath.ZovuRirurToMatch)]
+    public void The_orv_list_replaces_the_match_lobby_and_the_button_brings_the_lobby_back(bool fromRooms, BackPath onList, BackPath back)
+    {
+        var hall = EnterHall();
+        if (fromRooms)
+        {
+            hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
+            Step();
+            hall.XuanWanFa_ToMatch();
+        }
+        else
+        {
+            hall.ChooseChallenge();
+            hall.FromModeSelectToMatchLobby();
+        }
+        Step();
+        hall.MatchLobbyToOrvMatch();
+        Step();
+        Step();
+        var button = Button(hall);
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.Equal("ORVMatchPanel", OrvList()?.Owner.Name);
+        Assert.Equal(onList, button.CurrentPath);
+
+        button.OnClick();
+        Step();
+        Step();
+        Assert.Null(OrvList());
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.Equal(back, button.CurrentPath);
+    }
+
+    [Fact]
+    public void The_orv_lists_own_buttons_open_the_bag_and_the_orv_board_and_go_back_to_the_lobby()
+    {
+        var hall = EnterHall();
+        hall.FromModeSelectToMatchLobby();
+        Step();
+        hall.MatchLobbyToOrvMatch();
+        Step();
+        var list = OrvList()!;
+
+        list.ShowMyBag();
+        Step();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_MyBag));
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MyBag);
+
+        list.CreateNoticeBoard();
+        Step();
+        var board = FolvikGame.Engine.SceneObject.FindFirstOfType<FolvikGame.Match.MatchNotice>(Loop)!;
+        Assert.Equal(("NoticeBoardPanel", 1), (board.Owner.Name, board.Orv));
+        FolvikGame.Engine.SceneObject.Destroy(board.Owner);
+
+        list.OnClickBack();
+        Step();
+        Step();
+        Assert.Null(OrvList());
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+    }
+
+    [Fact]
+    public void The_match_tab_choices_set_the_tab_the_lobby_opens_on_and_a_scene_is_a_match_only_by_the_configuration()
+    {
+        var hall = EnterHall();
+        hall.ChooseChallenge();
+        Assert.Equal(FolvikGame.Core.Config.Match.MatchType.Challenge, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
+        hall.ChooseOlympic();
+        Assert.Equal(FolvikGame.Core.Config.Match.MatchType.Olympic, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
+        Assert.False(hall.SceneIDIsMatch(1));
+    }
+
     [Fact]
     public void Play_with_friends_from_its_mode_card_sets_its_path()
     {

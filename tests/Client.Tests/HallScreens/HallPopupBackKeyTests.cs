@@ -18,7 +18,7 @@ public class HallPopupBackKeyTests : HallFixture
     public HallPopupBackKeyTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => new FakeNotices();
+        _ = new FakeNotices(Loop.Root);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 

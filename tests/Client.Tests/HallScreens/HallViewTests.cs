@@ -147,6 +147,8 @@ public class HallViewTests : HallFixture
     [Fact]
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
+        // The classic rooms: the mode the player's preference names for the mode view.
+        PlayerPrefsHelper.SetInt(Loop.Root, UIEventManager.WanfaKey, 0);
         var hall = EnterHall();
         Loop.Root.Storage.NickString = "牌友";
         Loop.Root.Storage.Coin = 250_000;

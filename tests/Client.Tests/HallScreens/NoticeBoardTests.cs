@@ -4,7 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Login;
-using FolvikGame.Sdk.Qarn;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
@@ -12,14 +12,14 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The hall notices of the login series: which notices show, in what order, and how often.</summary>
 public class NoticeBoardTests : HallFixture
 {
-    private readonly FakeNotices _notices = new();
+    private readonly FakeNotices _notices;
     private const long Now = 1_800_000_000;
 
     public NoticeBoardTests()
     {
         Loop.Root.Storage.Uin = 10001;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
+        _notices = new FakeNotices(Loop.Root);
         Loop.Root.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 
@@ -65,10 +65,10 @@ public class NoticeBoardTests : HallFixture
     {
         var series = StartSeries("5", "-1");
         MachineClock();
-        _notices.Answer(new QarnNoticeInfo
+        _notices.Answer(new OrbiskNoticeInfo
         {
             NoticeGroup = group, NoticeType = type, ContentType = content, BeginTime = (int)begin, EndTime = (int)end,
-            TextInfo = new QarnNoticeTextInfo { NoticeTitle = "公告", NoticeContent = "内容" },
+            TextInfo = new OrbiskNoticeTextInfo { NoticeTitle = "公告", NoticeContent = "内容" },
         });
         Step();
 
@@ -103,15 +103,16 @@ public class NoticeBoardTests : HallFixture
     [InlineData(false, null, "Confirm", "确定")]
     [InlineData(false, "a/b/c/scenetype=eFanKui&detailtype=0", "Cancel", "关闭")]
     [InlineData(true, null, "Confirm", "确  定")]
-    [InlineData(true, "a/b/c/scenetype=eFanKui&detailtype=0", "Cancel", "知道了")]
+    // A picture carries no link of its own: its text part's link leaves it with the one confirm button.
+    [InlineData(true, "a/b/c/scenetype=eFanKui&detailtype=0", "Confirm", "确  定")]
     public void A_notice_is_closed_by_the_button_its_kind_and_link_give(bool picture, string? link, string button, string caption)
     {
         var series = StartSeries("5", "-1");
-        QarnNoticeInfo notice = FakeNotices.Board("一", "第一条", link);
+        OrbiskNoticeInfo notice = FakeNotices.Board("一", "第一条", link);
         if (picture)
         {
             notice.ContentType = NoticeBoardController.PictureContent;
-            notice.PicUrlList = [new QarnNoticePictureInfo { NoticePicUrl = "pic.png", NoticePicRedirectUrl = link }];
+            notice.PicUrlList = [new OrbiskNoticePictureInfo { NoticePicUrl = "pic.png" }];
         }
 
         _notices.Answer(notice);
@@ -120,13 +121,29 @@ public class NoticeBoardTests : HallFixture
         var board = Board(series)!;
         Assert.True(board.Transform.Find(button)!.Owner.ActiveSelf);
         Assert.Equal(caption, Text(board, button + "/Label"));
-        Assert.Equal(link != null, board.Transform.Find("Skip")!.Owner.ActiveSelf);
+        Assert.Equal(link != null && !picture, board.Transform.Find("Skip")!.Owner.ActiveSelf);
     }
 
-    private static QarnNoticeInfo Expire(QarnNoticeInfo notice)
+    private static OrbiskNoticeInfo Expire(OrbiskNoticeInfo notice)
     {
         notice.EndTime = (int)Now - 1;
         return notice;
+    }
+
+    [Fact]
+    public void The_board_asks_the_sdk_for_the_halls_partition_and_takes_only_the_answer_to_its_question()
+    {
+        var series = StartSeries("5", "-1");
+        Assert.Contains("0 zh-CN 156 2 0", _notices.Questions);
+
+        // An answer to another question (the strip's, say) is not the board's.
+        _notices.Answer("req-other", FakeNotices.Board("别人的", "不是这块公告板的"));
+        Step();
+        Assert.Null(Board(series));
+
+        _notices.Answer(FakeNotices.Board("一", "第一条"));
+        Step();
+        Assert.Equal("一", Text(Board(series)!, "TitleBar/Title"));
     }
 
     [Fact]

@@ -1,21 +1,22 @@
+using HubrixMessage;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
-using FolvikGame.Sdk.Qarn;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.HallScreens;
 
 public class PopupSeriesTests : HallFixture
 {
-    private readonly FakeNotices _notices = new();
+    private readonly FakeNotices _notices;
 
     public PopupSeriesTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
+        _notices = new FakeNotices(Loop.Root);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
@@ -52,6 +53,33 @@ public class PopupSeriesTests : HallFixture
         Step(0.2);
         Step();
         return series;
+    }
+
+    private int[] ConfigItemsAsked() =>
+        [.. Sent.OfType<U2TMsgCustomizeConfig>().Select(m => m.iConfigIDs[0])];
+
+    [Fact]
+    public void A_series_asks_the_activity_entries_and_the_relief_shop_as_it_starts_and_its_end_starts_nothing_more()
+    {
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        int before = ConfigItemsAsked().Length;
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        Step();
+        // Both are under way; the hall takes one configuration question at a time, so the second goes on the first's answer.
+        Assert.Equal(2u, series.BGCurrent);
+        Assert.Equal([130], ConfigItemsAsked()[before..]);
+        Reply(HubrixToGame.OnNotifyCustomizeConfig, new T2UCustomizeConfig { result = 1 });
+        Step();
+        Assert.Equal([130, 2], ConfigItemsAsked()[before..]);
+        Assert.Contains(lines, l => l.EndsWith("Popups, Controller: BGPopeNext    BGCurrent = 2", StringComparison.Ordinal));
+
+        // An empty series ends at once; both steps are under way, so its end asks nothing again.
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "", ShowCount = "" };
+        series.Begin();
+        Step(0.2);
+        Step();
+        Assert.Equal(2, ConfigItemsAsked().Length - before);
     }
 
     private static string? Shown(PopupsController series) =>

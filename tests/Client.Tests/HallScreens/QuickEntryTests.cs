@@ -82,10 +82,11 @@ public class QuickEntryTests : HallFixture
         Assert.Single(Entries);
     }
 
+    // The service's own error is an answer, so the lock reads none; only a failed transport leaves it lost.
     [Theory]
-    [InlineData(0, 7, NewLockType.LOSE)]       // the service's own error
-    [InlineData(13, 0, NewLockType.LOSE)]      // the transport failed
-    public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
+    [InlineData(0, 7, NewLockType.NONE)]
+    [InlineData(13, 0, NewLockType.LOSE)]
+    public void A_failed_lock_query_is_told_with_its_code_and_only_a_lost_answer_reads_as_lost(int transport, int resultId, NewLockType expected)
     {
         Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
@@ -94,7 +95,8 @@ public class QuickEntryTests : HallFixture
         Frame();
 
         Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
-        Assert.Empty(Entries);
+        // A lock read as none lets the entry go, where the server's own answer turns a real lock back; a lost one does not.
+        Assert.Equal(expected == NewLockType.NONE ? 1 : 0, Entries.Count());
         // The box and the automatic report both name the code.
         string said = "查锁失败，错误码：" + (transport != 0 ? transport : resultId);
         Assert.Equal(said, Boxes[^1].Text);

@@ -90,6 +90,27 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         Assert.Equal((143 + 67 - 9 - 85) / 4f, rows.Average(), 3);
     }
 
+    [Fact]
+    public void A_guests_hall_settings_spread_the_switch_rows_by_half_again_clear_of_the_skin_row()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set);
+        Step();
+        var window = (SettingPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set)!;
+        var grid = window.Transform.Find("Bg/tanchuang2/SwitchesGrid")!;
+        Assert.Null(window.Transform.Find(SettingPanel.FriendRequestContainerPath));
+        var rows = grid.Children.Select(r => r.LocalPosition.Y).Distinct().OrderByDescending(y => y).ToArray();
+        Assert.Equal(2, rows.Length);
+        Assert.Equal(68 * 1.5f, rows[0] - rows[1], 3);
+
+        // The lower row's cells end above the skin row's top.
+        var lower = grid.Children.First(r => r.LocalPosition.Y == rows[1]).Owner.GetComponent<UISprite>()!;
+        float lowerBottom = grid.LocalPosition.Y + rows[1] - lower.Height / 2f;
+        var skin = window.Transform.Find("Bg/tanchuang2/CurrentSceneSkin")!;
+        var button = window.Transform.Find(SettingPanel.ChangeSkinPath)!.Owner.GetComponent<UISprite>()!;
+        Assert.True(lowerBottom > skin.LocalPosition.Y + button.Height / 2f, $"switch row ends at {lowerBottom}, skin row starts at {skin.LocalPosition.Y + button.Height / 2f}");
+    }
+
     [Theory]
     [InlineData(243040003u, "青花瓷桌布", true)]
     [InlineData(243040002u, "默认桌布", true)]

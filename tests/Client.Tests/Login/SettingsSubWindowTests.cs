@@ -7,8 +7,8 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Login;
 
 /// <summary>
-/// Every window the settings open lies over them: its close and the back key come back to the settings. The
-/// agreements and privacy documents are packaged and open in the game's document window with no server.
+/// The windows the settings open, and where their close leads. The agreements and privacy documents open in the
+/// web view on a configured host and, with none, packaged in the game's document window.
 /// </summary>
 public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
 {
@@ -29,19 +29,22 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
 
     private UIBaseWindow? Top => Manager.ShownInOrder().LastOrDefault();
 
-    public static TheoryData<string, WindowID> SubWindows() => new()
+    // Each entry takes the settings' place but account deletion, which opens over them; the back key returns to
+    // the settings from those that lead back to them.
+    public static TheoryData<string, WindowID, bool, bool> SubWindows() => new()
     {
-        { "Bg/btnsGrid/yinsi", WindowID.WindowID_Permission },
-        { "Bg/btnsGrid/fankuibg", WindowID.WindowID_Feedback },
-        { "Bg/btnsGrid/btnHealth", WindowID.WindowID_Health },
-        { "Bg/btnsGrid/guanyubg", WindowID.WindowID_About },
-        { "Bg/btnsGrid/zhuxiaobg", WindowID.WindowID_RemoveAccount },
-        { "Bg/btnsGrid/bangzhubg", WindowID.WindowID_XCDetailRulePanel },
+        { "Bg/btnsGrid/yinsi", WindowID.WindowID_Permission, false, false },
+        { "Bg/btnsGrid/fankuibg", WindowID.WindowID_Feedback, false, true },
+        { "Bg/btnsGrid/btnHealth", WindowID.WindowID_Health, false, true },
+        { "Bg/btnsGrid/guanyubg", WindowID.WindowID_About, false, true },
+        { "Bg/btnsGrid/zhuxiaobg", WindowID.WindowID_RemoveAccount, true, true },
+        { "Bg/btnsGrid/bangzhubg", WindowID.WindowID_XCDetailRulePanel, false, false },
     };
 
     [Theory]
     [MemberData(nameof(SubWindows))]
-    public void A_sub_window_opens_over_the_settings_and_the_back_key_returns_there(string button, WindowID window)
+    public void A_sub_window_takes_the_settings_place_or_opens_over_them_and_the_back_key_leads_where_it_should(
+        string button, WindowID window, bool settingsStay, bool backToSettings)
     {
         var settings = OpenSettings();
         if (settings.Transform.Find(button) is not { Owner.ActiveInHierarchy: true })
@@ -52,12 +55,12 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
         Click(settings, button);
         Step();
         Assert.Equal(window, Top?.GetID);
-        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Set));
+        Assert.Equal(settingsStay, Manager.GetShowWindow(WindowID.WindowID_Set) is not null);
 
         PressBackKey();
         Step();
         Assert.Null(Manager.GetShowWindow(window));
-        Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
+        Assert.Equal(backToSettings, Manager.GetShowWindow(WindowID.WindowID_Set) is not null);
     }
 
     public static TheoryData<string, string> Documents() => new()
@@ -167,6 +170,37 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
             Assert.DoesNotContain("[", text, StringComparison.Ordinal);
             Assert.DoesNotContain("http", text, StringComparison.OrdinalIgnoreCase);
             Assert.DoesNotContain("Folvik", text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    public static TheoryData<string, string> WebPages() => new()
+    {
+        { "Bg/links/fuwutiaokuan", "https://web.example/cp/a20170209notice/" },
+        { "Bg/links/personalinfo", "https://rule.example/rule/202503270011" },
+        { "Bg/links/childprivacy", "https://game.example/privacy_guide_children.shtml" },
+        { "Bg/links/personalprivacy", "https://rule.example/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7" },
+        { "Bg/links/yinsizhengce", "https://rule.example/rule/preview/433bc815-c441-4b4a-bf5f-ee3f027fcf40?media_source=109005&info=" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WebPages))]
+    public void With_its_host_configured_a_legal_page_opens_in_the_web_view(string link, string page)
+    {
+        var settings = Loop.Root.Get<LoginSettings>();
+        (settings.WebHost, settings.RuleHost, settings.GameHost) = ("https://web.example", "https://rule.example", "https://game.example");
+        var pages = new RecordingWebView();
+        FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, pages);
+        try
+        {
+            Click(OpenSettings(), link);
+            Step();
+            // A guest has no messenger login, so the privacy policy's user token is empty.
+            Assert.Equal(page + "|1|False|True|False|{}", Assert.Single(pages.Opened));
+            Assert.Null(Manager.GetShowWindow(WindowID.WindowID_CommonRulePanel));
+        }
+        finally
+        {
+            FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, null);
         }
     }
 }

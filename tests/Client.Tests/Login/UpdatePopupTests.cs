@@ -62,4 +62,40 @@ public class UpdatePopupTests : ClientTestBase
         Frames(30);
         Assert.False(SceneObject.Alive(popup));
     }
+
+    private static void AnswerOptionalUpdate() =>
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UDownloadContentInfo
+        {
+            eUpdateType = 2,
+            strWindowInfo = Encoding.UTF8.GetBytes("更稳定\0"),
+            strFullPath = Encoding.UTF8.GetBytes("https://dl.example.invalid/full.apk\0"),
+        }, HubrixToGame.RspVersionUpdateInfo);
+
+    [Fact]
+    public void A_second_hall_entry_of_the_same_account_counts_the_offer_again_but_shows_no_window()
+    {
+        RegisterHall().Router = _ => 0;
+        Loop.Root.Storage.Uin = 7;
+        int counted = 0;
+        EventCenter.StandardDelegate count = _ => counted++;
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AddPopupShowRecord, count);
+
+        Popup();
+        Frame();
+        AnswerOptionalUpdate();
+        Frames(3);
+        Assert.Equal(1, counted);
+        Loop.Root.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!.CloseBoard();
+        Frames(30);
+
+        // The same account back in the hall: the check answers the same, the offer is counted, nothing shows.
+        SceneObject again = Popup();
+        Frame();
+        AnswerOptionalUpdate();
+        Frames(3);
+        Assert.Equal(2, counted);
+        Assert.False(SceneObject.Alive(Loop.Root.Get<UpdateFacts>().OfferWindow));
+        Frames(3);
+        Assert.False(SceneObject.Alive(again));
+    }
 }

@@ -137,6 +137,8 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal(("免费进入", "small_Btn_popup_yellow"), (panel.SignupText, button.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName));
         var label = panel.Transform.Find("MatchDetailsSprite/SignupButton/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         Assert.Equal(new Color(204 / 255f, 82 / 255f, 0, 1), label.EffectColor);
+        // The button rests on the face's sprite, so a press and its release come back to it.
+        Assert.Equal("small_Btn_popup_yellow", button.GetComponent<FolvikGame.Engine.UI.UIButton>()!.NormalSprite);
     }
 
     // The button is the window's own: it stands whether or not a list row opened the window, and its child's text
@@ -158,11 +160,27 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal(UIButtonChild.ColorType.Yellow, child.EffectColors.MainType);
     }
 
-    private sealed class SignedIn : IAccountKind
+    private sealed class SignedIn(ZephrelPlatform platform = ZephrelPlatform.Pembo) : IAccountKind
     {
         public bool IsGuest => false;
-        public ZephrelPlatform Platform => ZephrelPlatform.Pembo;
+        public ZephrelPlatform Platform => platform;
         public bool HasLoginResult => true;
+    }
+
+    // The share buttons dress for the messenger: the chat button's tint through its child colouring, the feed
+    // button's icon with its normal and greyed names.
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, UIButtonChild.ColorType.Blue, "Btn_icon_rookery", "Btn_icon_rookery_grey")]
+    [InlineData(ZephrelPlatform.Tallyx, UIButtonChild.ColorType.Green, "Btn_icon_wendle", "Btn_icon_wendle_grey")]
+    public void The_share_buttons_wear_the_messengers_tint_and_icons(ZephrelPlatform platform, UIButtonChild.ColorType tint, string icon, string grey)
+    {
+        Loop.Root.Provide<IAccountKind>(new SignedIn(platform));
+        var panel = Open(Challenge);
+        var chat = panel.Transform.Find("MatchDetailsSprite/BtnShareSession")!.Owner.GetComponent<UIButtonChild>()!;
+        var feed = panel.Transform.Find("MatchDetailsSprite/BtnShareSns")!.Owner.GetComponent<UIButtonChild>()!;
+        Assert.Equal(tint, chat.EffectColors.MainType);
+        Assert.Equal((icon, grey), (feed.Sprites.Normal, feed.Sprites.Disabled));
+        Assert.Equal(icon, panel.Transform.Find("MatchDetailsSprite/BtnShareSns/Icon")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName);
     }
 
     // Answers the icon's fetch only when told to.

@@ -21,7 +21,7 @@ public sealed class MatchRowLooksTests : ClientTestBase
     [InlineData(51243u, "list_icon_box", false, "2万豆以上", "")]
     [InlineData(52243u, "tickets_preliminary", true, "2万豆以上", "")]
     [InlineData(54243u, "list_icon_bean", false, "3千豆以上", "")]
-    [InlineData(53243u, "list_icon_diamond", false, "5千豆以上", "当前级数: 2")]
+    [InlineData(53243u, "list_icon_diamond", false, "5千豆以上", "当前级数: K")]
     public void A_challenge_style_row_shows_its_icon_tag_range_and_level(uint id, string icon, bool isNew, string range, string level)
     {
         var row = Row(id);
@@ -71,6 +71,8 @@ public sealed class MatchRowLooksTests : ClientTestBase
     [InlineData(5, 2, "当前级数: 5", "energy,energy,energy2")]
     [InlineData(13, 1, "当前级数: K", "energy,energy2,energy2")]
     [InlineData(14, 0, "当前级数: A", "energy2,energy2,energy2")]
+    // A run the hall tells at level 0 with no heart is shown so, not as a fresh run.
+    [InlineData(0, 0, "当前级数: K", "energy2,energy2,energy2")]
     public void A_breakthrough_row_reads_its_level_and_greys_the_hearts_lost(int level, short hearts, string line, string sprites)
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = level, myLifeStar = hearts };

@@ -91,35 +91,30 @@ public class ReminderTests : ClientTestBase
         Frames(2);
         Assert.Equal(enters ? 1 : 0, reminder.Entries);
         Assert.Equal(0, reminder.PendingEntries);
+        if (enters)
+        {
+            // The entry's object stands under the UI root.
+            var entry = Assert.Single(SceneObject.FindAllOfType<OlympicEnter>(Loop));
+            Assert.Same(UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform, entry.Transform.Parent);
+        }
     }
 
-    // A sign-up after the last alert, or a pass that came late, still asks to enter before the start, once, with the
-    // time really left; a room not open, a match not joined or one already started asks nothing.
-    // (seconds before the start, status, joined) -> asked
+    // An alert fires only in a pass whose time falls within its window: a sign-up after the last alert, or a pass
+    // that came late, gets no box and no entry of its own; the lobby's button still enters.
     [Theory]
-    [InlineData(40, Status.OpenForEnter, true, true)]
-    [InlineData(5, Status.OpenForEnter, true, true)]
-    [InlineData(120, Status.OpenForEnter, true, false)]
-    [InlineData(40, Status.OpenForSignup, true, false)]
-    [InlineData(40, Status.OpenForEnter, false, false)]
-    [InlineData(-1, Status.OpenForEnter, true, false)]
-    public void A_last_alert_gone_by_unshown_asks_to_enter_at_once(int left, Status status, bool joined, bool asked)
+    [InlineData(40)]
+    [InlineData(5)]
+    public void A_last_alert_gone_by_unshown_asks_nothing(int left)
     {
         var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
         reminder.Now = () => Start.AddSeconds(-left);
-        var v = V(status, joined);
+        var v = V(Status.OpenForEnter, true);
         int before = UIManager.ShownAt(Loop.Root).Count;
         reminder.Pass([Item], _ => v);
         reminder.Pass([Item], _ => v);
 
-        var boxes = UIManager.ShownAt(Loop.Root).Skip(before).ToList();
-        Assert.Equal(asked ? 1 : 0, boxes.Count);
-        if (asked)
-        {
-            Assert.Contains("即将在[-][E0731B]" + OlympicReminder.TimeLeft(left) + "[-]", boxes[0].Text, StringComparison.Ordinal);
-            Assert.Contains("是否立刻进入比赛房间？", boxes[0].Text, StringComparison.Ordinal);
-            Assert.Equal(1, reminder.PendingEntries);
-        }
+        Assert.Empty(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Equal(0, reminder.PendingEntries);
     }
 
     // (alert, seconds really left when the box comes) -> what the box says: the alert's own time, however late it comes.

@@ -257,6 +257,23 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
     }
 
+    // The match's room is the entry reply's, a reply naming server and room 0 too: the room left before is not kept.
+    [Fact]
+    public void An_entered_match_room_takes_the_server_and_room_the_reply_names()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
+        Frames(3);
+        var facts = Loop.Root.Get<AppFacts>();
+        (facts.SvrId, facts.RoomId) = (99, 77);
+        var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, null);
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, new T2UMsgEnterRoom { iPlayerID = 3, nRoomID = 0, shResultSvrID = 0 }, HubrixToGame.RspEnterRoomSuccess);
+        Assert.True(enter.Finished);
+        Assert.Equal((0, 0, 3), (facts.SvrId, facts.RoomId, Loop.Root.Storage.PlayerId));
+    }
+
     [Theory]
     [InlineData("other key", LocalRoomMatch.KeyRefused)]
     [InlineData("", LocalRoomMatch.KeyRefused)]

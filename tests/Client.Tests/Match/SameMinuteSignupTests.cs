@@ -43,7 +43,9 @@ public class SameMinuteSignupTests : LocalHallLoginTestBase
         Assert.Equal(LocalMatchService.SameTime, refused.nResultID);
         Assert.Equal(4000, Hall.Session.Beans);
         var item = new FolvikGame.Core.Config.Match.MatchItem { ID = 24301, Name = "升级快赛二" };
-        Assert.Equal(LocalMatchService.SameTimeText("升级快赛"), OlympicSignup.FailureText(OlympicEnter.Error.RSP_FAILURE, refused, item));
+        // The service says why beside its code; the client's box is the generic one with that code.
+        Assert.Equal(LocalMatchService.SameTimeText("升级快赛"), System.Text.Encoding.UTF8.GetString(refused.szResultStr!, 0, refused.nResultStrLen));
+        Assert.Equal("报名失败，请稍后再试。(1." + LocalMatchService.SameTime + ")", OlympicSignup.FailureText(OlympicEnter.Error.RSP_FAILURE, refused, item));
         Assert.False(LocalHallServices.Matches(Hall)!.HasJoined(Hall.Session.PlayerId, 2));
     }
 

@@ -59,7 +59,9 @@ public class SignupTests
     [InlineData(-1, "报名失败，请稍后再试。(3)")]
     public void A_refused_or_timed_out_sign_up_says_why(short result, string text)
     {
-        var reply = result == -1 ? (RspJoinGame?)null : new RspJoinGame { nResultID = result };
+        // A text the service puts beside an unlisted result does not replace the generic box.
+        byte[] said = System.Text.Encoding.UTF8.GetBytes("别的说法");
+        var reply = result == -1 ? (RspJoinGame?)null : new RspJoinGame { nResultID = result, nResultStrLen = (short)said.Length, szResultStr = said };
         var err = reply is null ? OlympicEnter.Error.TIMEOUT : OlympicEnter.Error.RSP_FAILURE;
         Assert.Equal(text, OlympicSignup.FailureText(err, reply, Item()));
     }

@@ -83,7 +83,7 @@ public class DataConverterTests
         Assert.DoesNotContain("KEY", login);
         // The open id names the player to the hall: it is masked as the tickets are.
         Assert.DoesNotContain("OPENID", login);
-        Assert.Contains(" openId:" + CredentialMask.Mask + ",", login);
+        Assert.Contains(" openID:" + CredentialMask.Mask + ",", login);
     }
 
     [Theory]

@@ -202,4 +202,26 @@ public class PaxwellPayTests : SdkTestBase
         Service.SetLogEnable(false);
         Assert.Equal(ULog.Level.Log, State.LogLevel);
     }
+
+    [Fact]
+    public void The_receiver_is_made_once_and_none_comes_back_after_it_is_destroyed()
+    {
+        var made = CallBackUtils.For(State)!;
+        Assert.Equal("PaxwellPay.CallBackUtils", made.Owner.Name);
+        Assert.Same(made, CallBackUtils.For(State));
+        Assert.Single(Lines, l => l.Contains("[Singleton] An instance of PaxwellPay.CallBackUtils", StringComparison.Ordinal));
+
+        FolvikGame.Engine.SceneObject.DestroyImmediate(made.Owner);
+        Assert.Null(CallBackUtils.For(State));
+        Assert.Contains(Lines, l => l.Contains("[Singleton] Instance 'PaxwellPay.CallBackUtils' already destroyed on application quit.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_receivers_in_the_scene_are_reported_as_a_fault_and_the_first_stays()
+    {
+        var first = new FolvikGame.Engine.SceneObject("first").AddComponent<CallBackUtils>();
+        new FolvikGame.Engine.SceneObject("second").AddComponent<CallBackUtils>();
+        Assert.Same(first, CallBackUtils.For(State));
+        Assert.Contains("KarvonelPay : [Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.", Lines);
+    }
 }

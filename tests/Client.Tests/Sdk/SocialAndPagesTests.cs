@@ -130,6 +130,25 @@ public class SocialAndPagesTests : SdkTestBase
         Assert.Equal((OrbiskError.NEED_PLUGIN, 0), (r.RetCode, r.NoticeInfoList!.Count));
     }
 
+    // No screen waits on a group call, so a failed one is logged and answered by nothing.
+    [Fact]
+    public void A_failed_group_call_is_only_logged_and_no_answer_follows()
+    {
+        Library = null;
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
+        var got = new List<OrbiskGroupRet>();
+        var groups = ClientRoot.Current.Part<OrbiskGroup>();
+        groups.Events.GroupRetEvent += got.Add;
+        groups.CreateGroup("u", "n", "r", "z", "1", "{}");
+        groups.GetGroupRelation("t", "{}");
+        groups.SendGroupMessage(null, "u");
+        Frame();
+        Frame();
+        Assert.Empty(got);
+        Assert.Contains(Lines, l => l.StartsWith("Orbisk : CreateGroup with unknown error = ", StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.StartsWith("Orbisk : SendGroupMessage with unknown error = ", StringComparison.Ordinal));
+    }
+
     // A notice answer whose asking screen is gone (a logout before it came) is logged, never raised as an error.
     [Fact]
     public void A_notice_answer_nobody_waits_for_is_no_error()

@@ -151,7 +151,8 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/MultipleConfirm");
 
         Assert.Equal(sent, ActivityController.Of(Loop.Root).isTakingAward);
-        Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
+        // The kind is kept once the messenger's app is there, a guest's share too, though a guest sends no card.
+        Assert.Equal(installed ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
         Assert.Equal("CommonShare-ActivityMultReward-ActivityMultReward-0-4242-1700000000-0-11-22",
             CommonShareHelper.Of(Loop.Root.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));

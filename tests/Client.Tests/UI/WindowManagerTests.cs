@@ -74,9 +74,10 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void Windows_opened_later_draw_in_front_and_the_back_key_closes_them_front_first()
     {
+        // Windows the back key simply hides (none closes by a road of its own).
         UIBaseWindow a = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
-        UIBaseWindow b = UIManager.Show(ClientRoot.Current, WindowID.WindowID_About)!;
-        UIBaseWindow c = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Feedback)!;
+        UIBaseWindow b = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission)!;
+        UIBaseWindow c = UIManager.Show(ClientRoot.Current, WindowID.WindowID_RemoveAccount)!;
         int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
         Assert.True(Depth(a) < Depth(b) && Depth(b) < Depth(c));
 
@@ -89,11 +90,11 @@ public sealed class WindowManagerTests : WindowTestBase
         Pointer.KeyUp(Key.Escape);
         Step();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
-        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Feedback));
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_RemoveAccount));
         Assert.True(Manager.CloseTopWindow());
         Assert.True(Manager.CloseTopWindow());
         Assert.False(Manager.CloseTopWindow());
-        Assert.Equal([WindowID.WindowID_Help, WindowID.WindowID_Feedback, WindowID.WindowID_About],
+        Assert.Equal([WindowID.WindowID_Help, WindowID.WindowID_RemoveAccount, WindowID.WindowID_Permission],
             Events.Where(e => e.Id == EventID.Event_HideWindow).Select(e => (WindowID)e.Args[0]));
     }
 

@@ -25,6 +25,13 @@ public sealed class About : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    // The back key closes as the close button does: the settings come back.
+    public override bool OnBackKey()
+    {
+        Close();
+        return true;
+    }
+
     public void Close()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_About);

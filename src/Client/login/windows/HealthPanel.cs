@@ -238,6 +238,13 @@ public sealed class HealthPanel : UIBaseWindow
             () => isClickButton = false));
     }
 
+    // The back key closes as the close button does, back to the settings when they opened the window.
+    public override bool OnBackKey()
+    {
+        OnClose(null);
+        return true;
+    }
+
     public void OnClose(Action? action)
     {
         isClickButton = false;

@@ -218,4 +218,13 @@ public sealed class OrvMatchPanel : Component
             configs.DownloadConfig(configs.GetEntry<Root>());
         }
     }
+
+    /// <summary>The bag window, as it opens with no tab asked.</summary>
+    public void ShowMyBag() => UI.UIManager.Show(Loop.Root, UI.WindowID.WindowID_MyBag);
+
+    /// <summary>The Orv notice board under the UI root; the match board's template carries the Orv texts.</summary>
+    public void CreateNoticeBoard() => MatchNotice.Show(Loop.Root, MatchLobbyPanel.Config(Loop.Root.Session), orv: true);
+
+    /// <summary>One step back, as the hall's back button takes it.</summary>
+    public void OnClickBack() => Loop.Root.Get<UI.UIBackButton.Targets>().Navigation?.BackButton?.OnUIBack();
 }

@@ -68,11 +68,11 @@ public static class OrbiskNative
 
     /// <summary>
     /// The answers a screen waits on: the login and the player's data it brings (auto, plain, confirm-code and
-    /// page logins, the user info), the friend module (lists and shares, whose result the share button awaits),
-    /// the group calls and the notices' list. Every other failed call is only logged.
+    /// page logins, the user info), the friend module (lists and shares, whose result the share button awaits)
+    /// and the notices' list. Every other failed call, a group call's among them, is only logged.
     /// </summary>
     internal static bool Awaited(int answerId) =>
-        answerId is 111 or 112 or 116 or 118 or 123 or 611 || answerId / 100 is 2 or 3;
+        answerId is 111 or 112 or 116 or 118 or 123 or 611 || answerId / 100 is 2;
 
     internal static int Flag(bool value) => value ? 1 : 0;
 

@@ -6,42 +6,12 @@ using FolvikGame.Sdk.Orbisk;
 namespace FolvikGame.Sdk.Paxwell;
 
 /// <summary>The receiver of the payment SDK's engine messages; its object is named as the Java side addresses it.</summary>
-public sealed class CallBackUtils : Component, IAndroidMessageReceiver
+public sealed class CallBackUtils : Singleton<CallBackUtils>, IAndroidMessageReceiver
 {
-    public const string ObjectName = "PaxwellPay.CallBackUtils";
-
-    private static readonly object _gate = new();
+    public static string ObjectName => FullName;
 
     /// <summary>The run's receiver, made with its object on first use; none once the app quits.</summary>
-    public static CallBackUtils? For(PaxwellState state)
-    {
-        if (state.Quitting)
-        {
-            ULog.LogWarning(state, "[Singleton] Instance '" + typeof(CallBackUtils).FullName + "' already destroyed on application quit. Won't create again - returning null.");
-            return null;
-        }
-        lock (_gate)
-        {
-            if (state.CallBacks is null || !SceneObject.Alive(state.CallBacks))
-            {
-                state.CallBacks = SceneObject.FindFirstOfType<CallBackUtils>();
-                if (state.CallBacks is null)
-                {
-                    var obj = new SceneObject(ObjectName);
-                    state.CallBacks = obj.AddComponent<CallBackUtils>();
-                    SceneObject.KeepAcrossScenes(obj);
-                    ULog.Log(state, "[Singleton] An instance of " + typeof(CallBackUtils) + " is needed in the scene, so '" + obj.Name + "' was created with DontDestroyOnLoad.");
-                }
-                else
-                {
-                    ULog.Log(state, "[Singleton] Using instance already created: " + state.CallBacks.Name);
-                }
-            }
-            return state.CallBacks;
-        }
-    }
-
-    protected override void OnDestroy() => Loop.Root.Get<PaxwellState>().Quitting = true;
+    public static CallBackUtils? For(PaxwellState state) => Instance(state);
 
     private PaxwellState State => Loop.Root.Get<PaxwellState>();
 

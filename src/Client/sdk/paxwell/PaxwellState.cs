@@ -27,9 +27,18 @@ public sealed class PaxwellState
 
     internal CallBackUtils? Receiver { get; set; }
 
-    internal CallBackUtils? CallBacks { get; set; }
+    private readonly Dictionary<Type, SingletonSlot> _singletons = [];
 
-    internal bool Quitting { get; set; }
+    /// <summary>The wrapper singleton's record for one component type, made on first use.</summary>
+    internal SingletonSlot SingletonSlot(Type type)
+    {
+        lock (_singletons)
+        {
+            if (!_singletons.TryGetValue(type, out var slot))
+                _singletons[type] = slot = new SingletonSlot();
+            return slot;
+        }
+    }
 
     internal bool HasInitialized { get; set; }
 

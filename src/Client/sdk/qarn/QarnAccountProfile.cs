@@ -18,5 +18,13 @@ public sealed class QarnAccountProfile
     public int BirthdayMonth { get; set; } = 1;
     public int BirthdayDay { get; set; } = 1;
 
-    public override string ToString() => "{\n base:" + typeof(QarnAccountProfile).FullName + ",\n" + QarnText.Members(this) + "}";
+    /// <summary>The record's name as the adapter's readers know it.</summary>
+    public const string QualifiedName = "Qarn.QarnAccountProfile";
+
+    public override string ToString() => new QarnTextForm().Base(QualifiedName)
+        .Add("userName", UserName).Add("birthday", Birthday).Add("isReceiveEmail", IsReceiveEmail).Add("region", Region)
+        .Add("langType", LangType).Add("extraJson", ExtraJson).Add("email", Email).Add("phone", Phone)
+        .Add("phoneAreaCode", PhoneAreaCode).Add("accountType", AccountType).Add("nickName", NickName)
+        .Add("usernamePassVerify", UsernamePassVerify).Add("BirthdayYear", BirthdayYear).Add("BirthdayMonth", BirthdayMonth)
+        .Add("BirthdayDay", BirthdayDay).End();
 }

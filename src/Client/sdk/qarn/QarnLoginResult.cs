@@ -28,5 +28,13 @@ public sealed class QarnLoginResult : QarnBaseResult
     public long TransferCodeExpire { get; set; }
     public long ConfirmCodeExpireTime { get; set; }
 
-    public override string ToString() => DerivedText();
+    public override string ToString() => new QarnTextForm().Base(BaseText(), comma: false)
+        .Secret("openID").Secret("token").Add("tokenExpire", TokenExpire).Add("firstLogin", FirstLogin)
+        .Add("regChannelDis", RegChannelDis).Add("userName", UserName).Add("gender", Gender).Add("birthdate", Birthdate)
+        .Add("pictureUrl", PictureUrl).Add("pf", Pf).Secret("pfKey").Add("realNameAuth", NeedRealNameAuth)
+        .Add("channelID", ChannelID).Add("channel", Channel).Secret("channelInfo").Secret("confirmCode")
+        .Add("confirmCodeExpireTime", ConfirmCodeExpireTime).Add("bindList", BindList)
+        .Add("legalDocumentsAcceptedVersion", LegalDocumentsAcceptedVersion).Add("deleteAccountStatus", DeleteAccountStatus)
+        .Add("email", Email).Add("deleteAccountInfo", DeleteAccountInfo).Secret("transferCode")
+        .Add("transferCodeExpire", TransferCodeExpire).End();
 }

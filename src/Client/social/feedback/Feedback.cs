@@ -169,6 +169,13 @@ public sealed class Feedback : UIBaseWindow
         });
     }
 
+    // The back key closes as the close button does, back to the settings when they opened the window.
+    public override bool OnBackKey()
+    {
+        Close_Click();
+        return true;
+    }
+
     public void Close_Click()
     {
         Prompt.ClearAll(Loop.Root);

@@ -252,8 +252,11 @@ public sealed class HallConfigService(HallServiceChannel channel)
         };
 
         int stored = 0;
-        foreach (var mission in reply.astAstMissionInfoList ?? [])
+        var missions = reply.astAstMissionInfoList ?? [];
+        for (int j = 0; j < missions.Length; j++)
         {
+            var mission = missions[j];
+            Logger.Log(channel.Root, "OnResponseGroupCustomizedConfig: i = {0}, TMissionInfo = {1}", j, MissionJson(mission));
             if (mission.iChildInfoNum <= 0 || stored >= Math.Min(reply.iMissionInfoNum, MaxGroupMissions))
             {
                 continue;
@@ -322,6 +325,22 @@ public sealed class HallConfigService(HallServiceChannel channel)
         channel.Raise(group, HubrixToGame.OnNotifyGroupCustomizeConfig);
     }
 
+    private static readonly System.Text.Json.JsonSerializerOptions MissionJsonOptions = new() { IncludeFields = true };
+
+    // The mission as JSON text for the log; a record that does not write is named so, the reply goes on.
+    private string MissionJson(object mission)
+    {
+        try
+        {
+            return System.Text.Json.JsonSerializer.Serialize(mission, mission.GetType(), MissionJsonOptions);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Logger.Log(channel.Root, "OnResponseGroupCustomizedConfig: a mission does not write as JSON: " + e.Message);
+            return string.Empty;
+        }
+    }
+
     private static TLuckMissionInfo Luck(Dromal.TLuckMissionInfo l) => new()
     {
         iActivityID = l.iActivityID,
@@ -352,6 +371,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
     /// <summary>Reads or stores one data type; counts past the record's arrays or the message's bounds are not sent.</summary>
     public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request)
     {
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestManipulatePlayerConfig: begin");
         byte[] transparent = request.szTransparent ?? [];
         byte[] data = request.szData ?? [];
         if (request.nTransparentLen < 0 || request.nTransparentLen > transparent.Length

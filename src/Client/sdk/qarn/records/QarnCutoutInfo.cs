@@ -10,5 +10,8 @@ public sealed class QarnCutoutInfo : QarnBaseResult
     public List<QarnCutoutRect>? CutoutRects { get; set; }
     public QarnCutoutRect? SafeArea { get; set; }
 
-    public override string ToString() => DerivedText();
+    public override string ToString() => new QarnTextForm().Base(BaseText())
+        .Add("hasCutout", HasCutout).Add("isCutoutHidden", IsCutoutHidden).Add("screenHeight", ScreenHeight)
+        .Add("screenWidth", ScreenWidth).Add("statusBarHeight", StatusBarHeight).List("cutoutRects", CutoutRects)
+        .Add("safeArea", SafeArea).End();
 }

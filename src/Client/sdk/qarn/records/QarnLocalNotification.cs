@@ -30,5 +30,11 @@ public sealed class QarnLocalNotification
     public string? Category { get; set; } = CATEGORY_MSG;
     public int Importance { get; set; } = IMPORTANCE_DEFAULT;
 
-    public override string ToString() => QarnText.Plain(this);
+    public override string ToString() => new QarnTextForm()
+        .Add("type", Type).Add("actionType", ActionType).Add("iconType", IconType).Add("lights", Lights).Add("ring", Ring)
+        .Add("vibrate", Vibrate).Add("styleID", StyleId).Add("builderID", BuilderId).Add("content", Content)
+        .Add("customContent", CustomContent).Add("actionParameter", ActionParameter).Add("packageDownloadUrl", PackageDownloadUrl)
+        .Add("iconRes", IconRes).Add("fireTime", FireTime).Add("date", Date).Add("hour", Hour).Add("min", Min).Add("title", Title)
+        .Add("tickerText", TickerText).Add("ringRaw", RingRaw).Add("smallIcon", SmallIcon).Add("category", Category)
+        .Add("importance", Importance).End();
 }

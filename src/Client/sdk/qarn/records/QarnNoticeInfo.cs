@@ -21,5 +21,10 @@ public sealed class QarnNoticeInfo
     public string? WebUrl { get; set; }
     public string? ExtraJson { get; set; }
 
-    public override string ToString() => QarnText.Plain(this);
+    public override string ToString() => new QarnTextForm()
+        .Add("noticeID", NoticeId).Add("noticeType", NoticeType).Add("noticeGroup", NoticeGroup).Add("appId", AppId)
+        .Add("appNoticeId", AppNoticeId).Add("status", Status).Add("beginTime", BeginTime).Add("endTime", EndTime)
+        .Add("updateTime", UpdateTime).Add("areaList", AreaList).Add("order", Order).Add("contentType", ContentType)
+        .Add("language", Language).Add("textInfo", TextInfo).List("picUrlList", PicUrlList).List("contentList", ContentList)
+        .Add("webUrl", WebUrl).Add("extraJson", ExtraJson).End();
 }

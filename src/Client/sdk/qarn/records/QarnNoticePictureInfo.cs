@@ -10,5 +10,9 @@ public sealed class QarnNoticePictureInfo
     public string? NoticePicRedirectUrl { get; set; }
     public string? ExtraData { get; set; }
 
-    public override string ToString() => QarnText.Plain(this);
+    // The address line ends without a comma, as the notice log's readers expect.
+    public override string ToString() => new QarnTextForm()
+        .Add("noticePicUrl", NoticePicUrl, end: "\n").Add("noticePicHashcode", NoticePicHashcode).Add("noticePicTitle", NoticePicTitle)
+        .Add("noticePicSize", NoticePicSize).Add("screenDir", ScreenDir).Add("noticePicRedirectUrl", NoticePicRedirectUrl)
+        .Add("extraData", ExtraData).End();
 }

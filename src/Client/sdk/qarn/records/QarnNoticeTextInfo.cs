@@ -12,5 +12,8 @@ public sealed class QarnNoticeTextInfo
     public string? ExtraData { get; set; }
     public List<QarnNoticePictureInfo> PictureList { get; set; } = new();
 
-    public override string ToString() => QarnText.Plain(this);
+    public override string ToString() => new QarnTextForm()
+        .Add("contentId", ContentId).Add("appContentId", AppContentId).Add("noticeTitle", NoticeTitle)
+        .Add("noticeContent", NoticeContent).Add("noticeRedirectUrl", NoticeRedirectUrl).Add("language", Language)
+        .Add("updateTime", UpdateTime).Add("extraData", ExtraData).List("pictureList", PictureList).End();
 }

@@ -7,5 +7,10 @@ public sealed class QarnToolsFreeFlowInfo
     public int ISFree { get; set; }
     public int CCType { get; set; }
 
-    public override string ToString() => QarnText.Plain(this);
+    /// <summary>The record's name as the adapter's readers know it.</summary>
+    public const string QualifiedName = "Qarn.QarnToolsFreeFlowInfo";
+
+    public override string ToString() =>
+        new QarnTextForm(" QarnToolsFreeFlowInfo:{\n").Add("ipAll", IPAll).Add("ipConnect", IPConnect).Add("isFree", ISFree)
+            .Add("ccType", CCType).End("}\n") + QualifiedName + "\n";
 }
