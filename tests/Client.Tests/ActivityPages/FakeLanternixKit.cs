@@ -104,7 +104,7 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void ReleaseAsset(string name) => References[name] = References.GetValueOrDefault(name) - 1;
 
-    public void SendBrokerRequest(int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
 
     public void Push(string body) => BrokerPush?.Invoke(body);
 

@@ -42,8 +42,8 @@ public interface ILanternixKit
     /// <summary>Drops one reference taken by <see cref="GetAsset"/>.</summary>
     void ReleaseAsset(string name);
 
-    /// <summary>A page request over the broker (commands 9000-9002); the reply's result and body, or a failure code.</summary>
-    void SendBrokerRequest(int command, string body, Action<int, string> reply);
+    /// <summary>A page request over the broker (commands 9000-9002) under the page's call id: 0 and the reply's body, or a failure code.</summary>
+    void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply);
 
     /// <summary>Raised on the main thread with each broker push's body.</summary>
     event Action<string>? BrokerPush;

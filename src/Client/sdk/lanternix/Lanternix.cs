@@ -567,14 +567,14 @@ public sealed class Lanternix : ILanternixKit
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
-    public void SendBrokerRequest(int command, string body, Action<int, string> reply)
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply)
     {
         if (_brokerSocket is null)
         {
             reply(ErrorCode.REQUEST_NOT_SENT, "");
             return;
         }
-        _brokerSocket.Request(command, body, reply);
+        _brokerSocket.Request(callId, command, body, reply);
     }
 
     public void SendWebRequest(string url, string? postBody, Action<int, string> done)

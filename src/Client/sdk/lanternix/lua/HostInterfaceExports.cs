@@ -46,7 +46,7 @@ public static class HostInterfaceExports
                 {
                     throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
                 }
-                Kit().SendBrokerRequest(command, body, (result, reply) =>
+                Kit().SendBrokerRequest(callId, command, body, (result, reply) =>
                     state.ExecuteLuaCallback(callId, result == 0 ? reply : Json(new Dictionary<string, string> { ["ret"] = result.ToString(CultureInfo.InvariantCulture) })));
             })
             .Do("LoadText", a =>
