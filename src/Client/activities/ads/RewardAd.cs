@@ -184,6 +184,11 @@ public sealed class RewardAd
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
         RewardAdReport.ReportExpose(_root, posId);
+        // An ad on screen is one of the device's ads of the day, however its view ends.
+        if (RewardAdCfgModel.IsOpenAdLimit(_root))
+        {
+            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
+        }
     }
 
     public void OnLoadFail(string posId)
@@ -217,12 +222,6 @@ public sealed class RewardAd
         LastResult = "reward:" + isComplete;
 
         hasReward = isComplete;
-        // The day's limit counts videos watched to their end: one closed early or never shown is no watched ad.
-        if (isComplete && RewardAdCfgModel.IsOpenAdLimit(_root))
-        {
-            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
-        }
-
         _canStartCallback = true;
         _resultWaiting = true;
         Prompt.ClearAll(_root);
@@ -281,9 +280,9 @@ public sealed class RewardAd
 
     public void NotifyReconnetSucceed()
     {
-        bool reload = hasReward && isCacheLoad;
         StartShowCallback();
-        if (reload)
+        // A result delivered just now has already asked for the next ad itself.
+        if (hasReward && isCacheLoad)
         {
             LoadAd(reportID);
         }
@@ -304,10 +303,7 @@ public sealed class RewardAd
         RewardReset();
         Prompt.Show(_root, tip);
         RewardAdReport.ReportClickNoAd(_root, posId);
-        // A feature waiting on its callback hears that no ad played, not nothing at all.
-        Action<bool>? callback = _showCallback;
-        _showCallback = null;
-        callback?.Invoke(false);
+        // The kept callback is not called: it stays until the next show replaces it; features hear the event.
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowFail, []);
     }
 
