@@ -79,10 +79,10 @@ public sealed class RewardAdTests : WindowTestBase
     [Theory]
     [InlineData("pending", "loaded", true, true, 1, "", "")]
     [InlineData("pending", "loadfail", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
-    [InlineData("pending", "noad", false, false, 0, "", "Event_NotifyRewardAdShowFail")]
+    [InlineData("pending", "noad", false, false, 0, "False", "Event_NotifyRewardAdShowFail")]
     [InlineData("pending", "silence", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
     [InlineData("handed", "expose", false, false, 1, "", "")]
-    [InlineData("handed", "noad", false, true, 1, "", "Event_NotifyRewardAdShowFail")]
+    [InlineData("handed", "noad", false, true, 1, "False", "Event_NotifyRewardAdShowFail")]
     [InlineData("exposed", "complete", false, false, 1, "True", "Event_NotifyAdSendReward")]
     [InlineData("exposed", "incomplete", false, false, 1, "False", "Event_NotifyRewardAdShowInComplete")]
     public void Each_phone_message_moves_the_placement_and_answers_the_feature_once(

@@ -117,7 +117,8 @@ public sealed class RewardAd
         RewardAdReport.ReportClick(_root, posId);
         if (RewardAdCfgModel.IsLimitAd(_root))
         {
-            OnTipNoAd(posId, LimitText);
+            // The callback kept for another placement's pending show is not this show's to answer.
+            TipNoAd(posId, LimitText);
             callback?.Invoke(false);
             return;
         }
@@ -288,7 +289,17 @@ public sealed class RewardAd
         }
     }
 
+    /// <summary>The phone has no ad to show: the tip, and the kept callback hears that no ad played.</summary>
     public void OnTipNoAd(string posId, string tip)
+    {
+        TipNoAd(posId, tip);
+        // A feature waiting on its callback (a mini-game's ad call) hears that no ad played, not nothing at all.
+        Action<bool>? callback = _showCallback;
+        _showCallback = null;
+        callback?.Invoke(false);
+    }
+
+    private void TipNoAd(string posId, string tip)
     {
         HideMask();
         Logger.Log(_root, "RewardAd onTipNoAd");
@@ -303,7 +314,6 @@ public sealed class RewardAd
         RewardReset();
         Prompt.Show(_root, tip);
         RewardAdReport.ReportClickNoAd(_root, posId);
-        // The kept callback is not called: it stays until the next show replaces it; features hear the event.
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowFail, []);
     }
 
