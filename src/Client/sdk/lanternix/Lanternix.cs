@@ -40,6 +40,9 @@ public sealed class Lanternix : ILanternixKit
     private Func<IReadOnlyDictionary<string, string>>? _getCurrencyDelegate;
     private Action<string, string>? _jumpDelegate;
     private Action<string>? _playSoundDelegate;
+    private Action<SceneObject, uint, uint>? _showItemDelegate;
+    private Action<SceneObject, uint>? _showItemIconDelegate;
+    private Action<SceneObject, uint>? _showItemTipsDelegate;
     private Func<IReadOnlyDictionary<string, string>>? _getAccountTokenDelegate;
 
     public Lanternix(ClientRoot root) => _root = root;
@@ -542,6 +545,12 @@ public sealed class Lanternix : ILanternixKit
 
     public void SetPlaySoundDelegate(Action<string>? callback) => _playSoundDelegate = callback;
 
+    public void SetShowItemDelegate(Action<SceneObject, uint, uint>? callback) => _showItemDelegate = callback;
+
+    public void SetShowItemIconDelegate(Action<SceneObject, uint>? callback) => _showItemIconDelegate = callback;
+
+    public void SetShowItemTipsDelegate(Action<SceneObject, uint>? callback) => _showItemTipsDelegate = callback;
+
     public void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => _getAccountTokenDelegate = callback;
 
     /// <summary>
@@ -559,6 +568,12 @@ public sealed class Lanternix : ILanternixKit
     public void Jump(string type, string content) => _jumpDelegate?.Invoke(type, content);
 
     public void PlaySound(string soundId) => _playSoundDelegate?.Invoke(soundId);
+
+    public void ShowItem(SceneObject target, uint itemId, uint count) => _showItemDelegate?.Invoke(target, itemId, count);
+
+    public void ShowItemIcon(SceneObject target, uint itemId) => _showItemIconDelegate?.Invoke(target, itemId);
+
+    public void ShowItemTips(SceneObject target, uint itemId) => _showItemTipsDelegate?.Invoke(target, itemId);
 
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
