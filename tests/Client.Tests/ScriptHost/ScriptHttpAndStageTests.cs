@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.ScriptHost;
 public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 {
     private readonly HttpListener _listener;
-    private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type)> _heard = [];
+    private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type, string? Referer)> _heard = [];
     private readonly List<string> _seen = [];
     private readonly List<bool> _threads = [];
     private readonly int _port;
@@ -40,7 +40,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
             string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
             lock (_heard)
             {
-                _heard.Add((context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Headers["Cookie"], body, context.Request.ContentType));
+                _heard.Add((context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Headers["Cookie"], body, context.Request.ContentType, context.Request.Headers["Referer"]));
             }
 
             var response = context.Response;
@@ -162,7 +162,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     }
 
     [Fact]
-    public void The_common_request_forms_are_the_same_requests_and_send_no_cookie_of_the_scripts()
+    public void The_common_request_forms_send_the_scripts_cookie_and_referrer_with_the_request()
     {
         var http = new ScriptHttpService(Manager, Development);
         Run(http, $"http.SendGetHttpRequest(4, \"{Origin}/hello\", \"sid=1\", \"\", \"https://r.example\", \"\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));"
@@ -173,7 +173,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Equal(["4 200 你好 GET", "5 200 你好 POST"], _seen.Order(StringComparer.Ordinal));
         lock (_heard)
         {
-            Assert.All(_heard, h => Assert.Null(h.Cookie));
+            Assert.All(_heard, h => Assert.Equal(("sid=1", "https://r.example/"), (h.Cookie, h.Referer)));
             Assert.Contains(_heard, h => h.Method == "POST" && h.Body == "b" && h.Type == "text/plain");
         }
     }
