@@ -130,7 +130,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return Hall<CRspPresentTicket>(hall, CReqPresentTicket.MsgId, new CReqPresentTicket
                 {
                     dwGameUin = s.PlayerId, nGameID = 243, nReserveLen = 1, szReserve = [CReqPresentTicket.RoomCards],
-                }).iResult == CRspPresentTicket.PresentMade;
+                }).iResult == (int)ENUM_PRESENT_TICKET_RESULT.EPTR_PRESENT_SUCC;
             case "mission award":
                 return Hall<CRspAcptMissionFmWHPara>(hall, LocalMissionService.AcceptAward, new CReqAcptMissionFmWHPara
                 {
@@ -157,7 +157,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
             case "money box opening":
                 LocalStorageTankService tanks = LocalHallServices.Tanks(hall)!;
                 int opened = tanks.Opened.Count;
-                Route(hall, LocalStorageTankService.OpenPath, Google.Protobuf.MessageExtensions.ToByteArray(new DromalStorageTank.UpgradeStorageTankReq { Level = 1 }));
+                Route(hall, LocalStorageTankService.OpenPath, Google.Protobuf.MessageExtensions.ToByteArray(new DromalStorageTank.UpgradeStorageTankReq { Level = 1, Pf = s.Tickets.Pf ?? "", PfKey = s.Tickets.PfKey ?? "", PayToken = s.Tickets.PayToken ?? "" }));
                 return tanks.Opened.Count > opened;
             case "beans multiplier draw":
                 return Cgi(hall, LocalBeansMultiService.PrizePath, $"openid={s.OpenId}").Contains("\"code\":1", StringComparison.Ordinal);

@@ -31,6 +31,8 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
             return;
         }
         Loop.Root.Storage.ShowBackflow = false;
+        // The event closing, on an answer or later, closes this step too.
+        model.ClosePopup = ClosePopup;
 
         // The service ending the event answers at once; no answer lets the base's time limit move the series on.
         model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), reason =>
@@ -69,8 +71,16 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         Loop.Root.Session.Part<BackflowModel>().OpenEventWindow();
     }
 
+    public void ClosePopup() => Close();
+
     protected override void OnDestroy()
     {
+        var model = Loop.Root.Session.Part<BackflowModel>();
+        if (model.ClosePopup == ClosePopup)
+        {
+            model.ClosePopup = null;
+        }
+
         if (_onHide is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         if (_onIcon is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
         base.OnDestroy();

@@ -49,8 +49,8 @@ public sealed class HallSceneSkin : Component
                 cmdId = (int)GameToHubrix.ReqManipulatePlayerConfig,
                 nTransparentLen = 0,
                 szTransparent = new byte[256],
-                iCmd = 100,
-                iDataType = 2,
+                iCmd = LogicServicePlayerConfig.MACROS_LOGICSERVICEPLAYERCONFIG.CMD_MANIPULATE_PLAYER_CONF_QUERY,
+                iDataType = LogicServicePlayerConfig.MACROS_LOGICSERVICEPLAYERCONFIG.TLV_ITEM_SETTING_MODUAL,
                 nDataLen = 0,
                 szData = new byte[1024],
             });

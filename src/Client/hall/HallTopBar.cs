@@ -191,7 +191,7 @@ public sealed class HallTopBar : Component
 
     public static void SucceesReqRoomCard(ClientRoot root, int length, T2UFriendRoomCardInfo info)
     {
-        if (info.iResult == 0)
+        if (info.iResult == (int)DromalFetchPersonalInfo.ENUM_PRESENT_TICKET_RESULT.EPTR_PRESENT_SUCC)
         {
             UIManager.Show(root, WindowID.WindowID_FriendRoomCardGiftInfo, info);
         }

@@ -399,7 +399,7 @@ public sealed partial class MatchLobbyPanel : Component
                 break;
             case MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed when ChallengeShown:
                 // The room-card gifts hold the tickets friends gave for these matches.
-                Loop.Root.Hubrix?.GetRoomCardGiftInfo(2);
+                Loop.Root.Hubrix?.GetRoomCardGiftInfo(ENUM_ROOMCARD_TICKET_GIVE_TPYE.GIVE_TICKET);
                 RenderMatches(GetChallengeAndBreakthroughMatches(root));
                 break;
         }

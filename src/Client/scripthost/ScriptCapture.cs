@@ -5,7 +5,8 @@ namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// The whole screen as a PNG in Base64, for a mini-game: captured at the end of the frame into the game's own
-/// folder, read back bounded off the main thread and removed; the callback always hears, "" when nothing was taken.
+/// folder, read back bounded off the main thread as 24-bit RGB and removed; the callback always hears, "" when
+/// nothing was taken.
 /// </summary>
 public sealed class ScriptCapture(JsEnvManager manager, string folder)
 {
@@ -70,7 +71,10 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
                 return "";
             }
 
-            return Convert.ToBase64String(File.ReadAllBytes(path));
+            // The screen goes to the game as 24-bit RGB, without an alpha channel.
+            return ImageDecoder.Decode(File.ReadAllBytes(path)) is { } image
+                ? Convert.ToBase64String(PngWriter.EncodeOpaque(image.Rgba, image.Width, image.Height))
+                : "";
         }
         finally
         {

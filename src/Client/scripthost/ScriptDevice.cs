@@ -14,7 +14,7 @@ public sealed class ScriptDevice
     {
         Env = env ?? (() => null);
         // The first look at the network is taken when the device is first asked for.
-        _sampled = networkType;
+        _sampled = Reached();
     }
 
     private Func<JsEnv?> Env { get; }
@@ -29,6 +29,8 @@ public sealed class ScriptDevice
     public const int NET_TYPE_UNREACH = 0;
     public const int NET_TYPE_WIFI = 1;
     public const int NET_TYPE_4G = 2;
+    // Never produced here: the device tells only carrier data, a local network or none.
+    public const int NET_TYPE_3G = 3;
     public const int NET_TYPE_UNKWON = 4;
 
     public int screenWidth => Screen.Width;
@@ -47,7 +49,10 @@ public sealed class ScriptDevice
         }
     }
 
-    public int networkType => Network.Reachability switch
+    /// <summary>The network type last taken over (see <see cref="update"/>), not the network of this moment.</summary>
+    public int networkType => _sampled;
+
+    private static int Reached() => Network.Reachability switch
     {
         Reachability.None => NET_TYPE_UNREACH,
         Reachability.Mobile => NET_TYPE_4G,
@@ -60,9 +65,6 @@ public sealed class ScriptDevice
 
     /// <summary>The memory the process may use, in megabytes.</summary>
     public long memorySize => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
-
-    /// <summary>The network type last taken over: sampled when the device was made, then by <see cref="update"/>.</summary>
-    public int sampledNetworkType => _sampled;
 
     /// <summary>Hears (old, new) when a sample finds the network type changed.</summary>
     public void setNetworkChangeOb(Jint.Native.JsValue callback) =>
@@ -78,7 +80,7 @@ public sealed class ScriptDevice
         {
             return;
         }
-        int now = networkType;
+        int now = Reached();
         int old = _sampled;
         if (old == NET_TYPE_UNKWON)
         {

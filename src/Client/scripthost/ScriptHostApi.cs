@@ -125,6 +125,10 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public void getUserInfo(string uin, JsValue callback) =>
         UserManager.GetUserInfo(manager.Services, new UserParam { uin = uin ?? "" }, Delegate(callback));
 
+    /// <summary>Asks the voice-chat service for a room; this app has none, so the call is only logged.</summary>
+    public void createChat(string roomName, JsValue callback) =>
+        VoiceManager.createChat(manager.Services, new VoiceParam { roomName = roomName ?? "" }, Delegate(callback));
+
     /// <summary>Asks the miscellaneous service to restart the game; this app has none, so the call is only logged.</summary>
     public void restartGame(JsValue op, JsValue callback) =>
         MiscManager.RestartGame(manager.Services, new MiscParam { op = ScriptArgs.Int(op) }, Delegate(callback));

@@ -11,6 +11,8 @@ public sealed class ScriptHostServices
 
     public IUserService? User { get; set; }
 
+    public IVoice? Voice { get; set; }
+
     public IMiscService? Misc { get; set; }
 
     /// <summary>Whether the messenger apps are installed, as the login's adapter sees it; false until the app tells.</summary>

@@ -8,7 +8,9 @@ namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// HTTP for scripts, only to the https origins the packaged settings list ("httpHosts") on public addresses, and
-/// to the origins of the development setting. No cookies travel, redirects are not followed, bodies are bounded.
+/// to the origins of the development setting. A script's cookie and referrer go with its request as it gave them
+/// (a value that is no header value is not sent); redirects are not followed, bodies are bounded. A reply has
+/// 100 seconds to begin and its body 300 seconds more.
 /// Each answer (seq, code, text) comes back on the main thread while the environment that asked still runs; a
 /// refused address, a failure or a status of 300 or more answers code 0 and an empty text. Scripts see it only
 /// through <see cref="ScriptHttpView"/>.
@@ -17,7 +19,9 @@ public sealed class ScriptHttpService : IDisposable
 {
     public const int MaxBodyBytes = 1024 * 1024;
     public const int MaxOrigins = ContentOrigins.MaxOrigins;
-    public const int TimeLimitSeconds = 15;
+    public const int TimeLimitSeconds = 100;
+    public const int BodySeconds = 300;
+    public const int MaxHeaderChars = 4096;
 
     private readonly ContentOrigins _origins;
     private readonly HttpClient _client;
@@ -69,21 +73,26 @@ public sealed class ScriptHttpService : IDisposable
 
     public bool Allows(string? url) => _origins.Allows(url);
 
-    public void get(int seq, string url, JsValue onRsp) => Send(seq, url, null, null, onRsp);
+    public void get(int seq, string url, JsValue onRsp) => get(seq, url, null, null, onRsp);
 
-    public void post(int seq, string url, string content, string contentType, JsValue onRsp) => Send(seq, url, content ?? "", contentType, onRsp);
+    public void get(int seq, string url, string? cookie, string? refer, JsValue onRsp) =>
+        Send(seq, url, onRsp, () => Exchange(url, null, null, cookie, refer));
+
+    public void post(int seq, string url, string content, string contentType, JsValue onRsp) => post(seq, url, content, contentType, null, null, onRsp);
+
+    public void post(int seq, string url, string content, string contentType, string? cookie, string? refer, JsValue onRsp) =>
+        Send(seq, url, onRsp, () => Exchange(url, content ?? "", contentType, cookie, refer));
 
     /// <summary>
     /// Uploads one file of the game's folder as the multipart field "file"; the answer is (seq, the reply's status
     /// whatever it is, its text), or (seq, 0, "") when the file or the address is refused or nothing answers.
     /// </summary>
-    public void upload(int seq, string url, string? fullPath, JsValue onRsp) =>
-        Send(seq, url, null, null, onRsp, fullPath is null ? () => (0, "") : () => Upload(url, fullPath));
+    public void upload(int seq, string url, string? fullPath, JsValue onRsp) => upload(seq, url, fullPath, null, null, onRsp);
 
-    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp) =>
-        Send(seq, url, content, contentType, onRsp, null);
+    public void upload(int seq, string url, string? fullPath, string? cookie, string? refer, JsValue onRsp) =>
+        Send(seq, url, onRsp, fullPath is null ? () => (0, "") : () => Upload(url, fullPath, cookie, refer));
 
-    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp, Func<(int, string)>? exchange)
+    private void Send(int seq, string url, JsValue onRsp, Func<(int, string)> exchange)
     {
         var manager = _manager;
         if (!manager.IsEnvValid())
@@ -108,10 +117,32 @@ public sealed class ScriptHttpService : IDisposable
             return;
         }
 
-        _manager.Root.Part<ScriptBackground>().Run("script http " + WebRequest.LoggableAddress(url), exchange ?? (() => Exchange(url, content, contentType)), (0, ""), Answer);
+        _manager.Root.Part<ScriptBackground>().Run("script http " + WebRequest.LoggableAddress(url), exchange, (0, ""), Answer);
     }
 
-    private (int Code, string Text) Upload(string url, string fullPath)
+    // The script's referrer and its cookie string unchanged; what is no header value stays out.
+    private static void AddHeaders(HttpRequestMessage request, string? cookie, string? refer)
+    {
+        if (!string.IsNullOrEmpty(refer) && refer.Length <= MaxHeaderChars && Uri.TryCreate(refer, UriKind.Absolute, out var referrer))
+        {
+            request.Headers.Referrer = referrer;
+        }
+        if (!string.IsNullOrEmpty(cookie) && cookie.Length <= MaxHeaderChars && cookie.All(static c => c >= ' ' && c != '\x7f'))
+        {
+            request.Headers.TryAddWithoutValidation("cookie", cookie);
+        }
+    }
+
+    // The body's own time: past it the stream is closed under the read, which then fails.
+    private static byte[]? ReadBody(HttpResponseMessage reply)
+    {
+        using var stream = reply.Content.ReadAsStream();
+        using var timer = new CancellationTokenSource(TimeSpan.FromSeconds(BodySeconds));
+        using var closing = timer.Token.Register(stream.Dispose);
+        return ReadBounded(stream, MaxBodyBytes);
+    }
+
+    private (int Code, string Text) Upload(string url, string fullPath, string? cookie, string? refer)
     {
         var info = new FileInfo(fullPath);
         if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxBodyBytes
@@ -122,11 +153,11 @@ public sealed class ScriptHttpService : IDisposable
         using var form = new MultipartFormDataContent("-----" + DateTime.Now.Ticks.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
         form.Add(new ByteArrayContent(bytes), "file", info.Name);
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = form };
+        AddHeaders(request, cookie, refer);
         try
         {
             using var reply = _client.Send(request, HttpCompletionOption.ResponseHeadersRead);
-            using var stream = reply.Content.ReadAsStream();
-            return ReadBounded(stream, MaxBodyBytes) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : ((int)reply.StatusCode, "");
+            return ReadBody(reply) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : ((int)reply.StatusCode, "");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {
@@ -135,9 +166,10 @@ public sealed class ScriptHttpService : IDisposable
         }
     }
 
-    private (int Code, string Text) Exchange(string url, string? content, string? contentType)
+    private (int Code, string Text) Exchange(string url, string? content, string? contentType, string? cookie, string? refer)
     {
         using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url);
+        AddHeaders(request, cookie, refer);
         if (content is { Length: > 0 })
         {
             byte[] body = Encoding.UTF8.GetBytes(content);
@@ -161,8 +193,7 @@ public sealed class ScriptHttpService : IDisposable
                 return (0, "");
             }
 
-            using var stream = reply.Content.ReadAsStream();
-            return ReadBounded(stream, MaxBodyBytes) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : (0, "");
+            return ReadBody(reply) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : (0, "");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {

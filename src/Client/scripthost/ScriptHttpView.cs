@@ -1,3 +1,4 @@
+using Jint;
 using Jint.Native;
 
 namespace FolvikGame.ScriptHost;
@@ -17,15 +18,16 @@ public sealed class ScriptHttpView(ScriptHttpService service, Func<ScriptFileSer
     public void upload(JsValue seq, string url, string name, JsValue onRsp) =>
         service.upload(ScriptArgs.Int(seq), url, files().Resolve(name ?? "", out string full) ? full : null, onRsp);
 
-    // The request forms many mini-games are written against. A script's cookie and referrer are not sent: its
-    // requests carry no header of the script's making.
+    // The request forms many mini-games are written against, with the script's cookie and referrer.
 
     public void SendGetHttpRequest(JsValue seq, string url, JsValue cookie, JsValue content, JsValue refer, JsValue contentType, JsValue onRsp) =>
-        get(seq, url, onRsp);
+        service.get(ScriptArgs.Int(seq), url, Text(cookie), Text(refer), onRsp);
 
     public void SendPostHttpRequest(JsValue seq, string url, JsValue cookie, string content, JsValue refer, string contentType, JsValue onRsp) =>
-        post(seq, url, content, contentType, onRsp);
+        service.post(ScriptArgs.Int(seq), url, content, contentType, Text(cookie), Text(refer), onRsp);
 
     public void UploadFile(JsValue seq, string url, JsValue cookie, JsValue refer, string filePath, JsValue onRsp) =>
-        upload(seq, url, filePath, onRsp);
+        service.upload(ScriptArgs.Int(seq), url, files().Resolve(filePath ?? "", out string full) ? full : null, Text(cookie), Text(refer), onRsp);
+
+    private static string? Text(JsValue value) => value.IsString() ? value.AsString() : null;
 }

@@ -69,6 +69,23 @@ public static class PngWriter
         return output.ToArray();
     }
 
+    /// <summary>The PNG of RGBA pixels written as 24-bit RGB, their alpha left out: a picture with no transparency.</summary>
+    public static byte[] EncodeOpaque(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != rgba.Length)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes are no {width}×{height} picture of 4 channels.", nameof(rgba));
+        }
+        var rgb = new byte[width * height * 3];
+        for (int from = 0, to = 0; to < rgb.Length; from += 4, to += 3)
+        {
+            rgb[to] = rgba[from];
+            rgb[to + 1] = rgba[from + 1];
+            rgb[to + 2] = rgba[from + 2];
+        }
+        return Encode(rgb, width, height, channels: 3);
+    }
+
     /// <summary>Writes the PNG of the pixels to <paramref name="path"/>; false, with the reason logged, when the file cannot be written.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> rgba, int width, int height, int channels = 4)
     {

@@ -4,8 +4,9 @@ using System.Text;
 namespace FolvikGame.Platform.Lanternix;
 
 /// <summary>
-/// The digest the configuration names for each package: SHA-256 over the deployment's digest prefix and the
-/// SHA-256 of the bytes, as upper-case hexadecimal. Empty bytes have the empty digest.
+/// The digest the configuration names for each package, in the form the operations back end writes it: the MD5 of
+/// the deployment's digest prefix followed by the MD5 of the bytes, both as upper-case hexadecimal. Empty bytes
+/// have the empty digest.
 /// </summary>
 public static class LanternixDigest
 {
@@ -13,8 +14,9 @@ public static class LanternixDigest
     {
         if (bytes.IsEmpty)
             return "";
-        string inner = Convert.ToHexString(SHA256.HashData(bytes));
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(prefix + inner)));
+        // MD5 is the back end's form; the packages themselves come from the configured hosts over https.
+        string inner = Convert.ToHexString(MD5.HashData(bytes));
+        return Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(prefix + inner)));
     }
 
     /// <summary>Compares two digests in constant time, ignoring case.</summary>

@@ -10,6 +10,8 @@ namespace FolvikGame.Platform.Lanternix;
 public sealed class LocalLanternixBroker : LocalLanternixListener
 {
     public const int MaxSeen = 4096;
+    public const int BadRequest = 1;
+    public const string BadRequestMessage = "请求内容无法解析";
     public const int MaxSeenChars = 512 * 1024;
 
     private readonly Func<string> _configuration;
@@ -107,7 +109,10 @@ public sealed class LocalLanternixBroker : LocalLanternixListener
                 connection.Send(Packet(seq, 1002, 2, LanternixJson.Write([new("ret", 0)])));
                 break;
             case 9000 or 9001 or 9002 when connection.LoggedIn:
-                connection.Send(Packet(seq, cmd, 2, LanternixJson.Write([new("ret", 0), new("cmd", cmd), new("request", body)])));
+                // A request the service cannot read is answered with an error and its message, as the service does.
+                connection.Send(Packet(seq, cmd, 2, LanternixJson.ReadObject(body) is null
+                    ? LanternixJson.Write([new("ret", BadRequest), new("msg", BadRequestMessage)])
+                    : LanternixJson.Write([new("ret", 0), new("cmd", cmd), new("request", body)])));
                 break;
         }
     }

@@ -188,6 +188,26 @@ public sealed class BackflowRecordsTests : ClientTestBase
         Assert.Equal(["D", "B", "C", "A"], BackflowModel.SortTaskList(list).Select(static t => t.taskName));
     }
 
+    [Theory]
+    [InlineData("{\"code\":1,\"result\":\"not records\"}", true, false)]
+    [InlineData("{\"code\":30006}", false, true)]
+    [InlineData("{\"code\":30006}", null, true)]
+    public void A_query_reply_that_does_not_read_or_ends_the_event_calls_nobody_and_only_the_end_closes_the_login_step(string reply, bool? heldBefore, bool stepClosed)
+    {
+        var before = heldBefore is null ? null : new BackflowInfo { endTime = DateTime.Now.AddDays(1) };
+        Model.backflowInfo = before;
+        Model.Query = (_, ok, _) => ok?.Invoke(reply);
+        int closed = 0;
+        Model.ClosePopup = () => closed++;
+        var calls = new List<string>();
+
+        Model.GetTaskInfo(FolvikGame.Net.Hall.Web.CommonActivityType.ReflowActivity, () => calls.Add("ok"), calls.Add);
+
+        Assert.Empty(calls);
+        Assert.Equal(stepClosed ? 1 : 0, closed);
+        Assert.Same(stepClosed ? null : before, Model.backflowInfo);
+    }
+
     [Fact]
     public void A_query_the_service_answers_as_over_closes_the_event_and_its_windows()
     {

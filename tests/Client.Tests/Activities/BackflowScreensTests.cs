@@ -281,6 +281,24 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_day_chosen_shows_its_tasks_from_the_top_of_the_list()
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        Frames(10, 0.1);
+        var tasks = panel.BackflowTaskComp!;
+        var list = tasks.ListObj!;
+        var start = (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset);
+        list.GetComponent<UIScrollView>()!.MoveRelative(new System.Numerics.Vector2(0, 90));
+        Assert.NotEqual(start, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
+
+        tasks.OnClickTab(0);
+
+        Assert.Equal(start, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
+    }
+
+    [Fact]
     public void Days_not_yet_reached_show_a_preview_of_their_rewards()
     {
         Load();

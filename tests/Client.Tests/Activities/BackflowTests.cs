@@ -164,7 +164,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         var calls = new List<string>();
         Model.GetTaskInfo(CommonActivityType.ReflowActivity, () => calls.Add("ok"), calls.Add);
         Settle();
-        Assert.Equal([BackflowModel.EndedText], calls);
+        Assert.Empty(calls);
         Assert.Null(Model.backflowInfo);
         Assert.Empty(Service.Credited);
     }

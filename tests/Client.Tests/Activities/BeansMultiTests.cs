@@ -3,6 +3,7 @@ using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
@@ -296,6 +297,24 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Null(Model.beansMultiInfo);
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
         Assert.Equal(boxShown, UIManager.ShownAt(Loop.Root).Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
+    }
+
+    [Fact]
+    public void The_rules_window_opens_on_the_start_of_its_text_each_time()
+    {
+        var tips = Assert.IsType<BeansMultiTips>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeansMultiTips));
+        Frames(10, 0.1);
+        var list = tips.Transform.Find("Context/Scroll View")!.Owner;
+        Assert.Equal("一、规则\n二、到账\n", list.Transform.Find("Content")!.Owner.GetComponent<UILabel>()!.Text);
+        var start = (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset);
+        list.GetComponent<UIScrollView>()!.MoveRelative(new System.Numerics.Vector2(0, 60));
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BeansMultiTips);
+        Frames(10, 0.1);
+
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeansMultiTips);
+        Frames(2);
+
+        Assert.Equal(start, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
     }
 
     [Fact]

@@ -175,6 +175,27 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
     }
 
     [Theory]
+    [InlineData("<RouletteConfig><RouletteItems>", false)]
+    [InlineData("<RouletteConfig><DiamondPrice>many</DiamondPrice></RouletteConfig>", false)]
+    [InlineData(null, true)]
+    public void A_wheel_item_that_does_not_read_ends_the_reply_keeping_the_items_read_before_it(string? wheelXml, bool opens)
+    {
+        static T2UCustomizeConfigContent Item(int id, byte[] bytes) => new() { iID = id, configLen = bytes.Length, configContent = bytes };
+        byte[] login = File.ReadAllBytes(Path.Combine(AssetsDir, "Config", "CustomizeConfig_100.xml"));
+        byte[] wheel = wheelXml is null ? File.ReadAllBytes(Path.Combine(AssetsDir, "Config", "CustomizeConfig_7100.xml")) : System.Text.Encoding.UTF8.GetBytes(wheelXml);
+        var reply = new T2UCustomizeConfig { result = 0, configNum = 2, customizeConfigContents = [Item(100, login), Item(7100, wheel)] };
+        int lines = Hall!.LogLines.Count;
+
+        Data.OnCustomizeConfig(reply, 7100, 100, isClick: true, isPopupQuery: false);
+        Frames(8);
+
+        Assert.NotNull(Data.loginRewardsConfig);
+        Assert.Equal(opens, Data.luckyWheelConfig is not null);
+        Assert.Equal(opens, Shown is not null);
+        Assert.Equal(!opens, Hall.LogLines.Skip(lines).Any(l => l.Contains("CustomizeConfig Deserialize fail ! Exception:", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
     [InlineData(0, false)]

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Paxwell;
 using FolvikGame.Tests.Store;
 using FolvikGame.UI;
 
@@ -155,6 +156,44 @@ public sealed class MoneyTreeTests : StoreHallFixture
         receive!.ClosePanel();
         Frames(10);
         Assert.Equal(MoneyTreePanel.StageType.Tree, panel.Stage);
+    }
+
+    [Theory]
+    [InlineData(GamePayHelper.Outcome.Cancel)]
+    [InlineData(GamePayHelper.Outcome.Fail)]
+    public void A_box_the_payment_did_not_take_says_the_buy_failed_and_stays_unbought(GamePayHelper.Outcome outcome)
+    {
+        var panel = Open();
+        Shake(panel);
+        long beans = Hall!.Session!.Beans;
+        _pay.NextOutcome = outcome;
+        var heard = new List<bool>();
+
+        Model.OnBuy(heard.Add);
+        Settle(30);
+
+        Assert.Equal([false], heard);
+        Assert.Empty(Trees.Bought);
+        Assert.Equal(beans, Hall.Session.Beans);
+        Assert.Equal(MoneyTreeModel.BuyFailedText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+
+    [Fact]
+    public void A_box_with_no_goods_on_sale_starts_no_purchase_and_says_nothing()
+    {
+        _goods.ItemSet = _goods.ItemSet!.Where(static g => g.GoodIndex != LocalMoneyTreeService.GoodsIndex).ToArray();
+        var panel = Open();
+        Shake(panel);
+        Assert.Null(Model.m_Item);
+        var heard = new List<bool>();
+
+        Model.OnBuy(heard.Add);
+        Settle(10);
+
+        Assert.Empty(heard);
+        Assert.Empty(Trees.Bought);
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
     }
 
     [Theory]

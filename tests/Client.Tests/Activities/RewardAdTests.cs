@@ -139,14 +139,19 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.False(Ad.CanGetRewarded(Pos));
     }
 
-    [Fact]
-    public void A_view_that_ends_offline_is_delivered_at_the_reconnection()
+    [Theory]
+    [InlineData("incomplete", false, 1, "False")]
+    [InlineData("incomplete", true, 2, "False")]
+    [InlineData("complete", true, 2, "True")]
+    [InlineData("complete", false, 1, "True")]
+    public void A_view_that_ends_offline_is_delivered_at_the_reconnection_and_asks_for_the_next_ad_once(string end, bool cacheLoad, int loads, string result)
     {
         Reach("exposed");
+        Ad.isCacheLoad = cacheLoad;
         Loop.Network.Reachability = Reachability.None;
         try
         {
-            Send("incomplete");
+            Send(end);
             Assert.Empty(_results);
             Assert.True(Ad.isLimitClickShowAd);
         }
@@ -156,8 +161,25 @@ public sealed class RewardAdTests : WindowTestBase
         }
 
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyReconnetSucceed, []);
+        Assert.Equal(result, string.Join(' ', _results));
+        Assert.Equal(end == "complete", Ad.isLimitClickShowAd);
+        Assert.Equal(loads, _side.Loads.Count);
+    }
+
+    [Fact]
+    public void A_show_the_day_s_limit_refuses_answers_only_its_own_callback_and_leaves_a_pending_one_kept()
+    {
+        AdFixture.OpenAds(succeed: 1, fail: 5);
+        var others = new List<bool>();
+        // Another placement's show waits for its load while the day's one ad is counted elsewhere on the device.
+        Ad.ShowAd("9", others.Add);
+        PlayerPrefsHelper.SetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 1);
+        Assert.True(RewardAdCfgModel.IsLimitAd(Loop.Root));
+
+        Show();
+
         Assert.Equal([false], _results);
-        Assert.False(Ad.isLimitClickShowAd);
+        Assert.Empty(others);
     }
 
     private sealed class AdIcon : IMainUIAdIcon
@@ -180,10 +202,7 @@ public sealed class RewardAdTests : WindowTestBase
         bool closed = false;
         wheel.IconClosed = () => closed = true;
 
-        // The day's one ad watched to its end reaches the limit; the next one, closed early, finds it reached.
-        Reach("exposed");
-        Send("complete");
-        Run(RewardAd.GuardSeconds + 0.1);
+        // The day's one ad reaches the limit once on screen; closed early, its view finds the limit reached.
         Reach("exposed");
         Send("incomplete");
 
@@ -220,17 +239,19 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.Equal(3, _side.Loads.Count);
     }
 
-    // The day's limit counts videos watched to their end: one shown and closed early is no watched ad.
+    // An ad counts towards the day's limit once it is on screen, however its view ends; a load alone counts nothing.
     [Theory]
-    [InlineData("complete", 1)]
-    [InlineData("incomplete", 0)]
-    public void Only_an_ad_watched_to_its_end_counts_towards_the_days_limit(string end, int counted)
+    [InlineData("complete")]
+    [InlineData("incomplete")]
+    public void An_ad_counts_towards_the_days_limit_once_on_screen_whatever_its_end(string end)
     {
         AdFixture.OpenAds(limit: true);
-        Reach("exposed");
+        Reach("handed");
         Assert.Equal(0, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
+        Send("expose");
+        Assert.Equal(1, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
         Send(end);
-        Assert.Equal(counted, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
+        Assert.Equal(1, PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0));
     }
 
     [Theory]

@@ -57,6 +57,39 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void SetJsonGameCallback(Action<string>? callback) => _gameCallback = callback;
 
+    private readonly Dictionary<string, string> _defaultCurrency = new();
+    private Action<string, string>? _jump;
+    private Action<string>? _sound;
+    private Action<FolvikGame.Engine.SceneObject, uint, uint>? _item;
+    private Action<FolvikGame.Engine.SceneObject, uint>? _icon, _tips;
+
+    /// <summary>The game's currency callback as the glue left it.</summary>
+    public Func<IReadOnlyDictionary<string, string>>? Currency { get; set; }
+
+    public void SetGetCurrencyDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => Currency = callback;
+
+    public void SetJumpDelegate(Action<string, string>? callback) => _jump = callback;
+
+    public void SetPlaySoundDelegate(Action<string>? callback) => _sound = callback;
+
+    public void SetShowItemDelegate(Action<FolvikGame.Engine.SceneObject, uint, uint>? callback) => _item = callback;
+
+    public void SetShowItemIconDelegate(Action<FolvikGame.Engine.SceneObject, uint>? callback) => _icon = callback;
+
+    public void SetShowItemTipsDelegate(Action<FolvikGame.Engine.SceneObject, uint>? callback) => _tips = callback;
+
+    public IReadOnlyDictionary<string, string> GetCurrency() => Currency?.Invoke() ?? _defaultCurrency;
+
+    public void Jump(string type, string content) => _jump?.Invoke(type, content);
+
+    public void PlaySound(string soundId) => _sound?.Invoke(soundId);
+
+    public void ShowItem(FolvikGame.Engine.SceneObject target, uint itemId, uint count) => _item?.Invoke(target, itemId, count);
+
+    public void ShowItemIcon(FolvikGame.Engine.SceneObject target, uint itemId) => _icon?.Invoke(target, itemId);
+
+    public void ShowItemTips(FolvikGame.Engine.SceneObject target, uint itemId) => _tips?.Invoke(target, itemId);
+
     public bool HasGameCallback => _gameCallback is not null;
 
     public Func<IReadOnlyDictionary<string, string>>? TokenCallback { get; private set; }
@@ -104,7 +137,7 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void ReleaseAsset(string name) => References[name] = References.GetValueOrDefault(name) - 1;
 
-    public void SendBrokerRequest(int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
 
     public void Push(string body) => BrokerPush?.Invoke(body);
 

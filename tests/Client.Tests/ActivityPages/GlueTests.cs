@@ -162,8 +162,8 @@ public class GlueTests : LanternixTestBase
         Glue.Init();
         var target = new FolvikGame.Engine.SceneObject("icon");
 
-        Pages.Game.ShowItem!(target, 243020001, 7);
-        Pages.Game.ShowItemIcon!(target, 40000001);
+        Kit.ShowItem(target, 243020001, 7);
+        Kit.ShowItemIcon(target, 40000001);
 
         Assert.Equal(["icon 243020001", "icon 40000001"], _hall.Calls.Where(static c => c.StartsWith("icon", StringComparison.Ordinal)));
     }
@@ -188,7 +188,7 @@ public class GlueTests : LanternixTestBase
         Assert.Equal(1, Kit.Logouts);
         Assert.False(Kit.HasGameCallback);
         Assert.Null(Glue.GetActiveByActiveName("A"));
-        Assert.Null(Pages.Game.Currency);
+        Assert.Null(Kit.Currency);
     }
 
     [Fact]

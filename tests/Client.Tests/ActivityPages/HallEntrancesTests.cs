@@ -112,15 +112,12 @@ public class HallEntrancesTests : LanternixTestBase
     [InlineData("javascript:alert(1)", false)]
     public void Page_addresses_open_only_on_allowed_https_hosts(string url, bool opened)
     {
-        var seen = new List<string>();
+        var web = new RecordingWebView();
+        Loop.Root.Get<FolvikGame.Sdk.Qarn.UnionAdapterAPI.Slot>().WebViewOverride = web;
         Loop.Root.Part<ActivityCenter>().AllowedHosts = () => ["act.folvik.example"];
-        Loop.Root.Part<ActivityCenter>().Open = address =>
-        {
-            seen.Add(address);
-            return true;
-        };
         Assert.Equal(opened, new LanternixHall(Loop.Root).OpenUrl(url));
-        Assert.Equal(opened ? 1 : 0, seen.Count);
+        // In the account adapter's web view: page kind 3, not full screen, encoded, not the system browser, no extras.
+        Assert.Equal(opened ? [url + "|3|False|True|False|{}"] : [], web.Opened);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class PagePanelTests : LanternixTestBase
     private SceneObject OpenPage()
     {
         NewUIRoot();
-        Pages.Game.Currency = () => new Dictionary<string, string> { ["gold"] = "1200", ["diamond"] = "35" };
+        Kit.Currency = () => new Dictionary<string, string> { ["gold"] = "1200", ["diamond"] = "35" };
         Kit.StartPages();
         Kit.Do(new Dictionary<string, string> { ["type"] = "open", ["content"] = "ActivityPage" });
         Frames(2);
@@ -53,7 +53,7 @@ public class PagePanelTests : LanternixTestBase
 
         Click(panel, "Refresh");
         Assert.Single(Kit.MessagesOf("lanternixRefreshDiamond"));
-        Pages.Game.Currency = () => new Dictionary<string, string> { ["gold"] = "5000", ["diamond"] = "95" };
+        Kit.Currency = () => new Dictionary<string, string> { ["gold"] = "5000", ["diamond"] = "95" };
         Kit.Do(new Dictionary<string, string> { ["type"] = "lanternixCurrency", ["gold"] = "5000", ["diamond"] = "95" });
         Assert.Equal("豆子：5000    钻石：95", Text(panel, "Money"));
 
@@ -94,7 +94,7 @@ public class PagePanelTests : LanternixTestBase
         Assert.Equal("正在领取第2期奖励…", Text(panel, "Status"));
         Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_claim_reward", ["content"] = "ActivityPage", ["id"] = "2", ["result"] = "1", ["msg"] = "这一期的奖励今天已经领过了" });
         Assert.Equal("没有领到奖励：这一期的奖励今天已经领过了", Text(panel, "Status"));
-        Pages.Game.Currency = () => new Dictionary<string, string> { ["gold"] = "1400", ["diamond"] = "35" };
+        Kit.Currency = () => new Dictionary<string, string> { ["gold"] = "1400", ["diamond"] = "35" };
         Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_claim_reward", ["content"] = "ActivityPage", ["id"] = "2", ["result"] = "0", ["msg"] = "" });
         Assert.Equal(("第2期奖励已领取，豆子已到账", "豆子：1400    钻石：35"), (Text(panel, "Status"), Text(panel, "Money")));
 

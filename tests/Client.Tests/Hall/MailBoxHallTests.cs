@@ -37,8 +37,6 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         ];
         SignIn();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        // The login's pay token, as the hall holds it for this guest: none.
-        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = null;
         Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
         // Code that holds no root logs to the loop's engine log.
         FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => _lines.Add(line);

@@ -76,6 +76,32 @@ public class MissionWindowTests : HallFixture
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
     }
 
+    [Theory]
+    [InlineData(MissionSystemController.NetworkError, true)]
+    [InlineData(FolvikGame.Platform.Hall.Services.LocalMissionService.NotFinished, false)]
+    public void Only_a_network_refusal_of_a_claim_redraws_the_rows_and_says_why(int result, bool redrawn)
+    {
+        var hall = EnterHall();
+        Answer();
+        Click(hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner);
+        Step();
+        var window = Assert.IsType<MissionSystemGUI>(Manager.GetShowWindow(WindowID.WindowID_Missions));
+        Answer();
+        Run(0.5);
+        var row = window.Items.Values.Where(static r => r.ActiveSelf).Select(static r => r.GetComponent<MissionItem>()!).Single(static r => r.Mission!.ID == 101);
+        var claim = row.RowButton!;
+        Click(claim.Owner);
+        Step();
+        Assert.False(claim.IsEnabled);
+
+        Reply(HubrixToGame.OnNotifyMissionAward, new T2UMissionAward { resultID = (short)result, missionInfo = new T2UMissionInfo() });
+        Step();
+
+        Assert.Equal(redrawn, row.RowButton!.IsEnabled);
+        Assert.Equal(TaskLinkStatus.CanAward, row.Mission!.Status);
+        Assert.Equal(redrawn, Manager.GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
+    }
+
     [Fact]
     public void The_next_mission_of_a_reward_notice_takes_its_texts_from_the_document_as_it_stands_then()
     {

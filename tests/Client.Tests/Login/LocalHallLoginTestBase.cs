@@ -37,8 +37,9 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
         HubrixWrapper.Of(Loop.Root)!.PrepareLoginHandler();
+        // The tickets of the login road: the pay token is the account's token.
         Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
-            new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
+            new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token", strPayToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
         {
             Frame(0.25);

@@ -54,6 +54,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
               JSON.stringify(host.login.getStringFromLocal("k")), host.login.getIntFromLocal("k")].join(" ");
             host.getUserInfo("1", () => state.called++);
             host.restartGame(1, () => state.called++);
+            host.createChat("room", () => state.called++);
             host.login.loginOrbisk("qq", () => state.called++);
             host.login.autoLogin(() => state.called++);
             host.login.webviewClose(() => state.called++);
@@ -73,6 +74,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Equal(0, Number(((ObjectInstance)env.GetExport("Ask", "state")).Get("called")));
         Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
         Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
+        Assert.Contains("VoiceManager createChat: the voice service is not valid", lines);
         env.Call(env.GetExport("Ask", "quit"));
         Assert.False(Launcher.IsInLatticor());
     }

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.ScriptHost;
 public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 {
     private readonly HttpListener _listener;
-    private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type)> _heard = [];
+    private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type, string? Referer)> _heard = [];
     private readonly List<string> _seen = [];
     private readonly List<bool> _threads = [];
     private readonly int _port;
@@ -40,7 +40,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
             string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
             lock (_heard)
             {
-                _heard.Add((context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Headers["Cookie"], body, context.Request.ContentType));
+                _heard.Add((context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Headers["Cookie"], body, context.Request.ContentType, context.Request.Headers["Referer"]));
             }
 
             var response = context.Response;
@@ -162,7 +162,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     }
 
     [Fact]
-    public void The_common_request_forms_are_the_same_requests_and_send_no_cookie_of_the_scripts()
+    public void The_common_request_forms_send_the_scripts_cookie_and_referrer_with_the_request()
     {
         var http = new ScriptHttpService(Manager, Development);
         Run(http, $"http.SendGetHttpRequest(4, \"{Origin}/hello\", \"sid=1\", \"\", \"https://r.example\", \"\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));"
@@ -173,7 +173,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Equal(["4 200 你好 GET", "5 200 你好 POST"], _seen.Order(StringComparer.Ordinal));
         lock (_heard)
         {
-            Assert.All(_heard, h => Assert.Null(h.Cookie));
+            Assert.All(_heard, h => Assert.Equal(("sid=1", "https://r.example/"), (h.Cookie, h.Referer)));
             Assert.Contains(_heard, h => h.Method == "POST" && h.Body == "b" && h.Type == "text/plain");
         }
     }
@@ -353,14 +353,21 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     }
 
     [Fact]
-    public void A_capture_answers_base64_of_the_png_and_leaves_no_file_and_a_failed_one_answers_empty()
+    public void A_capture_answers_base64_of_an_rgb_png_of_the_screen_and_leaves_no_file_and_a_failed_one_answers_empty()
     {
-        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+        // The window's shot as the engine writes it: 8-bit RGBA, 1280 by 720.
+        var screen = new byte[1280 * 720 * 4];
+        for (int i = 0; i < screen.Length; i += 4)
+        {
+            (screen[i], screen[i + 1], screen[i + 2], screen[i + 3]) = ((byte)(i / 4 % 1280 / 5), 90, (byte)(i / 4 / 1280 / 3), 255);
+        }
+        byte[] written = PngWriter.Encode(screen, 1280, 720);
+        byte[] png = PngWriter.EncodeOpaque(screen, 1280, 720);
         var capture = new ScriptCapture(Manager, Path.Combine(DataDir, "latticor", "520"))
         {
             Capturer = (path, done) =>
             {
-                File.WriteAllBytes(path, png);
+                File.WriteAllBytes(path, written);
                 done(true);
             },
         };
@@ -376,6 +383,10 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
         Assert.Equal(["failed ", "named " + Convert.ToBase64String(png), "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
         Assert.Empty(Directory.EnumerateFiles(capture.Folder, "capture_*"));
+        // Truecolour without alpha (colour type 2) at the screen's size, its pixels those of the screen.
+        byte[] answered = Convert.FromBase64String(_seen.Single(s => s.StartsWith("ok ", StringComparison.Ordinal))[3..]);
+        Assert.Equal((1280, 720, (byte)8, (byte)2), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(answered.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(answered.AsSpan(20)), answered[24], answered[25]));
+        Assert.Equal(screen, ImageDecoder.Decode(answered)!.Rgba);
     }
 
     [Fact]

@@ -161,7 +161,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Loop.Network.Reachability = Reachability.Lan;
         Script(observed ? "host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))" : "host.device.screenWidth");
         var device = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
-        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
+        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.networkType);
         Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < updates; i++)
         {
@@ -169,7 +169,10 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         }
 
         Assert.Equal(heard, string.Join(",", _seen));
-        Assert.Equal(sampled, device.sampledNetworkType);
+        // The script asks the type taken over: with no observer, Wi-Fi to carrier data still answers Wi-Fi.
+        _seen.Clear();
+        Script("record('' + host.device.networkType)");
+        Assert.Equal([sampled.ToString(System.Globalization.CultureInfo.InvariantCulture)], _seen);
     }
 
     [Fact]

@@ -117,7 +117,8 @@ public sealed class RewardAd
         RewardAdReport.ReportClick(_root, posId);
         if (RewardAdCfgModel.IsLimitAd(_root))
         {
-            OnTipNoAd(posId, LimitText);
+            // The callback kept for another placement's pending show is not this show's to answer.
+            TipNoAd(posId, LimitText);
             callback?.Invoke(false);
             return;
         }
@@ -184,6 +185,11 @@ public sealed class RewardAd
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
         RewardAdReport.ReportExpose(_root, posId);
+        // An ad on screen is one of the device's ads of the day, however its view ends.
+        if (RewardAdCfgModel.IsOpenAdLimit(_root))
+        {
+            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
+        }
     }
 
     public void OnLoadFail(string posId)
@@ -217,12 +223,6 @@ public sealed class RewardAd
         LastResult = "reward:" + isComplete;
 
         hasReward = isComplete;
-        // The day's limit counts videos watched to their end: one closed early or never shown is no watched ad.
-        if (isComplete && RewardAdCfgModel.IsOpenAdLimit(_root))
-        {
-            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
-        }
-
         _canStartCallback = true;
         _resultWaiting = true;
         Prompt.ClearAll(_root);
@@ -281,15 +281,25 @@ public sealed class RewardAd
 
     public void NotifyReconnetSucceed()
     {
-        bool reload = hasReward && isCacheLoad;
         StartShowCallback();
-        if (reload)
+        // A result delivered just now has already asked for the next ad itself.
+        if (hasReward && isCacheLoad)
         {
             LoadAd(reportID);
         }
     }
 
+    /// <summary>The phone has no ad to show: the tip, and the kept callback hears that no ad played.</summary>
     public void OnTipNoAd(string posId, string tip)
+    {
+        TipNoAd(posId, tip);
+        // A feature waiting on its callback (a mini-game's ad call) hears that no ad played, not nothing at all.
+        Action<bool>? callback = _showCallback;
+        _showCallback = null;
+        callback?.Invoke(false);
+    }
+
+    private void TipNoAd(string posId, string tip)
     {
         HideMask();
         Logger.Log(_root, "RewardAd onTipNoAd");
@@ -304,10 +314,6 @@ public sealed class RewardAd
         RewardReset();
         Prompt.Show(_root, tip);
         RewardAdReport.ReportClickNoAd(_root, posId);
-        // A feature waiting on its callback hears that no ad played, not nothing at all.
-        Action<bool>? callback = _showCallback;
-        _showCallback = null;
-        callback?.Invoke(false);
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowFail, []);
     }
 

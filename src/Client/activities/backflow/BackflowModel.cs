@@ -42,7 +42,6 @@ public sealed class BackflowModel(ClientRoot root)
         CGIManager.ReportShareSucc(root, days, task, sharer, time, ok, fail);
 
     public const string ExpiredText = "活动已过期";
-    public const string EndedText = "ended";
 
     /// <summary>A claim is out; a second one is dropped.</summary>
     public bool isReqReward { get; private set; }
@@ -192,17 +191,23 @@ public sealed class BackflowModel(ClientRoot root)
     {
         JsonObject? reply = Read(text);
         int code = Code(reply);
-        if (code == SuccessCode && BackflowInfo.Read(text) is { } info)
+        if (code == SuccessCode)
         {
+            // A success whose records do not read is dropped: the event keeps what it had and nobody is called.
+            if (BackflowInfo.Read(text) is not { } info)
+            {
+                Logger.Log(root, "RequestGgp: the returning-player reply does not read");
+                return;
+            }
+
             backflowInfo = info;
             sucess_cb?.Invoke();
             EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowRedDot, []);
         }
         else if (code == EndedCode)
         {
-            // The caller still hears of it: a popup step waiting on this answer would hold the series up.
+            // No callback: closing the event also closes its login popup step, so the series goes on.
             CloseBackflow();
-            fail_cb?.Invoke(EndedText);
         }
         else
         {
@@ -363,5 +368,10 @@ public sealed class BackflowModel(ClientRoot root)
             UIManager.Hide(root, WindowID.WindowID_BackflowMultiReward);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowIcon, [false]);
         }
+
+        ClosePopup?.Invoke();
     }
+
+    /// <summary>Closes the event's login popup step while one runs; the step sets it and takes it back.</summary>
+    public Action? ClosePopup { get; set; }
 }

@@ -24,7 +24,9 @@ public sealed class BackflowTask : Component
 
     private UILabel? CurrentIntegral, Description, PreviewBeanNum, PreviewIntegralNum;
     public readonly List<IntegralItem> IntegralItems = new();
-    private SceneObject? Grid, ListObj;
+    private SceneObject? Grid;
+
+    internal SceneObject? ListObj { get; private set; }
     public readonly List<BackflowTaskItem> ItemList = new();
     public readonly List<SceneObject> RedDotList = new();
     public readonly List<SceneObject> ToggleList = new();
@@ -48,6 +50,7 @@ public sealed class BackflowTask : Component
         PreviewBeanNum = Label("AwardPreview/previewBeanItem/Num");
         PreviewIntegralNum = Label("AwardPreview/previewIntegralItem/Num");
         ListObj = Transform.Find("Scrollview")?.Owner;
+        _listStart = ListObj?.Transform.LocalPosition ?? default;
         Grid = Transform.Find("Scrollview/Grid")?.Owner;
         AwardPreview = Transform.Find("AwardPreview")?.Owner;
         int awards = Model.backflowInfo?.taskInfo.integralAwardDic.integralAwardDic.Count ?? 0;
@@ -171,8 +174,15 @@ public sealed class BackflowTask : Component
             row.Transform.SiblingIndex = i;
         }
 
-        // The list is laid out again as it stands; moving it to its start while the window still scales in
-        // measured the rows mid-animation and left the first one above the clip.
+        // Back to the list's start, then laid out again. The move undoes the scroll itself rather than measuring the
+        // rows: measured while the window still scales in, they left the first one above the clip.
+        if (ListObj?.GetComponent<UIScrollView>() is { } scroll)
+        {
+            scroll.StopMovement();
+            var at = ListObj.Transform.LocalPosition;
+            scroll.MoveRelative(new System.Numerics.Vector2(_listStart.X - at.X, _listStart.Y - at.Y));
+        }
+
         Grid?.GetComponent<UIGrid>()?.Reposition();
     }
 
@@ -241,9 +251,13 @@ public sealed class BackflowTask : Component
         });
     }
 
+    // Where the list stands before any scroll.
+    private System.Numerics.Vector3 _listStart;
+
     public void OnFriendRetEvent(ShareOutcome outcome)
     {
-        Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent " + outcome);
+        // A share task's answer is the messenger's answer to a share.
+        Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent Share");
         // Every answer ends the share; only one the messenger says went out is reported as done.
         onShareFinished(outcome == ShareOutcome.Shared);
     }

@@ -8,31 +8,42 @@ namespace FolvikGame.Activities;
 public sealed class BeansMultiTips : UIBaseWindow
 {
     private UILabel? description;
+    private UIScrollView? scrollView;
+    private bool hasRule;
 
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_BeansMultiTips;
         if (PartObject("Context/ConfirmBtn") is { } confirm) SetClick(confirm, () => UIManager.Hide(Loop.Root, WindowID.WindowID_BeansMultiTips));
+        scrollView = Part<UIScrollView>("Context/Scroll View");
         description = Part<UILabel>("Context/Scroll View/Content");
+        // The rules are read once, as the window is made.
+        string? rule = BeansMultiModel.GetActivityConfig(Loop.Root)?.CommonActivityPopupItemCfg?.rule;
+        hasRule = !string.IsNullOrEmpty(rule);
+        if (hasRule && description is not null)
+        {
+            description.Text = RuleText(rule!);
+        }
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.WithBg;
+        windowData.AniType = UIWindowAnimationType.TwScale;
+    }
 
     public override void ShowWindow(object[] data)
     {
-        string? rule = BeansMultiModel.GetActivityConfig(Loop.Root)?.CommonActivityPopupItemCfg?.rule;
-        if (string.IsNullOrEmpty(rule))
+        // Without rules the window takes itself away.
+        if (!hasRule)
         {
             HideWindowDirectly();
             return;
         }
 
         base.ShowWindow(data);
-        if (description is not null)
-        {
-            description.Text = RuleText(rule);
-        }
+        scrollView?.ResetPosition();
     }
 
     public static string RuleText(string rule) =>

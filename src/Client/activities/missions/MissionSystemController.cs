@@ -282,8 +282,7 @@ public sealed class MissionSystemController
 
         if (reply.resultID != 0)
         {
-            // A refused claim gives the row its button back.
-            RefreshMissionState();
+            // Any other refusal changes nothing: the row keeps its pressed button until the rows are drawn again.
             return;
         }
 

@@ -279,12 +279,22 @@ public sealed class MissionSystemGUI : UIBaseWindow
             yield break;
         }
 
+        // Exactly four missions fill the view: the list sits 10 to the right with its clip moved back by as much.
+        if (list.Count == InitMaxItemCount)
+        {
+            var at = MissionListScrollView.Transform.LocalPosition;
+            MissionListScrollView.Transform.LocalPosition = at with { X = 10 };
+            if (MissionListScrollView.Owner.GetComponent<UIPanel>() is { } clip)
+            {
+                clip.ClipOffset = new Vector2(-10, 0);
+            }
+        }
+
         if (grid is not null)
         {
             grid.CellWidth = list.Count >= InitMaxItemCount ? CellWidth : _layoutCellWidth;
             grid.Reposition();
         }
-
 
         for (int i = 0; i < list.Count; i++)
         {
@@ -301,17 +311,6 @@ public sealed class MissionSystemGUI : UIBaseWindow
         }
 
         grid?.Reposition();
-        MissionListScrollView.ResetPosition();
-        // Exactly four missions fill the view: the list sits 10 to the right with its clip moved back by as much.
-        if (list.Count == InitMaxItemCount)
-        {
-            var at = MissionListScrollView.Transform.LocalPosition;
-            MissionListScrollView.Transform.LocalPosition = at with { X = 10 };
-            if (MissionListScrollView.Owner.GetComponent<UIPanel>() is { } clip)
-            {
-                clip.ClipOffset = new Vector2(-10, 0);
-            }
-        }
     }
 
     /// <summary>The reward window with the claimed award, then fresh balances.</summary>

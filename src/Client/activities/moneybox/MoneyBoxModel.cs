@@ -6,6 +6,7 @@ using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
@@ -174,7 +175,16 @@ public sealed class MoneyBoxModel(ClientRoot root)
 
         IsOpening = true;
         UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
-        var request = new UpgradeStorageTankReq { Level = tank.Level, PresentBean = getPresentBean() };
+        // The server takes the diamonds on the account's platform tickets.
+        var login = Login.LoginManager.GetAccountInfo(root, 0, 0);
+        var request = new UpgradeStorageTankReq
+        {
+            Level = tank.Level,
+            PresentBean = getPresentBean(),
+            PfKey = login?.PfKey ?? "",
+            Pf = login?.Pf ?? "",
+            PayToken = Helper.GetPayToken(login) ?? "",
+        };
         wrapper.CallRoute<UpgradeStorageTankRsp>(MethodNameALL.UpgradeStorageTank, request, Uin, reply => OnOpened(reply, result), code =>
         {
             IsOpening = false;

@@ -168,9 +168,8 @@ public sealed class MoneyTreeModel(ClientRoot root)
     {
         if (m_Item is not { } item)
         {
+            // No purchase is started, so there is nothing to tell the player or the caller.
             Logger.Log(root, "{0} no goods for the offer {1}", LOG_FLAG, goodIdx);
-            Prompt.Show(root, BuyFailedText, delay: 4f);
-            callBack?.Invoke(false);
             return;
         }
 
@@ -180,7 +179,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
             callBack?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(root, PayWrapper.FailureText(root, BuyFailedText), delay: 4f);
+            Prompt.Show(root, BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
         });
     }
@@ -260,7 +259,6 @@ public sealed class MoneyTreeModel(ClientRoot root)
 
     public string GetAddPercent() => treeInfo is { } t ? t.AddPercent.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty;
 
-    /// <summary>The box's beans with thousands grouped by commas, as a Chinese reader takes them; a dot would read as a fraction.</summary>
     /// <summary>The first item's count in groups of three, the groups parted by "." (12345 reads 12.345).</summary>
     public string GetBeansCount() => FirstItem() is { } item ? item.ItemNum.ToString("N0", CultureInfo.InvariantCulture).Replace(',', '.') : string.Empty;
 }

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
@@ -174,25 +175,25 @@ public sealed class LuckyWheelData(ClientRoot root)
                     ruleID = item.iRuleID;
                     if (bytes.Length >= 1)
                     {
-                        luckyWheelConfig = ConfigProvider.ParseItem<LuckyWheelConfig>(bytes, "lucky wheel");
+                        luckyWheelConfig = XmlMapper.Parse<LuckyWheelConfig>(bytes);
                     }
                 }
                 else if (item.iID == loginId)
                 {
                     if (bytes.Length >= 1)
                     {
-                        loginRewardsConfig = ConfigProvider.ParseItem<LoginRewardsConfig>(bytes, "login rewards");
+                        loginRewardsConfig = XmlMapper.Parse<LoginRewardsConfig>(bytes);
                     }
                 }
-                else if (item.iID == EntryListId && bytes.Length >= 1
-                    && ConfigProvider.ParseItem<AllSelectUIActivities>(bytes, "lobby activities") is { } list)
+                else if (item.iID == EntryListId && bytes.Length >= 1)
                 {
-                    selectUIActivities = list.SelectUiAct;
+                    selectUIActivities = XmlMapper.Parse<AllSelectUIActivities>(bytes).SelectUiAct;
                 }
             }
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException || XmlMapper.IsDocumentError(e))
         {
+            // An item that does not read ends the reply here: those read before it stay, nothing opens or is asked.
             Logger.Log(root, "CustomizeConfig Deserialize fail ! Exception:{0}", e.Message);
             Report(false);
             return;

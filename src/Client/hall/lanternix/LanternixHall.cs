@@ -34,7 +34,13 @@ public sealed class LanternixHall : ILanternixHall
             return false;
         }
         Logger.Log(_root, "Lanternix:OpenUrl:host=" + page.Host);
-        return centre.Open(page.AbsoluteUri);
+        // The account adapter's web view, in its page kind 3, encoded, neither full screen nor the system browser.
+        if (FolvikGame.Sdk.Qarn.UnionAdapterAPI.GetWebViewService(_root) is not { } web)
+        {
+            return false;
+        }
+        web.OpenUrl(page.AbsoluteUri, 3, false, true, false, "{}");
+        return true;
     }
 
     public void RefreshMoney()

@@ -229,8 +229,8 @@ public partial class HubrixWrapper
             cmdId = (int)GameToHubrix.ReqManipulatePlayerConfig,
             nTransparentLen = 0,
             szTransparent = new byte[256],
-            iCmd = 101,
-            iDataType = 2,
+            iCmd = LogicServicePlayerConfig.MACROS_LOGICSERVICEPLAYERCONFIG.CMD_MANIPULATE_PLAYER_CONF_SET,
+            iDataType = LogicServicePlayerConfig.MACROS_LOGICSERVICEPLAYERCONFIG.TLV_ITEM_SETTING_MODUAL,
             nDataLen = (short)bytes.Length,
             szData = data,
         });

@@ -52,10 +52,10 @@ public partial class HubrixWrapper
     public void GetFriendFreeDateInfo() => OnHubrixMessage(new FriendFreeDateInfo { mCmdID = (int)GameToHubrix.ReqFriendFreeDateInfo });
 
     /// <summary>The room-card gift query: 2 tickets, 1 room cards; any other type carries no reserve.</summary>
-    public void GetRoomCardGiftInfo(int type)
+    public void GetRoomCardGiftInfo(ENUM_ROOMCARD_TICKET_GIVE_TPYE type)
     {
         var request = new U2TMsgFriendRoomCardInfo { mCmdID = (int)GameToHubrix.ReqFriendRoomCardInfo };
-        if (type is 1 or 2)
+        if (type is ENUM_ROOMCARD_TICKET_GIVE_TPYE.GIVE_ROOMCARD or ENUM_ROOMCARD_TICKET_GIVE_TPYE.GIVE_TICKET)
         {
             request.nReserveLen = 1;
             request.szReserve = new byte[256];

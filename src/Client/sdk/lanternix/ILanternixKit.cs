@@ -1,3 +1,5 @@
+using FolvikGame.Engine;
+
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
@@ -17,6 +19,33 @@ public interface ILanternixKit
 
     /// <summary>The receiver of every message from the SDK and its pages to the game (JSON objects of texts).</summary>
     void SetJsonGameCallback(Action<string>? callback);
+
+    /// <summary>The game's answers to the pages, each set by the game and cleared with null.</summary>
+    void SetGetCurrencyDelegate(Func<IReadOnlyDictionary<string, string>>? callback);
+
+    void SetJumpDelegate(Action<string, string>? callback);
+
+    void SetPlaySoundDelegate(Action<string>? callback);
+
+    void SetShowItemDelegate(Action<SceneObject, uint, uint>? callback);
+
+    void SetShowItemIconDelegate(Action<SceneObject, uint>? callback);
+
+    void SetShowItemTipsDelegate(Action<SceneObject, uint>? callback);
+
+    /// <summary>The game's currencies; without its callback one empty dictionary, the same each time.</summary>
+    IReadOnlyDictionary<string, string> GetCurrency();
+
+    /// <summary>These do nothing while the game has set no callback for them.</summary>
+    void Jump(string type, string content);
+
+    void PlaySound(string soundId);
+
+    void ShowItem(SceneObject target, uint itemId, uint count);
+
+    void ShowItemIcon(SceneObject target, uint itemId);
+
+    void ShowItemTips(SceneObject target, uint itemId);
 
     /// <summary>How the SDK asks the game for fresh account tokens; null clears it.</summary>
     void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback);
@@ -42,8 +71,8 @@ public interface ILanternixKit
     /// <summary>Drops one reference taken by <see cref="GetAsset"/>.</summary>
     void ReleaseAsset(string name);
 
-    /// <summary>A page request over the broker (commands 9000-9002); the reply's result and body, or a failure code.</summary>
-    void SendBrokerRequest(int command, string body, Action<int, string> reply);
+    /// <summary>A page request over the broker (commands 9000-9002) under the page's call id: 0 and the reply's body, or a failure code.</summary>
+    void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply);
 
     /// <summary>Raised on the main thread with each broker push's body.</summary>
     event Action<string>? BrokerPush;

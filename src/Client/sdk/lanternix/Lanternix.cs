@@ -40,6 +40,9 @@ public sealed class Lanternix : ILanternixKit
     private Func<IReadOnlyDictionary<string, string>>? _getCurrencyDelegate;
     private Action<string, string>? _jumpDelegate;
     private Action<string>? _playSoundDelegate;
+    private Action<SceneObject, uint, uint>? _showItemDelegate;
+    private Action<SceneObject, uint>? _showItemIconDelegate;
+    private Action<SceneObject, uint>? _showItemTipsDelegate;
     private Func<IReadOnlyDictionary<string, string>>? _getAccountTokenDelegate;
 
     public Lanternix(ClientRoot root) => _root = root;
@@ -542,6 +545,12 @@ public sealed class Lanternix : ILanternixKit
 
     public void SetPlaySoundDelegate(Action<string>? callback) => _playSoundDelegate = callback;
 
+    public void SetShowItemDelegate(Action<SceneObject, uint, uint>? callback) => _showItemDelegate = callback;
+
+    public void SetShowItemIconDelegate(Action<SceneObject, uint>? callback) => _showItemIconDelegate = callback;
+
+    public void SetShowItemTipsDelegate(Action<SceneObject, uint>? callback) => _showItemTipsDelegate = callback;
+
     public void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => _getAccountTokenDelegate = callback;
 
     /// <summary>
@@ -560,6 +569,12 @@ public sealed class Lanternix : ILanternixKit
 
     public void PlaySound(string soundId) => _playSoundDelegate?.Invoke(soundId);
 
+    public void ShowItem(SceneObject target, uint itemId, uint count) => _showItemDelegate?.Invoke(target, itemId, count);
+
+    public void ShowItemIcon(SceneObject target, uint itemId) => _showItemIconDelegate?.Invoke(target, itemId);
+
+    public void ShowItemTips(SceneObject target, uint itemId) => _showItemTipsDelegate?.Invoke(target, itemId);
+
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
 
@@ -567,14 +582,14 @@ public sealed class Lanternix : ILanternixKit
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
-    public void SendBrokerRequest(int command, string body, Action<int, string> reply)
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply)
     {
         if (_brokerSocket is null)
         {
             reply(ErrorCode.REQUEST_NOT_SENT, "");
             return;
         }
-        _brokerSocket.Request(command, body, reply);
+        _brokerSocket.Request(callId, command, body, reply);
     }
 
     public void SendWebRequest(string url, string? postBody, Action<int, string> done)

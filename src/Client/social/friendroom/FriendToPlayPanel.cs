@@ -524,7 +524,7 @@ public sealed class FriendToPlayPanel : FriendWindow
             wrapper.RegisterMessageHandler<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, false, (_, m) => ShowFreeTip(m));
             wrapper.GetFriendFreeDateInfo();
             // The hall shows a room-card present this brings.
-            wrapper.GetRoomCardGiftInfo(1);
+            wrapper.GetRoomCardGiftInfo(ENUM_ROOMCARD_TICKET_GIVE_TPYE.GIVE_ROOMCARD);
         }
 
         // Back from a friend room's 再来一局: straight on to a new room with that room's rules.

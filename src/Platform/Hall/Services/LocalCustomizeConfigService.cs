@@ -36,7 +36,7 @@ public sealed class LocalCustomizeConfigService
         var asked = (request.astReqConfigInfo ?? [])
             .Take(Math.Clamp((int)request.nReqConfigNum, 0, 10))
             .Where(static u => u.nType == 2)
-            .Select(static u => (TReqConfigInfo)u.stValue.select(2)!)
+            .Select(static u => (TReqConfigInfo)u.stValue.select((short)TLV_TYPE.EM_REQ_CONFIG_INFO)!)
             .ToArray();
         var reply = new CRspCustomizedConfig
         {
@@ -46,14 +46,14 @@ public sealed class LocalCustomizeConfigService
             nRspConfigNum = (short)asked.Length,
             astRspConfigInfo = new TLVUNIT[asked.Length],
         };
-        reply.stRspPlayerInfo.nType = 4;
-        ((TRspPlayerInfo)reply.stRspPlayerInfo.stValue.select(4)!).dwUin = call.PlayerId;
-        reply.stRspReserve.nType = 6;
-        reply.stRspReserve.stValue.select(6);
+        reply.stRspPlayerInfo.nType = (short)TLV_TYPE.EM_RSP_PLAYER_INFO;
+        ((TRspPlayerInfo)reply.stRspPlayerInfo.stValue.select((short)TLV_TYPE.EM_RSP_PLAYER_INFO)!).dwUin = call.PlayerId;
+        reply.stRspReserve.nType = (short)TLV_TYPE.EM_RSP_RESERVE;
+        reply.stRspReserve.stValue.select((short)TLV_TYPE.EM_RSP_RESERVE);
         for (int i = 0; i < asked.Length; i++)
         {
-            var unit = new TLVUNIT { nType = 5 };
-            var item = (TRspConfigInfo)unit.stValue.select(5)!;
+            var unit = new TLVUNIT { nType = (short)TLV_TYPE.EM_RSP_CONFIG_INFO };
+            var item = (TRspConfigInfo)unit.stValue.select((short)TLV_TYPE.EM_RSP_CONFIG_INFO)!;
             item.construct();
             item.iID = asked[i].iID;
             item.szMd5 = [];

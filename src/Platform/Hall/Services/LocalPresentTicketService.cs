@@ -63,7 +63,7 @@ public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPla
         {
             var reply = new CRspPresentTicket
             {
-                iResult = CRspPresentTicket.PresentsClosed,
+                iResult = (int)ENUM_PRESENT_TICKET_RESULT.EPTR_PRESENT_CLOSE,
                 dwGameUin = request.dwGameUin,
                 nGameID = request.nGameID,
                 nAccountType = request.nAccountType,
@@ -78,12 +78,12 @@ public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPla
 
             if (!TryGive(call.PlayerId, hall.ServerNow() / 86_400))
             {
-                reply.iResult = CRspPresentTicket.AlreadyPresented;
+                reply.iResult = (int)ENUM_PRESENT_TICKET_RESULT.EPTR_ALREADY_PRESENT;
                 return reply;
             }
 
             byte[] text = Encoding.UTF8.GetBytes(GivenText);
-            reply.iResult = CRspPresentTicket.PresentMade;
+            reply.iResult = (int)ENUM_PRESENT_TICKET_RESULT.EPTR_PRESENT_SUCC;
             reply.nMsgLen = (short)text.Length;
             reply.szMsg = text;
             reply.nTicketNum = CardsGiven;

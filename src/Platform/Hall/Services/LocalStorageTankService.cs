@@ -139,9 +139,11 @@ public sealed class LocalStorageTankService
             return null;
         }
 
-        // An opening of a tank the player no longer has (another level) or cannot pay is not made.
+        // An opening of a tank the player no longer has (another level), cannot pay or pays without the account's
+        // platform tickets is not made.
         if (request.Level != tank.Level || tank.Beans < OpenMinimum
-            || _hall?.Session is not { } session || session.PlayerId != call.PlayerId || session.Diamonds < price)
+            || _hall?.Session is not { } session || session.PlayerId != call.PlayerId || session.Diamonds < price
+            || request.Pf != (session.Tickets.Pf ?? "") || request.PfKey != (session.Tickets.PfKey ?? "") || request.PayToken != (session.Tickets.PayToken ?? ""))
         {
             return null;
         }

@@ -49,7 +49,7 @@ public sealed class BrokerConversationTests : LanternixFixture
         // A page request reconnects, logs in first and hears the reply of its own sequence.
         int result = int.MinValue;
         string reply = "";
-        Kit.SendBrokerRequest(9001, "{\"ask\":\"feed\"}", (r, b) => (result, reply) = (r, b));
+        Kit.SendBrokerRequest(41, 9001, "{\"ask\":\"feed\"}", (r, b) => (result, reply) = (r, b));
         Assert.True(Pump(() => result != int.MinValue));
         Assert.Equal(0, result);
         Assert.Contains("feed", reply);
@@ -90,8 +90,8 @@ public sealed class BrokerConversationTests : LanternixFixture
         Pages.Broker.DropHeartbeats = true;
         var results = new List<int>();
         // A command that is no page request is refused at once; an unanswered one ends with the connection.
-        Kit.SendBrokerRequest(1002, "{}", (r, _) => results.Add(r));
-        Kit.BrokerSocket!.Request(BrokerSocket.C2S_ACTION, "{}", (r, _) => results.Add(r));
+        Kit.SendBrokerRequest(1, 1002, "{}", (r, _) => results.Add(r));
+        Kit.BrokerSocket!.Request(2, BrokerSocket.C2S_ACTION, "{}", (r, _) => results.Add(r));
         Kit.BrokerSocket.CleanBeforeClose();
         Kit.BrokerSocket.Close();
         Assert.Equal([ErrorCode.REQUEST_NOT_SENT, ErrorCode.REQUEST_CONNECTION_LOST], results);

@@ -361,7 +361,8 @@ public sealed class LanternixStateTests : ClientTestBase
 
         string digest = digests.GetFileMd5(path);
         Assert.Equal(digest, digests.GetFileMd5(bytes));
-        Assert.Matches("^[0-9A-F]{64}$", digest);
+        // The back end's form: MD5 of the prefix and the upper-case MD5 of the bytes, upper-case.
+        Assert.Equal("6C994418EA8CABBD035920A234E2C584", digest);
         Assert.NotEqual(digest, new CachedFileMd5Helper("another-prefix!", 1024).GetFileMd5(bytes));
         Assert.True(digests.Matches(bytes, digest.ToLowerInvariant()));
         Assert.Equal("", digests.GetFileMd5(empty));

@@ -46,6 +46,8 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
         Assert.True(Pump(() => Written().Contains("收到RemoteConfigBroker错误回包: ", StringComparison.Ordinal)));
         Assert.Contains("\"msg\"", Written());
         Assert.Null(Kit.GetRemoteConfig());
+        // The report carries the answer too, in both its forms.
+        Assert.True(Pump(() => Pages.Monitor.Reports.Count(r => r.Contains("RemoteConfigBroker", StringComparison.Ordinal) && r.Contains("msg", StringComparison.Ordinal)) >= 2));
     }
 
     [Fact]

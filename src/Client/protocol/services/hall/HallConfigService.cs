@@ -45,7 +45,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
             nReqConfigNum = (short)request.iConfigNum,
             astReqConfigInfo = new TLVUNIT[request.iConfigNum],
         };
-        var player = Member<TReqPlayerInfo>(message.stReqPlayerInfo, 1);
+        var player = Member<TReqPlayerInfo>(message.stReqPlayerInfo, TLV_TYPE.EM_REQ_PLAYER_INFO);
         player.dwUin = channel.Storage.Uin;
         player.iAccountType = (int)self.eAccountType;
         player.iClieneType = 64;
@@ -60,13 +60,13 @@ public sealed class HallConfigService(HallServiceChannel channel)
         {
             Logger.Log(channel.Root, "BrambletMsgManager::RequestCustomizeConfig.ConfigID = {0}", ids[i]);
             var unit = new TLVUNIT();
-            var key = Member<TReqConfigInfo>(unit, 2);
+            var key = Member<TReqConfigInfo>(unit, TLV_TYPE.EM_REQ_CONFIG_INFO);
             key.iID = ids[i];
             key.szMd5 = [];
             message.astReqConfigInfo[i] = unit;
         }
 
-        Member<TReqReserve>(message.stReqReserve, 3).ExtValueList = [];
+        Member<TReqReserve>(message.stReqReserve, TLV_TYPE.EM_REQ_RESERVE).ExtValueList = [];
         if (!HubrixWrapper.TryPack(message, 8192, out byte[] packed) || BareReserve(packed) is not { } bare)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         {
             // A unit of another kind than a configuration item is a failed item, not an item of id 0.
             // A unit shorter than its value read only some of it: its content is absent, as for another kind.
-            if (units[i].nType != 5 || units[i].stValue.select(5) is not TRspConfigInfo item
+            if (units[i].nType != (short)TLV_TYPE.EM_RSP_CONFIG_INFO || units[i].stValue.select((short)TLV_TYPE.EM_RSP_CONFIG_INFO) is not TRspConfigInfo item
                 || (ushort)units[i].nLen < ContentValueBytes + (item.szMd5?.Length ?? 0) + (item.szCfg?.Length ?? 0))
             {
                 config.customizeConfigContents[i] = new T2UCustomizeConfigContent { result = 1, configContent = [] };
@@ -150,11 +150,11 @@ public sealed class HallConfigService(HallServiceChannel channel)
         return bare;
     }
 
-    private static T Member<T>(TLVUNIT unit, short type)
+    private static T Member<T>(TLVUNIT unit, TLV_TYPE type)
         where T : class
     {
-        unit.nType = type;
-        return (T)unit.stValue.select(type)!;
+        unit.nType = (short)type;
+        return (T)unit.stValue.select((short)type)!;
     }
 
     private static (short, sbyte[]) SignedCounted(string? text)

@@ -80,7 +80,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
         }
 
         byte[] text = notice.szShowMsg ?? [];
-        int length = Math.Min(Math.Min(Math.Max(notice.iShowMsgLen, 0), text.Length), CNotifyPunishInfoMsgPara.MAX_SHOWMSG_LEN);
+        int length = Math.Min(Math.Min(Math.Max(notice.iShowMsgLen, 0), text.Length), MACROS_NOTIFYPUNISHINFOMSGPARA.MAX_SHOWMSG_LEN);
         channel.Raise(
             new T2UMsgHealthShowTips { nErrMsgLen = length, szErrMsg = text.AsSpan(0, length).ToArray() },
             HubrixToGame.RspPunish);

@@ -95,7 +95,7 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
         return File.Exists(path) ? FileProtocolToken + path : url;
     }
 
-    /// <summary>Deletes the cache file; a file that cannot go is logged and reported, never thrown.</summary>
+    /// <summary>Deletes the cache file; a file that cannot go is logged as an error, never reported or thrown.</summary>
     public void DeleteCachedAsset(string url, bool isProgramAsset)
     {
         string path = GetCachedAssetPath(url, isProgramAsset);
@@ -108,9 +108,7 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string text = "删除文件发生异常，Url: " + url + "\n" + e.Message;
-            context.Logger.LogError(text);
-            context.ReportError(text, 0);
+            context.Logger.LogError("删除文件出错： " + path + "\n" + e.Message);
         }
     }
 

@@ -242,6 +242,10 @@ public sealed partial class Lanternix
         Logger.Log(_root, "Lanternix RegisteredEvents");
         kit.SetJsonGameCallback(OnLanternixJson);
         kit.SetGetAccountTokenDelegate(GetAccountTokens);
+        kit.SetShowItemDelegate(ResponseShowItemIcon);
+        kit.SetGetCurrencyDelegate(GetMoneyInfo);
+        kit.SetShowItemIconDelegate(ResponseShowItemIconDelegate);
+        kit.SetJumpDelegate((_, content) => Hall?.Jump(content));
         if (_moneyWatch is null)
         {
             _moneyWatch = OnMoneyChanged;
@@ -250,10 +254,6 @@ public sealed partial class Lanternix
         }
         if (Pages is { } pages)
         {
-            pages.Game.Currency = GetMoneyInfo;
-            pages.Game.ShowItemIcon = ResponseShowItemIconDelegate;
-            pages.Game.ShowItem = ResponseShowItemIcon;
-            pages.Game.Jump = (_, content) => Hall?.Jump(content);
             pages.Game.PanelCreated = GiveBackKey;
             pages.Game.Notice = text => Hall?.Toast(text);
         }
@@ -291,6 +291,10 @@ public sealed partial class Lanternix
         }
         Kit?.SetJsonGameCallback(null);
         Kit?.SetGetAccountTokenDelegate(null);
+        Kit?.SetShowItemDelegate(null);
+        Kit?.SetGetCurrencyDelegate(null);
+        Kit?.SetShowItemIconDelegate(null);
+        Kit?.SetJumpDelegate(null);
         Pages?.Game.Clear();
     }
 

@@ -33,10 +33,10 @@ public static class HostInterfaceExports
             .Fn("GetUserData", _ => LanternixExports.PageUserDataKeys.ToDictionary(k => k, k => Kit().GetPageUserData(k)) as IReadOnlyDictionary<string, string>)
             // the fresh tokens go into the SDK's user data; a page still reads none of them
             .Do("RefreshUserDataTokens", _ => Kit().RefreshUserDataTokens())
-            .Fn("GetCurrency", _ => state.Game.Currency?.Invoke() ?? new Dictionary<string, string>())
-            .Do("Jump", a => state.Game.Jump?.Invoke(a.Str(1), a.Str(2)))
+            .Fn("GetCurrency", _ => Kit().GetCurrency())
+            .Do("Jump", a => Kit().Jump(a.Str(1), a.Str(2)))
             .Do("LuaCallGame", a => Kit().CallGame(a.Str(1)))
-            .Do("ShowItemIcon", a => state.Game.ShowItemIcon?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
+            .Do("ShowItemIcon", a => Kit().ShowItemIcon(a.Obj<SceneObject>(1), a.UInt(2)))
             .Do("CallBroker", a =>
             {
                 uint callId = a.UInt(1);
@@ -46,7 +46,7 @@ public static class HostInterfaceExports
                 {
                     throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
                 }
-                Kit().SendBrokerRequest(command, body, (result, reply) =>
+                Kit().SendBrokerRequest(callId, command, body, (result, reply) =>
                     state.ExecuteLuaCallback(callId, result == 0 ? reply : Json(new Dictionary<string, string> { ["ret"] = result.ToString(CultureInfo.InvariantCulture) })));
             })
             .Do("LoadText", a =>
@@ -69,9 +69,9 @@ public static class HostInterfaceExports
                     Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT);
             })
             .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
-            .Do("PlaySound", a => state.Game.PlaySound?.Invoke(a.Str(1)))
-            .Do("ShowItem", a => state.Game.ShowItem?.Invoke(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))
-            .Do("ShowItemTips", a => state.Game.ShowItemTips?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
+            .Do("PlaySound", a => Kit().PlaySound(a.Str(1)))
+            .Do("ShowItem", a => Kit().ShowItem(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))
+            .Do("ShowItemTips", a => Kit().ShowItemTips(a.Obj<SceneObject>(1), a.UInt(2)))
             .Fn("GetTotalSwitch", _ => Kit().GetTotalSwitch())
             .Fn("GetFunctionSwitch", a => Kit().GetFunctionSwitch(a.Str(1)))
             .Fn("WriteCookie", a => Cookies(state).Write(a.Str(1), a.Str(2)))

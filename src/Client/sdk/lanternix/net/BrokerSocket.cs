@@ -116,15 +116,18 @@ public class BrokerSocket : AbstractTcpClient
         return true;
     }
 
-    /// <summary>A page request 9000-9002; <paramref name="reply"/> gets the reply's result and body, once.</summary>
-    public void Request(int commandId, string body, Action<int, string> reply)
+    /// <summary>
+    /// A page request 9000-9002 under the page's own call id; <paramref name="reply"/> hears, once, 0 and the reply's
+    /// body text as it came (an error reply's message too), or an <see cref="ErrorCode"/> and nothing when no reply came.
+    /// A call id still awaiting its reply is refused, so one reply never answers two requests.
+    /// </summary>
+    public void Request(uint callId, int commandId, string body, Action<int, string> reply)
     {
-        if (commandId is not (C2S_ACTION or C2S_SOCIAL or C2S_FEED))
+        if (commandId is not (C2S_ACTION or C2S_SOCIAL or C2S_FEED) || _pending.ContainsKey(callId))
         {
             reply(ErrorCode.REQUEST_NOT_SENT, "");
             return;
         }
-        uint callId = NextCallId();
         if (!Send(callId, body, commandId, PUSH, 10))
         {
             reply(ErrorCode.REQUEST_NOT_SENT, "");
@@ -376,10 +379,8 @@ public class BrokerSocket : AbstractTcpClient
         if (!_pending.TryGetValue(seq, out var pending) || pending.Command != command)
             return;
         _pending.Remove(seq);
-        int result = 0;
-        if (body is not null && LanternixJson.ReadObject(body) is { } obj && LanternixJson.TryInteger(obj, "ret", out long ret))
-            result = (int)Math.Clamp(ret, int.MinValue, int.MaxValue);
-        pending.Reply(result, body ?? "");
+        // The body goes to the page whole, whatever its "ret": the page reads an error's message from it.
+        pending.Reply(0, body ?? "");
     }
 
     private void EnterHeartbeat()

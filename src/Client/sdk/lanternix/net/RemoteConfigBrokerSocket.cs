@@ -127,9 +127,10 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
             var reply = LanternixJson.ReadObject(replyText);
             if (reply is null || !IsZero(reply.GetValueOrDefault("ret")))
             {
-                // An error reply is the service's own answer (a code and a message): shown, bounded.
-                Log?.LogError("收到RemoteConfigBroker错误回包: " + Shown(replyText));
-                Report("收到RemoteConfigBroker错误回包");
+                // An error reply is the service's own answer (a code and a message): logged and reported, bounded.
+                string text = "收到RemoteConfigBroker错误回包: " + Shown(replyText);
+                Log?.LogError(text);
+                Report(text);
                 return;
             }
             CleanBeforeClose();

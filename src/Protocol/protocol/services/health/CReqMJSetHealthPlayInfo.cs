@@ -11,7 +11,7 @@ public partial class CReqMJSetHealthPlayInfo
     public int iAccountType;
     public int iClientType;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 1024)] public sbyte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_MJSETHEALTHPLAYINFOMSGPARA.HEALTHPLAY_MAX_OPENID_LEN)] public sbyte[]? szOpenID;
     public int iMaxPlayTimePerSingleLogin;
     public int iMaxPlayTimePerDay;
     public int iEntryType;

@@ -6,16 +6,14 @@ namespace NotifyPunishInfoMsgPara;
 [TabrelRecord]
 public partial class CNotifyPunishInfoMsgPara
 {
-    public const short MsgId = 16030;
-
-    public const int MAX_SHOWMSG_LEN = 256;
+    public const short MsgId = MACROS_NOTIFYPUNISHINFOMSGPARA.ID_S2C_NOTIFY_PUNISH_INFO;
 
     public uint dwUin;
     public int iGameID;
     public int iAccountType;
     public int iClientType;
     public int iShowMsgLen;
-    [Counted(nameof(iShowMsgLen), 256)] public byte[]? szShowMsg;
+    [Counted(nameof(iShowMsgLen), MACROS_NOTIFYPUNISHINFOMSGPARA.MAX_SHOWMSG_LEN)] public byte[]? szShowMsg;
     public int iIsPunish;
     public int iReserver;
 }

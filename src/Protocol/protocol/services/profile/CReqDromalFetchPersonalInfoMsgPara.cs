@@ -9,15 +9,15 @@ public partial class CReqDromalFetchPersonalInfoMsgPara
     public const short MsgId = 16046;
 
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public uint dwGameUin;
     public int iGameID;
     public int iAccountType;
     public int iClientType;
     public int iNeedNickAlbum;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 128)] public byte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_OPENID_LENTH)] public byte[]? szOpenID;
     public short nAccessTokenLen;
-    [Counted(nameof(nAccessTokenLen), 1024), Secret] public byte[]? szAccessToken;
+    [Counted(nameof(nAccessTokenLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_ACCESSTOKEN_LENTH), Secret] public byte[]? szAccessToken;
     public int iReserver;
 }

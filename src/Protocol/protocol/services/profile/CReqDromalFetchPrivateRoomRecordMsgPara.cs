@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqDromalFetchPrivateRoomRecordMsgPara
 {
-    public const short MsgId = 26011;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FETCH_PRIVATE_ROOM_RECORD;
 
     public uint dwGameUin;
     public short nGameID;

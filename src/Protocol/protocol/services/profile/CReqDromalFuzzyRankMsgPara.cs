@@ -9,7 +9,7 @@ public partial class CReqDromalFuzzyRankMsgPara
     public const short MsgId = 16082;
 
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_DROMALFUZZYRANKMSGPARA.DROMAL_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public uint dwUin;
     public int iGameID;
     public int iAccountType;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqFetchBestMatchResultMsgPara
 {
-    public const short MsgId = 17080;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FETCH_BEST_MATCH_RESULT;
 
     public uint dwGameUin;
     public int iGameID;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqFetchChuanGuanInfoMsgPara
 {
-    public const short MsgId = 17079;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FETCH_CHUANG_GAUN_INFO;
 
     public uint dwGameUin;
     public int iGameID;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqFetchORVRank
 {
-    public const short MsgId = 26023;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FETCH_ORV_RANK;
 
     public uint dwUin;
     public short nGameID;

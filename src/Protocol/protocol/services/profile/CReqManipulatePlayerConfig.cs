@@ -6,9 +6,9 @@ namespace LogicServicePlayerConfig;
 [TabrelRecord]
 public partial class CReqManipulatePlayerConfig
 {
-    public const short MsgId = 16065;
-    public const int Query = 100;
-    public const int Set = 101;
+    public const short MsgId = MACROS_LOGICSERVICEPLAYERCONFIG.ID_C2S_REQ_MANIPULATE_PLAYER_CONF;
+    public const int Query = MACROS_LOGICSERVICEPLAYERCONFIG.CMD_MANIPULATE_PLAYER_CONF_QUERY;
+    public const int Set = MACROS_LOGICSERVICEPLAYERCONFIG.CMD_MANIPULATE_PLAYER_CONF_SET;
 
     public short nTransparentLen;
     [Counted(nameof(nTransparentLen), 256)] public sbyte[]? szTransparent;
@@ -22,7 +22,7 @@ public partial class CReqManipulatePlayerConfig
     public int iKeyClientType;
     public int iDataType;
     public short nDataLen;
-    [Counted(nameof(nDataLen), 1024)] public sbyte[]? szData;
+    [Counted(nameof(nDataLen), MACROS_LOGICSERVICEPLAYERCONFIG.MAX_PLAYER_CONFIG_DATA_LEN)] public sbyte[]? szData;
     public int iReserver1;
     public int iReserver2;
     public int iReserver3;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqNotifyShareSucc
 {
-    public const short MsgId = 17082;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_NOTIFY_SHARE_SUCC;
 
     public uint dwGameUin;
     public short nGameID;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqPresentTicket
 {
-    public const short MsgId = 26012;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_REQUEST_PRESENT_TICKET;
 
     /// <summary>First reserve byte of a room-card present.</summary>
     public const byte RoomCards = 1;

@@ -6,7 +6,7 @@ namespace DromalFetchPersonalInfo;
 [TabrelRecord]
 public partial class CReqShareStatus
 {
-    public const short MsgId = 17081;
+    public const short MsgId = MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FETCH_SHARE_STATUS;
 
     public uint dwGameUin;
     public short nGameID;

@@ -7,17 +7,17 @@ namespace DromalFetchPersonalInfo;
 public partial class CRspDromalFetchPersonalInfoMsgPara
 {
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public int iResult;
     public uint dwGameUin;
     public short nNickLen;
-    [Counted(nameof(nNickLen), 512)] public byte[]? szNick;
+    [Counted(nameof(nNickLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_NICK_LENTH)] public byte[]? szNick;
     public short nAlbumLen;
-    [Counted(nameof(nAlbumLen), 1024)] public byte[]? szAlbum;
+    [Counted(nameof(nAlbumLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_ALBUM_LENTH)] public byte[]? szAlbum;
     public long llBeans;
     public int iScores;
     public short nLevelNameLen;
-    [Counted(nameof(nLevelNameLen), 1024)] public byte[]? szLevelName;
+    [Counted(nameof(nLevelNameLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_LEVELNAME_LENTH)] public byte[]? szLevelName;
     public float fWinRate;
     public int iGameCount;
     public int iRelationID;
@@ -36,5 +36,5 @@ public partial class CRspDromalFetchPersonalInfoMsgPara
     public short nRoundCount;
     public int iTonGuanCount;
     public short nAddressLen;
-    [Counted(nameof(nAddressLen), 128)] public byte[]? szAddress;
+    [Counted(nameof(nAddressLen), MACROS_DROMALFETCHPERSONALINFOMSGPARA.DROMAL_FPI_MAX_ADDRESS_LENTH)] public byte[]? szAddress;
 }

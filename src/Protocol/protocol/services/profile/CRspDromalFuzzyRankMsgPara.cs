@@ -7,7 +7,7 @@ namespace DromalFuzzyRank;
 public partial class CRspDromalFuzzyRankMsgPara
 {
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_DROMALFUZZYRANKMSGPARA.DROMAL_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public int iResult;
     public uint dwUin;
     public int iRankType;

@@ -14,7 +14,7 @@ public partial class CRspManipulatePlayerConfig
     public int iDataType;
     public int iResult;
     public short nDataLen;
-    [Counted(nameof(nDataLen), 1024)] public sbyte[]? szData;
+    [Counted(nameof(nDataLen), MACROS_LOGICSERVICEPLAYERCONFIG.MAX_PLAYER_CONFIG_DATA_LEN)] public sbyte[]? szData;
     public int iReserver1;
     public int iReserver2;
     public int iReserver3;
