@@ -914,7 +914,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"{f.Scalar!.Format}\", {f.Name}); {Fail}");
                         break;
                     case FieldKind.Text:
-                        w.Line($"{{ string __t = {f.Name}; __ret = {U}.printString(destBuf, indent, separator, {label}, ref __t); {Fail} }}");
+                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, ref {f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
                         w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {HeldText(f)}); {Fail}");
@@ -942,7 +942,7 @@ namespace FolvikGame.Protocol.Generator
                         if (f.TextElements)
                         {
                             w.Line($"__ret = {U}.printArray(destBuf, indent, separator, {label}, __n); {Fail}");
-                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ string __t = __a![__i] ?? string.Empty; __ret = {U}.printString(destBuf, __deeper, separator, {label}, ref __t); {Fail} }}");
+                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ __ret = {U}.printString(destBuf, __deeper, separator, {label}, ref __a![__i]); {Fail} }}");
                         }
                         else if (f.Scalar is not null)
                         {

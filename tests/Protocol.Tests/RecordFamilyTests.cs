@@ -213,8 +213,8 @@ public class RecordFamilyTests
         var name = new THBPConfigInfo { szHBPCfgName = "ab\0cd" };
         name.visualize(ref text, 2, '\n');
         Assert.Equal("[szHBPCfgName]: ab\n", text);
-        // The dump shows the text up to its NUL; the record keeps what it holds.
-        Assert.Equal("ab\0cd", name.szHBPCfgName);
+        // The dump shows the text up to its NUL, and the field is left holding what it showed.
+        Assert.Equal("ab", name.szHBPCfgName);
     }
 
     [Fact]

@@ -19,9 +19,8 @@ public static class TabrelFieldCodec
         }
 
         int s = destBuf.position;
-        // The wire form ends at the first NUL; the record keeps its text as it is.
-        string text = field;
-        ret = destBuf.writeCString(ref text, (int)size - 1);
+        // The wire form ends at the first NUL, and the field keeps the text as it went out.
+        ret = destBuf.writeCString(ref field, (int)size - 1);
         if (ret != E.TABREL_NO_ERROR)
         {
             return ret;
