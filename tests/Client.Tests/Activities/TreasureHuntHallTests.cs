@@ -285,6 +285,9 @@ public class TreasureHuntHallTests : HallTestBase
         }
 
         Assert.DoesNotContain(log, l => l.Contains("TreasureDiggingLogic start /", StringComparison.Ordinal));
+        // Each call names the reply id it waits under as it goes out, and the configuration's result names the reply's size.
+        Assert.Equal(3, log.Count(l => l.Contains("TreasureDiggingLogic reply id ", StringComparison.Ordinal)));
+        Assert.Contains(log, l => l.Contains("GetTreasureDiggingConfig result 0 " + Logic.config!.CalculateSize(), StringComparison.Ordinal));
 
         Logic.ClearData();
         Assert.Contains(log, l => l.Contains("TreasureDiggingLogic clear data", StringComparison.Ordinal));

@@ -52,7 +52,10 @@ public partial class HubrixWrapper
     /// service's own result inside it says; the feature judges that. A failed transport, a body that does not
     /// parse or the time limit goes to <paramref name="onFail"/> with its code.
     /// </summary>
-    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds)
+    /// <param name="onSending">told the call's own reply id just before its handler is registered</param>
+    /// <param name="onReply">handed the reply as it came, before it is read</param>
+    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds,
+        Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null)
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
@@ -68,10 +71,12 @@ public partial class HubrixWrapper
             return;
         }
 
+        onSending?.Invoke(id);
         RegisterMessageHandlerWithTimeLimit<T2UMsgProtobufRsp>(
             id,
             (_, reply) =>
             {
+                onReply?.Invoke(reply);
                 int code = ParseRouteReply(reply, methodPath, out TRsp? message);
                 if (code != 0)
                 {
