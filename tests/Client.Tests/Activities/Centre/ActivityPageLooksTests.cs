@@ -185,6 +185,23 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.All(slots.Take(shown), static s => Assert.NotNull(s.Transform.Find("Texture")!.Owner.GetComponent<UITexture>()!.MainTexture));
     }
 
+    [Fact]
+    public void A_task_row_sizes_a_table_skin_award_wide_and_any_other_square()
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 912;
+        data.config.Type = 14;
+        data.taskData.Add(new TaskData { id = 1, children = [Step(72, 2, 0, 3)] });
+        model.award[72] = [new Award { nID = 243040003, count = 1 }, new Award { nID = ActivityModel.BeansItem, count = 100 }];
+        window.SetPage(data);
+
+        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
+        UITexture Icon(int j) => grid.Transform.Find("Award" + j + "/Texture")!.Owner.GetComponent<UITexture>()!;
+        Assert.Equal(((70, 40), (65, 65)), ((Icon(0).Width, Icon(0).Height), (Icon(1).Width, Icon(1).Height)));
+    }
+
     private static ActivityData TaskList(int id, params ChildTask[] children)
     {
         var data = new ActivityData();
