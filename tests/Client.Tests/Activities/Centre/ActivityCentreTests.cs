@@ -690,10 +690,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.False(FolvikGame.Engine.SceneObject.Alive(first));
 
         int loads = Ctrl.Loads;
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
         var second = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => Ctrl.Loads > loads);
         Frames(2);
         Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
+        // The step names itself twice before it decides, a reload only as a show.
+        Assert.Equal(2, log.Count(static l => l.EndsWith("ActivityPopupController", StringComparison.Ordinal) || l.EndsWith("ActivityPopupController2", StringComparison.Ordinal)));
         Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
     }
 
