@@ -942,7 +942,7 @@ namespace FolvikGame.Protocol.Generator
                         if (f.TextElements)
                         {
                             w.Line($"__ret = {U}.printArray(destBuf, indent, separator, {label}, __n); {Fail}");
-                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ string __t = __a![__i] ?? string.Empty; __ret = {U}.printString(destBuf, __deeper, separator, {label}, ref __t); {Fail} }}");
+                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ __ret = {U}.printString(destBuf, __deeper, separator, {label}, ref __a![__i]); {Fail} }}");
                         }
                         else if (f.Scalar is not null)
                         {

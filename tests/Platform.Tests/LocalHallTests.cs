@@ -883,7 +883,7 @@ public sealed class LocalHallTests : IDisposable
 
         var open = Query();
         Assert.True(open.IsShowShop);
-        Assert.Equal(["2101", "2102"], open.GiftInfo.Select(g => g.PaxwellCfgIndex));
+        Assert.Equal([("2101", "60"), ("2102", "61")], open.GiftInfo.Select(g => (g.OfferId, g.PaxwellCfgIndex)));
         long beans = session.Beans;
 
         Assert.True(wallet.Credit(session.OpenId, "2101", 1, "goods"));

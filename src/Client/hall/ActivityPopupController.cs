@@ -15,6 +15,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         Logger.Log(Loop.Root, "ActivityPopupController");
+        Logger.Log(Loop.Root, "ActivityPopupController2");
         var ctrl = Loop.Root.Part<HallServices>().Activities;
         if (!Loop.Root.Storage.ShowActivityPopUp)
         {
@@ -23,7 +24,6 @@ public sealed class ActivityPopupController : LobbyPopupBase
             return;
         }
 
-        Logger.Log(Loop.Root, "ActivityPopupController2");
         ctrl.PopControl = OnPanelClose;
         ctrl.TryShowAnnouncement(true);
         Loop.Root.Storage.ShowActivityPopUp = false;

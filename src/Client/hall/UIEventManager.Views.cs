@@ -213,6 +213,28 @@ public sealed partial class UIEventManager
         SelectReliefCheck();
     }
 
+    /// <summary>The match lobby from whichever view the back path names; any other view stays.</summary>
+    public void ZovuRirurToMatch()
+    {
+        switch (BackPath.Path)
+        {
+            case UIBackButton.BackPath.Login:
+            case UIBackButton.BackPath.ZovuRirur:
+                FromModeSelectToMatchLobby();
+                break;
+            case UIBackButton.BackPath.XuanWanfa:
+                Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = FolvikGame.Core.Config.Match.MatchType.Olympic;
+                XuanWanFa_ToMatch();
+                break;
+            case UIBackButton.BackPath.HaoYouTongWan:
+                HideHaoYouTongWan();
+                FromModeSelectToMatchLobby();
+                BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
+                SelectReliefCheck();
+                break;
+        }
+    }
+
     /// <summary>From room selection to the match lobby; leaving the lobby comes back to the rooms.</summary>
     public void XuanWanFa_ToMatch()
     {

@@ -195,9 +195,10 @@ public static partial class Mail2
             bool guest = Host.IsGuest;
             PartObject("Panel/TopBar")?.SetActive(!guest);
             PartObject("Panel/Controls_Guest")?.SetActive(guest);
+            // A guest has neither tab's controls: his mails are answered one by one.
             bool friend = !guest && _currentTab == Type.FriendMail;
             PartObject("Panel/FriendMailControls")?.SetActive(friend);
-            PartObject("Panel/SystemMailControls")?.SetActive(!friend);
+            PartObject("Panel/SystemMailControls")?.SetActive(!guest && !friend);
             if (guest)
             {
                 PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(false);
@@ -611,11 +612,10 @@ public static partial class Mail2
         /// <summary>Whether the dot for friends' bean requests shows on the button.</summary>
         public bool FriendDotShown => Transform.Find("FriendRedDot")?.Owner.ActiveSelf == true;
 
-        // The dot for friends' bean requests sits at the button's other corner from the mail count. A guest's mail
-        // window has no friends' tab to answer them in, so the dot would lead nowhere.
+        // The dot for friends' bean requests sits at the button's other corner from the mail count, whoever is signed in.
         private void OnGiveBeanInfoListChanged(object[] _)
         {
-            bool asked = Loop.Root.Find<IMailHost>() is { IsGuest: false, FriendBeanRequests: > 0 };
+            bool asked = Loop.Root.Find<IMailHost>() is { FriendBeanRequests: > 0 };
             SceneObject? dot = Transform.Find("FriendRedDot")?.Owner;
             if (dot is null && asked)
             {

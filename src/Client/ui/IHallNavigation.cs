@@ -12,6 +12,9 @@ public interface IHallNavigation
     void ShowMatchLobby();
     void DestroyOrv();
     void FromModeSelectToMatchLobby();
+
+    /// <summary>The match lobby from whichever view the back path names.</summary>
+    void ZovuRirurToMatch() => FromModeSelectToMatchLobby();
     void ShowBottomNavigationBar();
 
     /// <summary>The relief check at the main hall.</summary>

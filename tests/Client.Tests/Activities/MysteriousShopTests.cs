@@ -47,7 +47,7 @@ public class MysteriousShopTests : HallTestBase
 
         var reply = Logic.shopInfoResponse!;
         Assert.True(reply.IsShowShop);
-        Assert.Equal([(600, 1200, "2101"), (3000, 6000, "2102")], reply.GiftInfo.Select(g => (g.SellingPrice, g.OriginalPrice, g.PaxwellCfgIndex)));
+        Assert.Equal([(600, 1200, "60"), (3000, 6000, "61")], reply.GiftInfo.Select(g => (g.SellingPrice, g.OriginalPrice, g.PaxwellCfgIndex)));
         Assert.Equal((uint)Service.EndTime, reply.ActiveEndTime);
         Assert.True(Logic.IsShowEntrance());
 
@@ -61,7 +61,10 @@ public class MysteriousShopTests : HallTestBase
     [Fact]
     public void An_error_reply_is_kept_fails_the_query_and_stops_the_count_down()
     {
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
         Assert.NotNull(Query().Reply);
+        Assert.Contains(log, l => l.EndsWith("QueryMysteriousShop result 0", StringComparison.Ordinal));
         Assert.False(Logic.isStopCountDown);
 
         Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1;
@@ -88,20 +91,32 @@ public class MysteriousShopTests : HallTestBase
         Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel) is not null);
     }
 
-    [Fact]
-    public void A_pack_s_discount_reads_as_one_tag_clear_of_its_price_button()
+    [Theory]
+    [InlineData("Bg/OneGiftPack")]
+    [InlineData("Bg/TwoGiftPack/Line1/BuyBtn")]
+    [InlineData("Bg/TwoGiftPack/Line2/BuyBtn")]
+    public void A_pack_s_discount_is_its_number_beside_the_template_s_tag_and_its_list_price_is_struck(string path)
     {
         Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600;
+        if (path == "Bg/OneGiftPack")
+        {
+            Service.Packs.RemoveAt(1);
+        }
+
         Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](_ => { });
         Frames(2);
         var panel = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel)!;
-        var button = panel.Transform.Find("Bg/TwoGiftPack/Line1/BuyBtn")!;
-        var tag = button.Find("DiscountNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
-        Assert.EndsWith("折", tag.Text, StringComparison.Ordinal);
-        Assert.Null(button.Find("DiscountTag"));
-        // The tag stands above the button's top edge, not split across its face.
-        float top = button.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
-        Assert.True(tag.Transform.LocalPosition.Y - tag.Height / 2f >= top, "the tag lies on the button");
+        var place = panel.Transform.Find(path)!;
+        FolvikGame.Engine.UI.UILabel Label(string name) => place.Find(name)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        var (number, tag) = (Label("DiscountNum"), Label("DiscountTag"));
+        Assert.Equal(("5", "折"), (number.Text, tag.Text));
+        Assert.Equal("[s]原价" + (path.EndsWith("Line2/BuyBtn", StringComparison.Ordinal) ? "60" : "12") + "[/s]", Label("OldPrice").Text);
+        Assert.True(number.Transform.LocalPosition.X + number.Width / 2f <= tag.Transform.LocalPosition.X - tag.Width / 2f + 1, "the number runs into its tag");
+        if (place.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>() is { } button)
+        {
+            // On a button the discount stands above its top edge, not across its face.
+            Assert.True(number.Transform.LocalPosition.Y - number.Height / 2f >= button.Height / 2f, "the discount lies on the button");
+        }
     }
 
     [Fact]
@@ -115,7 +130,7 @@ public class MysteriousShopTests : HallTestBase
         var gift = Logic.shopInfoResponse!.GiftInfo[0];
         var store = new StorePlatformConfig
         {
-            ItemSet = [new GoodsItem { Index = "60", GoodIndex = gift.PaxwellCfgIndex, Name = "神秘礼包", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
+            ItemSet = [new GoodsItem { Index = gift.PaxwellCfgIndex, GoodIndex = "2101", Name = "神秘礼包", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
         };
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
 
@@ -129,21 +144,22 @@ public class MysteriousShopTests : HallTestBase
     }
 
     [Fact]
-    public void A_purchase_pays_a_copy_with_the_packs_price_and_name_and_the_store_keeps_its_own_entry()
+    public void A_purchase_finds_the_store_entry_by_its_index_and_gives_it_the_packs_price_and_name_charged_as_the_price()
     {
         var store = new StorePlatformConfig
         {
-            ItemSet = [new GoodsItem { Index = "60", GoodIndex = "2101", Name = "神秘礼包·6元", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
+            ItemSet = [new GoodsItem { Index = "60", GoodIndex = "2101", Name = "神秘礼包·6元", Price = "6", Discount = "3", Platform = "", Version = "", MaxVersion = "", OnShelf = "x", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
         };
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
-        var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "2101" };
+        var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "60" };
 
         var goods = MysteriousShopLogic.FindGoods(ClientRoot.Current, gift)!;
-        var paid = MysteriousShopLogic.PurchaseGoods(goods, gift);
+        Assert.Same(store.ItemSet[0], goods);
+        MysteriousShopLogic.PriceAsPack(goods, gift);
 
-        Assert.Equal(("6.5", "限时礼包", "2101", ""), (paid.Price, paid.Name, paid.GoodIndex, paid.Discount));
-        Assert.Equal(("6", "神秘礼包·6元", ""), (store.ItemSet[0].Price, store.ItemSet[0].Name, store.ItemSet[0].Discount));
-        Assert.Null(MysteriousShopLogic.FindGoods(ClientRoot.Current, new MysteriousShopGiftInfo { PaxwellCfgIndex = "2199" }));
+        // The entry keeps the pack's price and name; its discount, which the store would charge, is emptied.
+        Assert.Equal(("6.5", "限时礼包", "2101", ""), (store.ItemSet[0].Price, store.ItemSet[0].Name, store.ItemSet[0].GoodIndex, store.ItemSet[0].Discount));
+        Assert.Null(MysteriousShopLogic.FindGoods(ClientRoot.Current, new MysteriousShopGiftInfo { PaxwellCfgIndex = "2101" }));
         Assert.Null(MysteriousShopLogic.FindGoods(ClientRoot.Current, new MysteriousShopGiftInfo()));
     }
 

@@ -128,22 +128,34 @@ public class TreasureHuntHallTests : HallTestBase
     }
 
     [Fact]
-    public void The_energy_plus_says_so_when_the_store_has_no_energy_gift_to_offer()
+    public void The_energy_plus_only_notes_the_press_and_a_short_dig_without_a_gift_in_store_asks_nothing()
     {
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
+        Service.HuntCost = 1000;
+        Assert.NotNull(Await<RspTreasurePool>(Logic.QueryTreasurePool));
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Frames(2);
         var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_TreasureDiggingPanel));
         Frames(5);
         Assert.Null(panel.GetGiftItem());
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
 
         panel.OnClickAddStrengthBtn();
         Frames(5);
+        Assert.Contains(log, l => l.Contains("OnClickAddStrengthBtn", StringComparison.Ordinal));
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+        Assert.Equal(boxes, UIManager.ShownAt(ClientRoot.Current).Count);
 
-        Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
+        panel.OnClickDrawBtn();
+        Frames(5);
+        Assert.True(log.Any(l => l.Contains("ProcessEnergyNotEnough Haven't find the item " + LocalTreasureHuntService.GiftGoodsIndex, StringComparison.Ordinal)), string.Join("\n", log));
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+        Assert.Equal(boxes, UIManager.ShownAt(ClientRoot.Current).Count);
+        Assert.Empty(Prizes);
     }
 
-    // The hall's pool names no pictures: each row of the full pool shows its item's own.
-    [Fact]
-    public void The_full_pool_lists_every_prize_with_its_item_s_name_count_and_picture()
+    private TreasureDiggingItemsPanel OpenFullPool()
     {
         using (var file = File.OpenRead(Path.Combine(PackagedAssets.Source, "Config", "item.xml.243")))
         {
@@ -155,18 +167,68 @@ public class TreasureHuntHallTests : HallTestBase
         Frames(2);
         var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_TreasureDiggingPanel));
         Frames(5);
-
         panel.OnClickAllRewardPoolBtn();
         Frames(10);
+        return Assert.IsType<TreasureDiggingItemsPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TreasureDiggingItemsPanel));
+    }
 
-        var list = Assert.IsType<TreasureDiggingItemsPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TreasureDiggingItemsPanel));
-        var rows = list.ShownRows.ToList();
+    // The hall names a packaged picture for each prize it knows one of; a prize named without one shows none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_full_pool_lists_every_prize_with_its_name_count_and_the_picture_the_hall_names(bool pictures)
+    {
+        if (!pictures)
+        {
+            Service.Icons = new Dictionary<int, string>();
+        }
+
+        var rows = OpenFullPool().ShownRows.ToList();
         Assert.Equal(Service.Prizes.Count, rows.Count);
         Assert.All(rows, row =>
         {
             Assert.NotEqual(string.Empty, row.Transform.Find("ItemName")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
-            Assert.NotNull(row.Transform.Find("ItemIcon")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.MainTexture);
+            Assert.Equal(pictures, row.Transform.Find("ItemIcon")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.MainTexture is not null);
         });
+    }
+
+    [Fact]
+    public void The_full_pool_starts_at_its_top_and_a_drag_on_a_row_brings_the_last_prizes_into_view()
+    {
+        var list = OpenFullPool();
+        var rows = list.ShownRows.ToList();
+        Assert.True(rows.Count > 7);
+        var view = list.Transform.Find("Spr_BG2/ScrollView")!.Owner.GetComponent<FolvikGame.Engine.UI.UIScrollView>()!;
+        Assert.Equal(0f, view.ScrollAmount, 3);
+
+        var mouse = new FolvikGame.Engine.ScriptedInput();
+        Loop.Input.Reset(mouse);
+        void Step()
+        {
+            Loop.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+            Frames(1, 0.02);
+        }
+
+        var root = rows[2].GetComponentInParent<FolvikGame.Engine.UI.UIRoot>()!;
+        var at = root.WorldToDesignPoint(rows[2].Transform.Position);
+        Step();
+        mouse.MoveTo(at.X, at.Y).Press();
+        Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            mouse.MoveTo(at.X, at.Y - 20 * i);
+            Step();
+        }
+
+        mouse.Release();
+        Frames(60, 0.02);
+        Assert.True(view.ScrollAmount > 0.99f, $"the list stopped at {view.ScrollAmount}");
+
+        // The wheel brings the top back.
+        mouse.MoveTo(at.X, at.Y).Scroll(30);
+        Step();
+        Frames(60, 0.02);
+        Assert.True(view.ScrollAmount < 0.01f, $"the wheel left the list at {view.ScrollAmount}");
     }
 
     // The rule button stands on the board, not under the coloured top line, so it is drawn in its own blue and white.
@@ -225,6 +287,9 @@ public class TreasureHuntHallTests : HallTestBase
         }
 
         Assert.DoesNotContain(log, l => l.Contains("TreasureDiggingLogic start /", StringComparison.Ordinal));
+        // Each call names the reply id it waits under as it goes out, and the configuration's result names the reply's size.
+        Assert.Equal(3, log.Count(l => l.Contains("TreasureDiggingLogic reply id ", StringComparison.Ordinal)));
+        Assert.Contains(log, l => l.Contains("GetTreasureDiggingConfig result 0 " + Logic.config!.CalculateSize(), StringComparison.Ordinal));
 
         Logic.ClearData();
         Assert.Contains(log, l => l.Contains("TreasureDiggingLogic clear data", StringComparison.Ordinal));

@@ -313,6 +313,23 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void Without_the_accounts_arguments_neither_join_nor_claim_is_sent_and_the_pressed_button_stays_disabled()
+    {
+        var panel = Open();
+        MammonPop.DataOf(ClientRoot.Current)!.status = 3;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        int credited = Service.Credited.Count;
+
+        panel.OnClickjoinTodayActivity();
+        panel.OnClickGetReward();
+        Settle(10);
+
+        Assert.Equal((false, false), (panel.JoinEnabled, panel.ClaimEnabled));
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+        Assert.Equal(credited, Service.Credited.Count);
+    }
+
+    [Fact]
     public void The_commands_tickets_are_escaped_into_the_body()
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };

@@ -100,7 +100,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     }
 
     [Fact]
-    public void The_record_rows_scroll_under_the_mouse_by_drag_and_by_wheel()
+    public void The_records_list_follows_a_drag_and_the_wheel_from_any_of_its_rows()
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5 * 12);
         var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
@@ -109,57 +109,99 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
             Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
             Settle(3);
         }
+
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
         Settle();
         Assert.Equal(12, records.Shown.Count);
-        var mouse = new Engine.ScriptedInput();
-        Engine.Input.Reset(mouse);
+        var mouse = new FolvikGame.Engine.ScriptedInput();
+        Loop.Input.Reset(mouse);
         void Step()
         {
-            Engine.Input.BeginFrame(Engine.ViewTransform.Identity);
-            Frames(1, 0.05);
+            Loop.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+            Frames(1, 0.02);
         }
 
-        // The screen's centre lies over the list's rows, which have no collider of their own.
-        mouse.MoveTo(640, 360);
+        var row = records.Transform.Find("Bg/Body/List/Row 3")!;
+        var root = row.Owner.GetComponentInParent<FolvikGame.Engine.UI.UIRoot>()!;
+        var at = root.WorldToDesignPoint(row.Position);
         Step();
-        mouse.Scroll(-1);
+        mouse.MoveTo(at.X, at.Y).Press();
         Step();
-        Step();
-        float wheeled = records.ListOffset;
-        Assert.True(wheeled > 1, $"the wheel left the list at {wheeled}");
-
-        mouse.MoveTo(640, 400).Press();
-        Step();
-        for (int i = 1; i <= 5; i++)
+        // Up the screen by 200 units in small moves: the list goes with the pointer and the top tip stays clear.
+        for (int i = 1; i <= 10; i++)
         {
-            mouse.MoveTo(640, 400 - 16 * i);
+            mouse.MoveTo(at.X, at.Y - 20 * i);
             Step();
         }
+
+        Assert.True(records.Dragging);
+        Assert.True(records.ListOffset > 150, $"the list moved {records.ListOffset}");
+        Assert.Equal("已经是最后一页啦", records.BottomTip);
         mouse.Release();
+        Frames(40, 0.02);
+        float dragged = records.ListOffset;
+        Assert.InRange(dragged, 150, 320);
+
+        // The wheel turned back towards the top moves the list back down.
+        mouse.MoveTo(at.X, at.Y).Scroll(2);
         Step();
-        Assert.True(records.ListOffset > wheeled + 20, $"a drag moved the list from {wheeled} to {records.ListOffset} only");
+        Frames(40, 0.02);
+        Assert.True(records.ListOffset < dragged - 40, $"the wheel left the list at {records.ListOffset}");
+    }
+
+    [Fact]
+    public void The_no_record_button_shows_its_word_above_its_sprite()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
+        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        Settle();
+        var button = records.Transform.Find("Bg/Body/CenteredNoRecordTip/Button")!;
+        var word = button.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(ExchangeRecordPopup.GoMatchText, word.Text);
+        Assert.True(word.Depth > button.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Depth);
     }
 
     [Fact]
     public void An_empty_record_list_says_so_with_its_way_to_the_matches_and_no_page_tips()
     {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
+        Settle();
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
         Settle();
         Assert.Empty(records.Shown);
         Assert.True(records.NoRecordShown);
         Assert.Equal((0f, 0f), (records.TopTipAlpha, records.BottomTipAlpha));
-        // The way to the matches reads over its button's picture.
-        var button = records.Transform.Find("Bg/Body/CenteredNoRecordTip/Button")!;
-        var caption = button.Find("Label")!.Owner.GetComponent<Engine.UI.UILabel>()!;
-        Assert.Equal(ExchangeRecordPopup.GoMatchText, caption.Text);
-        Assert.True(caption.Depth > button.Owner.GetComponent<Engine.UI.UISprite>()!.Depth);
 
+        var hall = new HallProbe();
+        Loop.Root.Get<UIBackButton.Targets>().Navigation = hall;
         records.jump();
         Settle();
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ExchangeRecords));
+        Assert.False(Shown(WindowID.WindowID_Shop));
+        Assert.Equal(["to matches"], hall.Calls);
+    }
+
+    // The hall's moves, as the jump asks for them.
+    private sealed class HallProbe : IHallNavigation
+    {
+        public List<string> Calls { get; } = [];
+        public int CurrentDisplayingSceneType => 0;
+        public void ShowXuanWanfa(int tab) => Calls.Add("modes");
+        public void ShowZovuRirur(int sceneType) => Calls.Add("rooms");
+        public void ShowZovuRirurWithTap(int sceneType) => Calls.Add("rooms");
+        public void HideHaoYouTongWan() => Calls.Add("hide friends");
+        public void DestroyMatchLobby() => Calls.Add("destroy lobby");
+        public void ShowMatchLobby() => Calls.Add("show lobby");
+        public void DestroyOrv() => Calls.Add("destroy orv");
+        public void FromModeSelectToMatchLobby() => Calls.Add("lobby from modes");
+        public void ZovuRirurToMatch() => Calls.Add("to matches");
+        public void ShowBottomNavigationBar() => Calls.Add("bar");
+        public void MainReliefCheck() => Calls.Add("relief");
+        public bool TeamIsOnline() => true;
+        public bool HasTeamMate() => false;
+        public void LeaveTeam(Action onLeft) => onLeft();
     }
 
     public static TheoryData<int, int, string, string> NumberPrizes => new()

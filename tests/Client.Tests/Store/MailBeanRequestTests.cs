@@ -47,11 +47,24 @@ public sealed class MailBeanRequestTests : StoreHallFixture
         Assert.False(Shown(WindowID.WindowID_GiveBean));
     }
 
-    // a guest's mail window has no friends' tab: a dot for their requests would lead nowhere
+    // who, the tab asked for -> tab bar, guest controls, friend controls, system controls
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, Mail2.Type.FriendMail, true, false, true, false)]
+    [InlineData(ZephrelPlatform.Pembo, Mail2.Type.SystemMail, true, false, false, true)]
+    [InlineData(ZephrelPlatform.Guest, Mail2.Type.FriendMail, false, true, false, false)]
+    [InlineData(ZephrelPlatform.Guest, Mail2.Type.SystemMail, false, true, false, false)]
+    public void The_top_bar_shows_the_controls_of_the_tab_and_a_guest_none_but_his_own(ZephrelPlatform platform, Mail2.Type tab, bool bar, bool guest, bool friend, bool system)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        var mail = OpenMail(tab);
+        bool On(string path) => mail.Transform.Find(path)!.Owner.ActiveSelf;
+        Assert.Equal((bar, guest, friend, system), (On("Panel/TopBar"), On("Panel/Controls_Guest"), On("Panel/FriendMailControls"), On("Panel/SystemMailControls")));
+    }
+
     [Theory]
     [InlineData(ZephrelPlatform.Pembo, true)]
-    [InlineData(ZephrelPlatform.Guest, false)]
-    public void The_hall_s_mail_button_shows_a_dot_while_friends_wait_for_beans_where_the_mail_window_answers_them(ZephrelPlatform platform, bool shown)
+    [InlineData(ZephrelPlatform.Guest, true)]
+    public void The_hall_s_mail_button_shows_a_dot_exactly_while_friends_wait_for_beans(ZephrelPlatform platform, bool shown)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         var button = new SceneObject("Mail");

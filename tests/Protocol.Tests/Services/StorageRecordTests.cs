@@ -151,6 +151,26 @@ public class StorageRecordTests
         Assert.Equal(0, ((TExpressItemResult)new TExpressResultUnion().select(3)!).iFinalCount);
     }
 
+    // A text holding a NUL goes out cut there, and the record is left holding the cut text it sent.
+    public static TheoryData<string, Func<IPackable>, Func<IPackable, string>, string> CutTexts => new()
+    {
+        { "rule text", () => Made<CRspQueryMysteryGoods>(r => r.szRuleDesc = "ab\0cd"), r => ((CRspQueryMysteryGoods)r).szRuleDesc,
+            Zeros(12) + "u" + Zeros(12) + "0000 00000003 616200" },
+        { "punishment text", () => Made<TPunishInfoSpecificAQMark>(r => r.szAQPunishDesc = "ab\0cd"), r => ((TPunishInfoSpecificAQMark)r).szAQPunishDesc,
+            Zeros(28) + "00000003 616200" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutTexts))]
+    public void A_text_with_a_nul_packs_and_stays_cut_at_it(string what, Func<IPackable> make, Func<IPackable, string> text, string hex)
+    {
+        IPackable record = make();
+        var (result, bytes) = Wire.Pack(record);
+        Assert.True(result == E.TABREL_NO_ERROR, what);
+        Assert.Equal(Wire.Hex(hex.Replace("u", "00000001")), bytes);
+        Assert.Equal("ab", text(record));
+    }
+
     public static TheoryData<string, Func<IPackable>, E> PackRefused => new()
     {
         { "a ninth skill id", () => new TAvatar { chSkillIDCount = 9, SkillID = new int[9] }, E.TABREL_ERR_REFER_SURPASS_COUNT },

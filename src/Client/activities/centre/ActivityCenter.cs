@@ -56,16 +56,50 @@ public sealed class ActivityCenter(ClientRoot root)
         return AllowedHosts().Contains(u.Host);
     }
 
-    /// <summary>The plain facts a page is told: player, game, client, channel and version, each escaped.</summary>
-    public string GetActivityUrlArguments() => CgiEscape.Pairs(
-        ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
-        ("clienttype", "64"),
-        ("gameid", "243"),
-        ("channelid", root.Get<LoginFacts>().ChannelID.ToString(CultureInfo.InvariantCulture)),
-        ("systemversion", Ver0.CurrentText));
+    /// <summary>
+    /// The plain facts a page is told, in their order, each escaped; none without an account login. The account's
+    /// keys and tokens (open id, tokens, session and web keys, pf key, pay token) never go into an address handed
+    /// to a browser.
+    /// </summary>
+    public string GetActivityUrlArguments()
+    {
+        if (root.Get<LoginFacts>().CurrentLoginResult is not { } login)
+        {
+            return string.Empty;
+        }
+
+        var web = root.Get<WebSettings>();
+        (int accountType, string appId, string accType) = login.ChannelID switch
+        {
+            5 => (3, web.GuestAppId, "Guest"),
+            2 => (2, web.PemboAppId, "pembo"),
+            1 => (1, web.TallyxAppId, "tlx"),
+            _ => (0, string.Empty, "Guest"),
+        };
+        return CgiEscape.Pairs(
+            ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", accountType.ToString(CultureInfo.InvariantCulture)),
+            ("pf", login.Pf ?? string.Empty),
+            ("clienttype", "64"),
+            ("clientip", "1000"),
+            ("gameid", "243"),
+            ("appid", appId),
+            ("channelid", root.Get<LoginFacts>().ChannelID.ToString(CultureInfo.InvariantCulture)),
+            ("systemversion", Ver0.CurrentText),
+            ("acctype", accType));
+    }
 
     /// <summary>The address a page opens at: its own query kept, the facts appended.</summary>
-    public string PageAddress(Uri page) => page.GetLeftPart(UriPartial.Path) + (page.Query.Length > 1 ? page.Query + "&" : "?") + GetActivityUrlArguments() + page.Fragment;
+    public string PageAddress(Uri page)
+    {
+        string arguments = GetActivityUrlArguments();
+        if (arguments.Length == 0)
+        {
+            return page.AbsoluteUri;
+        }
+
+        return page.GetLeftPart(UriPartial.Path) + (page.Query.Length > 1 ? page.Query + "&" : "?") + arguments + page.Fragment;
+    }
 
     public void ShowActivityCenterUrl(string? strUrl)
     {

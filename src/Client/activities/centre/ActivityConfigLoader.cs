@@ -13,8 +13,8 @@ public sealed class ActivityConfigLoader
 {
     public readonly Dictionary<int, Config> m_configHashCache = new();
 
-    /// <summary>The signed-in player's loader, made on first use; a new login starts with an empty one.</summary>
-    public static ActivityConfigLoader getInstance(ClientRoot root) => root.Session.Get<ActivityConfigLoader>();
+    /// <summary>The one loader of the client, made on first use; each applied reply empties it first.</summary>
+    public static ActivityConfigLoader getInstance(ClientRoot root) => root.Get<ActivityConfigLoader>();
 
     /// <summary>Decodes the first <paramref name="BufferLength"/> bytes of one blob into the cache; a broken record throws, records before it stay.</summary>
     public void load(byte[]? buffer, int BufferLength)
@@ -22,11 +22,6 @@ public sealed class ActivityConfigLoader
         if (buffer is null || buffer.Length == 0)
         {
             return;
-        }
-
-        if (BufferLength < 0 || BufferLength > buffer.Length)
-        {
-            throw new InvalidDataException($"A blob of {buffer.Length} bytes cannot hold {BufferLength}");
         }
 
         if (buffer.Length < 4)
@@ -44,9 +39,10 @@ public sealed class ActivityConfigLoader
         int start = 4;
         while (start <= BufferLength)
         {
-            if (length < 0 || length > BufferLength - start)
+            // The stated length only says where the run ends: a record is read wherever it lies within the buffer.
+            if (length < 0 || length > buffer.Length - start)
             {
-                throw new InvalidDataException($"A record of {length} bytes at {start} passes the blob's {BufferLength}");
+                throw new InvalidDataException($"A record of {length} bytes at {start} passes the buffer's {buffer.Length}");
             }
 
             var config = Config.Parser.ParseFrom(buffer, start, length);
@@ -66,9 +62,9 @@ public sealed class ActivityConfigLoader
                 return;
             }
 
-            if (BufferLength - end < 4)
+            if (buffer.Length - end < 4)
             {
-                throw new InvalidDataException($"A length at {end} passes the blob's {BufferLength}");
+                throw new InvalidDataException($"A length at {end} passes the buffer's {buffer.Length}");
             }
 
             length = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(end));

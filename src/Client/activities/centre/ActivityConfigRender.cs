@@ -94,8 +94,9 @@ public sealed class ActivityConfigRender(ClientRoot root)
         {
             Apply(reply);
         }
-        catch (Exception e) when (e is InvalidDataException or FormatException or Google.Protobuf.InvalidProtocolBufferException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever fails while the reply is applied (a broken blob, the file, the loaded callback) fails the download.
             Logger.Log(root, "ActivityConfigRender: the activity configurations do not apply: " + e);
             OnFailed();
         }
@@ -111,24 +112,28 @@ public sealed class ActivityConfigRender(ClientRoot root)
         int entries = Math.Min(Math.Max((int)reply.nRspGroupConfigNum, 0), contents.Length);
         for (int i = 0; i < entries; i++)
         {
-            var c = contents[i];
-            byte[] content;
+            ref T2UGroupCustomizeConfigContent c = ref contents[i];
             if (c.iRet == EntryNew)
             {
                 fresh = true;
-                content = Slice(c.szCfg, c.iCfgLen);
             }
             else if (c.iRet == EntryUnchanged)
             {
-                content = _customizeConfig.Find(e => e.iID == c.iID)?.szCfg ?? Slice(c.szCfg, c.iCfgLen);
+                // The content kept from before goes into the reply, as if it had come with it.
+                int id = c.iID;
+                if (_customizeConfig.Find(e => e.iID == id) is { } held)
+                {
+                    c.szCfg = held.szCfg;
+                    c.iCfgLen = held.szCfg.Length;
+                }
             }
             else
             {
                 continue;
             }
 
-            loader.load(content, content.Length);
-            kept.Add(new ActivityConfigCache.Entry { iID = c.iID, szMd5 = Slice(c.szMd5, c.nMd5Len), szCfg = content });
+            loader.load(c.szCfg, c.iCfgLen);
+            kept.Add(new ActivityConfigCache.Entry { iID = c.iID, szMd5 = Slice(c.szMd5, c.nMd5Len), szCfg = Slice(c.szCfg, c.iCfgLen) });
         }
 
         if (!fresh)
@@ -160,7 +165,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
             {
                 Deliver(reply);
             }
-            catch (Exception e) when (e is InvalidDataException or FormatException or InvalidOperationException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Logger.Log(root, "ActivityConfigRender: the activity configurations do not apply: " + e);
                 OnFailed();
@@ -215,13 +220,21 @@ public sealed class ActivityConfigRender(ClientRoot root)
 
     public void OnFailed()
     {
-        if (ClickActivityBtn())
+        try
         {
-            UIManager.ShowMessageBox(root, FailedText, "确定", () => configLoadFaild?.Invoke());
+            if (ClickActivityBtn())
+            {
+                UIManager.ShowMessageBox(root, FailedText, "确定", () => configLoadFaild?.Invoke());
+            }
+            else
+            {
+                configLoadFaild?.Invoke();
+            }
         }
-        else
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            configLoadFaild?.Invoke();
+            // A failure being reported ends here: it is logged, never raised into the reply's dispatch.
+            Logger.Log(root, "ActivityConfigRender: reporting the failed download failed: " + e);
         }
     }
 }

@@ -115,7 +115,8 @@ public sealed partial class ActivityHandler
     internal Dictionary<int, CfgAvailableItem> Catalogue() =>
         MyBag.Of(Loop.Root).AllAvailableItems().GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
 
-    public const int IconSide = 34, SkinIconWidth = 56, SkinIconHeight = 32;
+    // The award pictures in their own units; the row template draws them at its scale.
+    public const int IconSide = 65, SkinIconWidth = 70, SkinIconHeight = 40;
 
     /// <summary>
     /// An award in an icon slot: its picture in <paramref name="textureNode"/> and its count in <paramref name="labelNode"/>.
@@ -134,7 +135,7 @@ public sealed partial class ActivityHandler
             if (sized)
             {
                 // A table skin is a wide picture; every other item a square one.
-                bool skin = item._type == "sceneSkin";
+                bool skin = item.Type == FolvikGame.Core.Config.Item.Type.SceneSkin;
                 texture.Width = skin ? SkinIconWidth : IconSide;
                 texture.Height = skin ? SkinIconHeight : IconSide;
             }

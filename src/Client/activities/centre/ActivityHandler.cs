@@ -16,8 +16,9 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
 {
     public const string TitleTemplatePath = "Prefabs/Game/ActivityTitleNew";
     public const string RuleTemplatePath = "Prefabs/Game/ActivityRule";
-    public const float title_tab_pos_x = 33f, title_tab_pos_y_start = 590f, title_tab_pos_y_offset = -86f, title_tab_panel_height = 516f;
+    public const float title_tab_pos_x = 33f, title_tab_pos_x_select = 33f, title_tab_pos_y_start = 595f, title_tab_pos_y_offset = -94f, title_tab_panel_height = 550f;
     public const int MaxButtonCount = 6;
+    public const int imgLotteryCD = 2;
     public const string StaleText = "数据拉取失败，请稍后重试。";
     public const string NoNetworkText = "网络错误，请稍后重试";
 
@@ -384,13 +385,12 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         if (m_fill is not null)
         {
             bool fill = used < title_tab_panel_height;
-            m_fill.SetActive(fill && count > 0);
+            m_fill.SetActive(fill);
             if (fill)
             {
-                // The fill hangs from under the last tab to the list's bottom; the sprite is placed by its centre.
+                // The fill hangs from under the last tab to the list's bottom (its sprite is placed by its top edge).
                 int height = (int)(title_tab_panel_height - used - 12);
-                float top = title_tab_pos_y_start + title_tab_pos_y_offset * count + 40;
-                m_fill.Transform.LocalPosition = new Vector3(title_tab_pos_x, top - height / 2f, 0);
+                m_fill.Transform.LocalPosition = new Vector3(title_tab_pos_x, title_tab_pos_y_start + title_tab_pos_y_offset * count + 40, 0);
                 if (m_fill.GetComponent<UISprite>() is { } sprite)
                 {
                     sprite.Height = height;

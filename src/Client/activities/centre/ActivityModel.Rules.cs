@@ -244,14 +244,19 @@ public sealed partial class ActivityModel
             {
                 var reply = JsonNode.Parse(text);
                 int code = RequiredInt(reply?["code"], "code");
+                // The amount is remembered as sent, whatever the code says of the answer.
+                if (reply?["ninety_charge_value"] is { } amount)
+                {
+                    _purchaseMoney = RequiredInt(amount, "ninety_charge_value");
+                }
+
                 if (code != 0)
                 {
                     onFail();
                     return;
                 }
 
-                _purchaseMoney = Math.Max(RequiredInt(reply?["ninety_charge_value"], "ninety_charge_value"), 0);
-                onSuccess(_purchaseMoney);
+                onSuccess(RequiredInt(reply?["ninety_charge_value"], "ninety_charge_value"));
             }
             catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException)
             {

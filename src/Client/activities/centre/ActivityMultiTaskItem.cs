@@ -84,7 +84,7 @@ public sealed class ActivityMultiTaskItem : Component
                 if (slot.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture)
                 {
                     // A table skin is a wide picture, every other item a square one, at the row's scale.
-                    bool skin = item._type == "sceneSkin";
+                    bool skin = item.Type == FolvikGame.Core.Config.Item.Type.SceneSkin;
                     texture.Width = skin ? ActivityHandler.SkinIconWidth : ActivityHandler.IconSide;
                     texture.Height = skin ? ActivityHandler.SkinIconHeight : ActivityHandler.IconSide;
                     ImageProvider.Of(Loop.Root).SetLoadItemImage(texture, item.FileName ?? string.Empty, item._url ?? string.Empty);

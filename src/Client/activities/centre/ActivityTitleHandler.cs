@@ -6,7 +6,7 @@ namespace FolvikGame.Activities;
 /// <summary>The tab of one activity in the window's tab list: title, tag, claim bubble and red dot.</summary>
 public sealed class ActivityTitleHandler
 {
-    public const string SelectedSprite = "btn_yellow", NormalSprite = "btn_blue";
+    public const string SelectedSprite = "btn_on", NormalSprite = "";
 
     public int ActivityTag = -1;
     public ActivityData? data;
@@ -63,6 +63,12 @@ public sealed class ActivityTitleHandler
         if (Owner.GetComponent<UISprite>() is { } sprite)
         {
             sprite.SpriteName = select ? SelectedSprite : NormalSprite;
+        }
+
+        // The tab shown is not pressed again.
+        if (Owner.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = !select;
         }
 
         Label("Text")?.Owner.SetActive(!select);

@@ -65,11 +65,10 @@ public sealed class AirDropPanel : UIBaseWindow
         if (BtnLater is not null) SetClick(BtnLater, rejectAirDropBox);
     }
 
-    // The icon floats over the hall; only the box face blocks it, with its own mask.
     protected override void InitWindowData()
     {
         windowData!.AniType = UIWindowAnimationType.None;
-        windowData.ColliderMode = UIWindowColliderMode.None;
+        windowData.ColliderMode = UIWindowColliderMode.Normal;
     }
 
     protected override void BeforeDestroyWindow()

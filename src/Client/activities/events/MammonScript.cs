@@ -463,11 +463,8 @@ public sealed class MammonScript : UIBaseWindow
 
         Enable(_getDay, false);
         _getDayGlow?.SetActive(false);
-        if (!MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed))
-        {
-            Enable(_getDay, true);
-            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
-        }
+        // Without the account's arguments nothing is sent, and the pressed button stays disabled.
+        MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed);
     }
 
     private void OnJoined(string text)
@@ -554,16 +551,13 @@ public sealed class MammonScript : UIBaseWindow
     public void OnClickGetReward()
     {
         Enable(_getAll, false);
-        if (!MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
+        // Without the account's arguments nothing is sent, and the button stays disabled.
+        MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
         {
             SetReflushGetAlltime();
             SetShowGetAlltime();
             Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
-        }))
-        {
-            Enable(_getAll, true);
-            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
-        }
+        });
     }
 
     private void OnClaimed(string text)

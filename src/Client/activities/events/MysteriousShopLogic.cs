@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -70,9 +69,15 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         }, code =>
         {
             isRequesting = false;
-            Logger.Log(root, "QueryMysteriousShop failed {0}", code);
+            if (code == HubrixWrapper.RouteTimedOut)
+            {
+                failed?.Invoke();
+                Logger.Log(root, "QueryMysteriousShop failed");
+                return;
+            }
+
             failed?.Invoke();
-        }, HubrixWrapper.ActivityRouteSeconds);
+        }, HubrixWrapper.ActivityRouteSeconds, null, raw => Logger.Log(root, "QueryMysteriousShop result {0}", raw.nResult));
     }
 
     /// <summary>Whether the shop's state has been answered, so the hall knows whether its entrance shows.</summary>
@@ -160,26 +165,19 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         "1、神秘商店限时开启!每位玩家都将收到属于自己的神秘专属折扣!\n2、开启时间内，您仅可以挑选1个商品购买!\n3、本次活动截止时间为"
         + EndText(activeEndTime, zone) + "，快快购买，享受优惠!";
 
-    /// <summary>The goods item of <paramref name="owner"/>'s store that sells a pack, by the pack's goods index; none when the store lacks it.</summary>
+    /// <summary>The store's goods item of a pack, by its index attribute, on shelf or not; none when the store lacks it.</summary>
     public static GoodsItem? FindGoods(ClientRoot owner, MysteriousShopGiftInfo gift) =>
-        gift.PaxwellCfgIndex.Length == 0 ? null : StoreNew.ActiveGoods(owner, "all").FirstOrDefault(g => g.GoodIndex == gift.PaxwellCfgIndex);
+        gift.PaxwellCfgIndex.Length == 0 ? null : StoreNew.GetBrokeItem(owner, gift.PaxwellCfgIndex);
 
     /// <summary>
-    /// What the payment sells: a copy of the store's goods item with the pack's price and name, so
-    /// the store's own configuration keeps its entry as it was.
+    /// Gives the store's own entry the pack's price and name, which it keeps until the store configuration is read
+    /// again. Its discount field is emptied rather than given the pack's discount: the store charges that field, when
+    /// it holds one, as the price, and the pack's rate ("5" for half) is no price.
     /// </summary>
-    public static GoodsItem PurchaseGoods(GoodsItem storeItem, MysteriousShopGiftInfo gift)
+    public static void PriceAsPack(GoodsItem storeItem, MysteriousShopGiftInfo gift)
     {
-        var copy = new GoodsItem();
-        foreach (FieldInfo field in typeof(GoodsItem).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            field.SetValue(copy, field.GetValue(storeItem));
-        }
-
-        copy.Price = GetPrice(gift.SellingPrice);
-        // The store charges a goods item's discount field as its price; the pack's price is the charge.
-        copy.Discount = string.Empty;
-        copy.Name = gift.GiftName;
-        return copy;
+        storeItem.Price = (gift.SellingPrice / 100f).ToString(CultureInfo.InvariantCulture);
+        storeItem.Discount = string.Empty;
+        storeItem.Name = gift.GiftName;
     }
 }

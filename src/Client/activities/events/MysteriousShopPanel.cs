@@ -125,9 +125,9 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
     private void FillPrices(string path, MysteriousShopGiftInfo? gift)
     {
-        // The discount reads as one tag ("5折"), clear of the price it cuts.
-        SetLabel(Transform, path + "/DiscountNum", gift is null ? string.Empty : gift.Discount.ToString(CultureInfo.InvariantCulture) + "折");
-        SetLabel(Transform, path + "/OldPrice", gift is null ? string.Empty : "原价" + MysteriousShopLogic.GetPrice(gift.OriginalPrice));
+        // The number only: the template's own "折" stands beside it.
+        SetLabel(Transform, path + "/DiscountNum", gift is null ? string.Empty : gift.Discount.ToString(CultureInfo.InvariantCulture));
+        SetLabel(Transform, path + "/OldPrice", gift is null ? string.Empty : "[s]原价" + MysteriousShopLogic.GetPrice(gift.OriginalPrice) + "[/s]");
         SetLabel(Transform, path + "/NewPrice", gift is null ? string.Empty : "￥" + MysteriousShopLogic.GetPrice(gift.SellingPrice));
     }
 
@@ -193,7 +193,8 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
         UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logger.Log(Loop.Root, "MysteriousShop start buy");
-        (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
+        MysteriousShopLogic.PriceAsPack(goods, giftInfo);
+        (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(goods, () =>
         {
             Logger.Log(Loop.Root, "MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);

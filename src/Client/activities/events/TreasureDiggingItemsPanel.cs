@@ -1,6 +1,6 @@
-using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities.Events;
@@ -9,7 +9,6 @@ namespace FolvikGame.Activities.Events;
 public sealed class TreasureDiggingItemsPanel : UIBaseWindow
 {
     public const string RowTemplatePath = "Prefabs/TreasureDigging/TreasureDiggingRecordItem";
-    public const float RowHeight = 76f;
 
     public TreasureDiggingItemsPanelParam? param;
 
@@ -36,6 +35,8 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
         }
 
         RefreshInterface();
+        PartObject("Spr_BG2/ScrollView/Grid")?.GetComponent<UIGrid>()?.Reposition();
+        PartObject("Spr_BG2/ScrollView")?.GetComponent<UIScrollView>()?.ResetPosition();
         PartObject("EmptyLabel")?.SetActive(param is { list.Count: 0, isShowEmptyTips: true });
     }
 
@@ -61,17 +62,9 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
         var list = param.list;
         ReusedRows.Fill(grid, list.Count, RowTemplatePath, (i, row) =>
         {
-            row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
-            var entry = list[i];
-            var view = new TreasureDiggingRecordItem(row);
-            // A row without a picture of its own shows its item's, as the pool's cells do.
-            if (string.IsNullOrEmpty(entry.url) && entry.itemCfg?.FileName is { Length: > 0 } file)
+            if (list[i] is { } entry)
             {
-                view.InitNetworkIcon(entry.itemCfg.Name ?? string.Empty, entry.itemCount, file, entry.itemCfg._url ?? string.Empty);
-            }
-            else
-            {
-                view.InitItemInfo(entry.itemCfg?.Name ?? string.Empty, entry.itemCount, entry.url);
+                new TreasureDiggingRecordItem(row).InitItemInfo(entry.itemCfg?.Name ?? string.Empty, entry.itemCount, entry.url);
             }
         });
     }

@@ -35,8 +35,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         isRequestConfig = true;
         Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, new ReqQueryConfig(), reply =>
         {
-            isRequestConfig = false;
-            Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", 0, reply.CalculateSize());
             config = reply;
             Logger.LogAside(root, "GetTreasureDiggingConfig success ", reply);
             if (!IsValid(reply))
@@ -62,9 +60,12 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
                 return;
             }
 
-            Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", code, 0);
             Logger.Log(root, "GetTreasureDiggingConfig failed1");
             failed?.Invoke();
+        }, raw =>
+        {
+            isRequestConfig = false;
+            Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", raw.nResult, raw.bufferLen);
         });
     }
 
@@ -154,7 +155,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         Logger.Log(root, "TreasureDiggingLogic start " + name);
         Call<T>(method, request, reply =>
         {
-            Logger.Log(root, name + " result {0}", 0);
             store(reply);
             Logger.LogAside(root, name + " success ", reply);
             if (result(reply) is { ResultId: ResultID.Succ })
@@ -174,12 +174,12 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
                 return;
             }
 
-            Logger.Log(root, name + " result {0}", code);
             failed?.Invoke();
-        });
+        }, raw => Logger.Log(root, name + " result {0}", raw.nResult));
     }
 
-    private void Call<T>(string method, IMessage request, Action<T> onParsed, Action<int> onFail)
+    // Each call waits under a reply id of its own, named in the log as it goes out; its result line is written as the reply comes.
+    private void Call<T>(string method, IMessage request, Action<T> onParsed, Action<int> onFail, Action<T2UMsgProtobufRsp> onReply)
         where T : IMessage<T>, new()
     {
         if (root.Hubrix is not { } wrapper)
@@ -188,6 +188,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             return;
         }
 
-        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds);
+        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds,
+            id => Logger.Log(root, "TreasureDiggingLogic reply id " + id), onReply);
     }
 }

@@ -22,23 +22,17 @@ public sealed partial class TreasureDiggingPanel
         public Action<GoodsItem, Action?, Action?>? BuyDiamonds { get; set; }
     }
 
-    public const string NoEnergyOfferText = "暂无可兑换的体力";
-
-    public void ProcessEnergyNotEnough(int needBuyEnergy) => ProcessEnergyNotEnough(needBuyEnergy, shortOfEnergy: true);
-
-    /// <summary>The energy offer; <paramref name="shortOfEnergy"/> when a dig or swap lacks it, otherwise the player asked for it.</summary>
-    public void ProcessEnergyNotEnough(int needBuyEnergy, bool shortOfEnergy)
+    /// <summary>The energy a dig or a swap lacks, offered as that many gifts bought with diamonds.</summary>
+    public void ProcessEnergyNotEnough(int needBuyEnergy)
     {
         if (Logic.config?.GiftCfg.FirstOrDefault() is not { } gift)
         {
-            Prompt.Show(Loop.Root, NoEnergyOfferText);
             return;
         }
 
         if (GetGiftItem() is not { } goods)
         {
             Logger.Log(Loop.Root, "ProcessEnergyNotEnough Haven't find the item " + gift.GiftId);
-            Prompt.Show(Loop.Root, NoEnergyOfferText);
             return;
         }
 
@@ -65,8 +59,7 @@ public sealed partial class TreasureDiggingPanel
             return;
         }
 
-        string text = string.Format(CultureInfo.InvariantCulture, shortOfEnergy ? "体力不足，是否花费{0}钻石，兑换{1}x{2}，并获赠体力？" : "是否花费{0}钻石，兑换{1}x{2}，并获赠体力？",
-            price, goods.Name, needBuyEnergy);
+        string text = string.Format(CultureInfo.InvariantCulture, "体力不足，是否花费{0}钻石，兑换{1}x{2}，并获赠体力？", price, goods.Name, needBuyEnergy);
         UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Report(8), () =>
         {
             UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);

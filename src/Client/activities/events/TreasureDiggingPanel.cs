@@ -32,7 +32,6 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
 {
     public const string ItemTemplatePath = "Prefabs/TreasureDigging/TreasureDiggingItem";
     public const int PageType = 111001;
-    public const float CellSpacing = 140f;
     public const string DrawingText = "正在抽奖中";
 
     public readonly List<TreasureDiggingProcessNode> processNodes = new();
@@ -121,7 +120,6 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
                     return;
                 }
 
-                made.Transform.LocalPosition = new Vector3(i % 3 * CellSpacing, -(i / 3) * CellSpacing, 0);
                 var fresh = new TreasureDiggingItem(made);
                 fresh.ShowHighlightBorder(false);
                 _cells.Add(fresh);
@@ -131,18 +129,12 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             var cell = _cells[i];
             cell.Owner.SetActive(true);
             var entry = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(c => c.ID == item.ItemId);
-            // A prize without a picture of its own shows its catalogue icon.
-            if (item.Icon.Length == 0 && entry?.FileName is { Length: > 0 } file)
-            {
-                cell.InitNetworkIcon(entry.Name ?? string.Empty, item.ItemCount, file, entry._url ?? string.Empty);
-            }
-            else
-            {
-                cell.InitItemInfo(entry?.Name ?? string.Empty, item.ItemCount, item.Icon);
-            }
+            cell.InitItemInfo(entry?.Name ?? string.Empty, item.ItemCount, item.Icon);
 
             cell.ShowDidGet(item.ItemStatus == ItemStatus.Received);
         }
+
+        grid.GetComponent<UIGrid>()?.Reposition();
     }
 
     public void RefreshRewardProcessBar()
@@ -277,20 +269,8 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         UIManager.HideAndTell(Loop.Root, id);
     }
 
-    /// <summary>The energy "+": offers one dig's energy for diamonds, as a short dig would.</summary>
-    public void OnClickAddStrengthBtn()
-    {
-        if (Drawing())
-        {
-            return;
-        }
-
-        CommonPreRequest(() =>
-        {
-            operateType = TreasureDiggingOperateType.None;
-            ProcessEnergyNotEnough(Math.Max(1, Pool?.CostEnergy ?? 1), shortOfEnergy: false);
-        }, null);
-    }
+    /// <summary>The energy "+": energy is bought only when a dig or a swap lacks it, so the press is only noted.</summary>
+    public void OnClickAddStrengthBtn() => Logger.Log(Loop.Root, "TreasureDiggingPanel OnClickAddStrengthBtn");
 
     private bool Drawing()
     {

@@ -53,7 +53,10 @@ public partial class HubrixWrapper
     /// parse or the time limit goes to <paramref name="onFail"/> with its code. With <paramref name="emptyFails"/> a
     /// reply with no bytes is a failure too, with the transport's code (0): an empty body would parse as all defaults.
     /// </summary>
-    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds, bool emptyFails = false)
+    /// <param name="onSending">told the call's own reply id just before its handler is registered</param>
+    /// <param name="onReply">handed the reply as it came, before it is read</param>
+    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds,
+        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null)
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
@@ -69,10 +72,12 @@ public partial class HubrixWrapper
             return;
         }
 
+        onSending?.Invoke(id);
         RegisterMessageHandlerWithTimeLimit<T2UMsgProtobufRsp>(
             id,
             (_, reply) =>
             {
+                onReply?.Invoke(reply);
                 int code = ParseRouteReply(reply, methodPath, out TRsp? message);
                 if (code != 0)
                 {

@@ -90,7 +90,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             _topTip.Alpha = _bottomTip.Alpha = 0;
             _noRecord = ShopsItem.Child(body, "CenteredNoRecordTip", Vector2.Zero);
             ExchangeUi.Label(_noRecord, "Label", new Vector2(0, 40), NoRecordText, 26, "83450a", 600);
-            // The caption lies over its button's picture.
+            // The button's word lies above its sprite.
             ExchangeUi.Button(_noRecord, "Button", new Vector2(0, -40), GoMatchText, "btn_yellow", jump);
             _noRecord.SetActive(false);
         }
@@ -180,7 +180,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
                     _scroll.Enabled = true;
                 }
 
-                _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart, 0);
+                MoveTo(0);
             }
         });
     }
@@ -198,6 +198,11 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             string date = DateTimeOffset.FromUnixTimeSeconds(r.dwTime).LocalDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
             shown.Add((prize, who, date));
             SceneObject row = ShopsItem.Child(_list!, "Row " + j.ToString(CultureInfo.InvariantCulture), new Vector2(0, 170 - ENTRY_HEIGHT * j));
+            // The whole row takes the press, so a drag or the wheel anywhere on the list moves it.
+            var area = row.AddComponent<UIWidget>();
+            area.Size = new Vector2(680, ENTRY_HEIGHT);
+            area.Depth = 1;
+            row.AddComponent<UICollider>();
             ExchangeUi.Label(row, "GetItemName", new Vector2(-190, 0), prize, 22, "83450a", 280);
             ExchangeUi.Label(row, "RecipientName", new Vector2(60, 0), who, 22, "83450a", 180);
             ExchangeUi.Label(row, "Date", new Vector2(240, 0), date, 20, "9a7a5a", 160);
@@ -274,14 +279,33 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         }
     }
 
-    private void Hold(float y) => _list!.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + y, 0);
+    private void Hold(float y) => MoveTo(y);
+
+    // The list moves under its clip, which stays where it is (as the scroll view itself moves it).
+    private void MoveTo(float y)
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        float d = _listStart + y - _list.Transform.LocalPosition.Y;
+        if (_scroll is not null)
+        {
+            _scroll.MoveRelative(new Vector2(0, d));
+        }
+        else
+        {
+            _list.Transform.LocalPosition += new Vector3(0, d, 0);
+        }
+    }
 
     /// <summary>Leaves for the match lobby: the popup and the store close, then the hall shows its matches.</summary>
     public void jump()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_ExchangeRecords);
         ClientRoot root = Loop.Root;
-        UIManager.GetInstance(root).HideWindow(WindowID.WindowID_Shop, () => root.Get<UIBackButton.Targets>().Navigation?.FromModeSelectToMatchLobby());
+        UIManager.GetInstance(root).HideWindow(WindowID.WindowID_Shop, () => root.Get<UIBackButton.Targets>().Navigation?.ZovuRirurToMatch());
     }
 
     /// <summary>The list let go: past its top by the pull bound loads the page before, past its end the page after.</summary>
@@ -321,13 +345,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
     }
 
     /// <summary>Moves the list as a drag would, without letting go.</summary>
-    public void DragTo(float offset)
-    {
-        if (_list is not null)
-        {
-            _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + offset, 0);
-        }
-    }
+    public void DragTo(float offset) => MoveTo(offset);
 
     /// <summary>The list's pull past its top (negative) or its start, as the tips read it.</summary>
     public float ListOffset => (_list?.Transform.LocalPosition.Y ?? _listStart) - _listStart;
@@ -337,7 +355,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
     {
         if (_list is not null)
         {
-            _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + offset, 0);
+            MoveTo(offset);
             DragRelease();
         }
     }

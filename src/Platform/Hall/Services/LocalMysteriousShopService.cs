@@ -26,14 +26,14 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
 
     public string Name => "mysteryshop";
 
-    /// <summary>The packs on offer: goods index, name, price and list price in hundredths of a yuan, discount, contents.</summary>
+    /// <summary>The packs on offer: goods index, its entry's index in the store configuration, name, price and list price in hundredths of a yuan, discount, contents.</summary>
     public List<Pack> Packs { get; } =
     [
-        new("2101", "神秘礼包·6元", 600, 1200, 5, [(40000001, 120000), (243020001, 3)]),
-        new("2102", "神秘礼包·30元", 3000, 6000, 5, [(40000001, 600000), (40000010, 60), (243020002, 5)]),
+        new("2101", "60", "神秘礼包·6元", 600, 1200, 5, [(40000001, 120000), (243020001, 3)]),
+        new("2102", "61", "神秘礼包·30元", 3000, 6000, 5, [(40000001, 600000), (40000010, 60), (243020002, 5)]),
     ];
 
-    public sealed record Pack(string GoodsIndex, string Name, int Price, int ListPrice, int Discount, IReadOnlyList<(int Item, int Count)> Items);
+    public sealed record Pack(string GoodsIndex, string CfgIndex, string Name, int Price, int ListPrice, int Discount, IReadOnlyList<(int Item, int Count)> Items);
 
     /// <summary>The end of the activity, Unix seconds on the hall's clock: the third midnight (UTC) from the hall's start.</summary>
     public long EndTime { get; set; }
@@ -78,7 +78,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
                 Discount = pack.Discount,
                 ItemListInfo = list,
                 GiftName = pack.Name,
-                PaxwellCfgIndex = pack.GoodsIndex,
+                PaxwellCfgIndex = pack.CfgIndex,
                 OfferId = pack.GoodsIndex,
             });
         }

@@ -40,6 +40,16 @@ public sealed class LocalTreasureHuntService : ILocalPlayerSection
     /// <summary>The progress nodes: hunts made in a pool and the energy granted there; the last one is granted with the pool's end.</summary>
     public IReadOnlyList<(int Hunts, int Energy)> Nodes { get; set; } = [(3, 5), (6, 10), (9, 30)];
 
+    /// <summary>The packaged picture the hall names for each item it gives; none for an item it has no picture of.</summary>
+    public IReadOnlyDictionary<int, string> Icons { get; set; } = new Dictionary<int, string>
+    {
+        [40000001] = "ItemIcon/icon_bean.png", [40000010] = "ItemIcon/icon_diamond.png", [243020001] = "ItemIcon/icon_jipaiqi.png",
+        [243020002] = "ItemIcon/icon_doublecard.png", [243010001] = "ItemIcon/icon_flower.png", [243030001] = "ItemIcon/icon_roomcard.png",
+        [243010004] = "ItemIcon/icon_car.png", [(int)EnergyItem] = "ItemIcon/icon_energy.png",
+    };
+
+    private string IconOf(long item) => item is >= int.MinValue and <= int.MaxValue && Icons.TryGetValue((int)item, out string? icon) ? icon : string.Empty;
+
     /// <summary>The whole prize list a pool's nine cells are drawn from: item, count, weight.</summary>
     public IReadOnlyList<(int Item, int Count, int Weight)> Prizes { get; set; } =
     [
@@ -99,7 +109,7 @@ public sealed class LocalTreasureHuntService : ILocalPlayerSection
             },
         };
         reply.ExtraRewardCfg.AddRange(Nodes.Select(n => new Common.ExtraRewardConfig { HuntCount = n.Hunts, RewardEnergyValue = n.Energy }));
-        reply.TotalTreasurePool.AddRange(Prizes.Select(p => new Common.RewardItem { ItemId = p.Item, ItemCount = p.Count, Weight = p.Weight }));
+        reply.TotalTreasurePool.AddRange(Prizes.Select(p => new Common.RewardItem { ItemId = p.Item, ItemCount = p.Count, Weight = p.Weight, Icon = IconOf(p.Item) }));
         return reply;
     }
 
@@ -111,7 +121,7 @@ public sealed class LocalTreasureHuntService : ILocalPlayerSection
         }
 
         var reply = new RspTreasureRecord { Result = Ok() };
-        reply.TreasureRecord.AddRange(p.Records.Select(r => new Item { ItemId = r.Item, ItemCount = r.Count, ItemStatus = ItemStatus.Received }));
+        reply.TreasureRecord.AddRange(p.Records.Select(r => new Item { ItemId = r.Item, ItemCount = r.Count, ItemStatus = ItemStatus.Received, Icon = IconOf(r.Item) }));
         return reply;
     }
 
@@ -251,6 +261,7 @@ public sealed class LocalTreasureHuntService : ILocalPlayerSection
             {
                 ItemId = p.Cells[i].Item,
                 ItemCount = p.Cells[i].Count,
+                Icon = IconOf(p.Cells[i].Item),
                 ItemStatus = p.Received[i] ? ItemStatus.Received : ItemStatus.Unreceived,
             });
         }

@@ -46,18 +46,39 @@ public sealed class ActivityCenterTests
         Assert.Equal(opens, _opened.Count == 1);
     }
 
-    [Fact]
-    public void The_address_carries_escaped_plain_facts_and_no_key_token_or_open_id()
+    // the login's channel -> the account type, app id and account kind a page is told
+    [Theory]
+    [InlineData(5, "3", "g-app", "Guest")]
+    [InlineData(2, "2", "p-app", "pembo")]
+    [InlineData(1, "1", "t-app", "tlx")]
+    [InlineData(7, "0", "", "Guest")]
+    public void The_address_carries_escaped_plain_facts_and_no_key_token_or_open_id(int channel, string accountType, string appId, string accType)
     {
+        var web = ClientRoot.Current.Get<FolvikGame.Net.Hall.Web.WebSettings>();
+        (web.GuestAppId, web.PemboAppId, web.TallyxAppId) = ("g-app", "p-app", "t-app");
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult
+        {
+            OpenId = "oid", Token = "tok", Pf = "desk top", PfKey = "pfk", ChannelID = channel,
+        };
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().ChannelID = 9;
         _centre.ShowActivityCenterUrl("https://activity.folvik.local/page?from=a%26b#top");
 
         string address = Assert.Single(_opened);
-        Assert.StartsWith("https://activity.folvik.local/page?from=a%26b&uin=4242&", address, StringComparison.Ordinal);
-        Assert.EndsWith("#top", address, StringComparison.Ordinal);
+        Assert.StartsWith("https://activity.folvik.local/page?from=a%26b&uin=4242&accounttype=" + accountType + "&pf=desk+top&clienttype=64&clientip=1000&gameid=243&appid="
+            + appId + "&channelid=9&systemversion=", address, StringComparison.Ordinal);
+        Assert.EndsWith("&acctype=" + accType + "#top", address, StringComparison.Ordinal);
         foreach (string key in new[] { "openid", "accesstoken", "access_token", "skey", "webskey", "paytoken", "pfkey" })
         {
             Assert.DoesNotContain(key + "=", address, StringComparison.OrdinalIgnoreCase);
         }
+    }
+
+    [Fact]
+    public void Without_an_account_login_the_page_opens_at_its_bare_address()
+    {
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
+        _centre.ShowActivityCenterUrl("https://activity.folvik.local/page?from=a%26b#top");
+        Assert.Equal("https://activity.folvik.local/page?from=a%26b#top", Assert.Single(_opened));
     }
 
     [Theory]

@@ -93,7 +93,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Download();
         Until(() => File.Exists(CacheFile));
         byte[] kept = File.ReadAllBytes(CacheFile);
-        var first = ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().OrderBy(static c => c.Id).ToList();
+        var first = ActivityConfigLoader.getInstance(ClientRoot.Current).getAllCachedConfig().OrderBy(static c => c.Id).ToList();
         Assert.Equal(Service.Activities.Select(static c => c.Id).Order(), first.Select(static c => c.Id));
         Assert.Equal(0, Service.LastHeld);
 
@@ -103,7 +103,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(Service.Activities.Count, Service.LastHeld);
         Assert.Equal(Service.Activities.Count, Service.LastUnchanged);
         Assert.Equal(kept, File.ReadAllBytes(CacheFile));
-        Assert.Equal(first, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().OrderBy(static c => c.Id).ToList());
+        Assert.Equal(first, ActivityConfigLoader.getInstance(ClientRoot.Current).getAllCachedConfig().OrderBy(static c => c.Id).ToList());
         Assert.Equal(5, Ctrl.m_model.activity.Count);
         Assert.Single(Ctrl.m_model.announcement);
         Assert.Single(Ctrl.m_model.picActivity);
@@ -138,7 +138,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Until(() => !File.ReadAllBytes(CacheFile).SequenceEqual(kept));
 
         Assert.Equal(Service.Activities.Count - 1, Service.LastUnchanged);
-        Assert.Equal("每日任务（新）", ClientRoot.Current.Session.Get<ActivityConfigLoader>().getConfigByKey(LocalActivityCentreService.TaskListId)!.Title);
+        Assert.Equal("每日任务（新）", ActivityConfigLoader.getInstance(ClientRoot.Current).getConfigByKey(LocalActivityCentreService.TaskListId)!.Title);
         var reread = ActivityConfigCache.Read(CacheFile)!;
         Assert.Equal(Service.Activities.Count, reread.Count);
     }
@@ -154,8 +154,32 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Download();
 
         Assert.Equal(0, Service.LastHeld);
-        Assert.Equal(Service.Activities.Count, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().Count);
+        Assert.Equal(Service.Activities.Count, ActivityConfigLoader.getInstance(ClientRoot.Current).getAllCachedConfig().Count);
         Until(() => ActivityConfigCache.Read(CacheFile) is { Count: > 0 });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whatever_the_loaded_callback_raises_fails_the_download_and_a_failing_report_is_only_logged(bool cached)
+    {
+        if (cached)
+        {
+            Download();
+            Until(() => File.Exists(CacheFile));
+        }
+
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
+        bool failed = false;
+        Ctrl.StartDownload(false);
+        Ctrl.m_configRender!.delegateConfigLoaded += (_, _, _, _) => throw new ArgumentException("a callback's own fault");
+        Ctrl.m_configRender.configLoadFaild += () => failed = true;
+        Ctrl.m_configRender.configLoadFaild += () => throw new NullReferenceException("a report's own fault");
+        Until(() => failed);
+        Frames(4);
+        Assert.Contains(log, l => l.Contains("a callback's own fault", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("a report's own fault", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -174,7 +198,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Directory.Delete(file);
         Download();
         Until(() => ActivityConfigCache.Read(file) is { Count: > 0 } kept && kept.Count == Service.Activities.Count);
-        Assert.Equal(Service.Activities.Count, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().Count);
+        Assert.Equal(Service.Activities.Count, ActivityConfigLoader.getInstance(ClientRoot.Current).getAllCachedConfig().Count);
     }
 
     [Fact]
@@ -666,10 +690,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.False(FolvikGame.Engine.SceneObject.Alive(first));
 
         int loads = Ctrl.Loads;
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
         var second = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => Ctrl.Loads > loads);
         Frames(2);
         Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
+        // The step names itself twice before it decides, a reload only as a show.
+        Assert.Equal(2, log.Count(static l => l.EndsWith("ActivityPopupController", StringComparison.Ordinal) || l.EndsWith("ActivityPopupController2", StringComparison.Ordinal)));
         Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
     }
 

@@ -16,7 +16,7 @@ public sealed class ActivityConfigBlobTests
         ClientRoot.Current.NewSession();
     }
 
-    private static ActivityConfigLoader Loader => ClientRoot.Current.Session.Get<ActivityConfigLoader>();
+    private static ActivityConfigLoader Loader => ActivityConfigLoader.getInstance(ClientRoot.Current);
 
     private static byte[] Framed(params byte[][] records)
     {
@@ -77,6 +77,18 @@ public sealed class ActivityConfigBlobTests
         Loader.load(buffer, meaningful.Length);
 
         Assert.Equal("新", Assert.Single(Loader.getAllCachedConfig()).Title);
+    }
+
+    [Fact]
+    public void A_record_that_runs_past_the_stated_length_but_lies_in_the_buffer_is_read_and_ends_the_run()
+    {
+        byte[] record = ActivityConfigBlob.Write([new ActivityConfig { Id = 9, Title = "长" }]);
+        var buffer = new byte[30000];
+        record.CopyTo(buffer, 0);
+
+        Loader.load(buffer, 6);
+
+        Assert.Equal("长", Assert.Single(Loader.getAllCachedConfig()).Title);
     }
 
     public static TheoryData<string, byte[]> BrokenBlobs()

@@ -237,11 +237,14 @@ public sealed class ActivityModelTests
         Assert.Null(new ActivityData { config = Config(2, 14) }.GroupData);
     }
 
+    // answer -> the amount remembered, the times the CGI was asked, the failures and the amounts handed on over two calls
     [Theory]
-    [InlineData("{\"code\":0,\"ninety_charge_value\":128}", 128, 1)]
-    [InlineData("{\"code\":3,\"ninety_charge_value\":128}", -1, 2)]
-    [InlineData("not json", -1, 2)]
-    public void The_direct_purchase_amount_is_asked_once_and_remembered(string answer, int amount, int asked)
+    [InlineData("{\"code\":0,\"ninety_charge_value\":128}", 128, 1, 0, 2)]
+    [InlineData("{\"code\":0,\"ninety_charge_value\":-5}", -5, 1, 0, 2)]
+    [InlineData("{\"code\":3,\"ninety_charge_value\":128}", 128, 1, 1, 1)]
+    [InlineData("{\"code\":3}", -1, 2, 2, 0)]
+    [InlineData("not json", -1, 2, 2, 0)]
+    public void The_direct_purchase_amount_is_remembered_as_sent_and_a_refusing_code_fails_only_that_call(string answer, int amount, int asked, int failures, int handed)
     {
         int requests = 0;
         var got = new List<int>();
@@ -255,10 +258,8 @@ public sealed class ActivityModelTests
         _model.GetDirectPurchase(got.Add, () => failed++);
         _model.GetDirectPurchase(got.Add, () => failed++);
 
-        Assert.Equal(asked, requests);
-        Assert.Equal(amount, _model.PurchaseMoney);
-        Assert.Equal(amount < 0 ? 2 : 0, failed);
-        Assert.Equal(amount < 0 ? [] : [amount, amount], got);
+        Assert.Equal((asked, amount, failures), (requests, _model.PurchaseMoney, failed));
+        Assert.Equal(Enumerable.Repeat(amount, handed), got);
     }
 
     // the stage of each task row, the row -> its stage label

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Xml.Serialization;
 using FolvikGame.Activities;
 using FolvikGame.Core;
@@ -77,7 +78,8 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         new() { id = id, status = status, process = process, total = total, descript = "任务" + id, desc = "任务" + id };
 
     // The tab list, with or without its fill under the last tab, stays inside the window's board and below the
-    // activity and notice tabs (the board is 1040x640 at the centre; those tabs' bottoms stand at 221).
+    // activity and notice tabs (the board stands at the centre; those tabs' bottoms stand at 221); three tabs leave
+    // the fill hanging from 353 in the list, 256 high.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -85,17 +87,26 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     public void The_tab_list_and_its_fill_stay_inside_the_window_below_its_two_tabs(int count)
     {
         var window = Window();
+        float boardBottom = -Part(window, "Popwindow_bk").GetComponent<UISprite>()!.Height / 2f;
         var list = Enumerable.Range(1, count).Select(static i => new ActivityData { config = new Configuration.ActivityConfig { Id = i, Type = 14, Title = "活动" + i } }).ToList();
         window.SetTitleTab(list, 0, -1);
-        Frames(1);
+        // Past the window's opening scale, so places read at their full size.
+        Frames(40);
         var shown = Part(window, "Button_List").Transform.Children.Select(static c => c.Owner).Where(static o => o.ActiveSelf).ToList();
         // Six tabs fill the list; fewer leave a fill under the last.
         Assert.Equal(count + (count < 6 ? 1 : 0), shown.Count);
         foreach (var part in shown)
         {
             var sprite = part.GetComponent<UISprite>()!;
-            float y = part.Transform.Position.Y, h = sprite.Height / 2f;
-            Assert.True(y + h <= 221 && y - h >= -320, part.Name + " spans " + (y - h) + ".." + (y + h));
+            Vector4 e = sprite.LocalEdges;
+            float y = part.Transform.Position.Y;
+            Assert.True(y + e.W <= 221 && y + e.Y >= boardBottom, part.Name + " spans " + (y + e.Y) + ".." + (y + e.W));
+        }
+
+        if (count == 3)
+        {
+            var fill = Part(window, "Button_List/empty_Fill");
+            Assert.Equal((353f, 256), (fill.Transform.LocalPosition.Y, fill.GetComponent<UISprite>()!.Height));
         }
     }
 
@@ -183,6 +194,23 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.Equal(Enumerable.Range(0, 5).Select(j => j < shown), slots.Select(static s => s.ActiveSelf));
         Assert.Equal(Enumerable.Range(1, shown).Select(static i => (100 * i).ToString()), slots.Take(shown).Select(static s => Label(s, "Name")));
         Assert.All(slots.Take(shown), static s => Assert.NotNull(s.Transform.Find("Texture")!.Owner.GetComponent<UITexture>()!.MainTexture));
+    }
+
+    [Fact]
+    public void A_task_row_sizes_a_table_skin_award_wide_and_any_other_square()
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 912;
+        data.config.Type = 14;
+        data.taskData.Add(new TaskData { id = 1, children = [Step(72, 2, 0, 3)] });
+        model.award[72] = [new Award { nID = 243040003, count = 1 }, new Award { nID = ActivityModel.BeansItem, count = 100 }];
+        window.SetPage(data);
+
+        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
+        UITexture Icon(int j) => grid.Transform.Find("Award" + j + "/Texture")!.Owner.GetComponent<UITexture>()!;
+        Assert.Equal(((70, 40), (65, 65)), ((Icon(0).Width, Icon(0).Height), (Icon(1).Width, Icon(1).Height)));
     }
 
     private static ActivityData TaskList(int id, params ChildTask[] children)

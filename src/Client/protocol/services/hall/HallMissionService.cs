@@ -133,7 +133,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
     // The mission warehouse fetch and the award claim, with their replies.
     private const short FetchMissionWarehouse = 16006;
     private const short AcceptMission = 16008;
-    private const int MaxWarehouseMissions = 20;
+    private const int MaxWarehouseMissions = MACROS_MISSIONWAREHOUSEPARA.MAX_MISSION_NUM;
 
     /// <summary>Asks the player's mission warehouse; the reply is raised as the mission list.</summary>
     public void RequestMisssionWareHousePara()
@@ -147,10 +147,10 @@ public sealed class HallMissionService(HallServiceChannel channel)
             iMissionType = -1,
             iCmdID = 100,
             iClientVersion = Ver0.CurrentCode,
-            iClientFlag = 1,
+            iClientFlag = MACROS_MISSIONWAREHOUSEPARA.FK_MISSION_WARE_HOUSE_CLIENT_FLAG_FM,
         };
-        (request.nOpenIDLen, request.szOpenID) = HallServiceChannel.Counted(self.strOpenId, 40);
-        (request.nAccessLen, request.szAccessToken) = HallServiceChannel.Counted(self.strAccessToken, 256);
+        (request.nOpenIDLen, request.szOpenID) = HallServiceChannel.Counted(self.strOpenId, MACROS_MISSIONWAREHOUSEPARA.MAX_OPENID_LENTH);
+        (request.nAccessLen, request.szAccessToken) = HallServiceChannel.Counted(self.strAccessToken, MACROS_MISSIONWAREHOUSEPARA.MAX_ACCESSTOKEN_LENTH);
         byte[] ticket = self.ucST ?? [];
         int ticketLength = Math.Clamp(self.nSTLen, 0, Math.Min(256, ticket.Length));
         request.nSkeyLen = (short)ticketLength;

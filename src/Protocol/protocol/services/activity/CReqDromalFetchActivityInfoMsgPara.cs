@@ -6,7 +6,7 @@ namespace DromalActivityCenter;
 [TabrelRecord]
 public partial class CReqDromalFetchActivityInfoMsgPara
 {
-    public const short MsgId = 17088;
+    public const short MsgId = MACROS_DROMALACTIVITYCENTER.MSGID_C2S_DROMAL_ACTIVITY_CENTER_FETCH_INFO;
 
     public short nTransparentLen;
     [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;

@@ -6,7 +6,7 @@ namespace DromalActivityCenter;
 [TabrelRecord]
 public partial class CReqDromalGetRewardMsgPara
 {
-    public const short MsgId = 17089;
+    public const short MsgId = MACROS_DROMALACTIVITYCENTER.MSGID_C2S_DROMAL_ACTIVITY_CENTER_REWARD;
 
     public short nTransparentLen;
     [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;

@@ -6,7 +6,7 @@ namespace DromalActivityCenter;
 [TabrelRecord]
 public partial class CReqLotteryMsgPara
 {
-    public const short MsgId = 18460;
+    public const short MsgId = MACROS_DROMALACTIVITYCENTER.MSGID_C2S_DROMAL_ACTIVITY_CENTER_REQUEST_LOTTERY;
 
     public int iAccountType;
     public int iClientType;

@@ -6,7 +6,7 @@ namespace DromalActivityCenter;
 [TabrelRecord]
 public partial class CReqQueryLotteryInfoMsgPara
 {
-    public const short MsgId = 18459;
+    public const short MsgId = MACROS_DROMALACTIVITYCENTER.MSGID_C2S_DROMAL_ACTIVITY_CENTER_QUERY_LOTTERY_INFO;
 
     public int iAccountType;
     public int iClientType;
