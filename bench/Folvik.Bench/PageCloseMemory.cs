@@ -85,7 +85,19 @@ public static class PageCloseMemory
         public bool IsProgramAssetReady(string group) => true;
         public byte[]? GetAsset(string name) => null;
         public void ReleaseAsset(string name) { }
-        public void SendBrokerRequest(int command, string body, Action<int, string> reply) => reply(-1, "");
+        public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply) => reply(-1, "");
+        public void SetGetCurrencyDelegate(Func<IReadOnlyDictionary<string, string>>? callback) { }
+        public void SetJumpDelegate(Action<string, string>? callback) { }
+        public void SetPlaySoundDelegate(Action<string>? callback) { }
+        public void SetShowItemDelegate(Action<SceneObject, uint, uint>? callback) { }
+        public void SetShowItemIconDelegate(Action<SceneObject, uint>? callback) { }
+        public void SetShowItemTipsDelegate(Action<SceneObject, uint>? callback) { }
+        public IReadOnlyDictionary<string, string> GetCurrency() => new Dictionary<string, string>();
+        public void Jump(string type, string content) { }
+        public void PlaySound(string soundId) { }
+        public void ShowItem(SceneObject target, uint itemId, uint count) { }
+        public void ShowItemIcon(SceneObject target, uint itemId) { }
+        public void ShowItemTips(SceneObject target, uint itemId) { }
         public void SendWebRequest(string url, string? postBody, Action<int, string> done) => done(-1, "");
         public void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null) => callback("");
         public void SetFont(Engine.UI.UIFont? font) { }

@@ -77,7 +77,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
             }
 
             failed?.Invoke();
-        }, HubrixWrapper.ActivityRouteSeconds, null, raw => Logger.Log(root, "QueryMysteriousShop result {0}", raw.nResult));
+        }, HubrixWrapper.ActivityRouteSeconds, onReply: raw => Logger.Log(root, "QueryMysteriousShop result {0}", raw.nResult));
     }
 
     /// <summary>Whether the shop's state has been answered, so the hall knows whether its entrance shows.</summary>

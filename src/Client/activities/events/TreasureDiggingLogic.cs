@@ -189,6 +189,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }
 
         wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds,
-            id => Logger.Log(root, "TreasureDiggingLogic reply id " + id), onReply);
+            onSending: id => Logger.Log(root, "TreasureDiggingLogic reply id " + id), onReply: onReply);
     }
 }
