@@ -117,7 +117,8 @@ public sealed class Feedback : UIBaseWindow
             yield break;
         }
 
-        var request = WebRequest.Get(page).Send();
+        // A listed page still comes from the public web only, its redirects too.
+        var request = PublicAddress.Guard(WebRequest.Get(page)).Send();
         yield return request;
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
         {
