@@ -204,6 +204,23 @@ public class SceneSwitchTests : ClientTestBase
             Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         });
 
+    // The login is made ready while the background stands, but the switch begins, and says so, half a second after the clip.
+    [Fact]
+    public void The_splash_tells_the_switch_to_login_only_when_its_background_has_stood_half_a_second() => WithOneSecondSplash(() =>
+        {
+            _events.Clear();
+            var video = SceneObject.FindFirstOfType<VideoPlayerController>()!;
+            Assert.True(RunUntil(() => video.backgroundObj!.ActiveSelf, 200));
+            Frames(15);
+            Assert.Empty(_events);
+            Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
+
+            Assert.True(RunUntil(() => _events.Count > 0, 100));
+            Assert.Equal("8 in Splash:", Assert.Single(_events));
+            Settle();
+            Assert.Equal(["8 in Splash:", "6 in Login:"], _events);
+        });
+
     // The splash scene entered with a clip of one second.
     private void WithOneSecondSplash(Action body)
     {

@@ -59,9 +59,15 @@ public sealed class ToolScene : Component
     private bool _held;
     private SceneLoadOp? _op;
 
+    // The switch proper starts here: its begin is told now, though the scene was made ready before.
     private void Release()
     {
+        if (!_held)
+        {
+            return;
+        }
         _held = false;
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_LoadLevelBegin, []);
         if (_op is not null)
         {
             _op.AllowSceneActivation = true;
@@ -78,7 +84,11 @@ public sealed class ToolScene : Component
     {
         ClientRoot root = Loop.Root;
         SceneSwitch state = root.Get<SceneSwitch>();
-        EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []);
+        // A held switch tells its begin when it is let in.
+        if (!_held)
+        {
+            EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []);
+        }
         var op = Scenes.LoadAsync(GetRealSceneName(sceneName));
         op.AllowSceneActivation = !_held;
         _op = op;

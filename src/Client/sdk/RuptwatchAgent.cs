@@ -100,17 +100,17 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }
 
-    [ThreadStatic]
-    private static bool _recording;
+    // Set on a thread while it records a line, per thread: the crash SDK's own lines come back through the log.
+    private readonly ThreadLocal<bool> _recording = new();
 
     // The crash SDK's own lines come back through the engine's log: they are not recorded again.
     private void RecordEngineLine(EngineLogLevel level, string message)
     {
-        if (_recording)
+        if (_recording.Value)
         {
             return;
         }
-        _recording = true;
+        _recording.Value = true;
         try
         {
             crash.LogRecord((int)(level switch
@@ -126,7 +126,7 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
         }
         finally
         {
-            _recording = false;
+            _recording.Value = false;
         }
     }
 
