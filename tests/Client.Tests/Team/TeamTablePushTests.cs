@@ -151,6 +151,21 @@ public sealed class TeamTablePushTests : TeamHallTestBase
         Assert.Equal(before, Loop.Root.Get<AppFacts>().SvrId);
     }
 
+    // At the table the talk, scene and cancel pushes are read and left unused, so one that does not read is not
+    // taken; a back-to-team push is taken unread.
+    [Theory]
+    [InlineData(RouteCallPaths.NotifyTalk, false)]
+    [InlineData(RouteCallPaths.NotifySwitchScene, false)]
+    [InlineData(RouteCallPaths.NotifyCancelArrange, false)]
+    [InlineData(RouteCallPaths.NotifyBackToTeam, true)]
+    public void At_the_table_a_push_read_and_unused_is_taken_only_when_it_reads(string path, bool taken)
+    {
+        AtTable();
+        Deliver(path, null, [0xff, 0xff]);
+        Frames(3);
+        Assert.Equal(taken, Manager.Handled.Contains(path));
+    }
+
     [Fact]
     public void In_the_hall_or_unreadable_the_table_handler_does_nothing()
     {

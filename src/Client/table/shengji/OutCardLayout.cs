@@ -18,8 +18,8 @@ public static class OutCardLayout
     /// <summary>The side seats' row limit (7 a row) comes from this less five; the partner's two-row limit is this.</summary>
     public const int LeftRightMaxCardNum = 12;
 
-    /// <summary>How far below the partner's upper row (at the one row's place) his lower row lies.</summary>
-    public const int TopLowerRowDrop = 2 * (H / 3);
+    /// <summary>How far the partner's two rows stand above and below his one row's place.</summary>
+    public const int TopRowShift = H / 3;
 
     /// <summary>The partner's one-row limit before the row shifts.</summary>
     public const int TopMaxCardNum = 6;
@@ -92,17 +92,16 @@ public static class OutCardLayout
                 }
                 else
                 {
-                    // Two rows grow down from the one row's place: above it stand the room's name and a match's
-                    // round line.
+                    // Two rows about the one row's place: the first half below it, the rest above.
                     int s = TopOffset(h);
                     for (int j = 0; h + j < n; j++)
                     {
-                        yield return (h + j, new(s + Margin * j + x0 - (h - 1) * HalfMargin, y0));
+                        yield return (h + j, new(s + Margin * j + x0 - (h - 1) * HalfMargin, y0 + TopRowShift));
                     }
 
                     for (int j = 0; j < h; j++)
                     {
-                        yield return (j, new(s + Margin * j + x0 - (h - 1) * HalfMargin, y0 - TopLowerRowDrop));
+                        yield return (j, new(s + Margin * j + x0 - (h - 1) * HalfMargin, y0 - TopRowShift));
                     }
                 }
 
@@ -130,7 +129,7 @@ public static class OutCardLayout
                 return new(W + Margin * (r - 2) + x0 + 40, y0);
             case 3 when n > LeftRightMaxCardNum:
                 int h = (n + 1) / 2;
-                return new(TopOffset(h) + (h - 1) * (Margin - HalfMargin) + x0, y0 - TopLowerRowDrop);
+                return new(TopOffset(h) + (h - 1) * (Margin - HalfMargin) + x0, y0 - TopRowShift);
             case 3:
                 return new(TopOffset(n) + (n - 1) * (Margin - HalfMargin) + x0, y0);
             default:
@@ -172,7 +171,7 @@ public static class OutCardLayout
                 x = (r < 7 ? 60 : 60 - ((m * (r - 6)) / 2)) + cx - ((r - 1) * (m / 2)) - W;
                 if (l > LeftRightMaxCardNum)
                 {
-                    y = cy - TopLowerRowDrop;
+                    y = cy - TopRowShift;
                 }
 
                 break;

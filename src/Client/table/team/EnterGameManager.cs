@@ -329,7 +329,11 @@ public sealed class EnterGameManager
             case TeamNtfType.NotifyNtfArrangeResult when TeamController.Parse(envelope, NtfArrangeResult.Parser) is { } result:
                 OnArrangeResult(seats, result);
                 break;
-            case TeamNtfType.NotifyTalk or TeamNtfType.NotifySwitchScene or TeamNtfType.NotifyCancelArrange or TeamNtfType.NotifyBackToTeam:
+            // At the table these are read but not used; a body that does not read is not taken.
+            case TeamNtfType.NotifyTalk when TeamController.Parse(envelope, NtfTalk.Parser) is not null:
+            case TeamNtfType.NotifySwitchScene when TeamController.Parse(envelope, NtfSwitchScene.Parser) is not null:
+            case TeamNtfType.NotifyCancelArrange when TeamController.Parse(envelope, NtfCancelArrange.Parser) is not null:
+            case TeamNtfType.NotifyBackToTeam:
                 break;
             default:
                 return;

@@ -62,10 +62,10 @@ public sealed class PlayedCardsLayoutTests
         Assert.Equal(centredFirst - shift, cards[0].At.X);
         if (rows == 2)
         {
-            // The upper row keeps the one row's place, so a long play rises no higher than a short one.
-            Assert.Equal(C.Y - 66, cards[0].At.Y);
-            Assert.Equal(C.Y, cards[^1].At.Y);
-            Assert.Equal(7, cards.Count(c => c.At.Y == C.Y - 66));
+            // Two rows a third of a card below and above the one row's place: the first half below.
+            Assert.Equal(C.Y - 33, cards[0].At.Y);
+            Assert.Equal(C.Y + 33, cards[^1].At.Y);
+            Assert.Equal(7, cards.Count(c => c.At.Y == C.Y - 33));
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class PlayedCardsLayoutTests
     // seat, lead count, tractor -> the label's place from the seat's centre
     [Theory]
     [InlineData(3, 10, false, -36 - 50, -74)]
-    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -66 - 74)]
+    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 74)]
     [InlineData(3, 4, true, -48 - 38 - 4 - 38, -34)]
     [InlineData(1, 2, false, 60 - 16 - 76 + 7, -74)]
     [InlineData(2, 4, true, 83 - 80, 32)]
