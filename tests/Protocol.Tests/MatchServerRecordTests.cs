@@ -70,6 +70,7 @@ public class MatchServerRecordTests
         { "series detail", () => Again(new CRspSeriesDetail { nResultID = 5, nResultStrLen = 0, stSeriesDetail = new TSeriesDetail() }), "0000 0000" },
         { "game creation", () => Again(new CRspCreateGame { nResultID = 5, stSvrInfo = new TSvrInfo() }), "0000" + Ff4 + Ff4 + Ff4 + Ff4 + Ff4 },
         { "match list", () => Again(new CRspFetchMatchList { nResultID = 5 }), "0005" },
+        { "user-defined game query", () => Again(new CRspUserDefinedQueryGame { nResultID = 5, iStatus = 4 }), "0000 0000 0000" + Ff4 + Ff4 },
     };
 
     private static T Again<T>(T record) where T : wovenkit_host_interface

@@ -72,8 +72,11 @@ public sealed class MatchNotice : Component
 
         Transform.Find("Background/Empty")?.Owner.SetActive(_items.Count == 0);
         _noticeScroll?.ResetPosition();
-        CheckNoticeFit();
+        // The list is measured once its labels have been laid out.
+        Invoke(nameof(CheckNoticeFit), CheckNoticeFit, NoticeFitDelaySeconds);
     }
+
+    public const float NoticeFitDelaySeconds = 0.5f;
 
     /// <summary>A list that fits its view is not dragged.</summary>
     public void CheckNoticeFit()
@@ -89,9 +92,16 @@ public sealed class MatchNotice : Component
 
     public void CloseRulePanel()
     {
-        if (IsAlive)
+        if (!IsAlive)
         {
-            SceneObject.Destroy(Owner);
+            return;
         }
+
+        // The mask's own animation is switched on as the board goes.
+        if (Transform.Find("Mask")?.Owner.GetComponent<UITweener>() is { } mask)
+        {
+            mask.Enabled = true;
+        }
+        SceneObject.Destroy(Owner);
     }
 }

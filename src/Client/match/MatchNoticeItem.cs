@@ -10,6 +10,9 @@ public sealed class MatchNoticeItem : Component
 {
     public const int Width = 670;
 
+    /// <summary>Where a notice's content begins, under its title.</summary>
+    public const float ContentX = -310;
+
     private UILabel? _title;
     private UILabel? _content;
     private SceneObject? _line;
@@ -70,9 +73,10 @@ public sealed class MatchNoticeItem : Component
         float titleHeight = _title.PrintedSize.Y;
         float contentHeight = _content.PrintedSize.Y;
         _title.Transform.LocalPosition = new Vector3(-Width / 2f, 0, 0);
-        _content.Transform.LocalPosition = new Vector3(-Width / 2f, -titleHeight, 0);
+        _content.Transform.LocalPosition = new Vector3(ContentX, -titleHeight, 0);
         _line.SetActive(!isLast);
-        _line.Transform.LocalPosition = new Vector3(0, -(titleHeight + contentHeight + 5), 0);
-        NoticeHeight = -(titleHeight + contentHeight + 10 + 10);
+        _line.Transform.LocalPosition = new Vector3(0, -(titleHeight + contentHeight), 0);
+        // A negative step: the next notice starts below this one's line.
+        NoticeHeight = _line.Transform.LocalPosition.Y - 10;
     }
 }

@@ -20,6 +20,7 @@ public sealed class RollControl : Component
     public const float StartX = 402f;
     public const int Rounds = 5;
     public const int DefaultMatchId = 24301;
+    public const int GameId = 243;
     public const int ReplySeconds = 5;
 
     private readonly Queue<string> _queue = new();
@@ -72,7 +73,7 @@ public sealed class RollControl : Component
         }
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UResRollText>(HubrixToGame.OnNotifyRollTextInfo, (_, reply) => OnTexts(reply), static () => { }, ReplySeconds);
-        wrapper.OnHubrixMessage(new U2TReqRollText { cmdId = (int)GameToHubrix.ReqRollText, nMatchId = matchId });
+        wrapper.OnHubrixMessage(new U2TReqRollText { cmdId = (int)GameToHubrix.ReqRollText, nSeriesId = 0, nGameId = GameId, nMatchId = matchId });
     }
 
     private int MatchIdOf(Root? root)
@@ -90,7 +91,8 @@ public sealed class RollControl : Component
 
     public void OnTexts(T2UResRollText reply)
     {
-        if (!IsAlive || reply.nResultID != 0)
+        // The reply's own result is not read: its list alone says whether there is a text.
+        if (!IsAlive)
         {
             return;
         }
@@ -108,11 +110,7 @@ public sealed class RollControl : Component
         {
             var bytes = items[i].szText ?? [];
             int len = Math.Clamp((int)items[i].nTextLen, 0, bytes.Length);
-            string text = HubrixWrapper.GetString(bytes.AsSpan(0, len).ToArray());
-            if (text.Length > 0)
-            {
-                texts.Add(text);
-            }
+            texts.Add(HubrixWrapper.GetString(bytes.AsSpan(0, len).ToArray()));
         }
 
         if (texts.Count == 0)
@@ -150,7 +148,8 @@ public sealed class RollControl : Component
         }
 
         _label.Text = _queue.Dequeue();
-        float width = Math.Max(_label.Text.Length * _label.FontSize, 1);
+        // The label's width as it prints its text.
+        float width = _label.PrintedSize.X;
         _endX = -width - 400;
         _label.Owner.SetActive(true);
         _pause = PauseSeconds;

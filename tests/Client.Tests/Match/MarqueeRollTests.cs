@@ -76,4 +76,25 @@ public sealed class MarqueeRollTests : ClientTestBase
         Assert.Equal(string.Empty, roll.Showing);
         Assert.Empty(roll.Texts);
     }
+
+    // The question names the game and no series; the answer's list alone says whether there is something to roll.
+    [Fact]
+    public void The_marquee_asks_for_the_game_s_olympic_texts_and_rolls_what_the_answer_lists()
+    {
+        var sent = new List<object>();
+        RegisterHall().Router = m =>
+        {
+            sent.Add(m);
+            return 0;
+        };
+        var roll = Strip();
+        roll.requestRollText(MatchType.Olympic);
+        var ask = Assert.Single(sent.OfType<U2TReqRollText>());
+        Assert.Equal((0, RollControl.GameId, RollControl.DefaultMatchId), (ask.nSeriesId, ask.nGameId, ask.nMatchId));
+
+        var reply = Reply("甲");
+        reply.nResultID = 3;
+        roll.OnTexts(reply);
+        Assert.Equal("甲", roll.Showing);
+    }
 }

@@ -27,20 +27,31 @@ public sealed class MatchNoticeTests : WindowTestBase
         Assert.All(board.Items.SkipLast(1), i => Assert.True(i.LineShown));
         var ys = board.Items.Select(i => i.Transform.LocalPosition.Y).ToList();
         Assert.True(ys.Zip(ys.Skip(1)).All(p => p.Second < p.First), "notices do not go downwards");
+        // Each notice's line closes it and the next begins ten below that line.
+        for (int i = 0; i + 1 < board.Items.Count; i++)
+        {
+            float line = board.Items[i].Transform.Find("line")!.LocalPosition.Y;
+            Assert.Equal(ys[i] + line - 10, ys[i + 1], 3);
+        }
         Assert.False(board.Transform.Find("Background/Empty")!.Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_board_without_notices_says_so_and_a_short_list_is_not_dragged()
     {
+        // The fit is checked half a second after the list is laid out.
         var empty = MatchNotice.Show(ClientRoot.Current, new Root(), false)!;
         Assert.Empty(empty.Items);
         Assert.True(empty.Transform.Find("Background/Empty")!.Owner.ActiveSelf);
+        Frames(3, MatchNotice.NoticeFitDelaySeconds / 2);
         Assert.False(empty.Scrollable);
         empty.CloseRulePanel();
 
-        Assert.False(MatchNotice.Show(ClientRoot.Current, Config(1, 0), false)!.Scrollable);
-        Assert.True(MatchNotice.Show(ClientRoot.Current, Config(30, 0), false)!.Scrollable);
+        var one = MatchNotice.Show(ClientRoot.Current, Config(1, 0), false)!;
+        var many = MatchNotice.Show(ClientRoot.Current, Config(30, 0), false)!;
+        Frames(3, MatchNotice.NoticeFitDelaySeconds / 2);
+        Assert.False(one.Scrollable);
+        Assert.True(many.Scrollable);
     }
 
     [Fact]
