@@ -20,7 +20,7 @@ internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
     public void ExchangeForScene(int sceneId, Action<int> done)
     {
         string type = sceneId < 0 ? string.Empty
-            : CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.brokeShopSession, (uint)sceneId);
+            : FolvikGame.Store.StoreNew.GetBrokeShopSession(root, (uint)sceneId);
         if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(root, "diamond" + type) is not { } goods)
         {
             Logger.Log(root, "cann't find sceneid :" + sceneId.ToString(System.Globalization.CultureInfo.InvariantCulture));

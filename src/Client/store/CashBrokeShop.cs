@@ -118,7 +118,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
     public void UpdateUI(uint SceneId)
     {
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        string type = StoreNew.GetBrokeShopSession(Loop.Root, SceneId);
         if (type.Length == 0 || StoreNew.GetBrokeCfg(Loop.Root, type) is not { } info)
         {
             return;

@@ -1007,7 +1007,7 @@ public sealed class DiBaoModel
     /// <summary>Whether the scene has a relief shop with a pack to offer.</summary>
     public bool HasBrokeShop(uint sceneId)
     {
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
+        string type = StoreNew.GetBrokeShopSession(_root, sceneId);
         return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem(_root, "diamond" + type) is not null;
     }
 
@@ -1018,7 +1018,7 @@ public sealed class DiBaoModel
     public void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
     {
         Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        string type = StoreNew.GetBrokeShopSession(_root, SceneId);
         if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(_root, "diamond" + type) is not { } goods)
         {
             if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)

@@ -5,8 +5,6 @@ namespace FolvikGame.Store;
 /// <summary>What the player reads before beans or diamonds are spent, and after: the price, its currency and the goods.</summary>
 public static class PurchaseTexts
 {
-    private const string CardCounterItem = "243020001";
-
     /// <summary>The question before beans or diamonds are spent: what it costs, in which currency, and what it buys.</summary>
     public static string AskSpend(string price, string? payType, string? what) =>
         "是否使用" + price + (payType == "folvikdou" ? "豆子" : "钻石") + "购买" + what + "？";
@@ -14,14 +12,4 @@ public static class PurchaseTexts
     /// <summary>The offer of a diamond top-up that then buys beans.</summary>
     public static string ShortOfBothText(string? price, string? diamonds, string beans) =>
         "[834509]钻石不足，是否用[-][E0731B]" + price + "元[-][834509]充值[-][E0731B]" + diamonds + "[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]" + beans + "[-][834509]豆[-]";
-
-    /// <summary>The purchase's success, naming the beans it brought.</summary>
-    public static string BeansBoughtText(string? number) => StoreNew.BoughtText + "，您已获得" + StoreNew.NumberToString(number) + "Folvik豆";
-
-    /// <summary>A diamond purchase's success, naming the diamonds it brought.</summary>
-    public static string DiamondsBoughtText(string? number) => StoreNew.BoughtText + "，您已获得" + number + "钻石";
-
-    /// <summary>What a bought tool's box says: the card counter's own words, any other tool by its name.</summary>
-    public static string ToolBoughtTextFor(GoodsItem item) =>
-        item.MapItemId == CardCounterItem ? StoreNew.ToolBoughtText : RememberToolPanel.BoughtPrefix + item.Name;
 }

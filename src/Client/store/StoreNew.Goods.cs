@@ -109,6 +109,10 @@ public sealed partial class StoreNew
     /// <summary>The cash relief shop's offers of a relief-shop type, or none.</summary>
     public static BrokeInfo? GetBrokeCfg(ClientRoot root, string type) => GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
 
+    /// <summary>The relief-shop type of a scene: the first session of the common configuration listing it; empty without one.</summary>
+    public static string GetBrokeShopSession(ClientRoot root, uint sceneId) =>
+        CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
+
     /// <summary>The goods item of an index of <paramref name="root"/>'s item set, on shelf or not, or none; each item looked at is logged.</summary>
     public static GoodsItem? GetBrokeItem(ClientRoot root, string index)
     {

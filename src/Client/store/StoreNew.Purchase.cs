@@ -108,9 +108,15 @@ public sealed partial class StoreNew
         Send(root, path, query, result =>
         {
             UIManager.GetInstance(root).HideMask();
+            if (beans)
+            {
+                Logger.Log(root, "beyond RspCgi ret:" + result.Code.ToString(CultureInfo.InvariantCulture));
+            }
+
             if (result.Succeeded)
             {
                 Apply(root, result);
+                Logger.Log(root, beans ? "beyond leftbean:" + result.LeftBean?.ToString(CultureInfo.InvariantCulture) : "leftdiamond :" + result.LeftDiamond?.ToString(CultureInfo.InvariantCulture));
                 bought?.Invoke();
                 MyBag.Of(root).Refresh();
                 success?.Invoke();
@@ -155,7 +161,7 @@ public sealed partial class StoreNew
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 1001);
-                ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
+                ShowOneButton(root, BoughtText);
             }, null);
         });
     }
@@ -189,7 +195,7 @@ public sealed partial class StoreNew
         CheckExchangeItem(root, query, price, () =>
         {
             success?.Invoke();
-            ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
+            ShowOneButton(root, BoughtText);
         }, null);
     }
 
@@ -215,7 +221,7 @@ public sealed partial class StoreNew
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 2003);
-                ShowOneButton(root, PurchaseTexts.BeansBoughtText(beans.Number));
+                ShowOneButton(root, BoughtText);
             }, null);
         });
     }

@@ -534,7 +534,7 @@ public sealed partial class StoreNew : UIBaseWindow
         switch (m_chooseType)
         {
             case GoodsType.diamond:
-                StoreNewManager.Of(Loop.Root).GetDiamond(item, () => ShowOneButton(Loop.Root, PurchaseTexts.DiamondsBoughtText(item.Number)), null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(item, null, null);
                 return;
             case GoodsType.coin:
                 if (GetExchangeItemArguments(Loop.Root, item) is var (query, price))
@@ -634,7 +634,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        ShowOneButton(Loop.Root, PurchaseTexts.ToolBoughtTextFor(item));
+        ShowOneButton(Loop.Root, ToolBoughtText);
         OnStoreMessage?.Invoke(StoreMessage.BuyTools);
         if (IsAlive && Owner.ActiveInHierarchy)
         {

@@ -92,12 +92,14 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Settle(20);
         Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
 
-        // Paid, the diamonds come and the player is told how many.
+        // Paid, the diamonds come; the diamond tab's purchase adds no box of its own.
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
         WindowClicks.Click(Tile(store, goods), "Buy Button");
         Settle();
         WindowClicks.Click(Step!, "BtnConfirm");
         Settle(40);
-        Assert.Equal("购买成功，您已获得" + Goods(goods).Number + "钻石", LastText);
+        Assert.Equal(int.Parse(Goods(goods).Number!, System.Globalization.CultureInfo.InvariantCulture), Player.Diamonds);
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
     }
 
     // The table's card-counter shop, short of diamonds: the top-up question names the card's discounted price's

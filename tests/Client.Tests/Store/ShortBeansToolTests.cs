@@ -35,8 +35,8 @@ public sealed class ShortBeansToolTests : StoreHallFixture
         Assert.Equal((beansAfter, (long)diamondsAfter), (Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond));
         Assert.Equal(5L, HallHolds(243020002));
         Assert.Equal(5, MyBag.Of(Loop.Root).Get(243020002)?.Count);
-        // The box names the tool bought, not the card counter's words.
-        Assert.Equal("道具购买成功，您已获得双倍卡x5", LastText);
+        // Off the skin tab every tool bought reads the store's own words.
+        Assert.Equal(StoreNew.ToolBoughtText, LastText);
     }
 
     private long HallHolds(long item) =>

@@ -30,10 +30,10 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
 
     // tab, goods, beans and diamonds before -> the question, the balances after a yes, the box after
     [Theory]
-    [InlineData(StoreNew.GoodsType.tools, "1203", 20_000, 0, "是否使用20000豆子购买双倍卡x5？", 0, 0, "道具购买成功，您已获得双倍卡x5")]
+    [InlineData(StoreNew.GoodsType.tools, "1203", 20_000, 0, "是否使用20000豆子购买双倍卡x5？", 0, 0, StoreNew.ToolBoughtText)]
     [InlineData(StoreNew.GoodsType.tools, "1202", 0, 100, "是否使用80钻石购买记牌器(30天)？", 0, 20, StoreNew.ToolBoughtText)]
-    [InlineData(StoreNew.GoodsType.tools, "1204", 0, 60, "是否使用50钻石购买房卡x5？", 0, 10, "道具购买成功，您已获得房卡x5")]
-    [InlineData(StoreNew.GoodsType.coin, "1001", 0, 10, "是否使用6钻石购买6万Folvik豆？", 60_000, 4, "购买成功，您已获得6万Folvik豆")]
+    [InlineData(StoreNew.GoodsType.tools, "1204", 0, 60, "是否使用50钻石购买房卡x5？", 0, 10, StoreNew.ToolBoughtText)]
+    [InlineData(StoreNew.GoodsType.coin, "1001", 0, 10, "是否使用6钻石购买6万Folvik豆？", 60_000, 4, StoreNew.BoughtText)]
     public void A_tile_paid_with_beans_or_diamonds_asks_first_and_names_what_it_bought(
         StoreNew.GoodsType tab, string goods, long beans, int diamonds, string question, long beansAfter, int diamondsAfter, string bought)
     {

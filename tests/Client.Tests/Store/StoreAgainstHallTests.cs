@@ -209,7 +209,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));
-        Assert.Equal("购买成功，您已获得33万Folvik豆", LastText);
+        Assert.Equal(StoreNew.BoughtText, LastText);
     }
 
     [Fact]
