@@ -19,9 +19,18 @@ public class FrameCaptureTests : EngineTestBase
         Assert.Equal("a.png", path);
         done(true);
 
+        // Asked in the same frame, the second takes the same picture as the first.
+        Assert.True(FrameCapture.TryTakeSameFrame(out string same, out Action<bool> sameDone));
+        Assert.Equal("b.png", same);
+        sameDone(true);
+        FrameCapture.Request("c.png", ok => answers.Add(("c", ok)));
+        Frame();
+        Assert.True(FrameCapture.TryTake(out _, out _));
+        Assert.False(FrameCapture.TryTakeSameFrame(out _, out _));
+
         // A host that goes answers the rest as not written.
         FrameCapture.FailAll();
-        Assert.Equal([("a", true), ("b", false)], answers);
+        Assert.Equal([("a", true), ("b", true)], answers);
         Assert.Equal(0, FrameCapture.PendingCount);
     }
 }

@@ -11,7 +11,10 @@ public static class FrameCapture
     private sealed class Requests
     {
         public readonly Queue<(string Path, Action<bool> Done, long Frame)> Pending = new();
+        public long LastTaken = long.MinValue;
     }
+
+    private static Requests State => GameLoop.Current.Services.Get<Requests>();
 
     private static Queue<(string Path, Action<bool> Done, long Frame)> Pending => GameLoop.Current.Services.Get<Requests>().Pending;
 
@@ -28,6 +31,25 @@ public static class FrameCapture
     public static bool TryTake(out string path, out Action<bool> done)
     {
         if (Pending.TryPeek(out var next) && next.Frame < GameLoop.Current.frameCount)
+        {
+            Pending.Dequeue();
+            State.LastTaken = next.Frame;
+            (path, done) = (next.Path, next.Done);
+            return true;
+        }
+
+        path = "";
+        done = static _ => { };
+        return false;
+    }
+
+    /// <summary>
+    /// After <see cref="TryTake"/>: the next request asked in the same frame as the one taken. It takes the same
+    /// picture, so captures started together all show the screen of one frame.
+    /// </summary>
+    public static bool TryTakeSameFrame(out string path, out Action<bool> done)
+    {
+        if (Pending.TryPeek(out var next) && next.Frame == State.LastTaken)
         {
             Pending.Dequeue();
             (path, done) = (next.Path, next.Done);

@@ -298,7 +298,18 @@ public sealed class AppHost
             else if (FrameCapture.TryTake(out string capturePath, out Action<bool> captured))
             {
                 bool written = Graphics.EndFrame(capturePath);
+                // Captures asked in the same frame get the same picture, copied before any caller hears (and may
+                // take its file away).
+                List<(Action<bool> Done, bool Ok)>? alike = null;
+                while (FrameCapture.TryTakeSameFrame(out string morePath, out Action<bool> moreDone))
+                {
+                    (alike ??= []).Add((moreDone, written && CopyPicture(capturePath, morePath)));
+                }
                 captured(written);
+                foreach (var (done, ok) in alike ?? [])
+                {
+                    done(ok);
+                }
             }
             else
             {
@@ -552,4 +563,18 @@ public sealed class AppHost
     }
 
     private StopwatchSleeper? _sleeper;
+
+    private static bool CopyPicture(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("picture: " + to + " was not written: " + e.Message);
+            return false;
+        }
+    }
 }
