@@ -57,6 +57,15 @@ public class Ver0Tests
     }
 
     [Fact]
+    public void The_current_version_is_a_new_4_7_0_at_each_call()
+    {
+        Ver0 first = Ver0.Current();
+        Assert.Equal("4.7.0", first.ToString());
+        Assert.NotSame(first, Ver0.Current());
+        Assert.True(first == Ver0.Current());
+    }
+
+    [Fact]
     public void Missing_versions_sort_below_present_ones_and_other_objects_are_refused()
     {
         Ver0? none = null;

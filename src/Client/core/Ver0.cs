@@ -109,12 +109,15 @@ public sealed partial class Ver0 : IComparable, IFormattable
 
     public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
 
+    /// <summary>The client's own version, a new one parsed from <see cref="CurrentText"/> at each call.</summary>
+    public static Ver0 Current() => new(CurrentText);
+
     /// <summary>True when the client version lies in [min, max).</summary>
     public static bool IsShow(string min, string max)
     {
         var lo = new Ver0(min);
         var hi = new Ver0(max);
-        var cur = new Ver0(CurrentText);
+        var cur = Current();
         return cur >= lo && cur < hi;
     }
 
