@@ -23,7 +23,6 @@ public sealed class GuanDanHand
     /// <summary>Room given to the columns' centres.</summary>
     public const int ColumnsWidth = ColumnsRight - ColumnsLeft - UpCard.CARDWIDTH;
 
-    public const int ColumnsCentre = (ColumnsLeft + ColumnsRight) / 2;
     public const int MaxColumnStep = MaxStep + 20;
     public const int RowRise = 50;
 
@@ -322,7 +321,7 @@ public sealed class GuanDanHand
             c.LiPaiTeam = -1;
         }
 
-        HolderX = Cards.Length > 0 ? ColumnsCentre - Cards.Max(c => c.changeX) / 2 : 0;
+        HolderX = Cards.Length > 0 ? -Cards[^1].changeX / 2 : 0;
     }
 
     private void PlaceInColumn(UpCard c, int slot, int column, int row, int step)

@@ -46,7 +46,8 @@ public sealed class GuanDanHandTests
         Assert.Equal(27, hand.Cards.Length);
         Assert.Equal(groups, hand.Groups.Count);
         Assert.All(hand.Cards, c => Assert.InRange(c.changeX, 0, oneRow ? GuanDanHand.Width : GuanDanHand.ColumnsWidth));
-        Assert.Equal((oneRow ? 0 : GuanDanHand.ColumnsCentre) - hand.Cards.Max(c => c.changeX) / 2, hand.HolderX);
+        // The holder stands at minus half the last card's offset, in either layout.
+        Assert.Equal(-hand.Cards[^1].changeX / 2, hand.HolderX);
         // Groups come first, each card once, in slot order.
         Assert.Equal(Enumerable.Range(0, 27), hand.Cards.Select(c => c.index));
         Assert.All(hand.Cards.Take(hand.Groups.Sum(g => g.Count)), c => Assert.True(c.LiPai));
