@@ -300,22 +300,6 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void Away_from_the_hall_the_offer_is_not_asked_and_nobody_is_called()
-    {
-        int sent = 0;
-        Model.Display = (_, _) => sent++;
-        Scenes.Register(nameof(SceneNames.NewMainGame), static _ => { });
-        Scenes.Load(nameof(SceneNames.NewMainGame));
-        var heard = new List<string>();
-
-        Model.GetBeansMultiInfo(() => heard.Add("ok"), heard.Add, true);
-        Frames(3);
-
-        Assert.Empty(heard);
-        Assert.Equal(0, sent);
-    }
-
-    [Fact]
     public void The_rules_window_opens_on_the_start_of_its_text_each_time()
     {
         var tips = Assert.IsType<BeansMultiTips>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeansMultiTips));

@@ -46,8 +46,8 @@ public sealed class BeansMultiModel(ClientRoot root)
 
         if (Scenes.ActiveSceneName != HallScene)
         {
-            // Away from the hall the offer's window goes and nobody is called.
             UIManager.Hide(root, WindowID.WindowID_BeansMultiLottery);
+            fail_cb?.Invoke("not in hall");
             return;
         }
 
