@@ -91,6 +91,24 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         }
     }
 
+    [Fact]
+    public void A_hidden_letter_keeps_only_its_first_row_and_draws_its_awards_again_when_shown()
+    {
+        Load();
+        var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
+        Assert.Equal(2, letter._items.Count);
+        SceneObject first = letter._items[0], second = letter._items[1];
+
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BackflowLetter);
+        Frames(10, 0.1);
+        Assert.Equal([first], letter._items);
+        Assert.False(SceneObject.Alive(second));
+
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter);
+        Assert.Equal(["Folvik豆 | 5000个", "钻石 | 2颗"], LetterRows(letter));
+        Assert.Same(first, letter._items[0]);
+    }
+
     // Titles start in the order login, task, weekly; the one with something to take opens first.
     [Theory]
     [InlineData(true, true, new[] { BackflowType.LoginActivity, BackflowType.WeeklyPass, BackflowType.TaskAward }, BackflowType.LoginActivity)]
@@ -194,6 +212,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         var choose = Window<BackflowMultiReward>(WindowID.WindowID_BackflowMultiReward);
         Assert.Equal(3, choose.itemList.Count(static r => r.Owner.ActiveSelf));
         Assert.False(choose.ConfirmEnabled);
+        Assert.Equal(BackflowMultiReward.ChoosingOutline, choose.ConfirmCaption!.EffectColor);
         foreach (var row in choose.itemList)
         {
             row.toggle!.Value = true;
@@ -202,6 +221,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal([true, true, false], choose.itemList.Select(static r => r.toggle!.Value));
         Assert.Equal(2, choose.selectedCount);
         Assert.True(choose.ConfirmEnabled);
+        Assert.Equal(BackflowMultiReward.ChosenOutline, choose.ConfirmCaption!.EffectColor);
         Assert.Equal("选择你想要的2个奖励（已选 [fff82c]2/2[-]）", choose.DescriptionText);
         Assert.Equal("['40000001:2000','40000010:3']", choose.GetAwardList());
 

@@ -63,6 +63,18 @@ public sealed class BackflowLetter : UIBaseWindow
         return true;
     }
 
+    /// <summary>Hidden, the letter keeps only its first row; the next show draws the rest anew.</summary>
+    public override void HideWindow(Action? onComplete)
+    {
+        base.HideWindow(onComplete);
+        _itemIndex = 0;
+        for (int i = _items.Count - 1; i >= 1; i--)
+        {
+            SceneObject.Destroy(_items[i]);
+            _items.RemoveAt(i);
+        }
+    }
+
     public void OnToggle() => Refresh();
 
     public void Refresh()

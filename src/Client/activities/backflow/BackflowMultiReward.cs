@@ -30,6 +30,11 @@ public sealed class BackflowMultiReward : UIBaseWindow
 
     public string DescriptionText => Description?.Text ?? string.Empty;
 
+    public static readonly Color ChosenOutline = Color.FromBytes(204, 82, 0);
+    public static readonly Color ChoosingOutline = Color.FromBytes(86, 86, 86);
+
+    internal UILabel? ConfirmCaption { get; private set; }
+
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
@@ -39,6 +44,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
         Grid = PartObject("Scrollview/Grid");
         ConfirmBtn = PartObject("GetBtn");
         ConfirmBtnComp = ConfirmBtn?.GetComponent<UIButton>();
+        ConfirmCaption = Part<UILabel>("GetBtn/Label");
         if (ConfirmBtn is not null) SetClick(ConfirmBtn, OnGetReward);
         FinishBtn = PartObject("FinishBtn");
     }
@@ -122,6 +128,12 @@ public sealed class BackflowMultiReward : UIBaseWindow
         if (ConfirmBtnComp is not null)
         {
             ConfirmBtnComp.IsEnabled = all;
+        }
+
+        // The caption's outline: warm once every award is chosen, grey before.
+        if (ConfirmCaption is not null)
+        {
+            ConfirmCaption.EffectColor = all ? ChosenOutline : ChoosingOutline;
         }
 
         if (Description is not null)

@@ -47,6 +47,7 @@ public sealed class BeansMultiModel(ClientRoot root)
         if (Scenes.ActiveSceneName != HallScene)
         {
             UIManager.Hide(root, WindowID.WindowID_BeansMultiLottery);
+            // Still answered: the login series waits on its step's answer and has no time limit of its own.
             fail_cb?.Invoke("not in hall");
             return;
         }
