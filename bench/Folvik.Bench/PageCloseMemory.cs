@@ -9,13 +9,18 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// Page programs closed one after the other for what they keep, in one process: each starts a fresh page state,
-/// grows it past its bound until the host closes it, then the next. Reports the live heap after each close (after a
+/// grows it past its bound until the host closes it (an event with the page's listener kept by the host throughout),
+/// then the next. Reports the live heap after each close (after a
 /// full collection) and the time a page takes from its start to its close, first pages against last.
 /// Run as <c>Folvik.Bench page-close N</c>.
 /// </summary>
 public static class PageCloseMemory
 {
-    private const string Grower = "Keep = {} N = 0 Grow = function() for i = 1, 2000 do N = N + 1 Keep[N] = string.rep('x', 1000) .. i end end";
+    // Each page also leaves a listener on an event of its own that the host keeps past the close, as a widget that
+    // outlives the pages would.
+    private const string Grower = "local E = com.karvonel.lanternix.LuaUIEvent_int local _, e = E.New() Keep = {} N = 0 "
+        + "E.AddListener(e, function(n) Keep[1] = n end) "
+        + "Grow = function() for i = 1, 2000 do N = N + 1 Keep[N] = string.rep('x', 1000) .. i end end return e";
 
     public static int Run(int pages)
     {
@@ -27,11 +32,13 @@ public static class PageCloseMemory
         byte[] program = Encoding.UTF8.GetBytes(Grower);
         var perPage = new List<double>(pages);
         var heaps = new List<double>(pages);
+        var kept = new List<object?>(pages);
+        long run = Stopwatch.GetTimestamp();
         for (int p = 0; p < pages; p++)
         {
             long start = Stopwatch.GetTimestamp();
             host.Start(kit);
-            host.DoBuffer(program, "grow");
+            kept.Add(host.DoBuffer(program, "grow").UserData?.Object);
             int calls = 0;
             while (host.IsInitialized && calls < 100)
             {
@@ -49,9 +56,11 @@ public static class PageCloseMemory
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             heaps.Add(GC.GetTotalMemory(forceFullCollection: false) / 1024.0 / 1024.0);
         }
+        double wall = Stopwatch.GetElapsedTime(run).TotalSeconds;
         int tenth = Math.Max(1, pages / 10);
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
-        Console.WriteLine($"{pages} pages closed ({notices} notices): live heap after the first close {F(heaps[0])} MiB, after the last {F(heaps[^1])} MiB, most {F(heaps.Max())} MiB");
+        GC.KeepAlive(kept);
+        Console.WriteLine($"{pages} pages closed ({notices} notices, {kept.Count(k => k is not null)} events kept): live heap after the first close {F(heaps[0])} MiB, after the last {F(heaps[^1])} MiB, most {F(heaps.Max())} MiB");
         // A host call after the close: it finds no state and costs nothing.
         long after = Stopwatch.GetTimestamp();
         for (int i = 0; i < 1000; i++)
@@ -60,7 +69,7 @@ public static class PageCloseMemory
             host.GameCallLua("{\"type\":\"ping\"}");
         }
         Console.WriteLine($"host calls after the close: {F(Stopwatch.GetElapsedTime(after).TotalMilliseconds)} µs a pair");
-        Console.WriteLine($"time a page: first {tenth} {F(perPage.Take(tenth).Average())} ms, last {tenth} {F(perPage.TakeLast(tenth).Average())} ms, all {F(perPage.Sum() / 1000)} s");
+        Console.WriteLine($"time a page: first {tenth} {F(perPage.Take(tenth).Average())} ms, last {tenth} {F(perPage.TakeLast(tenth).Average())} ms, all {F(perPage.Sum() / 1000)} s; the run with a full collection after each close {F(wall)} s");
         return 0;
     }
 

@@ -63,6 +63,41 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
     }
 
+    [Fact]
+    public void A_callback_a_host_object_keeps_past_the_close_holds_nothing_of_the_state_and_runs_nothing()
+    {
+        // The page's event: a host object the test keeps as a widget outliving the pages would.
+        UIEvent<int> kept = PageEvent(Pages,
+            "local E = com.karvonel.lanternix.LuaUIEvent_int local _, e = E.New() Keep = {} Fired = 0 "
+            + "E.AddListener(e, function(n) Fired = Fired + 1 for i = 1, 1000 do Keep[#Keep + 1] = string.rep('x', 1000) .. n end end) return e");
+        WeakReference state = StateOf(Pages);
+
+        int calls = 0;
+        while (Pages.IsInitialized && calls < 40)
+        {
+            kept.Invoke(calls);
+            calls++;
+        }
+        Assert.False(Pages.IsInitialized);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(state.IsAlive, "the closed state is still held through the kept callback");
+
+        // Fired by its host after the close, and in the next state: nothing of the old page runs.
+        kept.Invoke(1);
+        Kit.StartPages();
+        Pages.DoBuffer("Fired = 0"u8.ToArray(), "next");
+        int lines = Kit.Lines.Count;
+        kept.Invoke(1);
+        Assert.Equal(0, Pages.Lua!.Globals.Get("Fired").Number);
+        Assert.Equal(lines, Kit.Lines.Count);
+        Assert.True(Pages.IsInitialized);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static UIEvent<int> PageEvent(LuaStateManager pages, string program) => (UIEvent<int>)pages.Lua!.DoString(program).UserData.Object;
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference StateOf(LuaStateManager pages) => new(pages.Lua);
 

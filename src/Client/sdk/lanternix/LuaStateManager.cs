@@ -913,7 +913,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
             Log(0, "Lua回调只能在主线程执行，已拒绝");
             return DynValue.Nil;
         }
-        if (_luaHost is not { } script)
+        // A function of a closed state never runs, in the next state least of all.
+        if (_luaHost is not { } script || !ReferenceEquals(function.OwnerScript, script))
         {
             return DynValue.Nil;
         }

@@ -27,9 +27,12 @@ public sealed class LuaDelegation
     {
         public Record(Closure function) => Function = function;
 
-        public Closure Function { get; }
+        /// <summary>The function; null once its state has gone, so a callback a host object keeps holds nothing of it.</summary>
+        public Closure? Function { get; private set; }
 
         public Delegate? Slot { get; set; }
+
+        internal void Release() => Function = null;
     }
 
     public int RecordCount => _records.Count;
@@ -103,7 +106,7 @@ public sealed class LuaDelegation
     };
 
     /// <summary>Runs a record's function with the arguments; its first result, nil on an error or a refusal.</summary>
-    public DynValue Run(Record record, params object?[] args) => _state.Invoke(record.Function, args);
+    public DynValue Run(Record record, params object?[] args) => record.Function is { } function ? _state.Invoke(function, args) : DynValue.Nil;
 
     /// <summary>Makes callbacks of the common shapes.</summary>
     public Action VoidAction(Record r) => () => Run(r);
@@ -114,5 +117,16 @@ public sealed class LuaDelegation
 
     public Action<T1, T2, T3> Action3<T1, T2, T3>(Record r) => (a, b, c) => Run(r, a, b, c);
 
-    public void Clear() => _records.Clear();
+    /// <summary>
+    /// Forgets every function: the callbacks host objects may still keep (a widget's listener, an event the page made)
+    /// let go of them, and with them of their state, and run nothing after.
+    /// </summary>
+    public void Clear()
+    {
+        foreach (Record record in _records.Values)
+        {
+            record.Release();
+        }
+        _records.Clear();
+    }
 }
