@@ -90,6 +90,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         if (AdShareInfo is not { } box)
         {
             Hide();
+            Relief.ClosePopup();
             return;
         }
 
@@ -113,6 +114,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             Prompt.ClearAll(Loop.Root);
             Prompt.Show(Loop.Root, AdLimitText);
             Hide();
+            Relief.ClosePopup();
             return;
         }
 
@@ -179,7 +181,11 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         if (AdShareInfo is { } box)
         {
             CGIManager.RejectAirDropBoxReq(Loop.Root, nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
-                text => Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1)),
+                text =>
+                {
+                    Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1));
+                    DiBaoModel.Of(Loop.Root).ClosePopup();
+                },
                 () => Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed"));
         }
 
@@ -191,6 +197,9 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         OnClickCloseBtn();
         return true;
     }
+
+    /// <summary>Ends the relief step of the login popups.</summary>
+    public void ClosePanel() => Relief.ClosePopup();
 
     private void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_DiBaoAdShare, null);
 

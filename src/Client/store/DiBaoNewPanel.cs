@@ -39,10 +39,12 @@ public sealed class DiBaoNewPanel : ReliefPanelBase
             }
 
             Hide();
+            Relief.ClosePopup();
             done();
         }, () =>
         {
             Hide();
+            Relief.ClosePopup();
             done();
         }, type);
 

@@ -87,9 +87,14 @@ public sealed class DiBaoPanel : ReliefPanelBase
 
         if (withExtra && ExtraIsShare)
         {
-            Relief.ClaimReliefWithShare(_ =>
+            Relief.ClaimReliefWithShare(claimed =>
             {
                 Hide();
+                if (!claimed)
+                {
+                    Relief.ClosePopup();
+                }
+
                 done();
             });
             return;
@@ -99,7 +104,9 @@ public sealed class DiBaoPanel : ReliefPanelBase
         {
             Relief.ClaimRelief(false, _ =>
             {
+                // Whatever the answer, the window and the relief step of the login popups end here.
                 Hide();
+                Relief.ClosePopup();
                 done();
             });
             return;
@@ -121,6 +128,11 @@ public sealed class DiBaoPanel : ReliefPanelBase
                 }
 
                 Hide();
+                if (!claimed)
+                {
+                    Relief.ClosePopup();
+                }
+
                 done();
             });
         });

@@ -60,13 +60,38 @@ public sealed class RememberToolPanel : UIBaseWindow
         }
     }
 
+    /// <summary>The kind of goods the panel lists: the tools.</summary>
+    public StoreNew.GoodsType m_chooseType { get; private set; }
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        m_chooseType = StoreNew.GoodsType.tools;
+        ClearGrids();
+        StartRoutine(SetItemsAtEndOfFrame());
+    }
+
+    private System.Collections.IEnumerator SetItemsAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
         SetItems();
     }
 
-    /// <summary>The card-counter goods of the tools set, in catalogue order.</summary>
+    /// <summary>Hides every tile.</summary>
+    public void ClearGrids()
+    {
+        foreach (ShopsItem tile in m_ItemsList)
+        {
+            tile.Owner.SetActive(false);
+        }
+
+        m_goodsCount = 0;
+    }
+
+    /// <summary>
+    /// The card-counter goods of the tools set, in catalogue order: by their three names, and by the counter's item,
+    /// as the packaged goods name their counters by their days ("记牌器(7天)").
+    /// </summary>
     public static IEnumerable<GoodsItem> CounterGoods(ClientRoot root) =>
         StoreNew.ActiveGoods(root, nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is "记牌器" or "1天记牌器" or "7天记牌器"
             || uint.TryParse(g.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && id == CardCounterItem);
@@ -144,7 +169,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         StoreNew.StoreNewUserBehaviorReport(Loop.Root, 60, 1003);
         StoreNew.Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
-            diamonds.Price, diamonds.Number, item.Name), () =>
+            diamonds.Price, diamonds.Number, string.Empty), () =>
         {
             StoreNew.StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
             StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,

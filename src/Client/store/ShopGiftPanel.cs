@@ -96,6 +96,12 @@ public sealed class ShopGiftPanel : Component
             {
                 Sprite(buy, "RedDot", new Vector2(92, 22), hall, "red_dot", new Vector2(20, 20), 6);
             }
+            else
+            {
+                // A paid box's price is a bare number: the diamond sign before it says what it is counted in.
+                Sprite(buy, "DiamondSign", new Vector2(-24, 0), common, "zuanshishuliang", new Vector2(26, 26), 6);
+                label.Transform.LocalPosition = new Vector3(14, 0, 0);
+            }
         }
 
         panel.Initialize();
@@ -305,9 +311,6 @@ public sealed class ShopGiftPanel : Component
         }
     }
 
-    /// <summary>The paid gifts cost diamonds: their buttons say so with the price.</summary>
-    public const string DiamondUnit = "钻石";
-
     /// <summary>What a paid gift is called in the question before it is bought.</summary>
     public const string GiftName = "限时宝箱";
 
@@ -458,7 +461,7 @@ public sealed class ShopGiftPanel : Component
         for (int g = 2; g <= 3; g++)
         {
             Block b = _blocks[g - 1];
-            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture) + DiamondUnit;
+            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture);
             b.Tip.Text = string.Format(CultureInfo.InvariantCulture, "必得{0}，免费多送四选一", info.Result.Get(g)?.MustGift.GoodsNum ?? 0);
             b.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", info.Sum(g) - info.Residue(g), info.Sum(g));
             b.Button.SetActive(info.Residue(g) > 0);

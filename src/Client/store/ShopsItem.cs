@@ -161,11 +161,10 @@ public sealed class ShopsItem : Component
         SetPicture(info);
         SetText(_name, info.Type switch
         {
-            "coin" or "diamond" => StoreNew.NumberToString(info.Number) + (info.Type == "coin" ? "豆" : "钻石"),
             "tools" when info.GoodIndex == NamedToolIndex => info.Name ?? string.Empty,
             "tools" when !string.IsNullOrEmpty(info.Number) => info.Number + "天记牌器",
             "tools" => info.Name ?? string.Empty,
-            _ => info.Name ?? string.Empty,
+            _ => StoreNew.NumberToString(info.Number),
         });
         Show(_days, info.Type == "tools" && !string.IsNullOrEmpty(info.Number) ? info.Number + "天" : null);
         SetPriceTag(info.PayType);
@@ -175,7 +174,7 @@ public sealed class ShopsItem : Component
         {
             SkinUse.InUse => "使用中",
             SkinUse.Owned => "使用",
-            _ => PriceNumber(info, discounted ? info.Discount : info.Price),
+            _ => (discounted ? info.Discount : info.Price) ?? string.Empty,
         });
         _priceTag?.Owner.SetActive(skin is SkinUse.NotASkin or SkinUse.ForSale);
         _endsAt = ParseLimit(info.TimeLimit);
@@ -183,10 +182,6 @@ public sealed class ShopsItem : Component
         ShowCorner(null);
         SetMpInfo(0, null, Loop.Root.Storage.ShopRate);
     }
-
-    /// <summary>Whether a goods item's bonus share is worth a ribbon: a number above 0 ("0" or text is none).</summary>
-    public static bool ShowsProportion(string? proportion) =>
-        decimal.TryParse(proportion, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal share) && share > 0;
 
     /// <summary>The price before the discount, struck through.</summary>
     public static string StruckPrice(string? price) => "[s]原价" + price + "[/s]";
@@ -297,11 +292,11 @@ public sealed class ShopsItem : Component
         }
 
         _priceTag.SpriteName = payType == "folvikdou" ? "jinbishuliang" : "zuanshishuliang";
-        _priceTag.Size = new Vector2(26, 26);
+        if (_priceTag.SpriteData is { } data)
+        {
+            _priceTag.Size = data.NaturalSize;
+        }
     }
-
-    // The price beside its currency sign: beans counted in ten-thousands from 10,000 on.
-    private static string PriceNumber(GoodsItem info, string? price) => info.PayType == "folvikdou" ? StoreNew.NumberToString(price) : price ?? string.Empty;
 
     public static string PriceWithCurrency(GoodsItem info, string? price) => info.PayType switch
     {
@@ -393,13 +388,13 @@ public sealed class ShopsItem : Component
         if (m_brokeInfo is { } broke)
         {
             Show(_blue, string.IsNullOrEmpty(broke.discount) ? null : broke.discount);
-            SetText(_price, PriceNumber(goods, broke.price));
+            SetText(_price, broke.price ?? string.Empty);
             if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
             {
                 Show(_original, StruckPrice(goods.Price));
             }
         }
-        else if (ShowsProportion(goods.Proportion))
+        else if (!string.IsNullOrEmpty(goods.Proportion))
         {
             Show(_blue, "多送" + goods.Proportion + "%");
         }

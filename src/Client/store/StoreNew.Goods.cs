@@ -157,10 +157,10 @@ public sealed partial class StoreNew
         }
 
         string price = ChargedPrice(item) ?? "0";
-        string query = Query(login, item.GoodIndex);
+        string query = StoreQuery.Goods(login, item.GoodIndex);
         if (root.Storage.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum == item.Number && item.Number is not null) is { } product)
         {
-            query = BrokeShopQuery(login, product);
+            query = StoreQuery.BrokeShop(login, product);
             price = product.price ?? price;
         }
 
@@ -169,21 +169,11 @@ public sealed partial class StoreNew
 
     /// <summary>The purchase query of a relief-shop product for <paramref name="root"/>'s player.</summary>
     public static string? BrokeShopQuery(ClientRoot root, BrokeShopItem product) =>
-        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
+        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? StoreQuery.BrokeShop(login, product) : null;
 
     /// <summary>The purchase query of one goods item for <paramref name="root"/>'s player; every value is escaped.</summary>
     public static string? PurchaseQuery(ClientRoot root, string? goodsIndex, int count = 1) =>
-        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex, count) : null;
-
-    private static string Query(QarnLoginResult login, string? goodsIndex, int count = 1) =>
-        string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
-            E(login.Token), E(login.PfKey), E(login.Pf), E(Helper.GetPayToken(login)), E(goodsIndex), Math.Max(1, count));
-
-    private static string BrokeShopQuery(QarnLoginResult login, BrokeShopItem product) =>
-        Query(login, product.productID) + string.Format(CultureInfo.InvariantCulture, "&precisemarketing=1&customizeconfigid=2&diamondnum={0}&goodsnum={1}",
-            E(product.price), E(product.productNum));
-
-    private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
+        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? StoreQuery.Goods(login, goodsIndex, count) : null;
 
     /// <summary>The hall's refusal of goods bought as often as their limit allows.</summary>
     public const int LimitReachedCode = 205;

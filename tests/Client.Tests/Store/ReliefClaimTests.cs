@@ -263,6 +263,24 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_plain_claim_from_the_login_series_ends_the_relief_step_as_its_answer_comes_before_the_reward_is_closed()
+    {
+        var step = new SceneObject("DiBaoPopupController").AddComponent<DiBaoPopupController>();
+        Frames(8);
+        Assert.NotNull(Panel);
+        if (Panel!.TickShown && Panel.IsChecked)
+        {
+            Panel.ToggleChange();
+        }
+
+        ClaimShown();
+
+        Assert.False(SceneObject.Alive(step));
+        Assert.Null(DiBaoModel.Of(ClientRoot.Current).PopupEntry);
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+    }
+
+    [Fact]
     public void The_login_series_relief_step_ends_at_once_when_no_relief_is_offered()
     {
         Beans(5000);

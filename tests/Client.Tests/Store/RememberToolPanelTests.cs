@@ -35,6 +35,17 @@ public sealed class RememberToolPanelTests : StoreHallFixture
         Assert.False(Shown(WindowID.WindowID_RememberToolPanel));
     }
 
+    [Fact]
+    public void The_panel_opens_with_its_tiles_hidden_and_lists_the_counters_at_the_end_of_the_frame()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_RememberToolPanel);
+        var panel = Assert.IsType<RememberToolPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RememberToolPanel));
+        Assert.Empty(panel.Tiles);
+        Frame();
+        Assert.Equal(["1201", "1202"], panel.Tiles.Select(static t => t.Goods!.GoodIndex));
+        Assert.Equal(StoreNew.GoodsType.tools, panel.m_chooseType);
+    }
+
     // A refusal of the hall is a short toast over the table, not a box the player must close.
     [Theory]
     [InlineData(200, "该商品不存在")]

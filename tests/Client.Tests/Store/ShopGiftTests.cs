@@ -143,7 +143,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
         panel.ShowPanel(true);
 
         Assert.Equal("免费领取", panel.DailyButtonText);
-        Assert.Equal(("必得8000，免费多送四选一", "限时宝箱0/3", "6钻石", true), panel.BlockText(ShopGiftPanel.GiftType.hopeGift));
+        Assert.Equal(("必得8000，免费多送四选一", "限时宝箱0/3", "6", true), panel.BlockText(ShopGiftPanel.GiftType.hopeGift));
 
         panel.UpdatePanel((int)PreferentialMallGitfType.Hope);
         Assert.Equal("限时宝箱1/3", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Count);
@@ -163,7 +163,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
         Frames(12, 0.1);
         var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
         panel.ShowPanel(true);
-        Assert.Equal("6钻石", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Button);
+        Assert.Equal("6", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Button);
 
         FolvikGame.Tests.Activities.WindowClicks.Click(panel, "HopeGift/btnBuy");
         Frames(12, 0.1);

@@ -86,17 +86,17 @@ public class StoreRulesTests : ClientTestBase
         Assert.Equal("100", tile.BuyPrice);
     }
 
-    // goods -> the tile's name, days badge, currency sign and blue ribbon (a bonus of 0 is none)
+    // goods -> the tile's name, days badge, currency sign and blue ribbon (any bonus text shows; the packaged goods leave it empty for none)
     [Theory]
     [InlineData("tools", "243010016", "7", "diamond", "", "记牌器礼包", "7天", "zuanshishuliang", null)]
     [InlineData("tools", "1202", "7", "folvikdou", "", "7天记牌器", "7天", "jinbishuliang", null)]
     [InlineData("tools", "1203", "", "diamond", "", "记牌器礼包", null, "zuanshishuliang", null)]
-    [InlineData("diamond", "1101", "12000", "rmb", "0", "1.2万钻石", null, "renminbi", null)]
-    [InlineData("diamond", "1102", "33000", "rmb", "10", "3.3万钻石", null, "renminbi", "多送10%")]
-    [InlineData("diamond", "1101", "12000", "rmb", "0.0", "1.2万钻石", null, "renminbi", null)]
-    [InlineData("diamond", "1101", "12000", "rmb", "12.5", "1.2万钻石", null, "renminbi", "多送12.5%")]
+    [InlineData("diamond", "1101", "12000", "rmb", "", "1.2万", null, "renminbi", null)]
+    [InlineData("diamond", "1102", "33000", "rmb", "10", "3.3万", null, "renminbi", "多送10%")]
+    [InlineData("diamond", "1101", "12000", "rmb", "0", "1.2万", null, "renminbi", "多送0%")]
+    [InlineData("diamond", "1101", "12000", "rmb", "12.5", "1.2万", null, "renminbi", "多送12.5%")]
     [InlineData("tools", "1202", "7", "diamond", "20", "7天记牌器", "7天", "zuanshishuliang", "多送20%")]
-    [InlineData("coin", "1001", "9999", "diamond", "", "9999豆", null, "zuanshishuliang", null)]
+    [InlineData("coin", "1001", "9999", "diamond", "", "9999", null, "zuanshishuliang", null)]
     public void A_tile_names_its_goods_and_shows_its_days_currency_and_extra(string type, string index, string number, string payType, string proportion,
         string name, string? days, string sign, string? ribbon)
     {
@@ -106,6 +106,20 @@ public class StoreRulesTests : ClientTestBase
         Assert.Equal("", tile.CornerSprite);
         tile.SetInfo(new GoodsItem { Type = type, GoodIndex = index, Number = number, PayType = payType, Price = "6", Flag = "", Name = "x" });
         Assert.Equal(("促销", "remai"), (tile.CornerTag, tile.CornerSprite));
+    }
+
+    // the price and its discount as the goods give them -> the price label, and the currency sign at its sprite's own size
+    [Theory]
+    [InlineData("folvikdou", "20000", "", "20000", "jinbishuliang")]
+    [InlineData("folvikdou", "30000", "20000", "20000", "jinbishuliang")]
+    [InlineData("diamond", "80", "", "80", "zuanshishuliang")]
+    public void A_tile_shows_its_price_as_the_goods_write_it_beside_its_sign_at_the_sign_s_own_size(string payType, string price, string discount, string shown, string sign)
+    {
+        var tile = ShopsItem.Create(new Engine.SceneObject("grid").Transform);
+        tile.SetInfo(new GoodsItem { Type = "tools", GoodIndex = "1203", Number = "", PayType = payType, Price = price, Discount = discount, Name = "双倍卡x5" });
+        Assert.Equal(shown, tile.PriceText);
+        var tag = tile.Transform.Find("Buy Button/Price Tag")!.Owner.GetComponent<Engine.UI.UISprite>()!;
+        Assert.Equal((sign, tag.SpriteData!.NaturalSize), (tag.SpriteName, tag.Size));
     }
 
     private static JsonObject Offer(string ext) => new()
