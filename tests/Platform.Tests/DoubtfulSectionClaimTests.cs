@@ -50,18 +50,6 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         return Assert.Single(_handler.CgiReplies);
     }
 
-    private T Hall<T>(LocalHall hall, short msgId, IPackable request)
-        where T : IUnpackable, new()
-    {
-        _handler.Bodies.Clear();
-        Send(hall, msgId, request);
-        byte[]? body = Assert.Single(_handler.Bodies);
-        int read = 0;
-        var reply = new T();
-        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
-        return reply;
-    }
-
     private byte[] Route(LocalHall hall, string path, byte[]? body = null)
     {
         _handler.RouteBodies.Clear();

@@ -11,18 +11,6 @@ public sealed class ExchangeRecordsKeptTests : KeptHallFixture
 {
     private const long CounterDay = 243020001;
 
-    private T Hall<T>(LocalHall hall, short msgId, IPackable request)
-        where T : IUnpackable, new()
-    {
-        _handler.Bodies.Clear();
-        Send(hall, msgId, request);
-        byte[]? body = Assert.Single(_handler.Bodies);
-        int read = 0;
-        var reply = new T();
-        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
-        return reply;
-    }
-
     private void Exchange(LocalHall hall)
     {
         var request = new CRequestItemExchange();

@@ -100,6 +100,19 @@ public abstract class KeptHallFixture : IDisposable
         }
     }
 
+    /// <summary>Sends a hall request and reads its one reply.</summary>
+    protected T Hall<T>(LocalHall hall, short msgId, wovenkit_tabrel_host.IPackable request)
+        where T : wovenkit_tabrel_host.IUnpackable, new()
+    {
+        _handler.Bodies.Clear();
+        Send(hall, msgId, request);
+        byte[]? body = Assert.Single(_handler.Bodies);
+        int read = 0;
+        var reply = new T();
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
+        return reply;
+    }
+
     protected void Send(LocalHall hall, short msgId, wovenkit_tabrel_host.IPackable request)
     {
         byte[]? buffer = new byte[4096];
