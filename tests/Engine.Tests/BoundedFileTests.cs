@@ -5,29 +5,12 @@ namespace FolvikGame.Tests;
 
 public class BoundedFileTests : EngineTestBase
 {
-    private static void MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
-    // The call on a thread of its own, so a call that blocks fails the test instead of hanging it.
-    private static T Within<T>(Func<T> call)
-    {
-        T result = default!;
-        var thread = new Thread(() => result = call()) { IsBackground = true };
-        thread.Start();
-        Assert.True(thread.Join(TimeSpan.FromSeconds(10)), "the call waited on a pipe");
-        return result;
-    }
-
     [Fact]
     public void A_pipe_a_folder_an_empty_or_an_over_long_file_is_refused_without_waiting()
     {
         string pipe = Path.Combine(DataDir, "pipe");
-        MakeFifo(pipe);
-        var read = Within(() => (BoundedFile.TryRead(pipe, 100, out var p1), p1, BoundedFile.TryReadHead(pipe, 100, out var p2), p2));
+        Pipes.MakeFifo(pipe);
+        var read = Pipes.Within(() => (BoundedFile.TryRead(pipe, 100, out var p1), p1, BoundedFile.TryReadHead(pipe, 100, out var p2), p2));
         Assert.Null(read.Item1);
         Assert.NotNull(read.p1);
         Assert.Null(read.Item3);

@@ -18,23 +18,6 @@ public class DamagedFileTests : PlatformTestBase
     private string OpenId() =>
         JsonNode.Parse(new DesktopOrbiskAdapter { DataFolder = Folder }.getLoginRetAdapter()!)!["openid"]!.ToString();
 
-    internal static void MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
-    // The call on a thread of its own, so a call that blocks fails the test instead of hanging it.
-    private static T Within<T>(Func<T> call)
-    {
-        T result = default!;
-        var thread = new Thread(() => result = call()) { IsBackground = true };
-        thread.Start();
-        Assert.True(thread.Join(TimeSpan.FromSeconds(10)), "the call waited on a pipe");
-        return result;
-    }
-
     [Theory]
     [InlineData("{\"openid\":\"" + Id + "\"", true)]          // cut before its closing brace
     [InlineData("{\"openid\":\"" + Id + "\"}garbage", true)]  // trailing bytes of an older write
@@ -118,15 +101,15 @@ public class DamagedFileTests : PlatformTestBase
         Assert.Equal(first, OpenId());
 
         File.Delete(GuestFile);
-        MakeFifo(GuestFile);
-        string read = Within(OpenId);
+        Pipes.MakeFifo(GuestFile);
+        string read = Pipes.Within(OpenId);
         Assert.Equal(read, OpenId());
     }
 
     [Fact]
     public void The_hall_log_replaces_a_pipe_in_its_place_and_rolls_over_at_its_cap()
     {
-        MakeFifo(HallSdkLog.FilePath);
+        Pipes.MakeFifo(HallSdkLog.FilePath);
         HallSdkLog.Trace("first");
         Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)), "the hall log waited on a pipe");
         Assert.EndsWith("first", File.ReadAllLines(HallSdkLog.FilePath).Single());

@@ -96,23 +96,13 @@ public sealed class SdkFolderFileTests : ClientTestBase
         Assert.Equal(0, p.ExitCode);
     }
 
-    // The call on a thread of its own, so a read that waits on a pipe fails the test instead of hanging it.
-    private static T Within<T>(Func<T> call)
-    {
-        T result = default!;
-        var thread = new Thread(() => result = call()) { IsBackground = true };
-        thread.Start();
-        Assert.True(thread.Join(TimeSpan.FromSeconds(20)), "the read waited on a pipe");
-        return result;
-    }
-
     [Theory]
     [MemberData(nameof(Planted))]
     public void The_viewer_shows_only_a_regular_file_of_the_folder_s_own(string what, bool read)
     {
         string path = Plant(what);
 
-        var (shown, text) = Within(() => new FileViewer(_context.Folders.GetLanternixRoot()).ReadForShow(path));
+        var (shown, text) = Pipes.Within(() => new FileViewer(_context.Folders.GetLanternixRoot()).ReadForShow(path));
 
         Assert.Equal(read, shown);
         Assert.DoesNotContain(Secret, text, StringComparison.Ordinal);
