@@ -297,8 +297,16 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
     }
 
+    // The strip's notice question while its answer is out: a hall gone before it no longer listens.
+    private Sdk.Orbisk.OnOrbiskRetEventHandler<Sdk.Orbisk.OrbiskNoticeRet>? _noticeStrip;
+
     protected override void OnDestroy()
     {
+        if (_noticeStrip is not null)
+        {
+            Loop.Root.Part<Sdk.Orbisk.OrbiskNotice>().Events.NoticeRetEvent -= _noticeStrip;
+            _noticeStrip = null;
+        }
         Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
         if (_bagWatched is not null)
         {
@@ -707,6 +715,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 return;
             }
             notices.Events.NoticeRetEvent -= OnNotices;
+            _noticeStrip = null;
             long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
             // The strip names only a notice the board itself would show.
             if ((ret.NoticeInfoList ?? []).FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
@@ -717,6 +726,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         notices.Events.NoticeRetEvent += OnNotices;
+        _noticeStrip = OnNotices;
         asked = notices.LoadNoticeData("0", "zh-CN", 156, NoticeBoardController.HallGroup, "0");
     }
 

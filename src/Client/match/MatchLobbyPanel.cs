@@ -140,11 +140,7 @@ public sealed partial class MatchLobbyPanel : Component
             Zone.ClearReloadingTip();
         }
 
-        if (Transform.Find("Panel/Roll")?.Owner is { } roll)
-        {
-            Roll = roll.AddComponent<RollControl>();
-            Roll.CurrentTab = () => Loop.Root.Session.Get<MatchState>().Type;
-        }
+        createRollText();
 
         SetOlympicListRefreshInterval();
         GetMatchBestRecordInfo();
@@ -553,6 +549,24 @@ public sealed partial class MatchLobbyPanel : Component
             iAccountType = (int)Helper.ToHubrixPlatform(account, account.Platform),
             iClientType = 64,
         });
+    }
+
+    public const string RollTemplatePath = "Prefabs/MatchRoll";
+
+    /// <summary>The marquee strip, placed from its own template over the list.</summary>
+    public void createRollText()
+    {
+        if (Assets.Load<Template>(RollTemplatePath) is not { } template)
+        {
+            Logger.Log(Loop.Root, LOG_PREFIX + "no marquee template");
+            return;
+        }
+
+        var roll = template.Instantiate(Transform);
+        roll.Name = "Roll";
+        roll.Transform.LocalPosition = new System.Numerics.Vector3(0, 160, 0);
+        Roll = roll.AddComponent<RollControl>();
+        Roll.CurrentTab = () => Loop.Root.Session.Get<MatchState>().Type;
     }
 
     public void ShowMyBag() => UIManager.Show(Loop.Root, WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);

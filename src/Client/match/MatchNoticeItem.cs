@@ -13,6 +13,7 @@ public sealed class MatchNoticeItem : Component
     /// <summary>Where a notice's content begins, under its title.</summary>
     public const float ContentX = -310;
 
+    private UIWidget? _area;
     private UILabel? _title;
     private UILabel? _content;
     private SceneObject? _line;
@@ -31,7 +32,12 @@ public sealed class MatchNoticeItem : Component
         var obj = new SceneObject("Notice");
         obj.Transform.SetParent(parent, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(0, y, 0);
+        // The notice's own widget, its top at the item's place, sized to the notice once it is written.
+        var area = obj.AddComponent<UIWidget>();
+        area.Pivot = UIPivot.Top;
+        area.Size = new Vector2(Width, 0);
         var item = obj.AddComponent<MatchNoticeItem>();
+        item._area = area;
         item._title = Label(obj, "Title", 28, "c0561b");
         item._content = Label(obj, "Content", 24, "83450a");
         item._line = new SceneObject("line");
@@ -76,6 +82,10 @@ public sealed class MatchNoticeItem : Component
         _content.Transform.LocalPosition = new Vector3(ContentX, -titleHeight, 0);
         _line.SetActive(!isLast);
         _line.Transform.LocalPosition = new Vector3(0, -(titleHeight + contentHeight), 0);
+        if (_area is not null)
+        {
+            _area.Size = new Vector2(Width, titleHeight + contentHeight + 10);
+        }
         // A negative step: the next notice starts below this one's line.
         NoticeHeight = _line.Transform.LocalPosition.Y - 10;
     }

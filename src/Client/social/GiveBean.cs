@@ -224,7 +224,7 @@ public sealed class GiveBean : UIBaseWindow
         extras.DonnerInfo = info;
     }
 
-    public void OnIgnore(GiveBeanInfo item, RequestOver done) => Ignore([item.uin], () => done());
+    public void OnIgnore(GiveBeanInfo item, RequestOver done) => Ignore([item.uin], () => done(), showsLoading: true);
 
     public void IgnoreAll()
     {
@@ -234,20 +234,27 @@ public sealed class GiveBean : UIBaseWindow
             Requests.Clear();
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
             UIManager.Hide(Loop.Root, WindowID.WindowID_GiveBean);
-        });
+        }, showsLoading: false);
     }
 
-    private void Ignore(uint[] uins, System.Action confirmed)
+    // Ignoring one request shows the loading sign until the answer; ignoring all closes the window on its answer instead.
+    private void Ignore(uint[] uins, System.Action confirmed, bool showsLoading)
     {
         if (!Ready() || uins.Length == 0)
         {
             return;
         }
 
-        Loading = true;
+        if (showsLoading)
+        {
+            Loading = true;
+        }
         Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgIgnoreBean>(HubrixToGame.OnNotifyIgnoreDoner, (_, reply) =>
         {
-            Loading = false;
+            if (showsLoading)
+            {
+                Loading = false;
+            }
             if (reply.result == 0)
             {
                 confirmed();

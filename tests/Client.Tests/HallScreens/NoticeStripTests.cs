@@ -55,4 +55,28 @@ public class NoticeStripTests : HallFixture
         EnterHall();
         Assert.False(SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/Notice")!.Owner.ActiveSelf);
     }
+
+    // The strip names the hall's notice from the SDK's answer to its own question; a hall gone before the answer
+    // no longer listens for it.
+    [Fact]
+    public void The_strip_takes_the_answer_to_its_question_and_a_hall_gone_before_it_hears_nothing()
+    {
+        var notices = new FakeNotices(Loop.Root);
+        var hall = EnterHall();
+        var strip = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/Notice/Text")!.Owner.GetComponent<UILabel>()!;
+        Assert.Contains("0 zh-CN 156 2 0", notices.Questions);
+        notices.Answer("req-1", FakeNotices.Board("维护公告", "今晚停服"));
+        Step();
+        Assert.Equal("【公告】维护公告", strip.Text);
+
+        var events = Loop.Root.Part<FolvikGame.Sdk.Orbisk.OrbiskNotice>().Events;
+        int Listening() => events.NoticeRetEventListeners?.GetInvocationList().Length ?? 0;
+        int before = Listening();
+        var second = EnterHall();
+        Assert.True(Listening() > before);
+        SceneObject.DestroyImmediate(second.Owner);
+        Step();
+        Assert.Equal(before, Listening());
+        _ = hall;
+    }
 }

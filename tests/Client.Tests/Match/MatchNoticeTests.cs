@@ -32,6 +32,9 @@ public sealed class MatchNoticeTests : WindowTestBase
         {
             float line = board.Items[i].Transform.Find("line")!.LocalPosition.Y;
             Assert.Equal(ys[i] + line - 10, ys[i + 1], 3);
+            // The notice's widget spans its title and content and ten more, the list's width across.
+            var area = board.Items[i].Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+            Assert.Equal(new System.Numerics.Vector2(670, -line + 10), area.Size);
         }
         Assert.False(board.Transform.Find("Background/Empty")!.Owner.ActiveSelf);
     }

@@ -176,6 +176,19 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(room.InHand);
     }
 
+    // Back in a match that is making its tables: its countdown goes and the match-making overlay comes at once.
+    [Fact]
+    public void A_way_back_into_a_match_making_its_tables_drops_the_countdown_and_shows_the_wait()
+    {
+        var ui = Overlay(untilStart: false);
+        Assert.True(ui.Countdown.waitTime > 0);
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerRoundStatus = 0, iPlayerStatus = 2, iRank = 3, szDesc = new byte[128] });
+        Assert.Equal(0, ui.Countdown.waitTime);
+        Assert.NotNull(ui.Transform.Find(MatchProgress.MakeAmatchRoot));
+        Assert.False(ui.Signup.RankPanelShown);
+    }
+
     [Fact]
     public void At_the_start_the_hall_deals_a_waiting_player_s_first_hand_without_being_asked()
     {

@@ -70,6 +70,16 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
         Assert.Equal(scene == id && count > 0 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty, row.OnlineCount);
     }
 
+    [Fact]
+    public void The_lobby_places_its_marquee_strip_from_its_own_template_over_the_list()
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(2);
+        var strip = lobby.Transform.Find("Roll")!;
+        Assert.Equal(new System.Numerics.Vector3(0, 160, 0), strip.LocalPosition);
+        Assert.Same(lobby.Roll, strip.Owner.GetComponent<RollControl>());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -79,7 +79,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         var lobby = OrvTab();
         var orv = lobby.OrvPanel!.Transform;
         var list = lobby.Transform.Find("Panel/List")!;
-        var strip = lobby.Transform.Find("Panel/Roll")!;
+        var strip = lobby.Transform.Find("Roll")!;
         Assert.Equal(list.LocalPosition, orv.LocalPosition);
         // Its clipped area begins below the strip, so no row lies under the marquee.
         var clip = orv.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;

@@ -65,6 +65,9 @@ public sealed class TipOfMatchModeButtonTests : ClientTestBase
         _config = Config(("每日赛事 赢取话费", 0), ("挑战赛 满人即开", 1), ("积分赛 赢大奖", 2));
         SceneObject panel = Assets.Load<Template>("Prefabs/Lobby/Match/MatchLobbyPanel")!.Instantiate();
         Transform window = panel.Transform.Find("Panel")!;
+        // The marquee strip is placed from its own template where the lobby puts it.
+        SceneObject strip = Assets.Load<Template>(FolvikGame.Match.MatchLobbyPanel.RollTemplatePath)!.Instantiate(panel.Transform);
+        strip.Transform.LocalPosition = new System.Numerics.Vector3(0, 160, 0);
         SceneObject button = window.Find("Tabs/" + tab)!.Owner;
         var tip = TipOfMatchModeButton.Attach(button, type);
         tip.Config = () => _config;
@@ -74,7 +77,7 @@ public sealed class TipOfMatchModeButtonTests : ClientTestBase
         var bubble = tip.TipElement!.GetComponent<UISprite>()!.WorldBounds;
         var title = window.Find("Title")!.Owner.GetComponent<UISprite>()!.WorldBounds;
         var tabBox = button.GetComponent<UISprite>()!.WorldBounds;
-        var roll = window.Find("Roll")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        var roll = strip.GetComponent<UISprite>()!.WorldBounds;
         Assert.True(tip.TipElement.ActiveSelf);
         Assert.True(bubble.W <= title.Y + 0.5f, $"the tip's top {bubble.W} reaches the title's bottom {title.Y}");
         Assert.True(tabBox.Y >= roll.W - 0.5f, $"the tab's bottom {tabBox.Y} reaches the rolling line's top {roll.W}");

@@ -163,6 +163,25 @@ public sealed class GiveBeanWindowTests : HallFixture
         Assert.Equal(5, window.PresentsLeft);
     }
 
+    // Ignoring one shows the loading sign until its answer; ignoring all leaves the sign as it is and closes the
+    // window on its answer.
+    [Fact]
+    public void Ignoring_all_shows_no_loading_and_its_answer_empties_the_list_and_closes_the_window()
+    {
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        window.Rows[0].Ignore();
+        Assert.True(window.Loading);
+        Reply(HubrixToGame.OnNotifyIgnoreDoner, new T2UMsgIgnoreBean { result = 0 });
+        Frame();
+        Assert.False(window.Loading);
+
+        window.IgnoreAll();
+        Assert.False(window.Loading);
+        Reply(HubrixToGame.OnNotifyIgnoreDoner, new T2UMsgIgnoreBean { result = 0 });
+        Frame();
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GiveBean));
+    }
+
     // gifts left today, requests -> the box after giving to all, once the list is read again: the beans given
     // while gifts are left, else how the day's last gifts were shared out
     [Theory]

@@ -549,6 +549,9 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0:
+                // Back in a match that is making its tables: the rank panel and the start countdown go.
+                Signup.HideRankPanel();
+                Countdown.Stop();
                 _ = new MakeAmatchManager(Progress, info);
                 break;
             case 3:

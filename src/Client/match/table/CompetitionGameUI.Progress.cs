@@ -145,6 +145,8 @@ public sealed partial class CompetitionGameUI
 
         int limit = Math.Max(1, Signup.iSecondsLimitToBuyBean - 9);
         Table.ShengJi.LianDaStore.ShowMatchStore(Loop.Root, () => { _checkStatusIn = 1; CheckMatchStatus(); }, null, limit);
+        // While the player buys, the other seats' plates give way to the store.
+        Connection.UpdatePersonalInfoRoots(false);
     }
 
     /// <summary>The queue's head while the bean store's wait goes on: others still buying shows a toast, anything else ends the wait.</summary>
