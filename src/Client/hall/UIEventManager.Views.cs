@@ -57,30 +57,7 @@ public sealed partial class UIEventManager
         _ => MatchType.Olympic,
     };
 
-    /// <summary>The view that belongs to a room: match rooms their lobby tab, friend rooms the friends view, other rooms their scene's mode.</summary>
-    public static RoomLobby RoomLobbyFor(int roomType, uint sceneId, IOSPrivateConfig? config)
-    {
-        switch ((ROOM_TYPE)roomType)
-        {
-            case ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.OLYMPIC_MATCH or ROOM_TYPE.ORV_ROOM or ROOM_TYPE.BREAKTHROUGH_MATCH or ROOM_TYPE.SPEED_MATCH:
-                return new RoomLobby(LobbyView.Match, GetMatchLobbyType(roomType));
-            case ROOM_TYPE.FRIEND_ROOM:
-                return new RoomLobby(LobbyView.Friends);
-            case ROOM_TYPE.FINE_FRIEND:
-                return new RoomLobby(LobbyView.BackPanel);
-        }
-
-        if (sceneId is 0 or LeisureScene)
-        {
-            return new RoomLobby(LobbyView.Modes);
-        }
-
-        var entry = config?.NewSceneDetailList?.FirstOrDefault(s => s.SceneID == sceneId);
-        int mode = entry is null || entry.FieldType == NoFieldType ? 0 : (int)entry.FieldType;
-        return new RoomLobby(LobbyView.Rooms, Mode: mode);
-    }
-
-    private RoomLobby LastRoomLobby() => RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, PrivateConfig(Loop.Root));
+    private RoomLobby LastRoomLobby() => RoomLobbies.For(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, PrivateConfig(Loop.Root));
 
     /// <summary>Brings back the view of the room left last; the mode view stays when it has none.</summary>
     public void ShowRoomLobbyByRoomType()

@@ -274,7 +274,9 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.NotNull(Await<RspTreasurePool>(Logic.QueryTreasurePool));
         Assert.NotNull(Await<RspHunt>(Logic.TreasureHunt));
         // A reply's text form is made off the loop; its line comes back a few frames later, with the record's text.
-        Assert.True(RealTime.Until(() => log.Any(l => l.Contains("TreasureHunt success {", StringComparison.Ordinal)), () => Frame(0.005), restMs: 2));
+        // Each is made on its own pool thread, so they may come back in any order.
+        string[] successes = ["GetTreasureDiggingConfig success {", "QueryTreasurePool success {", "TreasureHunt success {"];
+        Assert.True(RealTime.Until(() => successes.All(s => log.Any(l => l.Contains(s, StringComparison.Ordinal))), () => Frame(0.005), restMs: 2));
 
         foreach (var line in new[]
                  {

@@ -34,7 +34,7 @@ public class HallReturnViewTests : HallFixture
     [InlineData(ROOM_TYPE.RUN_FAST, 999999u, UIEventManager.LobbyView.Rooms, MatchType.Olympic)]
     public void The_room_left_names_its_view(ROOM_TYPE type, uint scene, UIEventManager.LobbyView view, MatchType tab)
     {
-        var lobby = UIEventManager.RoomLobbyFor((int)type, scene, Private);
+        var lobby = RoomLobbies.For((int)type, scene, Private);
         Assert.Equal(view, lobby.View);
         Assert.Equal(tab, lobby.Tab);
         if (view == UIEventManager.LobbyView.Rooms)
@@ -48,8 +48,8 @@ public class HallReturnViewTests : HallFixture
     public void A_scene_whose_field_names_no_mode_opens_the_classic_rooms()
     {
         var config = new IOSPrivateConfig { NewSceneDetailList = [new NewSceneDetailItem { SceneID = 77, FieldType = UIEventManager.NoFieldType }] };
-        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Rooms, Mode: 0), UIEventManager.RoomLobbyFor(0, 77, config));
-        Assert.Equal(0, UIEventManager.RoomLobbyFor(0, 77, null).Mode);
+        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Rooms, Mode: 0), RoomLobbies.For(0, 77, config));
+        Assert.Equal(0, RoomLobbies.For(0, 77, null).Mode);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class HallReturnViewTests : HallFixture
         Loop.Root.Storage.RoomType = (int)left;
         Loop.Root.Storage.SceneId = field == 0 ? 0 : SceneOf(field);
         hall.OpenMiniGame();
-        Assert.Equal(UIEventManager.LobbyView.Modes, UIEventManager.RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, Private).View);
+        Assert.Equal(UIEventManager.LobbyView.Modes, RoomLobbies.For(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, Private).View);
     }
 
     private static void GrantWaiting(string text)

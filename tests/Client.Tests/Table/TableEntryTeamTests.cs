@@ -48,6 +48,6 @@ public sealed class TableEntryTeamTests : HostTableTestBase
         };
         Assert.Equal(
             new UIEventManager.RoomLobby(UIEventManager.LobbyView.Rooms, Mode: (int)FieldType.XTT_Tame),
-            UIEventManager.RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, config));
+            RoomLobbies.For(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, config));
     }
 }

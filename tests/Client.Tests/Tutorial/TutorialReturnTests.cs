@@ -50,7 +50,7 @@ public sealed class TutorialReturnTests : WindowTestBase
         Click(window, button);
 
         Assert.Equal(scene, storage.SceneId);
-        Assert.Equal(new UIEventManager.RoomLobby(view, Mode: mode), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
+        Assert.Equal(new UIEventManager.RoomLobby(view, Mode: mode), RoomLobbies.For(storage.RoomType, storage.SceneId, Config));
     }
 
     // The detailed rules opened from the hall's settings start a tutorial by their guide button.
@@ -76,7 +76,7 @@ public sealed class TutorialReturnTests : WindowTestBase
         Click(window, "ScrollView/BtnGuide");
 
         Assert.Equal(0u, storage.SceneId);
-        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Modes, Mode: 0), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
+        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Modes, Mode: 0), RoomLobbies.For(storage.RoomType, storage.SceneId, Config));
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_XCDetailRulePanel));
     }
 }
