@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Reply of the series-detail exchange.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CRspSeriesDetail
 {
     public short nResultID;

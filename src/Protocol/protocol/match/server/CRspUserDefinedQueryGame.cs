@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Reply of the query exchange.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CRspUserDefinedQueryGame
 {
     public short nResultID;
