@@ -189,9 +189,17 @@ public class CustomizeConfigTests : HallTestBase
             astAstOtherLotteryInfo = [],
         };
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
 
         Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
         Frame();
+
+        // Every mission of the reply is logged by its index, as JSON, the ones without children too.
+        var logged = lines.Where(l => l.Contains("OnResponseGroupCustomizedConfig: i = ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(25, logged.Count);
+        Assert.Contains("OnResponseGroupCustomizedConfig: i = 1, TMissionInfo = {", logged[1], StringComparison.Ordinal);
+        Assert.Contains("\"iMissionID\":2,", logged[1], StringComparison.Ordinal);
 
         var stored = group!.Value.astMissionInfoList;
         Assert.Equal(20, stored.Length);

@@ -252,8 +252,11 @@ public sealed class HallConfigService(HallServiceChannel channel)
         };
 
         int stored = 0;
-        foreach (var mission in reply.astAstMissionInfoList ?? [])
+        var missions = reply.astAstMissionInfoList ?? [];
+        for (int j = 0; j < missions.Length; j++)
         {
+            var mission = missions[j];
+            Logger.Log(channel.Root, "OnResponseGroupCustomizedConfig: i = {0}, TMissionInfo = {1}", j, MissionJson(mission));
             if (mission.iChildInfoNum <= 0 || stored >= Math.Min(reply.iMissionInfoNum, MaxGroupMissions))
             {
                 continue;
@@ -322,6 +325,21 @@ public sealed class HallConfigService(HallServiceChannel channel)
         channel.Raise(group, HubrixToGame.OnNotifyGroupCustomizeConfig);
     }
 
+    private static readonly System.Text.Json.JsonSerializerOptions MissionJsonOptions = new() { IncludeFields = true };
+
+    // A mission as the log shows it: its fields and children as JSON text.
+    private static string MissionJson(Dromal.TMissionInfo mission)
+    {
+        try
+        {
+            return System.Text.Json.JsonSerializer.Serialize(mission, MissionJsonOptions);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            return "<" + e.Message + ">";
+        }
+    }
+
     private static TLuckMissionInfo Luck(Dromal.TLuckMissionInfo l) => new()
     {
         iActivityID = l.iActivityID,
@@ -332,6 +350,8 @@ public sealed class HallConfigService(HallServiceChannel channel)
         iCurrentProgress = l.iCurrentProgress,
         iTargetProgress = l.iTargetProgress,
     };
+
+    private static byte[] Copy(sbyte[]? from) => from is null ? [] : Array.ConvertAll(from, static b => unchecked((byte)b));
 
     // A fixed array of the record's size holding the first bytes received.
     private static byte[] Bytes(sbyte[]? from, int size)
@@ -352,6 +372,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
     /// <summary>Reads or stores one data type; counts past the record's arrays or the message's bounds are not sent.</summary>
     public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request)
     {
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestManipulatePlayerConfig: begin");
         byte[] transparent = request.szTransparent ?? [];
         byte[] data = request.szData ?? [];
         if (request.nTransparentLen < 0 || request.nTransparentLen > transparent.Length
@@ -362,22 +383,21 @@ public sealed class HallConfigService(HallServiceChannel channel)
         }
 
         var self = channel.Provider.GetSelfInfoData();
-        var message = new CReqManipulatePlayerConfig
-        {
-            nTransparentLen = request.nTransparentLen,
-            szTransparent = Array.ConvertAll(transparent, static b => unchecked((sbyte)b)),
-            dwUin = channel.Storage.Uin,
-            iGameID = HubrixWrapper.GameId,
-            iAccountType = (int)self.eAccountType,
-            iClientType = 64,
-            iCmd = request.iCmd,
-            iKeyGameID = HubrixWrapper.GameId,
-            iKeyAccountType = (int)self.eAccountType,
-            iKeyClientType = 64,
-            iDataType = request.iDataType,
-            nDataLen = request.nDataLen,
-            szData = Array.ConvertAll(data, static b => unchecked((sbyte)b)),
-        };
+        var message = new CReqManipulatePlayerConfig();
+        message.construct();
+        message.nTransparentLen = request.nTransparentLen;
+        message.szTransparent = Array.ConvertAll(transparent, static b => unchecked((sbyte)b));
+        message.dwUin = channel.Storage.Uin;
+        message.iGameID = HubrixWrapper.GameId;
+        message.iAccountType = (int)self.eAccountType;
+        message.iClientType = 64;
+        message.iCmd = request.iCmd;
+        message.iKeyGameID = HubrixWrapper.GameId;
+        message.iKeyAccountType = (int)self.eAccountType;
+        message.iKeyClientType = 64;
+        message.iDataType = request.iDataType;
+        message.nDataLen = request.nDataLen;
+        message.szData = Array.ConvertAll(data, static b => unchecked((sbyte)b));
         if (HubrixWrapper.TryPack(message, 2048, out byte[] packed))
         {
             channel.Send(PlayerConfig, packed, packed.Length);
@@ -393,30 +413,17 @@ public sealed class HallConfigService(HallServiceChannel channel)
             return;
         }
 
-        var transparent = new byte[256];
-        var data = new byte[1024];
-        int transparentLength = Math.Min(transparent.Length, reply.szTransparent?.Length ?? 0);
-        int dataLength = Math.Min(data.Length, reply.szData?.Length ?? 0);
-        for (int i = 0; i < transparentLength; i++)
-        {
-            transparent[i] = unchecked((byte)reply.szTransparent![i]);
-        }
-
-        for (int i = 0; i < dataLength; i++)
-        {
-            data[i] = unchecked((byte)reply.szData![i]);
-        }
-
+        // The reply's own counts and copies of its whole arrays, which an unpack makes exactly that long.
         channel.Raise(
             new T2UManipulatePlayerConfig
             {
-                nTransparentLen = (short)transparentLength,
-                szTransparent = transparent,
+                nTransparentLen = reply.nTransparentLen,
+                szTransparent = Copy(reply.szTransparent),
                 iCmd = reply.iCmd,
                 iDataType = reply.iDataType,
                 iResult = reply.iResult,
-                nDataLen = (short)dataLength,
-                szData = data,
+                nDataLen = reply.nDataLen,
+                szData = Copy(reply.szData),
             },
             HubrixToGame.RspManipulatePlayerConfig);
     }
