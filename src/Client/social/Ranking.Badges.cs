@@ -79,12 +79,16 @@ public sealed partial class Ranking
 
     private RankingTlxTip? _tlxTip;
 
-    /// <summary>Dresses one row with its badge and game-centre mark, each in its place.</summary>
+    /// <summary>
+    /// Dresses one row with its badge and game-centre mark: a badge sits beside the avatar and puts the nickname
+    /// beside it; the game-centre mark lifts badge and name and lowers the score (x kept), and its going puts them back.
+    /// </summary>
     public void ShowBadges(SceneObject row, Item item)
     {
         var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
-        float lift = gameCentre ? GameCentreLift : 0;
         var mark = row.Transform.Find("Vip")?.Owner;
+        var name = row.Transform.Find("Name");
+        var money = row.Transform.Find("Value");
         if (mark is not null)
         {
             if (badge is null)
@@ -93,11 +97,15 @@ public sealed partial class Ranking
             }
             else
             {
-                // The row's badge keeps the place and depth its layout gave it.
-                Store.PrivillageAvatar.Attach(mark, badge, mark.Transform.LocalPosition, mark.GetComponent<UISprite>()?.Depth ?? 0);
+                // The badge keeps the depth its layout gave it, above the row it sits on.
+                Store.PrivillageAvatar.Attach(mark, badge, Icon_avatar_pos, mark.GetComponent<UISprite>()?.Depth ?? 0);
+                mark.Transform.LocalPosition = Icon_avatar_pos;
+                if (name is not null)
+                {
+                    name.LocalPosition = NickName_pos;
+                }
             }
 
-            mark.Transform.LocalPosition = Icon_avatar_pos + new Vector3(0, lift, 0);
             if (badge == TlxBadge)
             {
                 if (mark.GetComponent<UICollider>() is null)
@@ -113,17 +121,30 @@ public sealed partial class Ranking
             }
         }
 
-        if (row.Transform.Find("Name") is { } name)
+        var centreMark = row.Transform.Find("FromPemboGameCenter")?.Owner;
+        if (gameCentre)
         {
-            name.LocalPosition = NickName_pos + new Vector3(0, lift, 0);
+            Lift(mark?.Transform, Icon_avatar_pos.Y + GameCentreLift);
+            Lift(name, NickName_pos.Y + GameCentreLift);
+            Lift(money, Money_OrPos.Y - GameCentreLift);
+            centreMark?.SetActive(true);
         }
-
-        if (row.Transform.Find("Value") is { } money)
+        else if (centreMark is { ActiveSelf: true })
         {
-            money.LocalPosition = Money_OrPos - new Vector3(0, lift, 0);
+            Lift(mark?.Transform, Icon_avatar_pos.Y);
+            Lift(name, NickName_pos.Y);
+            Lift(money, Money_OrPos.Y);
+            centreMark.SetActive(false);
         }
+    }
 
-        row.Transform.Find("FromPemboGameCenter")?.Owner.SetActive(gameCentre);
+    // A label or badge moved to another height, its x kept.
+    private static void Lift(Transform? t, float y)
+    {
+        if (t is not null)
+        {
+            t.LocalPosition = new Vector3(t.LocalPosition.X, y, 0);
+        }
     }
 
     private void ShowTlxTip(SceneObject row) => (_tlxTip ??= new RankingTlxTip(Transform)).ShowAt(row);
