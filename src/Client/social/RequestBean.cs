@@ -107,6 +107,24 @@ public sealed class RequestBean : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The cancel button closes the panel for good, as sending does.
+        if (PartObject("RequestBeanSprite/CancelSprite") is { } cancel)
+        {
+            SetClick(cancel, OnClickCancel);
+        }
+    }
+
+    public void OnClickCancel() => DestroyRequestBeanPanel(Loop.Root);
+
+    public override bool OnBackKey()
+    {
+        OnClickCancel();
+        return true;
+    }
+
     /// <summary>One item a friend of the chain, in order, none for the player; names shown as written.</summary>
     public void Fill(T2UMsgResponseFetchRelationChain chain)
     {
@@ -237,5 +255,8 @@ public sealed class RequestBean : UIBaseWindow
         UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
-    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_RequestBean, null);
+    private void Close() => DestroyRequestBeanPanel(Loop.Root);
+
+    /// <summary>Hides the panel when it stands, then destroys it (the tables' menus close it so too).</summary>
+    public static void DestroyRequestBeanPanel(ClientRoot root) => UIManager.GetInstance(root).DestroyWindow(WindowID.WindowID_RequestBean);
 }
