@@ -121,30 +121,7 @@ public sealed partial class Ranking
             }
         }
 
-        var centreMark = row.Transform.Find("FromPemboGameCenter")?.Owner;
-        if (gameCentre)
-        {
-            Lift(mark?.Transform, Icon_avatar_pos.Y + GameCentreLift);
-            Lift(name, NickName_pos.Y + GameCentreLift);
-            Lift(money, Money_OrPos.Y - GameCentreLift);
-            centreMark?.SetActive(true);
-        }
-        else if (centreMark is { ActiveSelf: true })
-        {
-            Lift(mark?.Transform, Icon_avatar_pos.Y);
-            Lift(name, NickName_pos.Y);
-            Lift(money, Money_OrPos.Y);
-            centreMark.SetActive(false);
-        }
-    }
-
-    // A label or badge moved to another height, its x kept.
-    private static void Lift(Transform? t, float y)
-    {
-        if (t is not null)
-        {
-            t.LocalPosition = new Vector3(t.LocalPosition.X, y, 0);
-        }
+        RankingGameCentreMark.Place(row, mark?.Transform, name, money, gameCentre);
     }
 
     private void ShowTlxTip(SceneObject row) => (_tlxTip ??= new RankingTlxTip(Transform)).ShowAt(row);

@@ -70,6 +70,25 @@ public sealed class RequestBean : UIBaseWindow
         }
     }
 
+    /// <summary>
+    /// Waits for the download of <paramref name="icon"/>, then reports an invite, and ends: it sends the friend
+    /// nothing (the message, title and text are left unused), and no screen starts it.
+    /// </summary>
+    public static System.Collections.IEnumerator SendToTallyx(ClientRoot root, string openID, string title, string desc, string icon)
+    {
+        _ = (openID, title, desc);
+        // Only a public web host is asked; any other address is not fetched at all.
+        if (PublicAddress.IsPublicWebAddress(icon))
+        {
+            var request = WebRequest.Get(icon);
+            request.AllowAddress = PublicAddress.IsPublic;
+            request.Send();
+            yield return request;
+        }
+
+        UserBehavior.Invite(root);
+    }
+
     /// <summary>Asks the relation chain; its answer opens the panel.</summary>
     public static void ShowRequestBean(ClientRoot root)
     {
