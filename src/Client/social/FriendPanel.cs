@@ -61,13 +61,13 @@ public sealed class FriendPanel : FriendWindow
         Wire("Panel/Invite", () => Loop.Root.Find<IMessengerInvite>()?.Invite());
     }
 
-    // The friends' own way to their bean requests: the list as known, then read again from the hall.
+    // The friends' own way to their bean requests: the list as known, then read again from the hall without a
+    // loading sign, so a player with no messenger friends is not left under one.
     private void ShowGiveBean()
     {
         if (UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean) is GiveBean window)
         {
             window.SetInfo();
-            window.Loading = true;
             window.RefreshList();
         }
     }

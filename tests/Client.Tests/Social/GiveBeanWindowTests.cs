@@ -179,6 +179,22 @@ public sealed class GiveBeanWindowTests : HallFixture
         Assert.Equal([7u], window.Rows.Select(r => r.ItemInfo!.uin));
     }
 
+    // The friends window's entry shows the requests known at once and reads them again, under no loading sign.
+    [Fact]
+    public void The_friends_window_s_entry_shows_the_known_requests_and_reads_them_again()
+    {
+        Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo { uin = 7, name = "小鱼儿", avarturl = "" });
+        var friends = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends)!;
+        Frame();
+        Click(friends, "Panel/GiveBean");
+        Frame();
+
+        var window = Assert.IsType<GiveBean>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_GiveBean));
+        Assert.Equal([7u], window.Rows.Select(r => r.ItemInfo!.uin));
+        Assert.False(window.Loading);
+        Assert.Contains(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
+    }
+
     // Ignoring all leaves the loading sign as it was, whatever the answer; a refusal changes nothing.
     [Theory]
     [InlineData(false, 0)]
