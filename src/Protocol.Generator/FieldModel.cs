@@ -55,6 +55,9 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>A password, key, token or ticket: dumps show its length only.</summary>
         public bool Secret;
 
+        /// <summary>A secret array whose dump line is its head and count alone, then the separator.</summary>
+        public bool SecretCountOnly;
+
         /// <summary>For a number array: the format each element is dumped with, when not its type's own.</summary>
         public string? ShownAs;
 
@@ -82,7 +85,7 @@ namespace FolvikGame.Protocol.Generator
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
             && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated && o.Lazy == Lazy && o.Weighed == Weighed
-            && o.Secret == Secret && o.ShownAs == ShownAs && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
+            && o.Secret == Secret && o.SecretCountOnly == SecretCountOnly && o.ShownAs == ShownAs && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
 
@@ -173,7 +176,18 @@ namespace FolvikGame.Protocol.Generator
             }
 
             m.Unallocated = Attr(f, "UnallocatedAttribute") is not null;
-            m.Secret = Attr(f, "SecretAttribute") is not null;
+            AttributeData? secret = Attr(f, "SecretAttribute");
+            m.Secret = secret is not null;
+            if (secret is not null)
+            {
+                foreach (var named in secret.NamedArguments)
+                {
+                    if (named.Key == "CountOnly" && named.Value.Value is bool countOnly)
+                    {
+                        m.SecretCountOnly = countOnly;
+                    }
+                }
+            }
             AttributeData? shown = Attr(f, "ShownAsAttribute");
             if (Broken(shown, 1))
             {

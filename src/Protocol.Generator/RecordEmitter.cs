@@ -992,7 +992,16 @@ namespace FolvikGame.Protocol.Generator
                         CountChecks(w, f);
                     }
 
-                    w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden, {{0:d}} elements>\", {CountOf(f)}); {Fail}");
+                    if (f.SecretCountOnly)
+                    {
+                        w.Line($"__ret = {U}.printArray(destBuf, indent, separator, {label}, {CountOf(f)}); {Fail}");
+                        w.Line($"__ret = destBuf.sprintf(\"{{0}}\", separator); {Fail}");
+                    }
+                    else
+                    {
+                        w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden, {{0:d}} elements>\", {CountOf(f)}); {Fail}");
+                    }
+
                     w.Close();
                     break;
             }

@@ -61,6 +61,8 @@ public class MatchServerRecordTests
         { "close", () => Made<CReqCloseGame>(r => r.iReasonCode = 4), Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + "00000004" },
         { "game info sync", () => Made<CNotifySyncGameInfo>(), Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + Z(16) },
         { "rank sync", () => Made<CNotifySyncRank>(), Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + "0000" },
+        { "game creation reply", () => Made<CRspCreateGame>(), "0000" + Ff4 + Ff4 + Ff4 + Ff4 + Ff4 },
+        { "user-defined query reply", () => Made<CRspUserDefinedQueryGame>(), Z(6) + Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + Ff4 + Z(65) + "01" + Z(8) },
     };
 
     // A reply record used once and constructed again: those that reset their result say so on the wire, and the
@@ -189,5 +191,64 @@ public class MatchServerRecordTests
         Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, ret);
         Assert.Null(data.astPlayerlist);
         Assert.InRange(used, 0, wire.Length);
+    }
+
+    // A reply object reused for the next answer: construct() must leave none of the last answer behind.
+    public static TheoryData<string, Func<wovenkit_host_interface>, Action<wovenkit_host_interface>> UsedReplies => new()
+    {
+        { "series detail", () => new CRspSeriesDetail(), r => { var d = (CRspSeriesDetail)r; d.nResultID = 5; d.nResultStrLen = 2; d.szResultStr = [0x41, 0x42]; } },
+        { "game creation", () => new CRspCreateGame(), r => { var c = (CRspCreateGame)r; c.nResultID = 5; c.stSvrInfo.iRoomId = 9; } },
+        {
+            "user-defined query", () => new CRspUserDefinedQueryGame(), r =>
+            {
+                var q = (CRspUserDefinedQueryGame)r;
+                q.nResultID = 5;
+                q.iStatus = 4;
+                q.iCurEnrollPlayerNum = 7;
+                q.iEnterRoomPlayerNum = 3;
+                q.iMaxPlayerNum = 12;
+                q.chIsDisplayScore = 0;
+                q.iOfflineTDTMatchPlayerNum = 1;
+                q.OfflineTDTMatchPlayerUinList = [1];
+                q.OfflineTDTMatchPlayerScoreList = [2];
+                q.OfflineTDTMatchPlayerUin2List = [3];
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsedReplies))]
+    public void Construct_clears_a_used_reply_to_its_fresh_bytes(string what, Func<wovenkit_host_interface> make, Action<wovenkit_host_interface> use)
+    {
+        wovenkit_host_interface fresh = make();
+        Assert.Equal(E.TABREL_NO_ERROR, fresh.construct());
+        wovenkit_host_interface used = make();
+        Assert.Equal(E.TABREL_NO_ERROR, used.construct());
+        use(used);
+        Assert.Equal(E.TABREL_NO_ERROR, used.construct());
+
+        Assert.True(Convert.ToHexString(Wire.Pack((IPackable)fresh).Bytes) == Convert.ToHexString(Wire.Pack((IPackable)used).Bytes), what);
+    }
+
+    public static TheoryData<string, Func<(wovenkit_host_interface Record, byte[] Key)>> KeyedRecords => new()
+    {
+        { "game creation", () => { byte[] k = Key(); var r = Made<CReqCreateGame>(c => { c.nCryptKeyLen = 16; c.szCryptKey = k; }); return (r, k); } },
+        { "configuration notice", () => { byte[] k = Key(); var r = Made<CNotifySyncOlympicCfg>(c => { c.nCryptKeyLen = 16; c.szCryptKey = k; }); return (r, k); } },
+    };
+
+    private static byte[] Key() => Enumerable.Range(0xA0, 16).Select(b => (byte)b).ToArray();
+
+    [Theory]
+    [MemberData(nameof(KeyedRecords))]
+    public void A_message_key_dumps_as_its_name_and_count_alone(string what, Func<(wovenkit_host_interface Record, byte[] Key)> make)
+    {
+        var (record, key) = make();
+        string dump = "";
+        Assert.Equal(E.TABREL_NO_ERROR, record.visualize(ref dump, 0, '\n'));
+
+        string[] lines = dump.Split('\n');
+        Assert.Contains("[nCryptKeyLen]: 16", lines);
+        Assert.True(lines.Contains("[szCryptKey][0:16]: "), what + ": " + dump);
+        Assert.All(key, b => Assert.DoesNotContain($"0x{b:x2}", dump, StringComparison.Ordinal));
     }
 }

@@ -30,11 +30,14 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 
     // Only an entry that came by an invitation link starts the hall's popups again when it ends in a box there.
     public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups) =>
+        Enter(sceneId, serverId, roomId, entered, restartHallPopups, 0);
+
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups, int answerSeconds) =>
         QuickEnterGame.EnterFriendRoom(root, sceneId, serverId, roomId, () =>
         {
             root.Session.Get<UIEventManager.PlayerState>().Screen?.BackPath.Set(UI.UIBackButton.BackPath.HaoYouTongWan);
             entered();
-        }, restartHallPopups ? RestartHallPopups : static () => { });
+        }, restartHallPopups ? RestartHallPopups : static () => { }, answerSeconds);
 
 
     public void RestartHallPopups()

@@ -30,6 +30,8 @@ internal sealed class MailHost(ClientRoot root) : IMailHost
 
     public int FriendBeanRequests => root.Session.Get<Social.SocialSession>().GiveBeanInfoList.Count;
 
+    public void ShowBeanRequests() => (UIManager.Show(root, WindowID.WindowID_GiveBean) as Social.GiveBean)?.SetInfo();
+
     public void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)

@@ -45,7 +45,7 @@ public static class QuickEnterGame
     public const int LockQueryTimeoutCode = 13600;
     public const string NetworkFailedText = "连接失败，请检查您的网络。";
 
-    /// <summary>How long a friend room's entry waits for the room's answer.</summary>
+    /// <summary>How long an entry from the join-by-number window waits for the room's answer.</summary>
     public const int FriendEntrySeconds = 10;
     public const string TooManyBeansText = "您的豆豆太多，超过了本场次上限！重新选个能匹配您水平的场次吧！";
     public const string GameOverText = "对局已经结束！";
@@ -122,14 +122,16 @@ public static class QuickEnterGame
 
     /// <summary>
     /// A friend room's entry once its own road asked the lock and looked the room up: the loading, the friend
-    /// room's answers and the request, with no second lock query.
+    /// room's answers and the request, with no second lock query. With <paramref name="answerSeconds"/> above 0
+    /// the entry's answer is waited for that long, then the network box shows; at 0 it is waited for as long as
+    /// it takes.
     /// </summary>
-    public static void EnterFriendRoom(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action friendRestart)
+    public static void EnterFriendRoom(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action friendRestart, int answerSeconds = 0)
     {
         root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
         PopupsController.Find()?.Terminate();
         EnterRoomLoading.Show(root, null);
-        RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, friendRestart);
+        RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, friendRestart, answerSeconds);
         SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
     }
 
@@ -778,8 +780,11 @@ public static class QuickEnterGame
     public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered = null) =>
         RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, null);
 
-    /// <summary>Registers the entry's reply handlers; a friend room's entry (<paramref name="friendRestart"/> given) answers refusals its own way.</summary>
-    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action? friendRestart)
+    /// <summary>
+    /// Registers the entry's reply handlers; a friend room's entry (<paramref name="friendRestart"/> given) answers
+    /// refusals its own way, and waits <paramref name="answerSeconds"/> for the entry when above 0.
+    /// </summary>
+    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action? friendRestart, int answerSeconds = 0)
     {
         if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
@@ -799,6 +804,13 @@ public static class QuickEnterGame
 
             try
             {
+                if (friendRestart is not null && reply.dwResultID == 0)
+                {
+                    // A friend room's table is the one the answer names, even a 0: no earlier room's ids stay.
+                    root.Get<AppFacts>().SvrId = reply.shResultSvrID;
+                    root.Get<AppFacts>().RoomId = reply.nRoomID;
+                }
+
                 OnEnterRoomEnd(root, sceneID, reply, true);
                 entered?.Invoke();
             }
@@ -807,11 +819,11 @@ public static class QuickEnterGame
                 Logger.Log(root, "enterroomsucess" + e.Message);
             }
         };
-        if (friendRestart is not null)
+        if (friendRestart is not null && answerSeconds > 0)
         {
-            // A friend room's entry waits 10 s for its answer; the box leaves the overlay for the next box or scene.
+            // The box leaves the overlay for the next box or scene.
             wrapper.RegisterMessageHandlerWithTimeLimit(HubrixToGame.RspEnterRoomSuccess, onEntered,
-                () => UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定"), FriendEntrySeconds);
+                () => UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定"), answerSeconds);
         }
         else
         {

@@ -57,8 +57,19 @@ public sealed class FriendPanel : FriendWindow
         Wire("Panel/TopBar/AddTab", () => Show(Tab.Add));
         Wire("Panel/TopBar/Requests", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
         Wire("Panel/TopBar/Switch", ToggleSwitch);
-        Wire("Panel/GiveBean", () => UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean));
+        Wire("Panel/GiveBean", ShowGiveBean);
         Wire("Panel/Invite", () => Loop.Root.Find<IMessengerInvite>()?.Invite());
+    }
+
+    // The friends' own way to their bean requests: the list as known, then read again from the hall without a
+    // loading sign, so a player with no messenger friends is not left under one.
+    private void ShowGiveBean()
+    {
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean) is GiveBean window)
+        {
+            window.SetInfo();
+            window.RefreshList();
+        }
     }
 
     public override void ShowWindow(object[] data)

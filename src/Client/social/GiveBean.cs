@@ -37,9 +37,6 @@ public sealed class GiveBean : UIBaseWindow
     private SceneObject? _grid;
     private bool _loading;
 
-    /// <summary>Presents left today, as the hall last said; -1 before it said.</summary>
-    public int PresentsLeft { get; private set; } = -1;
-
     public IReadOnlyList<GiveBeanItem> Rows => _rows;
 
     public bool Loading
@@ -72,18 +69,22 @@ public sealed class GiveBean : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    /// <summary>Every show starts afresh: no rows until the opener asks for them (<see cref="SetInfo"/>).</summary>
     public override void ShowWindow(object[] data)
     {
+        InitData();
         base.ShowWindow(data);
+    }
+
+    public void InitData()
+    {
         Loading = false;
         _summaryDue = false;
         _sendCount = 0;
-        SetInfo();
-        RefreshList();
+        DestroyRows();
     }
 
-    /// <summary>One row a friend of the list, in order, no more than a present can carry.</summary>
-    public void SetInfo()
+    private void DestroyRows()
     {
         foreach (var row in _rows)
         {
@@ -91,6 +92,12 @@ public sealed class GiveBean : UIBaseWindow
         }
 
         _rows.Clear();
+    }
+
+    /// <summary>One row a friend of the list, in order, no more than a present can carry.</summary>
+    public void SetInfo()
+    {
+        DestroyRows();
         if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
         {
             foreach (var info in Requests.Take(MaxRows))
@@ -112,8 +119,6 @@ public sealed class GiveBean : UIBaseWindow
         // An emptied list reads its own zero labels, whatever the per-gift count says.
         SetLabel(Transform, "Panel/FriendCount", count == 0 ? "索豆好友：0个" : string.Format(CultureInfo.InvariantCulture, "索豆好友：{0}个", count));
         SetLabel(Transform, "Panel/BeanCount", count == 0 ? "索豆数量：0" : string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * Loop.Root.Storage.PresentDonerCount));
-        SetLabel(Transform, "Panel/Left", PresentsLeft < 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "今天还可以送豆{0}次", PresentsLeft));
-        SetLabel(Transform, "Panel/Empty", count == 0 && !_loading ? "暂时没有好友向您索要Folvik豆" : string.Empty);
         for (int i = 0; i < _rows.Count; i++)
         {
             _rows[i].Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
@@ -127,6 +132,7 @@ public sealed class GiveBean : UIBaseWindow
     {
         UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, Loop.Root.Storage.PresentDonerCount), null, false, true);
         done();
+        Loading = false;
     });
 
     /// <summary>Gives to as many requests, in order, as the day's gifts allow; the summary comes once the list is read again.</summary>
@@ -137,6 +143,7 @@ public sealed class GiveBean : UIBaseWindow
         uint[] uins = Requests.Take(Math.Min(count, MaxRows)).Select(static r => r.uin).ToArray();
         Present(uins, () =>
         {
+            // The loading sign stays up until the reload ends in its summary.
             _sendCount = uins.Length;
             _summaryDue = true;
             RefreshList();
@@ -164,17 +171,12 @@ public sealed class GiveBean : UIBaseWindow
         Loading = true;
         Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgPresentBean>(HubrixToGame.OnNotifyGiveDonerForAsk, (_, reply) =>
         {
-            Loading = false;
             if (reply.result != 0)
             {
                 // Nothing was given: the day's presents stay as they were.
                 Logger.Log(Loop.Root, "GiveBean: the present was refused ({0})", reply.result);
+                Loading = false;
                 return;
-            }
-
-            if (PresentsLeft > 0)
-            {
-                PresentsLeft = Math.Max(0, PresentsLeft - uins.Length);
             }
 
             // Each friend given is told, once the beans are given: a refused present tells nobody.
@@ -224,42 +226,50 @@ public sealed class GiveBean : UIBaseWindow
         extras.DonnerInfo = info;
     }
 
-    public void OnIgnore(GiveBeanInfo item, RequestOver done) => Ignore([item.uin], () => done(), showsLoading: true);
-
-    public void IgnoreAll()
+    public void OnIgnore(GiveBeanInfo item, RequestOver done)
     {
-        uint[] uins = _rows.Select(static r => r.ItemInfo!.uin).ToArray();
-        Ignore(uins, () =>
-        {
-            Requests.Clear();
-            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
-            UIManager.Hide(Loop.Root, WindowID.WindowID_GiveBean);
-        }, showsLoading: false);
-    }
-
-    // Ignoring one request shows the loading sign until the answer; ignoring all closes the window on its answer instead.
-    private void Ignore(uint[] uins, System.Action confirmed, bool showsLoading)
-    {
-        if (!Ready() || uins.Length == 0)
+        if (!Ready())
         {
             return;
         }
 
-        if (showsLoading)
+        Loading = true;
+        Ignore([item.uin], reply =>
         {
-            Loading = true;
-        }
-        Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgIgnoreBean>(HubrixToGame.OnNotifyIgnoreDoner, (_, reply) =>
-        {
-            if (showsLoading)
-            {
-                Loading = false;
-            }
             if (reply.result == 0)
             {
-                confirmed();
+                done();
             }
-        }, OnTimeOut, TimeLimitSeconds);
+
+            Loading = false;
+        }, OnTimeOut);
+    }
+
+    /// <summary>Ignores every request; the loading sign is left as it is, and a refusal changes nothing.</summary>
+    public void IgnoreAll()
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        uint[] uins = Requests.Select(static r => r.uin).ToArray();
+        Ignore(uins, reply =>
+        {
+            if (reply.result != 0)
+            {
+                return;
+            }
+
+            Requests.Clear();
+            UIManager.Hide(Loop.Root, WindowID.WindowID_GiveBean);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
+        }, () => UIManager.ShowMessageBox(Loop.Root, TimedOut, "确定", null));
+    }
+
+    private void Ignore(uint[] uins, Action<T2UMsgIgnoreBean> answered, System.Action timedOut)
+    {
+        Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgIgnoreBean>(HubrixToGame.OnNotifyIgnoreDoner, (_, reply) => answered(reply), timedOut, TimeLimitSeconds);
         Wrapper.OnHubrixMessage(new U2TMsgIgnoreDoner { cmdId = (int)GameToHubrix.ReqIgnoreDoner, Sequence = 0, IgnoreNumber = (short)uins.Length, IgnoreFriendList = Slots(uins) });
     }
 
@@ -279,11 +289,16 @@ public sealed class GiveBean : UIBaseWindow
         SetLabel();
         if (at < 0)
         {
+            // The request went meanwhile: the list is read again under the loading sign.
+            Loading = true;
             RefreshList();
         }
     }
 
-    /// <summary>Reloads the relation chain, which names the friends, then the requests.</summary>
+    /// <summary>
+    /// Reloads the relation chain, which names the friends, then the requests. A reload that stops early (no
+    /// friends, a failed or late answer) leaves the loading sign as it was.
+    /// </summary>
     public void RefreshList()
     {
         if (Wrapper is not { } wrapper)
@@ -291,7 +306,6 @@ public sealed class GiveBean : UIBaseWindow
             return;
         }
 
-        Loading = true;
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) =>
         {
             _chain.Clear();
@@ -302,21 +316,19 @@ public sealed class GiveBean : UIBaseWindow
                 return;
             }
 
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, (_, list) => OnBeanList(list), () => Loading = false, TimeLimitSeconds);
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, (_, list) => OnBeanList(list), static () => { }, TimeLimitSeconds);
             wrapper.OnHubrixMessage(new U2TMsgQueryPresentList { cmdId = (int)GameToHubrix.ReqQueryBeanList, Sequence = 0 });
-        }, () => Loading = false, TimeLimitSeconds);
+        }, static () => { }, TimeLimitSeconds);
         wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFetchRelationChain });
     }
 
     public void OnBeanList(T2UMsgQueryBeanList list)
     {
-        Loading = false;
         if (list.result != 0)
         {
             return;
         }
 
-        PresentsLeft = Math.Max(0, (int)list.CurLeftPresentTime);
         Loop.Root.Storage.PresentDonerCount = list.PresentDonerCount;
         var uins = list.FriendList ?? [];
         var requests = Requests;
@@ -341,6 +353,7 @@ public sealed class GiveBean : UIBaseWindow
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         SetInfo();
+        Loading = false;
         if (_summaryDue)
         {
             // After a gift to all: the beans given, or how the day's last gifts were shared out.

@@ -79,12 +79,16 @@ public sealed partial class Ranking
 
     private RankingTlxTip? _tlxTip;
 
-    /// <summary>Dresses one row with its badge and game-centre mark, each in its place.</summary>
+    /// <summary>
+    /// Dresses one row with its badge and game-centre mark: a badge sits beside the avatar and puts the nickname
+    /// beside it; the game-centre mark lifts badge and name and lowers the score (x kept), and its going puts them back.
+    /// </summary>
     public void ShowBadges(SceneObject row, Item item)
     {
         var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
-        float lift = gameCentre ? GameCentreLift : 0;
         var mark = row.Transform.Find("Vip")?.Owner;
+        var name = row.Transform.Find("Name");
+        var money = row.Transform.Find("Value");
         if (mark is not null)
         {
             if (badge is null)
@@ -93,11 +97,15 @@ public sealed partial class Ranking
             }
             else
             {
-                // The row's badge keeps the place and depth its layout gave it.
-                Store.PrivillageAvatar.Attach(mark, badge, mark.Transform.LocalPosition, mark.GetComponent<UISprite>()?.Depth ?? 0);
+                // The badge keeps the depth its layout gave it, above the row it sits on.
+                Store.PrivillageAvatar.Attach(mark, badge, Icon_avatar_pos, mark.GetComponent<UISprite>()?.Depth ?? 0);
+                mark.Transform.LocalPosition = Icon_avatar_pos;
+                if (name is not null)
+                {
+                    name.LocalPosition = NickName_pos;
+                }
             }
 
-            mark.Transform.LocalPosition = Icon_avatar_pos + new Vector3(0, lift, 0);
             if (badge == TlxBadge)
             {
                 if (mark.GetComponent<UICollider>() is null)
@@ -113,17 +121,7 @@ public sealed partial class Ranking
             }
         }
 
-        if (row.Transform.Find("Name") is { } name)
-        {
-            name.LocalPosition = NickName_pos + new Vector3(0, lift, 0);
-        }
-
-        if (row.Transform.Find("Value") is { } money)
-        {
-            money.LocalPosition = Money_OrPos - new Vector3(0, lift, 0);
-        }
-
-        row.Transform.Find("FromPemboGameCenter")?.Owner.SetActive(gameCentre);
+        RankingGameCentreMark.Place(row, mark?.Transform, name, money, gameCentre);
     }
 
     private void ShowTlxTip(SceneObject row) => (_tlxTip ??= new RankingTlxTip(Transform)).ShowAt(row);

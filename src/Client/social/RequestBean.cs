@@ -70,6 +70,25 @@ public sealed class RequestBean : UIBaseWindow
         }
     }
 
+    /// <summary>
+    /// Waits for the download of <paramref name="icon"/>, then reports an invite, and ends: it sends the friend
+    /// nothing (the message, title and text are left unused), and no screen starts it.
+    /// </summary>
+    public static System.Collections.IEnumerator SendToTallyx(ClientRoot root, string openID, string title, string desc, string icon)
+    {
+        _ = (openID, title, desc);
+        // Only a public web host is asked; any other address is not fetched at all.
+        if (PublicAddress.IsPublicWebAddress(icon))
+        {
+            var request = WebRequest.Get(icon);
+            request.AllowAddress = PublicAddress.IsPublic;
+            request.Send();
+            yield return request;
+        }
+
+        UserBehavior.Invite(root);
+    }
+
     /// <summary>Asks the relation chain; its answer opens the panel.</summary>
     public static void ShowRequestBean(ClientRoot root)
     {
@@ -106,6 +125,24 @@ public sealed class RequestBean : UIBaseWindow
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The cancel button closes the panel for good, as sending does.
+        if (PartObject("RequestBeanSprite/CancelSprite") is { } cancel)
+        {
+            SetClick(cancel, OnClickCancel);
+        }
+    }
+
+    public void OnClickCancel() => DestroyRequestBeanPanel(Loop.Root);
+
+    public override bool OnBackKey()
+    {
+        OnClickCancel();
+        return true;
+    }
 
     /// <summary>One item a friend of the chain, in order, none for the player; names shown as written.</summary>
     public void Fill(T2UMsgResponseFetchRelationChain chain)
@@ -237,5 +274,8 @@ public sealed class RequestBean : UIBaseWindow
         UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
-    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_RequestBean, null);
+    private void Close() => DestroyRequestBeanPanel(Loop.Root);
+
+    /// <summary>Hides the panel when it stands, then destroys it (the tables' menus close it so too).</summary>
+    public static void DestroyRequestBeanPanel(ClientRoot root) => UIManager.GetInstance(root).DestroyWindow(WindowID.WindowID_RequestBean);
 }

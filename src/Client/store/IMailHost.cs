@@ -20,4 +20,9 @@ public interface IMailHost
 
     /// <summary>How many friends wait for beans from the player, as the hall last said.</summary>
     int FriendBeanRequests => 0;
+
+    /// <summary>The bean-requests window, its rows made from the requests as last known.</summary>
+    void ShowBeanRequests()
+    {
+    }
 }

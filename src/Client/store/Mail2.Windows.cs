@@ -146,8 +146,8 @@ public static partial class Mail2
                 return;
             }
 
+            Host.ShowBeanRequests();
             UIManager.Hide(Loop.Root, WindowID.WindowID_Mail);
-            UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean);
         }
 
         // The friend tab's tip moves aside when both of its buttons show; its own line stands where the list's is not.

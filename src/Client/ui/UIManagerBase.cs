@@ -93,6 +93,20 @@ public abstract class UIManagerBase : Component
         shownWindows.Remove(id);
     }
 
+    /// <summary>Hides the window of the id when shown, then destroys it: its next show makes it anew.</summary>
+    public virtual void DestroyWindow(WindowID id)
+    {
+        if (shownWindows?.ContainsKey(id) == true)
+        {
+            HideWindow(id, null);
+        }
+
+        if (allWindows?.Remove(id, out UIBaseWindow? window) == true && SceneObject.Alive(window))
+        {
+            window.DestroyWindow();
+        }
+    }
+
     /// <summary>Windows do not stack, so there is nothing to return to.</summary>
     public virtual bool ReturnWindow() => false;
 

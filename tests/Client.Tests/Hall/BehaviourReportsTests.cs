@@ -67,6 +67,21 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         Assert.Equal((Hall!.Session!.PlayerId, type, sub, reserved), (got.PlayerId, got.SnsType, got.SnsSubType, string.Join(",", got.Reserved)));
     }
 
+    // The messenger routine sends the friend nothing: it only reports an invite once its icon was fetched, and an
+    // icon off the public web is not fetched at all.
+    [Fact]
+    public void The_messenger_routine_only_reports_an_invite()
+    {
+        var routine = FolvikGame.Social.RequestBean.SendToTallyx(ClientRoot.Current, "friend-open-id", "请求送豆", "豆子不足啦", "http://127.0.0.1/icon.png");
+        while (routine.MoveNext())
+        {
+            Frame();
+        }
+
+        Frames(4);
+        Assert.Equal(0, Assert.Single(Reports.Behaviours).SnsType);
+    }
+
     [Fact]
     public void A_guests_generic_report_is_not_sent()
     {

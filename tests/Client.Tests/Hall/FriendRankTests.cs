@@ -29,7 +29,7 @@ public class FriendRankTests : HallTestBase
         Frames(2);
 
         Assert.Equal((0, LocalRobots.All.Count), (list!.Value.result, list.Value.friendCount));
-        Assert.Equal(LocalRobots.FriendUin(0), list.Value.friends[0].uin);
+        Assert.Equal(LocalRobots.FriendUin(0), list.Value.friends![0].uin);
     }
 
     [Theory]

@@ -47,6 +47,9 @@ public class PlayerConfigTests : HallTestBase
         Assert.Equal(3, _replies.Count);
         Assert.Equal((0, 101), (_replies[1].iResult, _replies[1].iCmd));
         Assert.Equal("243040003&1", Encoding.UTF8.GetString(_replies[2].szData, 0, _replies[2].nDataLen));
+        // The reply's own counts over copies of its whole arrays: no fixed room past what came.
+        Assert.Equal((11, 11), ((int)_replies[2].nDataLen, _replies[2].szData.Length));
+        Assert.Equal(_replies[2].nTransparentLen, _replies[2].szTransparent.Length);
     }
 
     [Fact]

@@ -69,37 +69,6 @@ public class FriendRoomEntryRefusalTests : HallFixture
         Assert.Equal(1, _restarts);
     }
 
-    // The room's answer is waited for 10 s: silence ends in the network box over the overlay; a refusal ends the
-    // wait, and no network box follows it.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_friend_room_entry_waits_ten_seconds_for_its_answer_and_a_refusal_ends_the_wait(bool refused)
-    {
-        EnterFriendRoom();
-        if (refused)
-        {
-            Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = QuickEnterGame.FriendRoomClosedCode, sceneId = 15243 });
-            Frame();
-        }
-
-        int boxes = Boxes.Count;
-        Frames(QuickEnterGame.FriendEntrySeconds * 4 - 8, 0.25);
-        Assert.Equal(boxes, Boxes.Count);
-        Frames(12, 0.25);
-
-        if (refused)
-        {
-            Assert.Equal(boxes, Boxes.Count);
-            Assert.DoesNotContain(Boxes, b => b.Text == QuickEnterGame.NetworkFailedText);
-        }
-        else
-        {
-            Assert.Equal(QuickEnterGame.NetworkFailedText, Boxes[^1].Text);
-            Assert.True(EnterRoomLoading.IsShown(Loop.Root));
-        }
-    }
-
     [Fact]
     public void A_closed_room_refusal_says_so_instead_of_the_code()
     {

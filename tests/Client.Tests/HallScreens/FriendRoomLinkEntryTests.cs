@@ -119,4 +119,59 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
         Assert.Equal(told, Boxes[^1].Text);
         Assert.False(EnterRoomLoading.IsShown(Loop.Root));
     }
+
+    // A room entered by its link, an invitation or the room list waits for the room's answer as long as it takes,
+    // and a late answer still seats the player; one joined by its number gives up after ten seconds with the
+    // network box, and a refusal before then ends the wait with no network box after it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Only_a_room_joined_by_its_number_stops_waiting_for_its_entry(bool byNumber, bool refused)
+    {
+        if (byNumber)
+        {
+            var join = (JoinRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_JoinRoom)!;
+            join.ShowSureJoinUI(Found(0, 2));
+            Click(join, "GamePanel/SureJoinUI/ConfirmBtn");
+        }
+        else
+        {
+            Begin();
+            Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
+        }
+
+        Frame();
+        Assert.Single(Entries);
+        if (refused)
+        {
+            Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 7, sceneId = (int)Scene });
+            Frame();
+        }
+
+        int boxes = Boxes.Count;
+        Frames(EnterFriendPrivateRoom.JoinAnswerSeconds * 4 - 8, 0.25);
+        Assert.Equal(boxes, Boxes.Count);
+        Frames(40, 0.25);
+
+        if (byNumber && !refused)
+        {
+            Assert.Equal(QuickEnterGame.NetworkFailedText, Boxes[^1].Text);
+            return;
+        }
+
+        Assert.Equal(boxes, Boxes.Count);
+        Assert.DoesNotContain(Boxes, b => b.Text == QuickEnterGame.NetworkFailedText);
+        if (!refused)
+        {
+            Assert.True(EnterRoomLoading.IsShown(Loop.Root));
+            // The answer's server and room are the table's, a 0 too: the last room's ids do not stay.
+            Loop.Root.Get<AppFacts>().SvrId = 44;
+            Loop.Root.Get<AppFacts>().RoomId = 55;
+            Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { iPlayerID = 5, nRoomID = 9, shResultSvrID = 0 });
+            Frame();
+            Assert.Equal((Scene, 5), (Loop.Root.Storage.SceneId, Loop.Root.Storage.PlayerId));
+            Assert.Equal((0, 9), (Loop.Root.Get<AppFacts>().SvrId, Loop.Root.Get<AppFacts>().RoomId));
+        }
+    }
 }

@@ -154,4 +154,36 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Frames(2);
         Assert.Equal([6], _service.TipsShown);
     }
+
+    // Each text of a book reply is raised as exactly its UTF-8 bytes beside their count, a four-character title as its
+    // twelve bytes, with no room of zeros after them.
+    [Fact]
+    public void Book_replies_raise_each_text_as_exactly_its_bytes()
+    {
+        var w = HubrixWrapper.Of(Loop.Root)!;
+        T2UMsgTallyxReadBookList? list = null;
+        T2UMsgGetTallyxReadBook? book = null;
+        w.RegisterMessageHandler<T2UMsgTallyxReadBookList>(HubrixToGame.RspFetchTallyxReadBookList, false, (_, m) => list = m);
+        w.RegisterMessageHandler<T2UMsgGetTallyxReadBook>(HubrixToGame.RspGetTallyxReadBook, false, (_, m) => book = m);
+        var listReply = new HealthPlayMsgPara.CRspFetchTallyxReadBookList
+        {
+            iBookListNum = 1,
+            astBookList = [new HealthPlayMsgPara.TTallyxReadBookInfo { szBookID = "b7", szBookTitle = "春江花月", szBookPicUrl = "" }],
+        };
+        var bookReply = new HealthPlayMsgPara.CRspGetTallyxReadBook
+        {
+            szBookID = "b7", szBookGetDplinkUrl = "deep://b7", szBookGetOpenlinkUrl = "", szBookMiniGameGetUrl = "", szBookTitle = "春江花月", szBookPicUrl = "",
+        };
+        Assert.True(HubrixWrapper.TryPack(listReply, 4096, out byte[] listBody));
+        Assert.True(HubrixWrapper.TryPack(bookReply, 4096, out byte[] bookBody));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = -25334 }, new CUnknowMsgPara(listBody));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = -25333 }, new CUnknowMsgPara(bookBody));
+        Frames(2);
+
+        var entry = Assert.Single(list!.Value.astBookList);
+        Assert.Equal((12, 12, 2, 0), (entry.nBookTitleLen, entry.szBookTitle.Length, entry.szBookID.Length, entry.szBookPicUrl.Length));
+        Assert.Equal("春江花月", System.Text.Encoding.UTF8.GetString(entry.szBookTitle));
+        var b = book!.Value;
+        Assert.Equal((9, 9, 12, 12, 0), (b.nBookGetDplinkUrlLen, b.szBookGetDplinkUrl.Length, b.nBookTitleLen, b.szBookTitle.Length, b.szBookPicUrl.Length));
+    }
 }

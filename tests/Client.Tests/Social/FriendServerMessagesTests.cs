@@ -95,11 +95,23 @@ public sealed class FriendServerMessagesTests : HallTestBase
     {
         var reply = new CRspFetchFriendPara { szTransparentBuffer = [], iResultID = 5, iFriendNum = 2, astFriendList = [new() { dwUin = 1 }, new() { dwUin = 2 }] };
         var m = Assert.Single(Raised<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, CReqFetchFriendPara.MsgId, reply));
-        Assert.Equal((5, 0, 0), (m.result, m.friendCount, m.friends.Length));
+        Assert.Equal((5, 0), (m.result, m.friendCount));
+        Assert.Null(m.friends);
 
         reply.iResultID = 0;
         m = Assert.Single(Raised<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, CReqFetchFriendPara.MsgId, reply));
-        Assert.Equal((0, 2, 2u), (m.result, m.friendCount, m.friends[1].uin));
+        Assert.Equal((0, 2, 2, 2u), (m.result, m.friendCount, m.friends!.Length, m.friends[1].uin));
+    }
+
+    [Fact]
+    public void A_refused_request_list_holds_its_count_of_empty_rows()
+    {
+        var asks = new[] { 1u, 2u, 3u }.Select(u => new RequestInfo { dwUin = u, stStDetailInfo = new DetailInfo { iNameLength = 1, szName = [0x41], szIcon = [] } }).ToArray();
+        var reply = new CRspFetchFriendRequestPara { szTransparentBuffer = [], iResultID = 6, iRequestNum = 3, astRequestList = asks };
+        var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
+
+        Assert.Equal((6, 3, 3), (m.result, m.requestCount, m.requests.Length));
+        Assert.All(m.requests, r => Assert.Equal((0u, 0), (r.uin, r.nickname.Length + r.avatarUrl.Length)));
     }
 
     [Theory]
@@ -155,7 +167,9 @@ public sealed class FriendServerMessagesTests : HallTestBase
             }).ToArray();
             var reply = new CRspFetchFriendRequestPara { szTransparentBuffer = [], iRequestNum = asks.Length, astRequestList = asks };
             var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
-            heard.Add(string.Join("+", m.requests.Take(m.requestCount).Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
+            // The list holds exactly its count of rows, fewer or more than the list before.
+            Assert.Equal(asks.Length, m.requests.Length);
+            heard.Add(string.Join("+", m.requests.Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
         }
 
         Assert.Equal(raised, string.Join(";", heard));

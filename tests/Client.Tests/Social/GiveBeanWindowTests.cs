@@ -33,6 +33,7 @@ public sealed class GiveBeanWindowTests : HallFixture
     {
         var window = (GiveBean)UIManager.Show(ClientRoot.Current, WindowID.WindowID_GiveBean)!;
         Frame();
+        window.RefreshList();
         Assert.Contains(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
         Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = chain.Length, items = chain });
         Frame();
@@ -160,7 +161,77 @@ public sealed class GiveBeanWindowTests : HallFixture
         window.Rows[0].Give();
         Frames(40, 0.25);
         Assert.Equal(GiveBean.TimedOut, Boxes[^1].Text);
-        Assert.Equal(5, window.PresentsLeft);
+        Assert.Equal(5, Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum);
+    }
+
+    // A show starts afresh, with no rows and nothing asked: the opener makes the rows from the requests known.
+    [Fact]
+    public void A_show_starts_with_no_rows_and_asks_nothing()
+    {
+        var requests = Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList;
+        requests.Add(new GiveBeanInfo { uin = 7, name = "小鱼儿", avarturl = "" });
+        var window = (GiveBean)UIManager.Show(ClientRoot.Current, WindowID.WindowID_GiveBean)!;
+        Frame();
+
+        Assert.Empty(window.Rows);
+        Assert.DoesNotContain(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
+        window.SetInfo();
+        Assert.Equal([7u], window.Rows.Select(r => r.ItemInfo!.uin));
+    }
+
+    // The friends window's entry shows the requests known at once and reads them again, under no loading sign.
+    [Fact]
+    public void The_friends_window_s_entry_shows_the_known_requests_and_reads_them_again()
+    {
+        Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo { uin = 7, name = "小鱼儿", avarturl = "" });
+        var friends = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends)!;
+        Frame();
+        Click(friends, "Panel/GiveBean");
+        Frame();
+
+        var window = Assert.IsType<GiveBean>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_GiveBean));
+        Assert.Equal([7u], window.Rows.Select(r => r.ItemInfo!.uin));
+        Assert.False(window.Loading);
+        Assert.Contains(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
+    }
+
+    // Ignoring all leaves the loading sign as it was, whatever the answer; a refusal changes nothing.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    [InlineData(true, 3)]
+    public void Ignoring_all_leaves_the_loading_sign_and_a_refusal_changes_nothing(bool loading, int result)
+    {
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        window.Loading = loading;
+
+        window.IgnoreAll();
+        Assert.Equal(loading, window.Loading);
+        var sent = Assert.IsType<U2TMsgIgnoreDoner>(Sent.Last());
+        Assert.Equal((2, 7u, 8u), (sent.IgnoreNumber, sent.IgnoreFriendList[0], sent.IgnoreFriendList[1]));
+        Reply(HubrixToGame.OnNotifyIgnoreDoner, new T2UMsgIgnoreBean { result = result });
+        Frame();
+
+        Assert.Equal(loading, window.Loading);
+        Assert.Equal(result == 0 ? 0 : 2, Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Count);
+        Assert.Equal(result != 0, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_GiveBean) is not null);
+    }
+
+    // A reload that stops at a refused list leaves the loading sign up and the rows as they were.
+    [Fact]
+    public void A_refused_bean_list_leaves_the_loading_sign_and_the_rows()
+    {
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        window.Loading = true;
+        window.RefreshList();
+        Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = 1, items = [Friend(7, "小鱼儿")] });
+        Frame();
+        Reply(HubrixToGame.OnNotifyQuertBeanList, new T2UMsgQueryBeanList { result = 4, FriendList = [], NickAndHead = [] });
+        Frame();
+
+        Assert.True(window.Loading);
+        Assert.Equal(2, window.Rows.Count);
     }
 
     // Ignoring one shows the loading sign until its answer; ignoring all leaves the sign as it is and closes the

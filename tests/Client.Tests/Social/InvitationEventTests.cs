@@ -290,21 +290,31 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.True(card.Gives);
     }
 
-    // share outcome -> a card won, what the player is told (nothing of the window's own for a share not sent)
+    // the messenger's answer code to the share -> a card won, what the player is told (nothing of the window's own
+    // for a share not sent); the friend result claims once, and only after the event's own share
     [Theory]
-    [InlineData(ShareOutcome.Shared, 1, "恭喜获得\"冬\"字")]
-    [InlineData(ShareOutcome.Cancelled, 0, null)]
-    [InlineData(ShareOutcome.Failed, 0, null)]
-    public void Only_a_share_that_went_out_wins_a_card(ShareOutcome outcome, int won, string? told)
+    [InlineData(0, 1, "恭喜获得\"冬\"字")]
+    [InlineData(2, 0, null)]
+    [InlineData(-1, 0, null)]
+    public void Only_a_share_that_went_out_wins_a_card(int code, int won, string? told)
     {
         InvitationNewPanel panel = OpenPanel();
-        _shares.Outcome = outcome;
+        var lines = new List<string>();
+        FolvikGame.Core.Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         Service.NextShareWord = "Dong";
+        // A friend result before any share of the event claims nothing.
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":211,\"retCode\":0}");
+        Settle();
+        Assert.Equal(0, Service.WordsOf(Me, "Dong"));
+        Assert.Contains(lines, l => l.EndsWith("InvitationNewPanel  OnFriendRetEvent methodTag = Share", StringComparison.Ordinal));
+
         long now = 1_000_000_000;
         panel.Now = () => now;
         panel.ShareWord();
         now += 3_000_000;
         panel.ShareWord();
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":211,\"retCode\":" + code + "}");
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":211,\"retCode\":0}");
         Settle();
 
         Assert.Single(_shares.Sent);
@@ -321,6 +331,22 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         now += 6_000_000;
         panel.ShareWord();
         Assert.Equal(2, _shares.Sent.Count);
+    }
+
+    // Asking a friend for a card shares the ask and says nothing of its own of how the share went, whatever it was.
+    [Theory]
+    [InlineData(ShareOutcome.Shared)]
+    [InlineData(ShareOutcome.Cancelled)]
+    public void Asking_for_a_card_adds_no_word_of_its_own(ShareOutcome outcome)
+    {
+        InvitationNewPanel panel = OpenPanel();
+        _shares.Outcome = outcome;
+        panel.AskForWord(InvitationNewWord.Qiu);
+        Settle();
+
+        Assert.Equal(InvitationNewWord.Qiu.ToString(), Assert.Single(_shares.Sent)[1]);
+        string? toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
+        Assert.DoesNotContain("分享", toast ?? "", StringComparison.Ordinal);
     }
 
     [Fact]

@@ -99,6 +99,40 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(0u, call.FriendUin[71]);
     }
 
+    // The game-centre mark lifts the own row's badge and name and lowers its score, and its going puts them back;
+    // a row with no badge keeps its name where it stands.
+    [Fact]
+    public void The_game_centre_mark_lifts_and_lowers_the_own_row_and_a_row_without_badge_keeps_its_name()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
+        {
+            new SceneObject("Game").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig { VipSetting = new VipSettingT() });
+        Loop.Root.Storage.ShowPrivilege = true;
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
+        var ranking = OpenRanking();
+        var own = ranking.RowItems.Single(r => r.Item.Type == Ranking.ItemType.Myself);
+        var other = ranking.RowItems.First(r => r.Item.Type != Ranking.ItemType.Myself);
+        float Y(SceneObject row, string child) => row.Transform.Find(child)!.LocalPosition.Y;
+        bool Marked(SceneObject row) => row.Transform.Find("FromPemboGameCenter")!.Owner.ActiveSelf;
+
+        Loop.Root.Storage.PMMemberStatus = true;
+        Assert.True(Marked(own.Row));
+        Assert.Equal((Ranking.Icon_avatar_pos.Y + 10, Ranking.NickName_pos.Y + 10, Ranking.Money_OrPos.Y - 10), (Y(own.Row, "Vip"), Y(own.Row, "Name"), Y(own.Row, "Value")));
+
+        Loop.Root.Storage.PMMemberStatus = false;
+        Assert.False(Marked(own.Row));
+        Assert.Equal((Ranking.Icon_avatar_pos.Y, Ranking.NickName_pos.Y, Ranking.Money_OrPos.Y), (Y(own.Row, "Vip"), Y(own.Row, "Name"), Y(own.Row, "Value")));
+
+        var name = other.Row.Transform.Find("Name")!;
+        name.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
+        ranking.ShowBadges(other.Row, other.Item with { Indent = [] });
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), name.LocalPosition);
+    }
+
     private static SceneObject Give(Ranking ranking, uint uin) => RankingRows.Give(ranking, uin);
 
     private int Left => Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum;

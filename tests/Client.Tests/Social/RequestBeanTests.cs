@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
@@ -121,6 +122,27 @@ public sealed class RequestBeanTests : HallTestBase
         panel.Fill(new T2UMsgResponseFetchRelationChain { count = 1, items = [Entry(_self, "我")] });
         Assert.Equal([null], panel.Friends);
         Assert.False(panel.Transform.Find("RequestBeanSprite/SendSprite")!.Owner.ActiveSelf);
+    }
+
+    // Sending, the cancel button and the back key each close the panel for good: the next answer makes a new one.
+    [Theory]
+    [InlineData("send")]
+    [InlineData("cancel")]
+    [InlineData("back")]
+    public void A_closed_panel_is_destroyed_and_the_next_answer_makes_a_new_one(string how)
+    {
+        var panel = Open();
+        switch (how)
+        {
+            case "send": panel.OnClickSend(); break;
+            case "cancel": panel.Transform.Find("RequestBeanSprite/CancelSprite")!.Owner.GetComponent<UIButton>()!.ClickDelegates[0](); break;
+            default: Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow()); break;
+        }
+
+        Frames(2);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(panel));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetGameWindow(WindowID.WindowID_RequestBean));
+        Assert.NotSame(panel, Open());
     }
 
     [Fact]

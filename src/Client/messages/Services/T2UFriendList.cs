@@ -9,5 +9,5 @@ public struct T2UFriendList
     public int result;
     public int friendCount;
     [MarshalAs(UnmanagedType.ByValArray, SizeConst = 300)]
-    public T2UFriendItem[] friends;
+    public T2UFriendItem[]? friends;
 }

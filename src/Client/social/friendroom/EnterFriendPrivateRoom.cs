@@ -148,15 +148,22 @@ public static class EnterFriendPrivateRoom
         Join(root, reply, owner == 0 ? reply.dwCreateUin : owner, road);
     }
 
-    /// <summary>Keeps the room and enters it, reported on <paramref name="arrival"/> once let in; a server or room id past 16 bits is refused, never wrapped.</summary>
+    /// <summary>How long a room joined by its number waits for the room to let the player in.</summary>
+    public const int JoinAnswerSeconds = 10;
+
+    /// <summary>
+    /// The join-by-number window's entry: keeps the room and enters it, reported on <paramref name="arrival"/> once
+    /// let in, the room's answer waited for <see cref="JoinAnswerSeconds"/>; a server or room id past 16 bits is
+    /// refused, never wrapped.
+    /// </summary>
     public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null) =>
-        Join(root, reply, owner, arrival, restartHallPopups: false);
+        Join(root, reply, owner, arrival, restartHallPopups: false, JoinAnswerSeconds);
 
-    /// <summary>Keeps the room and enters it as the road that opened the door enters.</summary>
+    /// <summary>Keeps the room and enters it as the road that opened the door enters, waiting for its answer as long as it takes.</summary>
     public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendRoomRoad road) =>
-        Join(root, reply, owner, ArrivalOf(road), road == FriendRoomRoad.InviteLink);
+        Join(root, reply, owner, ArrivalOf(road), road == FriendRoomRoad.InviteLink, 0);
 
-    private static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival, bool restartHallPopups)
+    private static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival, bool restartHallPopups, int answerSeconds)
     {
         if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
         {
@@ -166,18 +173,8 @@ public static class EnterFriendPrivateRoom
 
         var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
-        if (arrival is { } report)
-        {
-            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(root, report), restartHallPopups);
-        }
-        else if (restartHallPopups)
-        {
-            door.Enter(reply.dwSceneID, server, room, static () => { }, true);
-        }
-        else
-        {
-            door.Enter(reply.dwSceneID, server, room);
-        }
+        door.Enter(reply.dwSceneID, server, room, arrival is { } report ? () => UserBehavior.FriendRoomReport(root, report) : static () => { },
+            restartHallPopups, answerSeconds);
         return true;
     }
 

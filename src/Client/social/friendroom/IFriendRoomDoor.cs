@@ -24,6 +24,13 @@ public interface IFriendRoomDoor
     /// </summary>
     void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups) => Enter(sceneId, serverId, roomId, entered);
 
+    /// <summary>
+    /// Enters as above, waiting <paramref name="answerSeconds"/> for the room's answer before the network box
+    /// (0: as long as it takes).
+    /// </summary>
+    void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups, int answerSeconds) =>
+        Enter(sceneId, serverId, roomId, entered, restartHallPopups);
+
     /// <summary>Starts the hall's popups again, when the hall is the scene shown.</summary>
     void RestartHallPopups()
     {

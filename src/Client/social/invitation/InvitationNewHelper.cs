@@ -31,6 +31,9 @@ public sealed class InvitationNewHelper(ClientRoot root)
     /// <summary>Requests allowed; false for the session once the service refused the display request.</summary>
     public bool needReq { get; private set; } = true;
 
+    /// <summary>A share of the event is under way and the first friend or share result is to claim its card.</summary>
+    public bool IsJustShare { get; set; }
+
     public InvitationNewInfo? InvitationInfo
     {
         get => _info;

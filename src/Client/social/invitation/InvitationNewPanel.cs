@@ -36,6 +36,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     private UILabel? _openTime, _prizeName, _marquee;
     private UITexture? _prizeIcon;
     private EventCenter.StandardDelegate? _onInfo, _onRefresh;
+    private OnOrbiskRetEventHandler<OrbiskBaseRet>? _onFriendRet;
     private long _lastClickTimeTicks;
 
     /// <summary>The clock of the action guard, in 100-ns ticks; a test sets another.</summary>
@@ -112,6 +113,8 @@ public sealed class InvitationNewPanel : UIBaseWindow
         _onRefresh ??= _ => CheckInvitationNewInfo(false, null);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        _onFriendRet ??= OnFriendRetEvent;
+        Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onFriendRet;
         UserBehavior.CGIReport(Loop.Root, 1003, 1, []);
     }
 
@@ -147,6 +150,42 @@ public sealed class InvitationNewPanel : UIBaseWindow
         if (_onRefresh is not null)
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        }
+
+        if (_onFriendRet is not null)
+        {
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= _onFriendRet;
+        }
+    }
+
+    // The account SDK's answer ids of its friend operations.
+    private const int ShareMethodId = 211, SendMessageMethodId = 212, AddFriendMethodId = 214;
+
+    /// <summary>
+    /// A friend or share result while the window stands: the first after the event's share claims its card, and
+    /// only when the messenger says the share or message went out.
+    /// </summary>
+    public void OnFriendRetEvent(OrbiskBaseRet ret)
+    {
+        Logger.Log(Loop.Root, "InvitationNewPanel  OnFriendRetEvent");
+        string tag = ret.MethodNameId switch
+        {
+            SendMessageMethodId => "SendMessage",
+            ShareMethodId => "Share",
+            AddFriendMethodId => "AddFriend",
+            _ => "",
+        };
+        Logger.Log(Loop.Root, "InvitationNewPanel  OnFriendRetEvent methodTag = " + tag);
+        var helper = Loop.Root.Session.Part<InvitationNewHelper>();
+        if (!helper.IsJustShare)
+        {
+            return;
+        }
+
+        helper.IsJustShare = false;
+        if (ret.MethodNameId is ShareMethodId or SendMessageMethodId && OrbiskShare.Read(ret) == ShareOutcome.Shared)
+        {
+            ShareWordCallBack();
         }
     }
 
@@ -368,15 +407,10 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
+        // The card is claimed by the friend result that follows (OnFriendRetEvent).
+        Loop.Root.Session.Part<InvitationNewHelper>().IsJustShare = true;
         Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.Invitation,
-            [info.TermId, InvitationNewWord.Chun.ToString(), "xx"], outcome =>
-            {
-                // Only a share the messenger says went out claims the card.
-                if (outcome == ShareOutcome.Shared)
-                {
-                    ShareWordCallBack();
-                }
-            });
+            [info.TermId, InvitationNewWord.Chun.ToString(), "xx"], static _ => { });
         UserBehavior.CGIReport(Loop.Root, 80, 1016, []);
     }
 
@@ -408,6 +442,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
+        Loop.Root.Session.Part<InvitationNewHelper>().IsJustShare = false;
         Loop.Root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
         {
             if (!has)
@@ -417,7 +452,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Loop.Network.IsReachable)
             {
-                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, outcome => TellShareOutcome(Loop.Root, outcome));
+                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word);
             }
             else
             {
@@ -439,9 +474,10 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
+        Loop.Root.Session.Part<InvitationNewHelper>().IsJustShare = false;
         string nick = Loop.Root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
         Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
-            [info.TermId, word.ToString(), nick], outcome => TellShareOutcome(Loop.Root, outcome));
+            [info.TermId, word.ToString(), nick], static _ => { });
         UserBehavior.CGIReport(Loop.Root, 80, 1015, []);
     }
 
@@ -559,6 +595,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     /// </summary>
     public static void LauchInvitationNewPanel(ClientRoot root, CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
     {
+        root.Session.Part<InvitationNewHelper>().IsJustShare = false;
         if (CGIManager.WebKey(root).Length == 0)
         {
             Logger.Log(root, "LauchInvitationNewPanel: no web key");

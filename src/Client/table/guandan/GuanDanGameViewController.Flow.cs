@@ -287,7 +287,7 @@ public sealed partial class GuanDanGameViewController
         StartOrContinue(true);
         // The old table's ready marks and a request for beans made there do not follow the player.
         ResetHands();
-        UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
+        UIManager.GetInstance(Loop.Root).DestroyWindow(WindowID.WindowID_RequestBean);
     }
 
     public void ChangeTableLose()

@@ -422,7 +422,7 @@ public sealed partial class RunFastGameViewController : Component
         canRefresh = true;
         ClearTable();
         // A bean request asked of this table's players has no one to go to at the next.
-        UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
+        UIManager.GetInstance(Loop.Root).DestroyWindow(WindowID.WindowID_RequestBean);
         wantsHand = true;
         d.ChangeTable();
         d.ReqChangeTable(true);

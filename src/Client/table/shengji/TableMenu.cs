@@ -187,7 +187,7 @@ public sealed class TableMenu : TablePart
             case "changTableBtn" when psd is { CanChangeTable: true }:
                 ChangeTable?.Invoke();
                 // The ask-friends-for-beans panel belonged to the table left.
-                UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
+                UIManager.GetInstance(Loop.Root).DestroyWindow(WindowID.WindowID_RequestBean);
                 psd.ChangeTableChosen();
                 break;
             case AutoPlayItem when RightClickPlay is { } play:

@@ -210,6 +210,11 @@ public sealed class TabrelConstantsOfAttribute : Attribute
 [AttributeUsage(AttributeTargets.Field, Inherited = false)]
 public sealed class SecretAttribute : Attribute
 {
+    /// <summary>
+    /// On an array: the dump line is the bracketed name and count in the array's own head form, followed
+    /// directly by the separator, where the record family prints a key that way.
+    /// </summary>
+    public bool CountOnly { get; set; }
 }
 
 /// <summary>

@@ -352,6 +352,8 @@ public sealed class HallConfigService(HallServiceChannel channel)
         iTargetProgress = l.iTargetProgress,
     };
 
+    private static byte[] Copy(sbyte[]? from) => from is null ? [] : Array.ConvertAll(from, static b => unchecked((byte)b));
+
     // A fixed array of the record's size holding the first bytes received.
     private static byte[] Bytes(sbyte[]? from, int size)
     {
@@ -382,22 +384,21 @@ public sealed class HallConfigService(HallServiceChannel channel)
         }
 
         var self = channel.Provider.GetSelfInfoData();
-        var message = new CReqManipulatePlayerConfig
-        {
-            nTransparentLen = request.nTransparentLen,
-            szTransparent = Array.ConvertAll(transparent, static b => unchecked((sbyte)b)),
-            dwUin = channel.Storage.Uin,
-            iGameID = HubrixWrapper.GameId,
-            iAccountType = (int)self.eAccountType,
-            iClientType = 64,
-            iCmd = request.iCmd,
-            iKeyGameID = HubrixWrapper.GameId,
-            iKeyAccountType = (int)self.eAccountType,
-            iKeyClientType = 64,
-            iDataType = request.iDataType,
-            nDataLen = request.nDataLen,
-            szData = Array.ConvertAll(data, static b => unchecked((sbyte)b)),
-        };
+        var message = new CReqManipulatePlayerConfig();
+        message.construct();
+        message.nTransparentLen = request.nTransparentLen;
+        message.szTransparent = Array.ConvertAll(transparent, static b => unchecked((sbyte)b));
+        message.dwUin = channel.Storage.Uin;
+        message.iGameID = HubrixWrapper.GameId;
+        message.iAccountType = (int)self.eAccountType;
+        message.iClientType = 64;
+        message.iCmd = request.iCmd;
+        message.iKeyGameID = HubrixWrapper.GameId;
+        message.iKeyAccountType = (int)self.eAccountType;
+        message.iKeyClientType = 64;
+        message.iDataType = request.iDataType;
+        message.nDataLen = request.nDataLen;
+        message.szData = Array.ConvertAll(data, static b => unchecked((sbyte)b));
         if (HubrixWrapper.TryPack(message, 2048, out byte[] packed))
         {
             channel.Send(PlayerConfig, packed, packed.Length);
@@ -413,30 +414,17 @@ public sealed class HallConfigService(HallServiceChannel channel)
             return;
         }
 
-        var transparent = new byte[256];
-        var data = new byte[1024];
-        int transparentLength = Math.Min(transparent.Length, reply.szTransparent?.Length ?? 0);
-        int dataLength = Math.Min(data.Length, reply.szData?.Length ?? 0);
-        for (int i = 0; i < transparentLength; i++)
-        {
-            transparent[i] = unchecked((byte)reply.szTransparent![i]);
-        }
-
-        for (int i = 0; i < dataLength; i++)
-        {
-            data[i] = unchecked((byte)reply.szData![i]);
-        }
-
+        // The reply's own counts and copies of its whole arrays, which an unpack makes exactly that long.
         channel.Raise(
             new T2UManipulatePlayerConfig
             {
-                nTransparentLen = (short)transparentLength,
-                szTransparent = transparent,
+                nTransparentLen = reply.nTransparentLen,
+                szTransparent = Copy(reply.szTransparent),
                 iCmd = reply.iCmd,
                 iDataType = reply.iDataType,
                 iResult = reply.iResult,
-                nDataLen = (short)dataLength,
-                szData = data,
+                nDataLen = reply.nDataLen,
+                szData = Copy(reply.szData),
             },
             HubrixToGame.RspManipulatePlayerConfig);
     }

@@ -87,16 +87,19 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         var asks = reply.astRequestList ?? [];
         int count = Math.Clamp(reply.iRequestNum, 0, Math.Min(MaxFriendRequests, asks.Length));
-        // The timed ask brings the same list again and again: one array of the record's 20 rows, the count saying how
-        // many stand, and each requester's texts written over the ones of the last reply's row of that requester
-        // when of the same length. The reader copies what it keeps while it is called.
-        var rows = _requestRows ??= new T2UFriendRequestItem[MaxFriendRequests];
+        // The timed ask brings the same list again and again: the list holds exactly its count of rows, in the last
+        // reply's array while the count stays, and each requester's texts are written over the ones of the last
+        // reply's row of that requester when of the same length. The reader copies what it keeps while it is called.
         var last = _lastTexts ??= new (uint, byte[]?, byte[]?)[MaxFriendRequests];
-        for (int i = 0; i < rows.Length; i++)
+        var kept = _requestRows ?? [];
+        Array.Clear(last);
+        for (int i = 0; i < kept.Length; i++)
         {
-            last[i] = (rows[i].uin, rows[i].nickname, rows[i].avatarUrl);
-            rows[i] = default;
+            last[i] = (kept[i].uin, kept[i].nickname, kept[i].avatarUrl);
         }
+
+        var rows = kept.Length == count ? kept : _requestRows = new T2UFriendRequestItem[count];
+        Array.Clear(rows);
 
         var list = new T2UFriendRequestList
         {

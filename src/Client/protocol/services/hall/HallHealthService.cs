@@ -203,13 +203,10 @@ public sealed class HallHealthService(HallServiceChannel channel)
         channel.Raise(m, HubrixToGame.RspGetTallyxReadBook);
     }
 
-    // The UTF-8 bytes in a zero-filled array of the record's size, with their count; the text fits by its unpack bound.
+    // The text's UTF-8 bytes and their count, no terminator; the text fits the record's size by its unpack bound.
     private static (short, byte[]) CountedText(string? text, int size)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text ?? string.Empty);
-        int length = Math.Min(bytes.Length, size);
-        var array = new byte[size];
-        bytes.AsSpan(0, length).CopyTo(array);
-        return ((short)length, array);
+        return bytes.Length <= size ? ((short)bytes.Length, bytes) : ((short)size, bytes[..size]);
     }
 }

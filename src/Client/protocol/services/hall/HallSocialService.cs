@@ -58,7 +58,8 @@ public sealed class HallSocialService(HallServiceChannel channel)
             return;
         }
 
-        var list = new T2UFriendList { result = reply.iResultID, friends = [] };
+        // A refused list carries no array at all, whatever its count says.
+        var list = new T2UFriendList { result = reply.iResultID, friends = null };
         if (reply.iResultID == 0)
         {
             var friends = reply.astFriendList ?? [];

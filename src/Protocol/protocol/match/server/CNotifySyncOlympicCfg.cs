@@ -9,7 +9,7 @@ public partial class CNotifySyncOlympicCfg
     public TSvrInfo stSvrInfo;
     public int iRoleInfo;
     public short nCryptKeyLen;
-    [Counted(nameof(nCryptKeyLen), 16), Secret] public byte[]? szCryptKey;
+    [Counted(nameof(nCryptKeyLen), 16), Secret(CountOnly = true)] public byte[]? szCryptKey;
     public TOlympicRewardPolicy stRewardPolicy;
     public int iOlympicSeriesTimeType;
     public int iReportRankTimeInterval;

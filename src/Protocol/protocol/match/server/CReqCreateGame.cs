@@ -10,7 +10,7 @@ public partial class CReqCreateGame
     public int iRoleInfo;
     public int iStarttime;
     public short nCryptKeyLen;
-    [Counted(nameof(nCryptKeyLen), 16), Secret] public byte[]? szCryptKey;
+    [Counted(nameof(nCryptKeyLen), 16), Secret(CountOnly = true)] public byte[]? szCryptKey;
     public TOlympicRewardPolicy stRewardPolicy;
     public int iOlympicSeriesTimeType;
     public short nOlympicMatchType;
