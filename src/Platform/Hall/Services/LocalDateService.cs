@@ -113,11 +113,17 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         Register(hall.Services);
         if (hall.TableHost is LocalTableHost host)
         {
-            host.KeptRestored += SettleUnkept;
-            host.RoomOpened += OnTableOpened;
-            host.RoomReturned += OnTableReturned;
-            host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
+            Follow(host);
         }
+    }
+
+    /// <summary>Follows the rooms of a table host: the hall's own, or one put in its place.</summary>
+    internal void Follow(LocalTableHost host)
+    {
+        host.KeptRestored += SettleUnkept;
+        host.RoomOpened += OnTableOpened;
+        host.RoomReturned += OnTableReturned;
+        host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
     }
 
     // The room the guest created or looked up last, and the table it plays at.
