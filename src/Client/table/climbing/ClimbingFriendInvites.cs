@@ -98,6 +98,13 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
 
         bool waiting = Waiting(room, between);
         Show(waiting, waiting && !limited, waiting && IsRoomOwner());
+        if (waiting && !_calledAtCreation && IsRoomOwner() && OneKeyTicked())
+        {
+            // The room was made with its one-key option: the hall calls the friends, and they need the player's table.
+            _calledAtCreation = true;
+            Call(static () => { });
+        }
+
         if (!waiting)
         {
             _invitations!.HideDialog();
@@ -125,6 +132,12 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
 
         return false;
     }
+
+    private bool _calledAtCreation;
+
+    private bool OneKeyTicked() =>
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { Reserve: { } rules } && rules.Length > Social.Friendroom.FriendRoomRules.OneKeyOffset
+        && rules[Social.Friendroom.FriendRoomRules.OneKeyOffset] == 1;
 
     // Only the room's owner makes it public, and only where the friend-room switch lets his account.
     private bool IsRoomOwner() =>

@@ -164,7 +164,16 @@ public sealed partial class LocalDateService : ILocalPlayerSection
                 table.SeatFriend(robot);
             }
         }
+
+        // A room made with its one-key option ticked calls the owner's friends as the call would.
+        if (room.Options.Length > OneKeyOption && room.Options[OneKeyOption] == 1 && _hall is { } hall)
+        {
+            hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
+        }
     }
+
+    /// <summary>Where the rules of a room hold its one-key option: 1 when the owner ticked it.</summary>
+    public const int OneKeyOption = 20;
 
     private void WatchClose(LocalTableRoom table, Room room) => table.FriendRoomDissolved += (closed, played) =>
     {

@@ -15,109 +15,17 @@ using HubrixMessage;
 
 namespace FolvikGame.Tests.Table.GuanDan;
 
-/// <summary>A GuanDan friend room made at the local hall, its owner calling his friends in before he starts a game.</summary>
-public sealed class GuanDanFriendRoomCallTests : GuanDanScreenTestBase
+/// <summary>A GuanDan friend room's owner calls his friends in before he starts a game.</summary>
+public sealed class GuanDanFriendRoomCallTests : GuanDanFriendRoomCallTestBase
 {
-    private const string Open = "0.0.0,0.0.0,0.0.0";
-    private const string Close = "99.9.9,99.9.9,99.9.9";
-
     public GuanDanFriendRoomCallTests()
-        : base(7, scene: LocalDateService.GuanDanScene, room: ROOM_TYPE.FRIEND_ROOM, beforeEntering: t => ((GuanDanFriendRoomCallTests)t).MakeRoom())
+        : base(oneKeyTicked: false)
     {
-    }
-
-    private LocalDateService.Room MyRoom => LocalHallServices.Dates(Hall)!.Rooms.Single(r => r.Owner == Hall.Session!.PlayerId);
-
-    private GuanDanFriendInvites Invites => Table.GetComponent<GuanDanFriendInvites>()!;
-
-    // The owner makes a room of four games, paid with a room card, as the creation window sends it.
-    private void MakeRoom()
-    {
-        // The table host the test put in the hall's place follows the hall's rooms as the hall's own does.
-        LocalHallServices.Dates(Hall)!.Follow(Assert.IsType<LocalTableHost>(Hall.TableHost));
-        LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, LocalPresentTicketService.RoomCardId, 1);
-        var rules = new byte[30];
-        rules[0] = 4;
-        Wrapper.OnHubrixMessage(new EnterPrivateGame
-        {
-            cmdId = (int)GameToHubrix.SendEnterPrivateGame,
-            unSceneID = LocalDateService.GuanDanScene,
-            iDateMode = DateSvr.MACROS_DATESVRMSGPARA.ENM_PLAYER_ADD_NEED_ROOMID_NO_PASSWD,
-            iDuration = 4,
-            iMaxFriendsNum = 4,
-            szNickName = new byte[232],
-            szRoomPasswd = new byte[33],
-            nReserveLen = (short)rules.Length,
-            szReserve = rules,
-        });
-        Frames(3);
-        var room = MyRoom;
-        byte[] number = System.Text.Encoding.ASCII.GetBytes(room.Number);
-        var session = Loop.Root.Session.Get<FriendRoomSession>();
-        session.friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
-        session.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerUin = Hall.Session.PlayerId, ReqRoundNum = 4 };
-        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        if (GameManager.GetConfigManager(Loop.Root) is null)
-        {
-            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
-        }
-
-        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new IOSPrivateConfig
-        {
-            friendSwitch = new FriendSwitch
-            {
-                openRoomOnOff = new OpenRoomOnOff { newClientType = "1", newAccountType = "0,1,2", minVersion = Open, maxVersion = Close },
-                actionOnOff = new ActionOnOff { newClientType = "1", newAccountType = "0,1", minVersion = Open, maxVersion = Close },
-            },
-        });
-    }
-
-    private int OthersSeated()
-    {
-        var seats = PlayerDataMgr.Of(Loop.Root);
-        return Enumerable.Range(0, GuanDanPlaySceneData.Seats).Count(s => s != PlayerDataMgr.myLocalSeatId && seats.GetPlayerByLocalSeat(s) is { IsEmpty: false, playerUin: not 0 });
     }
 
     // How the owner calls: the one-key call brings every friend still needed, an invitation the one friend asked.
     [Theory]
     [InlineData("one key", 3)]
     [InlineData("invitation", 1)]
-    public void Friends_called_before_the_first_game_sit_down_at_once(string how, int coming)
-    {
-        Frames(4);
-        Assert.True(Shown("QuickGameButton"), "the start button is offered");
-        if (how == "one key")
-        {
-            Assert.True(Invites.OneKeyShown);
-            Click(GuanDanFriendInvites.OneKeyName);
-            Frames(2);
-            Assert.Equal(FriendInvitations.RoomPublicText, Invites.Invitations!.TipLine);
-        }
-        else
-        {
-            Click(GuanDanFriendInvites.OnlineName);
-            Frames(3);
-            var invitations = Invites.Invitations!;
-            Assert.NotEmpty(invitations.onlineFriendData);
-            invitations.InviteFriend(invitations.onlineFriendData[0]);
-            Frames(2);
-            Assert.Empty(UIManager.ShownAt(Loop.Root));
-        }
-
-        Assert.True(RunUntil(() => OthersSeated() == coming, 10), $"{OthersSeated()} of {coming} friends sat down");
-        Assert.DoesNotContain(DataLayerMessage.GameStart, Events);
-        var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room!;
-        Assert.True(table.SeatsWaitForFriends, "not the room's own table");
-        Assert.Equal(coming + 1, MyRoom.Players.Count);
-        if (coming < 3)
-        {
-            // The room still has room: the row still invites.
-            Assert.True(Invites.OnlineShown);
-            return;
-        }
-
-        // The player took his seat for them, not yet ready: the start button starts the first game.
-        Assert.True(Shown("QuickGameButton"), "the start button went with the call");
-        SitAndDeal();
-    }
+    public void Friends_called_before_the_first_game_sit_down_at_once(string how, int coming) => FriendsCome(how, coming);
 }
