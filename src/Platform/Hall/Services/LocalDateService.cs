@@ -118,7 +118,7 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     }
 
     /// <summary>Follows the rooms of a table host: the hall's own, or one put in its place.</summary>
-    internal void Follow(LocalTableHost host)
+    public void Follow(LocalTableHost host)
     {
         host.KeptRestored += SettleUnkept;
         host.RoomOpened += OnTableOpened;
