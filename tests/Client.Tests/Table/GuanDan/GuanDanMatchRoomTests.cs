@@ -61,6 +61,10 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.Null(ui.ResultPanel);
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is GuanDanBigBalancePanel);
+        // Its buttons stand inside its box.
+        Transform box = ui.ResultPanel!.Transform.Children.First(c => c.Find("Frame") != null);
+        Assert.True(RunUntil(() => box.Owner.ActiveInHierarchy, 3), "the elimination's box never showed");
+        Assert.Empty(FolvikGame.Tests.Table.WindowLayout.ButtonsOutside(box, "Frame"));
     }
 
     // The match plays its hands back to back: its round line and the rank stand on over the settled hand, and the
