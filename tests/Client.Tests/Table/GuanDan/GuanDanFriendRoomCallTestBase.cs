@@ -113,8 +113,15 @@ public abstract class GuanDanFriendRoomCallTestBase : GuanDanScreenTestBase
         Assert.Equal(coming + 1, MyRoom.Players.Count);
         if (coming < 3)
         {
-            // The room still has room: the row still invites.
+            // The room still has room: the row still invites, and the seats nobody holds show nobody's name, head or beans.
             Assert.True(Invites.OnlineShown);
+            var seats = PlayerDataMgr.Of(Loop.Root);
+            foreach (int s in new[] { 0, 2, 3 }.Where(s => seats.GetPlayerByLocalSeat(s) is null or { IsEmpty: true }))
+            {
+                Assert.Equal((string.Empty, string.Empty), (Text(GuanDanTableLayout.SeatRoots[s] + "/Label(name)"), Text(GuanDanTableLayout.SeatRoots[s] + "/Label(dou)")));
+                Assert.False(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar"), "an empty seat shows a head");
+            }
+
             return;
         }
 
