@@ -122,11 +122,22 @@ public abstract class GuanDanFriendRoomCallTestBase : GuanDanScreenTestBase
                 Assert.False(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar"), "an empty seat shows a head");
             }
 
+            // Ready, he waits for the rest, his mark clear of the invitations still offered.
+            Click("QuickGameButton");
+            Assert.True(RunUntil(() => View.HandUpShown(1), 10), "the player was never ready");
+            var mark = Node("Hands/hand1").GetComponent<Engine.UI.UIWidget>()!.WorldBounds;
+            Assert.True(Invites.OnlineShown);
+            foreach (string name in new[] { GuanDanFriendInvites.OnlineName, GuanDanFriendInvites.OneKeyName, GuanDanFriendInvites.MessengerName }.Where(Shown))
+            {
+                Assert.True(Apart(mark, Node(name).GetComponent<Engine.UI.UIWidget>()!.WorldBounds), "the ready mark lies under " + name);
+            }
+
             return;
         }
 
         // The player took his seat for them, not yet ready: the start button starts the first game.
         Assert.True(Shown("QuickGameButton"), "the start button went with the call");
-        SitAndDeal();
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60), "no deal");
     }
 }
