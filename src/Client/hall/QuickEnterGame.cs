@@ -1075,7 +1075,7 @@ public static class QuickEnterGame
     private static void TakeRoomKind(ClientRoot root, uint sceneID)
     {
         root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
-        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
+        SceneInfo.KeepLastOfField(root, sceneID);
     }
 
     private static System.Collections.IEnumerator EnterOnceSettled(ClientRoot root, uint sceneID)

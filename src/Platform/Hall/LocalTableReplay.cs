@@ -31,10 +31,20 @@ internal sealed class LocalTableReplay
         _room = room;
         _journal = journal;
         Beans = journal.GuestBeans;
+        _satAt = journal.Steps() is [var first, ..] ? first.At : null;
     }
 
     /// <summary>The time of the step being played again.</summary>
     public double Now { get; private set; }
+
+    /// <summary>
+    /// The hall's time, in seconds since 1970, at the step being played again: the journal's start and the time since
+    /// its sit-down; null for a journal that kept no start.
+    /// </summary>
+    public long? ServerSeconds => _journal.StartedMs > 0 && _satAt is { } sat ? _journal.StartedMs / 1000 + (long)Math.Max(0, Now - sat) : null;
+
+    // The time of the journal's first step, its sit-down, which its start names.
+    private readonly double? _satAt;
 
     /// <summary>The guest's beans as the hall held them at the step being played again.</summary>
     public long Beans { get; private set; }

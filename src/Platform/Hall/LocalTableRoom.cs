@@ -376,6 +376,8 @@ public sealed class LocalTableRoom : ITableOutput
         if (_table is ILocalFriendRoomTable { Series: { } series })
         {
             series.WasDissolved += s => FriendRoomDissolved?.Invoke(this, s.Rounds.Count);
+            // A round played again from the journal ends when it ended in the run before, not at the replay.
+            series.EndTime = RoundEndTime;
         }
 
         StartJournal(now);
@@ -609,7 +611,27 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
-    void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
+    // A round's end on the table's own clock, from the journal's start: the same whether it is played or played again.
+    private long RoundEndTime()
+    {
+        if (_replay?.ServerSeconds is { } replayed)
+        {
+            return replayed;
+        }
+
+        return _journal is { StartedMs: > 0 } journal && journal.Steps() is [var first, ..]
+            ? journal.StartedMs / 1000 + (long)Math.Max(0, Now - first.At)
+            : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    }
+
+    // A room played again writes no line either: the run before wrote each of them once.
+    void ITableOutput.Log(string line)
+    {
+        if (!Replaying)
+        {
+            _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
+        }
+    }
 
     // A client that comes back as a reconnect asks for the table's picture and never sits down: it learns there what it missed.
     void ITableOutput.Pictured(int seat)

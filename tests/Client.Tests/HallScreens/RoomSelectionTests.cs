@@ -311,4 +311,22 @@ public class RoomSelectionTests : HallFixture
         Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
         Assert.Equal(65535u, SelectScenePanel.QuickGameScene(Loop.Root));
     }
+
+    // A match's scene is of no field: entering it leaves every field's last scene, and one kept before that rule is
+    // not offered by the classic rooms' quick start.
+    [Fact]
+    public void The_classic_quick_start_never_offers_a_match_last_played()
+    {
+        Loop.Root.Storage.Coin = 100;
+        FolvikGame.Table.Data.SceneInfo.KeepLastOfField(Loop.Root, 52243);
+        Assert.False(Loop.Root.Storage.LastSceneIDList.ContainsKey(0));
+
+        Loop.Root.Storage.LastSceneIDList[0] = 52243;
+        var hall = EnterHall();
+        var panel = OpenRooms(hall, 0);
+        uint scene = SelectScenePanel.QuickGameScene(Loop.Root);
+        Assert.NotEqual(52243u, scene);
+        Assert.Contains(Private.NewSceneDetailList!, e => e.SceneID == scene && e.FieldType == 0);
+        Assert.Equal(FolvikGame.Table.Data.SceneInfo.GetSceneName(Loop.Root, scene).Replace("-", " ", StringComparison.Ordinal), Text(panel, "ButtonGrid/QuickGameButton/Label"));
+    }
 }

@@ -717,9 +717,9 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
         Seconds(3);
         Assert.Null(ui.OfferCountdown);
         view.MatchHand.Tell(Loop.Root, -300, FolvikGame.UI.Prompt.PromptPosition.CENTER);
-        Seconds(CompetitionGameUI.ResultDelaySeconds / 2);
+        Seconds(CompetitionGameUI.ClimbingResultSeconds / 2);
         Assert.Null(ui.OfferCountdown);
-        Seconds(CompetitionGameUI.ResultDelaySeconds);
+        Seconds(CompetitionGameUI.ClimbingResultSeconds);
         Assert.NotNull(ui.OfferCountdown);
     }
 }

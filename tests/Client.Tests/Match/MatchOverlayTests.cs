@@ -146,6 +146,11 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Equal(place, ui.resultRank);
         Assert.Equal("VictoryRoot", ui.ResultPanel!.Name);
+        // The 比赛结束 box holds its buttons, none of them peeking out at its sides.
+        var box = ui.ResultPanel.Transform.Children.First(c => c.Find("Frame") != null);
+        Seconds(CompetitionGameUI.BlurWaitSeconds + 0.5);
+        Assert.True(box.Owner.ActiveInHierarchy);
+        Assert.Empty(FolvikGame.Tests.Table.WindowLayout.ButtonsOutside(box, "Frame"));
     }
 
     [Fact]

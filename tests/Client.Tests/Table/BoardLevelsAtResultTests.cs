@@ -43,6 +43,33 @@ public sealed class BoardLevelsAtResultTests : TableScreenTestBase
         Assert.Equal((Card(ourAfter), Card(theirAfter)), Board());
     }
 
+    // The settlement tells the next hand's level and banker before that hand's trump: the top line reads the settled
+    // hand's level, trump and levels until the next deal, never the next level beside the last trump.
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM)]
+    public void The_top_line_stays_the_settled_hand_s_until_the_next_deal(ROOM_TYPE room)
+    {
+        Seat();
+        Loop.Root.Storage.RoomType = (int)room;
+        int me = Data.MyServerSeat;
+        Data.Presence.whoisbanker = me;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Settlement.otherTrumpNumber = 2;
+        Data.UpdateOurOtherLevel();
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Calling.m_OrderShape = 4;
+        View.DrawInfo();
+        string played = Info();
+        Assert.Contains("主 ♦", played);
+
+        Data.Settlement.NotifyNewRound(new TCMD_NOTIFY_NEW_ROUND { iWhoisbanker = me, iBankerTrumpNum = 3, iOtherTrumpNum = 2, iGameScore = 30 });
+        View.DrawInfo();
+        Assert.Equal(played, Info());
+    }
+
+    private string Info() => View.Transform.Find("Table/InfoBar/Label(info)")!.Owner.GetComponent<UILabel>()!.Text;
+
     private static string Card(int n) => TableScoreBoard.LevelText(n);
 
     private (string Ours, string Theirs) Board() => (Label("Label_wofang"), Label("Label_duifang"));

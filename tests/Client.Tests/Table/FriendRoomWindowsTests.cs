@@ -110,6 +110,8 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     {
         Seat();
         Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = Record();
+        // The player is 阿四: his own line shows a head as every other does.
+        Loop.Root.Storage.Uin = 4;
         var window = (RecordRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank, ShowRecordRankTab.Record)!;
         Assert.Equal(StateToShowRank.InGame, window.stateToShowRank);
         Assert.False(Active(window, "Content/Btn_PlayAgain"));

@@ -74,6 +74,44 @@ public sealed class RoundResultDetailTests : ClientTestBase
         }
     }
 
+    // The rooms whose rows hold a ticket name it under the rows, inside the detail's board: a plain room and a team's.
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, true)]
+    [InlineData(ROOM_TYPE.TEAM, true)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, false)]
+    public void The_rows_of_a_room_with_a_ticket_are_told_they_hold_it(ROOM_TYPE room, bool told)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.SceneId = 21243;
+        if (FolvikGame.Core.GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        FolvikGame.Core.GameManager.GetConfigManager(Loop.Root)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 21243, DiFen = 100, Ticket = 50, IsTicket = true }],
+        });
+        BigBalancePanel panel = Open();
+        Transform detail = panel.ResultDetail!;
+        var line = detail.Find(BigBalancePanel.TicketLineName)!.Owner;
+        Assert.Equal(told, line.ActiveSelf);
+        if (told)
+        {
+            Assert.Equal("每人本局门票50豆，已计入输赢", line.GetComponent<UILabel>()!.Text);
+            System.Numerics.Vector4 board = detail.Find("Background/Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds, at = line.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.True(at.X >= board.X && at.Z <= board.Z && at.Y >= board.Y && at.W <= board.W, $"the line {at} stands outside the detail's board {board}");
+            for (int s = 0; s < 4; s++)
+            {
+                foreach (UIWidget part in detail.Find("PlayerResultItem" + s)!.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Size.X > 0))
+                {
+                    var b = part.WorldBounds;
+                    Assert.True(at.Z <= b.X || b.Z <= at.X || at.W <= b.Y || b.W <= at.Y, $"the line {at} covers row {s}'s {part.Owner.Name} {b}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(-123456, "-12.3万")]
     [InlineData(100000, "10.0万")]

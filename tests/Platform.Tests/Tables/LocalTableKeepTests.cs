@@ -993,7 +993,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         PumpUntil(first, () => !room.InHand, 900, "the first round's end");
         long afterRound = first.Hall.Session.Beans;
         var series = ((ILocalFriendRoomTable)room.Table!).Series!;
-        Assert.Single(series.Rounds);
+        uint firstEnd = Assert.Single(series.Rounds).dwEndTime;
         string totals = string.Join(",", series.Players.Select(p => series.TotalOf(p.Uin)));
         string seated = string.Join(",", room.Players.Select(p => p.Uin));
         // A GuanDan room's next game is played at the levels the last one left.
@@ -1034,6 +1034,10 @@ public sealed partial class LocalTableKeepTests : IDisposable
         var records = LocalHallServices.FriendRoomRecords(second.Hall)!.Save(second.Hall.Session.PlayerId)!.AsArray();
         var kept = Assert.Single(records, r => (int)r!["id"]! == back.TableId);
         Assert.Equal(2, kept!["rounds"]!.AsArray().Count);
+        // The round played again at the start keeps its own end, before the second's; the start wrote no line of it.
+        Assert.Equal(firstEnd, again.Rounds[0].dwEndTime);
+        Assert.True(again.Rounds[0].dwEndTime <= again.Rounds[1].dwEndTime);
+        Assert.DoesNotContain(second.Hall.LogLines, l => l.Contains("game 1/4 settled", StringComparison.Ordinal));
     }
 
     // The owner alone at his room's table, killed before its first game, declines the way back: the room still

@@ -348,7 +348,8 @@ public sealed class SelectScenePanel : UIBaseWindow
     public void SetQuickGameLabel(uint fieldType, uint bestSceneId)
     {
         uint scene = GetLatsSceneID(Loop.Root.Storage, fieldType);
-        if (scene == NoScene)
+        // A last scene kept before it was known to be of no field is no scene of this one.
+        if (scene == NoScene || !SceneInfo.OfField(Loop.Root, scene, fieldType))
         {
             scene = bestSceneId;
         }
@@ -369,8 +370,9 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return NoScene;
         }
+        // A last scene kept before it was known to be of no field is no scene of this one.
         uint scene = GetLatsSceneID(storage, entries[0].FieldType);
-        return scene != NoScene ? scene : GetBestSceneID(entries, storage.Coin);
+        return scene != NoScene && entries.Exists(e => e.SceneID == scene) ? scene : GetBestSceneID(entries, storage.Coin);
     }
 
     public void OnQuickGameButtonClicked()

@@ -34,6 +34,12 @@ public sealed partial class CompetitionGameUI
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
 
+    /// <summary>
+    /// How long a climbing hand's result window stands, once opened, before the match's next screen (the elimination,
+    /// a promotion) takes its place: as long as a trump hand's result stands, time to read its rows.
+    /// </summary>
+    public const float ClimbingResultSeconds = 4;
+
     /// <summary>How long after a trump hand's balance its result gives way to the match's next screen.</summary>
     public const float ResultCheckSeconds = 10;
     public const string VictoryTitle = "比赛结束";
@@ -618,7 +624,7 @@ public sealed partial class CompetitionGameUI
     {
         if (ClimbingOfferHold.HandOf(Owner) is { } hand)
         {
-            return _climbingOffer.Holds(hand, dt, ResultDelaySeconds);
+            return _climbingOffer.Holds(hand, dt, ClimbingResultSeconds);
         }
 
         if (!HandResultShown())
@@ -763,7 +769,7 @@ public sealed partial class CompetitionGameUI
         }
 
         Countdown.Tick(dt);
-        _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ResultDelaySeconds);
+        _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ClimbingResultSeconds);
         Signup.TickRoomMatch(dt);
 
         if (_offerPending && Phase == MatchPhase.RebuyOffered && !HandResultHoldsOffer(dt))

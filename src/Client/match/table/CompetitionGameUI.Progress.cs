@@ -103,7 +103,7 @@ public sealed partial class CompetitionGameUI
         // hand's own result has had its moment and been taken away, as the table does after a match hand.
         if (_checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null)
         {
-            if (HandResultShown() && _handHold.Holds(Owner, dt, ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ResultDelaySeconds))
+            if (HandResultShown() && _handHold.Holds(Owner, dt, ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ClimbingResultSeconds))
             {
                 return;
             }

@@ -247,12 +247,12 @@ public sealed class MatchResultOverlay
         // stands beside the way back.
         string signUp = actions.SignUpAgain is not null ? SignUpAgainText : actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText;
         Action signUpAct = actions.SignUpAgain ?? actions.Quit;
-        Button(panel, BackButton, -260, BackText, "btn_blue", actions.BackToRank ?? actions.Quit);
+        Button(panel, BackButton, -ButtonX, BackText, "btn_blue", actions.BackToRank ?? actions.Quit);
         bool shared = victory && actions.Share is not null;
-        var signUpButton = Button(panel, SignUpButton, shared ? 0 : 260, signUp, actions.SignUpAgain is not null ? "btn_green" : "btn_yellow", signUpAct);
+        var signUpButton = Button(panel, SignUpButton, shared ? 0 : ButtonX, signUp, actions.SignUpAgain is not null ? "btn_green" : "btn_yellow", signUpAct);
         if (victory)
         {
-            var flaunt = Button(panel, ShareButton, 260, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
+            var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
             var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpButton.GetComponent<UISprite>()!.SpriteName, signUpAct);
             middle.SetActive(!shared);
             if (!shared)
@@ -288,10 +288,13 @@ public sealed class MatchResultOverlay
             .OrderBy(b => b!.Transform.LocalPosition.X)
             .Select(b => b!.Transform.Find(ButtonLabel)!.Owner.GetComponent<UILabel>()!.Text)];
 
+    // The buttons' row: three of them fit inside the frame (760 wide), clear of its drawn border and of each other.
+    private const float ButtonX = 240, ButtonWidth = 200;
+
     private static SceneObject Button(SceneObject panel, string name, float x, string caption, string sprite, Action act)
     {
-        var button = MatchUi.Button(panel, name, new Vector2(x, -140), new Vector2(240, 80), sprite, 402);
-        MatchUi.Label(button.Owner, ButtonLabel, Vector2.Zero, new Vector2(220, 60), caption, 30, "ffffff", 403);
+        var button = MatchUi.Button(panel, name, new Vector2(x, -140), new Vector2(ButtonWidth, 80), sprite, 402);
+        MatchUi.Label(button.Owner, ButtonLabel, Vector2.Zero, new Vector2(ButtonWidth - 20, 60), caption, 30, "ffffff", 403);
         UIBaseWindow.SetClick(button.Owner, act);
         return button.Owner;
     }

@@ -38,6 +38,21 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
     /// <summary>Draws the seats' plates again as friends arrive.</summary>
     protected abstract void DrawSeats();
 
+    /// <summary>Seats the player, not yet ready, when he has no seat; false when he sits already.</summary>
+    protected abstract bool SitDownToWait();
+
+    // Friends called to the room sit down at the player's table: before his first start he has none, so he takes his
+    // seat as the call goes out, and the start button readies him as before.
+    private void Call(Action call)
+    {
+        if (SitDownToWait())
+        {
+            Logger.Log(Loop.Root, "ClimbingFriendInvites: seated to wait for the friends called");
+        }
+
+        call();
+    }
+
     /// <summary>Where the row's buttons stand: without the messenger one the online one takes the middle.</summary>
     public static (Vector2 Online, Vector2 Messenger, Vector2 OneKey) Places(bool limited) =>
         limited ? (new Vector2(0, -126), new Vector2(-170, -126), new Vector2(250, -126))
@@ -83,6 +98,13 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
 
         bool waiting = Waiting(room, between);
         Show(waiting, waiting && !limited, waiting && IsRoomOwner());
+        if (waiting && !_calledAtCreation && IsRoomOwner() && OneKeyTicked())
+        {
+            // The room was made with its one-key option: the hall calls the friends, and they need the player's table.
+            _calledAtCreation = true;
+            Call(static () => { });
+        }
+
         if (!waiting)
         {
             _invitations!.HideDialog();
@@ -110,6 +132,12 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
 
         return false;
     }
+
+    private bool _calledAtCreation;
+
+    private bool OneKeyTicked() =>
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { Reserve: { } rules } && rules.Length > Social.Friendroom.FriendRoomRules.OneKeyOffset
+        && rules[Social.Friendroom.FriendRoomRules.OneKeyOffset] == 1;
 
     // Only the room's owner makes it public, and only where the friend-room switch lets his account.
     private bool IsRoomOwner() =>
@@ -165,7 +193,7 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
         _messenger = W.Button(Transform, MessengerName, FriendInvitations.SessionInviteText(Loop.Root.Need<IAccountKind>().Platform), Vector2.Zero, 220, 52, "btn_green", 702);
         _messenger.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(Loop.Root, 0)));
         _oneKey = W.Button(Transform, OneKeyName, OneKeyCaption, Vector2.Zero, 180, 52, "btn_blue", 702);
-        _oneKey.ClickDelegates.Add(_invitations.RequestOneKeyCallFriend);
+        _oneKey.ClickDelegates.Add(() => Call(_invitations.RequestOneKeyCallFriend));
 
         SceneObject tip = W.Node(Transform, TipName, new Vector2(0, 110));
         tip.AddComponent<UIPanel>().Depth = 60;
@@ -208,7 +236,7 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
         }
 
         Logger.Log(Loop.Root, "ClimbingFriendInvites: inviting an online friend to scene {0}", Loop.Root.Storage.SceneId);
-        wrapper.InviteFriendToPlay(uin, Loop.Root.Storage.SceneId, 0, avatar.Length, avatar);
+        Call(() => wrapper.InviteFriendToPlay(uin, Loop.Root.Storage.SceneId, 0, avatar.Length, avatar));
     }
 
     void IFriendInviteTable.InvitedNotice() => _invitations?.ShowTipLine(FriendInvitations.InvitedText);

@@ -183,6 +183,22 @@ public abstract class ClimbingPlaySceneData<TState>
         Hall()?.ChangeTable(isTable ? 1 : 0);
     }
 
+    /// <summary>
+    /// Takes a seat, not yet ready, when the player has none: a friend room's calls need a table to come to, and the
+    /// start button then readies him. False when he already sits.
+    /// </summary>
+    public bool SitDownToWait()
+    {
+        if (!EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _free))
+        {
+            return false;
+        }
+
+        // Only the seat: no search for a table is shown or timed, the room is this one.
+        Hall()?.ChangeTable(0);
+        return true;
+    }
+
     /// <summary>Seated after a hand: ready again; up from the table: a new table.</summary>
     public void StartOrContinue(bool IsNewStart)
     {

@@ -126,6 +126,21 @@ public static class SceneInfo
     /// <summary>The field type of the scene's last list entry, 0 when it is not listed.</summary>
     public static uint GetFieldType(ClientRoot root, uint sceneID) => LastEntry(ConfigOf(root), sceneID)?.FieldType ?? 0;
 
+    /// <summary>Whether the scene is listed among the field's scenes.</summary>
+    public static bool OfField(ClientRoot root, uint sceneID, uint fieldType) => LastEntry(ConfigOf(root), sceneID) is { } entry && entry.FieldType == fieldType;
+
+    /// <summary>
+    /// Keeps the scene as the last one entered of its field, for that field's quick start; a scene of no field (a
+    /// match's, a friend room's) is none of the fields' last.
+    /// </summary>
+    public static void KeepLastOfField(ClientRoot root, uint sceneID)
+    {
+        if (LastEntry(ConfigOf(root), sceneID) is { } entry)
+        {
+            root.Storage.LastSceneIDList[entry.FieldType] = sceneID;
+        }
+    }
+
     /// <summary>A new list of the scenes of one field, in list order.</summary>
     public static List<NewSceneDetailItem> GetSceneRoom(ClientRoot root, FieldType type) =>
         (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();

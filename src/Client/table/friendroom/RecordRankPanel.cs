@@ -403,15 +403,24 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
-        // The player's own line shows the head his plate at the table shows (a guest's, or his own picture).
-        if (uin != 0 && uin == texture.Loop.Root.Storage.Uin)
+        // The default face stays until a checked picture has come, and stays for one that never comes.
+        texture.Owner.SetActive(true);
+        // The player's own line shows the head his plate at the table shows (a guest's, or his own picture), over
+        // the default face: the record never waits for the picture to show it.
+        var root = texture.Loop.Root;
+        if (uin != 0 && uin == root.Storage.Uin)
         {
-            new Climbing.OwnSeatFace().Show(texture.Loop.Root, texture);
+            string? address = root.Storage.AvatarUrl;
+            string? packaged = Climbing.OwnSeatFace.PackagedHead(Login.LoginManager.IsGuest(root), address);
+            ImageProvider.Of(root).SetLocalImage(texture, packaged ?? DefaultHead);
+            if (packaged is null && !string.IsNullOrEmpty(address))
+            {
+                ImageProvider.Of(root).SetRemoteImage(texture, address, root.Storage.CheckImageSaveTime);
+            }
+
             return;
         }
 
-        // The default face stays until a checked picture has come, and stays for one that never comes.
-        texture.Owner.SetActive(true);
         ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, accountType == 3 ? GuestHead : DefaultHead);
         if (accountType != 3 && !string.IsNullOrEmpty(url))
         {

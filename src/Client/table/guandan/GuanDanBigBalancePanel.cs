@@ -91,6 +91,9 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
     public const string TicketLineName = "TicketLine";
 
+    /// <summary>Where a match hand's points toast stands over this window: above its frame (its top 280 over the middle).</summary>
+    public const float MatchToastY = 318;
+
     private void Build()
     {
         Transform t = Transform;

@@ -21,4 +21,6 @@ public sealed class GuanDanFriendInvites : Climbing.ClimbingFriendInvites
             view.SetMyMoney();
         }
     }
+
+    protected override bool SitDownToWait() => GuanDanPlaySceneData.Of(Loop.Root)?.SitDownToWait() == true;
 }

@@ -45,20 +45,23 @@ internal sealed class GuanDanSeatsPresenter
             ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, view.psd?.FriendRoom.IsFriendRoom == true)
             : Climbing.ClimbingPlateAmount.MatchScorePending);
 
-    /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
+    /// <summary>
+    /// Draws the other three panels from the seat list; while the player is not seated they stay empty, and so does
+    /// a seat nobody holds yet (a friend room waiting for its friends), with no name, head or beans of nobody's.
+    /// </summary>
     public void OnDrawPlayerInfo()
     {
         bool seated = psd?.IsTable() == true;
         Logger.Log(view.Loop.Root, "GD  OnDrawPlayerInfo IsTable = {0}", seated);
         foreach (int s in new[] { 0, 2, 3 })
         {
-            if (!seated)
+            PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
+            if (!seated || p is null || (p.IsEmpty && view.Script == null))
             {
                 view.ResetPlayerInfoByID(s);
                 continue;
             }
 
-            PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
             GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));

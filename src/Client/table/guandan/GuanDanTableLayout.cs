@@ -214,7 +214,8 @@ public static class GuanDanTableLayout
     public static Vector2 HeadAt(int seat) => seat switch
     {
         0 => SeatAt[0] + new Vector2(-240, -90),
-        1 => new Vector2(0, -100),
+        // The player's own mark stands where the start button stood: lower it would lie under the friend room's invitations.
+        1 => new Vector2(0, -60),
         2 => SeatAt[2] + new Vector2(220, -90),
         3 => new Vector2(0, SeatAt[3].Y - 190),
         _ => Vector2.Zero,

@@ -14,4 +14,6 @@ public sealed class RunFastFriendInvites : Climbing.ClimbingFriendInvites
             : null;
 
     protected override void DrawSeats() => GetComponent<RunFastGameViewController>()?.DrawSeats();
+
+    protected override bool SitDownToWait() => RunFastPlaySceneData.Of(Loop.Root)?.SitDownToWait() == true;
 }

@@ -465,8 +465,9 @@ public sealed class BigBalancePanel : Component
             }
         }
 
-        // The rows' beans hold the room's ticket: the line under them says so, that they can be added up.
-        long ticket = psd.isNormalRoom && GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { IsTicket: true } scene
+        // The rows' beans hold the room's ticket: the line under them says so, that they can be added up. The rooms that
+        // play for beans take it, a team's table as a plain one.
+        long ticket = (psd.isNormalRoom || psd.IsTeamRoom) && GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { IsTicket: true } scene
             ? scene.Ticket : 0;
         var ticketLine = detail.Find(TicketLineName)?.Owner.GetComponent<UILabel>()
             ?? GuanDan.GuanDanTableLayout.Label(detail, TicketLineName, string.Empty, TicketLineAt, 18, "fff4d6", 20, 520);
@@ -494,8 +495,8 @@ public sealed class BigBalancePanel : Component
 
     public const string TicketLineName = "TicketLine";
 
-    // Under the detail's four rows.
-    private static readonly System.Numerics.Vector2 TicketLineAt = new(0, -150);
+    // Under the detail's four rows, inside its board.
+    private static readonly System.Numerics.Vector2 TicketLineAt = new(0, -30);
 
     // My own nick for my seat, else the nick the settlement carried.
     private string SettleNick(PlaySceneData psd, int seat)

@@ -16,12 +16,17 @@ internal sealed class TableInfoLine
     // A find-friend hand's trump is named by its banker; the last hand's is no guide.
     private bool trumpOrdered;
 
+    // The line as the hand in play last read: the settlement brings the next hand's level and banker before its
+    // trump and its deal, so until that deal the line stays the settled hand's, never half of each.
+    private string? played;
+
     /// <summary>Follows the hand: a new deal forgets the trump named, the banker's naming records it.</summary>
     public void OnMessage(DataLayerMessage type)
     {
         if (type == DataLayerMessage.GameStart)
         {
             trumpOrdered = false;
+            played = null;
         }
         else if (type == DataLayerMessage.OrderTrump)
         {
@@ -29,7 +34,21 @@ internal sealed class TableInfoLine
         }
     }
 
-    public string Text(PlaySceneData d) => Text(d, trumpOrdered);
+    public string Text(PlaySceneData d)
+    {
+        if (d.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && played is not null)
+        {
+            return played;
+        }
+
+        string line = Text(d, trumpOrdered);
+        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF or GAME_STATUS.GS_CONTINUOUS))
+        {
+            played = line;
+        }
+
+        return line;
+    }
 
     /// <summary>The line for the table's state; <paramref name="trumpOrdered"/> tells a find-friend trump named this hand.</summary>
     public static string Text(PlaySceneData d, bool trumpOrdered)

@@ -170,7 +170,7 @@ public sealed class EnterGameManager
                 _Version = reply.TeamId?.Version ?? 0;
                 root.Get<AppFacts>().TeamSvrID = reply.SvrId;
                 root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
-                root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
+                SceneInfo.KeepLastOfField(root, sceneID);
                 PlayerDataMgr.Of(root).PlayerMe.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
                 GameDataManager.Of(root).LoadScene(false);
                 Logger.Log(root, "EnterGameManager CreateRoom team seq {0} server {1}", _Seq, reply.SvrId);

@@ -110,11 +110,17 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         Register(hall.Services);
         if (hall.TableHost is LocalTableHost host)
         {
-            host.KeptRestored += SettleUnkept;
-            host.RoomOpened += OnTableOpened;
-            host.RoomReturned += OnTableReturned;
-            host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
+            Follow(host);
         }
+    }
+
+    /// <summary>Follows the rooms of a table host: the hall's own, or one put in its place.</summary>
+    public void Follow(LocalTableHost host)
+    {
+        host.KeptRestored += SettleUnkept;
+        host.RoomOpened += OnTableOpened;
+        host.RoomReturned += OnTableReturned;
+        host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
     }
 
     // The room the guest created or looked up last, and the table it plays at.
@@ -155,7 +161,16 @@ public sealed partial class LocalDateService : ILocalPlayerSection
                 table.SeatFriend(robot);
             }
         }
+
+        // A room made with its one-key option ticked calls the owner's friends as the call would.
+        if (room.Options.Length > OneKeyOption && room.Options[OneKeyOption] == 1 && _hall is { } hall)
+        {
+            hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
+        }
     }
+
+    /// <summary>Where the rules of a room hold its one-key option: 1 when the owner ticked it.</summary>
+    public const int OneKeyOption = 20;
 
     private void WatchClose(LocalTableRoom table, Room room)
     {

@@ -77,6 +77,9 @@ public sealed class FriendRoomSeries
 
     public int SecondsLeft(double now) => double.IsNaN(_openedAt) ? LifeSeconds : Math.Max(0, (int)Math.Ceiling(_openedAt + LifeSeconds - now));
 
+    /// <summary>When a round ends, in seconds since 1970: the table's own time, so a round played again keeps its end; null for now.</summary>
+    public Func<long>? EndTime { get; set; }
+
     /// <summary>Records a round: what each seat scored, and who deals the next one at which levels.</summary>
     public TSmallRoundRecord AddRound(int banker, int nextBanker, int nextBankerLevel, int nextOtherLevel, int[] score, int scoreRatio,
         int publicRatio, int attackerPoints, int bottomPoints, int bottomRatio, int baseScore)
@@ -92,7 +95,7 @@ public sealed class FriendRoomSeries
             nScoreRangeEnd = (short)(attackerPoints / 40 * 40 + 35),
             nPublicRatio = (short)publicRatio,
             iScoreToBean = baseScore,
-            dwEndTime = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            dwEndTime = (uint)(EndTime?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()),
             nBeneathScore = (short)bottomPoints,
             nBeneathRatio = (short)bottomRatio,
             nScoreRatio = (short)scoreRatio,

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Table.Data;
@@ -68,5 +69,28 @@ public sealed class GuanDanFriendRoomTests : GuanDanScreenTestBase
         var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal("掼蛋", record.playMethod!.modle);
         Assert.Equal(0, record.allScoreRankItemInfo.Sum(i => i.allScore));
+    }
+
+    // The right seat's bomb names itself beside its plate: the room's record button stands clear of it.
+    [Fact]
+    public void The_record_button_stands_clear_of_the_right_seats_bomb()
+    {
+        SitAndDeal();
+        Frame();
+        var record = Node("FriendRoomRecordBtn").GetComponent<UIWidget>()!.WorldBounds;
+        FolvikGame.Model.UpCard[] bomb = [new(1, 9), new(2, 9), new(3, 9), new(4, 9)];
+        View.DrawScriptedPlay(0, true, bomb);
+        var fx = Table.Transform.Find("AnimationObj/Effect")!;
+        var parts = fx.Owner.GetComponentsInChildren<UIWidget>().ToList();
+        // A bomb of the player's that beats the right seat bursts at the right seat's word place too.
+        View.played.FlyBoom(1, 0, true);
+        Transform layer = Table.Transform.Find("AnimationObj")!;
+        Assert.True(RunUntil(() => layer.Find(GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
+        parts.AddRange(layer.Find(GuanDanPlayedCardsPresenter.BoomName)!.Owner.GetComponentsInChildren<UIWidget>());
+        Assert.NotEmpty(parts);
+        foreach (UIWidget part in parts.Where(w => w.Owner.ActiveInHierarchy && w.Size.X > 0))
+        {
+            Assert.True(Apart(part.WorldBounds, record), $"the bomb's {part.Owner.Name} {part.WorldBounds} lies under the record button {record}");
+        }
     }
 }

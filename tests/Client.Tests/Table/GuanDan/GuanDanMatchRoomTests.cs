@@ -34,6 +34,12 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         var window = Assert.Single(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<GuanDanBigBalancePanel>());
         Assert.Equal("积分", window.Transform.Find("Head4")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(window.Transform.Find("jixuBtn")!.Owner.ActiveSelf);
+        // The points' toast stands clear of the window's frame and so of its buttons.
+        var toast = Prompt.At(Loop.Root, Prompt.PromptPosition.BOTTOM)!.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        foreach (string part in (string[])["Frame", "tuichuButton", "jixuBtn"])
+        {
+            Assert.True(Apart(toast, window.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds), "the toast lies over " + part);
+        }
     }
 
     [Fact]
@@ -50,8 +56,15 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.Null(ui.ResultPanel);
         // The hand's result is on screen first, and gives way to the elimination, never under it.
         Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is GuanDanBigBalancePanel);
+        // It stands long enough to be read.
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ClimbingResultSeconds / 0.25) - 2);
+        Assert.Null(ui.ResultPanel);
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is GuanDanBigBalancePanel);
+        // Its buttons stand inside its box.
+        Transform box = ui.ResultPanel!.Transform.Children.First(c => c.Find("Frame") != null);
+        Assert.True(RunUntil(() => box.Owner.ActiveInHierarchy, 3), "the elimination's box never showed");
+        Assert.Empty(FolvikGame.Tests.Table.WindowLayout.ButtonsOutside(box, "Frame"));
     }
 
     // The match plays its hands back to back: its round line and the rank stand on over the settled hand, and the
@@ -93,14 +106,14 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.All(lines, l => Assert.True(Apart(part.WorldBounds, l.WorldBounds), $"the toast's {part.Owner.Name} {part.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
         }
 
-        // A rebuy question asked meanwhile keeps its words and buttons above the toast.
+        // A rebuy question asked meanwhile keeps its words and buttons clear of the toast.
         UIManager.GetInstance(ClientRoot.Current).ShowMessageBox("积分不足，是否消耗3000Folvik豆补充至1000分（决赛后将不可再补分）", () => { }, () => { }, true, "确定", false, "取消");
         Vector4 line = toast.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         foreach (string part in new[] { "AlertBox/TitleAndInfo", "AlertBox/CancelButton", "AlertBox/ConfirmButton" })
         {
             Vector4 b = box.Transform.Find(part)!.Owner.GetComponentInChildren<UIWidget>()!.WorldBounds;
-            Assert.True(line.W <= b.Y, $"the toast {line} reaches into {part} {b}");
+            Assert.True(Apart(line, b), $"the toast {line} reaches into {part} {b}");
         }
     }
 

@@ -28,7 +28,8 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 {
     public const uint NoviceScene = 40243;
 
-    protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene, ROOM_TYPE room = ROOM_TYPE.GUAN_DAN)
+    /// <param name="beforeEntering">Runs once the guest is signed in, before he enters the scene (a friend room made first).</param>
+    protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene, ROOM_TYPE room = ROOM_TYPE.GUAN_DAN, Action<GuanDanScreenTestBase>? beforeEntering = null)
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
@@ -43,6 +44,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
             Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
             Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
+            beforeEntering?.Invoke(this);
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
             Frames(2);
         }

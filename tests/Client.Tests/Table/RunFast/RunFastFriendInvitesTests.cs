@@ -22,8 +22,11 @@ public sealed class RunFastFriendInvitesTests : RunFastScreenTestBase
     private const string Close = "99.9.9,99.9.9,99.9.9";
     private const int RoomNumber = 402913;
 
-    // What the client asked of the hall; the one-key calls are held back, so a test answers them itself.
+    // What the client asked of the hall; the one-key calls are held back, so a test answers them itself, and so is the
+    // seat an invitation takes while _holdSeat: this room is none of the hall's friend rooms, whose tables wait for
+    // friends, and its robots would fill it.
     private readonly List<object> _asked = new();
+    private bool _holdSeat;
 
     public RunFastFriendInvitesTests()
         : base(7, LocalDateService.RunFastScene, (int)ROOM_TYPE.FRIEND_ROOM)
@@ -35,7 +38,7 @@ public sealed class RunFastFriendInvitesTests : RunFastScreenTestBase
         Wrapper.Router = m =>
         {
             _asked.Add(m);
-            return m is CRspOneKeyCallFriend ? 0 : HubrixWrapper.Route(ClientRoot.Current, m);
+            return m is CRspOneKeyCallFriend || (_holdSeat && m is U2TReqChangeTable) ? 0 : HubrixWrapper.Route(ClientRoot.Current, m);
         };
     }
 
@@ -120,8 +123,11 @@ public sealed class RunFastFriendInvitesTests : RunFastScreenTestBase
         Assert.True(Shared.onlineFriendData.Count >= 2);
         OnlineFriendData first = Shared.onlineFriendData[0];
 
+        _holdSeat = true;
         Shared.InviteFriend(first);
         Shared.InviteFriend(first);
+        _holdSeat = false;
+        Assert.Single(_asked.OfType<U2TReqChangeTable>());
         var invite = Assert.Single(_asked.OfType<ReqFriendInvite>());
         Assert.Equal(first.uin, invite.uiDestUin);
         Frame();

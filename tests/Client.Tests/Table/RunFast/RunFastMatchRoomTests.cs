@@ -201,7 +201,7 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.NotNull(View.MatchHand.Text);
         // The hand's result is on screen first, and gives way to the elimination, never under it.
         Assert.True(ResultShown, "the hand's result never opened before the elimination");
-        Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ClimbingResultSeconds / 0.25) - 2, 0.25);
         Assert.Null(ui.ResultPanel);
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
@@ -229,7 +229,7 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => View.MatchHand.Shown || progress.Newest != null, 20));
         Assert.True(View.MatchHand.Shown, "the promotion came before the hand's points");
         Assert.Null(progress.Newest);
-        Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ClimbingResultSeconds / 0.25) - 2, 0.25);
         Assert.Null(progress.Newest);
         Assert.True(RunUntil(() => progress.Newest != null, 6), "the promotion never came");
         Assert.Equal(status == 3, ui.Transform.Find(FolvikGame.Match.MatchProgress.PromotionRoot) != null);

@@ -1,0 +1,28 @@
+using FolvikGame.Table.Data;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The hall plays for a player whose turns ran out: the table says so at once.</summary>
+public sealed class GuanDanAutoTrustTests : GuanDanScreenTestBase
+{
+    // Whether the player answers the doubling before he lets every turn of his run out.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turns_left_to_run_out_put_the_hand_in_trust_with_its_bar(bool doubles)
+    {
+        SitAndDeal();
+        Assert.True(RunUntil(() =>
+        {
+            if (doubles && Shown("LibertyMultiple/btns/Btn_NormalMultiple"))
+            {
+                Click("LibertyMultiple/btns/Btn_NormalMultiple");
+            }
+
+            return View.IsTrust() && Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_GD;
+        }, 300), "the hall never took the hand over");
+        Frame();
+        Assert.True(Shown("tuoguanPanel"), "the hand is played for the player with no trust bar");
+    }
+}
