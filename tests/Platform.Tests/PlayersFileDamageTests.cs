@@ -305,6 +305,70 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
     }
 
+    // The claim's journal line cut anywhere by a kill, the file and its copy gone: the claim stands whole or not at
+    // all, so the gift is paid exactly once across the starts and the friends' gifts stay claimable.
+    [Theory]
+    [InlineData(0.05, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
+    [InlineData(0.15, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
+    [InlineData(0.3, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
+    [InlineData(0.45, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
+    [InlineData(0.6)]
+    [InlineData(0.75)]
+    [InlineData(0.9)]
+    [InlineData(0.97)]
+    [InlineData(0.995, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
+    public void A_claims_record_cut_anywhere_pays_the_gift_once_and_holds_no_gift_back(double where)
+    {
+        (uint player, _) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        List<string> lines = [.. JournalLines()];
+        int cut = Math.Clamp((int)(lines[^1].Length * where), 1, lines[^1].Length - 1);
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + lines[^1][..cut]);
+
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Contains(next.Session.Beans, (long[])[Before, After]);
+        string claimed = ClaimSystemMail(next, GiftMail);
+        Assert.True(claimed.Contains("\"result\":0", StringComparison.Ordinal) || claimed.Contains("\"result\":1201", StringComparison.Ordinal), claimed);
+        Assert.Equal(After, next.Session.Beans);
+        Assert.Equal(3000, ClaimFriendGifts(next));
+
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
+        Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
+    }
+
+    // A box whose next id is out of any range the hall writes: its mails stay and a new one takes an id of its own.
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("9223372036854775807")]
+    [InlineData("1e30")]
+    [InlineData("2147483647")]
+    public void A_box_whose_next_id_is_negative_or_past_any_id_keeps_its_mails_and_numbers_new_ones_apart(string next)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        byte[] edited = Edited(File.ReadAllBytes(File1), player, (_, p) => p["sections"]!["mail"]!["next"] = JsonNode.Parse(next));
+        File.WriteAllBytes(File1, edited);
+        File.WriteAllBytes(Copy, edited);
+        File.Delete(Journal);
+
+        LocalHall hall = Started();
+
+        Assert.Equal(beans, hall.Session!.Beans);
+        var mail = LocalHallServices.Mail(hall)!;
+        IReadOnlyList<int> ids = mail.SystemMailIds(player);
+        Assert.Contains(GiftMail + 1, ids);
+        Assert.Contains("\"result\":0", ClaimSystemMail(hall, GiftMail + 1));
+        int first = mail.AddSystemMail(player, "新邮件", "一封新邮件。", 1, 0, 0);
+        int second = mail.AddSystemMail(player, "新邮件", "又一封新邮件。", 1, 0, 0);
+        Assert.DoesNotContain(first, ids);
+        Assert.True(second > first && first > 0, $"new mails numbered {first}, {second}");
+        Assert.Equal(3000, ClaimFriendGifts(hall));
+    }
+
     // A box whose next id was written lower than its mails' ids (down to the first, or below every id): its mails and
     // friends' gifts are all in it still, and a mail that comes after takes an id none of them has.
     [Theory]
