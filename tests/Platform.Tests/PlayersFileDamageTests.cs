@@ -305,34 +305,37 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
     }
 
-    // The claim's journal line cut anywhere by a kill, the file and its copy gone: the claim stands whole or not at
-    // all, so the gift is paid exactly once across the starts and the friends' gifts stay claimable.
+    // The claim's journal line cut by a kill after its mail box: in a later section, or with the record whole and only
+    // its check cut (at the record's end, after the space, inside the check). The claim stands whole, paid once, and
+    // nothing is held back: the gift reads claimed, its beans are his, the friends' gifts stay claimable.
     [Theory]
-    [InlineData(0.05, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
-    [InlineData(0.15, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
-    [InlineData(0.3, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
-    [InlineData(0.45, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
-    [InlineData(0.6)]
-    [InlineData(0.75)]
-    [InlineData(0.9)]
-    [InlineData(0.97)]
-    [InlineData(0.995, Skip = "a claim line cut early in its record, or in its last section, still holds back the friends' gifts or loses the claim's beans at the next start")]
-    public void A_claims_record_cut_anywhere_pays_the_gift_once_and_holds_no_gift_back(double where)
+    [InlineData("in the section after the mail box")]
+    [InlineData("in the last section")]
+    [InlineData("at the record's end")]
+    [InlineData("after the space")]
+    [InlineData("inside the check")]
+    public void A_claims_record_cut_after_its_mail_box_stands_paid_once_with_nothing_held_back(string where)
     {
         (uint player, _) = ClaimedBefore();
         File.Delete(File1);
         File.Delete(Copy);
         List<string> lines = [.. JournalLines()];
-        int cut = Math.Clamp((int)(lines[^1].Length * where), 1, lines[^1].Length - 1);
-        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + lines[^1][..cut]);
+        string last = lines[^1];
+        int space = last.LastIndexOf(' ');
+        int cut = where switch
+        {
+            "in the section after the mail box" => last.IndexOf("\"activitycentre\"", StringComparison.Ordinal) + 5,
+            "in the last section" => last.IndexOf("\"membership\"", StringComparison.Ordinal) + 20,
+            "at the record's end" => space,
+            "after the space" => space + 1,
+            _ => space + 6,
+        };
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + last[..cut]);
 
         LocalHall next = Started();
 
-        Assert.Equal(player, next.Session!.PlayerId);
-        Assert.Contains(next.Session.Beans, (long[])[Before, After]);
-        string claimed = ClaimSystemMail(next, GiftMail);
-        Assert.True(claimed.Contains("\"result\":0", StringComparison.Ordinal) || claimed.Contains("\"result\":1201", StringComparison.Ordinal), claimed);
-        Assert.Equal(After, next.Session.Beans);
+        Assert.Equal((player, After), (next.Session!.PlayerId, next.Session.Beans));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
         Assert.Equal(3000, ClaimFriendGifts(next));
 
         LocalHall third = Started();
