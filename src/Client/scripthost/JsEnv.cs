@@ -206,6 +206,12 @@ public sealed class JsEnv : IDisposable
     private long _allocatedSinceLook;
     private readonly List<WeakReference<JsValue>> _held = [];
 
+    /// <summary>What the host holds for the scripts outside their values (the pictures their stage shows), in bytes.</summary>
+    internal Func<long>? HeldByHost { get; set; }
+
+    /// <summary>Bytes the host made for the scripts outside their entries: they count towards the next look.</summary>
+    internal void HostMade(long bytes) => _allocatedSinceLook += bytes;
+
     /// <summary>What the scripts kept at the last look (an estimate of what their values reach).</summary>
     public long KeptBytes => _keptAtLastLook;
 
@@ -237,7 +243,7 @@ public sealed class JsEnv : IDisposable
             return;
         }
         _held.RemoveAll(w => !w.TryGetTarget(out _));
-        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o));
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o)) + (HeldByHost?.Invoke() ?? 0);
         _allocatedSinceLook = 0;
         if (_keptAtLastLook > Limits.KeptBytes)
         {
