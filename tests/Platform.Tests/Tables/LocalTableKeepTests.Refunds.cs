@@ -23,6 +23,8 @@ public sealed partial class LocalTableKeepTests
         RenumberedAndRekeyed,
         // The players' file names rooms never made as lost, at prices no room costs.
         UnmadeRoomsInPlayersFile,
+        // The players' file holds the room's fee twice, and once more under its number alone.
+        FeeCopiedInPlayersFile,
     }
 
     [Theory]
@@ -31,6 +33,7 @@ public sealed partial class LocalTableKeepTests
     [InlineData(RefundForgery.Renumbered)]
     [InlineData(RefundForgery.RenumberedAndRekeyed)]
     [InlineData(RefundForgery.UnmadeRoomsInPlayersFile)]
+    [InlineData(RefundForgery.FeeCopiedInPlayersFile)]
     public void A_kept_friend_room_closed_unplayed_gives_back_what_the_hall_took_for_it_once_whatever_its_files_say(RefundForgery forgery)
     {
         const uint scene = LocalDateService.GuanDanScene;
@@ -75,15 +78,24 @@ public sealed partial class LocalTableKeepTests
             lines[0] = head.ToJsonString();
             File.WriteAllLines(TableFile, lines);
         }
-        else if (forgery == RefundForgery.UnmadeRoomsInPlayersFile)
+        else if (forgery is RefundForgery.UnmadeRoomsInPlayersFile or RefundForgery.FeeCopiedInPlayersFile)
         {
             string players = Path.Combine(_dir, LocalPlayerStore.FileName);
             JsonObject root = JsonNode.Parse(File.ReadAllText(players))!.AsObject();
             JsonObject sections = root["players"]![me.ToString(System.Globalization.CultureInfo.InvariantCulture)]!["sections"]!.AsObject();
             JsonArray fees = sections["unkeptrooms"]!.AsArray();
-            fees.Add(new JsonObject { ["number"] = "123456", ["beans"] = 1_000_000_000, ["cards"] = 0 });
-            fees.Add(new JsonObject { ["number"] = "234567", ["beans"] = 25_000, ["cards"] = 64 });
-            fees.Add(new JsonObject { ["number"] = "345678", ["beans"] = 0, ["cards"] = 64, ["key"] = Convert.ToBase64String(new byte[16]) });
+            if (forgery == RefundForgery.FeeCopiedInPlayersFile)
+            {
+                JsonObject fee = Assert.Single(fees)!.AsObject();
+                fees.Add(fee.DeepClone());
+                fees.Add(new JsonObject { ["number"] = fee["number"]!.DeepClone(), ["beans"] = fee["beans"]!.DeepClone(), ["cards"] = fee["cards"]!.DeepClone() });
+            }
+            else
+            {
+                fees.Add(new JsonObject { ["number"] = "123456", ["beans"] = 1_000_000_000, ["cards"] = 0 });
+                fees.Add(new JsonObject { ["number"] = "234567", ["beans"] = 25_000, ["cards"] = 64 });
+                fees.Add(new JsonObject { ["number"] = "345678", ["beans"] = 0, ["cards"] = 64, ["key"] = Convert.ToBase64String(new byte[16]) });
+            }
             File.WriteAllText(players, root.ToJsonString());
             File.WriteAllText(players + KeptFile.CopySuffix, root.ToJsonString());
             File.Delete(players + LocalPlayerJournal.Suffix);
