@@ -315,6 +315,7 @@ public sealed class JsEnv : IDisposable
     private LoopLog? _gatedLog;
     private Action<EngineLogLevel, string>? _ungated;
     private bool _ownLine;
+    private int _gateThread;
 
     // While a script runs, every line the host writes for it (a host entry called in a loop, the script's text in its
     // line) shares the frame's script log lines and is cut, as the scripts' own lines are: no entry floods the log.
@@ -323,6 +324,7 @@ public sealed class JsEnv : IDisposable
         if (_gatedLog is null && GameLoop.CurrentOrNull?.Log is { } log)
         {
             _gatedLog = log;
+            _gateThread = Environment.CurrentManagedThreadId;
             _ungated = log.Sink;
             log.Sink = Gate;
         }
@@ -348,7 +350,8 @@ public sealed class JsEnv : IDisposable
         {
             return;
         }
-        if (_ownLine)
+        // A line of other work meanwhile (a download's, a socket's, on its own thread) is not the script's.
+        if (_ownLine || Environment.CurrentManagedThreadId != _gateThread)
         {
             pass(level, text);
             return;
