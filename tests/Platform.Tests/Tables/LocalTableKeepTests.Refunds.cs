@@ -21,6 +21,8 @@ public sealed partial class LocalTableKeepTests
         Renumbered,
         // Another number and another key: no room the hall made.
         RenumberedAndRekeyed,
+        // Its own number under another key: no room the hall made either.
+        Rekeyed,
         // The players' file names rooms never made as lost, at prices no room costs.
         UnmadeRoomsInPlayersFile,
         // The players' file holds the room's fee twice, and once more under its number alone.
@@ -32,6 +34,7 @@ public sealed partial class LocalTableKeepTests
     [InlineData(RefundForgery.PriceInTableFile)]
     [InlineData(RefundForgery.Renumbered)]
     [InlineData(RefundForgery.RenumberedAndRekeyed)]
+    [InlineData(RefundForgery.Rekeyed)]
     [InlineData(RefundForgery.UnmadeRoomsInPlayersFile)]
     [InlineData(RefundForgery.FeeCopiedInPlayersFile)]
     public void A_kept_friend_room_closed_unplayed_gives_back_what_the_hall_took_for_it_once_whatever_its_files_say(RefundForgery forgery)
@@ -55,7 +58,7 @@ public sealed partial class LocalTableKeepTests
         first.Hall.Store!.Flush();
 
         string forgedNumber = number == "999999" ? "999998" : "999999";
-        if (forgery is RefundForgery.PriceInTableFile or RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed)
+        if (forgery is RefundForgery.PriceInTableFile or RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed)
         {
             string[] lines = File.ReadAllLines(TableFile);
             JsonObject head = JsonNode.Parse(lines[0])!.AsObject();
@@ -65,12 +68,12 @@ public sealed partial class LocalTableKeepTests
                 friends["paidBeans"] = 1_000_000_000;
                 friends["paidCards"] = 50;
             }
-            else
+            else if (forgery != RefundForgery.Rekeyed)
             {
                 friends["number"] = forgedNumber;
             }
 
-            if (forgery == RefundForgery.RenumberedAndRekeyed)
+            if (forgery is RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed)
             {
                 friends["key"] = Convert.ToBase64String(new byte[16]);
             }
@@ -106,7 +109,7 @@ public sealed partial class LocalTableKeepTests
         LocalMailService mails = LocalHallServices.Mail(second.Hall)!;
         int Cards() => (int)mails.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId);
         int Refunds() => mails.SystemMails(me).Count(m => m.Title == LocalDateService.RefundTitle);
-        bool lostAtSignIn = forgery == RefundForgery.RenumberedAndRekeyed;
+        bool lostAtSignIn = forgery is RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed;
         Assert.Equal((beans, lostAtSignIn ? 2 : 1, lostAtSignIn ? 1 : 0), (second.Hall.Session!.Beans, Cards(), Refunds()));
         LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
         Assert.Equal(0, LookUp(second, forgery is RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed ? forgedNumber : number));
