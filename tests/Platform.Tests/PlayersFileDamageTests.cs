@@ -279,6 +279,8 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     // any section: nothing of that moment stands, so the player goes on from the line before it as it stands, of one
     // moment: his beans from before the claim, the gift and his friends' gifts claimable, none of them held back.
     [Theory]
+    [InlineData("\"at\"")]
+    [InlineData(":3,")]
     [InlineData("\"beans\"")]
     [InlineData("\"diamonds\"")]
     [InlineData("\"games\"")]
