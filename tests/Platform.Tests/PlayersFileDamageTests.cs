@@ -279,6 +279,8 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     // any section: nothing of that moment stands, so the player goes on from the line before it as it stands, of one
     // moment: his beans from before the claim, the gift and his friends' gifts claimable, none of them held back.
     [Theory]
+    [InlineData("\"at\"")]
+    [InlineData(":3,")]
     [InlineData("\"beans\"")]
     [InlineData("\"diamonds\"")]
     [InlineData("\"games\"")]
@@ -303,6 +305,73 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         LocalHall third = Started();
         Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
         Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
+    }
+
+    // The claim's journal line cut by a kill after its mail box: in a later section, or with the record whole and only
+    // its check cut (at the record's end, after the space, inside the check). The claim stands whole, paid once, and
+    // nothing is held back: the gift reads claimed, its beans are his, the friends' gifts stay claimable.
+    [Theory]
+    [InlineData("in the section after the mail box")]
+    [InlineData("in the last section")]
+    [InlineData("at the record's end")]
+    [InlineData("after the space")]
+    [InlineData("inside the check")]
+    public void A_claims_record_cut_after_its_mail_box_stands_paid_once_with_nothing_held_back(string where)
+    {
+        (uint player, _) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        List<string> lines = [.. JournalLines()];
+        string last = lines[^1];
+        int space = last.LastIndexOf(' ');
+        int cut = where switch
+        {
+            "in the section after the mail box" => last.IndexOf("\"activitycentre\"", StringComparison.Ordinal) + 5,
+            "in the last section" => last.IndexOf("\"membership\"", StringComparison.Ordinal) + 20,
+            "at the record's end" => space,
+            "after the space" => space + 1,
+            _ => space + 6,
+        };
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + last[..cut]);
+
+        LocalHall next = Started();
+
+        Assert.Equal((player, After), (next.Session!.PlayerId, next.Session.Beans));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Equal(3000, ClaimFriendGifts(next));
+
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
+        Assert.Equal((After + 3000, 0L), (third.Session!.Beans, ClaimFriendGifts(third)));
+    }
+
+    // A box whose next id is out of any range the hall writes: its mails stay and a new one takes an id of its own.
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("9223372036854775807")]
+    [InlineData("1e30")]
+    [InlineData("2147483647")]
+    public void A_box_whose_next_id_is_negative_or_past_any_id_keeps_its_mails_and_numbers_new_ones_apart(string next)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        byte[] edited = Edited(File.ReadAllBytes(File1), player, (_, p) => p["sections"]!["mail"]!["next"] = JsonNode.Parse(next));
+        File.WriteAllBytes(File1, edited);
+        File.WriteAllBytes(Copy, edited);
+        File.Delete(Journal);
+
+        LocalHall hall = Started();
+
+        Assert.Equal(beans, hall.Session!.Beans);
+        var mail = LocalHallServices.Mail(hall)!;
+        IReadOnlyList<int> ids = mail.SystemMailIds(player);
+        Assert.Contains(GiftMail + 1, ids);
+        Assert.Contains("\"result\":0", ClaimSystemMail(hall, GiftMail + 1));
+        int first = mail.AddSystemMail(player, "新邮件", "一封新邮件。", 1, 0, 0);
+        int second = mail.AddSystemMail(player, "新邮件", "又一封新邮件。", 1, 0, 0);
+        Assert.DoesNotContain(first, ids);
+        Assert.True(second > first && first > 0, $"new mails numbered {first}, {second}");
+        Assert.Equal(3000, ClaimFriendGifts(hall));
     }
 
     // A box whose next id was written lower than its mails' ids (down to the first, or below every id): its mails and

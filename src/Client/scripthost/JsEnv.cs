@@ -206,6 +206,12 @@ public sealed class JsEnv : IDisposable
     private long _allocatedSinceLook;
     private readonly List<WeakReference<JsValue>> _held = [];
 
+    /// <summary>What the host holds for the scripts outside their values (the pictures their stage shows), in bytes.</summary>
+    internal Func<long>? HeldByHost { get; set; }
+
+    /// <summary>Bytes the host made for the scripts outside their entries: they count towards the next look.</summary>
+    internal void HostMade(long bytes) => _allocatedSinceLook += bytes;
+
     /// <summary>What the scripts kept at the last look (an estimate of what their values reach).</summary>
     public long KeptBytes => _keptAtLastLook;
 
@@ -237,7 +243,7 @@ public sealed class JsEnv : IDisposable
             return;
         }
         _held.RemoveAll(w => !w.TryGetTarget(out _));
-        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o));
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes, o => Types.HostOf((JsValue)o)) + (HeldByHost?.Invoke() ?? 0);
         _allocatedSinceLook = 0;
         if (_keptAtLastLook > Limits.KeptBytes)
         {
@@ -289,13 +295,93 @@ public sealed class JsEnv : IDisposable
             return;
         }
         string line = "[script] " + EngineLog.Bounded(text ?? "", MaxLogChars);
-        if (level == EngineLogLevel.Info)
+        OwnLine(() =>
         {
-            info(line);
+            if (level == EngineLogLevel.Info)
+            {
+                info(line);
+            }
+            else
+            {
+                EngineLog.Write(level, line);
+            }
+        });
+    }
+
+    /// <summary>Characters a line the host writes while a script runs keeps (its entries' lines, the script's texts in them).</summary>
+    public const int MaxHostLineChars = MaxDetailChars;
+
+    // The loop's log while a script runs, and where its lines went before.
+    private LoopLog? _gatedLog;
+    private Action<EngineLogLevel, string>? _ungated;
+    private bool _ownLine;
+    private int _gateThread;
+
+    // While a script runs, every line the host writes for it (a host entry called in a loop, the script's text in its
+    // line) shares the frame's script log lines and is cut, as the scripts' own lines are: no entry floods the log.
+    private void GateLog()
+    {
+        if (_gatedLog is null && GameLoop.CurrentOrNull?.Log is { } log)
+        {
+            _gatedLog = log;
+            _gateThread = Environment.CurrentManagedThreadId;
+            _ungated = log.Sink;
+            log.Sink = Gate;
         }
-        else
+    }
+
+    private void UngateLog()
+    {
+        if (_gatedLog is { } log)
         {
-            EngineLog.Write(level, line);
+            // A sink set while the script ran is the app's own and stays.
+            if (log.Sink == (Action<EngineLogLevel, string>)Gate)
+            {
+                log.Sink = _ungated!;
+            }
+            _gatedLog = null;
+            _ungated = null;
+        }
+    }
+
+    private void Gate(EngineLogLevel level, string text)
+    {
+        if (_ungated is not { } pass)
+        {
+            return;
+        }
+        // A line of other work meanwhile (a download's, a socket's, on its own thread) is not the script's.
+        if (_ownLine || Environment.CurrentManagedThreadId != _gateThread)
+        {
+            pass(level, text);
+            return;
+        }
+        _ownLine = true;
+        try
+        {
+            if (TakeLogLine())
+            {
+                pass(level, EngineLog.Bounded(text, MaxHostLineChars));
+            }
+        }
+        finally
+        {
+            _ownLine = false;
+        }
+    }
+
+    // A line the scripts' log already counted: written as it is.
+    private void OwnLine(Action write)
+    {
+        bool was = _ownLine;
+        _ownLine = true;
+        try
+        {
+            write();
+        }
+        finally
+        {
+            _ownLine = was;
         }
     }
 
@@ -317,7 +403,7 @@ public sealed class JsEnv : IDisposable
         if (!_logFloodSaid)
         {
             _logFloodSaid = true;
-            EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped");
+            OwnLine(() => EngineLog.Warning("mini-game script log: past " + Limits.LogLines.ToString(System.Globalization.CultureInfo.InvariantCulture) + " lines a frame the rest of the frame's lines are dropped"));
         }
         return false;
     }
@@ -512,6 +598,7 @@ public sealed class JsEnv : IDisposable
             _budget.Held = true;
             _budget.Open();
             _engine.Constraints.Reset();
+            GateLog();
         }
         long allocatedBefore = outer ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _depth++;
@@ -553,6 +640,7 @@ public sealed class JsEnv : IDisposable
             _depth--;
             if (outer)
             {
+                UngateLog();
                 _allocatedSinceLook += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 _budget.Close();
                 _budget.Held = false;
@@ -586,7 +674,7 @@ public sealed class JsEnv : IDisposable
         // A script makes its failures as it makes its lines: they share the frame's script log lines.
         if (TakeLogLine())
         {
-            EngineLog.Error(scriptPart + hostDetail);
+            OwnLine(() => EngineLog.Error(scriptPart + hostDetail));
         }
         if (_reporting || IsDisposed || _depth > 1)
         {

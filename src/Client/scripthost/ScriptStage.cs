@@ -44,6 +44,40 @@ public sealed class ScriptStage
 
     private int _textures;
 
+    // The picture boxes that showed a picture (at most one a node): their pixels are the game's, kept for its scripts.
+    private readonly List<ScriptNode> _pictures = [];
+
+    /// <summary>
+    /// A box shows a decoded picture: its pixels count with what the scripts keep, from now (a picture decoded off
+    /// the loop is no allocation of theirs) and at every look, for as long as a live box shows it.
+    /// </summary>
+    internal void Showing(ScriptNode node, DecodedImage image)
+    {
+        if (!_pictures.Contains(node))
+        {
+            _pictures.Add(node);
+        }
+        if (_manager.IsEnvValid())
+        {
+            JsEnv env = _manager.GetJSEnv();
+            env.HeldByHost = PictureBytes;
+            env.HostMade(image.Rgba.LongLength);
+        }
+    }
+
+    private long PictureBytes()
+    {
+        long bytes = 0;
+        foreach (ScriptNode node in _pictures)
+        {
+            if (SceneObject.Alive(node.Obj) && node.Shown is { } shown)
+            {
+                bytes += shown.Rgba.LongLength;
+            }
+        }
+        return bytes;
+    }
+
     /// <summary>The number the next picture shown on this stage is known by; never a handle of the drawing back end.</summary>
     internal int NextTextureId() => ++_textures;
 
@@ -437,6 +471,7 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
         picture.MainTexture?.Dispose();
         picture.MainTexture = graphics.CreateTexture(image.Width, image.Height, image.Rgba);
         _shown = image;
+        stage?.Showing(this, image);
         TextureId = stage?.NextTextureId() ?? TextureId + 1;
         return true;
     }

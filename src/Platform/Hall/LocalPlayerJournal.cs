@@ -174,6 +174,19 @@ internal sealed class LocalPlayerJournal
         return found;
     }
 
+    // The record of a line cut after its record's end (before the space, after it, or inside the check) whose check
+    // so far is the record's own; null for any other line.
+    private static byte[]? CheckCut(ReadOnlySpan<byte> line, int space)
+    {
+        if (space > 0 && line.Length - space - 1 < CheckBytes * 2
+            && Check(line[..space]).StartsWith(Encoding.ASCII.GetString(line[(space + 1)..]), StringComparison.Ordinal))
+        {
+            return line[..space].ToArray();
+        }
+
+        return line.Length > 0 && line[^1] == (byte)'}' ? line.ToArray() : null;
+    }
+
     private static bool Longer(string path)
     {
         try
@@ -192,7 +205,17 @@ internal sealed class LocalPlayerJournal
         OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
     {
         int space = line.LastIndexOf((byte)' ');
-        if (space <= 0 || line.Length - space - 1 != CheckBytes * 2 || Encoding.ASCII.GetString(line[(space + 1)..]) != Check(line[..space]))
+        ReadOnlySpan<byte> record = space > 0 ? line[..space] : [];
+        bool checks = space > 0 && line.Length - space - 1 == CheckBytes * 2 && Encoding.ASCII.GetString(line[(space + 1)..]) == Check(record);
+        // The journal's last line cut by a kill inside its check, after its record was written whole: the record
+        // stands as written (what its check still shows agrees with it), as a line read whole does.
+        if (!checks && last && CheckCut(line, space) is { } whole
+            && LocalPlayerRecovery.FromDamaged(whole) is { Count: 1 } read && read.GetAt(0).Value is { Whole: true, Repaired: false })
+        {
+            record = whole;
+            checks = true;
+        }
+        if (!checks)
         {
             // A line cut or changed: the moment at its head says the player changed after what his whole lines hold.
             // The journal's last line, cut by the end of an append that did not finish, shows what it reached whole of
@@ -213,7 +236,7 @@ internal sealed class LocalPlayerJournal
             }
             return false;
         }
-        var players = LocalPlayerRecovery.FromDamaged(line[..space].ToArray());
+        var players = LocalPlayerRecovery.FromDamaged(record.ToArray());
         if (players.Count != 1 || players.GetAt(0) is not { Value: { Whole: true, Repaired: false } known, Key: var id })
         {
             return false;

@@ -20,20 +20,31 @@ public sealed class ModuleLoadBudgetTests : ScriptBudgetTestBase
         Time = TimeSpan.FromSeconds(10),
     };
 
-    [Fact]
-    public void Chained_module_loads_each_end_on_the_frame_budget_and_the_game_goes_on()
+    /// <summary>How each link of the chain is loaded: the module that spins, and how the link before asks for it.</summary>
+    public static TheoryData<string> Links => new() { "a dynamic import", "a static import under a dynamic one", "a CommonJS module" };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void Chained_module_loads_each_end_on_the_frame_budget_and_the_game_goes_on(string link)
     {
         var env = Start(Limits);
+        string Ask(int k) => link == "a CommonJS module" ? $"import(\"Chain{k}.cjs\")" : $"import(\"Chain{k}\")";
         for (int k = 1; k <= Chain; k++)
         {
-            string next = k < Chain ? $"setTimeout(() => {{ import(\"Chain{k + 1}\").catch(() => {{}}); }}, 0);" : "";
-            Resources.JSTextAssetsDic["Chain" + k] = $"import {{ seen }} from \"Seen\"; seen.loads++; {next} for (;;) {{}}";
+            string next = k < Chain ? $"setTimeout(() => {{ {Ask(k + 1)}.catch(() => {{}}); }}, 0);" : "";
+            string spin = $"globalThis.seen.loads++; {next} for (;;) {{}}";
+            if (link == "a static import under a dynamic one")
+            {
+                Resources.JSTextAssetsDic["Chain" + k] = $"import \"Spin{k}\"; export const never = 1;";
+                Resources.JSTextAssetsDic["Spin" + k] = spin;
+            }
+            else
+            {
+                Resources.JSTextAssetsDic["Chain" + k] = spin;
+            }
         }
-        var seen = Module(env, "Seen", "export const seen = { loads: 0 };");
-        Module(env, "Chain0", """
-            export const state = {};
-            setTimeout(() => { import("Chain1").catch(() => {}); }, 0);
-            """);
+        var seen = Module(env, "Seen", "export const seen = { loads: 0 }; globalThis.seen = seen;");
+        Module(env, "Chain0", "export const state = {}; setTimeout(() => { " + Ask(1) + ".catch(() => {}); }, 0);");
 
         var longest = TimeSpan.Zero;
         for (int frame = 0; frame < Chain && longest < Limits.Time / 2; frame++)
@@ -43,7 +54,7 @@ public sealed class ModuleLoadBudgetTests : ScriptBudgetTestBase
             longest = clock.Elapsed > longest ? clock.Elapsed : longest;
         }
 
-        Assert.True(longest < Limits.Time / 2, "a frame loading a module took " + longest.TotalMilliseconds + " ms");
+        Assert.True(longest < Limits.Time / 2, link + ": a frame loading a module took " + longest.TotalMilliseconds + " ms");
         Assert.Equal(Chain, Read(seen, "seen", "loads"));
         GamePlaysOn();
     }

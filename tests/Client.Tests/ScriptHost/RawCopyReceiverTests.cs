@@ -34,6 +34,13 @@ public sealed class RawCopyReceiverTests : ScriptBudgetTestBase
         { "a raw copy's field on a host object", "new M(1, new Uint8Array(4))", "setter(V4, 'z').call(victim, 7)", "" },
         { "a host object's member on a raw copy", "new V2(1, 2)", "B.prototype.Init.call(victim)", "(1.00, 2.00)" },
         { "a raw copy's getter on a plain object", "({ x: 1 })", "getter(V2, 'x').call(victim)", "" },
+        { "a wider field through Reflect.apply", "new V2(1, 2)", "Reflect.apply(setter(V4, 'w'), victim, [7])", "(1.00, 2.00)" },
+        { "a wider field bound to a narrower value", "new V2(1, 2)", "setter(V4, 'z').bind(victim)(7)", "(1.00, 2.00)" },
+        { "a wider method through Function.prototype.call.call", "new V3(1, 2, 3)", "Function.prototype.call.call(V4.prototype.Normalize, victim)", "(1.00, 2.00, 3.00)" },
+        { "a wider indexer read past the value", "new V2(1, 2)", "V4.prototype.get_Item.call(victim, 3)", "(1.00, 2.00)" },
+        { "an object made on a wider class's prototype", "new V2(1, 2)", "setter(V4, 'z').call(Object.create(V4.prototype), 7)", "(1.00, 2.00)" },
+        { "a proxy of a wider value", "new V2(1, 2)", "setter(V4, 'z').call(new Proxy(new V4(), {}), 7)", "(1.00, 2.00)" },
+        { "a wider field on a narrower value of a script's subclass", "new (class extends V2 {})(1, 2)", "setter(V4, 'z').call(victim, 7)", "(1.00, 2.00)" },
     };
 
     [Theory]

@@ -56,6 +56,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
                     response.OutputStream.Write(Png);
                     response.OutputStream.Write(new byte[ScriptImageCache.MaxImageBytes]);
                     break;
+                case "/wide.png":
+                    response.OutputStream.Write(WidePng.Value);
+                    break;
                 case "/face.gif":
                     response.OutputStream.Write("GIF89a\u0001\0\u0001\0"u8);
                     break;
@@ -75,6 +78,14 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     /// <summary>A one-pixel PNG.</summary>
     private static readonly byte[] Png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
+
+    /// <summary>A 2048-pixel square PNG of one colour: a few kilobytes that decode to 16 MiB of pixels.</summary>
+    private static readonly Lazy<byte[]> WidePng = new(() =>
+    {
+        var s = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(new byte[2048 * 2048 * 3], 2048, 2048, StbImageWriteSharp.ColorComponents.RedGreenBlue, s);
+        return s.ToArray();
+    });
 
     void IDisposable.Dispose()
     {
@@ -291,6 +302,37 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Equal(shown ? ScriptImageCache.CacheStem(url) + ".png" : "", api.images.GetTempImageFullName(url));
         // A picture is fetched once and then read from the cache; a failure is asked again.
         Assert.Equal(shown ? 1 : 2, Heard(path));
+    }
+
+    // Pictures a game's boxes show are pixels held for its scripts, decoded off the loop: past the kept bound the game
+    // is ended as one keeping too much in its values is, and a box or two within it plays on.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void Pictures_the_stage_shows_count_against_what_the_scripts_keep(int boxes, bool ended)
+    {
+        Manager.Limits = ScriptLimits.Default with { KeptBytes = 24L * 1024 * 1024 };
+        var api = new ScriptHostApi(Manager);
+        var http = new ScriptHttpService(Manager, Development);
+        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed, ClientRoot.Current.Part<ScriptBackground>());
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("host", api);
+        env.Engine.SetValue("stage", stage);
+        env.Engine.SetValue("record", new Action<string>(Record));
+        env.Engine.SetValue("url", Origin + "/wide.png");
+
+        env.Engine.Execute($"for (let i = 0; i < {boxes}; i++) host.httpGet(stage.image('wide' + i, 0, 0, 64, 64), url, (ok, m) => record(ok + ' ' + m));");
+        Until(() => _seen.Count == boxes);
+        // The game's frames, as its application behaviour runs them.
+        for (int i = 0; i < 3; i++)
+        {
+            Frame();
+            env.LogicTick(16);
+        }
+
+        Assert.All(_seen, s => Assert.Equal("true " + ScriptImageCache.Succeeded, s));
+        Assert.Equal(ended, env.KeptTooMuch);
     }
 
     [Theory]

@@ -56,6 +56,49 @@ public sealed class ScriptLogBoundTests : ScriptBudgetTestBase
         GamePlaysOn();
     }
 
+    /// <summary>Host entries that write a line of their own at each call, some with the script's text in it: they share the frame's lines.</summary>
+    public static TheoryData<string, string> LoggingEntries => new()
+    {
+        { "an app switch set under a long name", "host.setUIProfile(text + i, true)" },
+        { "an app switch read under a long name", "host.getUIProfile(text + i)" },
+        { "a store key written", "host.files.SetStringToLocal(text + i, 'v')" },
+        { "a store key read", "host.files.GetStringFromLocal(text + i)" },
+        { "a refused web socket", "{ try { host.webSocket('wss://127.0.0.1/' + text + i); } catch (e) {} }" },
+        { "the device's system asked", "host.device.os" },
+        { "a voice room asked", "host.device.createChat(text + i)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoggingEntries))]
+    public void A_script_calling_a_logging_host_entry_in_a_loop_writes_only_the_frames_lines_each_cut(string why, string call)
+    {
+        var lines = new List<string>();
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); sink?.Invoke(level, text); };
+        var env = Start(Limits);
+        Module(env, "HostFlood", $$"""
+            import host from "host";
+            export const state = { frames: 0 };
+            const text = "x".repeat(10000);
+            __zqjsRegisterTickHandler(() => {
+              if (state.frames++ >= 3) return;
+              for (let i = 0; i < 3000; i++) {{call}};
+            });
+            """);
+
+        var perFrame = new List<(int Lines, long Chars)>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            lines.Clear();
+            Frame();
+            perFrame.Add((lines.Count, lines.Sum(l => (long)l.Length)));
+        }
+
+        // The frame's lines, the note of the first drop, and the host's own word of a handler its memory stopped.
+        Assert.True(perFrame.Take(3).All(f => f.Lines <= Lines + 3 && f.Chars <= (Lines + 3) * (JsEnv.MaxHostLineChars + 100L)), why + ": " + string.Join(",", perFrame));
+        GamePlaysOn();
+    }
+
     [Fact]
     public void The_engine_log_keeps_its_levels_and_the_first_drop_is_said_once()
     {

@@ -21,8 +21,12 @@ public sealed partial class LocalTableKeepTests
         Renumbered,
         // Another number and another key: no room the hall made.
         RenumberedAndRekeyed,
+        // Its own number under another key: no room the hall made either.
+        Rekeyed,
         // The players' file names rooms never made as lost, at prices no room costs.
         UnmadeRoomsInPlayersFile,
+        // The players' file holds the room's fee twice, and once more under its number alone.
+        FeeCopiedInPlayersFile,
     }
 
     [Theory]
@@ -30,7 +34,9 @@ public sealed partial class LocalTableKeepTests
     [InlineData(RefundForgery.PriceInTableFile)]
     [InlineData(RefundForgery.Renumbered)]
     [InlineData(RefundForgery.RenumberedAndRekeyed)]
+    [InlineData(RefundForgery.Rekeyed)]
     [InlineData(RefundForgery.UnmadeRoomsInPlayersFile)]
+    [InlineData(RefundForgery.FeeCopiedInPlayersFile)]
     public void A_kept_friend_room_closed_unplayed_gives_back_what_the_hall_took_for_it_once_whatever_its_files_say(RefundForgery forgery)
     {
         const uint scene = LocalDateService.GuanDanScene;
@@ -52,7 +58,7 @@ public sealed partial class LocalTableKeepTests
         first.Hall.Store!.Flush();
 
         string forgedNumber = number == "999999" ? "999998" : "999999";
-        if (forgery is RefundForgery.PriceInTableFile or RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed)
+        if (forgery is RefundForgery.PriceInTableFile or RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed)
         {
             string[] lines = File.ReadAllLines(TableFile);
             JsonObject head = JsonNode.Parse(lines[0])!.AsObject();
@@ -62,12 +68,12 @@ public sealed partial class LocalTableKeepTests
                 friends["paidBeans"] = 1_000_000_000;
                 friends["paidCards"] = 50;
             }
-            else
+            else if (forgery != RefundForgery.Rekeyed)
             {
                 friends["number"] = forgedNumber;
             }
 
-            if (forgery == RefundForgery.RenumberedAndRekeyed)
+            if (forgery is RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed)
             {
                 friends["key"] = Convert.ToBase64String(new byte[16]);
             }
@@ -75,15 +81,24 @@ public sealed partial class LocalTableKeepTests
             lines[0] = head.ToJsonString();
             File.WriteAllLines(TableFile, lines);
         }
-        else if (forgery == RefundForgery.UnmadeRoomsInPlayersFile)
+        else if (forgery is RefundForgery.UnmadeRoomsInPlayersFile or RefundForgery.FeeCopiedInPlayersFile)
         {
             string players = Path.Combine(_dir, LocalPlayerStore.FileName);
             JsonObject root = JsonNode.Parse(File.ReadAllText(players))!.AsObject();
             JsonObject sections = root["players"]![me.ToString(System.Globalization.CultureInfo.InvariantCulture)]!["sections"]!.AsObject();
             JsonArray fees = sections["unkeptrooms"]!.AsArray();
-            fees.Add(new JsonObject { ["number"] = "123456", ["beans"] = 1_000_000_000, ["cards"] = 0 });
-            fees.Add(new JsonObject { ["number"] = "234567", ["beans"] = 25_000, ["cards"] = 64 });
-            fees.Add(new JsonObject { ["number"] = "345678", ["beans"] = 0, ["cards"] = 64, ["key"] = Convert.ToBase64String(new byte[16]) });
+            if (forgery == RefundForgery.FeeCopiedInPlayersFile)
+            {
+                JsonObject fee = Assert.Single(fees)!.AsObject();
+                fees.Add(fee.DeepClone());
+                fees.Add(new JsonObject { ["number"] = fee["number"]!.DeepClone(), ["beans"] = fee["beans"]!.DeepClone(), ["cards"] = fee["cards"]!.DeepClone() });
+            }
+            else
+            {
+                fees.Add(new JsonObject { ["number"] = "123456", ["beans"] = 1_000_000_000, ["cards"] = 0 });
+                fees.Add(new JsonObject { ["number"] = "234567", ["beans"] = 25_000, ["cards"] = 64 });
+                fees.Add(new JsonObject { ["number"] = "345678", ["beans"] = 0, ["cards"] = 64, ["key"] = Convert.ToBase64String(new byte[16]) });
+            }
             File.WriteAllText(players, root.ToJsonString());
             File.WriteAllText(players + KeptFile.CopySuffix, root.ToJsonString());
             File.Delete(players + LocalPlayerJournal.Suffix);
@@ -94,7 +109,7 @@ public sealed partial class LocalTableKeepTests
         LocalMailService mails = LocalHallServices.Mail(second.Hall)!;
         int Cards() => (int)mails.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId);
         int Refunds() => mails.SystemMails(me).Count(m => m.Title == LocalDateService.RefundTitle);
-        bool lostAtSignIn = forgery == RefundForgery.RenumberedAndRekeyed;
+        bool lostAtSignIn = forgery is RefundForgery.RenumberedAndRekeyed or RefundForgery.Rekeyed;
         Assert.Equal((beans, lostAtSignIn ? 2 : 1, lostAtSignIn ? 1 : 0), (second.Hall.Session!.Beans, Cards(), Refunds()));
         LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
         Assert.Equal(0, LookUp(second, forgery is RefundForgery.Renumbered or RefundForgery.RenumberedAndRekeyed ? forgedNumber : number));

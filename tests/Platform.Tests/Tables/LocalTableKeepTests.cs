@@ -723,6 +723,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         // Within what the table's start and its last write allow, yet far past the step before: the guest's time-out.
         "tick 59 s after the last step",
         "tick 4e8 s after the last step, the start stamp gone",
+        "tick just past the catch-up step after the last step",
     };
 
     [Theory]
@@ -786,6 +787,9 @@ public sealed partial class LocalTableKeepTests : IDisposable
                 break;
             case "tick 4e8 s after the last step, the start stamp gone":
                 forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 4e8));
+                break;
+            case "tick just past the catch-up step after the last step":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + LocalTableRoom.MaxTickGap + 0.01));
                 break;
         }
 

@@ -545,7 +545,9 @@ public sealed class LocalMailService : ILocalPlayerSection
     public const string MailsDropped = "邮件存档无法完整读取，部分邮件及其奖励未能恢复。";
 
     // A box this service wrote: an object with its next mail id.
-    public bool Reads(JsonElement saved) => saved.ValueKind == JsonValueKind.Object && Long(saved, "next") is not null;
+    // The next id is derived (raised past the mails' ids as the box is read): one out of range damages no mail.
+    public bool Reads(JsonElement saved) =>
+        saved.ValueKind == JsonValueKind.Object && saved.TryGetProperty("next", out JsonElement next) && next.ValueKind == JsonValueKind.Number;
 
     private Box Read(JsonElement s)
     {
