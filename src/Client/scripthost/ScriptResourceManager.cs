@@ -15,7 +15,6 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     public const string ManifestResource = "Latticor.manifest";
     public const string ModuleLabel = "JSModule";
 
-    private readonly Dictionary<string, string> _builtIns = new(StringComparer.Ordinal);
     private readonly List<string> _duplicates = [];
     private ContentCheck? _checked;
 
@@ -68,7 +67,8 @@ public sealed class ScriptResourceManager(ScriptBackground background)
 
     public string? GetScriptText(string key) => JSTextAssetsDic.GetValueOrDefault(key);
 
-    public string? GetBuiltInText(string key) => _builtIns.GetValueOrDefault(key);
+    /// <summary>A built-in module of the bridge: the app's own, not the content's.</summary>
+    public string? GetBuiltInText(string key) => BuiltInModules.Text(key);
 
     /// <summary>A checked text of the version's folder, or null.</summary>
     public string? CheckedText(string name) =>
@@ -92,16 +92,11 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     {
         _checked = result;
         RefusalReason = result.Reason;
-        _builtIns.Clear();
         if (!result.Ok)
         {
             EngineLog.Error("mini-game content refused: " + result.Reason);
             done(false);
             return;
-        }
-        foreach (var (path, text) in result.Texts.Where(t => t.Key.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal)))
-        {
-            _builtIns[JsLoader.TrimExt(path)] = text;
         }
         bool found = CheckedText(name) is not null;
         if (!found)

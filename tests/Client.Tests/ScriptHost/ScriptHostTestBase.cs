@@ -51,8 +51,7 @@ public abstract class ScriptHostTestBase : ClientTestBase
     protected JsEnv Env(ScriptLimits? limits = null, params (string Name, string Text)[] modules)
     {
         var texts = modules.ToDictionary(m => JsLoader.TrimExt(m.Name), m => m.Text);
-        string cjs = File.ReadAllText(Path.Combine(ContentDir, "jiveline", "cjsload.mjs"));
-        var loader = new JsLoader(texts.GetValueOrDefault, k => k == "jiveline/cjsload" ? cjs : null);
+        var loader = new JsLoader(texts.GetValueOrDefault, BuiltInModules.Text);
         return new JsEnv(loader, -1, limits ?? ClockFreeLimits);
     }
 
