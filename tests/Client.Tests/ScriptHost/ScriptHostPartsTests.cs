@@ -364,6 +364,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Until(() => button._opHandle!.IsDone);
 
         Assert.Equal(TESTBUTTON.AssetName, button._opHandle!.Path);
+        Assert.Equal("1.9", Resources.ResourceVersion);
         Assert.Null(button._opHandle.Asset);
     }
 

@@ -83,9 +83,18 @@ public static class AutoStaticCodeRegister
             .Static("EnterParse", Call.Static<int, int>((env, type, scene) => LatticorLauncherWrapper.EnterParse(RootOf(env), type, scene)))
             .Static("setUIProfile", Call.Static<string, bool>((env, name, on) => LatticorLauncherWrapper.setUIProfile(RootOf(env), name ?? "", on)))
             .Static("getUIProfile", Call.StaticFn<string, bool>((env, name) => LatticorLauncherWrapper.getUIProfile(RootOf(env), name ?? ""))).Build();
+        // A resource manager a script makes is its own, over the client's checked content; the host's observer stays the host's.
         yield return new Wrap<ScriptResourceManager>("UniFramework.ResourceManager")
+            .New(Call.New(env => new ScriptResourceManager(RootOf(env).Part<ScriptBackground>())))
             .Method("LoadJSScript", Call.Do<ScriptResourceManager, string, Action<bool>?>((r, label, done) => r.LoadJSScript(label ?? "", done ?? (_ => { }))))
             .Static("GetImgType", Call.StaticFn<byte[]?, ScriptResourceManager.ImageType>((_, bytes) => ScriptResourceManager.GetImgType(bytes)))
+            .Static("Release", Call.Static<object?>((_, _) => ScriptResourceManager.Release(null)))
+            .Static("LoadScene", Call.StaticFn<string, bool>((_, name) => ScriptResourceManager.LoadScene(name ?? "")))
+            .Static("UnloadUnusedAssets", Call.Static(_ => ScriptResourceManager.UnloadUnusedAssets()))
+            .Static("GCCollect", Call.Static(env => { env.ChargeHostWork(ScriptResourceManager.CollectionStatements); ScriptResourceManager.GCCollect(); }))
+            .Static("UnloadAllAssetBundles", Call.Static<bool>((_, objects) => ScriptResourceManager.UnloadAllAssetBundles(objects)))
+            .Static("CallJsEnvReleaseFunctionsAndObjects", Call.Static(env => env.ReleaseFunctionsAndObjects()))
+            .Property("JSHandle", r => r.JSHandle)
             // The script texts are the checked content's: scripts read them, never replace them.
             .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
         yield return new Wrap<CircleImage>("UniFramework.CircleImage")
