@@ -60,7 +60,13 @@ public class StandAloneStartTests : ScriptHostTestBase
             const own = new RM();
             export const before = String(own.JSHandle);
             export const heard = [];
+            export const watched = [];
+            own.SetJsScriptSniffer(ready => watched.push(ready));
             own.LoadJSScript("JSModule", ok => heard.push(ok, own.JSHandle.Label, own.JSHandle.IsDone, own.JSHandle.Count));
+            let refused = "";
+            try { globalThis.clientRM.SetJsScriptSniffer(() => 0); } catch (e) { refused = e.message; }
+            export const hostsOwn = refused;
+            export const pending = RM.LoadAssetAsync("TableGuanDan") !== null;
             export const hall = RM.LoadScene("Hall");
             RM.Release(null);
             RM.CallJsEnvReleaseFunctionsAndObjects();
@@ -68,11 +74,17 @@ public class StandAloneStartTests : ScriptHostTestBase
         string scene = Scenes.ActiveSceneName;
 
         JsEnv env = Manager.GetJSEnv();
+        // The client's own manager, as an attached behaviour's GetResourceManager hands it over.
+        env.Engine.SetValue("clientRM", env.Types.Write(typeof(ScriptResourceManager), Resources));
 
         Assert.Equal("null", env.GetExport("rm", "before").AsString());
         // Its own manager has checked no content: its load finds nothing, and says so.
         Assert.Equal("false,JSModule,true,0", string.Join(",", ((Jint.Native.JsArray)env.GetExport("rm", "heard")).Select(v => v.ToString())));
         Assert.False(env.GetExport("rm", "hall").AsBoolean());
+        Assert.Equal("false,false", string.Join(",", ((Jint.Native.JsArray)env.GetExport("rm", "watched")).Select(v => v.ToString())));
+        Assert.StartsWith("host exception:the client's resource manager keeps its own observer", env.GetExport("rm", "hostsOwn").AsString(), StringComparison.Ordinal);
+        Assert.True(env.GetExport("rm", "pending").AsBoolean());
+        Assert.Same(Launcher.HotComponent, Resources.jsScriptSniffer);
         Frames(2);
         Assert.Equal(scene, Scenes.ActiveSceneName);
     }

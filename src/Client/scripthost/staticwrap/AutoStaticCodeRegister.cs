@@ -88,6 +88,18 @@ public static class AutoStaticCodeRegister
             .New(Call.New(env => new ScriptResourceManager(RootOf(env).Part<ScriptBackground>())))
             .Method("LoadJSScript", Call.Do<ScriptResourceManager, string, Action<bool>?>((r, label, done) => r.LoadJSScript(label ?? "", done ?? (_ => { }))))
             .Static("GetImgType", Call.StaticFn<byte[]?, ScriptResourceManager.ImageType>((_, bytes) => ScriptResourceManager.GetImgType(bytes)))
+            .Method("SetJsScriptSniffer", new Overload([typeof(Action<bool>)], typeof(void), (env, self, a) =>
+            {
+                var own = (ScriptResourceManager)self!;
+                // The client's own manager tells the launcher; a script may only watch a manager it made.
+                if (ReferenceEquals(own, RootOf(env).Part<ScriptResourceManager>()))
+                {
+                    throw new ScriptHostException("the client's resource manager keeps its own observer");
+                }
+                own.SetJsScriptSniffer(a[0] is Action<bool> heard ? new ScriptSniffer(heard) : null);
+                return null;
+            }))
+            .Static("LoadAssetAsync", Call.StaticFn<string, AssetRequest<Template>>((_, address) => ScriptResourceManager.LoadAssetAsync(address ?? "")))
             .Static("Release", Call.Static<object?>((_, _) => ScriptResourceManager.Release(null)))
             .Static("LoadScene", Call.StaticFn<string, bool>((_, name) => ScriptResourceManager.LoadScene(name ?? "")))
             .Static("UnloadUnusedAssets", Call.Static(_ => ScriptResourceManager.UnloadUnusedAssets()))
