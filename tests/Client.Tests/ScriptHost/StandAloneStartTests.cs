@@ -88,4 +88,24 @@ public class StandAloneStartTests : ScriptHostTestBase
         Frames(2);
         Assert.Equal(scene, Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void The_managers_tween_and_colour_helpers_move_delay_stop_and_tint_as_asked()
+    {
+        var moved = new SceneObject("Moved");
+        var tween = ScriptResourceManager.TransformTweenLocalMove(moved.Transform, 10.5f, -4f, 0f, 1f);
+        ScriptResourceManager.TweenSetDelay(tween, 0.5f);
+        tween.Advance(0.5f);
+        Assert.Equal(System.Numerics.Vector3.Zero, moved.Transform.LocalPosition);
+        tween.Advance(0.5f);
+        Assert.Equal(new System.Numerics.Vector3(5.25f, -2f, 0f), moved.Transform.LocalPosition);
+
+        ScriptResourceManager.TweenSetKill(tween);
+        Assert.False(tween.Enabled);
+        Assert.Equal(new System.Numerics.Vector3(5.25f, -2f, 0f), moved.Transform.LocalPosition);
+
+        var image = new SceneObject("Tinted").AddComponent<FolvikGame.Engine.UI.UISprite>();
+        ScriptResourceManager.ChangeImgColor(image, 1f, 0.5f, 0.25f, 0.75f);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 0.75f), image.Color);
+    }
 }
