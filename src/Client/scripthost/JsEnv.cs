@@ -39,6 +39,12 @@ public sealed class JsEnv : IDisposable
     private bool _reporting;
 
     /// <param name="frameClock">The number of the frame the loop is in; without one each <see cref="LogicTick"/> begins a frame.</param>
+    /// <summary>An environment over no game's texts, with the bridge's own modules only.</summary>
+    public JsEnv()
+        : this(new JsLoader(static _ => null, BuiltInModules.Text), -1)
+    {
+    }
+
     /// <param name="slots">The client's live environments; without one the environment has a table of its own.</param>
     public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null, Func<long>? frameClock = null, JsEnvSlots? slots = null)
     {
@@ -480,6 +486,7 @@ public sealed class JsEnv : IDisposable
     private const int MaxDetailChars = 4 * MaxReportChars;
 
     private bool _failedSinceTick;
+    private long _failures;
     private int _failedFrames;
 
     /// <summary>Frames in a row in which a script entry failed (an error, a stop): a game failing on and on is ended.</summary>
@@ -524,10 +531,16 @@ public sealed class JsEnv : IDisposable
             {
                 break;
             }
+            long failuresBefore = _failures;
             if (CallOverran(handler, NowMs))
             {
                 _tickHandlers.Remove(handler);
                 EngineLog.Error("script tick handler dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
+            }
+            else if (_failures != failuresBefore)
+            {
+                // A handler that threw ends the frame's handlers: the ones after it run on the next tick.
+                break;
             }
         }
         if (!_budget.Spent && !IsDisposed)
@@ -718,6 +731,7 @@ public sealed class JsEnv : IDisposable
         // The script makes its error's text: it is cut before any log sees it, as the script's own lines are.
         scriptPart = EngineLog.Bounded(scriptPart, MaxReportChars);
         LastExceptionText = scriptPart;
+        _failures++;
         hostDetail = EngineLog.Bounded(hostDetail, MaxDetailChars);
         _failedSinceTick = true;
         // A script makes its failures as it makes its lines: they share the frame's script log lines.

@@ -140,4 +140,23 @@ public class ScriptBridgeCoreTests : ScriptHostTestBase
         Assert.Equal("1|open|token||2|nick", ((JsArray)env.GetExport("shapes", "heard"))[0].AsString());
         Assert.Equal("UniFramework.Table@owner", made.Get("made").AsString());
     }
+
+    [Fact]
+    public void A_tick_handler_that_throws_leaves_the_later_handlers_for_the_next_tick()
+    {
+        using var env = Over(null, null, ("t.mjs", """
+            export const seen = [];
+            let first = true;
+            __zqjsRegisterTickHandler(() => { if (first) { first = false; throw new Error("once"); } });
+            __zqjsRegisterTickHandler(() => seen.push("later"));
+            """));
+        var seen = (JsArray)env.GetExport("t", "seen");
+
+        env.LogicTick(16);
+        Assert.Empty(seen);
+        Assert.Contains("once", env.LastExceptionText);
+        env.LogicTick(16);
+        Assert.Single(seen);
+        Assert.Equal(2, env.TickHandlers);
+    }
 }
