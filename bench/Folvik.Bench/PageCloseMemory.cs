@@ -78,6 +78,7 @@ public static class PageCloseMemory
     {
         public string SdkFolder => Path.GetTempPath();
         public bool IsDebug => false;
+        public DelegateAggregator? Context => null;
         public bool PauseDownloading { get; set; }
         public bool PauseSocketSending { get; set; }
         public Func<string, Engine.UI.UIFont?>? FontSource => null;

@@ -19,6 +19,26 @@ public sealed class GenericDelegate(JsEnv env, JsValue function)
     /// <summary>Calls within the frame's budget; true when this call ran the budget out and was stopped.</summary>
     internal bool Run(params object?[] args) => IsValid && env.CallOverran(_function, args);
 
+    /// <summary>Calls the script function and reads its answer as <paramref name="type"/>; the type's default when it failed or the environment ended.</summary>
+    internal object? Answer(Type type, object?[] args)
+    {
+        object? none = type.IsValueType ? Activator.CreateInstance(type) : null;
+        if (!IsValid)
+        {
+            return none;
+        }
+        JsValue result = env.Call(_function, args);
+        try
+        {
+            return env.Types.Read(type, result) ?? none;
+        }
+        catch (Exception e) when (e is InvalidCastException or Jint.Runtime.JavaScriptException)
+        {
+            Engine.EngineLog.Error("script function answered no " + TypeExtensions.GetFriendlyName(type) + ": " + e.Message);
+            return none;
+        }
+    }
+
     public Action ToAction() => () => Invoke();
 
     public Action<T> ToAction<T>() => a => Invoke(a);

@@ -16,8 +16,12 @@ namespace FolvikGame.ScriptHost;
 public sealed class JsEnv : IDisposable
 {
     public const int ApiLevel = 19;
-    public const string CjsLoaderModule = "jiveline/cjsload.mjs";
+    public const string CjsLoaderModule = BuiltInModules.CjsLoad;
     public const string HostModule = "host";
+    public const string BridgeModule = "jiveline";
+
+    /// <summary>The kind of engine this bridge runs: an embedded interpreter of its own, not the node back end.</summary>
+    internal const int EngineKind = ScriptHost.Backend.QuickJSCode;
     public const int MaxTickHandlers = 64;
 
     private readonly Jint.Engine _engine;
@@ -27,7 +31,7 @@ public sealed class JsEnv : IDisposable
     private readonly ScriptTypeRegistry _types;
     private readonly Func<long> _frameClock;
     private readonly bool _ownFrames;
-    private JsValue _cjsLoad = JsValue.Undefined;
+    private readonly JsEnvSlots _slots;
     private long _frame;
     private long _budgetFrame = long.MinValue;
     private int _depth;
@@ -35,8 +39,17 @@ public sealed class JsEnv : IDisposable
     private bool _reporting;
 
     /// <param name="frameClock">The number of the frame the loop is in; without one each <see cref="LogicTick"/> begins a frame.</param>
-    public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null, Func<long>? frameClock = null)
+    /// <summary>An environment over no game's texts, with the bridge's own modules only.</summary>
+    public JsEnv()
+        : this(new JsLoader(static _ => null, BuiltInModules.Text), -1)
     {
+    }
+
+    /// <param name="slots">The client's live environments; without one the environment has a table of its own.</param>
+    public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null, Func<long>? frameClock = null, JsEnvSlots? slots = null)
+    {
+        EngineLog.Info("JsEnv create, debugPort=" + debugPort.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CheckLibVersion(ApiLevel);
         Loader = loader;
         DebugPort = debugPort;
         Limits = limits ?? ScriptLimits.Default;
@@ -44,7 +57,7 @@ public sealed class JsEnv : IDisposable
         _frameClock = frameClock ?? (() => _frame);
         _budget.UnheldEntry = OnUnheldEntry;
         _types = types ?? ScriptTypeRegistry.CreateDefault();
-        _engine = new Jint.Engine(o =>
+        _engine = CreateEngine(o =>
         {
             o.Constraint(_budget);
             o.LimitMemory(Limits.MemoryBytes);
@@ -72,14 +85,84 @@ public sealed class JsEnv : IDisposable
             };
             o.EnableModules(new JsModuleLoader(this));
         });
-        _budget.MemoryBytes = Limits.MemoryBytes;
-        HostTarget = host;
-        HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
-        Types = new TypeRegister(this);
-        InstallGlobals();
-        ScriptBuiltins.Install(_engine, _budget);
-        FindStaticWrapRegister()?.Invoke(null, [this]);
+        _slots = slots ?? new JsEnvSlots();
+        Idx = _slots.Take(this);
+        try
+        {
+            _budget.MemoryBytes = Limits.MemoryBytes;
+            HostTarget = host;
+            HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
+            Types = new TypeRegister(this);
+            Backend = ScriptHost.Backend.For(EngineKind, this);
+            InstallGlobals();
+            ScriptBuiltins.Install(_engine, _budget);
+            FindStaticWrapRegister()?.Invoke(null, [this]);
+            if (debugPort != -1)
+            {
+                // No inspector speaks to this engine: a debugger never connects, and the scripts run as without one.
+                EngineLog.Warning("JsEnv debugPort " + debugPort.ToString(System.Globalization.CultureInfo.InvariantCulture) + " asked for: this engine has no inspector");
+            }
+            RunBuiltIns();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
+
+    /// <summary>The bridge needs engine level <see cref="ApiLevel"/>; any other fails the environment.</summary>
+    public static void CheckLibVersion(int reported)
+    {
+        if (reported != ApiLevel)
+        {
+            string text = "expect lib version " + ApiLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", but got " + reported.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            EngineLog.Error(text);
+            throw new InvalidOperationException(text);
+        }
+    }
+
+    private static Jint.Engine CreateEngine(Action<Options> options)
+    {
+        try
+        {
+            return new Jint.Engine(options);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Error("create jsengine fail: " + e);
+            throw new InvalidOperationException("create jsengine fail", e);
+        }
+    }
+
+    // The bridge's own modules, in their order: the namespaces, the log, the host object, the emitter, the timers and
+    // promise jobs of an engine of its own, the polyfill of its back end, then the CommonJS loader and require.
+    private void RunBuiltIns()
+    {
+        RunBuiltIn(BuiltInModules.Init);
+        RunBuiltIn(BuiltInModules.Log);
+        RunBuiltIn(BuiltInModules.Host);
+        RunBuiltIn(BuiltInModules.Events);
+        RunBuiltIn(BuiltInModules.Timer);
+        RunBuiltIn(BuiltInModules.Promises);
+        RunBuiltIn(Backend is BackendNodeJS ? BuiltInModules.NodePatch : BuiltInModules.Polyfill);
+        RunBuiltIn(BuiltInModules.CjsLoad);
+        RunBuiltIn(BuiltInModules.Modular);
+    }
+
+    private void RunBuiltIn(string module)
+    {
+        if (ExecuteModule(module) is null)
+        {
+            throw new InvalidOperationException(LastExceptionText ?? "module " + module + " failed");
+        }
+    }
+
+    /// <summary>The environment's slot among the client's live environments; a freed slot is taken by the next.</summary>
+    public int Idx { get; }
+
+    /// <summary>The text of the last failure a script entry reported, or null.</summary>
+    public string? LastExceptionText { get; private set; }
 
     /// <summary>The full name of the static wrappers' register, which a new environment looks for.</summary>
     public const string StaticWrapRegister = "JivelineStaticWrap.AutoStaticCodeRegister";
@@ -108,8 +191,8 @@ public sealed class JsEnv : IDisposable
 
     public ScriptLimits Limits { get; }
 
-    /// <summary>The engine behind the bridge; no native back end is used.</summary>
-    public string Backend => "";
+    /// <summary>The kind of engine behind the bridge.</summary>
+    public Backend? Backend { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -129,6 +212,78 @@ public sealed class JsEnv : IDisposable
 
     /// <summary>Runs a module (once; later calls give the same exports) and returns its namespace, or null when it failed.</summary>
     public ObjectInstance? ExecuteModule(string specifier) => Guard("module " + specifier, () => _engine.Modules.Import(specifier), load: true);
+
+    /// <summary>
+    /// Runs a module and reads its export <paramref name="exportee"/> as <typeparamref name="T"/>; an empty name gives
+    /// the whole namespace, which only a <see cref="JSObject"/> can hold. A failed module fails with its error's text.
+    /// </summary>
+    public T? ExecuteModule<T>(string filename, string exportee)
+    {
+        if (string.IsNullOrEmpty(exportee) && typeof(T) != typeof(JSObject))
+        {
+            throw new InvalidOperationException("T must be Jiveline.JSObject when getting the module namespace");
+        }
+        ObjectInstance ns = ExecuteModule(filename) ?? throw new InvalidOperationException(LastExceptionText ?? "module " + filename + " failed");
+        if (string.IsNullOrEmpty(exportee))
+        {
+            return (T)(object)new JSObject(this, ns);
+        }
+        return (T?)Types.Read(typeof(T), ns.Get(exportee));
+    }
+
+    /// <summary>Runs host text (never a script's) for its effects, within a module's first-run budget; a failure fails with its text.</summary>
+    public void Eval(string chunk, string chunkName)
+    {
+        if (Guard("chunk " + chunkName, () => _engine.Evaluate(chunk, chunkName), load: true) is null)
+        {
+            throw new InvalidOperationException(LastExceptionText ?? "chunk " + chunkName + " failed");
+        }
+    }
+
+    /// <summary>Forgets the CommonJS modules loaded so far, through the bridge's own reset.</summary>
+    public void ClearModuleCache() => Eval("global.clearModuleCache()", "chunk");
+
+    /// <summary>Forgets the CommonJS modules of every live environment of this one's client.</summary>
+    public void ClearAllModuleCaches() => _slots.ClearAllModuleCaches();
+
+    /// <summary>The class id of a host type, registering its script class first when needed.</summary>
+    public int GetTypeId(Type type) => Types.GetTypeId(type);
+
+    public void UsingAction() => Types.UsingDelegate(typeof(Action));
+
+    public void UsingAction<T1>() => Types.UsingDelegate(typeof(Action<T1>));
+
+    public void UsingAction<T1, T2>() => Types.UsingDelegate(typeof(Action<T1, T2>));
+
+    public void UsingAction<T1, T2, T3>() => Types.UsingDelegate(typeof(Action<T1, T2, T3>));
+
+    public void UsingAction<T1, T2, T3, T4>() => Types.UsingDelegate(typeof(Action<T1, T2, T3, T4>));
+
+    public void UsingAction<T1, T2, T3, T4, T5, T6>() => Types.UsingDelegate(typeof(Action<T1, T2, T3, T4, T5, T6>));
+
+    public void UsingFunc<TResult>() => Types.UsingDelegate(typeof(Func<TResult>));
+
+    public void UsingFunc<T1, TResult>() => Types.UsingDelegate(typeof(Func<T1, TResult>));
+
+    public void UsingFunc<T1, T2, TResult>() => Types.UsingDelegate(typeof(Func<T1, T2, TResult>));
+
+    public void UsingFunc<T1, T2, T3, TResult>() => Types.UsingDelegate(typeof(Func<T1, T2, T3, TResult>));
+
+    /// <summary>Whether script functions of this delegate type's shape were made known.</summary>
+    public bool IsUsing(Type delegateType) => Types.KnowsDelegate(delegateType);
+
+    /// <summary>Lets go of the script functions and objects the host no longer holds.</summary>
+    public void ReleaseFunctionsAndObjects() => _held.RemoveAll(w => !w.TryGetTarget(out _));
+
+    /// <summary>No inspector speaks to this engine, so no debugger connects: the wait ends at once.</summary>
+    public void WaitDebugger() => EngineLog.Warning("JsEnv WaitDebugger: this engine has no inspector; going on without a debugger");
+
+    /// <summary>Completes with false: no debugger can connect to this engine.</summary>
+    public Task<bool> WaitDebuggerAsync()
+    {
+        WaitDebugger();
+        return Task.FromResult(false);
+    }
 
     /// <summary>The named export of a module, undefined when the module or the export is missing.</summary>
     public JsValue GetExport(string module, string export)
@@ -417,6 +572,7 @@ public sealed class JsEnv : IDisposable
     private const int MaxDetailChars = 4 * MaxReportChars;
 
     private bool _failedSinceTick;
+    private long _failures;
     private int _failedFrames;
 
     /// <summary>Frames in a row in which a script entry failed (an error, a stop): a game failing on and on is ended.</summary>
@@ -461,10 +617,16 @@ public sealed class JsEnv : IDisposable
             {
                 break;
             }
+            long failuresBefore = _failures;
             if (CallOverran(handler, NowMs))
             {
                 _tickHandlers.Remove(handler);
                 EngineLog.Error("script tick handler dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
+            }
+            else if (_failures != failuresBefore)
+            {
+                // A handler that threw ends the frame's handlers: the ones after it run on the next tick.
+                break;
             }
         }
         if (!_budget.Spent && !IsDisposed)
@@ -493,6 +655,7 @@ public sealed class JsEnv : IDisposable
             return;
         }
         IsDisposed = true;
+        _slots?.Free(this);
         Action? onDispose = OnDispose;
         OnDispose = null;
         try
@@ -538,20 +701,6 @@ public sealed class JsEnv : IDisposable
             _budget.Restore(frame);
             _engine.Advanced.ResetCallStack();
         }
-    }
-
-    /// <summary>The exports of a CommonJS module, evaluated through the bridge's own loader module.</summary>
-    internal JsValue RequireCommonJs(string name)
-    {
-        if (_cjsLoad.IsUndefined())
-        {
-            _cjsLoad = ExecuteModule(CjsLoaderModule)?.Get("load") ?? JsValue.Undefined;
-        }
-        if (!_cjsLoad.IsCallable())
-        {
-            throw new JavaScriptException(_engine.Intrinsics.Error, "module not found: " + CjsLoaderModule);
-        }
-        return _engine.Invoke(_cjsLoad, name);
     }
 
     private void BeginFrameIfNew()
@@ -669,6 +818,8 @@ public sealed class JsEnv : IDisposable
     {
         // The script makes its error's text: it is cut before any log sees it, as the script's own lines are.
         scriptPart = EngineLog.Bounded(scriptPart, MaxReportChars);
+        LastExceptionText = scriptPart;
+        _failures++;
         hostDetail = EngineLog.Bounded(hostDetail, MaxDetailChars);
         _failedSinceTick = true;
         // A script makes its failures as it makes its lines: they share the frame's script log lines.
@@ -701,6 +852,8 @@ public sealed class JsEnv : IDisposable
 
     private void InstallGlobals()
     {
+        // The module "host" is this object; the bridge's host module fixes it on the global object.
+        _engine.SetValue(HostModule, HostObject);
         _engine.SetValue("__zqjsGetLoader", new Func<JsValue>(() => JsValue.FromObject(_engine, new LoaderView(Loader))));
         // A wrapped type gives its script class (built on this first use); another listed type its full name.
         _engine.SetValue("__zqjsLoadType", new Func<JsValue, JsValue>(name =>
@@ -708,15 +861,22 @@ public sealed class JsEnv : IDisposable
             : Types.TryGetType(name.AsString(), out Type wrapped) ? Types.LoadType(wrapped)
             : _types.TryGet(name.AsString(), out Type type) ? JsValue.FromObject(_engine, type.FullName) : JsValue.Undefined));
         _engine.SetValue("__zqjsGetNestedTypes", new Func<JsValue, JsValue>(_ => new Jint.Native.JsArray(_engine)));
-        _engine.SetValue("__zqjsGetGenericMethod", new Func<JsValue, JsValue>(_ => throw InvalidArguments("__zqjsGetGenericMethod")));
-        _engine.SetValue("__zqjsRegisterTickHandler", new Action<JsValue>(fn =>
+        _engine.SetValue("__zqjsGetGenericMethod", new ClrFunction(_engine, "__zqjsGetGenericMethod", (_, args) => GetGenericMethod(args), 3));
+        // One function is kept; anything else is ignored.
+        _engine.SetValue("__zqjsRegisterTickHandler", new ClrFunction(_engine, "__zqjsRegisterTickHandler", (_, args) =>
         {
-            if (!fn.IsCallable() || _tickHandlers.Count >= MaxTickHandlers)
+            if (args.Length != 1 || !args[0].IsCallable())
             {
-                throw InvalidArguments("__zqjsRegisterTickHandler");
+                return JsValue.Undefined;
             }
-            _tickHandlers.Add(fn);
-        }));
+            if (_tickHandlers.Count >= MaxTickHandlers)
+            {
+                throw new JavaScriptException(_engine.Intrinsics.Error, "registerTickHandler throw host exception:at most "
+                    + MaxTickHandlers.ToString(System.Globalization.CultureInfo.InvariantCulture) + " tick handlers");
+            }
+            _tickHandlers.Add(args[0]);
+            return JsValue.Undefined;
+        }, 1));
         _engine.SetValue("__zqjsCompileCjs", new Func<JsValue, JsValue, JsValue>(CompileCommonJs));
         _engine.SetValue("setTimeout", new Func<JsValue, JsValue, int>((fn, ms) => AddTimer("setTimeout", fn, ms, repeat: false)));
         _engine.SetValue("setInterval", new Func<JsValue, JsValue, int>((fn, ms) => AddTimer("setInterval", fn, ms, repeat: true)));
@@ -755,6 +915,22 @@ public sealed class JsEnv : IDisposable
         }
         return _engine.Evaluate("(function (module, exports, require) {\n" + text + "\n})", debugPath);
     }
+
+    // A generic method is asked for by its class, its name and a class for each type argument. No listed host type
+    // offers one to scripts, so a well-formed ask finds none.
+    private JsValue GetGenericMethod(JsValue[] args)
+    {
+        string? fault = args.Length < 3 ? "invalid arguments length"
+            : !IsScriptClass(args[0]) ? "the class must be a constructor"
+            : Enumerable.Range(2, args.Length - 2).Where(i => !IsScriptClass(args[i])).Select(i => "invalid Type for generic arguments " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).FirstOrDefault();
+        if (fault is not null)
+        {
+            throw new JavaScriptException(_engine.Intrinsics.Error, "GetGenericMethod throw host exception:" + fault);
+        }
+        return JsValue.Undefined;
+    }
+
+    private bool IsScriptClass(JsValue value) => value is Jint.Native.Function.Function f && Types.IsScriptClass(f);
 
     private JavaScriptException InvalidArguments(string member) => new(_engine.Intrinsics.Error, "invalid arguments to " + member);
 

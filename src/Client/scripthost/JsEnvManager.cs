@@ -14,6 +14,7 @@ public sealed class JsEnvManager
     private int m_debugPort = -1;
     private string? m_debugRoot;
     private readonly List<IDisposable> _owned = [];
+    private readonly JsEnvSlots _slots = new();
     private Task<JsEnv>? _building;
     private ScriptLimits? _buildingFor;
 
@@ -39,6 +40,9 @@ public sealed class JsEnvManager
     /// <summary>What each new environment may spend: a module's first run, and each frame's script work.</summary>
     public ScriptLimits Limits { get; set; } = ScriptLimits.Default;
 
+    /// <summary>The client's live environments, each at its slot.</summary>
+    public JsEnvSlots Slots => _slots;
+
     /// <summary>The environment is there; it grows a new one after <see cref="Dispose"/>.</summary>
     public bool IsInitialised => m_jsEnv is not null;
 
@@ -58,9 +62,42 @@ public sealed class JsEnvManager
         // An environment built aside is taken when it was made for these settings; a start that cannot wait waits for it.
         JsEnv? made = TakeBuilt(debugPort, debugRoot);
         m_jsLoader = made?.Loader ?? NewLoader(debugRoot);
-        m_jsEnv = made ?? Build(m_jsLoader, debugPort, Limits, new ScriptHostApi(this), FrameClock());
+        m_jsEnv = made ?? Build(m_jsLoader, debugPort, Limits, new ScriptHostApi(this), FrameClock(), _slots);
         Generation++;
         OnJsEnvCreate?.Invoke(m_jsEnv);
+        InitEnvActionOrFunc();
+    }
+
+    /// <summary>
+    /// Makes the delegate shapes of the host's callbacks known to the environment, in their order: the creator of a
+    /// behaviour's script object, log lines and texts, global data, listings, the network observer, purchases, the
+    /// game id and channel, HTTP answers, sizes, switches, picture downloads, sign-in results, the launch record and
+    /// asset loads. Nothing without an environment.
+    /// </summary>
+    public void InitEnvActionOrFunc()
+    {
+        if (m_jsEnv is not { IsDisposed: false } env)
+        {
+            return;
+        }
+        env.UsingFunc<Func<JSObject>>();
+        env.UsingFunc<string, string, SceneObject, JSObject>();
+        env.UsingAction<string>();
+        env.UsingAction<string, string>();
+        env.UsingAction<List<string>>();
+        env.UsingAction<int, int>();
+        env.UsingAction<int, int, int>();
+        env.UsingAction<int>();
+        env.UsingAction<int>();
+        env.UsingAction<int, int, string>();
+        env.UsingAction<long>();
+        env.UsingAction<bool>();
+        env.UsingAction<bool, string>();
+        env.UsingAction<bool, string, int>();
+        env.UsingAction<bool, string, string>();
+        env.UsingAction<int, string, string, string, int, string>();
+        env.UsingAction<LaunchParameter>();
+        env.UsingAction<AsyncOp>();
     }
 
     /// <summary>An environment is being built aside and has not been taken yet.</summary>
@@ -85,12 +122,13 @@ public sealed class JsEnvManager
         var limits = Limits;
         var host = new ScriptHostApi(this);
         var frames = FrameClock();
+        var slots = _slots;
         // The content's texts as they stand now, for the parser's first run aside.
         string[] content = [.. Resources.JSTextAssetsDic.Values];
         var building = Task.Run(() =>
         {
             WarmStatics(content);
-            var env = Build(loader, -1, limits, host, frames);
+            var env = Build(loader, -1, limits, host, frames, slots);
             env.WarmInterop(new LaunchParameter(), LaunchReader);
             env.WarmInterop(ScriptStage.Refusing(), StageCalls);
             env.WarmInterop(ScriptNode.Detached(), NodeCalls);
@@ -143,8 +181,8 @@ public sealed class JsEnvManager
     }
 
     /// <summary>The environment with its limits, the host module and the bridge's globals.</summary>
-    public static JsEnv Build(JsLoader loader, int debugPort, ScriptLimits limits, object? host, Func<long>? frames) =>
-        new(loader, debugPort, limits, ScriptTypeRegistry.CreateDefault(), host, frames);
+    public static JsEnv Build(JsLoader loader, int debugPort, ScriptLimits limits, object? host, Func<long>? frames, JsEnvSlots? slots = null) =>
+        new(loader, debugPort, limits, ScriptTypeRegistry.CreateDefault(), host, frames, slots);
 
     /// <summary>
     /// Builds and drops one interpreter on a pool thread, so the start that follows finds the time-zone tables, the
@@ -226,7 +264,7 @@ public sealed class JsEnvManager
         try
         {
             _ = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
-            var loader = new JsLoader(name => name switch { "warm" => WarmModule, "warm2" => "export function twice(n) { return n * 2; }", _ => null }, _ => null);
+            var loader = new JsLoader(name => name switch { "warm" => WarmModule, "warm2" => "export function twice(n) { return n * 2; }", _ => null }, BuiltInModules.Text);
             // The throwaway environment compiles what every game's first frames will run: its call may take a load's time.
             using var env = Build(loader, -1, ScriptLimits.Default with { FrameTime = ScriptLimits.Default.Time }, new LaunchParameter { Bean = 1 }, null);
             env.Call(env.GetExport("warm.mjs", "run"), new LaunchParameter { NickName = "w", LatticorID = 1 });

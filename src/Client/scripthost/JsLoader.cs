@@ -40,7 +40,7 @@ public class JsLoader
         debugPath = root.Length == 0 ? filepath : Path.Join(root, filepath);
         if (filepath.StartsWith(BuiltInPrefix, StringComparison.Ordinal))
         {
-            return _builtIn(TrimExt(filepath));
+            return _builtIn(TrimExt(filepath)) ?? BuiltInModules.Text(TrimExt(filepath));
         }
         if (GameSrcRoot.Length == 0)
         {

@@ -1,11 +1,14 @@
 using Jint;
-using Jint.Native;
 using Jint.Runtime;
 using Jint.Runtime.Modules;
 
 namespace FolvikGame.ScriptHost;
 
-/// <summary>Resolves the scripts' imports by bare name through <see cref="JsLoader"/>; CommonJS modules come in as a default export.</summary>
+/// <summary>
+/// Resolves the scripts' imports by bare name through <see cref="JsLoader"/>: "host" and "jiveline" are the global
+/// objects of those names, an ES module is its text, and any other module a CommonJS file brought in by the
+/// bridge's own require.
+/// </summary>
 internal sealed class JsModuleLoader(JsEnv env) : IModuleLoader
 {
     public ResolvedSpecifier Resolve(string? referencingModuleLocation, ModuleRequest moduleRequest)
@@ -21,21 +24,55 @@ internal sealed class JsModuleLoader(JsEnv env) : IModuleLoader
     public Module LoadModule(Jint.Engine engine, ResolvedSpecifier resolved)
     {
         string key = resolved.Key;
-        if (key == JsEnv.HostModule)
+        string? text;
+        try
         {
-            return ModuleFactory.BuildJsonModule(engine, env.HostObject, key);
+            text = ResolveModuleContent(key, out _);
         }
-        if (!env.Loader.FileExists(key) || env.Loader.ReadFile(key, out _) is not { } text)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            // The detail stays in the client log; the script hears only that its import failed.
+            Engine.EngineLog.Error("ModuleResolverWrap host exception:" + e.Message + ",stack:" + e.StackTrace);
+            text = "throw new Error(" + System.Text.Json.JsonSerializer.Serialize("resolve module " + key + " error: " + e.GetType().Name) + ");";
+        }
+        if (text is null)
         {
             throw new JavaScriptException(engine.Intrinsics.Error, "module not found: " + key);
         }
         // A module a script loads is parsed and run on the budget of the work that asked for it: a chain of loads
         // gets no frame longer than any other.
-        if (!env.Loader.IsESM(key))
-        {
-            JsValue exports = env.RequireCommonJs(key);
-            return ModuleFactory.BuildJsonModule(engine, exports, key);
-        }
         return ModuleFactory.BuildSourceTextModule(engine, resolved, text);
     }
+
+    /// <summary>The text of module <paramref name="name"/>, or null when the loader has none.</summary>
+    internal string? ResolveModuleContent(string name, out string debugPath)
+    {
+        debugPath = name;
+        if (name is JsEnv.HostModule or JsEnv.BridgeModule)
+        {
+            return "export default globalThis." + name;
+        }
+        if (!env.Loader.FileExists(name))
+        {
+            return null;
+        }
+        if (env.Loader.IsESM(name))
+        {
+            return env.Loader.ReadFile(name, out debugPath);
+        }
+        debugPath = "";
+        // The name goes into code: one that could end the quoted text is no module name.
+        if (!IsQuotable(name))
+        {
+            return null;
+        }
+        return CommonJsWrapper(name);
+    }
+
+    /// <summary>The text that brings a CommonJS file in as a module whose default export is its exports.</summary>
+    internal static string CommonJsWrapper(string name) =>
+        "\n" + new string(' ', 20) + "export default jiveline.require('" + name + "');\n\n" + new string(' ', 16);
+
+    private static bool IsQuotable(string name) =>
+        name.All(c => c >= ' ' && c != '\'' && c != '\\' && c != '\u2028' && c != '\u2029' && c != '\u007f');
 }

@@ -110,18 +110,23 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     public void onLauncClick()
     {
         Logger.Log(Loop.Root, "Launch Game Click");
-        // The game label says which game to launch; a label that names no game launches nothing.
-        int game = Field("LatticorIDText") is { } label ? TranslateToInt(label.Text) : GameToLaunch;
-        if (game <= 0)
+        if (Field("BundleDirText") is { Text.Length: > 0 } folder)
         {
-            Logger.Log(Loop.Root, "Launch Game Click: no game to launch");
+            Loop.Root.Part<ScriptResourceManager>().SetResourceVersion(folder.Text);
+        }
+        // Without a game label the launch asks for game 0; a label that is no number launches nothing.
+        string? text = Field("LatticorIDText")?.Text;
+        if (text is not null && !int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            Logger.Log(Loop.Root, "Launch Game Click: the game label is no number");
             Launched = false;
             return;
         }
-        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(game, 1);
+        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(TranslateToInt(text), 1);
     }
 
-    public static int TranslateToInt(string? text) => int.TryParse(text, out int v) ? v : 0;
+    public static int TranslateToInt(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : 0;
 
     public string GetOpenID() => "";
     public string GetNickName() => SceneName;

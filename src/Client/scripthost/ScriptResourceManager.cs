@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.ScriptHost;
 
@@ -15,7 +16,6 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     public const string ManifestResource = "Latticor.manifest";
     public const string ModuleLabel = "JSModule";
 
-    private readonly Dictionary<string, string> _builtIns = new(StringComparer.Ordinal);
     private readonly List<string> _duplicates = [];
     private ContentCheck? _checked;
 
@@ -68,7 +68,8 @@ public sealed class ScriptResourceManager(ScriptBackground background)
 
     public string? GetScriptText(string key) => JSTextAssetsDic.GetValueOrDefault(key);
 
-    public string? GetBuiltInText(string key) => _builtIns.GetValueOrDefault(key);
+    /// <summary>A built-in module of the bridge: the app's own, not the content's.</summary>
+    public string? GetBuiltInText(string key) => BuiltInModules.Text(key);
 
     /// <summary>A checked text of the version's folder, or null.</summary>
     public string? CheckedText(string name) =>
@@ -92,16 +93,11 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     {
         _checked = result;
         RefusalReason = result.Reason;
-        _builtIns.Clear();
         if (!result.Ok)
         {
             EngineLog.Error("mini-game content refused: " + result.Reason);
             done(false);
             return;
-        }
-        foreach (var (path, text) in result.Texts.Where(t => t.Key.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal)))
-        {
-            _builtIns[JsLoader.TrimExt(path)] = text;
         }
         bool found = CheckedText(name) is not null;
         if (!found)
@@ -111,10 +107,74 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         done(found);
     }
 
+    /// <summary>The last load of script texts, kept for the scripts to read.</summary>
+    public ScriptTextsLoad? JSHandle { get; private set; }
+
+    /// <summary>The content version the asset system was told to read from; the desktop runs only the packaged one.</summary>
+    public string ResourceVersion { get; private set; } = "";
+
+    public void SetResourceVersion(string version)
+    {
+        ResourceVersion = version;
+        EngineLog.Info("ResourceManager resource version=" + version);
+    }
+
+    /// <summary>Starts loading one asset of the app by its address; the handle completes in a later frame.</summary>
+    public static AssetRequest<Template> LoadAssetAsync(string address) => Assets.LoadAsync<Template>(address);
+
+    /// <summary>Does nothing: loaded assets stay loaded.</summary>
+    public static void Release(AsyncOp? handle)
+    {
+    }
+
+    /// <summary>Lets the asset cache drop what nothing references.</summary>
+    public static void UnloadUnusedAssets() => Assets.UnloadUnused();
+
+    public static void GCCollect() => GC.Collect();
+
+    /// <summary>What a script's forced collection costs of its frame: a script asking for one a frame spends it.</summary>
+    internal const long CollectionStatements = 200_000;
+
+    /// <summary>The app has no asset bundles: what was loaded from files and is unused is dropped, and with the objects flag that too.</summary>
+    public static void UnloadAllAssetBundles(bool unloadAllLoadedObjects) => Assets.UnloadUnused();
+
+    /// <summary>Switches to the mini-game's own scene; any other scene of the app is refused, a game cannot jump the hall's flow.</summary>
+    public static bool LoadScene(string sceneName)
+    {
+        if (sceneName != DefaultCardLatticorLauncher.AppScene)
+        {
+            EngineLog.Warning("ResourceManager LoadScene refused: " + EngineLog.Bounded(sceneName, 64));
+            return false;
+        }
+        Scenes.LoadAsync(sceneName);
+        return true;
+    }
+
+    public static void TweenSetDelay(UITweener tween, float seconds) => tween.Delay = seconds;
+
+    /// <summary>Stops the tween where it stands, without its end.</summary>
+    public static void TweenSetKill(UITweener tween) => tween.Kill();
+
+    /// <summary>Moves the transform's local position to (x, y, z) over the duration, not snapped to whole units.</summary>
+    public static TweenPosition TransformTweenLocalMove(Transform transform, float x, float y, float z, float duration) =>
+        TweenPosition.Begin(transform.Owner, duration, new System.Numerics.Vector3(x, y, z));
+
+    public static void ChangeImgColor(UIWidget image, float r, float g, float b, float a) => image.Color = new Color(r, g, b, a);
+
+    /// <summary>Lets the environment go of the script functions and objects the host no longer holds.</summary>
+    public static void CallJsEnvReleaseFunctionsAndObjects(JsEnvManager manager)
+    {
+        if (manager.IsEnvValid())
+        {
+            manager.GetJSEnv().ReleaseFunctionsAndObjects();
+        }
+    }
+
     /// <summary>Fills the script texts with the version's assets of a label; duplicates of a name are reported and the first kept.</summary>
     public void LoadJSScript(string label, Action<bool> done)
     {
         NotifyJSCodeState(false);
+        JSHandle = new ScriptTextsLoad(label);
         JSTextAssetsDic.Clear();
         _duplicates.Clear();
         bool ok = _checked is { Ok: true };
@@ -137,6 +197,7 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         {
             RefusalReason = "script texts missing";
         }
+        JSHandle.Finish(JSTextAssetsDic.Count, ok);
         NotifyJSCodeState(ok);
         done(ok);
     }

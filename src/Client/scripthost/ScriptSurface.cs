@@ -35,6 +35,7 @@ public static class ScriptSurface
         typeof(JsEnv.LoaderView),
         typeof(LaunchParameter),
         typeof(ArrayBuffer),
+        typeof(ScriptTextsLoad),
     }.ToFrozenSet();
 
     private static readonly FrozenSet<string> ObjectMembers =

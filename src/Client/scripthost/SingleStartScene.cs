@@ -57,6 +57,11 @@ public sealed class SingleStartScene : Component
         line.Transform.SetParent(root.Transform, keepWorld: false);
         line.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
         line.AddComponent<UILabel>().FontSize = 30;
+        // The emulator under the scene launches the game its (unshown) game label names.
+        var game = new SceneObject("LatticorIDText");
+        game.Transform.SetParent(root.Transform, keepWorld: false);
+        game.AddComponent<UILabel>();
+        game.SetActive(false);
         root.AddComponent<LaunchGame>();
         root.AddComponent<SingleStartScene>().mBG = picture;
         root.SetActive(true);

@@ -21,8 +21,9 @@ public sealed class TESTBUTTON : Component
     public void TESTResourceManager()
     {
         string version = _text?.Text ?? "";
+        Loop.Root.Part<ScriptHost.ScriptResourceManager>().SetResourceVersion(version);
         Logger.Log(Loop.Root, "TESTBUTTON version " + version + " load " + AssetName);
-        var request = Assets.LoadAsync<Template>(AssetName);
+        var request = ScriptResourceManager.LoadAssetAsync(AssetName);
         _opHandle = request;
         request.Completed += _ =>
         {

@@ -65,6 +65,9 @@ public sealed class TypeRegister(JsEnv env)
     /// <summary>The script class of a wrapped type, built the first time it is asked for; null for a type with no wrapper.</summary>
     public JsValue LoadType(Type type) => GetClass(type)?.Constructor ?? JsValue.Undefined;
 
+    /// <summary>Whether <paramref name="value"/> is the constructor of a script class made here.</summary>
+    internal bool IsScriptClass(ObjectInstance value) => _classes.Values.Any(c => ReferenceEquals(c.Constructor, value));
+
     internal object? HostOf(JsValue value) => value is ObjectInstance o && _hostOf.TryGetValue(o, out object? host) ? host : null;
 
     private ScriptClass? GetClass(Type type)
@@ -384,22 +387,53 @@ public sealed class TypeRegister(JsEnv env)
         {
             return known;
         }
-        Type[] args = type.IsGenericType ? type.GetGenericArguments() : [];
-        string? shape = type == typeof(Action) ? nameof(GenericDelegate.ToAction)
-            : type.IsGenericType && type.GetGenericTypeDefinition() is var g && (g == typeof(Action<>) || g == typeof(Action<,>) || g == typeof(Action<,,>)) ? nameof(GenericDelegate.ToAction)
-            : null;
-        if (shape is null)
+        Func<GenericDelegate, Delegate> make = DelegateMaker(type);
+        _delegates[type] = make;
+        return make;
+    }
+
+    /// <summary>Makes the delegate shape known ahead, so a script function becomes one without building its maker then.</summary>
+    internal void UsingDelegate(Type type) => DelegateOf(type);
+
+    /// <summary>Whether script functions of <paramref name="type"/>'s shape have their maker built.</summary>
+    internal bool KnowsDelegate(Type type) => _delegates.ContainsKey(type);
+
+    // One maker a shape, compiled once: an action passes its arguments to the script function, a function also reads
+    // the script's answer back as its result type.
+    private static Func<GenericDelegate, Delegate> DelegateMaker(Type type)
+    {
+        bool shaped = type == typeof(Action) || type.IsGenericType && type.GetGenericTypeDefinition() is var g
+            && (g.FullName?.StartsWith("System.Action`", StringComparison.Ordinal) == true || g.FullName?.StartsWith("System.Func`", StringComparison.Ordinal) == true);
+        System.Reflection.MethodInfo? invoke = shaped ? type.GetMethod("Invoke") : null;
+        if (invoke is null || invoke.GetParameters().Any(p => p.ParameterType.IsByRef || p.ParameterType.IsPointer))
         {
             throw new InvalidCastException("a script function cannot be made a " + TypeExtensions.GetFriendlyName(type));
         }
-        var method = typeof(GenericDelegate).GetMethods().Single(m => m.Name == shape && m.GetGenericArguments().Length == args.Length);
-        if (args.Length > 0)
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(GenericDelegate), "target");
+        var parameters = invoke.GetParameters().Select(p => System.Linq.Expressions.Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+        var args = System.Linq.Expressions.Expression.NewArrayInit(typeof(object),
+            parameters.Select(p => System.Linq.Expressions.Expression.Convert(p, typeof(object))));
+        System.Linq.Expressions.Expression body = invoke.ReturnType == typeof(void)
+            ? System.Linq.Expressions.Expression.Call(target, typeof(GenericDelegate).GetMethod(nameof(GenericDelegate.Invoke))!, args)
+            : System.Linq.Expressions.Expression.Convert(System.Linq.Expressions.Expression.Call(target,
+                typeof(GenericDelegate).GetMethod(nameof(GenericDelegate.Answer), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!,
+                System.Linq.Expressions.Expression.Constant(invoke.ReturnType), args), invoke.ReturnType);
+        var inner = System.Linq.Expressions.Expression.Lambda(type, body, parameters);
+        return System.Linq.Expressions.Expression.Lambda<Func<GenericDelegate, Delegate>>(inner, target).Compile();
+    }
+
+    private readonly Dictionary<Type, int> _typeIds = [];
+
+    /// <summary>The class id of <paramref name="type"/>, registering its script class first when it has none.</summary>
+    public int GetTypeId(Type type)
+    {
+        if (!_typeIds.TryGetValue(type, out int id))
         {
-            method = method.MakeGenericMethod(args);
+            _ = LoadType(type);
+            id = _typeIds.Count;
+            _typeIds[type] = id;
         }
-        Func<GenericDelegate, Delegate> make = d => (Delegate)method.Invoke(d, null)!;
-        _delegates[type] = make;
-        return make;
+        return id;
     }
 
     private sealed record ScriptClass(ObjectInstance Constructor, ObjectInstance Prototype, bool BlittableCopy);

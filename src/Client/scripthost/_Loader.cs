@@ -102,6 +102,28 @@ public sealed class _Loader
         fatalError = true;
     }
 
+    /// <summary>The load of the asset "Lobby" through the script resource manager; none before <see cref="LoadLobby"/>.</summary>
+    public AssetRequest<Template>? asyncLobby { get; private set; }
+
+    /// <summary>The load of the asset "LoginView" through the script resource manager; none before <see cref="LoadLoginView"/>.</summary>
+    public AssetRequest<Template>? asyncLoginView { get; private set; }
+
+    public void LoadLobby() => asyncLobby = LoadNamed("Lobby");
+
+    public void LoadLoginView() => asyncLoginView = LoadNamed("LoginView");
+
+    // The name is in neither map: its confirmation changes nothing the scene waits for.
+    private AssetRequest<Template> LoadNamed(string name)
+    {
+        var request = ScriptResourceManager.LoadAssetAsync(name);
+        request.Completed += _ =>
+        {
+            Logger.Log("_Loader Load" + name + " " + (request.Asset is not null ? "valid" : "invalid"));
+            ConfirmLoadViaName(name);
+        };
+        return request;
+    }
+
     /// <summary>Opens the loaded content.</summary>
     public static void ActivateScene(Action open) => open();
 

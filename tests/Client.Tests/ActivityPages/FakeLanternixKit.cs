@@ -22,6 +22,8 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public ILanternixScriptHost? Host { get; set; }
 
+    public DelegateAggregator? Context { get; set; }
+
     public int Inits { get; private set; }
 
     public int Logouts { get; private set; }

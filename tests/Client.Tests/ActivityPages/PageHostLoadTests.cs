@@ -67,6 +67,49 @@ public class PageHostLoadTests : LanternixTestBase
         Assert.Equal(shown, art.PixelSize.X > 0);
     }
 
+    [Theory]
+    [InlineData(true, "0")]
+    [InlineData(false, "-4")]
+    public void A_panel_picture_goes_through_the_games_texture_delegate(bool applies, string code)
+    {
+        Serve();
+        NewUIRoot();
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        var given = new List<(SceneObject? Target, int Width)>();
+        context.SetApplyPanelTextureDelegate((target, texture) =>
+        {
+            given.Add((target, texture?.Width ?? -1));
+            return applies;
+        });
+        Kit.Context = context;
+        Kit.StartPages();
+        var art = new SceneObject("Art").AddComponent<UITexture>();
+        Pages.Lua!.Globals["art"] = Pages.Handles.Of(art.Owner);
+        Lua(Lx + "HI.CreatePanel(1, 'ActivityPage'); answers = {}; HI.ShowImage('ActivityPage', 'icon.png', art, false, 5)");
+
+        Assert.EndsWith("\"RetCode\":\"" + code + "\"}", Assert.Single(Answers()), StringComparison.Ordinal);
+        var (target, width) = Assert.Single(given);
+        Assert.Same(art.Owner, target);
+        Assert.True(width > 0);
+        // The game put the picture where it wanted: the toolkit's own target is left alone.
+        Assert.Equal(0, art.PixelSize.X);
+    }
+
+    [Fact]
+    public void A_panels_stored_file_and_a_forgotten_handle_come_from_the_state()
+    {
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        Kit.Context = context;
+        Kit.StartPages();
+        Assert.Null(Pages.Panels.GetPanelAssetAssetInfo("ActivityPage"));
+
+        var seat = new SceneObject("Seat");
+        var first = Pages.Handles.Of(seat);
+        Assert.Same(first, Pages.Handles.Of(seat));
+        Pages.ClearObject(seat);
+        Assert.NotSame(first, Pages.Handles.Of(seat));
+    }
+
     [Fact]
     public void Two_pictures_into_one_target_answer_once_each()
     {

@@ -171,7 +171,7 @@ public class JsEnvTests : ScriptHostTestBase
 
         Assert.Equal(typeof(LaunchParameter).FullName, env.GetExport("t", "listed").AsString());
         Assert.True(env.GetExport("t", "unlisted").IsUndefined());
-        Assert.Equal("invalid arguments to __zqjsGetGenericMethod", env.GetExport("t", "generic").AsString());
+        Assert.Equal("GetGenericMethod throw host exception:invalid arguments length", env.GetExport("t", "generic").AsString());
         Assert.Equal("undefined", env.GetExport("t", "getType").AsString());
         Assert.Equal("refused", env.GetExport("t", "compile").AsString());
     }

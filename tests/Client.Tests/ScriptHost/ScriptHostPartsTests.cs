@@ -23,12 +23,15 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         using var env = Env(null,
             ("UniNetSDK.mjs", "export const lines = []; export function writeLog(text) { lines.push(text); }"),
             ("t.mjs", """
-                __zqjsRegisterTickHandler(() => { throw new Error("mine"); });
+                let once = true;
+                __zqjsRegisterTickHandler(() => { if (once) { once = false; throw new Error("mine"); } });
                 __zqjsRegisterTickHandler(() => boom());
                 """));
         env.Engine.SetValue("boom", new Action(() => throw new InvalidOperationException("/home/player/secret")));
         env.ExecuteModule("t");
 
+        // The handler after one that threw runs on the next tick.
+        env.LogicTick(16);
         env.LogicTick(16);
 
         var lines = ((Jint.Native.JsArray)env.GetExport("UniNetSDK", "lines")).Select(v => v.AsString()).ToList();
@@ -364,6 +367,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Until(() => button._opHandle!.IsDone);
 
         Assert.Equal(TESTBUTTON.AssetName, button._opHandle!.Path);
+        Assert.Equal("1.9", Resources.ResourceVersion);
         Assert.Null(button._opHandle.Asset);
     }
 

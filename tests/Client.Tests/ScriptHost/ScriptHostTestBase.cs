@@ -51,8 +51,7 @@ public abstract class ScriptHostTestBase : ClientTestBase
     protected JsEnv Env(ScriptLimits? limits = null, params (string Name, string Text)[] modules)
     {
         var texts = modules.ToDictionary(m => JsLoader.TrimExt(m.Name), m => m.Text);
-        string cjs = File.ReadAllText(Path.Combine(ContentDir, "jiveline", "cjsload.mjs"));
-        var loader = new JsLoader(texts.GetValueOrDefault, k => k == "jiveline/cjsload" ? cjs : null);
+        var loader = new JsLoader(texts.GetValueOrDefault, BuiltInModules.Text);
         return new JsEnv(loader, -1, limits ?? ClockFreeLimits);
     }
 
@@ -64,10 +63,23 @@ public abstract class ScriptHostTestBase : ClientTestBase
     /// <summary>The host emulator started, with the content checked and the scripts loaded.</summary>
     protected LaunchGame ReadyEmulator()
     {
-        var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
+        var emulator = Emulator();
         Frame();
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
         return emulator;
+    }
+
+    /// <summary>The emulator with the labels its scene gives it (filled when it starts); a label left out is absent.</summary>
+    protected static LaunchGame Emulator(params string[] without)
+    {
+        var owner = new SceneObject("Emulator");
+        foreach (string name in new[] { "UinText", "GameIDText", "LatticorIDText", "BundleDirText" }.Except(without))
+        {
+            var label = new SceneObject(name);
+            label.Transform.SetParent(owner.Transform, keepWorld: false);
+            label.AddComponent<UILabel>();
+        }
+        return owner.AddComponent<LaunchGame>();
     }
 
     /// <summary>HighLow launched from the emulator and shown on its stage.</summary>

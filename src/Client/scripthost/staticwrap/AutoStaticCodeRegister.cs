@@ -83,9 +83,30 @@ public static class AutoStaticCodeRegister
             .Static("EnterParse", Call.Static<int, int>((env, type, scene) => LatticorLauncherWrapper.EnterParse(RootOf(env), type, scene)))
             .Static("setUIProfile", Call.Static<string, bool>((env, name, on) => LatticorLauncherWrapper.setUIProfile(RootOf(env), name ?? "", on)))
             .Static("getUIProfile", Call.StaticFn<string, bool>((env, name) => LatticorLauncherWrapper.getUIProfile(RootOf(env), name ?? ""))).Build();
+        // A resource manager a script makes is its own, over the client's checked content; the host's observer stays the host's.
         yield return new Wrap<ScriptResourceManager>("UniFramework.ResourceManager")
+            .New(Call.New(env => new ScriptResourceManager(RootOf(env).Part<ScriptBackground>())))
             .Method("LoadJSScript", Call.Do<ScriptResourceManager, string, Action<bool>?>((r, label, done) => r.LoadJSScript(label ?? "", done ?? (_ => { }))))
             .Static("GetImgType", Call.StaticFn<byte[]?, ScriptResourceManager.ImageType>((_, bytes) => ScriptResourceManager.GetImgType(bytes)))
+            .Method("SetJsScriptSniffer", new Overload([typeof(Action<bool>)], typeof(void), (env, self, a) =>
+            {
+                var own = (ScriptResourceManager)self!;
+                // The client's own manager tells the launcher; a script may only watch a manager it made.
+                if (ReferenceEquals(own, RootOf(env).Part<ScriptResourceManager>()))
+                {
+                    throw new ScriptHostException("the client's resource manager keeps its own observer");
+                }
+                own.SetJsScriptSniffer(a[0] is Action<bool> heard ? new ScriptSniffer(heard) : null);
+                return null;
+            }))
+            .Static("LoadAssetAsync", Call.StaticFn<string, AssetRequest<Template>>((_, address) => ScriptResourceManager.LoadAssetAsync(address ?? "")))
+            .Static("Release", Call.Static<object?>((_, _) => ScriptResourceManager.Release(null)))
+            .Static("LoadScene", Call.StaticFn<string, bool>((_, name) => ScriptResourceManager.LoadScene(name ?? "")))
+            .Static("UnloadUnusedAssets", Call.Static(_ => ScriptResourceManager.UnloadUnusedAssets()))
+            .Static("GCCollect", Call.Static(env => { env.ChargeHostWork(ScriptResourceManager.CollectionStatements); ScriptResourceManager.GCCollect(); }))
+            .Static("UnloadAllAssetBundles", Call.Static<bool>((_, objects) => ScriptResourceManager.UnloadAllAssetBundles(objects)))
+            .Static("CallJsEnvReleaseFunctionsAndObjects", Call.Static(env => env.ReleaseFunctionsAndObjects()))
+            .Property("JSHandle", r => r.JSHandle)
             // The script texts are the checked content's: scripts read them, never replace them.
             .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
         yield return new Wrap<CircleImage>("UniFramework.CircleImage")

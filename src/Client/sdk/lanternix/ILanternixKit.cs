@@ -68,6 +68,9 @@ public interface ILanternixKit
     /// <summary>A pooled asset's bytes by file name (case-insensitive), holding one reference; null when not loaded.</summary>
     byte[]? GetAsset(string name);
 
+    /// <summary>The game's answers to the SDK (textures applied to panels, the stored configuration); none before the start.</summary>
+    DelegateAggregator? Context { get; }
+
     /// <summary>Drops one reference taken by <see cref="GetAsset"/>.</summary>
     void ReleaseAsset(string name);
 

@@ -331,6 +331,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
     }
 
     /// <summary>Whether the group's entry programs have been started.</summary>
+    /// <summary>When the state runs, drops its kept handle of the object; the next time a page is handed it, it gets a new one.</summary>
+    public void ClearObject(object? value)
+    {
+        if (IsInitialized)
+        {
+            Handles.Forget(value);
+        }
+    }
+
     public bool IsGroupLuaExecuting(string group) => _executingLuaGroupSet.Contains(group);
 
     public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)

@@ -35,6 +35,10 @@ public sealed class PanelManager
     /// <summary>The pooled file of a panel's description.</summary>
     public static string GetPanelAssetFullName(string panelName) => panelName.ToLowerInvariant() + Template.Extension;
 
+    /// <summary>The panel's file in the stored configuration, or none.</summary>
+    public RemoteConfig.AssetInfo? GetPanelAssetAssetInfo(string panelName) =>
+        _state.Kit?.Context?.GetRemoteConfig()?.GetAssetInfo(GetPanelAssetFullName(panelName));
+
     public void SetPanelParent(string panelName, SceneObject parent) => _panelParentDict[panelName] = parent;
 
     public SceneObject? GetPanel(string panelName) => _panelDict.TryGetValue(panelName, out SceneObject? p) && SceneObject.Alive(p) ? p : null;
@@ -148,9 +152,10 @@ public sealed class PanelManager
         }
         load(assets, image =>
         {
-            if (image is not null && SceneObject.Alive(target) && target.GetComponent<UITexture>() is { } texture)
+            // Through the game's texture delegate, which may put the picture elsewhere or refuse it.
+            Func<SceneObject?, ITexture?, bool> apply = _state.Kit?.Context is { } context ? context.ApplyPanelTexture : PanelTextures.ApplyPanelTexture;
+            if (image is not null && SceneObject.Alive(target) && apply(target, new PanelImage(image)))
             {
-                texture.SetPixels(image);
                 // A picture put here replaces any animation the target was playing.
                 target.GetComponent<AnimatedImage>()?.Play([]);
                 callback(SUCCESS);

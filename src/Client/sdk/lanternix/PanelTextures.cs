@@ -16,6 +16,15 @@ public static class PanelTextures
         {
             return false;
         }
+        if (texture is PanelImage picture)
+        {
+            if (target.GetComponent<UITexture>() is not { } shown)
+            {
+                return false;
+            }
+            shown.SetPixels(picture.Image);
+            return true;
+        }
         if (target.GetComponent<TextureHelper>() is { } helper)
         {
             helper.Show(texture);

@@ -23,6 +23,15 @@ public sealed class LuaHandles
         return _handles.GetValue(o, static target => new StrongBox<DynValue>(MoonSharp.Interpreter.UserData.Create(target, Opaque.Descriptor))).Value!;
     }
 
+    /// <summary>Drops the handle kept for <paramref name="o"/>: its next handle is a new one.</summary>
+    public void Forget(object? o)
+    {
+        if (o is not null)
+        {
+            _handles.Remove(o);
+        }
+    }
+
     /// <summary>The host object behind a handle argument; null for nil, a plain value or a dead object.</summary>
     public static object? Target(DynValue v)
     {

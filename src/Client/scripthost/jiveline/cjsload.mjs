@@ -15,3 +15,8 @@ export function load(name) {
   body(module, module.exports, load);
   return module.exports;
 }
+
+// Forgets the CommonJS modules loaded so far: the next require evaluates them afresh.
+export function clear() {
+  cache.clear();
+}

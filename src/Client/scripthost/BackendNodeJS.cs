@@ -1,0 +1,3 @@
+namespace FolvikGame.ScriptHost;
+
+public class BackendNodeJS(JsEnv env) : BackendV8(env);

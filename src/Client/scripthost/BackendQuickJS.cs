@@ -1,0 +1,3 @@
+namespace FolvikGame.ScriptHost;
+
+public class BackendQuickJS(JsEnv env) : Backend(env);

@@ -1,0 +1,3 @@
+namespace FolvikGame.ScriptHost;
+
+public class BackendV8(JsEnv env) : Backend(env);

@@ -1,0 +1,111 @@
+using FolvikGame.Engine;
+using FolvikGame.ScriptHost;
+using Jint;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+public class StandAloneStartTests : ScriptHostTestBase
+{
+    public static TheoryData<string, string[], string?, int, string> Clicks => new()
+    {
+        { "the labels as the emulator fills them", [], null, LaunchGame.GameToLaunch, DefaultHotPublishComponent.PackagedVersion },
+        { "no game label", ["LatticorIDText"], null, 0, DefaultHotPublishComponent.PackagedVersion },
+        { "no content-folder label", ["BundleDirText"], null, LaunchGame.GameToLaunch, "" },
+        { "a game label that is no number", [], "5x", -1, DefaultHotPublishComponent.PackagedVersion },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void The_launch_button_gives_the_content_folder_as_the_resource_version_and_launches_the_labelled_game(string why, string[] without, string? gameText, int launched, string version)
+    {
+        var emulator = Emulator(without);
+        Frame();
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        if (gameText is not null)
+        {
+            emulator.Owner.Transform.Find("LatticorIDText")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = gameText;
+        }
+        Launcher.curLaunchGameID = -1;
+
+        emulator.onLauncClick();
+
+        Assert.Equal(launched, Launcher.curLaunchGameID);
+        Assert.Equal(launched >= 0, emulator.Launched);
+        Assert.True(version == Resources.ResourceVersion, why);
+    }
+
+    [Fact]
+    public void The_loaders_side_loads_confirm_names_the_scene_does_not_wait_for()
+    {
+        var loader = new _Loader();
+        loader.Init(null);
+
+        loader.LoadLobby();
+        loader.LoadLoginView();
+        Until(() => loader.asyncLobby!.IsDone && loader.asyncLoginView!.IsDone);
+
+        Assert.Equal(["JiveLine", "Scene"], loader._LoadMapMain.Keys.Order());
+        Assert.Equal(["MetaSystems"], loader._LoadMapSub.Keys);
+        Assert.False(loader.CheckMainResourceReady() || loader.CheckSubResourceReady());
+    }
+
+    [Fact]
+    public void A_script_makes_its_own_resource_manager_reads_its_load_handle_and_may_only_open_the_games_scene()
+    {
+        ReadyEmulator();
+        Assert.Equal((ScriptResourceManager.ModuleLabel, true, true), (Resources.JSHandle!.Label, Resources.JSHandle.IsDone, Resources.JSHandle.Succeeded));
+        Assert.Equal(Resources.JSTextAssetsDic.Count, Resources.JSHandle.Count);
+        Resources.JSTextAssetsDic["rm"] = """
+            const RM = __zqjsLoadType("UniFramework.ResourceManager");
+            const own = new RM();
+            export const before = String(own.JSHandle);
+            export const heard = [];
+            export const watched = [];
+            own.SetJsScriptSniffer(ready => watched.push(ready));
+            own.LoadJSScript("JSModule", ok => heard.push(ok, own.JSHandle.Label, own.JSHandle.IsDone, own.JSHandle.Count));
+            let refused = "";
+            try { globalThis.clientRM.SetJsScriptSniffer(() => 0); } catch (e) { refused = e.message; }
+            export const hostsOwn = refused;
+            export const pending = RM.LoadAssetAsync("TableGuanDan") !== null;
+            export const hall = RM.LoadScene("Hall");
+            RM.Release(null);
+            RM.CallJsEnvReleaseFunctionsAndObjects();
+            """;
+        string scene = Scenes.ActiveSceneName;
+
+        JsEnv env = Manager.GetJSEnv();
+        // The client's own manager, as an attached behaviour's GetResourceManager hands it over.
+        env.Engine.SetValue("clientRM", env.Types.Write(typeof(ScriptResourceManager), Resources));
+
+        Assert.Equal("null", env.GetExport("rm", "before").AsString());
+        // Its own manager has checked no content: its load finds nothing, and says so.
+        Assert.Equal("false,JSModule,true,0", string.Join(",", ((Jint.Native.JsArray)env.GetExport("rm", "heard")).Select(v => v.ToString())));
+        Assert.False(env.GetExport("rm", "hall").AsBoolean());
+        Assert.Equal("false,false", string.Join(",", ((Jint.Native.JsArray)env.GetExport("rm", "watched")).Select(v => v.ToString())));
+        Assert.StartsWith("host exception:the client's resource manager keeps its own observer", env.GetExport("rm", "hostsOwn").AsString(), StringComparison.Ordinal);
+        Assert.True(env.GetExport("rm", "pending").AsBoolean());
+        Assert.Same(Launcher.HotComponent, Resources.jsScriptSniffer);
+        Frames(2);
+        Assert.Equal(scene, Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_managers_tween_and_colour_helpers_move_delay_stop_and_tint_as_asked()
+    {
+        var moved = new SceneObject("Moved");
+        var tween = ScriptResourceManager.TransformTweenLocalMove(moved.Transform, 10.5f, -4f, 0f, 1f);
+        ScriptResourceManager.TweenSetDelay(tween, 0.5f);
+        tween.Advance(0.5f);
+        Assert.Equal(System.Numerics.Vector3.Zero, moved.Transform.LocalPosition);
+        tween.Advance(0.5f);
+        Assert.Equal(new System.Numerics.Vector3(5.25f, -2f, 0f), moved.Transform.LocalPosition);
+
+        ScriptResourceManager.TweenSetKill(tween);
+        Assert.False(tween.Enabled);
+        Assert.Equal(new System.Numerics.Vector3(5.25f, -2f, 0f), moved.Transform.LocalPosition);
+
+        var image = new SceneObject("Tinted").AddComponent<FolvikGame.Engine.UI.UISprite>();
+        ScriptResourceManager.ChangeImgColor(image, 1f, 0.5f, 0.25f, 0.75f);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 0.75f), image.Color);
+    }
+}
