@@ -384,7 +384,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         {
             SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
             Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
-            effect.Transform.LocalPosition = CallEffectsPresenter.OffLevelTip(at, new Vector4(tip.Left, tip.Bottom, tip.Right, tip.Top));
+            effect.Transform.LocalPosition = at;
             Frame();
             foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
             {
