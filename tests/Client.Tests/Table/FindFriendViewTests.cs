@@ -690,7 +690,7 @@ public sealed class FindFriendViewTests : TableTestBase
             }
         }
 
-        Assert.Contains(kept, k => k.What == "Record Button's words");
+        Assert.Contains(kept, k => k.What == "Record Button");
         Transform marks = plate.Find("SfIcons")!;
         var shown = marks.Owner.GetComponentsInChildren<UISprite>().Where(w => w.Owner.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);

@@ -82,7 +82,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
 
         View.Doubling.DrawSeatMarks();
-        Box[] side = [Of(Sprite("Record Button")), Printed(Label("Record Button/Label")), Of(Sprite("XiaLaButton"))];
+        Box[] side = [Of(Sprite("Record Button")), Of(Sprite("XiaLaButton"))];
         for (int s = 0; s < 4; s++)
         {
             Assert.True(Find($"personalInfo{s}/MultipleState").ActiveSelf, $"seat {s} shows no doubling mark");
@@ -177,7 +177,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
 
         // The banker badge of every seat, wherever the banker sits, and each seat's card count in its plate.
-        Box[] left = [Of(Sprite("Record Button")), Printed(Label("Record Button/Label")), Of(Sprite("XiaLaButton"))];
+        Box[] left = [Of(Sprite("Record Button")), Of(Sprite("XiaLaButton"))];
         for (int s = 0; s < 4; s++)
         {
             Box badge = Of(Sprite($"personalInfo{s}/BankerIcon"));
@@ -272,7 +272,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         bar.SetActive(true);
         Frame();
         // The clock while the deal is called on, the left seat's cards called.
-        Vector3 clockAt = TableClock.CallingPlace - new Vector3(0, TableClock.UnderLeftCallDrop, 0);
+        Vector3 clockAt = TableClock.CallingPlace;
         var clock = new Box(clockAt.X - 32, clockAt.Y - 32, clockAt.X + 32, clockAt.Y + 32);
         var called = new List<(string What, Box Box)>();
         foreach (int seat in new[] { 0, 2 })
@@ -384,7 +384,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         {
             SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
             Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
-            effect.Transform.LocalPosition = CallEffectsPresenter.OffLevelTip(at, new Vector4(tip.Left, tip.Bottom, tip.Right, tip.Top));
+            effect.Transform.LocalPosition = at;
             Frame();
             foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
             {

@@ -86,7 +86,7 @@ public sealed class TableViewEventTests : TableTestBase
         ReadyAll();
         // Each raised hand sits by its seat's centre (the side seats' outwards), the local player's 180 below his, the
         // partner's under the middle of his plate.
-        Vector3[] at = [new(432, -30, 0), new(0, -202, 0), new(-432, -30, 0), new(-170, 246, 0)];
+        Vector3[] at = [new(432, -30, 0), new(0, -202, 0), new(-432, 10, 0), new(-170, 246, 0)];
         Assert.All(Enumerable.Range(0, 4), s => Assert.True(Shown("personalInfo" + s) && Shown("Continue" + s)));
         Assert.Equal(at, Enumerable.Range(0, 4).Select(s => SceneObject.Find("Continue" + s)!.Transform.LocalPosition));
 

@@ -281,7 +281,7 @@ public sealed class GuanDanHand
     private void LayoutColumns()
     {
         int columns = ColumnCount();
-        int step = columns > 0 ? Math.Min(ColumnsWidth / columns, MaxColumnStep) : 0;
+        int step = columns > 0 ? Math.Min(Width / columns, MaxColumnStep) : 0;
         int slot = 0, column = 0;
         foreach (List<UpCard> g in _groups)
         {

@@ -28,7 +28,11 @@ public static class GuanDanTableLayout
     // no column reaches however tall it grows (a row above them would lie over a tall column's top cards).
     public const int FlushRowLow = -140;
     public const int FlushRowX = -250, FlushKeyStep = 120;
-    public const int FlushColumnX = 460, FlushColumnTop = -60, FlushColumnStep = 48;
+    public const int FlushColumnX = SideKeysX, FlushColumnTop = -160, FlushColumnStep = 44;
+
+    // The arrange, layout and (over the columns) straight-flush keys stand one over another at the screen's right
+    // edge, outside the hand's full width in either layout.
+    public const int SideKeysX = 598, SideKeyWidth = 84;
 
     /// <summary>Where the keys' group stands in the bottom bar, for either layout.</summary>
     public static Vector2 FlushKeysAt(bool oneRow) => oneRow ? new(FlushRowX, FlushRowLow) : new(FlushColumnX, FlushColumnTop);
@@ -109,14 +113,14 @@ public static class GuanDanTableLayout
         doubling.SetActive(false);
 
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
-        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(580, -70), 110, 52, "btn_blue");
-        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(580, -125), 110, 52, "btn_blue");
+        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(SideKeysX, -62), SideKeyWidth, 48, "btn_blue");
+        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(SideKeysX, -112), SideKeyWidth, 48, "btn_blue");
         var flush = Node(bottom.Transform, "FlushBack", FlushKeysAt(true));
         string[] suits = ["♠", "♥", "♣", "♦"];
         for (int k = 1; k <= 4; k++)
         {
             var key = Node(flush.Transform, "k" + k, FlushKeyAt(k - 1, true));
-            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green", FlushButtonDepth);
+            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, SideKeyWidth, 40, "btn_green", FlushButtonDepth);
         }
 
         var mask = Node(table.Transform, "MaskPai", new Vector2(0, 40));

@@ -129,50 +129,12 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         {
             Vector3 c = table.GetPlayerElementCenter(seat);
             Vector3 at = OffLeftColumn(CallAt(seat, c), c, seat);
-            callEffect = Spawn(v.Effect, LevelTipBox() is { } tip ? OffLevelTip(at, tip) : at);
+            callEffect = Spawn(v.Effect, at);
         }
     }
 
     /// <summary>The level tip the deal opens with ("本局打N").</summary>
     public const string LevelTipPath = "TableButtons/ButtonLayer/GameStartTip";
-
-    // The level tip's frame in the table's units while it shows: left, bottom, right, top.
-    private Vector4? LevelTipBox()
-    {
-        if (table.Root is not { } root || root.Find(LevelTipPath)?.Owner is not { ActiveInHierarchy: true } tip
-            || tip.GetComponent<UIWidget>() is not { } frame)
-        {
-            return null;
-        }
-
-        Vector4 w = frame.WorldBounds;
-        Matrix4x4 toRoot = root.WorldToLocalMatrix;
-        Vector3 a = Vector3.Transform(new Vector3(w.X, w.Y, 0), toRoot), b = Vector3.Transform(new Vector3(w.Z, w.W, 0), toRoot);
-        return new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-    }
-
-    /// <summary>
-    /// A call effect that would lie on the level tip moves sideways, away from the table's middle, just clear of it:
-    /// above or below it stand the caller's called cards and the middle of the table. Where the left column leaves
-    /// no room beside the tip, the effect goes under it.
-    /// </summary>
-    public static Vector3 OffLevelTip(Vector3 at, Vector4 tip)
-    {
-        bool clear = at.X + EffectHalfWidth + Gap <= tip.X || tip.Z + Gap <= at.X - EffectHalfWidth
-            || at.Y + EffectHalfHeight + Gap <= tip.Y || tip.W + Gap <= at.Y - EffectHalfHeight;
-        if (clear)
-        {
-            return at;
-        }
-
-        float x = at.X < (tip.X + tip.Z) / 2 ? tip.X - Gap - EffectHalfWidth : tip.Z + Gap + EffectHalfWidth;
-        if (x - EffectHalfWidth >= LeftColumnRight + Gap && x + EffectHalfWidth <= -LeftColumnRight - Gap)
-        {
-            return new Vector3((int)x, at.Y, 0);
-        }
-
-        return new Vector3(at.X, (int)(tip.Y - Gap - EffectHalfHeight), 0);
-    }
 
     /// <summary>A seat's counter-bury ("chaodi") or pass ("buchaodi"): its voice and its effect at the seat.</summary>
     public void PlayChaoDiAnimation(int seat, string name)

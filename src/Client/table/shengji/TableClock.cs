@@ -17,9 +17,6 @@ internal sealed class TableClock
     /// <summary>The clock while the deal is called on, left of the call bar.</summary>
     public static readonly Vector3 CallingPlace = new(-317, -72, 0);
 
-    /// <summary>How far the calling clock goes down to clear the left seat's called cards standing over that place.</summary>
-    public const float UnderLeftCallDrop = 40;
-
     // From the find-friend bury count's middle to the clock's: half the count's width, half the clock's and a gap.
     private const float FindFriendClockRight = 218;
 
@@ -66,109 +63,18 @@ internal sealed class TableClock
         Vector3 besideSeat = seat is >= 0 and <= 3 ? view.GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
-            // The left seat's called cards stand over the calling place: the clock goes just under them.
-            GAME_STATUS.GS_ORDER => d.whoIsOrderer == 2 && d.m_OrderCardNum > 0 ? CallingPlace - new Vector3(0, UnderLeftCallDrop, 0) : CallingPlace,
+            GAME_STATUS.GS_ORDER => CallingPlace,
             GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_ANTIBENEATH when mine => new Vector3(-317, -72, 0),
             GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),
             GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => besideSeat + new Vector3(0, 7, 0),
-            // Over a two-row hand that place lies under the cards: the clock goes up with the bury's count, right of it.
+            // Over a two-row hand that place lies on the upper row's faces: the clock goes up with the bury's count, right of it.
             GAME_STATUS.GS_SET_BENEATH when mine => view.myCards.Length > PlaySceneData.HandSize ? BottomArrivalPresenter.FindFriendCountAt + new Vector3(FindFriendClockRight, 0, 0) : new Vector3(-48, -20, 0),
             GAME_STATUS.GS_DOUBLE => d.Doubling.SuperDoubleCardsNum >= 1 && d.MultipleState <= 9 ? new Vector3(180, -70, 0) : new Vector3(0, -70, 0),
             _ => besideSeat,
         };
 
-        return ClearOfBars(at);
-    }
-
-    // Our call, bid, trump and doubling bars are wider than the clock's place allows for, and over a two-row hand the bury's count
-    // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
-    private Vector3 ClearOfBars(Vector3 at)
-    {
-        Vector3 stateAt = at;
-        if (view.clock?.GetComponent<UIWidget>() is not { } face)
-        {
-            return at;
-        }
-
-        float half = face.Width / 2f;
-        float tableX = view.table?.Position.X ?? 0;
-        Vector3 world = (view.table?.Position ?? Vector3.Zero) + at;
-        foreach (SceneObject? bar in new[]
-        {
-            view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner, view.m_transform?.Find(BiddingPresenter.JiaoFenGroupPath)?.Owner,
-            view.m_transform?.Find(DoublingPresenter.PanelName + "/btns")?.Owner,
-        })
-        {
-            if (bar is { ActiveInHierarchy: true } && Span(bar.GetComponentsInChildren<UIWidget>()) is { } b
-                && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)
-            {
-                at = at with { X = b.X - tableX - half - 6 };
-                world = world with { X = b.X - half - 6 };
-                if (CoversSideButtons(world, half) || Covers(view.personalInfoRoots[1]?.Owner, world, half))
-                {
-                    // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons or the
-                    // player's plate: right of it instead.
-                    at = at with { X = b.Z - tableX + half + 6 };
-                    world = world with { X = b.Z + half + 6 };
-                    if (Covers(view.giveUpObj, world, half))
-                    {
-                        // The counter-bury's give-up button stands right of its bar: the clock goes over the bar, at the state's place.
-                        float tableY = view.table?.Position.Y ?? 0;
-                        at = stateAt with { Y = b.W - tableY + half + 6 };
-                        world = new Vector3(tableX + stateAt.X, b.W + half + 6, world.Z);
-                    }
-                }
-            }
-        }
-
-        if (view.kouDiLabel is { Owner.ActiveInHierarchy: true } count && count.Text.Length > 0)
-        {
-            Vector4 l = count.WorldBounds;
-            Vector2 printed = count.PrintedSize;
-            float cx = (l.X + l.Z) / 2, cy = (l.Y + l.W) / 2;
-            var p = new Vector4(cx - printed.X / 2, cy - printed.Y / 2, cx + printed.X / 2, cy + printed.Y / 2);
-            if (world.Y - half < p.W && world.Y + half > p.Y && world.X + half > p.X && world.X - half < p.Z)
-            {
-                at = at with { X = p.Z - tableX + half + 6 };
-            }
-        }
-
         return at;
-    }
-
-    private static bool Covers(SceneObject? button, Vector3 world, float half) =>
-        button is { ActiveInHierarchy: true } && Span(button.GetComponentsInChildren<UIWidget>()) is { } b
-        && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z;
-
-    private bool CoversSideButtons(Vector3 world, float half)
-    {
-        foreach (string name in new[] { "KanDiPaiButton", "ShangLunButton" })
-        {
-            if (view.m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/" + name)?.Owner is { ActiveInHierarchy: true } button
-                && Span(button.GetComponentsInChildren<UIWidget>()) is { } b
-                && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static Vector4? Span(IEnumerable<UIWidget> widgets)
-    {
-        Vector4? span = null;
-        foreach (UIWidget w in widgets)
-        {
-            if (w.Owner.ActiveInHierarchy && w.Width > 0)
-            {
-                Vector4 b = w.WorldBounds;
-                span = span is { } s ? new Vector4(Math.Min(s.X, b.X), Math.Min(s.Y, b.Y), Math.Max(s.Z, b.Z), Math.Max(s.W, b.W)) : b;
-            }
-        }
-
-        return span;
     }
 
     /// <summary>The player's next play goes out by itself: his last card or the last trick.</summary>

@@ -45,7 +45,7 @@ public sealed class GuanDanHandTests
 
         Assert.Equal(27, hand.Cards.Length);
         Assert.Equal(groups, hand.Groups.Count);
-        Assert.All(hand.Cards, c => Assert.InRange(c.changeX, 0, oneRow ? GuanDanHand.Width : GuanDanHand.ColumnsWidth));
+        Assert.All(hand.Cards, c => Assert.InRange(c.changeX, 0, GuanDanHand.Width));
         // The holder stands at minus half the last card's offset, in either layout.
         Assert.Equal(-hand.Cards[^1].changeX / 2, hand.HolderX);
         // Groups come first, each card once, in slot order.
@@ -71,10 +71,13 @@ public sealed class GuanDanHandTests
         Assert.Single(threes.Select(c => c.changeX).Distinct());
         UpCard bottom = threes.First(c => c.changeY == 0), top = threes.First(c => c.changeY == 150);
         Assert.True(hand.DepthOf(bottom) > hand.DepthOf(top));
-        // Fifteen different numbers: 664 / 15.
+        // Fifteen different numbers: 1056 / 15; two numbers would take 528, held to 86.
         var wide = new GuanDanHand { OneRow = false };
         wide.Set(Cards([.. Enumerable.Range(1, 13).Select(n => 0x10 + n), 14, 15]));
-        Assert.Equal(44, wide.Cards.Select(c => c.changeX).Distinct().Order().Skip(1).First());
+        Assert.Equal(70, wide.Cards.Select(c => c.changeX).Distinct().Order().Skip(1).First());
+        var narrow = new GuanDanHand { OneRow = false };
+        narrow.Set(Cards([0x13, 0x14]));
+        Assert.Equal([0, 86], narrow.Cards.Select(c => c.changeX).Order());
     }
 
     [Fact]

@@ -516,6 +516,33 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // The buttons at the right edge (counter, chat, arrange, layout and, over the columns, the straight-flush keys)
+    // stand apart, none over another's words, in either layout.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_right_edge_buttons_stand_apart_in_either_layout(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(15, 15, 14, 14, 0x12, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43, 0x13, 0x23);
+        View.ButtonBarPosition();
+        List<string> parts = ["bottomRight/RFRemeberCardOpenBtn", "bottomRight/Chat Button", "bottom/BtnLiPai", "bottom/BtnVorH"];
+        for (int k = 1; k <= 4; k++)
+        {
+            Node("bottom/FlushBack/k" + k + "/Sprite").SetActive(true);
+            parts.Add("bottom/FlushBack/k" + k + "/Sprite");
+        }
+
+        var boxes = parts.Select(p => (p, Node(p).GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds)).ToList();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(Apart(boxes[i].WorldBounds, boxes[j].WorldBounds), $"{boxes[i].p} {boxes[i].WorldBounds} meets {boxes[j].p} {boxes[j].WorldBounds}");
+            }
+        }
+    }
+
     // A full hand in one row reaches under the player's plate; its leftmost cards raised for a play still leave the
     // plate's name and bean lines readable.
     [Fact]

@@ -490,21 +490,20 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Clock.ClockPlace(true));
     }
 
-    // the caller's local seat and his cards -> the calling clock's height: under the left seat's called cards only
+    // the caller's local seat and his cards -> the calling clock stands at its one place, whoever called
     [Theory]
-    [InlineData(2, 1, -112)]
-    [InlineData(2, 2, -112)]
-    [InlineData(2, 0, -72)]
-    [InlineData(0, 2, -72)]
-    [InlineData(3, 1, -72)]
-    public void The_calling_clock_goes_under_the_left_seat_s_called_cards_and_stands_left_of_the_bar_otherwise(int caller, int cards, float y)
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(0, 2)]
+    [InlineData(3, 1)]
+    public void The_calling_clock_stands_at_its_place_whoever_called(int caller, int cards)
     {
         Data.Calling.whoisorder = Server(caller);
         Data.Calling.m_OrderCardNum = cards;
         Data.Status.Set(GAME_STATUS.GS_ORDER);
         Data.Presence.ClockActive = true;
         Timer.TimerNum = 12;
-        Assert.Equal(new Vector3(-317, y, 0), _view.Clock.ClockPlace(false));
+        Assert.Equal(new Vector3(-317, -72, 0), _view.Clock.ClockPlace(false));
     }
 
     // A clock a table event hid (a banker choosing his friend card, the player's own doubling answer) stays hidden
