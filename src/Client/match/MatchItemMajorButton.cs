@@ -136,6 +136,11 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
             _background.SpriteName = look.Sprite;
         }
 
+        if (Owner.GetComponent<UIButton>() is { } normal)
+        {
+            normal.NormalSprite = look.Sprite;
+        }
+
         if (_label is not null)
         {
             _label.Text = face.Text;
@@ -295,24 +300,23 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
     public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action, ExtraTicketInfo? ticket = null)
     {
-        // Every road into a match asks for the lock first: a player held in a game (a match hand he left among them)
-        // is offered the way back to it, never another match.
+        // A series sign-up or entry starts at once: an entry the server refuses for a player held elsewhere hands its
+        // scene to the lock query, which offers the way back. A challenge room asks for the lock before its checks.
         switch (action)
         {
             case ClickAction.OlympicSignup:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicSignup>(button, s => s.Invoke(item)));
+                UnderButton<OlympicSignup>(button, s => s.Invoke(item));
                 break;
             case ClickAction.OlympicEnter:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicEnter>(button, e => e.Invoke(item, null)));
+                UnderButton<OlympicEnter>(button, e => e.Invoke(item, null));
                 break;
             case ClickAction.ChallengeEnterGame:
-                // The hall asks for the lock first; a player free to play passes the match's own checks, then enters.
                 root.Need<IMatchHall>().CheckLockThen(item.ID, () => ChallengeChecks(root, item, ticket));
                 break;
         }
     }
 
-    // The sign-up or entry runs under the row's button, once the lock's answer comes; a row gone meanwhile starts nothing.
+    // The sign-up or entry runs under the row's button; a row gone meanwhile starts nothing.
     private static void UnderButton<T>(Transform button, Action<T> invoke) where T : Component, new()
     {
         if (button == null || !SceneObject.Alive(button.Owner))
