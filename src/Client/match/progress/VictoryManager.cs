@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using HubrixMessage;
 
 namespace FolvikGame.Match;
@@ -10,6 +11,12 @@ public sealed class VictoryManager
     public static void Remove(MatchInfoDispatcher progress)
     {
         MatchProgress.Destroy(progress, MatchProgress.VictoryRoot);
+        // The boast's share layout goes with the victory it shows.
+        if (progress.Overlay is { IsAlive: true } overlay)
+        {
+            Social.MatchShare.Remove(overlay.Loop.Root);
+        }
+
         progress.Queue.Clear();
     }
 }
