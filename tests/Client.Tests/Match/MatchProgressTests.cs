@@ -176,6 +176,30 @@ public class MatchProgressTests : ClientTestBase
         Assert.Single(ui.Transform.Children, c => c.Owner.Name is MatchProgress.VictoryRoot or MatchProgress.EliminateRoot);
     }
 
+    // The result managers act through the overlays' own operations: the victory's rank and, in a series room, its
+    // acknowledged sign-up and rewards; the elimination's words on the rank reached.
+    [Fact]
+    public void The_result_managers_tell_the_rank_and_a_series_victory_is_acknowledged_with_its_rewards()
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, d) => d(false);
+        var won = Info(7, rank: 2);
+        won.szDesc = System.Text.Encoding.UTF8.GetBytes("0,40000001,5000,豆");
+        var victory = new VictoryManager(Progress, won);
+        Assert.NotNull(victory.victoryUI);
+        Assert.Same(ui.ResultPanel, victory.promotionRoot);
+        var content = ui.Result.Content!;
+        Assert.Equal("第2名", content.Find("RankID_lab")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.All([MatchResultOverlay.SignUpButton, MatchResultOverlay.SignUpMiddleButton], b =>
+            Assert.Equal(MatchResultOverlay.AcknowledgeText, content.Find(b + "/" + MatchResultOverlay.ButtonLabel)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+        Assert.Single(ui.Result.Rewards);
+        Assert.Single(content.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.IsAlive);
+
+        var out_ = new EliminateManager(Progress, 6);
+        Assert.NotNull(out_.eliminateUI);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.Result.Text);
+    }
+
     // A wait kept open by the final's promotion plays the animation and polls on: the next wait record, come before
     // the animation ends, is the wait's own; the animation then finds nothing to take.
     [Fact]

@@ -6,7 +6,42 @@ namespace FolvikGame.Match;
 /// <summary>Shows the victory overlay with the record's rank and description.</summary>
 public sealed class VictoryManager
 {
-    public VictoryManager(MatchInfoDispatcher progress, RspMatchInfo info) => progress.Overlay?.ShowResult(info);
+    /// <summary>The victory overlay shown, once it stands.</summary>
+    public VictoryUI? victoryUI { get; }
+
+    /// <summary>The overlay's root object.</summary>
+    public FolvikGame.Engine.SceneObject? promotionRoot { get; }
+
+    public VictoryManager(MatchInfoDispatcher progress, RspMatchInfo info)
+    {
+        if (progress.Overlay is not { IsAlive: true } overlay)
+        {
+            return;
+        }
+
+        overlay.ShowResult(info);
+        promotionRoot = overlay.ResultPanel;
+        victoryUI = promotionRoot?.GetComponent<VictoryUI>();
+        if (victoryUI is null)
+        {
+            return;
+        }
+
+        victoryUI.SetRank(info.iRank);
+        // Outside a table the rank alone is told; a series room acknowledges its rewards, any other lays them out.
+        if (overlay.Psd is { isBreakthroughRoom: false } table)
+        {
+            string desc = MatchTexts.DescOf(info);
+            if (table is { isOlympicRoom: true } or { isOrvRoom: true })
+            {
+                victoryUI.ShowOlypicMatchUI(desc);
+            }
+            else
+            {
+                victoryUI.SetDesc(desc);
+            }
+        }
+    }
 
     public static void Remove(MatchInfoDispatcher progress)
     {

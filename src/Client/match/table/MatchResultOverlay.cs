@@ -197,6 +197,17 @@ public sealed class MatchResultOverlay
         root.AddComponent<UIPanel>().Depth = CompetitionGameUI.ResultDepth;
         // Known before the blur, which may show the content inside its call.
         _root = root;
+        if (victory)
+        {
+            root.AddComponent<VictoryUI>().Overlay = this;
+        }
+        else
+        {
+            var eliminate = root.AddComponent<EliminateUI>();
+            eliminate.Overlay = this;
+            eliminate.Breakthrough = actions.Breakthrough is not null;
+        }
+
         var panel = new SceneObject(victory ? VictoryPanel : EliminatePanel);
         panel.Transform.SetParent(root.Transform, keepWorld: false);
         panel.SetActive(false);
@@ -288,6 +299,62 @@ public sealed class MatchResultOverlay
         }
 
         _root = root;
+    }
+
+    /// <summary>The victory's rank label.</summary>
+    public void SetRank(int rank)
+    {
+        if (Content?.Find("RankID_lab")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, "第{0}名", rank);
+        }
+    }
+
+    /// <summary>The victory's rewards laid out again from <paramref name="desc"/>; a description of no rewards stands as text.</summary>
+    public void SetDesc(string desc)
+    {
+        if (Content is not { } content)
+        {
+            return;
+        }
+
+        foreach (var child in content.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal)).ToList())
+        {
+            // At once: the new group takes the same name.
+            SceneObject.DestroyImmediate(child.Owner);
+        }
+
+        Rewards = ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc);
+        _entries = EntriesOf(desc);
+        if (content.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = Rewards.Count > 0 || _entries > 0 ? string.Empty : desc;
+        }
+
+        LayOutRewards(content.Owner);
+    }
+
+    /// <summary>The elimination's words: the rank reached, or in a breakthrough run the level.</summary>
+    public void SetDescribe(int rankOrLevel, bool breakthrough)
+    {
+        if (Content?.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = breakthrough
+                ? string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(rankOrLevel))
+                : string.Format(CultureInfo.InvariantCulture, EliminatedFormat, rankOrLevel);
+        }
+    }
+
+    /// <summary>Both sign-up buttons read "我知道了": a series room's result is acknowledged.</summary>
+    public void AcknowledgeSignUp()
+    {
+        foreach (string name in (ReadOnlySpan<string>)[SignUpButton, SignUpMiddleButton])
+        {
+            if (Content?.Find(name + "/" + ButtonLabel)?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = AcknowledgeText;
+            }
+        }
     }
 
     public const string BackButton = "back_btn";
