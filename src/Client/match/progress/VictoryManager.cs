@@ -43,6 +43,24 @@ public sealed class VictoryManager
         }
     }
 
+    /// <summary>A breakthrough run's victory: the overlay with the run's level cards and rewards, acknowledged.</summary>
+    public VictoryManager(MatchInfoDispatcher progress)
+    {
+        if (progress.Overlay is not { IsAlive: true } overlay)
+        {
+            return;
+        }
+
+        int level = overlay.Psd?.ourLevel ?? 0;
+        overlay.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = level, szDesc = [] });
+        promotionRoot = overlay.ResultPanel;
+        victoryUI = promotionRoot?.GetComponent<VictoryUI>();
+        if (overlay.Psd is { isBreakthroughRoom: true })
+        {
+            victoryUI?.SetBreakthroughMatchReward();
+        }
+    }
+
     public static void Remove(MatchInfoDispatcher progress)
     {
         MatchProgress.Destroy(progress, MatchProgress.VictoryRoot);

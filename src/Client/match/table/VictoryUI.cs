@@ -18,4 +18,7 @@ public sealed class VictoryUI : Component
         Overlay?.AcknowledgeSignUp();
         SetDesc(desc);
     }
+
+    /// <summary>A breakthrough victory: both sign-up captions acknowledge; the run's rewards stand as the overlay laid them.</summary>
+    public void SetBreakthroughMatchReward() => Overlay?.AcknowledgeSignUp();
 }
