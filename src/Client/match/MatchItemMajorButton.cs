@@ -38,12 +38,20 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
             Yellow = 3,
         }
 
+        public const string SPRITE_BUTTON_BG_DISABLE = "list_unavailable";
+        public const string SPRITE_BUTTON_BG_SIGNUP = "list_signup";
+        public const string SPRITE_BUTTON_BG_ENTER = "list_enter";
+        public const string SPRITE_BUTTON_BG_TIP = "list_tip";
+
+        /// <summary>The atlas the button's backgrounds are drawn from.</summary>
+        public const string Atlas = "Atlases/Match";
+
         public static Look LookOf(Status status) => status switch
         {
-            Status.Green => new Look("btn_green", "238c0a", true),
-            Status.Blue => new Look("btn_blue", "0f619b", true),
-            Status.Yellow => new Look("btn_yellow", "b65506", false),
-            _ => new Look("item_slot", "5d5d5d", false),
+            Status.Green => new Look(SPRITE_BUTTON_BG_SIGNUP, "238c0a", true),
+            Status.Blue => new Look(SPRITE_BUTTON_BG_ENTER, "0f619b", true),
+            Status.Yellow => new Look(SPRITE_BUTTON_BG_TIP, "b65506", false),
+            _ => new Look(SPRITE_BUTTON_BG_DISABLE, "5d5d5d", false),
         };
     }
 
@@ -95,6 +103,11 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     protected override void OnCreate()
     {
         _background = Owner.GetComponent<UISprite>();
+        if (_background is not null && Assets.Load<UIAtlas>(Helpers.Atlas) is { } atlas)
+        {
+            _background.Atlas = atlas;
+        }
+
         _label = MatchUi.Part<UILabel>(this, "Label");
         BuildFeeLines();
         UIBaseWindow.SetClick(Owner, OnClick);
