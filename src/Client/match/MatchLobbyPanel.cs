@@ -467,12 +467,6 @@ public sealed partial class MatchLobbyPanel : Component
             Zone?.UpdateAllVolatile();
         }
 
-        // An Orv sign-up shows the tickets held too.
-        if (Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv)
-        {
-            Zone?.UpdateAllVolatile();
-        }
-
         // Then the tab anew: what the bag now holds may change which matches a player can take.
         RenderMatches(readBag: false);
     }
