@@ -56,6 +56,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         if (PartObject("MatchDetailsSprite/SignupButton") is { } signup)
         {
             SetClick(signup, Signup);
+            _signup = signup.GetComponent<DetailsPanelSignupButton>() ?? signup.AddComponent<DetailsPanelSignupButton>();
         }
 
         WireShareButtons();
@@ -92,7 +93,6 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             _ => null,
         } : null;
         _item = MatchLobbyPanel.Config(Loop.Root.Session)?.GetMatch(id);
-        _signupFace = null;
         if (_item is null)
         {
             // A match the configuration no longer knows has nothing to show.
@@ -109,7 +109,8 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         RankLines = [];
         FillTabs(_item);
         ShowShareButtons();
-        RefreshSignup();
+        _rowButton?.Refresh();
+        _signup?.Set(_item);
         Select(Tab.Details);
         RequestRank();
     }
@@ -218,52 +219,18 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
     }
 
     // The face last drawn: hours that do not read keep it.
-    private DetailsPanelSignupButton.Face? _signupFace;
+    private DetailsPanelSignupButton? _signup;
 
-    /// <summary>The sign-up button's own face: its looks and text for the match as it stands now.</summary>
-    private void RefreshSignup()
-    {
-        _rowButton?.Refresh();
-        var button = PartObject("MatchDetailsSprite/SignupButton");
-        var face = _item is { _type: not null } item ? DetailsPanelSignupButton.FaceOf(item, OlympicSignup.VolatileOf(Loop.Root.Session, item), DateTime.Now, _signupFace) : null;
-        _signupFace = face;
-        bool shown = face is not null;
-        button?.SetActive(shown);
-        if (!shown || button is null)
-        {
-            return;
-        }
-
-        // The face's sprite at its own size, and the button's resting sprite the same.
-        if (button.GetComponent<UISprite>() is { } sprite)
-        {
-            sprite.SpriteName = face!.Sprite;
-            sprite.MakePixelPerfect();
-        }
-
-        if (button.GetComponent<UIButton>() is { } tap)
-        {
-            tap.NormalSprite = face!.Sprite;
-            tap.IsEnabled = face.Enabled;
-        }
-
-        button.GetComponent<UIButtonChild>()?.SetLabelEffectColor(face!.ColorType);
-
-        if (Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
-        {
-            label.Text = face!.Text;
-            label.Color = Color.White;
-            label.Effect = UILabel.TextEffect.Outline;
-            label.EffectColor = face.Outline;
-        }
-    }
+    /// <summary>The window's own sign-up button.</summary>
+    public DetailsPanelSignupButton? SignupButton => _signup;
 
     // The series data change while the window stands: the button follows them.
     private void OnSeriesUpdated()
     {
         if (IsAlive && Owner.ActiveSelf)
         {
-            RefreshSignup();
+            _rowButton?.Refresh();
+            _signup?.UpdateAppearance();
         }
     }
 
@@ -276,7 +243,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
             button.OnClick();
         }
-        else if (_item is { _type: not null } item && _signupFace is { Enabled: true } face && Owner.Transform.Parent is { } under)
+        else if (_item is { _type: not null } item && _signup is { Shown: { Enabled: true } face } && Owner.Transform.Parent is { } under)
         {
             // Opened without a list row: the button's own action starts under the window's parent.
             UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);

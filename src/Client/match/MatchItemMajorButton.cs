@@ -38,12 +38,20 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
             Yellow = 3,
         }
 
+        public const string SPRITE_BUTTON_BG_DISABLE = "list_unavailable";
+        public const string SPRITE_BUTTON_BG_SIGNUP = "list_signup";
+        public const string SPRITE_BUTTON_BG_ENTER = "list_enter";
+        public const string SPRITE_BUTTON_BG_TIP = "list_tip";
+
+        /// <summary>The atlas the button's backgrounds are drawn from.</summary>
+        public const string Atlas = "Atlases/Match";
+
         public static Look LookOf(Status status) => status switch
         {
-            Status.Green => new Look("btn_green", "238c0a", true),
-            Status.Blue => new Look("btn_blue", "0f619b", true),
-            Status.Yellow => new Look("btn_yellow", "b65506", false),
-            _ => new Look("item_slot", "5d5d5d", false),
+            Status.Green => new Look(SPRITE_BUTTON_BG_SIGNUP, "238c0a", true),
+            Status.Blue => new Look(SPRITE_BUTTON_BG_ENTER, "0f619b", true),
+            Status.Yellow => new Look(SPRITE_BUTTON_BG_TIP, "b65506", false),
+            _ => new Look(SPRITE_BUTTON_BG_DISABLE, "5d5d5d", false),
         };
     }
 
@@ -95,6 +103,11 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     protected override void OnCreate()
     {
         _background = Owner.GetComponent<UISprite>();
+        if (_background is not null && Assets.Load<UIAtlas>(Helpers.Atlas) is { } atlas)
+        {
+            _background.Atlas = atlas;
+        }
+
         _label = MatchUi.Part<UILabel>(this, "Label");
         BuildFeeLines();
         UIBaseWindow.SetClick(Owner, OnClick);
@@ -134,6 +147,11 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         if (_background is not null)
         {
             _background.SpriteName = look.Sprite;
+        }
+
+        if (Owner.GetComponent<UIButton>() is { } normal)
+        {
+            normal.NormalSprite = look.Sprite;
         }
 
         if (_label is not null)
@@ -295,24 +313,23 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
     public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action, ExtraTicketInfo? ticket = null)
     {
-        // Every road into a match asks for the lock first: a player held in a game (a match hand he left among them)
-        // is offered the way back to it, never another match.
+        // A series sign-up or entry starts at once: an entry the server refuses for a player held elsewhere hands its
+        // scene to the lock query, which offers the way back. A challenge room asks for the lock before its checks.
         switch (action)
         {
             case ClickAction.OlympicSignup:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicSignup>(button, s => s.Invoke(item)));
+                UnderButton<OlympicSignup>(button, s => s.Invoke(item));
                 break;
             case ClickAction.OlympicEnter:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicEnter>(button, e => e.Invoke(item, null)));
+                UnderButton<OlympicEnter>(button, e => e.Invoke(item, null));
                 break;
             case ClickAction.ChallengeEnterGame:
-                // The hall asks for the lock first; a player free to play passes the match's own checks, then enters.
                 root.Need<IMatchHall>().CheckLockThen(item.ID, () => ChallengeChecks(root, item, ticket));
                 break;
         }
     }
 
-    // The sign-up or entry runs under the row's button, once the lock's answer comes; a row gone meanwhile starts nothing.
+    // The sign-up or entry runs under the row's button; a row gone meanwhile starts nothing.
     private static void UnderButton<T>(Transform button, Action<T> invoke) where T : Component, new()
     {
         if (button == null || !SceneObject.Alive(button.Owner))

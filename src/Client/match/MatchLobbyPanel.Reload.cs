@@ -114,6 +114,27 @@ public sealed partial class MatchLobbyPanel
         rank.Transform.SetParent(_orvRankInfo.Transform, keepWorld: false);
         _orvRank = MatchUi.Label(rank, "Label", new Vector2(0, -16), new Vector2(180, 26), NotRankedText, 18, "83450a", 30);
         _orvRankInfo.SetActive(false);
+
+        // The Olympic and challenge tabs' own areas, in the same place; each stands on its tab only.
+        _olympicInfo = InfoArea(tabs, "OlympicInfo");
+        _challengeInfo = InfoArea(tabs, "ChallengeInfo");
+    }
+
+    private SceneObject? _olympicInfo, _challengeInfo;
+
+    /// <summary>The Olympic tab's information area, when the strip has one.</summary>
+    public SceneObject? OlympicInfo => _olympicInfo;
+
+    /// <summary>The challenge tab's information area, when the strip has one.</summary>
+    public SceneObject? ChallengeInfo => _challengeInfo;
+
+    private static SceneObject InfoArea(SceneObject tabs, string name)
+    {
+        var area = tabs.Transform.Find(name)?.Owner ?? new SceneObject(name);
+        area.Transform.SetParent(tabs.Transform, keepWorld: false);
+        area.Transform.LocalPosition = new Vector3(430, 0, 0);
+        area.SetActive(false);
+        return area;
     }
 
     /// <summary>The player's Orv score and national rank, as the hall last told them.</summary>
@@ -131,12 +152,15 @@ public sealed partial class MatchLobbyPanel
         }
     }
 
-    // The tab-specific area: the Orv score and rank on the Orv tab only.
+    // The tab-specific areas: the Orv score and rank on the Orv tab only, the Olympic and challenge areas on theirs.
     private void ShowTabInfo()
     {
-        bool orv = Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv && OrvShown;
+        var type = Loop.Root.Session.Get<MatchState>().Type;
+        bool orv = type == MatchType.Orv && OrvShown;
         bool was = _orvRankInfo is { ActiveSelf: true };
         _orvRankInfo?.SetActive(orv);
+        _olympicInfo?.SetActive(type == MatchType.Olympic);
+        _challengeInfo?.SetActive(type == MatchType.Challenge);
         InitSelfOrvRankInfo();
         if (orv && !was && Loop.Root.Hubrix is { } wrapper)
         {

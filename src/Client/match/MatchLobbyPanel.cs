@@ -30,7 +30,6 @@ public sealed partial class MatchLobbyPanel : Component
     private MatchListNoMatchTip? _noMatchTip;
     private Transform? _listContainer;
     private float _firstListIn = -1;
-    private Orv.OrvMatchPanel? _orvPanel;
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
     private MatchTypeTab? _tabs;
@@ -40,7 +39,6 @@ public sealed partial class MatchLobbyPanel : Component
     public MatchListZone? Zone { get; private set; }
 
     /// <summary>The Orv matches' panel, shown on the Orv tab in place of the list.</summary>
-    public Orv.OrvMatchPanel? OrvPanel => _orvPanel is { IsAlive: true } p ? p : null;
     public RollControl? Roll { get; private set; }
     public int? olympicListRefreshInterval { get; private set; }
     public float TabStripWidth { get; private set; }
@@ -361,10 +359,6 @@ public sealed partial class MatchLobbyPanel : Component
 
         var type = Loop.Root.Session.Get<MatchState>().Type;
         Roll?.requestRollText(type);
-        if (type != MatchType.Orv)
-        {
-            HideOrvPanel();
-        }
 
         switch (type)
         {
@@ -390,8 +384,16 @@ public sealed partial class MatchLobbyPanel : Component
                     }
                 });
                 break;
-            case MatchType.Orv when OrvShown:
-                ShowOrvPanel();
+            case MatchType.Orv:
+                // The Orv matches are rendered once their series are in, so every row shows fresh series data; a
+                // failed fetch leaves what stands.
+                Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(() =>
+                {
+                    if (IsAlive && Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv && OrvShown)
+                    {
+                        RenderMatches(root.OrvMatch);
+                    }
+                }, null);
                 break;
             case MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed when ChallengeShown:
                 // The room-card gifts hold the tickets friends gave for these matches.
@@ -415,40 +417,6 @@ public sealed partial class MatchLobbyPanel : Component
         {
             Logger.Log(Loop.Root, LOG_PREFIX + "the online counts were not asked for: " + e.Message);
         }
-    }
-
-    // The Orv tab shows the Orv panel over the list's place; a panel already up fetches and renders again.
-    private void ShowOrvPanel()
-    {
-        Zone?.Owner.SetActive(false);
-        ShowNoMatchTip(false);
-        if (OrvPanel is { } panel)
-        {
-            Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(panel.RenderMatches, null);
-            return;
-        }
-
-        if (Transform.Find("Panel")?.Owner is not { } host)
-        {
-            return;
-        }
-
-        _orvPanel = Orv.OrvMatchPanel.Open(host.Transform);
-        if (_orvPanel is not null)
-        {
-            _orvPanel.Rendered = any => ShowNoMatchTip(!any && Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
-        }
-    }
-
-    private void HideOrvPanel()
-    {
-        if (OrvPanel is { } panel)
-        {
-            SceneObject.Destroy(panel.Owner);
-        }
-
-        _orvPanel = null;
-        Zone?.Owner.SetActive(true);
     }
 
     public static MatchItem[] GetChallengeAndBreakthroughMatches(Root root) =>
@@ -499,8 +467,6 @@ public sealed partial class MatchLobbyPanel : Component
             Zone?.UpdateAllVolatile();
         }
 
-        // An Orv sign-up shows the tickets held too.
-        OrvPanel?.UpdateAllVolatile();
         // Then the tab anew: what the bag now holds may change which matches a player can take.
         RenderMatches(readBag: false);
     }

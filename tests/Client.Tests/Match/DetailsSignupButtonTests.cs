@@ -1,7 +1,7 @@
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Match;
 using FolvikGame.Match.Olympic;
-using Look = FolvikGame.Match.DetailsPanelSignupButton.Appearance;
+using Look = FolvikGame.Match.DetailsPanelSignupButton.ButtonAppearance;
 using Act = FolvikGame.Match.MatchItemMajorButton.ClickAction;
 
 namespace FolvikGame.Tests.Match;

@@ -100,9 +100,9 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
 
     public static TheoryData<string, bool> Roads => new()
     {
-        { "room", false }, { "series sign-up", false }, { "series entry", false }, { "challenge", false },
-        // A quick start whose question was put away with 取消 leaves its flag behind: a match row's tap still asks.
-        { "series sign-up", true }, { "series entry", true }, { "challenge", true },
+        { "room", false }, { "challenge", false },
+        // A quick start whose question was put away with 取消 leaves its flag behind: a challenge row's tap still asks.
+        { "challenge", true },
     };
 
     // Each road into another room or match, taken while the left hand plays on, offers the way back to it instead.
@@ -120,12 +120,6 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
             case "room":
                 QuickEnterGame.Enter(Loop.Root, 14243, -1, -1, null);
                 break;
-            case "series sign-up":
-                MatchItemMajorButton.Start(Loop.Root, button.Transform, config.Match!.First(m => m.SeriesId is { } id && id.Value != 2), MatchItemMajorButton.ClickAction.OlympicSignup);
-                break;
-            case "series entry":
-                MatchItemMajorButton.Start(Loop.Root, button.Transform, config.Match!.First(m => m.SeriesId is { } id && id.Value != 2), MatchItemMajorButton.ClickAction.OlympicEnter);
-                break;
             default:
                 MatchItemMajorButton.Start(Loop.Root, button.Transform, config.ChallengeMatch!.First(), MatchItemMajorButton.ClickAction.ChallengeEnterGame);
                 break;
@@ -134,10 +128,26 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
         Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no offer of the way back");
         Assert.Contains("升级快赛", UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
-        Assert.Empty(button.GetComponentsInChildren<OlympicSignup>());
-        Assert.Empty(button.GetComponentsInChildren<OlympicEnter>());
         Assert.Equal(((uint, int)?)QuickSeries, Host.HeldPlace);
         Assert.True(room.Away, "the road went back into the left hand without asking");
+    }
+
+    // A series row's sign-up or entry starts under the button at once, with no lock query before it: only a room the
+    // server refuses hands its scene to the lock query.
+    [Theory]
+    [InlineData(MatchItemMajorButton.ClickAction.OlympicSignup)]
+    [InlineData(MatchItemMajorButton.ClickAction.OlympicEnter)]
+    public void A_series_row_s_sign_up_or_entry_starts_at_once_under_its_button(MatchItemMajorButton.ClickAction action)
+    {
+        LeaveDuringTheFirstHand();
+        var config = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!;
+        var button = new SceneObject("button");
+        MatchItemMajorButton.Start(Loop.Root, button.Transform, config.Match!.First(m => m.SeriesId is { } id && id.Value != 2), action);
+
+        int started = action == MatchItemMajorButton.ClickAction.OlympicSignup
+            ? button.GetComponentsInChildren<OlympicSignup>().Count()
+            : button.GetComponentsInChildren<OlympicEnter>().Count();
+        Assert.True(started == 1, $"{action} did not start under the button");
     }
 
     // The quick start's question about a held series match ends that quick start: nothing is left to carry a later

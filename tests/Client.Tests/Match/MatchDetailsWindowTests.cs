@@ -141,6 +141,20 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal("small_Btn_popup_yellow", button.GetComponent<FolvikGame.Engine.UI.UIButton>()!.NormalSprite);
     }
 
+    // The window gives its button the match; the button keeps the tap's action, and a match taken away hides it.
+    [Fact]
+    public void The_signup_button_holds_the_match_and_the_action_a_tap_starts()
+    {
+        var panel = Open(Challenge);
+        var button = panel.SignupButton!;
+        Assert.Equal((Challenge.ID, DetailsPanelSignupButton.ClickAction.ChallengeEnterGame), (button.m_Item!.ID, button.actionOnClick));
+        Assert.Null(button.m_Volatile);
+
+        button.Set(null);
+        Assert.Equal(DetailsPanelSignupButton.ClickAction.No, button.actionOnClick);
+        Assert.False(button.Owner.ActiveSelf);
+    }
+
     // The button is the window's own: it stands whether or not a list row opened the window, and its child's text
     // colours take the look's type.
     [Theory]

@@ -138,23 +138,22 @@ public class MatchProgressTests : ClientTestBase
         Assert.False(Loop.Root.Storage.IsReconMatch);
     }
 
+    // Every live overlay polls the one queue: a record goes to whichever ticks first, older overlay or newer, and
+    // reaches no other.
     [Fact]
-    public void Only_the_newest_overlay_takes_from_the_queue_one_record_a_tick_and_no_record_reaches_two()
+    public void Each_live_overlay_polls_the_queue_and_a_record_reaches_only_the_one_that_ticks_first()
     {
         var ui = Overlay();
         var waiting = new MakeAmatchManager(Progress, Info(0, rank: 5)).makeAmatchUI!;
         var promotion = new PromotionManager(Progress, Info(3, rank: 5)).promotionUI!;
-        Queue.Enqueue(Info(3, rank: 4, tables: 2));
-        Queue.Enqueue(Info(3, rank: 2, tables: 1));
-        Frames(4, 0.25);
-        // One tick, one record, to the newest overlay only.
-        Assert.Single(Queue);
-        Assert.Equal("当前排名：4", Text(promotion, "BackGround/CurrentRankID"));
-        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
-        Frames(2, 0.25);
+        Frames(1, 0.05);
+        Queue.Enqueue(Info(0, rank: 4, tables: 2));
+        // The wait ticks every half second from its start; the promotion's first tick comes after a second.
+        Frames(3, 0.25);
         Assert.Empty(Queue);
-        Assert.Equal("当前排名：2", Text(promotion, "BackGround/CurrentRankID"));
-        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
+        Assert.Equal("当前排名：4", Text(waiting, "BackGround/CurrentRankID"));
+        Assert.Equal("当前排名：5", Text(promotion, "BackGround/CurrentRankID"));
+        Assert.True(waiting.IsAlive && promotion.IsAlive, "a record the wait took reached the promotion too");
     }
 
     [Fact]
@@ -177,8 +176,34 @@ public class MatchProgressTests : ClientTestBase
         Assert.Single(ui.Transform.Children, c => c.Owner.Name is MatchProgress.VictoryRoot or MatchProgress.EliminateRoot);
     }
 
+    // The result managers act through the overlays' own operations: the victory's rank and, in a series room, its
+    // acknowledged sign-up and rewards; the elimination's words on the rank reached.
     [Fact]
-    public void A_wait_kept_open_by_the_final_promotion_plays_the_animation_which_alone_takes_the_next_record_when_it_ends()
+    public void The_result_managers_tell_the_rank_and_a_series_victory_is_acknowledged_with_its_rewards()
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, d) => d(false);
+        var won = Info(7, rank: 2);
+        won.szDesc = System.Text.Encoding.UTF8.GetBytes("0,40000001,5000,豆");
+        var victory = new VictoryManager(Progress, won);
+        Assert.NotNull(victory.victoryUI);
+        Assert.Same(ui.ResultPanel, victory.promotionRoot);
+        var content = ui.Result.Content!;
+        Assert.Equal("第2名", content.Find("RankID_lab")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.All([MatchResultOverlay.SignUpButton, MatchResultOverlay.SignUpMiddleButton], b =>
+            Assert.Equal(MatchResultOverlay.AcknowledgeText, content.Find(b + "/" + MatchResultOverlay.ButtonLabel)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+        Assert.Single(ui.Result.Rewards);
+        Assert.Single(content.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.IsAlive);
+
+        var out_ = new EliminateManager(Progress, 6);
+        Assert.NotNull(out_.eliminateUI);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.Result.Text);
+    }
+
+    // A wait kept open by the final's promotion plays the animation and polls on: the next wait record, come before
+    // the animation ends, is the wait's own; the animation then finds nothing to take.
+    [Fact]
+    public void A_wait_kept_open_by_the_final_promotion_plays_the_animation_and_takes_the_next_wait_record_itself()
     {
         var ui = Overlay();
         var waiting = new MakeAmatchManager(Progress, Info(0, rank: 5)).makeAmatchUI!;
@@ -188,15 +213,12 @@ public class MatchProgressTests : ClientTestBase
         Assert.NotNull(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
 
         Queue.Enqueue(Info(0, rank: 2));
-        Frames(8, 0.25);
-        Assert.Single(Queue);
-        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
         Frames(3, 0.25);
         Assert.Empty(Queue);
+        Assert.Equal("当前排名：2", Text(waiting, "BackGround/CurrentRankID"));
+        Frames(12, 0.25);
         Assert.Null(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
-        // The animation's record started a fresh wait in place of the old one.
-        Assert.False(waiting.IsAlive);
-        Assert.Equal("当前排名：2", Text(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot)!, "BackGround/CurrentRankID"));
+        Assert.True(waiting.IsAlive, "the animation's end replaced the wait that had taken the record");
     }
 
     [Fact]

@@ -27,11 +27,30 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     [InlineData("0,40000010,20,钻", "20@Item_icon1")]
     [InlineData("0,243030002,1,票", "决赛门票x1@Item_icon2")]
     [InlineData("0,243020001,3,牌", "记牌器x3@Item_texture:jipaiqi.png")]
-    // An id the item table does not hold is told by its id and the description's name.
-    [InlineData("0,777,1,无;0,40000001,100,豆", "无x1@Item_icon2|100@Item_icon")]
+    // An entry whose id the item table does not hold is skipped.
+    [InlineData("0,777,1,无;0,40000001,100,豆", "100@Item_icon")]
     public void A_reward_shows_by_its_kind_in_the_item_table(string desc, string laid) =>
         Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc, ItemOf)
             .Select(r => r.Text + "@" + r.Slot + (r.Picture is { } p ? ":" + p.FileName : ""))));
+
+    // description -> the group by its entries, where it stands across, the slots filled (a skipped entry's stays empty)
+    [Theory]
+    [InlineData("0,40000001,5000,豆", "ItemGroup1", 0f, "Item_lab0=5000")]
+    [InlineData("0,777,1,无;0,40000001,100,豆", "ItemGroup2", 75f, "Item_lab1=100")]
+    [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "Item_lab0=100|Item_lab1=决赛门票x1|Item_lab2=20")]
+    public void The_victory_lays_its_rewards_in_the_group_of_its_entries(string desc, string group, float x, string slots)
+    {
+        var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
+        overlay.Show(new SceneObject("Table").Transform, Info(true, desc), new MatchResultOverlay.Actions(static () => { }));
+
+        var laid = overlay.Content!.Find(group);
+        Assert.NotNull(laid);
+        Assert.Equal(x, laid.LocalPosition.X);
+        var filled = laid.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true)
+            .Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text);
+        Assert.Equal(slots, string.Join("|", filled));
+        Assert.Equal(string.Empty, overlay.Content.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+    }
 
     private static RspMatchInfo Info(bool victory, string desc) => new()
     {

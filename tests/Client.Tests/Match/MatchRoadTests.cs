@@ -69,7 +69,21 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.Equal(("报名", "1000", MatchItemMajorButton.BeanIcon, null), rows[1].Button!.FeeShown);
         Assert.Equal("满 8 人开", rows[1].BottomText);
         Assert.False(lobby.NoMatchShown);
+        // The sign-up's background is drawn, and a press comes back to it.
+        var button = rows[0].Button!.ButtonBackground!;
+        Assert.Equal(MatchItemMajorButton.Helpers.SPRITE_BUTTON_BG_SIGNUP, button.SpriteName);
+        Assert.NotNull(button.SpriteData);
+        Assert.Equal(button.SpriteName, button.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.NormalSprite);
     }
+
+    // Every look of the row's button is art its atlas holds.
+    [Theory]
+    [InlineData(MatchItemMajorButton.Helpers.Status.Disabled)]
+    [InlineData(MatchItemMajorButton.Helpers.Status.Green)]
+    [InlineData(MatchItemMajorButton.Helpers.Status.Blue)]
+    [InlineData(MatchItemMajorButton.Helpers.Status.Yellow)]
+    public void Each_look_of_the_row_button_is_a_sprite_of_its_atlas(MatchItemMajorButton.Helpers.Status status) =>
+        Assert.NotNull(FolvikGame.Engine.Assets.Load<FolvikGame.Engine.UI.UIAtlas>(MatchItemMajorButton.Helpers.Atlas)!.GetSprite(MatchItemMajorButton.Helpers.LookOf(status).Sprite));
 
     [Fact]
     public void The_lobby_keeps_the_breakthrough_level_and_hearts_the_hall_tells()

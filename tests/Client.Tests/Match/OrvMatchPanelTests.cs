@@ -42,13 +42,18 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         return lobby;
     }
 
-    [Fact]
-    public void The_orv_tab_lists_each_listed_orv_match_in_place_of_the_list_and_leaves_with_the_tab()
+    // The Orv match list on its own, as the hall opens it under the UI root.
+    private OrvMatchPanel OrvList()
     {
-        var lobby = OrvTab();
-        var panel = lobby.OrvPanel!;
-        Assert.False(lobby.Zone!.Owner.ActiveSelf);
-        Assert.False(lobby.NoMatchShown);
+        var panel = OrvMatchPanel.Open(FolvikGame.UI.UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform)!;
+        Frames(6);
+        return panel;
+    }
+
+    [Fact]
+    public void The_orv_list_shows_each_listed_orv_match_with_its_prizes_and_price()
+    {
+        var panel = OrvList();
         var items = panel.Items;
         Assert.Equal(["升级排位赛", "钻石排位赛"], items.Select(i => i.NameLabel!.Text));
         Assert.Equal(["Folvik豆x3000", "Folvik豆x1500", "Folvik豆x500"], items[0].Reward.Select(r => r.Text));
@@ -62,35 +67,40 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         Assert.NotNull(items[0].OlympicStartTimeCountdown_Refresh);
 
         // A fresh list renders the same items again, never a second copy of them.
-        lobby.RenderMatches();
+        panel.RenderMatches();
         Frames(6);
         Assert.Equal(2, panel.Items.Count);
+        SceneObject.Destroy(panel.Owner);
+    }
+
+    // The lobby's Orv tab renders its matches through the lobby's own list, once their series are in; each tab
+    // shows its own information area only.
+    [Fact]
+    public void The_orv_tab_renders_its_matches_through_the_lobby_list_and_each_tab_shows_its_own_area()
+    {
+        var lobby = OrvTab();
+        Assert.True(lobby.Zone!.Owner.ActiveSelf);
+        Assert.False(lobby.NoMatchShown);
+        var rows = lobby.Zone.Shown.ToList();
+        Assert.Equal(["升级排位赛", "钻石排位赛"], rows.Select(r => r.item!.Name));
+        Assert.All(rows, r => Assert.Equal((MatchType.Orv, ClickAction.OlympicSignup), (r.type, r.Button!.Action)));
+        Assert.Equal((false, false), (lobby.OlympicInfo!.ActiveSelf, lobby.ChallengeInfo!.ActiveSelf));
 
         lobby.OnTabClick(MatchType.Olympic);
         Frames(6);
-        Assert.Null(lobby.OrvPanel);
-        Assert.True(lobby.Zone.Owner.ActiveSelf);
+        Assert.All(lobby.Zone.Shown, r => Assert.Equal(MatchType.Olympic, r.type));
         Assert.NotEmpty(lobby.Zone.Shown);
-    }
+        Assert.Equal((true, false), (lobby.OlympicInfo.ActiveSelf, lobby.ChallengeInfo.ActiveSelf));
 
-    [Fact]
-    public void The_orv_list_stands_where_the_list_it_replaces_stands_below_the_marquee_strip()
-    {
-        var lobby = OrvTab();
-        var orv = lobby.OrvPanel!.Transform;
-        var list = lobby.Transform.Find("Panel/List")!;
-        var strip = lobby.Transform.Find("Roll")!;
-        Assert.Equal(list.LocalPosition, orv.LocalPosition);
-        // Its clipped area begins below the strip, so no row lies under the marquee.
-        var clip = orv.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
-        float stripBottom = strip.LocalPosition.Y - strip.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
-        Assert.True(orv.LocalPosition.Y + clip.ClipCenter.Y + clip.ClipSize.Y / 2f <= stripBottom, "the Orv list's top reaches into the marquee strip");
+        lobby.OnTabClick(MatchType.Challenge);
+        Frames(6);
+        Assert.Equal((false, true), (lobby.OlympicInfo.ActiveSelf, lobby.ChallengeInfo.ActiveSelf));
     }
 
     [Fact]
     public void An_item_keeps_its_count_against_other_ids_and_loses_its_parts_when_its_series_goes()
     {
-        var item = OrvTab().OrvPanel!.Items[0];
+        var item = OrvList().Items[0];
         string joined = item.Online!.Text;
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(item.ID!.Value + 1, 55);
         Assert.Equal(joined, item.Online.Text);
@@ -190,7 +200,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     [InlineData(Status.Init, false, "button_grey", "即将开启", ClickAction.No)]
     public void The_button_follows_the_series_status(Status status, bool joined, string sprite, string text, ClickAction action)
     {
-        var item = OrvTab().OrvPanel!.Items[0];
+        var item = OrvList().Items[0];
         var listed = Loop.Root.Session.Part<OrvProvider>().Get(item.item!.SeriesId!.Value)!;
         var v = new FolvikGame.Match.Olympic.Volatile { seriesId = listed.seriesId, Fee = listed.Fee, Status = status, Joined = joined };
         item.Button!.Draw(v);

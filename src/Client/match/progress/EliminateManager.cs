@@ -5,9 +5,20 @@ namespace FolvikGame.Match;
 /// <summary>Shows the elimination overlay with the rank (or the breakthrough level) reached.</summary>
 public sealed class EliminateManager
 {
+    /// <summary>The elimination overlay shown, once it stands.</summary>
+    public EliminateUI? eliminateUI { get; }
+
     public EliminateManager(MatchInfoDispatcher progress, int rankOrLevel)
     {
-        progress.Overlay?.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = rankOrLevel, szDesc = [] });
+        if (progress.Overlay is not { IsAlive: true } overlay)
+        {
+            return;
+        }
+
+        overlay.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = rankOrLevel, szDesc = [] });
+        eliminateUI = overlay.ResultPanel?.GetComponent<EliminateUI>();
+        // A breakthrough run is told by the level it reached, whatever the caller gave.
+        eliminateUI?.SetDescribe(overlay.Psd is { isBreakthroughRoom: true } run ? run.ourLevel : rankOrLevel);
     }
 
     public static void Remove(MatchInfoDispatcher progress)

@@ -39,11 +39,14 @@ public sealed class MatchInfoDispatcher
 
     public void Leave(MatchProgressUI overlay) => _live.Remove(overlay);
 
-    /// <summary>The next record for <paramref name="asker"/>, when it is the newest overlay and the queue holds one.</summary>
+    /// <summary>
+    /// The next record for <paramref name="asker"/>, when the queue holds one. Every live overlay polls the one queue,
+    /// so a record goes to whichever ticks first.
+    /// </summary>
     public bool TryTake(MatchProgressUI asker, out RspMatchInfo record)
     {
         record = default;
-        if (Newest != asker || Queue.Count == 0)
+        if (asker is not { IsAlive: true } || Queue.Count == 0)
         {
             return false;
         }

@@ -842,7 +842,9 @@ public sealed partial class CompetitionGameUI
         Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
         Breakthrough.HideWaitCards();
-        _result.ItemOf ??= id => Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
+        // The prizes are read against the whole item table; before the table has come, by their ids alone.
+        var table = Store.BagSources.Of(Loop.Root);
+        _result.ItemOf = table.Count == 0 ? null : id => table.FirstOrDefault(i => i.ID == id);
         _result.Show(Transform, info, ResultActions(info.iPlayerRoundStatus == 7));
         if (Phase == MatchPhase.Eliminated)
         {

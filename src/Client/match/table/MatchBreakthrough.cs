@@ -172,7 +172,16 @@ public sealed class MatchBreakthrough
                 }
 
                 bool victory = d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed || d.m_MyChuanGuanReward is { iItemNum: > 0 };
-                _owner.ShowResult(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = victory ? 7 : 5, iRank = d.ourLevel, szDesc = [] });
+                var progress = Dispatcher;
+                if (victory)
+                {
+                    _ = new VictoryManager(progress);
+                }
+                else
+                {
+                    _ = new EliminateManager(progress, d.ourLevel);
+                }
+
                 return;
             default:
                 _breakthroughCheckIn = 1;

@@ -58,6 +58,9 @@ public sealed class MatchResultOverlay
         /// <summary>The text of its slot: beans and diamonds by count, anything else by name and count.</summary>
         public string Text => ItemId is ChallengeFace.BeanItem or ChallengeFace.DiamondItem || ByCount ? Count : Name + "x" + Count;
 
+        /// <summary>Its entry's place in the description, which names its slot; a skipped entry leaves its slot empty.</summary>
+        public int Index { get; init; }
+
         /// <summary>Whether the item table names it a bean or diamond kind, told by count alone.</summary>
         public bool ByCount { get; init; }
 
@@ -141,7 +144,7 @@ public sealed class MatchResultOverlay
                 ChallengeFace.DiamondItem => DiamondIcon,
                 _ => TicketIcon,
             };
-            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon));
+            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon) { Index = rewards.Count });
         }
 
         // The layout holds three slots; a longer list keeps its first three.
@@ -150,11 +153,23 @@ public sealed class MatchResultOverlay
 
     /// <summary>
     /// The rewards of a victory description read against the item table: the item's kind picks the sprite (bean,
-    /// diamond, ticket) or its picture, and its name is the table's. An id the table does not hold (a table not yet
-    /// downloaded) is still shown by its id and the description's name, so a prize never goes unseen.
+    /// diamond, ticket) or its picture, and its name is the table's. An entry whose id the table does not hold is
+    /// skipped: its slot stays empty, the others keep their places.
     /// </summary>
     public static IReadOnlyList<Reward> RewardsOf(string desc, Func<int, CfgAvailableItem?> itemOf) =>
-        RewardsOf(desc).Select(r => itemOf(r.ItemId) is { } item ? Read(r, item) : r).ToList();
+        RewardsOf(desc).Select(r => itemOf(r.ItemId) is { } item ? Read(r, item) : null).OfType<Reward>().ToList();
+
+    /// <summary>How many entries the description lists, each with its slot whether shown or skipped; at most three.</summary>
+    public static int EntriesOf(string desc) =>
+        RewardsOf(desc) is { Count: > 0 } all ? all.Count : 0;
+
+    /// <summary>Where the reward group stands across: by its entries, one in the middle, two and three a little right.</summary>
+    public static float GroupXOf(int entries) => entries switch
+    {
+        2 => 75,
+        3 => 40,
+        _ => 0,
+    };
 
     private static Reward Read(Reward r, CfgAvailableItem item) => item.Type switch
     {
@@ -182,6 +197,17 @@ public sealed class MatchResultOverlay
         root.AddComponent<UIPanel>().Depth = CompetitionGameUI.ResultDepth;
         // Known before the blur, which may show the content inside its call.
         _root = root;
+        if (victory)
+        {
+            root.AddComponent<VictoryUI>().Overlay = this;
+        }
+        else
+        {
+            var eliminate = root.AddComponent<EliminateUI>();
+            eliminate.Overlay = this;
+            eliminate.Breakthrough = actions.Breakthrough is not null;
+        }
+
         var panel = new SceneObject(victory ? VictoryPanel : EliminatePanel);
         panel.Transform.SetParent(root.Transform, keepWorld: false);
         panel.SetActive(false);
@@ -204,6 +230,7 @@ public sealed class MatchResultOverlay
         }
         string desc = MatchTexts.DescOf(info);
         Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(RunSlots).ToList();
+        _entries = victory && run is null ? EntriesOf(desc) : 0;
         if (!victory && run is not null)
         {
             desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
@@ -229,7 +256,7 @@ public sealed class MatchResultOverlay
         }
 
         DrawDecorations(panel, victory, actions);
-        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 ? string.Empty : desc, 28, "834509", 402);
+        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 || _entries > 0 ? string.Empty : desc, 28, "834509", 402);
         if (run is not null)
         {
             RunRewards.LayOut(panel, Rewards);
@@ -272,6 +299,62 @@ public sealed class MatchResultOverlay
         }
 
         _root = root;
+    }
+
+    /// <summary>The victory's rank label.</summary>
+    public void SetRank(int rank)
+    {
+        if (Content?.Find("RankID_lab")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, "第{0}名", rank);
+        }
+    }
+
+    /// <summary>The victory's rewards laid out again from <paramref name="desc"/>; a description of no rewards stands as text.</summary>
+    public void SetDesc(string desc)
+    {
+        if (Content is not { } content)
+        {
+            return;
+        }
+
+        foreach (var child in content.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal)).ToList())
+        {
+            // At once: the new group takes the same name.
+            SceneObject.DestroyImmediate(child.Owner);
+        }
+
+        Rewards = ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc);
+        _entries = EntriesOf(desc);
+        if (content.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = Rewards.Count > 0 || _entries > 0 ? string.Empty : desc;
+        }
+
+        LayOutRewards(content.Owner);
+    }
+
+    /// <summary>The elimination's words: the rank reached, or in a breakthrough run the level.</summary>
+    public void SetDescribe(int rankOrLevel, bool breakthrough)
+    {
+        if (Content?.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = breakthrough
+                ? string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(rankOrLevel))
+                : string.Format(CultureInfo.InvariantCulture, EliminatedFormat, rankOrLevel);
+        }
+    }
+
+    /// <summary>Both sign-up buttons read "我知道了": a series room's result is acknowledged.</summary>
+    public void AcknowledgeSignUp()
+    {
+        foreach (string name in (ReadOnlySpan<string>)[SignUpButton, SignUpMiddleButton])
+        {
+            if (Content?.Find(name + "/" + ButtonLabel)?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = AcknowledgeText;
+            }
+        }
     }
 
     public const string BackButton = "back_btn";
@@ -345,6 +428,8 @@ public sealed class MatchResultOverlay
     private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);
 
     // One to three reward slots in a row, centred: the icon, then the count or the name and count.
+    private int _entries;
+
     private void LayOutRewards(SceneObject panel)
     {
         if (Rewards.Count == 0)
@@ -352,17 +437,20 @@ public sealed class MatchResultOverlay
             return;
         }
 
-        var group = new SceneObject("ItemGroup" + Rewards.Count.ToString(CultureInfo.InvariantCulture));
+        int entries = Math.Max(_entries, Rewards.Count);
+        var group = new SceneObject("ItemGroup" + entries.ToString(CultureInfo.InvariantCulture));
         group.Transform.SetParent(panel.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(0, 20, 0);
+        group.Transform.LocalPosition = new Vector3(GroupXOf(entries), 20, 0);
+        // The slots stand as the group's template places them, each entry in its own; the group's place by its
+        // count of entries centres them on the panel.
         float step = 220;
-        float x0 = -step * (Rewards.Count - 1) / 2;
-        for (int i = 0; i < Rewards.Count; i++)
+        float x0 = -step * (entries - 1) / 2 - GroupXOf(entries);
+        foreach (Reward reward in Rewards)
         {
+            int i = Math.Min(reward.Index, entries - 1);
             var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
             slot.Transform.SetParent(group.Transform, keepWorld: false);
             slot.Transform.LocalPosition = new Vector3(x0 + step * i, 0, 0);
-            Reward reward = Rewards[i];
             if (reward.Picture is { } picture)
             {
                 var texture = new SceneObject(reward.Slot);
@@ -380,7 +468,7 @@ public sealed class MatchResultOverlay
                 MatchUi.Sprite(slot, reward.Slot, new Vector2(-60, 0), new Vector2(48, 48), "Atlases/Match", reward.Icon, 402);
             }
 
-            MatchUi.Label(slot, "Label", new Vector2(30, 0), new Vector2(150, 44), Rewards[i].Text, 30, "e0731b", 402);
+            MatchUi.Label(slot, "Label", new Vector2(30, 0), new Vector2(150, 44), reward.Text, 30, "e0731b", 402);
         }
     }
 

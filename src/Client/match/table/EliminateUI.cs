@@ -1,0 +1,15 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Match;
+
+/// <summary>The elimination overlay's own operation: the words on the rank, or in a breakthrough run the level, reached.</summary>
+public sealed class EliminateUI : Component
+{
+    /// <summary>The overlay this component's object shows.</summary>
+    public MatchResultOverlay? Overlay { get; set; }
+
+    /// <summary>Whether the overlay stands in a breakthrough room, whose words name the level reached.</summary>
+    public bool Breakthrough { get; set; }
+
+    public void SetDescribe(int rankOrLevel) => Overlay?.SetDescribe(rankOrLevel, Breakthrough);
+}
