@@ -50,7 +50,7 @@ public class GuanDanTributeTests
             Assert.True(GuanDanTribute.MayReturn(pay.Returned));
             Assert.Contains(pay.Tribute, held[pay.Receiver]);
             Assert.Contains(pay.Returned, held[pay.Payer]);
-            Assert.NotEqual(pay.Payer % 2, pay.Receiver % 2);
+            Assert.Equal(pay.Payer % 2 != pay.Receiver % 2, place[pay.Payer] != 4 || place[GuanDanTribute.Partner(pay.Payer)] != 1);
         }
 
         if (anti)
