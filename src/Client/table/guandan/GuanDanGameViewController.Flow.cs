@@ -144,8 +144,8 @@ public sealed partial class GuanDanGameViewController
         SetTicketSectionState(false);
         ClearOutCards();
         InitMyCards();
-        // What the tribute did before this deal lies at the seats for a moment.
-        tribute.Show(psd?.TakeTribute());
+        // The last hand's tribute is gone; this hand's comes after the deal.
+        tribute.OnDeal();
         DrawOtherButtons();
         cardCounter.OnHandStart();
         showTurnData();

@@ -460,6 +460,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     /// <summary>Seconds a player has to pay his tribute, and again to hand a card back.</summary>
     public const int TributeSeconds = 15;
 
+    /// <summary>Seconds from the deal to the tribute: the players see their cards come in first.</summary>
+    public const double TributeAfterDealSeconds = 6;
+
     /// <summary>Seconds the table rests on the tribute's cards after the phase, before the hand goes on.</summary>
     public const double TributeRestSeconds = 2;
 
@@ -473,6 +476,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     private readonly double[] _tributeActAt = new double[Seats];
     private double _tributeDeadline = double.PositiveInfinity;
     private double _tributeResumeAt = double.PositiveInfinity;
+    private double _tributeStartAt = double.PositiveInfinity;
     private bool _antiTribute;
 
     /// <summary>The hand's tribute, decided on the hands just dealt: who pays, or the big jokers that refuse it, and who leads.</summary>
@@ -507,12 +511,20 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     /// </summary>
     protected override bool HoldAfterDeal(double now)
     {
-        if (_lastPlaces is not { } places || _payers.Length == 0)
+        if (_lastPlaces is null || _payers.Length == 0)
         {
             return false;
         }
 
         Status = GAME_STATUS.GS_TRIBUTE_GD;
+        Array.Fill(_tributeState, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
+        _tributeStartAt = now + TributeAfterDealSeconds;
+        return true;
+    }
+
+    private void StartTribute(double now)
+    {
+        int[] places = _lastPlaces!;
         Array.Fill(_tributeState, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
         IReadOnlyList<UpCard>[]? anti = GuanDanTribute.AntiTribute(_payers, Hands);
         if (anti is null)
@@ -544,12 +556,11 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         {
             _tribute.nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_ANTI_TRIBUTE;
             EndTribute(now);
-            return true;
+            return;
         }
 
         _tribute.nSkipReason = TributePaid;
         AskTribute(now, _payers);
-        return true;
     }
 
     private short TributeKind => _antiTribute ? TributeNone : _payers.Length == 2 ? TributeDouble : TributeSingle;
@@ -570,6 +581,13 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     {
         if (Status != GAME_STATUS.GS_TRIBUTE_GD)
         {
+            return;
+        }
+
+        if (now >= _tributeStartAt)
+        {
+            _tributeStartAt = double.PositiveInfinity;
+            StartTribute(now);
             return;
         }
 
