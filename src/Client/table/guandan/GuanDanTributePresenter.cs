@@ -64,7 +64,6 @@ internal sealed class GuanDanTributePresenter
 
         Draw(tribute);
         view.CleanAndRefreshCard();
-        asked = GuanDanTributeAsk.None;
         if (tribute.Ended)
         {
             view.DrawClock(true);
@@ -78,12 +77,12 @@ internal sealed class GuanDanTributePresenter
         GuanDanTributeAsk ask = view.psd?.TributeAsk ?? GuanDanTributeAsk.None;
         if (ask == GuanDanTributeAsk.None || view.Dealing || view.Script != null)
         {
-            if (asked != GuanDanTributeAsk.None)
+            if (bar is { ActiveSelf: true })
             {
-                bar?.SetActive(false);
-                asked = GuanDanTributeAsk.None;
+                bar.SetActive(false);
             }
 
+            asked = GuanDanTributeAsk.None;
             return;
         }
 

@@ -115,7 +115,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     }
 
     protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now) =>
-        _vote.Take(seat, type, value, now, EndDissolvedHand);
+        type is RequestType.CMD_REQUEST_TRIBUTE_GD or RequestType.CMD_REQUEST_RETURN_TRIBUTE_GD
+            ? TakeTribute(seat, type, value, now)
+            : _vote.Take(seat, type, value, now, EndDissolvedHand);
 
     // The vote closed the room: a hand it interrupted stops where it stands, with no turn, no result and no points.
     private void EndDissolvedHand()
@@ -446,6 +448,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     /// <summary>The snapshot's skip reason of a hand whose tribute was paid (the two reasons name hands without one).</summary>
     public const short TributePaid = -1;
 
+    /// <summary>The places the next hand's tribute follows (the last hand's); tests set them to script a tribute.</summary>
+    public int[]? LastPlaces { get => _lastPlaces; set => _lastPlaces = value; }
+
     /// <summary>The tribute state of the hand: skip reason and each seat's card paid, returned and got (0 for none).</summary>
     public TGDTributeReplayInfo TributeInfo => _tribute;
 
@@ -461,7 +466,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     public const int TributeSeconds = 15;
 
     /// <summary>Seconds from the deal to the tribute: the players see their cards come in first.</summary>
-    public const double TributeAfterDealSeconds = 6;
+    public const double TributeAfterDealSeconds = 7;
 
     /// <summary>Seconds the table rests on the tribute's cards after the phase, before the hand goes on.</summary>
     public const double TributeRestSeconds = 2;
