@@ -204,6 +204,7 @@ public sealed partial class GuanDanPlaySceneData
             }
 
             m_GiveCardData.UpdateMaxOutCard(GetLocalSeatFrom);
+            RestoreTribute(info.stTributeInfo, GameStatus == GAME_STATUS.GS_TRIBUTE_GD);
         }
         catch (Exception e)
         {

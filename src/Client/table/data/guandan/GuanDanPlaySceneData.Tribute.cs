@@ -142,6 +142,36 @@ public sealed partial class GuanDanPlaySceneData
         Raise(DataLayerMessage.Tribute);
     }
 
+    /// <summary>
+    /// A table come back to in its tribute phase: each seat's card paid, who took it (the seat that got it) and the
+    /// card handed back, as the snapshot holds them; out of the phase nothing of it is kept.
+    /// </summary>
+    private void RestoreTribute(TGDTributeReplayInfo info, bool inPhase)
+    {
+        _tribute = null;
+        if (!inPhase || info.TributeCard is not { } paid || info.GetCard is not { } got || info.ReturnTributeCard is not { } back)
+        {
+            return;
+        }
+
+        var t = new GuanDanTributeShow();
+        int n = Math.Min(Seats, Math.Min(paid.Length, Math.Min(got.Length, back.Length)));
+        for (int p = 0; p < n; p++)
+        {
+            if (paid[p] == 0 || !InRange(ToLocal(p)))
+            {
+                continue;
+            }
+
+            int r = Enumerable.Range(0, n).FirstOrDefault(s => s != p && got[s] == paid[p], -1);
+            int receiver = r >= 0 ? ToLocal(r) : -1;
+            UpCard? returned = r >= 0 && back[r] != 0 ? ToCards([back[r]], m_Trump)[0] : null;
+            t.Pays.Add(new GuanDanTributeShow.Pay(ToLocal(p), InRange(receiver) ? receiver : -1, ToCards([paid[p]], m_Trump)[0], returned) { PaidCode = paid[p] });
+        }
+
+        _tribute = t;
+    }
+
     /// <summary>Pays the tribute with a card of the player's hand.</summary>
     public void RequestTribute(UpCard card) =>
         SendRequest(R.CMD_REQUEST_TRIBUTE_GD, u => u.stREQUEST_TRIBUTE_GD = new TCMD_REQUEST_TRIBUTE_GD { nCard = (short)card.sole });
