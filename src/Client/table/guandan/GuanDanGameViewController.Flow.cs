@@ -164,6 +164,8 @@ public sealed partial class GuanDanGameViewController
         ButtonBarPosition();
         ShowOutCardBar(false);
         DrawClock(false);
+        // The tribute's cards and words give way to the first play.
+        tribute.Clear();
         ClearOutCards();
         IsFirstTurnOutCard = psd?.IsFirst() ?? true;
         libertyMultiple?.SetActive(false);

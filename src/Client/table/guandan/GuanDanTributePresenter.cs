@@ -9,7 +9,7 @@ namespace FolvikGame.Table.GuanDan;
 /// <summary>
 /// The tribute between the deal and the doubling. Each card paid (进贡) lies at its payer's play place and each card
 /// handed back (还贡) at its receiver's, under its word, or the big jokers that refused it (抗贡) with the banner; they
-/// stay through the phase and a few seconds after it, or until the play clears the table. While the player owes a
+/// stay through the phase and the doubling, until the play clears the table. While the player owes a
 /// card he picks one of those the rules allow and confirms it on the bar, with the clock at his seat.
 /// </summary>
 internal sealed class GuanDanTributePresenter
@@ -23,8 +23,8 @@ internal sealed class GuanDanTributePresenter
     public const string WordName = "TributeWord";
     public const string BarName = "TributeBar";
 
-    /// <summary>How long the tribute stays on the table after the phase.</summary>
-    public const float Seconds = 3;
+    /// <summary>How long the anti-tribute's banner stays.</summary>
+    public const float Seconds = 5;
 
     private readonly GuanDanGameViewController view;
     private readonly List<UILabel> words = [];
@@ -67,7 +67,6 @@ internal sealed class GuanDanTributePresenter
         if (tribute.Ended)
         {
             view.DrawClock(true);
-            view.effectTimer.StartTimer(Seconds, 0, 0, 0, Clear);
         }
     }
 
@@ -205,7 +204,7 @@ internal sealed class GuanDanTributePresenter
 
         banner.Owner.SetActive(true);
         banner.Text = text;
-        view.bannerTimer.StartTimer(Seconds + 2, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
+        view.bannerTimer.StartTimer(Seconds, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
     }
 
     private void ClearWords()

@@ -469,7 +469,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     public const double TributeAfterDealSeconds = 7;
 
     /// <summary>Seconds the table rests on the tribute's cards after the phase, before the hand goes on.</summary>
-    public const double TributeRestSeconds = 2;
+    public const double TributeRestSeconds = 3;
 
     // The tribute under way: who pays (in the order the rules name them), the card each paid, who takes each card,
     // the card each receiver handed back, each seat's phase state, and when each seat is acted for.
@@ -576,7 +576,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         _tributeDeadline = now + TributeSeconds + GraceSeconds;
         foreach (int s in seats)
         {
-            _tributeActAt[s] = now + 0.8 + Rng.NextDouble();
+            _tributeActAt[s] = now + 1.5 + Rng.NextDouble();
         }
     }
 

@@ -173,6 +173,10 @@ public sealed class GuanDanTributeShownTests : GuanDanScreenTestBase
         Assert.Equal(GuanDanTributePresenter.AntiBanner, View.trumpTipLabel!.Text);
         Assert.Null(View.tribute.Confirm);
         Assert.Equal(27, View.MyCards.Length);
-        Assert.True(RunUntil(() => View.tribute.Shown.Count == 0, GuanDanTributePresenter.Seconds + 1), "the anti-tribute stayed");
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_DOUBLE_GD, 10), "no doubling after the anti-tribute");
+        Assert.Equal([(1, GuanDanTributePresenter.AntiWord)], View.tribute.Shown);
+        PlayOut(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_GD, 30);
+        Assert.Empty(View.tribute.Shown);
+        Assert.Empty(View.OutCardsOf(1));
     }
 }
