@@ -255,4 +255,82 @@ public class GuanDanTributeTableTests
         run.Table.SendSnapshot(0, run.Now);
         Assert.Equal((short)TRIBUTE_SKIP_REASON.REASON_ANTI_TRIBUTE, run.Out.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO_GD!.stTributeInfo.nSkipReason);
     }
+
+    // A player at seat 0, the last place of a hand won by seat 1 (its partner third): he owes seat 1 a card of his top rank.
+    private static (Run Run, int Mark) PlayerOwes()
+    {
+        var room = LocalRoomCatalog.ForScene(40243);
+        var players = LocalRobots.Pick(new Random(2), GuanDanTable.Seats, room.MinBeans, room.MaxBeans).ToArray();
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 100_000, IsRobot = false };
+        var output = new RecordingTableOutput();
+        var table = new GuanDanTable(room, players, output, new Random(2));
+        var run = new Run(table, output, []);
+        for (int s = 0; s < GuanDanTable.Seats; s++)
+        {
+            ((ILocalGameTable)table).Join(s);
+        }
+
+        table.LastPlaces = [4, 1, 2, 3];
+        table.NextDeal = Deal(2, 1, 1);
+        int mark = output.Sent.Count;
+        ((ILocalGameTable)table).StartHand(run.Now);
+        TickUntilTold(run, mark, N.CMD_NOTIFY_TRIBUTE_SECTION_START_GD);
+        return (run, mark);
+    }
+
+    private static void Ask(Run run, int seat, SJ_MSG_REQUEST_TYPE type, short card) =>
+        run.Table.Request(seat, new SJReqMsgTV
+        {
+            iType = (int)type,
+            stValue = type == SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRIBUTE_GD
+                ? new USJReqMsgTVValue { stREQUEST_TRIBUTE_GD = new TCMD_REQUEST_TRIBUTE_GD { nCard = card } }
+                : new USJReqMsgTVValue { stREQUEST_RETURN_TRIBUTE_GD = new TCMD_REQUEST_RETURN_TRIBUTE_GD { nCard = card } },
+        }, run.Now);
+
+    // seat asking, the request, which card: the top card, a lower one, or one the seat does not hold.
+    [Theory]
+    [InlineData(0, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRIBUTE_GD, "low")]
+    [InlineData(0, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRIBUTE_GD, "foreign")]
+    [InlineData(0, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_RETURN_TRIBUTE_GD, "top")]
+    [InlineData(2, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRIBUTE_GD, "top")]
+    public void A_tribute_request_the_seat_does_not_owe_or_the_rules_refuse_changes_nothing(int seat, SJ_MSG_REQUEST_TYPE type, string which)
+    {
+        var (run, mark) = PlayerOwes();
+        List<UpCard> hand = run.Table.Hands[seat];
+        UpCard top = GuanDanTribute.TributeChoices(hand)[0];
+        short card = which switch
+        {
+            "top" => LocalClimbingSeats.WireCode(top),
+            "low" => LocalClimbingSeats.WireCode(hand.First(c => GuanDanCardRulesManage.GetAPoint(c) < GuanDanCardRulesManage.GetAPoint(top))),
+            _ => LocalClimbingSeats.WireCode(run.Table.Hands[3][0]),
+        };
+        int[] counts = [.. run.Table.Hands.Select(h => h.Count)];
+
+        Ask(run, seat, type, card);
+
+        Assert.Equal(counts, run.Table.Hands.Select(h => h.Count));
+        Assert.DoesNotContain(HandNotifies(run, 0, mark), n => n.iType == (int)N.CMD_NOTIFY_TRIBUTE_GD);
+        Assert.Equal(GAME_STATUS.GS_TRIBUTE_GD, run.Table.Status);
+    }
+
+    [Fact]
+    public void The_player_pays_the_card_he_chose_and_the_robot_first_hands_one_back_before_the_play()
+    {
+        var (run, mark) = PlayerOwes();
+        List<UpCard> hand = run.Table.Hands[0];
+        IReadOnlyList<UpCard> top = GuanDanTribute.TributeChoices(hand);
+        short card = LocalClimbingSeats.WireCode(top[^1]);
+
+        Ask(run, 0, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRIBUTE_GD, card);
+        TickUntilTold(run, mark, N.CMD_NOTIFY_TRIBUTE_SECTION_END_GD);
+
+        var paid = HandNotifies(run, 0, mark).Single(n => n.iType == (int)N.CMD_NOTIFY_TRIBUTE_GD).stValue.stNOTIFY_TRIBUTE_GD!;
+        Assert.Equal((0, card, (short)1), (paid.iSeatID, paid.nCard, paid.tributeSeatID[0]));
+        var back = HandNotifies(run, 0, mark).Single(n => n.iType == (int)N.CMD_NOTIFY_RETURN_TRIBUTE_GD).stValue.stNOTIFY_RETURN_TRIBUTE_GD!;
+        Assert.Equal((1, 0), (back.iSeatID, back.iReturnSeatID));
+        Assert.Contains(run.Table.Hands[1], c => LocalClimbingSeats.WireCode(c) == card);
+        Assert.Contains(run.Table.Hands[0], c => LocalClimbingSeats.WireCode(c) == back.nCard);
+        Assert.True(GuanDanTribute.MayReturn(run.Table.Hands[0].First(c => LocalClimbingSeats.WireCode(c) == back.nCard)));
+        TickUntilTold(run, mark, N.CMD_NOTIFY_DOUBLE_SECTION_START_GD);
+    }
 }
