@@ -179,4 +179,26 @@ public sealed class GuanDanTributeShownTests : GuanDanScreenTestBase
         Assert.Empty(View.tribute.Shown);
         Assert.Empty(View.OutCardsOf(1));
     }
+
+    [Fact]
+    public void A_replay_while_the_player_owes_his_return_brings_back_the_card_taken_and_the_ask()
+    {
+        SecondHand([2, 1, 3, 4], jokersAt: 1);
+        Assert.True(RunUntil(() => Data.TributeAsk == GuanDanTributeAsk.Return && View.tribute.Confirm is not null, 20), "the player was never asked for his return");
+        short paid = Data.Tribute!.Pays[0].PaidCode;
+        Events.Clear();
+        Data.RequestGetGameInfo();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.Reconnect), 5), "no replay");
+        Frame(0.1);
+
+        Assert.Equal(GAME_STATUS.GS_TRIBUTE_GD, Data.GameStatus);
+        Assert.Equal(28, View.MyCards.Length);
+        Assert.Equal(paid & 0xFF, ShownAt(3));
+        Assert.Equal(GuanDanTributePresenter.ReturnHint, View.tribute.Hint);
+        Select(GuanDanTribute.MayReturn);
+        Frame(0.1);
+        View.tribute.ClickConfirm();
+        Assert.True(RunUntil(() => Data.Tribute!.Pays[0].Returned is not null, 5), "the return after the replay was not taken");
+        Assert.Equal(27, View.MyCards.Length);
+    }
 }
