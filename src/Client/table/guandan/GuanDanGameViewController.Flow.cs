@@ -144,7 +144,6 @@ public sealed partial class GuanDanGameViewController
         SetTicketSectionState(false);
         ClearOutCards();
         InitMyCards();
-        // The last hand's tribute is gone; this hand's comes after the deal.
         tribute.OnDeal();
         DrawOtherButtons();
         cardCounter.OnHandStart();
@@ -164,7 +163,6 @@ public sealed partial class GuanDanGameViewController
         ButtonBarPosition();
         ShowOutCardBar(false);
         DrawClock(false);
-        // The tribute's cards and words give way to the first play.
         tribute.Clear();
         ClearOutCards();
         IsFirstTurnOutCard = psd?.IsFirst() ?? true;

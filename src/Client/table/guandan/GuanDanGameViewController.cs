@@ -156,7 +156,6 @@ public sealed partial class GuanDanGameViewController : Component
             noviceHint.Hold();
         }
 
-        tribute.Step();
         touch.StepTouch();
         touch.StepMaskHold();
         // A back key that just closed a window is not also this table's; an open menu or chat closes before the exit question.
@@ -250,9 +249,6 @@ public sealed partial class GuanDanGameViewController : Component
                 break;
             case DataLayerMessage.NotifyMateHandCards:
                 UpdateTeammateInfo();
-                break;
-            case DataLayerMessage.Tribute:
-                tribute.OnTribute();
                 break;
             default:
                 Logger.Log(Loop.Root, "OnDataLayerMessage = " + type);
