@@ -79,6 +79,7 @@ internal sealed class GuanDanTributePresenter
             if (bar is { ActiveSelf: true })
             {
                 bar.SetActive(false);
+                view.DrawClock(true);
             }
 
             asked = GuanDanTributeAsk.None;
@@ -134,7 +135,8 @@ internal sealed class GuanDanTributePresenter
         if (bar is not { IsAlive: true })
         {
             bar = GuanDanTableLayout.Node(view.Transform, BarName, new Vector2(0, view.hand.OneRow ? -26 : 76));
-            hint = GuanDanTableLayout.Label(bar.Transform, "Hint", "", new Vector2(0, 56), 26, "fff4d6", 60, 600);
+            // The line under the button, clear of the partner's play place above the bar.
+            hint = GuanDanTableLayout.Label(bar.Transform, "Hint", "", new Vector2(0, -52), 26, "fff4d6", 60, 600);
             confirm = GuanDanTableLayout.Button(bar.Transform, "Confirm", PaidWord, Vector2.Zero, 160, 62);
             confirm.ClickDelegates.Add(ClickConfirm);
         }
@@ -151,8 +153,19 @@ internal sealed class GuanDanTributePresenter
             caption.Text = ask == GuanDanTributeAsk.Pay ? PaidWord : ReturnedWord;
         }
 
+        // The clock stands beside the button, off the line under it.
         view.SwitchClockPos(1);
+        view.clockSection?.Transform.LocalPosition = bar.Transform.LocalPosition + new Vector3(ClockBesideButton, 0, 0);
     }
+
+    /// <summary>How far right of the bar's button the clock stands while the player chooses.</summary>
+    public const float ClockBesideButton = 140;
+
+    /// <summary>Where a seat's tribute word stands: the left seat's right of its card, the others at their play words' place.</summary>
+    public static Vector2 WordAt(int seat, bool oneRow) => seat == 2 ? LeftWordAt : GuanDanEffectPlaces.WordAt(seat, oneRow);
+
+    /// <summary>The left seat's tribute word: right of the card at its play place, level with it.</summary>
+    public static readonly Vector2 LeftWordAt = new(-250, 160);
 
     private void Draw(GuanDanTributeShow tribute)
     {
@@ -189,7 +202,7 @@ internal sealed class GuanDanTributePresenter
         view.ShowOutCard(seat, cards);
         if (view.animationObj is { IsAlive: true } anim)
         {
-            words.Add(GuanDanTableLayout.Label(anim.Transform, WordName, word, GuanDanEffectPlaces.WordAt(seat, view.hand.OneRow), 40, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, 200)));
+            words.Add(GuanDanTableLayout.Label(anim.Transform, WordName, word, WordAt(seat, view.hand.OneRow), 40, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, 200)));
         }
 
         shown.Add((seat, word));

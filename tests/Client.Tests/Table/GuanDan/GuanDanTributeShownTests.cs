@@ -159,7 +159,9 @@ public sealed class GuanDanTributeShownTests : GuanDanScreenTestBase
         IReadOnlyList<UpCard> top = GuanDanTribute.TributeChoices(View.MyCards);
         Assert.True(RunUntil(() => Data.Tribute!.Pays.Count == 1, GuanDanTable.TributeSeconds + LocalClimbingTable.GraceSeconds + 2), "nobody paid for the player");
         Assert.Contains(top, c => c.sole == Data.Tribute!.Pays[0].PaidCode);
+        Frame(0.1);
         Assert.Null(View.tribute.Confirm);
+        Assert.False(Shown("Timer"), "the clock stayed after the table paid for the player");
     }
 
     [Fact]
