@@ -59,6 +59,8 @@ public sealed partial class GuanDanPlaySceneData
         m_Trump = info.iTrump;
         // A new hand has had no bomb yet; the last hand's ratio must not show at the deal.
         m_DoubleData.BombRatio = 1;
+        // The last hand's tribute is over; this hand's, if any, is told after the deal.
+        _tribute = null;
         m_MySelfCards = info.Cards.Take(Math.Clamp(info.iCardLen, 0, info.Cards.Length)).ToArray();
         UpdateMyCardsData();
         ApplyDeal(GAME_STATUS.GS_DEAL_GD);
