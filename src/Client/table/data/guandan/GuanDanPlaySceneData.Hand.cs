@@ -8,7 +8,7 @@ using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Table.Data.GuanDan;
 
-// The GuanDan hand: the table's notifies (the tribute's are only kept to be shown), its requests and the events around the hand.
+// The GuanDan hand: the table's notifies (the tribute's in their own part), its requests and the events around the hand.
 public sealed partial class GuanDanPlaySceneData
 {
     // Only its add and remove are used here; the hand is sorted by its own rules afterwards.
