@@ -130,6 +130,18 @@ public abstract class LocalClimbingTable : ILocalGameTable
             Send(s, DealNotify(s));
         }
 
+        if (!HoldAfterDeal(now))
+        {
+            ContinueAfterDeal(now);
+        }
+    }
+
+    /// <summary>A phase of the game between the deal and the doubling (GuanDan's tribute); true when it holds the hand, which goes on with <see cref="ContinueAfterDeal"/>.</summary>
+    protected virtual bool HoldAfterDeal(double now) => false;
+
+    /// <summary>After the deal: the doubling round, or the play where the room has none.</summary>
+    protected void ContinueAfterDeal(double now)
+    {
         if (!Room.Doubling)
         {
             StartPlay(now);

@@ -225,7 +225,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     }
 
     [Fact]
-    public void After_a_double_win_the_tribute_arrives_before_the_deal_and_the_client_is_dealt_the_halls_hand()
+    public void After_a_double_win_the_tribute_follows_the_deal_and_the_client_holds_the_halls_hand_after_it()
     {
         _double = 1;
         // Each notify the client's message centre took, in order, with the client's table as it stood before it.
@@ -262,23 +262,24 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         Wrapper.GameReady();
         Until(() => _events.Count(e => e == D.GameStart) > starts, 60, "the next deal");
 
-        // Start, two tributes, the return's start, two returns, the end, then the deal.
+        // The deal, then the tribute: start, two tributes, the return's start, two returns, the end.
+        Until(() => Data.Tribute is { Ended: true }, 120, "the tribute's end");
         var next = arrived.Skip(mark).ToList();
         int deal = next.FindIndex(a => a.Name == nameof(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_GD));
         string[] expected = [Tribute[0], Tribute[1], Tribute[1], Tribute[2], Tribute[3], Tribute[3], Tribute[4]];
-        Assert.Equal(expected, next.Skip(deal - expected.Length).Take(expected.Length).Select(a => a.Name));
-        Assert.Equal(expected.Length, next.Take(deal).Count(a => Tribute.Contains(a.Name)));
+        Assert.True(deal >= 0, "no deal");
+        Assert.DoesNotContain(next.Take(deal), a => Tribute.Contains(a.Name));
+        Assert.Equal(expected, next.Skip(deal + 1).Where(a => Tribute.Contains(a.Name)).Select(a => a.Name));
 
-        // None of them moves the client's table: the state before the first is the state before the deal.
-        int start = next.FindIndex(a => a.Name == Tribute[0]);
-        Assert.All(next.Skip(start).Take(deal - start + 1), a => Assert.Equal(next[start].State, a.State));
-
+        // The client's hand is the hand the hall holds after the tribute, the cards paid and handed back moved.
         var table = (GuanDanTable)_host.Room!.Table!;
         int mine = _host.Room.MySeat;
+        Assert.Equal(GAME_STATUS.GS_TRIBUTE_GD, Data.GameStatus);
         Assert.Equal(GuanDanTable.HandSize, Data.MySelfCards!.Length);
         Assert.Equal(table.Hands[mine].Select(c => (int)LocalClimbingSeats.WireCode(c)).Order(), Data.MySelfCards.Select(c => c.sole).Order());
         Assert.All(table.Hands, h => Assert.Equal(GuanDanTable.HandSize, h.Count));
         Assert.Equal(GuanDanTable.TributePaid, table.TributeInfo.nSkipReason);
+        Assert.Equal(2, Data.Tribute!.Pays.Count(p => p.Returned is not null));
 
         // The two payers of the losing side gave their cards to the winners, who hold them in the hand they play.
         for (int s = 0; s < 4; s++)

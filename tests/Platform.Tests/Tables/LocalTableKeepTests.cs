@@ -340,9 +340,9 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Equal(0, first.Hall.RequestReady(8000));
         PumpUntil(first, () => room.InHand, 30, "the second deal");
         var table = (GuanDanTable)room.Table!;
-        Assert.NotEqual((short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME, table.TributeInfo.nSkipReason);
         int dealt = CardsLeft(table);
         PumpUntil(first, () => CardsLeft(table) <= dealt - 6, 300, "plays");
+        Assert.NotEqual((short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME, table.TributeInfo.nSkipReason);
         Assert.True(room.InHand);
         string[] hands = Hands(table);
         short[][] tribute = [[table.TributeInfo.nSkipReason], table.TributeInfo.TributeCard, table.TributeInfo.ReturnTributeCard, table.TributeInfo.GetCard];

@@ -9,8 +9,9 @@ public class GuanDanTributeTests
     [Theory]
     // Single win: the losing side's last pays the first, who hands back its lowest card.
     [InlineData("1 2 3 4", "KS 4D 9C|5S|6S|W AS 3D", false, "3>0 AS/4D", 3)]
-    // The first's partner last: the losing side's lower place pays.
-    [InlineData("1 2 4 3", "KS 4D|5S 8S|6S|QD 3D", false, "3>0 QD/4D", 3)]
+    // The first's partner last: the last place pays the first all the same, partner or not.
+    [InlineData("1 2 4 3", "KS 4D|5S 8S|6S 9H|QD 3D", false, "2>0 9H/4D", 2)]
+    [InlineData("3 1 2 4", "5S 8S|KS 4D|QD 3D|6S 9H", false, "3>1 9H/4D", 3)]
     // Double win: the bigger tribute (a level card outranks a king) goes to the first, the other to its partner.
     [InlineData("1 3 2 4", "9S 6H|KS 3D|10S JD|2C 5D", false, "3>0 2C/6H,1>2 KS/10S", 3)]
     [InlineData("4 1 3 2", "AS 3D|9S 6H|KS 7D|10S JD", false, "0>1 AS/6H,2>3 KS/10S", 0)]
@@ -50,7 +51,7 @@ public class GuanDanTributeTests
             Assert.True(GuanDanTribute.MayReturn(pay.Returned));
             Assert.Contains(pay.Tribute, held[pay.Receiver]);
             Assert.Contains(pay.Returned, held[pay.Payer]);
-            Assert.NotEqual(pay.Payer % 2, pay.Receiver % 2);
+            Assert.Equal(pay.Payer % 2 != pay.Receiver % 2, place[pay.Payer] != 4 || place[GuanDanTribute.Partner(pay.Payer)] != 1);
         }
 
         if (anti)

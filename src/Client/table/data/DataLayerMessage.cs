@@ -78,4 +78,7 @@ public enum DataLayerMessage
 
     /// <summary>A new match run at the same table: the header and board read as a fresh table's until its deal.</summary>
     NewMatchRun = 69,
+
+    /// <summary>A step of the GuanDan tribute: a seat's card paid or handed back, a new half of the phase, or its end.</summary>
+    Tribute = 70,
 }

@@ -22,6 +22,7 @@ public static class GuanDanGameScene
         root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
+        root.AddComponent<GuanDanTributeBar>();
         root.AddComponent<GuanDanFriendRoomBar>();
         root.AddComponent<GuanDanFriendInvites>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();

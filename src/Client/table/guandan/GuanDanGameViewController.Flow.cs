@@ -144,8 +144,7 @@ public sealed partial class GuanDanGameViewController
         SetTicketSectionState(false);
         ClearOutCards();
         InitMyCards();
-        // What the tribute did before this deal lies at the seats for a moment.
-        tribute.Show(psd?.TakeTribute());
+        tribute.OnDeal();
         DrawOtherButtons();
         cardCounter.OnHandStart();
         showTurnData();
@@ -164,6 +163,7 @@ public sealed partial class GuanDanGameViewController
         ButtonBarPosition();
         ShowOutCardBar(false);
         DrawClock(false);
+        tribute.Clear();
         ClearOutCards();
         IsFirstTurnOutCard = psd?.IsFirst() ?? true;
         libertyMultiple?.SetActive(false);

@@ -33,7 +33,7 @@ internal sealed class GuanDanHandTouch
     private bool maskHeld;
     private double maskPressedAt;
 
-    private bool Touchable(int slot) => psd is { GameStatus: >= GAME_STATUS.GS_GIVE_CARD_GD } && slot >= 0 && slot < myCards.Length && !view.Dealing;
+    private bool Touchable(int slot) => (psd is { GameStatus: >= GAME_STATUS.GS_GIVE_CARD_GD } || psd?.TributeAsk is Data.GuanDan.GuanDanTributeAsk.Pay or Data.GuanDan.GuanDanTributeAsk.Return) && slot >= 0 && slot < myCards.Length && !view.Dealing;
 
     public void OnCardPress(int slot, bool down)
     {

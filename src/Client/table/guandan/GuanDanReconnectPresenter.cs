@@ -97,7 +97,7 @@ internal sealed class GuanDanReconnectPresenter
             view.SetJiaBeiType(s, psd.GetDoubleRatio(s));
         }
 
-        if (psd.GameStatus > GAME_STATUS.GS_TRIBUTE_GD)
+        if (psd.GameStatus >= GAME_STATUS.GS_TRIBUTE_GD)
         {
             view.DealOver = true;
             view.CleanAndRefreshCard();
@@ -119,6 +119,12 @@ internal sealed class GuanDanReconnectPresenter
                         break;
                 }
             }
+        }
+
+        // The tribute's cards lie at their seats again, and the player is asked again for the card he owes.
+        if (psd.GameStatus == GAME_STATUS.GS_TRIBUTE_GD)
+        {
+            view.tribute.OnTribute();
         }
 
         // The doubling round's marks and the tribute round's finishing badges are drawn again for their phase.

@@ -14,7 +14,7 @@ namespace FolvikGame.Platform.Hall.GuanDan;
 /// two decks, 27 cards each, the level card of the side that won last (the heart one wild), a doubling round,
 /// then climbing until one side has both players out or three seats are out. The settlement multiplies the
 /// base by the finishing ratio (3, 2 or 1), the bombs played plus one, and each seat's doubling. From the second
-/// hand on the tribute is played on the dealt hands before they are told (<see cref="Dealt"/>). Robots and absent
+/// hand on the tribute is paid and handed back between the deal and the doubling (<see cref="HoldAfterDeal"/>). Robots and absent
 /// or trusted seats play by the rules engine's hints. A friend room's table plays its hands as the games of the
 /// room's series, for points: the levels and the tribute go on from game to game, and no beans move.
 /// </summary>
@@ -115,7 +115,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     }
 
     protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now) =>
-        _vote.Take(seat, type, value, now, EndDissolvedHand);
+        type is RequestType.CMD_REQUEST_TRIBUTE_GD or RequestType.CMD_REQUEST_RETURN_TRIBUTE_GD
+            ? TakeTribute(seat, type, value, now)
+            : _vote.Take(seat, type, value, now, EndDissolvedHand);
 
     // The vote closed the room: a hand it interrupted stops where it stands, with no turn, no result and no points.
     private void EndDissolvedHand()
@@ -318,7 +320,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         {
             dwGame_status = (uint)Status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = SecondsLeft(seat, now),
+            iLeftSecond = Status == GAME_STATUS.GS_TRIBUTE_GD ? TributeSecondsLeft(seat, now) : SecondsLeft(seat, now),
             iTicketCost = Room.Ticket,
             iScoreToMoney = Room.BaseBeans,
             iMaxWinLose = Room.MaxWinLose,
@@ -376,6 +378,11 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         if (!InHand)
         {
             return SJ_USER_STATE_GD.SJUS_SITDOWN_GD;
+        }
+
+        if (Status == GAME_STATUS.GS_TRIBUTE_GD)
+        {
+            return (SJ_USER_STATE_GD)_tributeState[s];
         }
 
         if (Status == GAME_STATUS.GS_DOUBLE_GD)
@@ -441,6 +448,9 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     /// <summary>The snapshot's skip reason of a hand whose tribute was paid (the two reasons name hands without one).</summary>
     public const short TributePaid = -1;
 
+    /// <summary>The places the next hand's tribute follows (the last hand's); tests set them to script a tribute.</summary>
+    public int[]? LastPlaces { get => _lastPlaces; set => _lastPlaces = value; }
+
     /// <summary>The tribute state of the hand: skip reason and each seat's card paid, returned and got (0 for none).</summary>
     public TGDTributeReplayInfo TributeInfo => _tribute;
 
@@ -452,10 +462,29 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         GetCard = new short[Seats],
     };
 
-    /// <summary>
-    /// The tribute, played on the hands just dealt and told before the deal, so the hand each client is dealt is the
-    /// hand the table holds. Nobody is waited for: each payer pays its highest card and each receiver returns its lowest.
-    /// </summary>
+    /// <summary>Seconds a player has to pay his tribute, and again to hand a card back.</summary>
+    public const int TributeSeconds = 15;
+
+    /// <summary>Seconds from the deal to the tribute: the players see their cards come in first.</summary>
+    public const double TributeAfterDealSeconds = 7;
+
+    /// <summary>Seconds the table rests on the tribute's cards after the phase, before the hand goes on.</summary>
+    public const double TributeRestSeconds = 3;
+
+    // The tribute under way: who pays (in the order the rules name them), the card each paid, who takes each card,
+    // the card each receiver handed back, each seat's phase state, and when each seat is acted for.
+    private int[] _payers = [];
+    private UpCard?[] _paid = [];
+    private int[] _receivers = [];
+    private UpCard?[] _handedBack = [];
+    private readonly short[] _tributeState = new short[Seats];
+    private readonly double[] _tributeActAt = new double[Seats];
+    private double _tributeDeadline = double.PositiveInfinity;
+    private double _tributeResumeAt = double.PositiveInfinity;
+    private double _tributeStartAt = double.PositiveInfinity;
+    private bool _antiTribute;
+
+    /// <summary>The hand's tribute, decided on the hands just dealt: who pays, or the big jokers that refuse it, and who leads.</summary>
     protected override void Dealt(double now)
     {
         _tributeLead = -1;
@@ -463,95 +492,253 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         Array.Clear(_tribute.ReturnTributeCard);
         Array.Clear(_tribute.GetCard);
         _tribute.nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME;
+        _payers = [];
+        _antiTribute = false;
         if (_lastPlaces is not { } places)
         {
             return;
         }
 
-        Status = GAME_STATUS.GS_TRIBUTE_GD;
-        GuanDanTributeResult result = GuanDanTribute.Play(places, Hands);
-        _tributeLead = result.Leader;
-        short kind = result.AntiTribute ? TributeNone : result.Double ? TributeDouble : TributeSingle;
-        short[] state = new short[Seats];
-        Array.Fill(state, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
-        foreach (GuanDanTributePay pay in result.Pays)
+        int first = GuanDanTribute.FirstOf(places);
+        _payers = GuanDanTribute.Payers(places);
+        _paid = new UpCard?[_payers.Length];
+        _handedBack = new UpCard?[_payers.Length];
+        _receivers = [];
+        _antiTribute = GuanDanTribute.AntiTribute(_payers, Hands) is not null;
+        // Whatever card of its top rank a payer chooses, the ranks paid are known at the deal, and with them the leader.
+        _tributeLead = _antiTribute ? first : GuanDanTribute.Leader(first, _payers, [.. _payers.Select(p => GuanDanTribute.TributeCard(Hands[p]))]);
+    }
+
+    /// <summary>
+    /// From the second hand on, the tribute between the deal and the doubling: the payers are asked for a card of
+    /// their top rank, then the receivers for one to hand back; a robot, trusted or absent seat acts after a moment,
+    /// a player whose time runs out is acted for by the same rules. An anti-tribute shows the big jokers and pays nothing.
+    /// </summary>
+    protected override bool HoldAfterDeal(double now)
+    {
+        if (_lastPlaces is null || _payers.Length == 0)
         {
-            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD;
-            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_WAIT_GD;
+            return false;
         }
 
-        var start = new TCMD_NOTIFY_TRIBUTE_SECTION_START_GD { nTributeSecond = 0, nTributeType = kind };
-        state.CopyTo(start.PlayerStatus, 0);
+        Status = GAME_STATUS.GS_TRIBUTE_GD;
+        Array.Fill(_tributeState, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
+        _tributeStartAt = now + TributeAfterDealSeconds;
+        return true;
+    }
+
+    private void StartTribute(double now)
+    {
+        int[] places = _lastPlaces!;
+        Array.Fill(_tributeState, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
+        IReadOnlyList<UpCard>[]? anti = GuanDanTribute.AntiTribute(_payers, Hands);
+        if (anti is null)
+        {
+            foreach (int payer in _payers)
+            {
+                _tributeState[payer] = (short)SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD;
+            }
+
+            // Before the cards are matched, the first place and (on a double win) its partner wait for one.
+            int first = GuanDanTribute.FirstOf(places);
+            _tributeState[first] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_WAIT_GD;
+            if (_payers.Length == 2)
+            {
+                _tributeState[Partner(first)] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_WAIT_GD;
+            }
+        }
+
+        var start = new TCMD_NOTIFY_TRIBUTE_SECTION_START_GD { nTributeSecond = (short)(anti is null ? TributeSeconds : 0), nTributeType = TributeKind };
+        _tributeState.CopyTo(start.PlayerStatus, 0);
         for (int s = 0; s < Seats; s++)
         {
-            CardInfoGD anti = start.astAntiTributeCards[s];
-            anti.nCardsLength = (short)LocalClimbingSeats.CopyCodes(result.AntiCards[s], anti.Cards);
+            CardInfoGD cards = start.astAntiTributeCards[s];
+            cards.nCardsLength = (short)(anti is null ? 0 : LocalClimbingSeats.CopyCodes(anti[s], cards.Cards));
         }
 
         Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_SECTION_START_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_SECTION_START_GD = start });
-        if (result.AntiTribute)
+        if (anti is not null)
         {
             _tribute.nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_ANTI_TRIBUTE;
-            EndTribute(kind, state, []);
+            EndTribute(now);
             return;
         }
 
         _tribute.nSkipReason = TributePaid;
-        // The two slots hold the tributes paid so far, in the order paid; a slot not yet paid is card 0 of seat -1.
+        AskTribute(now, _payers);
+    }
+
+    private short TributeKind => _antiTribute ? TributeNone : _payers.Length == 2 ? TributeDouble : TributeSingle;
+
+    // The seats asked have the phase's time; those that act alone answer after a moment.
+    private void AskTribute(double now, IEnumerable<int> seats)
+    {
+        _tributeDeadline = now + TributeSeconds + GraceSeconds;
+        foreach (int s in seats)
+        {
+            _tributeActAt[s] = now + 1.5 + Rng.NextDouble();
+        }
+    }
+
+    private bool TributeDue(int seat, double now) => SeatTimes.ActsAlone(seat) ? now >= _tributeActAt[seat] : now >= _tributeDeadline;
+
+    protected override void TickPause(double now)
+    {
+        if (Status != GAME_STATUS.GS_TRIBUTE_GD)
+        {
+            return;
+        }
+
+        if (now >= _tributeStartAt)
+        {
+            _tributeStartAt = double.PositiveInfinity;
+            StartTribute(now);
+            return;
+        }
+
+        if (now >= _tributeResumeAt)
+        {
+            _tributeResumeAt = double.PositiveInfinity;
+            ContinueAfterDeal(now);
+            return;
+        }
+
+        for (int k = 0; k < _payers.Length; k++)
+        {
+            int payer = _payers[k];
+            if (_tributeState[payer] == (short)SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD && TributeDue(payer, now))
+            {
+                Pay(k, GuanDanTribute.TributeCard(Hands[payer]), now);
+            }
+            else if (_receivers.Length > k && _tributeState[_receivers[k]] == (short)SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD && TributeDue(_receivers[k], now))
+            {
+                HandBack(k, GuanDanTribute.ReturnCard(Hands[_receivers[k]]), now);
+            }
+        }
+    }
+
+    /// <summary>A payer's card or a receiver's card back, as the seat asks; refused unless the seat owes it and the rules allow it.</summary>
+    private bool TakeTribute(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now)
+    {
+        bool paying = type == RequestType.CMD_REQUEST_TRIBUTE_GD;
+        short? code = paying ? value.stREQUEST_TRIBUTE_GD?.nCard : value.stREQUEST_RETURN_TRIBUTE_GD?.nCard;
+        int k = Status != GAME_STATUS.GS_TRIBUTE_GD ? -1 : paying ? Array.IndexOf(_payers, seat) : Array.IndexOf(_receivers, seat);
+        var owed = paying ? SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD : SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD;
+        if (code is not { } c || k < 0 || _tributeState[seat] != (short)owed || LocalClimbingSeats.Pick(Hands[seat], [c]) is not [var card])
+        {
+            Out.Refused(seat, $"GuanDan seat {seat} tribute request not owed");
+            return true;
+        }
+
+        IReadOnlyList<UpCard> allowed = paying ? GuanDanTribute.TributeChoices(Hands[seat]) : GuanDanTribute.ReturnChoices(Hands[seat]);
+        if (!allowed.Contains(card))
+        {
+            Out.Refused(seat, $"GuanDan seat {seat} tribute card refused by the rules");
+            return true;
+        }
+
+        if (paying)
+        {
+            Pay(k, card, now);
+        }
+        else
+        {
+            HandBack(k, card, now);
+        }
+
+        return true;
+    }
+
+    // A payer's card leaves its hand; once every payer has paid, the cards go to their receivers and the return begins.
+    private void Pay(int k, UpCard card, double now)
+    {
+        int payer = _payers[k];
+        Hands[payer].Remove(card);
+        _paid[k] = card;
+        short code = LocalClimbingSeats.WireCode(card);
+        _tribute.TributeCard[payer] = code;
+        _tributeState[payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
+        bool all = _paid.All(p => p is not null);
+        if (all)
+        {
+            _receivers = GuanDanTribute.Receivers(GuanDanTribute.FirstOf(_lastPlaces!), _payers, [.. _paid.Select(p => p!)]);
+        }
+
+        // The slots hold the cards paid so far, in the payers' order, each with the seat that takes it: -1 until every
+        // card is in (on a double win the bigger card goes to the first place).
         short[] slotCards = new short[2];
         short[] slotSeats = [-1, -1];
-        for (int k = 0; k < result.Pays.Count; k++)
+        for (int j = 0; j < _payers.Length; j++)
         {
-            GuanDanTributePay pay = result.Pays[k];
-            short card = LocalClimbingSeats.WireCode(pay.Tribute);
-            _tribute.TributeCard[pay.Payer] = card;
-            _tribute.GetCard[pay.Receiver] = card;
-            slotCards[k] = card;
-            slotSeats[k] = (short)pay.Payer;
-            var one = new TCMD_NOTIFY_TRIBUTE_GD { iResult = 0, iSeatID = pay.Payer, nCard = card, tributeCards = [.. slotCards], tributeSeatID = [.. slotSeats] };
-            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
-            Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_GD = one });
+            slotCards[j] = _paid[j] is { } p ? LocalClimbingSeats.WireCode(p) : (short)0;
+            slotSeats[j] = all ? (short)_receivers[j] : (short)-1;
         }
 
-        foreach (GuanDanTributePay pay in result.Pays)
+        var one = new TCMD_NOTIFY_TRIBUTE_GD { iResult = 0, iSeatID = payer, nCard = code, tributeCards = slotCards, tributeSeatID = slotSeats };
+        Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_GD = one });
+        if (!all)
         {
-            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_RETURN_TRIBUTE_WAIT_GD;
-            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD;
+            return;
         }
 
-        var returnStart = new TCMD_NOTIFY_RETURN_TRIBUTE_START_GD { nReturnTributeSecond = 0 };
-        state.CopyTo(returnStart.PlayerStatus, 0);
+        for (int j = 0; j < _payers.Length; j++)
+        {
+            Hands[_receivers[j]].Add(_paid[j]!);
+            _tribute.GetCard[_receivers[j]] = LocalClimbingSeats.WireCode(_paid[j]!);
+            _tributeState[_payers[j]] = (short)SJ_USER_STATE_GD.SJUS_RETURN_TRIBUTE_WAIT_GD;
+            _tributeState[_receivers[j]] = (short)SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD;
+        }
+
+        var returnStart = new TCMD_NOTIFY_RETURN_TRIBUTE_START_GD { nReturnTributeSecond = TributeSeconds };
+        _tributeState.CopyTo(returnStart.PlayerStatus, 0);
         Broadcast(NotifyType.CMD_NOTIFY_RETURN_TRIBUTE_START_GD, () => new USJMsgTVValue { stNOTIFY_RETURN_TRIBUTE_START_GD = returnStart });
-        foreach (GuanDanTributePay pay in result.Pays)
-        {
-            short card = LocalClimbingSeats.WireCode(pay.Returned);
-            _tribute.ReturnTributeCard[pay.Receiver] = card;
-            _tribute.GetCard[pay.Payer] = card;
-            var back = new TCMD_NOTIFY_RETURN_TRIBUTE_GD { iResult = 0, iSeatID = pay.Receiver, nCard = card, iReturnSeatID = pay.Payer };
-            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
-            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_RETURNED_TRIBUTE_GD;
-            Broadcast(NotifyType.CMD_NOTIFY_RETURN_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_RETURN_TRIBUTE_GD = back });
-        }
-
-        EndTribute(kind, state, result.Pays);
+        AskTribute(now, _receivers);
     }
 
-    // The phase's end: each seat's card got and who gave it, and each seat's state after the phase.
-    private void EndTribute(short kind, short[] state, IReadOnlyList<GuanDanTributePay> pays)
+    // A receiver's card goes back to its payer; the last one ends the phase.
+    private void HandBack(int k, UpCard card, double now)
     {
-        var end = new TCMD_NOTIFY_TRIBUTE_SECTION_END_GD { nTributeType = kind };
-        Array.Fill(end.GetWho, (short)-1);
-        foreach (GuanDanTributePay pay in pays)
+        int receiver = _receivers[k], payer = _payers[k];
+        Hands[receiver].Remove(card);
+        Hands[payer].Add(card);
+        _handedBack[k] = card;
+        short code = LocalClimbingSeats.WireCode(card);
+        _tribute.ReturnTributeCard[receiver] = code;
+        _tribute.GetCard[payer] = code;
+        _tributeState[payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
+        _tributeState[receiver] = (short)SJ_USER_STATE_GD.SJUS_RETURNED_TRIBUTE_GD;
+        var back = new TCMD_NOTIFY_RETURN_TRIBUTE_GD { iResult = 0, iSeatID = receiver, nCard = code, iReturnSeatID = payer };
+        Broadcast(NotifyType.CMD_NOTIFY_RETURN_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_RETURN_TRIBUTE_GD = back });
+        if (_handedBack.All(b => b is not null))
         {
-            end.GetCard[pay.Receiver] = LocalClimbingSeats.WireCode(pay.Tribute);
-            end.GetWho[pay.Receiver] = (short)pay.Payer;
-            end.GetCard[pay.Payer] = LocalClimbingSeats.WireCode(pay.Returned);
-            end.GetWho[pay.Payer] = (short)pay.Receiver;
+            EndTribute(now);
+        }
+    }
+
+    // The phase's end: each seat's card got and who gave it, and each seat's state after the phase; the table rests
+    // on the cards a moment before the hand goes on.
+    private void EndTribute(double now)
+    {
+        var end = new TCMD_NOTIFY_TRIBUTE_SECTION_END_GD { nTributeType = TributeKind };
+        Array.Fill(end.GetWho, (short)-1);
+        for (int k = 0; k < _receivers.Length && !_antiTribute; k++)
+        {
+            end.GetCard[_receivers[k]] = LocalClimbingSeats.WireCode(_paid[k]!);
+            end.GetWho[_receivers[k]] = (short)_payers[k];
+            end.GetCard[_payers[k]] = LocalClimbingSeats.WireCode(_handedBack[k]!);
+            end.GetWho[_payers[k]] = (short)_receivers[k];
         }
 
-        state.CopyTo(end.PlayerStatus, 0);
+        _tributeState.CopyTo(end.PlayerStatus, 0);
         Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_SECTION_END_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_SECTION_END_GD = end });
+        _tributeDeadline = double.PositiveInfinity;
+        _tributeResumeAt = now + TributeRestSeconds;
     }
+
+    /// <summary>Seconds the seat has left to pay or hand back, for its snapshot; none when it owes nothing.</summary>
+    private int TributeSecondsLeft(int seat, double now) =>
+        _tributeState[seat] is (short)SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD or (short)SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD
+            ? (int)Math.Max(0, _tributeDeadline - GraceSeconds - now) : 0;
 
     protected override LocalNotify DealNotify(int seat)
     {

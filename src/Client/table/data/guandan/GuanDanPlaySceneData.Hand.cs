@@ -8,7 +8,7 @@ using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Table.Data.GuanDan;
 
-// The GuanDan hand: the table's notifies (the tribute's are only kept to be shown), its requests and the events around the hand.
+// The GuanDan hand: the table's notifies (the tribute's in their own part), its requests and the events around the hand.
 public sealed partial class GuanDanPlaySceneData
 {
     // Only its add and remove are used here; the hand is sorted by its own rules afterwards.
@@ -59,6 +59,8 @@ public sealed partial class GuanDanPlaySceneData
         m_Trump = info.iTrump;
         // A new hand has had no bomb yet; the last hand's ratio must not show at the deal.
         m_DoubleData.BombRatio = 1;
+        // The last hand's tribute is over; this hand's, if any, is told after the deal.
+        _tribute = null;
         m_MySelfCards = info.Cards.Take(Math.Clamp(info.iCardLen, 0, info.Cards.Length)).ToArray();
         UpdateMyCardsData();
         ApplyDeal(GAME_STATUS.GS_DEAL_GD);
@@ -204,6 +206,7 @@ public sealed partial class GuanDanPlaySceneData
             }
 
             m_GiveCardData.UpdateMaxOutCard(GetLocalSeatFrom);
+            RestoreTribute(info.stTributeInfo, GameStatus == GAME_STATUS.GS_TRIBUTE_GD);
         }
         catch (Exception e)
         {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSo;
 
-/// <summary>Returns one card for a tribute received (never sent by this client).</summary>
+/// <summary>Returns one card for a tribute received: the card the player chose.</summary>
 [TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class TCMD_REQUEST_RETURN_TRIBUTE_GD
 {

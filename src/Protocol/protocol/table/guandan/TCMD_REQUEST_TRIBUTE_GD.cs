@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSo;
 
-/// <summary>Pays the tribute with one card (never sent by this client).</summary>
+/// <summary>Pays the tribute with one card of the payer's top rank.</summary>
 [TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class TCMD_REQUEST_TRIBUTE_GD
 {
