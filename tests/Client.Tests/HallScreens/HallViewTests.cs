@@ -144,6 +144,19 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_lights_over_quick_start_run_along_it_by_half_a_bulb_row_a_second()
+    {
+        EnterHall();
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        var lights = view.Transform.Find("Main/QuickStart/Lights")!.Owner.GetComponent<UITexture>()!;
+        Assert.Equal(new System.Numerics.Vector2(8, 1), lights.Material!.TextureScale);
+        float before = lights.Material.TextureOffset.X;
+        Frames(40);
+        Assert.Equal(0.5f, lights.Material.TextureOffset.X - before, 1);
+        Assert.Equal(0f, lights.Material.TextureOffset.Y);
+    }
+
+    [Fact]
     public void A_draw_playing_out_keeps_the_top_bars_bean_total_until_it_lets_go()
     {
         EnterHall();
