@@ -77,8 +77,9 @@ public static class Program
             }
             var root = loop.Root;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
-            // Caught exceptions become crash reports a developer reads in the data folder's crash folder.
-            Sdk.CrashReporting.Start(root, loop, new Platform.Crash.DesktopRuptwatch(Path.Combine(AppPaths.PersistentDataPath, Sdk.CrashReporting.FolderName)));
+            // Once the login scene starts the agent, caught exceptions become crash reports a developer reads in the data
+            // folder's crash folder.
+            Sdk.CrashReporting.UseDesktopLibrary(root, Path.Combine(AppPaths.PersistentDataPath, Sdk.CrashReporting.FolderName));
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
             root.Part<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
             {

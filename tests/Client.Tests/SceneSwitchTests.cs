@@ -238,20 +238,24 @@ public class SceneSwitchTests : ClientTestBase
     }
 
     [Fact]
-    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_holds_no_later_switch() => WithOneSecondSplash(() =>
+    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_drops_it() => WithOneSecondSplash(() =>
         {
             Frames(48);
             // The login's load is under way, held until the wait ends.
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
             Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
             Assert.Equal(0.9f, ToolScene.ProgressOf(ClientRoot.Current));
+            _events.Clear();
 
-            // Leaving the splash at once lets the held load through, so the switch after it is not stuck behind it.
+            // Leaving the splash at once drops the held login unseen, and the switch after it is not stuck behind it.
             Scenes.Load(nameof(SceneNames.Loading));
+            Frames(3);
+            Assert.Equal(nameof(SceneNames.Loading), Scenes.ActiveSceneName);
+            Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
-            Assert.True(RunUntil(static () => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), 300));
             Settle();
             Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+            Assert.Equal(["8 in Loading:", "6 in ZovuRirur:"], _events);
             Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
         });
 }

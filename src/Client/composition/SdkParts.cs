@@ -61,7 +61,7 @@ internal static class SdkParts
         // the crash agent speaks through the root's crash wrapper
         root.Make(r => new FenwyCrash(r));
         root.Make(r => new Fenwy(r.Get<FenwyState>()));
-        root.Make(r => new RuptwatchAgent(r.Part<FenwyCrash>()));
+        root.Make(r => new RuptwatchAgent(r.Part<FenwyCrash>(), r.HasLoop ? r.Loop.Log : null));
         // the report hub and its upload poller share the root's observer list
         root.Make(r => new OstrelHub(OstrelHubOberverManager.GetInstance(r)));
     }

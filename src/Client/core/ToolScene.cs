@@ -36,16 +36,17 @@ public sealed class ToolScene : Component
     }
 
     /// <summary>
-    /// Starts a switch whose new scene is made ready now but replaces the current one only when the returned
-    /// action is called (as the splash does while its last picture stands).
+    /// Starts a switch whose new scene is made ready now but replaces the current one only when Release is called
+    /// (as the splash does while its last picture stands); Cancel drops it unseen, telling nothing.
     /// </summary>
-    public static Action LoadSceneHeld(ClientRoot root, SceneNames name, object[] extraInfo) => Held(root.Get<SceneSwitch>(), name, extraInfo);
+    public static (Action Release, Action Cancel) LoadSceneHeld(ClientRoot root, SceneNames name, object[] extraInfo) =>
+        Held(root.Get<SceneSwitch>(), name, extraInfo);
 
-    private static Action Held(SceneSwitch state, SceneNames name, object[] extraInfo)
+    private static (Action Release, Action Cancel) Held(SceneSwitch state, SceneNames name, object[] extraInfo)
     {
         if (IsLevelBeLoaded(name))
         {
-            return static () => { };
+            return (static () => { }, static () => { });
         }
         state.ExtraInfo = extraInfo ?? [];
         var holder = new SceneObject(LoadSceneObjectName);
@@ -53,7 +54,7 @@ public sealed class ToolScene : Component
         var tool = holder.Get<ToolScene>();
         tool._held = true;
         tool.StartLoad(name);
-        return tool.Release;
+        return (tool.Release, tool.Cancel);
     }
 
     private bool _held;
@@ -72,6 +73,19 @@ public sealed class ToolScene : Component
         {
             _op.AllowSceneActivation = true;
         }
+    }
+
+    // A held switch not let in goes without a trace: its scene never comes and no event was told.
+    private void Cancel()
+    {
+        if (!_held)
+        {
+            return;
+        }
+        _held = false;
+        _op?.Abandon();
+        Loop.Root.Get<SceneSwitch>().Progress = 1f;
+        SceneObject.Destroy(Owner);
     }
 
     public static bool IsLevelBeLoaded(SceneNames name) => Scenes.ActiveSceneName == GetRealSceneName(name);

@@ -14,7 +14,7 @@ public sealed class VideoPlayerController : Component
     public string videoFileName = "output.mp4";
 
     // The login scene readied while the background stands, let in when the wait ends.
-    private Action? _releaseLogin;
+    private (Action Release, Action Cancel)? _heldLogin;
 
     protected override void OnStart()
     {
@@ -47,17 +47,17 @@ public sealed class VideoPlayerController : Component
         }
         rawImg?.SetActive(false);
         backgroundObj.SetActive(true);
-        _releaseLogin ??= ToolScene.LoadSceneHeld(Loop.Root, SceneNames.Login, []);
+        _heldLogin ??= ToolScene.LoadSceneHeld(Loop.Root, SceneNames.Login, []);
         Invoke(ChangeCall, ChangeSceneToLoading, 0.5f);
     }
 
     public void ChangeSceneToLoading()
     {
         CancelInvoke(ChangeCall);
-        if (_releaseLogin is { } release)
+        if (_heldLogin is { } held)
         {
-            _releaseLogin = null;
-            release();
+            _heldLogin = null;
+            held.Release();
             return;
         }
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Login, false, []);
@@ -66,9 +66,9 @@ public sealed class VideoPlayerController : Component
     protected override void OnDestroy()
     {
         CancelInvoke(ChangeCall);
-        // A held load would stop every later one behind it.
-        _releaseLogin?.Invoke();
-        _releaseLogin = null;
+        // The login readied for the wait is dropped with it; left held, it would stop every later load behind it.
+        _heldLogin?.Cancel();
+        _heldLogin = null;
         if (videoPlayer is not null)
         {
             videoPlayer.LoopPointReached -= OnFinished;

@@ -90,6 +90,7 @@ public sealed partial class LoginManager
         }
         _gateStep = -1;
         InitNoticeDate();
+        InitRuptwatch();
         GoOnAfterGates();
     }
 

@@ -804,6 +804,18 @@ public sealed partial class LoginManager : Component
 
     private void InitNoticeDate() => Loop.Root.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
 
+    // The crash agent starts with the login scene; a later start of the scene finds it started and renews its callback.
+    private void InitRuptwatch()
+    {
+        var agent = Loop.Root.Part<RuptwatchAgent>();
+        agent.ConfigCrashServerUrl(CrashReporting.ServerUrl);
+        agent.ConfigCrashReporter(0);
+        Logger.Log(Loop.Root, "ruptwatchVersion " + DeviceInfo.AppVersion);
+        agent.SetAppVersion(DeviceInfo.AppVersion);
+        agent.RegisterCrashCallback(new HostCrashCallBack());
+        agent.InitWithAppId(CrashReporting.AppId);
+    }
+
     private long GetCurrentTimestamp()
     {
         DateTime now = Loop.Root.Storage.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : Loop.Root.Storage.ToServerTime(DateTime.Now).ToUniversalTime();

@@ -1,49 +1,48 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Platform.Crash;
 
 namespace FolvikGame.Sdk;
 
-/// <summary>Starts the crash-report agent of a root and routes the loop's caught exceptions to it.</summary>
+/// <summary>The crash service's settings and the desktop's crash library; the login scene starts the agent.</summary>
 public static class CrashReporting
 {
-    public const string AppId = "folvik-desktop";
+    /// <summary>The product's crash-service app id, unless the setting FOLVIK_CRASH_APP_ID names another.</summary>
+    public const string DefaultAppId = "folvik-desktop";
 
     /// <summary>Folder of the data folder the desktop's crash reports go to.</summary>
     public const string FolderName = "crash";
 
-    /// <summary>
-    /// Configures the agent of <paramref name="root"/> over <paramref name="native"/>, hands it the app's answers and
-    /// from now on reports each exception <paramref name="loop"/> catches.
-    /// </summary>
-    public static CrashReportExtras Start(ClientRoot root, GameLoop loop, IRuptwatchNative native)
+    /// <summary>The path of the crash service the reports are sent to.</summary>
+    public const string UploadPath = "/pb/async";
+
+    /// <summary>The crash-service app id of this run.</summary>
+    public static string AppId
     {
+        get
+        {
+            string? id = Environment.GetEnvironmentVariable("FOLVIK_CRASH_APP_ID");
+            return string.IsNullOrWhiteSpace(id) ? DefaultAppId : id.Trim();
+        }
+    }
+
+    /// <summary>
+    /// The upload endpoint: the crash service's address (the setting FOLVIK_CRASH_HOST) and its path; empty while no
+    /// service is set, so the reports stay in the data folder.
+    /// </summary>
+    public static string ServerUrl
+    {
+        get
+        {
+            string host = (Environment.GetEnvironmentVariable("FOLVIK_CRASH_HOST") ?? "").Trim().TrimEnd('/');
+            return host.Length == 0 ? "" : host + UploadPath;
+        }
+    }
+
+    /// <summary>The desktop's crash library for <paramref name="root"/>: its reports are files in <paramref name="folder"/>.</summary>
+    public static DesktopRuptwatch UseDesktopLibrary(ClientRoot root, string folder)
+    {
+        var native = new DesktopRuptwatch(folder);
         root.Get<FenwyState>().Factory = () => native;
-        var crash = root.Part<FenwyCrash>();
-        var agent = root.Part<RuptwatchAgent>();
-        agent.ConfigCrashServerUrl("");
-        agent.ConfigCrashReporter((int)FenwyCrashLevel.RWLogLevelSilent);
-        Logger.Log(root, "ruptwatchVersion " + DeviceInfo.AppVersion);
-        agent.SetAppVersion(DeviceInfo.AppVersion);
-        var extras = new CrashReportExtras(agent, DeviceInfo.AppVersion);
-        agent.RegisterCrashCallback(extras);
-        crash.Events.CrashLogUploadRetEvent += (_, _, result) =>
-        {
-            if (result != 0)
-            {
-                Logger.Log(root, "crash report could not be kept: " + result);
-            }
-        };
-        agent.InitWithAppId(AppId, loop.Log);
-        loop.Log.Faults = (where, ex) =>
-        {
-            // Caught on the loop thread: the scene is read there, the SDK's questions may come from elsewhere.
-            if (MainThread.IsMainThread)
-            {
-                extras.Scene = loop.ActiveScene.Name;
-            }
-            agent.ReportHandledException(where, ex);
-        };
-        return extras;
+        return native;
     }
 }

@@ -5,9 +5,9 @@ namespace FolvikGame.Sdk;
 
 /// <summary>
 /// The agent of the crash-report SDK: the app's handled exceptions, its scene and user reach the crash wrapper through
-/// it. A root part, so a fresh loop starts uninitialised.
+/// it. A root part, so a fresh loop starts uninitialised; <paramref name="engineLog"/> is the log of the root's loop.
 /// </summary>
-public sealed class RuptwatchAgent(FenwyCrash crash)
+public sealed class RuptwatchAgent(FenwyCrash crash, LoopLog? engineLog = null)
 {
     /// <summary>The kind a handled managed exception is reported as.</summary>
     public const int HandledExceptionType = 4;
@@ -15,6 +15,8 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
     private static readonly bool _debugMode = false;
 
     private string _crashServerUrl = "";
+
+    private RuptwatchCallback? _callback;
 
     public bool IsInitialised { get; private set; }
 
@@ -65,15 +67,21 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
             DebugLog("RegisterCallback failed: callback is null.");
             return;
         }
+        // The callback registered before gives way: each start of the login scene registers its own.
+        if (_callback is not null)
+        {
+            crash.Events.CrashBaseRetEvent -= _callback.OnCrashBaseRetEvent;
+        }
+        _callback = callback;
         crash.Events.CrashBaseRetEvent += callback.OnCrashBaseRetEvent;
         crash.ConfigCallBack();
     }
 
     /// <summary>
-    /// Starts the crash SDK with the id; from then on the lines of <paramref name="engineLog"/> and the process's
-    /// unhandled errors reach it too. An empty id does nothing, and so does a second start.
+    /// Starts the crash SDK with the id; from then on the engine's log lines, the exceptions its loop caught and the
+    /// process's unhandled errors reach it too. An empty id does nothing, and so does a second start.
     /// </summary>
-    public void InitWithAppId(string appId, LoopLog? engineLog = null)
+    public void InitWithAppId(string appId)
     {
         if (string.IsNullOrEmpty(appId))
         {
@@ -96,8 +104,24 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
                 inner(level, message);
                 RecordEngineLine(level, message);
             };
+            Action<string, Exception>? heard = engineLog.Faults;
+            engineLog.Faults = (where, ex) =>
+            {
+                heard?.Invoke(where, ex);
+                ReportHandledException(where, ex);
+            };
         }
+        crash.Events.CrashLogUploadRetEvent += OnReportKept;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+    }
+
+    // A report the SDK could not keep is said in the log, so its loss is not silent.
+    private static void OnReportKept(int methodId, int crashType, int result)
+    {
+        if (result != 0)
+        {
+            EngineLog.Warning("crash report could not be kept: " + result);
+        }
     }
 
     // Set on a thread while it records a line, per thread: the crash SDK's own lines come back through the log.

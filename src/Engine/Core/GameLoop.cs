@@ -942,6 +942,9 @@ public sealed class GameLoop
 
     private void StepOperations()
     {
+        // Loads dropped while they waited go at once, so the next one steps in this frame.
+        while (_sceneLoads.Count > 0 && _sceneLoads.Peek().Dropped)
+            _sceneLoads.Dequeue();
         if (_sceneLoads.Count > 0)
         {
             var head = _sceneLoads.Peek();

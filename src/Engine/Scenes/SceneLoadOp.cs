@@ -12,6 +12,23 @@ public sealed class SceneLoadOp : AsyncOp
 
     internal int stage;
 
+    /// <summary>True once <see cref="Abandon"/> dropped the load before its scene came; it then never completes.</summary>
+    public bool IsAbandoned { get; private set; }
+
+    /// <summary>
+    /// Drops a load whose scene has not yet replaced the active one (one held back, say), so the loads queued behind
+    /// it go on; the current scene stays. A load already activated goes on to its end.
+    /// </summary>
+    public bool Abandon()
+    {
+        if (IsDone || activated)
+            return false;
+        IsAbandoned = true;
+        return true;
+    }
+
+    internal bool activated;
+
     internal void Finish() => Complete();
 
     internal void SetProgress(float p) => Progress = p;

@@ -158,6 +158,9 @@ public static class Scenes
         /// <summary>The scene whose steps are still running, once it has replaced the old one.</summary>
         public Scene? Building => _scene is not null && !Op.IsDone ? _scene : null;
 
+        /// <summary>Dropped before its scene came: the queue lets it go without a further step.</summary>
+        public bool Dropped => Op.IsAbandoned;
+
         public void Step(GameLoop loop)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -177,6 +180,7 @@ public static class Scenes
                 Op.SetProgress(0.9f);
                 if (!Op.AllowSceneActivation || !prepared)
                     return;
+                Op.activated = true;
                 _scene = Activate(loop, Op.SceneName);
             }
             // A scene loaded at once in between has taken this one's place; its steps would build into the other.

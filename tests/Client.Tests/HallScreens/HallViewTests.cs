@@ -121,6 +121,41 @@ public class HallViewTests : HallFixture
         }
     }
 
+    // The hall's large picture stands left of the modes; a screen narrower than 16:9 grows it and sets it lower.
+    [Theory]
+    [InlineData(1280, 720, 85f, -160f)]
+    [InlineData(2400, 1080, 85f, -160f)]
+    [InlineData(1024, 768, 98.3333f, -180f)]
+    public void The_halls_large_picture_is_fitted_to_the_screen_as_the_hall_starts(int width, int height, float scale, float y)
+    {
+        FolvikGame.Engine.Screen.Update(width, height);
+        EnterHall();
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        var picture = view.Transform.Find("Meizi")!;
+        Assert.NotNull(picture.Owner.GetComponent<ZovuRirurMeizi>());
+        Assert.Equal(scale, picture.LocalScale.X, 3);
+        Assert.Equal(picture.LocalScale.X, picture.LocalScale.Y);
+        Assert.Equal(-280f, picture.LocalPosition.X);
+        Assert.Equal(y, picture.LocalPosition.Y, 3);
+        // Drawn at its own size, behind the hall's bars and buttons.
+        var sprite = picture.Find("Picture")!.Owner.GetComponent<UISprite>()!;
+        Assert.Equal("tree", sprite.SpriteName);
+        Assert.Equal(400f * scale / 85f, sprite.Width * picture.LocalScale.X * picture.Find("Picture")!.LocalScale.X, 0);
+    }
+
+    [Fact]
+    public void The_lights_over_quick_start_run_along_it_by_half_a_bulb_row_a_second()
+    {
+        EnterHall();
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        var lights = view.Transform.Find("Main/QuickStart/Lights")!.Owner.GetComponent<UITexture>()!;
+        Assert.Equal(new System.Numerics.Vector2(8, 1), lights.Material!.TextureScale);
+        float before = lights.Material.TextureOffset.X;
+        Frames(40);
+        Assert.Equal(0.5f, lights.Material.TextureOffset.X - before, 1);
+        Assert.Equal(0f, lights.Material.TextureOffset.Y);
+    }
+
     [Fact]
     public void A_draw_playing_out_keeps_the_top_bars_bean_total_until_it_lets_go()
     {

@@ -139,6 +139,53 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(_hall!.Session!.PlayerId, Loop.Root.Storage.Uin);
     }
 
+    private sealed class FailingBadge : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("seat lost, token=s3cret");
+    }
+
+    [Fact]
+    public void The_login_scene_starts_the_crash_agent_and_a_fault_caught_in_the_hall_becomes_a_report_whose_questions_the_app_answers_with_todo()
+    {
+        var native = CrashReporting.UseDesktopLibrary(Loop.Root, Path.Combine(DataDir, CrashReporting.FolderName));
+        var crash = Loop.Root.Part<FenwyCrash>();
+        var agent = Loop.Root.Part<RuptwatchAgent>();
+        var asked = new List<(int Id, bool Main, bool Listed)>();
+        // Heard before the app's own answer, which is the one the SDK keeps.
+        crash.Events.CrashBaseRetEvent += (id, _) =>
+        {
+            asked.Add((id, MainThread.IsMainThread, agent.CallbackThreads.Contains(Environment.CurrentManagedThreadId)));
+            return "";
+        };
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Assert.False(agent.IsInitialised);
+        Start();
+        RunToHall();
+        Assert.True(agent.IsInitialised);
+        Assert.Equal(CrashReporting.AppId, native.AppId);
+        Assert.Equal(DeviceInfo.AppVersion, native.AppVersion);
+        Assert.Contains("[LoginManager.InitRuptwatch] ruptwatchVersion " + DeviceInfo.AppVersion, Lines);
+
+        // The engine's lines go to the crash SDK too, so a report carries what came before the fault.
+        EngineLog.Warning("the seat went away before the fault");
+        new SceneObject("badge").AddComponent<FailingBadge>();
+        Frames(2);
+        native.Flush();
+
+        Assert.Equal([(1011, true, true), (1012, true, true)], asked);
+        Assert.Empty(agent.CallbackThreads);
+        Assert.Equal(1, agent.Reported);
+        string report = File.ReadAllText(Assert.Single(Directory.GetFiles(native.Folder, "crash-*.txt")));
+        Assert.Contains("name: System.InvalidOperationException\n", report);
+        Assert.Contains("app: " + CrashReporting.AppId + "\n", report);
+        Assert.Contains("extras: where=OnUpdate of ", report);
+        Assert.Contains("  log 2: the seat went away before the fault\n", report);
+        Assert.Contains("extra data: todo\n", report);
+        Assert.Contains("extra message: todo\n", report);
+        Assert.DoesNotContain("s3cret", report);
+    }
+
     [Fact]
     public void A_hall_made_ahead_by_a_factory_since_replaced_or_never_taken_is_let_go()
     {

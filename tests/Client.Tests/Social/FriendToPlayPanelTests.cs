@@ -113,6 +113,25 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(asked, FriendToPlayPanel.PageAfterPull(pulled, page, pages));
 
     [Fact]
+    public void Opening_play_with_friends_from_the_hall_pops_its_title_and_tells_the_bus_when_that_ends()
+    {
+        var heard = new List<object[]>();
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AnimationEnd, heard.Add);
+        var hall = EnterHall();
+        hall.ShowHaoYouTongWan();
+        var window = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay)!;
+        var title = window.Transform.Find("manobj/Title")!;
+        Frames(4);
+        Assert.Empty(heard);
+        Assert.NotEqual(1f, title.LocalScale.X);
+
+        Frames(20);
+        var ended = Assert.Single(heard);
+        Assert.Equal([AnimationEnd.AnimationType.AT_FriendTongW], ended);
+        Assert.Equal(1f, title.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Pulling_the_list_up_asks_the_next_ten_rooms()
     {
         var lobby = Lobby();

@@ -218,6 +218,24 @@ public sealed class FindFriendResultTests : TableTestBase
         });
     }
 
+    // The win's sparks rise over the ribbon, drawn one queue above it, and keep their size against a narrower screen.
+    [Theory]
+    [InlineData(1280, 720, 28f)]
+    [InlineData(2400, 1080, 28f)]
+    [InlineData(1024, 768, 21f)]
+    public void A_win_throws_sparks_over_its_ribbon_sized_for_the_screen(int width, int height, float size)
+    {
+        FolvikGame.Engine.Screen.Update(width, height);
+        FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
+        Frames(4);
+        var sparks = won.Transform.Find("WinSparks/Sparks")!.Owner.GetComponent<UIParticleSystem>()!;
+        var ribbon = won.Transform.Find("Ribbon")!.Owner.GetComponent<UISprite>()!;
+        Assert.Equal(size, sparks.StartSize, 2);
+        Assert.True(sparks.ParticleCount > 0);
+        Assert.True(ribbon.DrawQueue > 0);
+        Assert.Equal(ribbon.DrawQueue + 1, sparks.Material?.RenderQueue);
+    }
+
     [Fact]
     public void A_win_offers_the_share_by_capture_and_a_loss_lays_out_no_share()
     {

@@ -123,6 +123,12 @@ public sealed class EffectTests : WindowTestBase
             }
             Assert.NotNull(effect);
             Assert.Equal(Vector3.One, effect.Transform.LossyScale);
+            // The tractor and its dust draw over the table's windows for their flight.
+            Step();
+            Assert.Equal(SetRenderQ.DefaultQueue, effect.Transform.Find("Sprite")!.Owner.GetComponent<UISprite>()!.Material?.RenderQueue);
+            var dust = effect.Transform.Find("Dust")!.Owner.GetComponent<UIParticleSystem>()!;
+            Assert.Equal(SetRenderQ.DefaultQueue, dust.Material?.RenderQueue);
+            Assert.Equal(79, dust.Depth);
             Run(2.0);
             Assert.False(effect.ActiveSelf);
         }
