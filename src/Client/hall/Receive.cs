@@ -617,13 +617,7 @@ public sealed class Receive : UIBaseWindow
     private void OnFriendRetEvent(OrbiskBaseRet ret)
     {
         Logger.Log(Loop.Root, "Receive  OnFriendRetEvent");
-        string tag = ret.MethodNameId switch
-        {
-            SendMessageId => "SendMessage",
-            ShareId => "Share",
-            AddFriendId => "AddFriend",
-            _ => "",
-        };
+        string tag = OrbiskFriend.MethodTag(ret.MethodNameId);
         Logger.Log(Loop.Root, "Receive  OnFriendRetEvent methodTag = " + tag);
         Logger.Log(Loop.Root, "Receive onShareFinished");
         // Only a share or a message that says it went through earns the reward; any other result keeps the

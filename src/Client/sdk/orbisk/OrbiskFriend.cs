@@ -43,6 +43,15 @@ public sealed class OrbiskFriend(ClientRoot root)
     }
 
     /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    /// <summary>The name a friend result's method goes by in the screens' log lines; empty for another method.</summary>
+    public static string MethodTag(int methodNameId) => (OrbiskMethodNameID)methodNameId switch
+    {
+        OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE => "SendMessage",
+        OrbiskMethodNameID.ORBISK_FRIEND_SHARE => "Share",
+        OrbiskMethodNameID.ORBISK_FRIEND_ADD_FRIEND => "AddFriend",
+        _ => "",
+    };
+
     internal static void OnFriendMessage(ClientRoot root, string json) =>
         OrbiskResults.Handle(root, "OnFriendMessage json= ", json, root.Get<Listeners>().FriendRetEventListeners, "No callback for FriendRetEvent !");
 

@@ -168,13 +168,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     public void OnFriendRetEvent(OrbiskBaseRet ret)
     {
         Logger.Log(Loop.Root, "InvitationNewPanel  OnFriendRetEvent");
-        string tag = ret.MethodNameId switch
-        {
-            SendMessageMethodId => "SendMessage",
-            ShareMethodId => "Share",
-            AddFriendMethodId => "AddFriend",
-            _ => "",
-        };
+        string tag = OrbiskFriend.MethodTag(ret.MethodNameId);
         Logger.Log(Loop.Root, "InvitationNewPanel  OnFriendRetEvent methodTag = " + tag);
         var helper = Loop.Root.Session.Part<InvitationNewHelper>();
         if (!helper.IsJustShare)
