@@ -56,6 +56,41 @@ public static class Logger
         });
     }
 
+    /// <summary>
+    /// Logs the lines <paramref name="lines"/> makes, made on a pool thread (text forms built by reflection) and written
+    /// back on the loop in their order; a failure to make them is its own line.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogLinesAside(ClientRoot root, Func<IEnumerable<string>> lines, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        if (!Heard(root))
+        {
+            return;
+        }
+        _ = Task.Run(() =>
+        {
+            List<string> made;
+            try
+            {
+                made = lines().ToList();
+            }
+            catch (Exception e)
+            {
+                made = ["(lines not made: " + e.Message + ")"];
+            }
+            MainThread.Post(() =>
+            {
+                if (Heard(root))
+                {
+                    foreach (string text in made)
+                    {
+                        Write(root, text, file, line);
+                    }
+                }
+            });
+        });
+    }
+
     /// <summary>Logs through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)

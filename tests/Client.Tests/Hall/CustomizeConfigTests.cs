@@ -221,7 +221,10 @@ public class CustomizeConfigTests : HallTestBase
         Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
         Frame();
 
-        // Every mission of the reply is logged by its place, with its fields as JSON, kept or not.
+        // Every mission of the reply is logged by its place, with its fields as JSON, kept or not: the lines are made
+        // off the loop and come back in their order a few frames later.
+        Assert.True(RealTime.Until(() => lines.Count(l => l.Contains("OnResponseGroupCustomizedConfig: i = ", StringComparison.Ordinal)) >= 25,
+            () => Frame(0.005), restMs: 2));
         var logged = lines.Where(l => l.Contains("OnResponseGroupCustomizedConfig: i = ", StringComparison.Ordinal)).ToList();
         Assert.Equal(25, logged.Count);
         Assert.Contains("OnResponseGroupCustomizedConfig: i = 1, TMissionInfo = {", logged[1], StringComparison.Ordinal);

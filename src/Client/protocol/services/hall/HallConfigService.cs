@@ -253,10 +253,13 @@ public sealed class HallConfigService(HallServiceChannel channel)
 
         int stored = 0;
         var missions = reply.astAstMissionInfoList ?? [];
+        // The JSON writer builds its contracts by reflection the first time: the lines are made off the loop.
+        var logged = (object[])missions.Clone();
+        Logger.LogLinesAside(channel.Root, () => logged.Select((m, j) =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnResponseGroupCustomizedConfig: i = {0}, TMissionInfo = {1}", j, MissionJson(m))));
         for (int j = 0; j < missions.Length; j++)
         {
             var mission = missions[j];
-            Logger.Log(channel.Root, "OnResponseGroupCustomizedConfig: i = {0}, TMissionInfo = {1}", j, MissionJson(mission));
             if (mission.iChildInfoNum <= 0 || stored >= Math.Min(reply.iMissionInfoNum, MaxGroupMissions))
             {
                 continue;
@@ -328,7 +331,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
     private static readonly System.Text.Json.JsonSerializerOptions MissionJsonOptions = new() { IncludeFields = true };
 
     // The mission as JSON text for the log; a record that does not write is named so, the reply goes on.
-    private string MissionJson(object mission)
+    private static string MissionJson(object mission)
     {
         try
         {
@@ -336,8 +339,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Logger.Log(channel.Root, "OnResponseGroupCustomizedConfig: a mission does not write as JSON: " + e.Message);
-            return string.Empty;
+            return "(a mission that does not write as JSON: " + e.Message + ")";
         }
     }
 
