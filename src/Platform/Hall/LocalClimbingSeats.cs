@@ -82,6 +82,16 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
         }
     }
 
+    /// <summary>The hand stood still for <paramref name="seconds"/>: the turn's time and every seat's moment move on by them.</summary>
+    public void Shift(double seconds)
+    {
+        Deadline += seconds;
+        for (int s = 0; s < _actAt.Length; s++)
+        {
+            _actAt[s] += seconds;
+        }
+    }
+
     /// <summary>Whether the table acts for the seat now: a robot's moment has come, or a person's time ran out.</summary>
     public bool Due(int seat, double now) => ActsAlone(seat) ? now >= _actAt[seat] : now >= Deadline;
 

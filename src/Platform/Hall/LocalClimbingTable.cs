@@ -194,6 +194,12 @@ public abstract class LocalClimbingTable : ILocalGameTable
     /// <summary>What the room does whatever the hand's state (a friend room's vote); true when it stopped the hand.</summary>
     protected virtual bool TickRoom(double now) => false;
 
+    /// <summary>Whether the room holds the hand still (a friend room's vote on ending runs): no seat plays meanwhile.</summary>
+    protected virtual bool HeldByRoom => false;
+
+    /// <summary>The room held the hand still for <paramref name="seconds"/>: every clock of the hand moves on by them.</summary>
+    protected void HoldFor(double seconds) => SeatTimes.Shift(seconds);
+
     /// <summary>A pause in the hand only this game has, stepped while the table is in it.</summary>
     protected virtual void TickPause(double now)
     {
@@ -201,7 +207,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     public void Tick(double now)
     {
-        if (TickRoom(now))
+        if (TickRoom(now) || HeldByRoom)
         {
             return;
         }

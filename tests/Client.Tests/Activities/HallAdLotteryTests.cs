@@ -86,6 +86,28 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_back_key_closes_the_prize_and_then_the_window_while_the_cool_down_runs()
+    {
+        // The ad plays in the desktop's player, watched to the end by its own button, as a player meets it.
+        _ads.AskPlayer = (_, answer) => RewardAdOverlay.Ask(Loop.Root, RewardAd.PosID_ChouJiang, answer);
+        var panel = OpenPanel();
+        Click(panel, "Content/BtnShowAd");
+        Assert.True(RunUntil(() => Shown(WindowID.WindowID_RewardAdOverlay), 100));
+        Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RewardAdOverlay)!, "BtnWatch");
+        Frames(12);
+        Assert.True(Model.isBeginCd);
+        Frames(200, 0.05);
+        Assert.True(Shown(WindowID.WindowID_Receive));
+        Assert.True(Model.isBeginCd);
+        var ui = UIManager.GetInstance(ClientRoot.Current);
+        PressBackKey();
+        Assert.False(Shown(WindowID.WindowID_Receive), string.Join(",", ui.ShownInOrder().Select(w => w.GetID + (w.IsLock ? "!" : ""))));
+        PressBackKey();
+        Assert.True(Model.isBeginCd);
+        Assert.False(Shown(WindowID.WindowID_MainUIAd), string.Join(",", ui.ShownInOrder().Select(w => w.GetID + (w.IsLock ? "!" : ""))));
+    }
+
+    [Fact]
     public void On_a_window_nobody_touches_the_selection_reaches_the_prize_in_its_own_time()
     {
         var panel = OpenPanel();

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Match;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
@@ -15,6 +16,53 @@ namespace FolvikGame.Tests.Match;
 public sealed class SeriesHandResultsTests : RoomMatchTestBase
 {
     private void Seconds(double seconds, double step) => Frames((int)Math.Ceiling(seconds / step), step);
+
+    [Fact]
+    public void The_corner_and_the_hand_s_result_name_the_rank_the_hall_gives_with_the_hand_s_score()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.SeriesID = 2;
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        var parts = TableViewParts.Attach(root);
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Post(new CReqUserSitDown());
+        Seconds(5, 0.25);
+        StartSeries();
+        Seconds(3, 0.25);
+        // A small win, while two of the field far from his table pass him.
+        Rooms.HandPoints = (_, _) =>
+        {
+            var run = Rooms.RunOf(Me)!;
+            run.Scores[LocalRoomMatch.Field - 1] += 2000;
+            run.Scores[LocalRoomMatch.Field - 2] += 2000;
+            return 20;
+        };
+        int settled = 0;
+        room.HandSettled += (_, _) => settled++;
+        for (int i = 0; i < 2000 && settled < 1; i++)
+        {
+            Frames(1, 0.25);
+        }
+
+        Assert.Equal(1, settled);
+        int hallRank = Rooms.RunOf(Me)!.RankOfPlayer();
+        Assert.InRange(hallRank, 3, LocalRoomMatch.Field);
+        // The field's lines come with the hand's score: the corner's rank changes with the score beside it.
+        Assert.True(RunUntil(() => ui.ScoreLabel?.Text == "积分 1020", 400), "the score line did not come");
+        Assert.Equal("排名" + hallRank + "/" + ui.totalPeople, ui.BannerText);
+        SceneObject? Result() => view.BalancePanel?.Owner ?? (parts.Balance.gameBalancePanel is { IsAlive: true } p ? p : null);
+        Assert.True(RunUntil(() => Result() is { ActiveSelf: true }, 400), "the hand's result did not open");
+        Assert.Equal(hallRank, ui.resultRank);
+        Assert.Contains(Result()!.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => l.Text == "名次：" + hallRank + "/" + ui.totalPeople);
+        Assert.Equal("排名" + hallRank + "/" + ui.totalPeople, ui.BannerText);
+    }
 
     [Theory]
     [InlineData(0.25)]

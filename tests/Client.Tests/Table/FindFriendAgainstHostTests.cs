@@ -129,14 +129,15 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         // The banker scores the par less the scorers' points and wins reaching his bid (capped at the par).
         bool bankerWins = FindFriendTable.ParScore - r.nNonBankerScore >= Math.Min(bid, FindFriendTable.ParScore);
         Assert.Equal(bankerWins ? (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_BANKER_WIN : (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN, r.nWinner);
-        Assert.Equal(bankerWins && r.nNonBankerScore == 0 ? FindFriendTable.ZeroScoreRatio : 1, r.nScoreRatio);
+        Assert.Equal(1, r.nScoreRatio);
         bool loseDouble = !bankerWins && FindFriendTable.ParScore - r.nNonBankerScore < r.nLoseDoubleConfigScore;
         Assert.Equal(loseDouble ? 1 : 0, r.nBankerLoseDouble);
 
         // A friend that never showed leaves the banker alone; the data layer records it as the banker.
         Assert.True(Data.m_bFriendAppear);
         bool alone = Data.m_nFriendSeatID == Data.whopreviousbanker;
-        int unit = Base * r.nOrderScoreRatio * r.nScoreRatio * (r.nBankerLoseDouble != 0 ? 2 : 1);
+        int zero = r.nNonBankerScore == 0 ? r.nScoreZeroRatio : 1;
+        int unit = Base * r.nOrderScoreRatio * zero * (r.nBankerLoseDouble != 0 ? 2 : 1);
         int sum = 0;
         for (int local = 0; local < 4; local++)
         {
@@ -150,7 +151,13 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
                 Assert.Equal(expected, Data.m_DonerChange[local]);
             }
 
-            Assert.Equal(server == r.nBanker && r.nBankerLoseDouble != 0 ? 2 : 1, Data.m_LoseDoubleRatio[local]);
+            // The result's row shows base, multiple (the bid's, the zero-points factor and the seat's own) and the
+            // score base: their product is the row's beans.
+            if (Data.SettleReason[local] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
+            {
+                Assert.Equal(Math.Abs(expected), r.iScoreToMoney * r.nOrderScoreRatio * zero * Data.m_LoseDoubleRatio[local] * r.nScoreRatio);
+            }
+
             sum += expected;
         }
 

@@ -116,6 +116,18 @@ public sealed class FindFriendResultTests : TableTestBase
         Assert.Equal(again.BankerAt.X - 26, again.FriendAt.X);
     }
 
+    // The rows' beans hold the room's ticket: the line under them names it, so base x multiple x score base adds up.
+    [Theory]
+    [InlineData(50, "每人本局门票50豆，已计入输赢")]
+    [InlineData(0, null)]
+    public void The_room_s_ticket_is_named_under_the_rows_that_hold_it(int ticket, string? line)
+    {
+        Data.NotifySettleConfigSf(new TCMD_NOTIFY_SETTLE_CONFIG_SF { iTicket = ticket, iScoreToMoney = 50, iMaxWinLose = 5000 });
+        FindFriendResultPanel panel = Settle(banker: 3, friend: 3, bid: 80, attackers: 20, change: [-100, -100, -100, 300], ratio: [1, 1, 1, 3]);
+        var label = panel.Transform.Find("SfResultItem/" + FindFriendResultPanel.TicketLineName)?.Owner;
+        Assert.Equal(line, label is { ActiveSelf: true } shown ? shown.GetComponent<UILabel>()!.Text : null);
+    }
+
     [Fact]
     public void A_bid_and_points_making_a_hundred_read_as_a_sentence_in_the_points_pop_up()
     {

@@ -46,17 +46,22 @@ public sealed class FriendRoomTableTests : TableTestBase
             u.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = n;
         });
 
+    // Only the owner of a room closed before its first game paid for nothing: he is told it came back.
     [Theory]
-    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END, 1)]
-    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, 0)]
-    public void A_room_ended_by_vote_or_without_rounds_only_closes(short reason, int rounds)
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END, 1, true, FriendRoomRecords.RoomClosedText)]
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, 0, false, FriendRoomRecords.RoomClosedText)]
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END, 0, true, FriendRoomRecords.RoomClosedRefundedText)]
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END, 0, false, FriendRoomRecords.RoomClosedText)]
+    public void A_room_ended_by_vote_or_without_rounds_only_closes(short reason, int rounds, bool mine, string text)
     {
+        Loop.Root.Storage.Uin = MyUin;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerUin = mine ? MyUin : 9002u };
         int shown = UIManager.ShownAt(Loop.Root).Count;
         Settle(reason, [.. Enumerable.Range(0, rounds).Select(_ => Round([10, -10, 10, -10], 2))]);
         Assert.DoesNotContain(D.Balance, Events);
         Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo);
         Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
-        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(text, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]

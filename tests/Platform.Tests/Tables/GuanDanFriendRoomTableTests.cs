@@ -84,6 +84,49 @@ public class GuanDanFriendRoomTableTests
 
     private static SJReqMsgTV Ask(SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value) => new() { iType = (int)type, stValue = value };
 
+    // A person across the table never answers: the vote stands its time and lapses, the room open.
+    [Fact]
+    public void The_hand_stands_still_behind_a_vote_and_goes_on_after_it()
+    {
+        var room = LocalRoomCatalog.ForScene(LocalDateService.GuanDanScene) with { FriendRounds = 4 };
+        var players = LocalRobots.Pick(new Random(9), GuanDanTable.Seats, 0, 30_000).ToArray();
+        var p = players[2];
+        players[2] = new LocalSeatPlayer { PlayerId = p.PlayerId, Uin = p.Uin, Nick = p.Nick, Gender = p.Gender, HeadUrl = p.HeadUrl, Beans = p.Beans, IsRobot = false };
+        var output = new RecordingTableOutput();
+        var table = new GuanDanTable(room, players, output, new Random(9));
+        ((ILocalGameTable)table).Join(0);
+        ((ILocalGameTable)table).StartHand(0);
+        int Plays() => output.To(0).Count(n => n.stValue.stNOTIFY_GIVE_CARD_GD is not null || n.stValue.stNOTIFY_NO_GIVE_CARD_GD is not null);
+        double now = 0;
+        for (; Plays() < 2; now += 0.1)
+        {
+            table.Tick(now);
+            Assert.True(now < 120, "no play came");
+        }
+
+        table.Request(0, Ask(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME, new USJReqMsgTVValue { stREQUEST_END_GAME = new TCMD_REQUEST_END_GAME() }), now);
+        int before = Plays();
+        double voted = now;
+        for (; table.Voting; now += 0.1)
+        {
+            table.Tick(now);
+            Assert.Equal(before, Plays());
+            Assert.True(now - voted < FriendRoomVote.VoteSeconds + 1, "the vote did not lapse");
+        }
+
+        Assert.False(table.Series!.Dissolved);
+        Assert.True(table.InHand);
+        // The seat on turn was not played for the moment the vote went: its time had not run while the hand stood.
+        table.Tick(now);
+        table.Tick(now + 0.05);
+        for (double end = now + 120; Plays() == before && now < end; now += 0.1)
+        {
+            table.Tick(now);
+        }
+
+        Assert.True(Plays() > before, "the hand did not go on after the vote");
+    }
+
     [Fact]
     public void A_vote_every_seat_agrees_to_closes_the_room_and_stops_the_hand_unsettled()
     {

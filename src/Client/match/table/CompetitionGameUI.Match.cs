@@ -150,6 +150,19 @@ public sealed partial class CompetitionGameUI
 
     private int _resultRank;
 
+    /// <summary>
+    /// The player's own line of the field: the corner's rank follows it as the score beside it does, so the corner,
+    /// the hand's result and the wait panel never name two places at one score.
+    /// </summary>
+    internal void RankFromField(int rank)
+    {
+        resultRank = rank;
+        if (_banner is not null && rank > 0 && totalPeople > 0)
+        {
+            _banner.Text = string.Format(CultureInfo.InvariantCulture, BannerFormat, rank, totalPeople);
+        }
+    }
+
     public int totalPeople { get; private set; }
 
     /// <summary>The text the rebuy box shows, while it is open.</summary>

@@ -395,7 +395,7 @@ public sealed class MatchConnection
                     if (seat == 1 && _owner.ScoreLabel is not null)
                     {
                         _owner.ScoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                        _owner.resultRank = lines[k].iRank;
+                        _owner.RankFromField(lines[k].iRank);
                         ownShown = true;
                     }
 
@@ -427,7 +427,7 @@ public sealed class MatchConnection
             if (me != 0 && lines[k].uUin == me && _owner.ScoreLabel is not null)
             {
                 _owner.ScoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                _owner.resultRank = lines[k].iRank;
+                _owner.RankFromField(lines[k].iRank);
                 return;
             }
         }

@@ -109,7 +109,7 @@ public sealed class ClimbingFriendRoom
         Logger.Log(_root, "ClimbingFriendRoom game settled: {0}/{1}, end reason {2}", rounds, cmd.chMaxRound, cmd.nRoomEndReson);
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
-            UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(_root, FriendRoomRecords.EarlyCloseText(Room, _root.Storage.Uin, rounds), "确定", LeaveToHall);
             return;
         }
 

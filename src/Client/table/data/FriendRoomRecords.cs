@@ -48,6 +48,13 @@ public static class FriendRoomRecords
 
     public const string RoomClosedText = "房间已关闭！";
 
+    /// <summary>A room closed before its first game cost its owner nothing: what he paid for it went back.</summary>
+    public const string RoomClosedRefundedText = "房间已关闭！未开局的好友房不收费用，开房消耗已退还，详见邮件。";
+
+    /// <summary>The box of a room that closed early: its owner, with no game played, is told his payment came back.</summary>
+    public static string EarlyCloseText(FriendRoomSession room, uint me, int rounds) =>
+        rounds == 0 && me != 0 && room.friendPrivateTableInfo is { OwnerUin: var owner } && owner == me ? RoomClosedRefundedText : RoomClosedText;
+
     /// <summary>The notice of a refused vote on ending the room, naming who refused.</summary>
     public const string VoteRefusedText = "【{0}】拒绝解散对局";
     public const string RoomClosingSoonText = "房间有效期结束，房间即将关闭";

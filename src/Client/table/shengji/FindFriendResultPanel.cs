@@ -17,6 +17,8 @@ namespace FolvikGame.Table.ShengJi;
 public sealed class FindFriendResultPanel : UIBaseWindow
 {
     public const string SentenceText = "[805d3a]庄家叫[e43613]{0}[805d3a]分，闲家得[e43613]{1}[805d3a]分，得分基数[e43613] {2}";
+    public const string TicketLineName = "TicketLine";
+    public static readonly Vector2 TicketLineAt = new(0, -112);
     public const string ShavenText = "[805d3a]庄家叫[e43613]{0}[805d3a]分，闲家光头，得分基数[e43613] {1}";
 
     private static readonly string[] ResultItemsName =
@@ -312,6 +314,17 @@ public sealed class FindFriendResultPanel : UIBaseWindow
                     l.GradientBottom = GradientBottom;
                 }
             }
+        }
+
+        // The rows' beans hold the room's ticket: the line under them says so, that base x multiple x score base adds
+        // up; a friend room takes none.
+        long ticket = psd.isFriendRoom ? 0 : psd.m_iTicketSf;
+        if (Transform.Find("SfResultItem") is { } rows)
+        {
+            var ticketLine = rows.Find(TicketLineName)?.Owner.GetComponent<UILabel>()
+                ?? GuanDan.GuanDanTableLayout.Label(rows, TicketLineName, string.Empty, TicketLineAt, 18, "5a4a2a", 3, 520);
+            ticketLine.Text = SeatText.TicketInResult(ticket);
+            ticketLine.Owner.SetActive(ticket > 0);
         }
 
         if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } rank && (rank.roundNum == rank.maxRound || rank.roomEndReson == 2))

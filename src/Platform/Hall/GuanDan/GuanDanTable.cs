@@ -60,7 +60,7 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = FriendPlayMode };
         }
 
-        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output);
+        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output) { Resumed = HoldFor };
     }
 
     /// <summary>The friend room's games; none at other tables.</summary>
@@ -71,6 +71,8 @@ public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable, ILocalFr
 
     /// <summary>Whether a vote on ending the room is running.</summary>
     public bool Voting => _vote.Voting;
+
+    protected override bool HeldByRoom => _vote.Voting;
 
     /// <summary>The room as a seat at its waiting table learns it, with the terms its points are counted by.</summary>
     public void SendRoomInfo(int seat)

@@ -63,11 +63,13 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 2 };
         }
 
-        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output);
+        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output) { Resumed = HoldFor };
     }
 
     /// <summary>Whether a vote on ending the room is running.</summary>
     public bool Voting => _vote.Voting;
+
+    protected override bool HeldByRoom => _vote.Voting;
 
     protected override bool TickRoom(double now)
     {

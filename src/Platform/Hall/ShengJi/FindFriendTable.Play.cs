@@ -223,13 +223,17 @@ public sealed partial class FindFriendTable
             nFullScore = FullScore,
             nNonBankerScore = (short)scorers,
             nOrderScore = (short)_bid,
-            nScoreRatio = (short)outcome.ScoreRatio,
+            // The zero-points factor reaches the rows through nScoreZeroRatio, which the window applies when the
+            // scorers took nothing: counted here too, the rows would show it twice.
+            nScoreRatio = 1,
             nOrderScoreRatio = (short)BidRatio(_bid),
             nScoreZeroRatio = ZeroScoreRatio,
         };
         for (int s = 0; s < Seats; s++)
         {
-            result.LoseDoubleRatio[s] = (short)(outcome.LoseDouble && s == _banker ? 2 : 1);
+            // Each seat's own multiple is the units it settles, so base x multiples gives its row's beans: a lone
+            // banker settles three, a friend whose banker pays for him none.
+            result.LoseDoubleRatio[s] = (short)(Math.Abs(shares[s]) * (outcome.LoseDouble ? 2 : 1));
             result.DonerChange[s] = (int)Math.Clamp(money[s], int.MinValue, int.MaxValue);
             result.DonerSettleReason[s] = reason[s];
             result.MatchScore[s] = shares[s];

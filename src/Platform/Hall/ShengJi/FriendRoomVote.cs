@@ -23,6 +23,13 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
 
     private bool[]? _votes;
     private double _voteEnds;
+    private double _voteStarted;
+
+    /// <summary>
+    /// A vote that ended with the room still open, and the seconds it stood: the hand held still behind it, so the
+    /// table moves its clocks on by them.
+    /// </summary>
+    public Action<double>? Resumed { get; set; }
     private double _nextRobotVote;
 
     /// <summary>Whether a vote on ending the room is running.</summary>
@@ -45,7 +52,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
             return false;
         }
 
-        if (value.stREQUEST_VOTE is { } vote && Vote(seat, vote.nAgree != 0))
+        if (value.stREQUEST_VOTE is { } vote && Vote(seat, vote.nAgree != 0, now))
         {
             closed();
         }
@@ -63,6 +70,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
 
         _votes = new bool[players.Length];
         _votes[seat] = true;
+        _voteStarted = now;
         _voteEnds = now + VoteSeconds;
         _nextRobotVote = now + RobotVoteSeconds;
         broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, _ => new USJMsgTVValue
@@ -72,7 +80,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
     }
 
     /// <summary>A seat's vote; true when it closed the room.</summary>
-    public bool Vote(int seat, bool agree)
+    public bool Vote(int seat, bool agree, double now)
     {
         if (_votes is null || _votes[seat] || series is null)
         {
@@ -93,6 +101,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         _votes = null;
         if (!agree)
         {
+            Resumed?.Invoke(now - _voteStarted);
             return false;
         }
 
@@ -115,6 +124,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         if (now >= _voteEnds)
         {
             _votes = null;
+            Resumed?.Invoke(now - _voteStarted);
             return false;
         }
 
@@ -136,6 +146,6 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         }
 
         _nextRobotVote = now + RobotVoteSeconds;
-        return Vote(robot, true);
+        return Vote(robot, true, now);
     }
 }

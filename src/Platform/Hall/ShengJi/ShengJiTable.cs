@@ -85,7 +85,7 @@ public sealed class ShengJiTable : ShengJiHost, ILocalFriendRoomTable, ILocalGam
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 1, CounterBury = room.CounterBury };
         }
-        _vote = new FriendRoomVote(_series, _players, _turns, _out);
+        _vote = new FriendRoomVote(_series, _players, _turns, _out) { Resumed = HoldFor };
         _calling = new ShengJiCalling(this);
         _bottomPhase = new ShengJiBottom(this);
         _crossing = new ShengJiCrossing(this);
@@ -326,12 +326,25 @@ public sealed class ShengJiTable : ShengJiHost, ILocalFriendRoomTable, ILocalGam
         }
     }
 
+    // A vote that left the room open held the hand: its turn and its pause keep the time they had left.
+    private void HoldFor(double seconds)
+    {
+        _turns.Shift(seconds);
+        _pauseUntil += seconds;
+    }
+
     public override void Tick(double now)
     {
         _series?.Open(now);
         if (_vote.Tick(now))
         {
             EndDissolvedHand(now);
+            return;
+        }
+
+        // The hand stands still while the room votes on ending: nobody plays behind the vote's window.
+        if (_vote.Voting)
+        {
             return;
         }
 
@@ -411,7 +424,7 @@ public sealed class ShengJiTable : ShengJiHost, ILocalFriendRoomTable, ILocalGam
                 _vote.Request(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE when value.stREQUEST_VOTE is { } vote:
-                if (_vote.Vote(seat, vote.nAgree != 0))
+                if (_vote.Vote(seat, vote.nAgree != 0, now))
                 {
                     EndDissolvedHand(now);
                 }

@@ -81,6 +81,14 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
             : now + 1;
     }
 
+    /// <summary>The hand stood still for <paramref name="seconds"/>: the turn keeps the time it had left.</summary>
+    public void Shift(double seconds)
+    {
+        Started += seconds;
+        Deadline += seconds;
+        ActAt += seconds;
+    }
+
     /// <summary>Whether the seat on turn is to be acted for now; late tells that it ran out of time.</summary>
     public bool Due(double now, out bool late)
     {

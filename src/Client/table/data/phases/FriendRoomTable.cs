@@ -145,7 +145,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-            UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.EarlyCloseText(Room, Table.Loop.Root.Storage.Uin, rounds), "确定", LeaveToHall);
             return;
         }
 
