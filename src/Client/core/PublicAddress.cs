@@ -38,7 +38,7 @@ public static class PublicAddress
     }
 
     // Names that only a local resolver answers.
-    private static readonly string[] PrivateSuffixes = [".localhost", ".local", ".internal", ".localdomain", ".home.arpa", ".arpa"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> PrivateSuffixes = [".localhost", ".local", ".internal", ".localdomain", ".home.arpa", ".arpa"];
 
     /// <summary>Whether content may be fetched from <paramref name="ip"/>: a public range, and none of this machine's own.</summary>
     public static bool IsPublic(IPAddress ip) => IsPublicRange(ip) && !IsOwn(ip);

@@ -19,14 +19,14 @@ public sealed class LoopBrowser
         return Opener(uri);
     }
 
-    /// <summary>The programs that open an address on this desktop, tried in order: the first that starts opens it.</summary>
-    public static IReadOnlyList<(string Program, string[] Before)> Openers { get; } = OperatingSystem.IsWindows()
+    // The programs that open an address on this desktop, tried in order: the first that starts opens it.
+    private static (string Program, string[] Before)[] Openers() => OperatingSystem.IsWindows()
         ? [("explorer", [])]
         : OperatingSystem.IsMacOS()
             ? [("open", [])]
             : [("xdg-open", []), ("gio", ["open"]), ("sensible-browser", []), ("x-www-browser", []), ("firefox", []), ("chromium", [])];
 
-    private static bool OpenWithSystem(Uri uri) => OpenWith(uri, Openers, static psi => Process.Start(psi));
+    private static bool OpenWithSystem(Uri uri) => OpenWith(uri, Openers(), static psi => Process.Start(psi));
 
     /// <summary>
     /// Starts the first of <paramref name="openers"/> that can be started with the address. A desktop with none of
