@@ -198,11 +198,6 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             string date = DateTimeOffset.FromUnixTimeSeconds(r.dwTime).LocalDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
             shown.Add((prize, who, date));
             SceneObject row = ShopsItem.Child(_list!, "Row " + j.ToString(CultureInfo.InvariantCulture), new Vector2(0, 170 - ENTRY_HEIGHT * j));
-            // The whole row takes the press, so a drag or the wheel anywhere on the list moves it.
-            var area = row.AddComponent<UIWidget>();
-            area.Size = new Vector2(680, ENTRY_HEIGHT);
-            area.Depth = 1;
-            row.AddComponent<UICollider>();
             ExchangeUi.Label(row, "GetItemName", new Vector2(-190, 0), prize, 22, "83450a", 280);
             ExchangeUi.Label(row, "RecipientName", new Vector2(60, 0), who, 22, "83450a", 180);
             ExchangeUi.Label(row, "Date", new Vector2(240, 0), date, 20, "9a7a5a", 160);
