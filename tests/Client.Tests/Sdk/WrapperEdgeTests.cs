@@ -9,7 +9,6 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>Edges of the pay, notice and push wrappers that the main paths leave out.</summary>
 public class WrapperEdgeTests : SdkTestBase
 {
-    private const string Pending = "waits for its mend: the wrapper still does otherwise";
 
     private sealed class Infos : PaxwellGetInfoCallback, PaxwellInitCallback
     {
@@ -23,7 +22,7 @@ public class WrapperEdgeTests : SdkTestBase
     }
 
     // An information answer whose code cannot be read is no answer: passed on, it reads as code 0, a success.
-    [Theory(Skip = Pending)]
+    [Theory]
     [InlineData("""{"type":"mp","ret":"x"}""")]
     [InlineData("not json")]
     public void An_information_answer_that_does_not_read_reaches_no_callback(string answer)
@@ -41,34 +40,19 @@ public class WrapperEdgeTests : SdkTestBase
     }
 
     // The adapter's notice service, once made, hears every notice answer: with nobody on its list it says so as an error.
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_notice_answer_the_adapter_service_has_no_callback_for_is_an_error_line()
     {
-        var errors = new List<string>();
-        var saved = Loop.Log.Sink;
-        Loop.Log.Sink = (level, text) =>
-        {
-            if (level >= FolvikGame.Engine.EngineLogLevel.Error)
-            {
-                errors.Add(text);
-            }
-        };
-        try
-        {
-            _ = Loop.Root.Part<OrbiskNoticeService>();
-            Loop.Root.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
-            Frame();
-        }
-        finally
-        {
-            Loop.Log.Sink = saved;
-        }
+        UnionAdapterAPI.Init(Loop.Root);
+        Assert.NotNull(UnionAdapterAPI.GetNoticeService(Loop.Root));
+        Loop.Root.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
+        Frame();
 
-        Assert.Contains(errors, e => e.EndsWith("No callback for QarnNoticeRetEvent !", StringComparison.Ordinal));
+        Assert.Contains(OrbiskLog.Prefix + "No callback for QarnNoticeRetEvent !", Lines);
     }
 
     // The category and importance defaults belong to a notification made empty, not to one read from JSON.
-    [Fact(Skip = Pending)]
+    [Fact]
     public void A_local_notification_read_from_json_takes_no_defaults()
     {
         var made = new OrbiskLocalNotification();
