@@ -139,6 +139,22 @@ public sealed class JsEnv : IDisposable
     // promise jobs of an engine of its own, the polyfill of its back end, then the CommonJS loader and require.
     private void RunBuiltIns()
     {
+        RunningBuiltIns = true;
+        try
+        {
+            RunBuiltInsInOrder();
+        }
+        finally
+        {
+            RunningBuiltIns = false;
+        }
+    }
+
+    /// <summary>The bridge's own modules run now: what runs is the client's packaged code, never a game's.</summary>
+    internal bool RunningBuiltIns { get; private set; }
+
+    private void RunBuiltInsInOrder()
+    {
         RunBuiltIn(BuiltInModules.Init);
         RunBuiltIn(BuiltInModules.Log);
         RunBuiltIn(BuiltInModules.Host);
