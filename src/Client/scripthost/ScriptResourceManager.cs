@@ -161,6 +161,34 @@ public sealed class ScriptResourceManager(ScriptBackground background)
 
     public static void ChangeImgColor(UIWidget image, float r, float g, float b, float a) => image.Color = new Color(r, g, b, a);
 
+    /// <summary>
+    /// The routine that shows the picture at <paramref name="url"/> in an image node: one GET through the game's
+    /// picture fetcher (its allowed origins, bounded body and time); a PNG, JPEG or BMP is shown, a GIF or anything
+    /// else leaves the node as it was. Failures are only logged; the caller runs the routine.
+    /// </summary>
+    public static System.Collections.IEnumerator WebRequestGetData(ScriptNode image, string url, ScriptImageCache fetcher)
+    {
+        ScriptImageCache.Fetched? got = null;
+        fetcher.Download(url ?? "", r => got = r);
+        while (got is null)
+        {
+            yield return null;
+        }
+        var (error, kind, picture) = got.Value;
+        string shown = WebRequest.LoggableAddress(url ?? "");
+        if (error is not null)
+        {
+            EngineLog.Warning("WebRequestGetData " + shown + " error: " + error);
+        }
+        else if (kind is ImageType.Png or ImageType.Jpg or ImageType.Bmp)
+        {
+            if (picture is null || !image.Show(picture))
+            {
+                EngineLog.Warning("WebRequestGetData " + shown + ": the picture could not be shown");
+            }
+        }
+    }
+
     /// <summary>Lets the environment go of the script functions and objects the host no longer holds.</summary>
     public static void CallJsEnvReleaseFunctionsAndObjects(JsEnvManager manager)
     {

@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
+using Jint;
 
 namespace FolvikGame.Tests.ScriptHost;
 
@@ -302,6 +303,40 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Equal(shown ? ScriptImageCache.CacheStem(url) + ".png" : "", api.images.GetTempImageFullName(url));
         // A picture is fetched once and then read from the cache; a failure is asked again.
         Assert.Equal(shown ? 1 : 2, Heard(path));
+    }
+
+    public static TheoryData<string, string, bool, bool> FramePictures => new()
+    {
+        { "a PNG of an allowed origin", "/face.png", true, true },
+        { "a GIF", "/face.gif", true, false },
+        { "a 404", "/missing", true, false },
+        { "a picture past the size bound", "/big.png", true, false },
+        { "an origin the game does not list", "/face.png", false, false },
+    };
+
+    // The resource manager's picture routine, run on the image node it fills: an image of the game's own origins
+    // shows; a GIF, a failure or a refused address leaves the node as it was, and nothing is cached.
+    [Theory]
+    [MemberData(nameof(FramePictures))]
+    public void A_picture_routine_shows_only_an_image_from_the_games_origins(string why, string path, bool allowed, bool shown)
+    {
+        var env = Manager.GetJSEnv();
+        var http = new ScriptHttpService(Manager, new ContentOrigins([], allowed ? [Origin] : []));
+        var host = (ScriptHostApi)env.HostTarget!;
+        host.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed, ClientRoot.Current.Part<ScriptBackground>());
+        var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        env.Engine.SetValue("box", box);
+        env.Engine.SetValue("url", Origin + path);
+
+        var routine = env.Engine.Evaluate("__zqjsLoadType('UniFramework.ResourceManager').WebRequestGetData(box, url)").ToObject() as Routine;
+        Assert.NotNull(routine);
+        Until(() => routine.IsDone);
+
+        Assert.True(shown == box.Picture!.MainTexture is { Width: 1, Height: 1 }, why);
+        Assert.Equal(allowed ? 1 : 0, Heard(path));
+        Assert.Equal("", host.images.GetTempImageFullName(Origin + path));
+        Assert.Contains("WebRequestGetData takes an image node of the stage",
+            env.Engine.Evaluate("(() => { try { __zqjsLoadType('UniFramework.ResourceManager').WebRequestGetData(1, url); } catch (e) { return e.message; } })()").AsString());
     }
 
     // Pictures a game's boxes show are pixels held for its scripts, decoded off the loop: past the kept bound the game

@@ -116,6 +116,11 @@ public static class AutoStaticCodeRegister
             .Static("GCCollect", Call.Static(env => { env.ChargeHostWork(ScriptResourceManager.CollectionStatements); ScriptResourceManager.GCCollect(); }))
             .Static("UnloadAllAssetBundles", Call.Static<bool>((_, objects) => ScriptResourceManager.UnloadAllAssetBundles(objects)))
             .Static("CallJsEnvReleaseFunctionsAndObjects", Call.Static(env => env.ReleaseFunctionsAndObjects()))
+            // The routine runs on the image node's own picture, so it ends with the node.
+            .Static("WebRequestGetData", Call.StaticFn<JsValue, string, Routine?>((env, node, url) =>
+                ScriptArgs.Handle<ScriptNode>(node) is { Picture: { } picture } image && env.HostTarget is ScriptHostApi host
+                    ? picture.StartRoutine(ScriptResourceManager.WebRequestGetData(image, url ?? "", host.images))
+                    : throw new ScriptHostException("WebRequestGetData takes an image node of the stage")))
             .Property("JSHandle", r => r.JSHandle)
             // The script texts are the checked content's: scripts read them, never replace them.
             .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
