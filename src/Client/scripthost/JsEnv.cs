@@ -372,6 +372,9 @@ public sealed class JsEnv : IDisposable
         }
     }
 
+    /// <summary>The script time left to the work running now: the frame's budget inside an entry, a whole frame's outside one.</summary>
+    internal TimeSpan EntryTimeLeft => _depth > 0 ? _budget.TimeLeft : Limits.FrameTime;
+
     // What the scripts kept at the last look, and what their entries allocated since: it cannot have grown by more.
     private long _keptAtLastLook;
     private long _allocatedSinceLook;
