@@ -83,7 +83,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_no_avatar_or_nickname()
+    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_them_with_the_name()
     {
         var lines = new List<string>();
         var saved = Loop.Log.Sink;
@@ -98,9 +98,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         }
 
         string line = Assert.Single(lines, l => l.StartsWith("LaunchGame latticorID=$", StringComparison.Ordinal));
-        Assert.Contains(" bean=$50000 diamond=$300 gameId=$243 isMale=$True", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("headUrl", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("nickName", line, StringComparison.Ordinal);
+        Assert.EndsWith(" bean=$50000 diamond=$300 gameId=$243 headUrl=$ nickName=$" + LaunchGame.SceneName + " isMale=$True", line, StringComparison.Ordinal);
     }
 
     [Fact]
