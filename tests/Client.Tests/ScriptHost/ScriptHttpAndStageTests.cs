@@ -339,6 +339,35 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
             env.Engine.Evaluate("(() => { try { __zqjsLoadType('UniFramework.ResourceManager').WebRequestGetData(1, url); } catch (e) { return e.message; } })()").AsString());
     }
 
+    // The resource manager's tween and colour helpers take the stage's nodes for the engine's transforms and images.
+    [Fact]
+    public void The_resource_managers_tween_and_colour_helpers_work_on_stage_nodes()
+    {
+        var env = Manager.GetJSEnv();
+        var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        env.Engine.SetValue("box", box);
+
+        string text = env.Engine.Evaluate("""
+            (() => {
+              const RM = __zqjsLoadType("UniFramework.ResourceManager");
+              const V3 = __zqjsLoadType("FolvikGame.Engine.Vector3");
+              const C = __zqjsLoadType("FolvikGame.Engine.Color");
+              const tween = RM.TransformTweenLocalMove(box, new V3(40, 20, 0), 2);
+              RM.TweenSetDelay(tween, 0.5);
+              RM.ChangeImgColor(box, C.red);
+              let refused;
+              try { RM.ChangeImgColor(5, C.red); } catch (e) { refused = e.message; }
+              return [RM.FlipTexture(box), RM.GetRawImageTextureID(box), refused].join();
+            })()
+            """).AsString();
+
+        var tween = box.Obj.GetComponent<TweenPosition>();
+        Assert.NotNull(tween);
+        Assert.Equal((new Vector3(40, 20, 0), 0.5f), (tween.To, tween.Delay));
+        Assert.Equal(Color.Red, box.Picture!.Color);
+        Assert.Equal("false,0,host exception:a node of the stage is needed", text.Split(",stack:")[0]);
+    }
+
     // Pictures a game's boxes show are pixels held for its scripts, decoded off the loop: past the kept bound the game
     // is ended as one keeping too much in its values is, and a box or two within it plays on.
     [Theory]

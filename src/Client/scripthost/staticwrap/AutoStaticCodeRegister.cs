@@ -116,6 +116,20 @@ public static class AutoStaticCodeRegister
             .Static("GCCollect", Call.Static(env => { env.ChargeHostWork(ScriptResourceManager.CollectionStatements); ScriptResourceManager.GCCollect(); }))
             .Static("UnloadAllAssetBundles", Call.Static<bool>((_, objects) => ScriptResourceManager.UnloadAllAssetBundles(objects)))
             .Static("CallJsEnvReleaseFunctionsAndObjects", Call.Static(env => env.ReleaseFunctionsAndObjects()))
+            // The engine's transform, image and texture of a script are its stage nodes: these take a node.
+            .Static("TransformTweenLocalMove", Call.StaticFn<JsValue, Vector3, float, UITweener>((_, node, to, seconds) =>
+                ScriptResourceManager.TransformTweenLocalMove(NodeOf(node).Obj.Transform, to.X, to.Y, to.Z, Math.Clamp(seconds, 0, 60))))
+            .Static("TweenSetDelay", Call.Static<UITweener, float>((_, tween, seconds) => ScriptResourceManager.TweenSetDelay(tween, Math.Clamp(seconds, 0, 60))))
+            .Static("TweenSetKill", Call.Static<UITweener>((_, tween) => ScriptResourceManager.TweenSetKill(tween)))
+            .Static("ChangeImgColor", Call.Static<JsValue, Color>((_, node, colour) =>
+            {
+                if (((UIWidget?)NodeOf(node).Picture ?? NodeOf(node).Sprite) is { } image)
+                {
+                    ScriptResourceManager.ChangeImgColor(image, colour.R, colour.G, colour.B, colour.A);
+                }
+            }))
+            .Static("FlipTexture", Call.StaticFn<JsValue, bool>((_, node) => NodeOf(node).Flip()))
+            .Static("GetRawImageTextureID", Call.StaticFn<JsValue, int>((_, node) => NodeOf(node).TextureId))
             // The routine runs on the image node's own picture, so it ends with the node.
             .Static("WebRequestGetData", Call.StaticFn<JsValue, string, Routine?>((env, node, url) =>
                 ScriptArgs.Handle<ScriptNode>(node) is { Picture: { } picture } image && env.HostTarget is ScriptHostApi host
@@ -312,6 +326,8 @@ public static class AutoStaticCodeRegister
         new(name => env.Loader.ReadFile(name, out _), name => name.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal) ? env.Loader.ReadFile(name, out _) : null, root);
 
     private static FolvikGame.Core.ClientRoot RootOf(JsEnv env) => ManagerOf(env).Root;
+
+    private static ScriptNode NodeOf(JsValue node) => ScriptArgs.Handle<ScriptNode>(node) ?? throw new ScriptHostException("a node of the stage is needed");
 
     private static JsEnvManager ManagerOf(JsEnv env) =>
         env.HostTarget is ScriptHostApi host ? host.Manager : throw new InvalidOperationException("this environment runs outside the hall");
