@@ -34,6 +34,8 @@ public sealed class FakePageAssets : IPageAssets
 
     public void DeleteZeroReferenceAsset(bool isForce) => Note("sweep", 0);
 
+    public void UnloadAsset(object asset) => Note("unload " + asset.GetType().Name, 0);
+
     private T Note<T>(string url, T answer)
     {
         Asked.Add(url);

@@ -91,7 +91,8 @@ public sealed class PanelManager
         }
         else
         {
-            parent = PanelRoot();
+            // The facade's panel root, through the service locator; the UI root without a started SDK.
+            parent = _state.Kit?.Context?.GetPanelRoot()?.Transform ?? PanelRoot();
         }
 
         copy.Transform.SetParent(parent, false);

@@ -37,4 +37,6 @@ public sealed class AssetManagerPageAssets : IPageAssets
     public void ReleaseAsset(string url) => _assets.ReleaseAsset(url);
 
     public void DeleteZeroReferenceAsset(bool isForce) => _assets.DeleteZeroReferenceAsset(isForce);
+
+    public void UnloadAsset(object asset) => _assets.UnloadAsset(asset);
 }

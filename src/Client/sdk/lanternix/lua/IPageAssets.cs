@@ -37,4 +37,7 @@ public interface IPageAssets
     void ReleaseAsset(string url);
 
     void DeleteZeroReferenceAsset(bool isForce);
+
+    /// <summary>Unloads one pooled asset that nothing holds (the engine's unload of that asset).</summary>
+    void UnloadAsset(object asset);
 }

@@ -202,6 +202,9 @@ public sealed class PoolPageAssets : IPageAssets
             _remote?.ReleaseAsset(url);
     }
 
+    /// <summary>A pooled asset of the address loader's; the package's own files stay with their group.</summary>
+    public void UnloadAsset(object asset) => _remote?.UnloadAsset(asset);
+
     public void DeleteZeroReferenceAsset(bool isForce)
     {
         _kit.GC();
