@@ -33,4 +33,20 @@ public class FrameCaptureTests : EngineTestBase
         Assert.Equal([("a", true), ("b", true)], answers);
         Assert.Equal(0, FrameCapture.PendingCount);
     }
+
+    [Fact]
+    public void A_capture_of_the_asking_frame_is_taken_when_that_frame_is_drawn_and_shares_its_picture()
+    {
+        FrameCapture.FailAll();
+        var answers = new List<string>();
+        FrameCapture.RequestAtFrameEnd("now.png", _ => answers.Add("now"));
+        FrameCapture.RequestAtFrameEnd("again.png", _ => answers.Add("again"));
+
+        Assert.True(FrameCapture.TryTake(out string path, out Action<bool> done));
+        Assert.Equal("now.png", path);
+        Assert.True(FrameCapture.TryTakeSameFrame(out string same, out _));
+        Assert.Equal("again.png", same);
+        done(true);
+        Assert.Equal(0, FrameCapture.PendingCount);
+    }
 }

@@ -11,7 +11,8 @@ public sealed class ClientRoot
     // Read once: the composition is a fact of the assembly, not state.
     private static readonly Lazy<IClientComposer?> Composer = new(FindComposer);
 
-    private readonly Dictionary<Type, object> _parts = new();
+    // Read without the gate once made; made under it, each part once.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> _parts = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly Dictionary<Type, Func<ClientRoot, object>> _makers = new();
     private readonly Dictionary<Type, Func<Session, object>> _sessionMakers = new();
@@ -108,8 +109,28 @@ public sealed class ClientRoot
             return _sessionMakers.GetValueOrDefault(type);
     }
 
+    /// <summary>
+    /// Makes <paramref name="mockObj"/> the root's <typeparamref name="T"/>: the regular part is taken once (made when
+    /// there is none yet, by its maker or its constructor without arguments), then replaced. For tests and tools.
+    /// </summary>
+    public void MockInstance<T>(T mockObj) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(mockObj);
+        lock (_gate)
+        {
+            _ = Made<T>(() => (T)(Activator.CreateInstance(typeof(T), nonPublic: true)
+                ?? throw new InvalidOperationException(typeof(T).Name + " cannot be made")));
+            _parts[typeof(T)] = mockObj;
+        }
+    }
+
     private T Made<T>(Func<T> fallback) where T : class
     {
+        // A part made already is read without the gate; the gate is taken to make one, and the test made again under it.
+        if (_parts.TryGetValue(typeof(T), out object? made))
+        {
+            return (T)made;
+        }
         // The gate is re-entrant: a maker may ask the root for the parts it depends on.
         lock (_gate)
         {

@@ -101,7 +101,8 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     /// <summary>How long the cover over a waiting launch stays at most.</summary>
     public const int MaskSeconds = 15;
 
-    public string GetOpenID() => LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
+    // The open id stays with the host too: a script could carry it in an address.
+    public string GetOpenID() => Refused(nameof(GetOpenID), string.Empty);
 
     public string GetNickName() => _root.Storage.NickString;
 
@@ -121,11 +122,6 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public ArrayBuffer GetEncKey() => Refused(nameof(GetEncKey), ArrayBuffer.Empty);
 
     public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
-
-
-
-
-
 
     public string GetHeadUrl() => _root.Storage.AvatarUrl ?? string.Empty;
 

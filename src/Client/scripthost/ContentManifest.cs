@@ -44,6 +44,25 @@ public sealed class ContentManifest
         return new ContentManifest(digests);
     }
 
+    /// <summary>
+    /// Checks a version's own folder outside the packaged content (a version the login's update saved): every file of
+    /// <paramref name="folder"/> must be listed under "<paramref name="version"/>/" with a matching digest and every
+    /// listed file be there. A version the client carries no digests for is refused: what it would run is unknown.
+    /// The texts are keyed as the packaged ones, by "version/path". Blocking, so run it off the main thread.
+    /// </summary>
+    public ContentCheck CheckVersion(string folder, string version)
+    {
+        string prefix = version + "/";
+        if (version.Length == 0 || !ScriptPaths.TryJoin("/", version, out _) || !_digests.Keys.Any(k => k.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            return ContentCheck.Refused("content version not known to this client: " + version);
+        }
+        var own = new ContentManifest(_digests.Where(d => d.Key.StartsWith(prefix, StringComparison.Ordinal))
+            .ToDictionary(d => d.Key[prefix.Length..], d => d.Value, StringComparer.Ordinal));
+        ContentCheck check = own.Check(folder);
+        return check.Ok ? check with { Texts = check.Texts.ToDictionary(t => prefix + t.Key, t => t.Value, StringComparer.Ordinal) } : check;
+    }
+
     /// <summary>Reads and checks every file under <paramref name="folder"/>; blocking, so run it off the main thread.</summary>
     public ContentCheck Check(string folder)
     {

@@ -111,23 +111,30 @@ public sealed class DefaultCardLatticorLauncher
         }
         curLaunchGameID = gameId;
         StopReason = "";
+        // Asked of the synchroniser in the record's order of calls; its secret slots answer empty to scripts.
         var parameter = new LaunchParameter
         {
             Bean = data.GetBean(),
+            Skey = data.GetSkey(),
             Uin = data.GetUin(),
+            EncKey = data.GetEncKey(),
             DiamondNum = data.GetDiamond(),
             AccountType = data.GetAccountType(),
             ClientType = data.GetClientType(),
             GameId = data.GetGameID(),
             HeadUrl = data.GetHeadUrl(),
             NickName = data.GetNickName(),
+            OpenID = data.GetOpenID(),
             IsMale = data.IsMale(),
+            AccessToken = data.GetAccessToken(),
             LatticorID = gameId,
+            SkeyString = data.GetSkeyString(),
+            WebSkey = data.GetWebSkey(),
             bFakeLogin = mode != 0,
         };
-        // The avatar's address and the nickname stay out of the log: a messenger's avatar address carries the open id.
+        // The avatar's address is logged by its host only: a messenger's avatar path carries the open id.
         Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " diamond=$" + parameter.DiamondNum
-            + " gameId=$" + parameter.GameId + " isMale=$" + parameter.IsMale);
+            + " gameId=$" + parameter.GameId + " headUrl=$" + AddressHost(parameter.HeadUrl) + " nickName=$" + parameter.NickName + " isMale=$" + parameter.IsMale);
         var env = _env;
         if (_pending is not null && isInLatticor)
         {
@@ -164,6 +171,9 @@ public sealed class DefaultCardLatticorLauncher
         isInLatticor = true;
         return true;
     }
+
+    private static string AddressHost(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) ? u.GetLeftPart(UriPartial.Authority) : "";
 
     // The environment built aside is there: the launch goes on over the next frames, one part a frame (taking the
     // environment and running the network module, the launch's calls, the application object, the scene's switch).

@@ -5,7 +5,8 @@ namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// Points the content at its version, loads the game list and the script texts, and says when a game may launch.
-/// On the desktop only the content packaged with the client runs: a saved downloaded version is refused.
+/// Without a saved version the packaged content runs; a saved one runs from its own folder of the data folder when
+/// its settings are there and its files match the digests the client carries for it.
 /// </summary>
 public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, IHostDataSynchronizer? dataSynchronizer, IHostControlChanel? conChanel)
     : IHotPublishComponent, IJSScriptSniffer
@@ -44,24 +45,33 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
 
     public bool NotifyLatticorAssetBundle(string ver, string path)
     {
-        AssetPath = path;
-        if (Preferences.GetString(VersionPreference) is { Length: > 0 } saved)
-        {
-            // Downloaded content cannot be checked against the client's manifest, so it does not run here.
-            CurrentVesion = ver;
-            Logger.Log("downloaded mini-game content is not run on the desktop, version=" + saved);
-            NotReadyReason = ScriptTexts.ContentRefused;
-            return false;
-        }
-        // The packaged content is checked once a run; a later hall keeps what the first one loaded.
-        if (CurrentVesion == PackagedVersion && resources.JSTextAssetsDic.Count > 0)
+        if (CurrentVesion == ver && resources.JSTextAssetsDic.Count > 0)
         {
             return true;
         }
-        CurrentVesion = PackagedVersion;
+        CurrentVesion = ver;
+        AssetPath = path;
+        resources.SetResourceVersion(ver);
+        string settingsPath = AppPaths.PersistentDataPath + "/" + ver + "/settings.json";
+        string? versionFolder = null;
+        if (Preferences.GetString(VersionPreference) is not { Length: > 0 })
+        {
+            CurrentVesion = PackagedVersion;
+        }
+        else if (!File.Exists(settingsPath))
+        {
+            Logger.Log("check SettingPath is not valid,path=" + settingsPath);
+            NotReadyReason = ScriptTexts.ContentRefused;
+            return false;
+        }
+        else
+        {
+            // A saved version runs from its own folder, and only when the client carries its digests (the check).
+            versionFolder = AppPaths.PersistentDataPath + "/" + ver;
+        }
         NotReadyReason = ScriptTexts.ContentLoading;
         resources.SetJsScriptSniffer(this);
-        resources.LoadGamesJson(PackagedVersion, "games.json", ok =>
+        resources.LoadGamesJson(CurrentVesion, "games.json", ok =>
         {
             ConChanel?.LoadGameJsonCallBack(ok);
             if (!ok)
@@ -75,7 +85,7 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
                 NotReadyReason = loaded ? "" : ScriptTexts.ContentRefused;
                 ConChanel?.LoadJSCallBack(loaded);
             });
-        });
+        }, versionFolder);
         return true;
     }
 

@@ -139,6 +139,22 @@ public sealed class JsEnv : IDisposable
     // promise jobs of an engine of its own, the polyfill of its back end, then the CommonJS loader and require.
     private void RunBuiltIns()
     {
+        RunningBuiltIns = true;
+        try
+        {
+            RunBuiltInsInOrder();
+        }
+        finally
+        {
+            RunningBuiltIns = false;
+        }
+    }
+
+    /// <summary>The bridge's own modules run now: what runs is the client's packaged code, never a game's.</summary>
+    internal bool RunningBuiltIns { get; private set; }
+
+    private void RunBuiltInsInOrder()
+    {
         RunBuiltIn(BuiltInModules.Init);
         RunBuiltIn(BuiltInModules.Log);
         RunBuiltIn(BuiltInModules.Host);
@@ -355,6 +371,9 @@ public sealed class JsEnv : IDisposable
             _budget.Spend(statements);
         }
     }
+
+    /// <summary>The script time left to the work running now: the frame's budget inside an entry, a whole frame's outside one.</summary>
+    internal TimeSpan EntryTimeLeft => _depth > 0 ? _budget.TimeLeft : Limits.FrameTime;
 
     // What the scripts kept at the last look, and what their entries allocated since: it cannot have grown by more.
     private long _keptAtLastLook;
@@ -618,7 +637,8 @@ public sealed class JsEnv : IDisposable
                 break;
             }
             long failuresBefore = _failures;
-            if (CallOverran(handler, NowMs))
+            // A handler is called with no arguments; the script clock is the module "host"'s now.
+            if (CallOverran(handler))
             {
                 _tickHandlers.Remove(handler);
                 EngineLog.Error("script tick handler dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
@@ -860,7 +880,7 @@ public sealed class JsEnv : IDisposable
             !name.IsString() ? JsValue.Undefined
             : Types.TryGetType(name.AsString(), out Type wrapped) ? Types.LoadType(wrapped)
             : _types.TryGet(name.AsString(), out Type type) ? JsValue.FromObject(_engine, type.FullName) : JsValue.Undefined));
-        _engine.SetValue("__zqjsGetNestedTypes", new Func<JsValue, JsValue>(_ => new Jint.Native.JsArray(_engine)));
+        _engine.SetValue("__zqjsGetNestedTypes", new ClrFunction(_engine, "__zqjsGetNestedTypes", (_, args) => GetNestedTypes(args), 1));
         _engine.SetValue("__zqjsGetGenericMethod", new ClrFunction(_engine, "__zqjsGetGenericMethod", (_, args) => GetGenericMethod(args), 3));
         // One function is kept; anything else is ignored.
         _engine.SetValue("__zqjsRegisterTickHandler", new ClrFunction(_engine, "__zqjsRegisterTickHandler", (_, args) =>
@@ -928,6 +948,29 @@ public sealed class JsEnv : IDisposable
             throw new JavaScriptException(_engine.Intrinsics.Error, "GetGenericMethod throw host exception:" + fault);
         }
         return JsValue.Undefined;
+    }
+
+    // The public nested types of a class's host type that a script may have: a wrapped one as its class, a listed
+    // one by its full name, as __zqjsLoadType gives them; any other stays out.
+    private JsValue GetNestedTypes(JsValue[] args)
+    {
+        if (args.Length < 1 || args[0] is not ObjectInstance cls || Types.TypeOfClass(cls) is not { } type)
+        {
+            throw new JavaScriptException(_engine.Intrinsics.Error, "GetNestedType throw host exception:the type must be a class");
+        }
+        var nested = new List<JsValue>();
+        foreach (Type inner in type.GetNestedTypes(System.Reflection.BindingFlags.Public))
+        {
+            if (Types.IsWrapped(inner) && Types.LoadType(inner) is { } made && !made.IsUndefined())
+            {
+                nested.Add(made);
+            }
+            else if (_types.Names.FirstOrDefault(n => _types.TryGet(n, out Type listed) && listed == inner) is { } name)
+            {
+                nested.Add(JsValue.FromObject(_engine, inner.FullName));
+            }
+        }
+        return new Jint.Native.JsArray(_engine, [.. nested]);
     }
 
     private bool IsScriptClass(JsValue value) => value is Jint.Native.Function.Function f && Types.IsScriptClass(f);

@@ -34,8 +34,71 @@ public sealed class JsEnvManager
     /// <summary>The client the scripts run in: its player's purse, its store and its launcher.</summary>
     public ClientRoot Root { get; }
 
-    /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
-    public Action<JsEnv>? OnJsEnvCreate { get; set; }
+    /// <summary>What is told of each new environment.</summary>
+    public delegate void JsEnvCreateCallback(JsEnv env);
+
+    /// <summary>
+    /// Called with each new environment. The host sets none; a script sets it only from the client's own packaged
+    /// modules (<see cref="SetOnJsEnvCreateFromScript"/>), never from a game's content, which would hook every later environment.
+    /// </summary>
+    public JsEnvCreateCallback? OnJsEnvCreate { get; set; }
+
+    // The script function behind a callback the bridge's own modules set, to be read back by the scripts.
+    private JsValue? _scriptOnJsEnvCreate;
+
+    /// <summary>The script function a script set as <see cref="OnJsEnvCreate"/>, null when none.</summary>
+    internal JsValue ScriptOnJsEnvCreate => _scriptOnJsEnvCreate ?? JsValue.Null;
+
+    /// <summary>
+    /// A script sets <see cref="OnJsEnvCreate"/>: only while the bridge's own modules run (the client's packaged code)
+    /// is a function or null taken; a game's script is refused with an error it may catch. The function is called
+    /// in the environment that set it, with each later new environment, while that environment is alive.
+    /// </summary>
+    internal void SetOnJsEnvCreateFromScript(JsEnv caller, JsValue value)
+    {
+        if (!caller.RunningBuiltIns)
+        {
+            EngineLog.Warning("JsEnvManager OnJsEnvCreate: only the client's own modules set it; a game's script was refused");
+            throw new ScriptHostException("OnJsEnvCreate is set only by the client's own modules");
+        }
+        if (value.IsNull() || value.IsUndefined())
+        {
+            _scriptOnJsEnvCreate = null;
+            OnJsEnvCreate = null;
+            return;
+        }
+        if (!value.IsCallable())
+        {
+            throw new ScriptHostException("OnJsEnvCreate takes a function or null");
+        }
+        _scriptOnJsEnvCreate = value;
+        OnJsEnvCreate = made =>
+        {
+            if (caller.IsDisposed)
+            {
+                EngineLog.Error("JsEnv had disposed!");
+                return;
+            }
+            caller.Call(value, made);
+        };
+    }
+
+    /// <summary>
+    /// A script asks the environment to be made again (<see cref="ResetJSEnv"/>): it is done after the script's own
+    /// work, from the loop, so no environment is disposed under the script that is running in it.
+    /// </summary>
+    internal void ResetJSEnvFromScript(string[]? reloadChunks)
+    {
+        int generation = Generation;
+        MainThread.Post(() =>
+        {
+            // A reset already made, or a game already left, is not made again.
+            if (Generation == generation && IsEnvValid())
+            {
+                ResetJSEnv(reloadChunks);
+            }
+        });
+    }
 
     /// <summary>What each new environment may spend: a module's first run, and each frame's script work.</summary>
     public ScriptLimits Limits { get; set; } = ScriptLimits.Default;

@@ -28,6 +28,9 @@ internal sealed class ScriptBudget : Jint.Constraint
     /// <summary>Time spent inside script entries on this allowance.</summary>
     public TimeSpan Elapsed => TimeSpan.FromTicks((long)((_closedTicks + (_openedAt < 0 ? 0 : Stopwatch.GetTimestamp() - _openedAt)) * (TimeSpan.TicksPerSecond / (double)Stopwatch.Frequency)));
 
+    /// <summary>What is left of the time the budget gives.</summary>
+    public TimeSpan TimeLeft => _time - Elapsed;
+
     /// <summary>The host is inside an entry it opened: the interpreter's own resets change nothing.</summary>
     public bool Held { get; set; }
 

@@ -4,7 +4,7 @@ using Jint.Native;
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The whole screen as a PNG in Base64, for a mini-game: captured at the end of the frame into the game's own
+/// The whole screen as a PNG in Base64, for a mini-game: captured at the end of the frame that asked into the game's own
 /// folder, read back bounded off the main thread as 24-bit RGB and removed; the callback always hears, "" when
 /// nothing was taken.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
     internal string Folder { get; } = folder;
 
     /// <summary>Where captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
-    internal Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+    internal Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.RequestAtFrameEnd;
 
     /// <summary>The capture-and-share of the phone: nothing is shared from here.</summary>
     public void captureAndShare()

@@ -145,8 +145,82 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             return (true, new ScriptFileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
     }
 
-    // The file-system forms many mini-games are written against: the same folder and quota, one answer each. Only
-    // the background forms are offered: a file operation never holds the frame.
+    // The file-system forms many mini-games are written against: the same folder and quota, one answer each.
+
+    /// <summary>The longest a blocking form waits for its work, which runs off the loop; never past the frame's script time.</summary>
+    public static readonly TimeSpan MaxSyncWait = TimeSpan.FromMilliseconds(250);
+
+    // The lock of the folder sizes, taken by the blocking and the background forms alike.
+    private readonly object obj = new();
+
+    public bool accessSync(string path) => Sync("accessSync", () => Resolve(path, out string full) && (RegularFile(full) is not null || Directory.Exists(full)));
+
+    public void renameSync(string from, string to) => Sync("renameSync", () => RenameBody(from, to).Ok ? true : throw Failed("renameSync"));
+
+    /// <summary>Deletes the file when there is one; nothing otherwise.</summary>
+    public void unlinkSync(string path) => Sync("unlinkSync", () => !Resolve(path, out string full) ? throw Failed("unlinkSync") : RegularFile(full) is null || UnlinkBody(path).Ok);
+
+    public void mkdirSync(string path) => Sync("mkdirSync", () => MkdirBody(path).Ok ? true : throw Failed("mkdirSync"));
+
+    /// <summary>The names of the files directly in a folder; a folder that is not there fails.</summary>
+    public string[] readdirSync(string path) => Sync("readdirSync", () => ReaddirBody(path, filesOnly: true) is (true, string[] names) ? names : throw Failed("readdirSync"));
+
+    /// <summary>The whole file as text; the empty text when nothing is there, a failure for a folder.</summary>
+    public string readFileSync(string path) => Sync("readFileSync", () =>
+        !Resolve(path, out string full) || Directory.Exists(full) ? throw Failed("readFileSync")
+        : RegularFile(full) is null ? ""
+        : ReadBody(path) is (true, string text) ? text : throw Failed("readFileSync"));
+
+    public void writeFileSync(string path, string text) => Sync("writeFileSync", () => Write(path, text ?? "", append: false) ? true : throw Failed("writeFileSync"));
+
+    public void appendFileSync(string path, string text) => Sync("appendFileSync", () => Write(path, text ?? "", append: true) ? true : throw Failed("appendFileSync"));
+
+    /// <summary>The bytes the files directly in a folder hold; 0 when nothing is there, a failure for a file.</summary>
+    public long statSync(string path) => Sync("statSync", () =>
+    {
+        lock (obj)
+        {
+            string full = Path.GetFullPath(Folder);
+            if (path is { Length: > 0 } && !Resolve(path, out full))
+            {
+                throw Failed("statSync");
+            }
+            if (File.Exists(full))
+            {
+                throw Failed("statSync");
+            }
+            return (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L;
+        }
+    });
+
+    private static ScriptHostException Failed(string operation) => new(operation + " failed");
+
+    // A blocking form: its work runs off the loop, and the script waits for it no longer than its time allows. A
+    // failure reaches the script as an error it may catch, never with a path of the machine.
+    private T Sync<T>(string operation, Func<T> work)
+    {
+        TimeSpan left = manager.IsEnvValid() ? manager.GetJSEnv().EntryTimeLeft : TimeSpan.Zero;
+        TimeSpan wait = left < MaxSyncWait ? (left > TimeSpan.Zero ? left : TimeSpan.Zero) : MaxSyncWait;
+        var task = Task.Run(work);
+        try
+        {
+            if (!task.Wait(wait))
+            {
+                EngineLog.Warning("script files: " + operation + " did not finish in the time a script may wait");
+                throw new ScriptHostException(operation + " did not finish in time");
+            }
+            return task.Result;
+        }
+        catch (AggregateException e) when (e.InnerException is ScriptHostException refused)
+        {
+            throw refused;
+        }
+        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("script file operation failed: " + e.InnerException.GetType().Name);
+            throw Failed(operation);
+        }
+    }
 
     /// <summary>The game's own folder, as scripts name it: the empty name, never a path of the machine.</summary>
     public string getUserDataPath() => "";
@@ -156,7 +230,9 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
 
     public void renameAsync(string from, string to, JsValue callback) => Answer(callback, () => RenameBody(from, to).Ok, false);
 
-    public void unlinkASync(string path, JsValue callback) => Answer(callback, () => UnlinkBody(path).Ok, false);
+    /// <summary>Deletes the file when there is one, and answers true when nothing is left there.</summary>
+    public void unlinkASync(string path, JsValue callback) =>
+        Answer(callback, () => Resolve(path, out string full) && (RegularFile(full) is null && !Directory.Exists(full) || UnlinkBody(path).Ok), false);
 
     public void mkdirASync(string path, JsValue callback) => Answer(callback, () => MkdirBody(path).Ok, false);
 
@@ -178,7 +254,13 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
 
     /// <summary>The bytes the files directly in a folder hold (a file's own size for a file); 0 when nothing is there.</summary>
     public void statAsync(string path, JsValue recursive, JsValue callback) =>
-        Answer(callback, () => (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L, 0L);
+        Answer(callback, () =>
+        {
+            lock (obj)
+            {
+                return (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L;
+            }
+        }, 0L);
 
     // The game's own folder, named by the empty name.
     private (bool Ok, object Value) FolderStat()

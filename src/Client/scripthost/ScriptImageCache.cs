@@ -60,6 +60,35 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
             r => done(r.Item1, r.Item2, r.Item3));
     }
 
+    /// <summary>What one uncached picture request brought: the failure's text, else the bytes' kind and, for a PNG, JPEG or BMP, the decoded picture.</summary>
+    public readonly record struct Fetched(string? Error, ScriptResourceManager.ImageType Kind, DecodedImage? Image);
+
+    /// <summary>
+    /// One GET of <paramref name="url"/>, not cached: refused for an address outside the game's origins, bounded in
+    /// its body and its time, read and decoded off the main thread; <paramref name="done"/> hears on the main thread.
+    /// </summary>
+    public void Download(string url, Action<Fetched> done)
+    {
+        string shown = WebRequest.LoggableAddress(url ?? "");
+        if (!Allows(url))
+        {
+            EngineLog.Warning("script image: " + shown + " is not an allowed address");
+            MainThread.Post(() => done(new Fetched("refused address", ScriptResourceManager.ImageType.Null, null)));
+            return;
+        }
+        background.Run("script image " + shown, () =>
+        {
+            byte[]? body = Download(url!, shown, out string? error, plain: true);
+            if (body is null)
+            {
+                return new Fetched(error ?? "no body", ScriptResourceManager.ImageType.Null, null);
+            }
+            var kind = ScriptResourceManager.GetImgType(body);
+            return new Fetched(null, kind, kind is ScriptResourceManager.ImageType.Png or ScriptResourceManager.ImageType.Jpg or ScriptResourceManager.ImageType.Bmp
+                ? ImageDecoder.Decode(body) : null);
+        }, new Fetched("failed", ScriptResourceManager.ImageType.Null, null), done);
+    }
+
     private (bool, string, DecodedImage?) Fetch(string url, string shown)
     {
         string stem = CacheStem(url);
@@ -104,15 +133,15 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
         return (true, Succeeded, image);
     }
 
-    private byte[]? Download(string url, string shown, out string? error)
+    private byte[]? Download(string url, string shown, out string? error, bool plain = false)
     {
-        _client ??= new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(TimeLimitSeconds)))
+        HttpClient client = plain ? PlainClient() : _client ??= new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(TimeLimitSeconds)))
         {
             Timeout = TimeSpan.FromSeconds(TimeLimitSeconds),
         };
         try
         {
-            using var reply = _client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
+            using var reply = client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
             if ((int)reply.StatusCode is < 200 or > 299)
             {
                 error = "status " + (int)reply.StatusCode;
@@ -136,6 +165,14 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
             return null;
         }
     }
+
+    // A request with no time limit of its own has the HTTP stack's: 100 seconds, as the scripts' other requests.
+    private HttpClient PlainClient() => _plainClient ??= new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(ScriptHttpService.TimeLimitSeconds)))
+    {
+        Timeout = TimeSpan.FromSeconds(ScriptHttpService.TimeLimitSeconds),
+    };
+
+    private HttpClient? _plainClient;
 
     /// <summary>The cache extension of a PNG, JPEG or BMP; null for anything else (a GIF included).</summary>
     internal static string? Kind(ReadOnlySpan<byte> b) =>
@@ -171,5 +208,9 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
         }
     }
 
-    public void Dispose() => _client?.Dispose();
+    public void Dispose()
+    {
+        _client?.Dispose();
+        _plainClient?.Dispose();
+    }
 }

@@ -51,8 +51,9 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     /// Loads the games list of <paramref name="version"/> and takes its games over; <paramref name="callback"/>
     /// hears whether it loaded. A list that is missing or unreadable leaves the games as they were.
     /// </summary>
-    public void LoadGamesJson(string version, string address, Action<bool> callback) =>
-        LoadTextAsset(version, address, ok =>
+    /// <param name="versionFolder">The folder of a version the login's update saved; none for the packaged content.</param>
+    public void LoadGamesJson(string version, string address, Action<bool> callback, string? versionFolder = null) =>
+        LoadTextAsset(version, address, versionFolder, ok =>
         {
             IReadOnlyList<ScriptTexts.Game>? read = ok ? ScriptTexts.ReadGames(CheckedText(address)) : null;
             if (read is null)
@@ -76,7 +77,13 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         _checked is { Ok: true } c ? c.Texts.GetValueOrDefault(Version + "/" + name) : null;
 
     /// <summary>Checks the content of <paramref name="version"/> and reads one of its texts; <paramref name="done"/> comes on the main thread.</summary>
-    public void LoadTextAsset(string version, string name, Action<bool> done)
+    public void LoadTextAsset(string version, string name, Action<bool> done) => LoadTextAsset(version, name, null, done);
+
+    /// <summary>
+    /// The same over the folder of a saved version: its files are checked against the digests the client carries
+    /// for that version, so only content the client knows runs.
+    /// </summary>
+    public void LoadTextAsset(string version, string name, string? versionFolder, Action<bool> done)
     {
         Version = version;
         _checked = null;
@@ -85,7 +92,9 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         background.Run("content check", () =>
         {
             ContentManifest? manifest = manifestText is null ? null : ContentManifest.Parse(manifestText);
-            return manifest is null ? ContentCheck.Refused("manifest missing or malformed") : manifest.Check(root);
+            return manifest is null ? ContentCheck.Refused("manifest missing or malformed")
+                : versionFolder is null ? manifest.Check(root)
+                : manifest.CheckVersion(versionFolder, version);
         }, ContentCheck.Refused("check failed"), result => Checked(result, name, done));
     }
 
@@ -160,6 +169,34 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         TweenPosition.Begin(transform.Owner, duration, new System.Numerics.Vector3(x, y, z));
 
     public static void ChangeImgColor(UIWidget image, float r, float g, float b, float a) => image.Color = new Color(r, g, b, a);
+
+    /// <summary>
+    /// The routine that shows the picture at <paramref name="url"/> in an image node: one GET through the game's
+    /// picture fetcher (its allowed origins, bounded body and time); a PNG, JPEG or BMP is shown, a GIF or anything
+    /// else leaves the node as it was. Failures are only logged; the caller runs the routine.
+    /// </summary>
+    public static System.Collections.IEnumerator WebRequestGetData(ScriptNode image, string url, ScriptImageCache fetcher)
+    {
+        ScriptImageCache.Fetched? got = null;
+        fetcher.Download(url ?? "", r => got = r);
+        while (got is null)
+        {
+            yield return null;
+        }
+        var (error, kind, picture) = got.Value;
+        string shown = WebRequest.LoggableAddress(url ?? "");
+        if (error is not null)
+        {
+            EngineLog.Warning("WebRequestGetData " + shown + " error: " + error);
+        }
+        else if (kind is ImageType.Png or ImageType.Jpg or ImageType.Bmp)
+        {
+            if (picture is null || !image.Show(picture))
+            {
+                EngineLog.Warning("WebRequestGetData " + shown + ": the picture could not be shown");
+            }
+        }
+    }
 
     /// <summary>Lets the environment go of the script functions and objects the host no longer holds.</summary>
     public static void CallJsEnvReleaseFunctionsAndObjects(JsEnvManager manager)

@@ -68,6 +68,9 @@ public sealed class TypeRegister(JsEnv env)
     /// <summary>Whether <paramref name="value"/> is the constructor of a script class made here.</summary>
     internal bool IsScriptClass(ObjectInstance value) => _classes.Values.Any(c => ReferenceEquals(c.Constructor, value));
 
+    /// <summary>The host type of a script class made here, or null.</summary>
+    internal Type? TypeOfClass(ObjectInstance value) => _classes.FirstOrDefault(c => ReferenceEquals(c.Value.Constructor, value)).Key;
+
     internal object? HostOf(JsValue value) => value is ObjectInstance o && _hostOf.TryGetValue(o, out object? host) ? host : null;
 
     private ScriptClass? GetClass(Type type)

@@ -27,6 +27,17 @@ public static class FrameCapture
         Pending.Enqueue((path, done, GameLoop.Current.frameCount));
     }
 
+    /// <summary>
+    /// A capture of the frame that asks, taken once it is drawn (at its end): what the caller changed in its update is
+    /// in it, what that frame only made starts in the next. Asked after the frame was drawn, the next frame's.
+    /// </summary>
+    public static void RequestAtFrameEnd(string path, Action<bool> done)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(done);
+        Pending.Enqueue((path, done, GameLoop.Current.frameCount - 1));
+    }
+
     /// <summary>The host takes one request a frame.</summary>
     public static bool TryTake(out string path, out Action<bool> done)
     {

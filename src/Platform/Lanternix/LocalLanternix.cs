@@ -59,6 +59,9 @@ public sealed class LocalLanternix
     /// <summary>Requests for the package served so far.</summary>
     public int PackageRequests { get; private set; }
 
+    /// <summary>Requests for a panel's file served so far.</summary>
+    public int PanelRequests { get; private set; }
+
     /// <summary>Art files served by address so far.</summary>
     public int ArtRequests { get; private set; }
 
@@ -130,8 +133,34 @@ public sealed class LocalLanternix
     public void Rebuild()
     {
         lock (_gate)
+        {
             _package = null;
+            _panels = null;
+        }
     }
+
+    /// <summary>How the client names a panel's file: its platform, "_", the panel's name in lower case, ".assetbundle".</summary>
+    public static string PanelFileName(string panelName) => "android_" + panelName.ToLowerInvariant() + ".assetbundle";
+
+    private Dictionary<string, byte[]>? _panels;
+
+    /// <summary>
+    /// The panels' files of the source folder, each a package of one template, by the name the client asks for;
+    /// the configuration lists them beside the frame package, and a page's panel is fetched by its address.
+    /// </summary>
+    public IReadOnlyDictionary<string, byte[]> Panels()
+    {
+        lock (_gate)
+        {
+            return _panels ??= SourceFiles()
+                .Where(f => !f.Key.Contains('/') && f.Key.EndsWith(TemplateExtension, StringComparison.OrdinalIgnoreCase))
+                .ToDictionary(f => PanelFileName(f.Key[..^TemplateExtension.Length]), f => LanternixPackage.Build([f]), StringComparer.Ordinal);
+        }
+    }
+
+    private const string TemplateExtension = ".tpl.json";
+
+    private string FileUrl(string name) => "https://" + AssetHost + AssetPath + "/" + name;
 
     private IEnumerable<KeyValuePair<string, byte[]>> SourceFiles()
     {
@@ -153,12 +182,24 @@ public sealed class LocalLanternix
     public string ConfigurationDocument()
     {
         byte[] package = Package();
-        var source = new Dictionary<string, object?>
+        var sources = new List<object?>
         {
-            ["url"] = PackageUrl,
-            ["luacmd5"] = LanternixDigest.Of(DigestPrefix, package),
-            ["size"] = package.Length,
+            new Dictionary<string, object?>
+            {
+                ["url"] = PackageUrl,
+                ["luacmd5"] = LanternixDigest.Of(DigestPrefix, package),
+                ["size"] = package.Length,
+            },
         };
+        foreach (var (name, bytes) in Panels().OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            sources.Add(new Dictionary<string, object?>
+            {
+                ["url"] = FileUrl(name),
+                ["luacmd5"] = LanternixDigest.Of(DigestPrefix, bytes),
+                ["size"] = bytes.Length,
+            });
+        }
         return LanternixJson.Write(new Dictionary<string, object?>
         {
             ["id"] = 1,
@@ -173,7 +214,7 @@ public sealed class LocalLanternix
             ["cap_ip2"] = "",
             // The forced error panel speaks to developers; a player's hall never turns it on.
             ["function_switch"] = TestersConsole ? "console:1,errorPanel:1" : "",
-            ["sourcelist"] = new Dictionary<string, object?> { ["count"] = 1, ["list"] = new List<object?> { source } },
+            ["sourcelist"] = new Dictionary<string, object?> { ["count"] = sources.Count, ["list"] = sources },
             ["dependency"] = "frame:" + PackageName,
         });
     }
@@ -186,8 +227,14 @@ public sealed class LocalLanternix
             PackageRequests++;
             return new LocalWebReply(200, "application/zip", Package());
         }
+        if (path.StartsWith(AssetPath + "/", StringComparison.Ordinal) && Panels().TryGetValue(path[(AssetPath.Length + 1)..], out byte[]? panel))
+        {
+            PanelRequests++;
+            return new LocalWebReply(200, "application/zip", panel);
+        }
         if (path == AssetPath + "/" + DigestsName)
-            return LocalWebReply.Json(LanternixJson.Write([new(PackageName, LanternixDigest.Of(DigestPrefix, Package()))]));
+            return LocalWebReply.Json(LanternixJson.Write([new(PackageName, LanternixDigest.Of(DigestPrefix, Package())),
+                .. Panels().OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => new KeyValuePair<string, object?>(p.Key, LanternixDigest.Of(DigestPrefix, p.Value)))]));
         if (path.StartsWith(AssetPath + ArtPath, StringComparison.Ordinal))
             return ServeArt(path[(AssetPath + ArtPath).Length..]);
         return LocalWebReply.Code(404);

@@ -18,11 +18,32 @@ public sealed class FakeLanternixKit : ILanternixKit
     {
         _folder = folder;
         Host = host;
+        _panels = new LocalLanternix { SourceFolder = folder }.Panels();
+        Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath()));
+        Context.SetGetRemoteConfigDelegate(() => PanelsConfig);
     }
+
+    // The panels' files of the folder, as the local hall serves and lists them.
+    private readonly IReadOnlyDictionary<string, byte[]> _panels;
 
     public ILanternixScriptHost? Host { get; set; }
 
     public DelegateAggregator? Context { get; set; }
+
+    /// <summary>A stored configuration listing the folder's panels, as the local hall's does; a context a test sets may hand it out.</summary>
+    public RemoteConfig PanelsConfig => new(LanternixJson.Write(new Dictionary<string, object?>
+    {
+        ["id"] = 1,
+        ["totalSwitch"] = 1,
+        ["ip"] = "127.0.0.1",
+        ["port"] = 1,
+        ["sourcelist"] = new Dictionary<string, object?>
+        {
+            ["count"] = _panels.Count,
+            ["list"] = _panels.Select(p => (object?)new Dictionary<string, object?> { ["url"] = "https://pages.test/" + p.Key, ["luacmd5"] = "x", ["size"] = p.Value.Length }).ToList(),
+        },
+        ["dependency"] = "panels:" + string.Join(",", _panels.Keys),
+    }));
 
     public int Inits { get; private set; }
 
@@ -123,7 +144,7 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public byte[]? GetAsset(string name)
     {
-        if (ExtraAssets.TryGetValue(name, out byte[]? extra))
+        if (ExtraAssets.TryGetValue(name, out byte[]? extra) || _panels.TryGetValue(name, out extra))
         {
             References[name] = References.GetValueOrDefault(name) + 1;
             return extra;

@@ -16,6 +16,8 @@ public sealed class FakePageAssets : IPageAssets
 
     public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback) => callback(Note<IReadOnlyDictionary<string, byte[]>?>(url, null));
 
+    public void GetPanelObject(RemoteConfig.AssetInfo info, Action<SceneObject?> callback) => callback(Note<SceneObject?>(info.url, null));
+
     public void GetSceneObject(string url, bool isCacheInMemory, Action<SceneObject?> callback) => callback(Note<SceneObject?>(url, null));
 
     public void CacheAsset(string url, Action<string>? callback) => callback?.Invoke(Note(url, url));
@@ -31,6 +33,8 @@ public sealed class FakePageAssets : IPageAssets
     public void ReleaseAsset(string url) => Note(url, 0);
 
     public void DeleteZeroReferenceAsset(bool isForce) => Note("sweep", 0);
+
+    public void UnloadAsset(object asset) => Note("unload " + asset.GetType().Name, 0);
 
     private T Note<T>(string url, T answer)
     {

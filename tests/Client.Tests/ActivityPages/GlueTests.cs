@@ -314,11 +314,13 @@ public class GlueTests : LanternixTestBase
     [Theory]
     [InlineData("12|3,15|1", "rewards (12, 3),(15, 1)")]
     [InlineData("", "rewards ")]
-    [InlineData("12|3|4,x|1,7|2", "rewards (7, 2)")]
-    public void Rewards_show_the_pieces_that_read(string content, string shown)
+    [InlineData("12|3|4,7,7|2", "rewards (7, 2)")]
+    // A piece of an id and a count that is no number ends the message: no window.
+    [InlineData("12|3,x|1,7|2", null)]
+    public void Rewards_show_the_pieces_that_read(string content, string? shown)
     {
         Message(("type", "lanternixShowReceivedItem"), ("content", content));
-        Assert.Equal([shown], _hall.Calls);
+        Assert.Equal(shown is null ? [] : [shown], _hall.Calls);
     }
 
     [Theory]

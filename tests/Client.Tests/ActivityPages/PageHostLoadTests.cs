@@ -81,6 +81,7 @@ public class PageHostLoadTests : LanternixTestBase
             given.Add((target, texture?.Width ?? -1));
             return applies;
         });
+        context.SetGetRemoteConfigDelegate(() => Kit.PanelsConfig);
         Kit.Context = context;
         Kit.StartPages();
         var art = new SceneObject("Art").AddComponent<UITexture>();
@@ -102,6 +103,8 @@ public class PageHostLoadTests : LanternixTestBase
         Kit.Context = context;
         Kit.StartPages();
         Assert.Null(Pages.Panels.GetPanelAssetAssetInfo("ActivityPage"));
+        context.SetGetRemoteConfigDelegate(() => Kit.PanelsConfig);
+        Assert.Equal("android_activitypage.assetbundle", Pages.Panels.GetPanelAssetAssetInfo("ActivityPage")?.name);
 
         var seat = new SceneObject("Seat");
         var first = Pages.Handles.Of(seat);

@@ -69,15 +69,15 @@ public class JsEnvTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void Tick_handlers_run_each_frame_with_the_script_clock()
+    public void Tick_handlers_run_each_frame_with_no_arguments()
     {
-        using var env = Env(null, ("t.mjs", "export const seen = []; __zqjsRegisterTickHandler(now => seen.push(now));"));
+        using var env = Env(null, ("t.mjs", "export const seen = []; __zqjsRegisterTickHandler((...a) => seen.push(a.length));"));
         env.ExecuteModule("t");
 
         env.LogicTick(16);
         env.LogicTick(17);
 
-        Assert.Equal([16.0, 33.0], ((Jint.Native.JsArray)env.GetExport("t", "seen")).Select(v => v.AsNumber()));
+        Assert.Equal([0.0, 0.0], ((Jint.Native.JsArray)env.GetExport("t", "seen")).Select(v => v.AsNumber()));
     }
 
     [Theory]

@@ -261,15 +261,75 @@ public class LauncherTests : ScriptHostTestBase
         Assert.False(((DefaultHotPublishComponent)launcher.HotComponent!).JSCodeReady);
     }
 
-    [Fact]
-    public void A_saved_downloaded_version_is_not_run()
+    public static TheoryData<string, string, string?, bool> SavedVersions => new()
     {
-        Preferences.SetString(DefaultHotPublishComponent.VersionPreference, "2.0.0.34");
-        var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
-        Frames(5);
+        { "a saved version whose folder is missing", "2.0.0.34", null, false },
+        { "a saved version the client carries the digests of", "1.0.0.13", null, true },
+        { "the same version with a file changed", "1.0.0.13", "HighLow.mjs", false },
+        { "a version the client knows nothing of", "3.0.0.1", null, false },
+    };
 
+    // A version the login's update saved runs from its own folder of the data folder, and only when every file of it
+    // is one the client carries the digest of; a saved version without its settings is refused with the path.
+    [Theory]
+    [MemberData(nameof(SavedVersions))]
+    public void A_saved_version_runs_from_its_folder_only_when_the_client_knows_every_file_of_it(string why, string version, string? changed, bool runs)
+    {
+        string folder = Path.Combine(DataDir, version);
+        if (version != "2.0.0.34")
+        {
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(ContentDir, DefaultHotPublishComponent.PackagedVersion)))
+            {
+                Directory.CreateDirectory(folder);
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+        }
+        if (changed is not null)
+        {
+            File.AppendAllText(Path.Combine(folder, changed), "\nglobalThis.changed = 1;");
+        }
+        // The packaged folder is not read for a saved version.
+        Directory.Delete(ContentDir, recursive: true);
+        Preferences.SetString(DefaultHotPublishComponent.VersionPreference, version);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+
+        FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         var hot = (DefaultHotPublishComponent)Launcher.HotComponent!;
-        Assert.Equal(ScriptTexts.ContentRefused, hot.NotReadyReason);
-        Assert.False(hot.IsReady());
+        if (runs)
+        {
+            Until(() => hot.JSCodeReady);
+        }
+        else
+        {
+            Until(() => hot.NotReadyReason == ScriptTexts.ContentRefused);
+        }
+        Loop.Log.Sink = saved;
+
+        Assert.True(runs == hot.IsReady(), why);
+        Assert.Equal(version, Resources.ResourceVersion);
+        Assert.Equal(runs, Resources.JSTextAssetsDic.ContainsKey("HighLow"));
+        Assert.Equal(version == "2.0.0.34", lines.Contains("check SettingPath is not valid,path=" + AppPaths.PersistentDataPath + "/2.0.0.34/settings.json"));
+    }
+
+    [Fact]
+    public void A_hall_launch_logs_the_avatar_address_by_its_host_and_hands_the_game_no_open_id()
+    {
+        Loop.Root.Storage.AvatarUrl = "https://avatar.example/OPENID0123/100";
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
+        Loop.Log.Sink = saved;
+
+        string line = Assert.Single(lines, l => l.StartsWith("LaunchGame latticorID=$", StringComparison.Ordinal));
+        Assert.Contains(" headUrl=$https://avatar.example nickName=$", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("OPENID0123", string.Join("\n", lines), StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.Contains("GetOpenID", StringComparison.Ordinal));
     }
 }

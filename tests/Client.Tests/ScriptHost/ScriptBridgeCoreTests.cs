@@ -99,6 +99,8 @@ public class ScriptBridgeCoreTests : ScriptHostTestBase
     [InlineData("__zqjsGetGenericMethod(__zqjsLoadType('FolvikGame.Engine.Vector2'), 'm', __zqjsLoadType('FolvikGame.Engine.Vector3'), 5)", "GetGenericMethod throw host exception:invalid Type for generic arguments 3")]
     [InlineData("String(__zqjsGetGenericMethod(__zqjsLoadType('FolvikGame.Engine.Vector2'), 'm', __zqjsLoadType('FolvikGame.Engine.Vector3')))", "undefined")]
     [InlineData("String(__zqjsRegisterTickHandler(5)) + String(__zqjsRegisterTickHandler(() => 0, 1))", "undefinedundefined")]
+    [InlineData("JSON.stringify(__zqjsGetNestedTypes(__zqjsLoadType('UniFramework.ResourceManager')))", "[]")]
+    [InlineData("__zqjsGetNestedTypes('UniFramework.ResourceManager')", "GetNestedType throw host exception:the type must be a class")]
     public void Bridge_globals_answer_or_refuse_with_their_texts(string expression, string expected)
     {
         using var env = Over(null, null, ("t.mjs", "let text; try { text = " + expression + "; } catch (e) { text = e.message; } export const v = text;"));

@@ -206,6 +206,42 @@ public class ScriptFileServiceTests : ScriptHostTestBase
         Assert.False(File.Exists(Path.Combine(folder, "one-more.txt")));
     }
 
+    public static TheoryData<string, string> Blocking => new()
+    {
+        { "files.readFileSync('none.txt')", "" },
+        { "files.appendFileSync('log.txt', 'ab'); files.readFileSync('log.txt')", "ab" },
+        { "files.writeFileSync('s.txt', 'a long text'); files.writeFileSync('s.txt', 'new'); files.readFileSync('s.txt')", "new" },
+        { "files.mkdirSync('d/e'); files.writeFileSync('d/ten.txt', '0123456789'); files.writeFileSync('d/e/more.txt', 'more text'); [files.statSync('d'), files.statSync('none'), files.accessSync('d/e')].join()", "10,0,true" },
+        { "files.writeFileSync('d/a.txt', 'a'); files.mkdirSync('d/sub'); files.readdirSync('d').join()", "a.txt" },
+        { "files.unlinkSync('none.txt'); files.writeFileSync('x.txt', 'x'); files.renameSync('x.txt', 'y.txt'); [files.accessSync('x.txt'), files.readFileSync('y.txt')].join()", "false,x" },
+        { "files.renameSync('none.txt', 'y.txt')", "renameSync failed" },
+        { "files.readdirSync('none')", "readdirSync failed" },
+        { "files.mkdirSync('d'); files.readFileSync('d')", "readFileSync failed" },
+        { "files.writeFileSync('f.txt', 'x'); files.statSync('f.txt')", "statSync failed" },
+        { "files.readFileSync('../escape.txt')", "readFileSync failed" },
+        { "files.writeFileSync('big.txt', 'x'.repeat(300 * 1024))", "writeFileSync failed" },
+    };
+
+    // The blocking forms answer at once over the same folder and quota; their work runs off the loop, and a failure is
+    // an error the script catches, naming the operation and no path.
+    [Theory]
+    [MemberData(nameof(Blocking))]
+    public void A_blocking_form_answers_at_once_or_fails_with_an_error_the_script_catches(string body, string expected)
+    {
+        Script("let out; try { out = String((() => { return " + body.Replace("; ", ", ", StringComparison.Ordinal) + "; })()); } catch (e) { out = e.message; } record(out);");
+
+        Assert.Equal(expected, Assert.Single(_seen).Replace("host exception:", "", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_file_unlinked_in_the_background_still_answers_true()
+    {
+        Script("files.unlinkASync('none.txt', ok => record(String(ok)));");
+        Until(() => _seen.Count == 1);
+
+        Assert.Equal(["true"], _seen);
+    }
+
     private readonly List<string> _seen = [];
     private readonly List<bool> _threads = [];
 

@@ -83,7 +83,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_no_avatar_or_nickname()
+    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_them_with_the_name()
     {
         var lines = new List<string>();
         var saved = Loop.Log.Sink;
@@ -98,9 +98,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         }
 
         string line = Assert.Single(lines, l => l.StartsWith("LaunchGame latticorID=$", StringComparison.Ordinal));
-        Assert.Contains(" bean=$50000 diamond=$300 gameId=$243 isMale=$True", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("headUrl", line, StringComparison.Ordinal);
-        Assert.DoesNotContain("nickName", line, StringComparison.Ordinal);
+        Assert.EndsWith(" bean=$50000 diamond=$300 gameId=$243 headUrl=$ nickName=$" + LaunchGame.SceneName + " isMale=$True", line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -371,4 +369,36 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Null(button._opHandle.Asset);
     }
 
+
+    private sealed class Counted
+    {
+        public static int Made;
+
+        public Counted() => Interlocked.Increment(ref Made);
+    }
+
+    // The host's single instances: one a root, made once however many threads ask at once, distinct for two types and
+    // two roots; a mock takes the place of the regular instance, which is made first when none was.
+    [Fact]
+    public void A_single_instance_is_made_once_per_root_and_type_and_a_mock_replaces_it_after_it_was_taken()
+    {
+        var root = new FolvikGame.Core.ClientRoot();
+        root.Make(_ => new Counted());
+        root.Make(_ => new ScriptTouch());
+        int before = Counted.Made;
+        var seen = new Counted[16];
+        Parallel.For(0, seen.Length, i => seen[i] = FolvikGame.ScriptHost.Singleton<Counted>.Instance(root));
+
+        Assert.Equal(before + 1, Counted.Made);
+        Assert.All(seen, c => Assert.Same(seen[0], c));
+        Assert.NotSame(FolvikGame.ScriptHost.Singleton<Counted>.Instance(root), FolvikGame.ScriptHost.Singleton<ScriptTouch>.Instance(root) as object);
+
+        var other = new FolvikGame.Core.ClientRoot();
+        other.Make(_ => new Counted());
+        var mock = new Counted();
+        FolvikGame.ScriptHost.Singleton<Counted>.MockInstance(other, mock);
+        Assert.Equal(before + 3, Counted.Made);
+        Assert.Same(mock, FolvikGame.ScriptHost.Singleton<Counted>.Instance(other));
+        Assert.Same(seen[0], FolvikGame.ScriptHost.Singleton<Counted>.Instance(root));
+    }
 }

@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
+using Jint;
 
 namespace FolvikGame.Tests.ScriptHost;
 
@@ -302,6 +303,69 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Equal(shown ? ScriptImageCache.CacheStem(url) + ".png" : "", api.images.GetTempImageFullName(url));
         // A picture is fetched once and then read from the cache; a failure is asked again.
         Assert.Equal(shown ? 1 : 2, Heard(path));
+    }
+
+    public static TheoryData<string, string, bool, bool> FramePictures => new()
+    {
+        { "a PNG of an allowed origin", "/face.png", true, true },
+        { "a GIF", "/face.gif", true, false },
+        { "a 404", "/missing", true, false },
+        { "a picture past the size bound", "/big.png", true, false },
+        { "an origin the game does not list", "/face.png", false, false },
+    };
+
+    // The resource manager's picture routine, run on the image node it fills: an image of the game's own origins
+    // shows; a GIF, a failure or a refused address leaves the node as it was, and nothing is cached.
+    [Theory]
+    [MemberData(nameof(FramePictures))]
+    public void A_picture_routine_shows_only_an_image_from_the_games_origins(string why, string path, bool allowed, bool shown)
+    {
+        var env = Manager.GetJSEnv();
+        var http = new ScriptHttpService(Manager, new ContentOrigins([], allowed ? [Origin] : []));
+        var host = (ScriptHostApi)env.HostTarget!;
+        host.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed, ClientRoot.Current.Part<ScriptBackground>());
+        var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        env.Engine.SetValue("box", box);
+        env.Engine.SetValue("url", Origin + path);
+
+        var routine = env.Engine.Evaluate("__zqjsLoadType('UniFramework.ResourceManager').WebRequestGetData(box, url)").ToObject() as Routine;
+        Assert.NotNull(routine);
+        Until(() => routine.IsDone);
+
+        Assert.True(shown == box.Picture!.MainTexture is { Width: 1, Height: 1 }, why);
+        Assert.Equal(allowed ? 1 : 0, Heard(path));
+        Assert.Equal("", host.images.GetTempImageFullName(Origin + path));
+        Assert.Contains("WebRequestGetData takes an image node of the stage",
+            env.Engine.Evaluate("(() => { try { __zqjsLoadType('UniFramework.ResourceManager').WebRequestGetData(1, url); } catch (e) { return e.message; } })()").AsString());
+    }
+
+    // The resource manager's tween and colour helpers take the stage's nodes for the engine's transforms and images.
+    [Fact]
+    public void The_resource_managers_tween_and_colour_helpers_work_on_stage_nodes()
+    {
+        var env = Manager.GetJSEnv();
+        var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        env.Engine.SetValue("box", box);
+
+        string text = env.Engine.Evaluate("""
+            (() => {
+              const RM = __zqjsLoadType("UniFramework.ResourceManager");
+              const V3 = __zqjsLoadType("FolvikGame.Engine.Vector3");
+              const C = __zqjsLoadType("FolvikGame.Engine.Color");
+              const tween = RM.TransformTweenLocalMove(box, new V3(40, 20, 0), 2);
+              RM.TweenSetDelay(tween, 0.5);
+              RM.ChangeImgColor(box, C.red);
+              let refused;
+              try { RM.ChangeImgColor(5, C.red); } catch (e) { refused = e.message; }
+              return [RM.FlipTexture(box), RM.GetRawImageTextureID(box), refused].join();
+            })()
+            """).AsString();
+
+        var tween = box.Obj.GetComponent<TweenPosition>();
+        Assert.NotNull(tween);
+        Assert.Equal((new Vector3(40, 20, 0), 0.5f), (tween.To, tween.Delay));
+        Assert.Equal(Color.Red, box.Picture!.Color);
+        Assert.Equal("false,0,host exception:a node of the stage is needed", text.Split(",stack:")[0]);
     }
 
     // Pictures a game's boxes show are pixels held for its scripts, decoded off the loop: past the kept bound the game

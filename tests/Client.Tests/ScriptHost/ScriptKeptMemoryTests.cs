@@ -30,7 +30,7 @@ public sealed class ScriptKeptMemoryTests : ScriptHostTestBase
     {
         { "a module's array", "const keep = []; __zqjsRegisterTickHandler(n => { keep.push('x'.repeat(1 << 19) + n); });" },
         { "a closure only a tick handler holds", "__zqjsRegisterTickHandler((() => { const keep = []; return n => keep.push('x'.repeat(1 << 19) + n); })());" },
-        { "typed arrays in a map", "const keep = new Map(); __zqjsRegisterTickHandler(n => { keep.set(n, new Uint8Array(1 << 20)); });" },
+        { "typed arrays in a map", "const keep = new Map(); let n = 0; __zqjsRegisterTickHandler(() => { keep.set(n++, new Uint8Array(1 << 20)); });" },
         { "a global", "globalThis.keep = []; __zqjsRegisterTickHandler(n => { globalThis.keep.push(new Float64Array(1 << 17)); });" },
         { "an interval's closure", "(() => { const keep = []; setInterval(() => keep.push('y'.repeat(1 << 19) + keep.length), 0); })();" },
         { "a behaviour's update only the host holds", """

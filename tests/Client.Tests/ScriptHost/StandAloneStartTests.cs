@@ -10,7 +10,8 @@ public class StandAloneStartTests : ScriptHostTestBase
     {
         { "the labels as the emulator fills them", [], null, LaunchGame.GameToLaunch, DefaultHotPublishComponent.PackagedVersion },
         { "no game label", ["LatticorIDText"], null, 0, DefaultHotPublishComponent.PackagedVersion },
-        { "no content-folder label", ["BundleDirText"], null, LaunchGame.GameToLaunch, "" },
+        // Without the label the version stays the one the emulator's start gave the content.
+        { "no content-folder label", ["BundleDirText"], null, LaunchGame.GameToLaunch, "2.0.0.34" },
         { "a game label that is no number", [], "5x", -1, DefaultHotPublishComponent.PackagedVersion },
     };
 

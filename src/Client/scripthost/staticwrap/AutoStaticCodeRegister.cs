@@ -52,7 +52,8 @@ public static class AutoStaticCodeRegister
             .Property("ExportName", b => b.ExportName, (b, v) => b.ExportName = v ?? "")
             .Callbacks("m_jsAwake", "m_jsStart", "m_jsUpdate", "m_jsOnEnable", "m_jsOnDisable", "m_jsOnDestroy", "m_jsOnUIEvent", "m_jsAnimationEvent")
             .Property("m_lstObj2JS", b => b.m_lstObj2JS).Build();
-        // A script makes no environment manager of its own: that would be an environment outside the budgets.
+        // A script makes no environment manager of its own: that would be an environment outside the budgets. It
+        // reaches the one manager through Instance.
         yield return new Wrap<JsEnvManager>("UniFramework.JsEnvManager")
             .Method("Init",
                 Call.Do<JsEnvManager>(m => m.Init()),
@@ -62,9 +63,18 @@ public static class AutoStaticCodeRegister
                 env.GetExport(module ?? "", export ?? "") is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null))
             .Method("Eval", Call.Do<JsEnvManager, string>((m, module) => m.Eval(module)))
             .Method("GetJsLoader", Call.Fn<JsEnvManager, JsLoader?>(m => m.GetJsLoader()))
+            .Method("GetJSEnv", Call.Fn<JsEnvManager, JsEnv>(m => m.GetJSEnv()))
+            // The loop ticks the environment once a frame and the host ends it: a script re-running its own frame or
+            // ending the environment it runs in is refused, with an error it may catch.
+            .Method("Tick", Call.Do<JsEnvManager>(_ => throw new ScriptHostException("the host's loop ticks the environment once a frame")))
+            .Method("Dispose", Call.Do<JsEnvManager>(_ => throw new ScriptHostException("the host ends the environment; a game leaves with LatticorLauncherWrapper.LeaveLatticor")))
+            // Made again after the script's own work, never under it.
             .Method("ResetJSEnv",
-                Call.Do<JsEnvManager>(m => m.ResetJSEnv()),
-                Call.Do<JsEnvManager, string[]?>((m, chunks) => m.ResetJSEnv(chunks))).Build();
+                Call.Do<JsEnvManager>(m => m.ResetJSEnvFromScript(null)),
+                Call.Do<JsEnvManager, string[]?>((m, chunks) => m.ResetJSEnvFromScript(chunks)))
+            // The one manager, the environment's own (a script makes none of its own).
+            .StaticProperty("Instance", env => ManagerOf(env))
+            .StaticProperty("OnJsEnvCreate", env => ManagerOf(env).ScriptOnJsEnvCreate, (env, fn) => ManagerOf(env).SetOnJsEnvCreateFromScript(env, fn)).Build();
         // A script's loader reads the environment's own checked content, under a root of its choosing.
         yield return new Wrap<JsLoader>("UniFramework.JsLoader")
             .New(Call.New(env => LoaderOver(env, "")), Call.New<string?>((env, root) => LoaderOver(env, root ?? "")))
@@ -106,6 +116,25 @@ public static class AutoStaticCodeRegister
             .Static("GCCollect", Call.Static(env => { env.ChargeHostWork(ScriptResourceManager.CollectionStatements); ScriptResourceManager.GCCollect(); }))
             .Static("UnloadAllAssetBundles", Call.Static<bool>((_, objects) => ScriptResourceManager.UnloadAllAssetBundles(objects)))
             .Static("CallJsEnvReleaseFunctionsAndObjects", Call.Static(env => env.ReleaseFunctionsAndObjects()))
+            // The engine's transform, image and texture of a script are its stage nodes: these take a node.
+            .Static("TransformTweenLocalMove", Call.StaticFn<JsValue, Vector3, float, UITweener>((_, node, to, seconds) =>
+                ScriptResourceManager.TransformTweenLocalMove(NodeOf(node).Obj.Transform, to.X, to.Y, to.Z, Math.Clamp(seconds, 0, 60))))
+            .Static("TweenSetDelay", Call.Static<UITweener, float>((_, tween, seconds) => ScriptResourceManager.TweenSetDelay(tween, Math.Clamp(seconds, 0, 60))))
+            .Static("TweenSetKill", Call.Static<UITweener>((_, tween) => ScriptResourceManager.TweenSetKill(tween)))
+            .Static("ChangeImgColor", Call.Static<JsValue, Color>((_, node, colour) =>
+            {
+                if (((UIWidget?)NodeOf(node).Picture ?? NodeOf(node).Sprite) is { } image)
+                {
+                    ScriptResourceManager.ChangeImgColor(image, colour.R, colour.G, colour.B, colour.A);
+                }
+            }))
+            .Static("FlipTexture", Call.StaticFn<JsValue, bool>((_, node) => NodeOf(node).Flip()))
+            .Static("GetRawImageTextureID", Call.StaticFn<JsValue, int>((_, node) => NodeOf(node).TextureId))
+            // The routine runs on the image node's own picture, so it ends with the node.
+            .Static("WebRequestGetData", Call.StaticFn<JsValue, string, Routine?>((env, node, url) =>
+                ScriptArgs.Handle<ScriptNode>(node) is { Picture: { } picture } image && env.HostTarget is ScriptHostApi host
+                    ? picture.StartRoutine(ScriptResourceManager.WebRequestGetData(image, url ?? "", host.images))
+                    : throw new ScriptHostException("WebRequestGetData takes an image node of the stage")))
             .Property("JSHandle", r => r.JSHandle)
             // The script texts are the checked content's: scripts read them, never replace them.
             .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
@@ -296,8 +325,12 @@ public static class AutoStaticCodeRegister
     private static JsLoader LoaderOver(JsEnv env, string root) =>
         new(name => env.Loader.ReadFile(name, out _), name => name.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal) ? env.Loader.ReadFile(name, out _) : null, root);
 
-    private static FolvikGame.Core.ClientRoot RootOf(JsEnv env) =>
-        env.HostTarget is ScriptHostApi host ? host.Manager.Root : throw new InvalidOperationException("this environment runs outside the hall");
+    private static FolvikGame.Core.ClientRoot RootOf(JsEnv env) => ManagerOf(env).Root;
+
+    private static ScriptNode NodeOf(JsValue node) => ScriptArgs.Handle<ScriptNode>(node) ?? throw new ScriptHostException("a node of the stage is needed");
+
+    private static JsEnvManager ManagerOf(JsEnv env) =>
+        env.HostTarget is ScriptHostApi host ? host.Manager : throw new InvalidOperationException("this environment runs outside the hall");
 
     private static string ScriptText(object? message) =>
         message is JsValue v ? v.ToString() : Convert.ToString(message, CultureInfo.InvariantCulture) ?? "null";

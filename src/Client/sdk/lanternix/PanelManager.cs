@@ -15,9 +15,6 @@ public sealed class PanelManager
     public const int ERROR_ALREADY_EXISTS = -3;
     public const int ERROR_NOT_APPLIED = -4;
 
-    /// <summary>The largest panel description read.</summary>
-    public const int MaxDescriptionBytes = 256 * 1024;
-
     private readonly LuaStateManager _state;
     private readonly Dictionary<string, SceneObject> _panelParentDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> _panelDict = new(StringComparer.Ordinal);
@@ -32,8 +29,9 @@ public sealed class PanelManager
 
     public IReadOnlyCollection<string> Names => _panelDict.Keys;
 
-    /// <summary>The pooled file of a panel's description.</summary>
-    public static string GetPanelAssetFullName(string panelName) => panelName.ToLowerInvariant() + Template.Extension;
+    /// <summary>A panel's file: the platform's name, "_", the panel's name in lower case, ".assetbundle".</summary>
+    public static string GetPanelAssetFullName(string panelName) =>
+        LanternixSettings.GetPlatformDescription() + "_" + panelName.ToLowerInvariant() + ".assetbundle";
 
     /// <summary>The panel's file in the stored configuration, or none.</summary>
     public RemoteConfig.AssetInfo? GetPanelAssetAssetInfo(string panelName) =>
@@ -43,37 +41,28 @@ public sealed class PanelManager
 
     public SceneObject? GetPanel(string panelName) => _panelDict.TryGetValue(panelName, out SceneObject? p) && SceneObject.Alive(p) ? p : null;
 
-    /// <summary>Builds a panel; the callback gets a panel code. A description missing from the pool never answers.</summary>
+    /// <summary>
+    /// Builds a panel from its file in the stored configuration, which the asset manager delivers as a fresh copy;
+    /// the callback gets a panel code. A panel the configuration does not list never answers.
+    /// </summary>
     public void CreatePanel(string panelName, Action<int> callback)
     {
         string file = GetPanelAssetFullName(panelName);
-        byte[]? bytes = _state.Kit?.GetAsset(file);
-        if (bytes is null)
+        if (GetPanelAssetAssetInfo(panelName) is not { } info || _state.Assets is not { } assets)
         {
             _state.Log(0, "面板资源不存在: " + file);
             return;
         }
-
-        SceneObject copy;
-        try
+        assets.GetPanelObject(info, copy =>
         {
-            if (bytes.Length > MaxDescriptionBytes)
+            // A template the manager could not deliver leaves nothing to name or place.
+            if (copy is null)
             {
-                throw new InvalidDataException(file + " is too large");
+                _state.Log(0, "面板资源无法读取: " + file);
+                return;
             }
-            copy = Template.Parse(System.Text.Encoding.UTF8.GetString(bytes), file).Instantiate(null);
-        }
-        catch (InvalidDataException e)
-        {
-            _state.Log(0, "面板资源无法读取: " + file + " " + e.Message);
-            return;
-        }
-        finally
-        {
-            _state.Kit?.ReleaseAsset(file);
-        }
-
-        OnGetPanelObject(copy, callback);
+            OnGetPanelObject(copy, callback);
+        });
     }
 
     private void OnGetPanelObject(SceneObject copy, Action<int> callback)
@@ -102,7 +91,8 @@ public sealed class PanelManager
         }
         else
         {
-            parent = PanelRoot();
+            // The facade's panel root, through the service locator; the UI root without a started SDK.
+            parent = _state.Kit?.Context?.GetPanelRoot()?.Transform ?? PanelRoot();
         }
 
         copy.Transform.SetParent(parent, false);

@@ -95,6 +95,23 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal(["k"], pool.DeleteZeroReferenceAsset(isForce: false));
     }
 
+    // A page's unload of one asset lets that entry go when nothing holds it; a held one and a program file stay.
+    [Fact]
+    public void Unloading_an_asset_drops_only_its_own_entry_and_only_while_nothing_holds_it()
+    {
+        var pool = new AssetPool(() => Clock.Now);
+        object picture = new(), held = new(), timed = new(), other = new(), program = new byte[1];
+        pool.AddAsset("pic", picture, 0, isCacheInMemory: true);
+        pool.AddAsset("held", held, 1, isCacheInMemory: true);
+        pool.AddAsset("timed", timed, 0, isCacheInMemory: false);
+        pool.AddAsset("other", other, 0, isCacheInMemory: true);
+        pool.AddAsset("page.lua", program, AssetPool.LUA_INIT_REFERENCE_COUNT, isCacheInMemory: true);
+
+        Assert.Equal(["pic", null, "timed", null, null],
+            new[] { picture, held, timed, program, new object() }.Select(pool.UnloadObject));
+        Assert.Equal(["held", "other", "page.lua"], pool.Entries().Select(e => e.Key).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_script_is_found_by_its_lower_case_name_without_counting_and_released_whatever_its_count()
     {

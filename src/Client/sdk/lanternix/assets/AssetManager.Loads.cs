@@ -138,6 +138,13 @@ public sealed partial class AssetManager
             Single.RemoveFormLoadedSet(key);
     }
 
+    /// <summary>Unloads one pooled asset that nothing holds; it is loaded and parsed again when asked for next.</summary>
+    public void UnloadAsset(object asset)
+    {
+        if (Pool.UnloadObject(asset) is { } key)
+            Single.RemoveFormLoadedSet(key);
+    }
+
     public void ForceDeleteZeroReferenceTexture(string url)
     {
         string key = Cache.GetAssetPoolKey(url, false);

@@ -142,6 +142,28 @@ public sealed class AssetPool
         _deleted.AddRange(_chosen);
     }
 
+    /// <summary>
+    /// Lets the entry holding <paramref name="value"/> go (the engine's unload of that one asset): a timed one, or a
+    /// counted one nothing holds; a page-program file and an asset still held stay. The key it went under, or null.
+    /// </summary>
+    public string? UnloadObject(object value)
+    {
+        foreach (var dict in (Dictionary<string, Asset>[])[_strongAssetDict, _weakAssetDict])
+        {
+            foreach (var (key, a) in dict)
+            {
+                if (ReferenceEquals(a.Object, value))
+                {
+                    if (a.ReferenceCount != 0 && dict == _strongAssetDict)
+                        return null;
+                    dict.Remove(key);
+                    return key;
+                }
+            }
+        }
+        return null;
+    }
+
     /// <summary>Drops a page-program file's entry (found ignoring case), whatever its count.</summary>
     public void ReleaseLuaAsset(string key)
     {

@@ -196,24 +196,26 @@ public sealed partial class Lanternix
         }
     }
 
-    /// <summary>Rewards written "id|count,id|count"; unreadable pieces are skipped, at most <see cref="MaxRewards"/> shown.</summary>
+    /// <summary>
+    /// Rewards written "id|count,id|count": a piece of any other shape is logged and skipped, a piece of two parts
+    /// that are not both decimal numbers ends the message (no window); at most <see cref="MaxRewards"/> are shown.
+    /// </summary>
     public static List<(int ItemId, int Count)> ParseRewards(string text)
     {
         var list = new List<(int, int)>();
         foreach (string piece in text.Split(','))
         {
             string[] parts = piece.Split('|');
-            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id)
-                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
-            {
-                if (list.Count < MaxRewards)
-                {
-                    list.Add((id, count));
-                }
-            }
-            else
+            if (parts.Length != 2)
             {
                 Logger.Log("解析具体的奖励id以及数量失败：" + piece);
+                continue;
+            }
+            int id = int.Parse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            int count = int.Parse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            if (list.Count < MaxRewards)
+            {
+                list.Add((id, count));
             }
         }
         return list;

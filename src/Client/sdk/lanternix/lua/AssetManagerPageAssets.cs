@@ -20,6 +20,8 @@ public sealed class AssetManagerPageAssets : IPageAssets
 
     public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback) => _assets.GetAssetBundle(url, bundle => callback(bundle));
 
+    public void GetPanelObject(RemoteConfig.AssetInfo info, Action<SceneObject?> callback) => _assets.GetPanelObject(info, callback);
+
     public void GetSceneObject(string url, bool isCacheInMemory, Action<SceneObject?> callback) => _assets.GetSceneObject(url, isCacheInMemory, callback);
 
     public void CacheAsset(string url, Action<string>? callback) => _assets.CacheAsset(url, callback);
@@ -35,4 +37,6 @@ public sealed class AssetManagerPageAssets : IPageAssets
     public void ReleaseAsset(string url) => _assets.ReleaseAsset(url);
 
     public void DeleteZeroReferenceAsset(bool isForce) => _assets.DeleteZeroReferenceAsset(isForce);
+
+    public void UnloadAsset(object asset) => _assets.UnloadAsset(asset);
 }

@@ -80,10 +80,11 @@ public static class HostInterfaceExports
             .Do("ForceDeleteZeroReferenceAsset", _ => Assets(state).DeleteZeroReferenceAsset(true))
             .Do("UnloadAssets", a =>
             {
-                // The page's assets are the pool's: letting one go is a sweep of what nothing holds.
+                // The page's assets are the pool's: the one given goes when nothing holds it.
                 if (a.IsNil(1))
                     throw new ArgumentException("asset missing");
-                Assets(state).DeleteZeroReferenceAsset(false);
+                if (LuaHandles.Target(a.Raw(1)) is { } asset)
+                    Assets(state).UnloadAsset(asset);
             })
             .Do("UnloadUnusedAssets", _ => TextureHelper.GC(state.Textures, () => Assets(state).DeleteZeroReferenceAsset(true)))
             .Fn("LoadSceneObjectFromResources", a => LoadNow(state, a.Str(1)))

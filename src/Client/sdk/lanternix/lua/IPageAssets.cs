@@ -16,6 +16,9 @@ public interface IPageAssets
 
     void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback);
 
+    /// <summary>A new copy of the panel template a file of the configuration holds (a package of one template), or none.</summary>
+    void GetPanelObject(RemoteConfig.AssetInfo info, Action<SceneObject?> callback);
+
     /// <summary>A new copy of the template at the address, or none.</summary>
     void GetSceneObject(string url, bool isCacheInMemory, Action<SceneObject?> callback);
 
@@ -34,4 +37,7 @@ public interface IPageAssets
     void ReleaseAsset(string url);
 
     void DeleteZeroReferenceAsset(bool isForce);
+
+    /// <summary>Unloads one pooled asset that nothing holds (the engine's unload of that asset).</summary>
+    void UnloadAsset(object asset);
 }

@@ -111,6 +111,38 @@ public sealed class PoolPageAssets : IPageAssets
             callback(GetPackagedSceneObject(url));
     }
 
+    /// <summary>
+    /// A panel's file: pooled, its package's one template copied at once; else the asset manager's load of the
+    /// configuration's address; none without either.
+    /// </summary>
+    public void GetPanelObject(RemoteConfig.AssetInfo info, Action<SceneObject?> callback)
+    {
+        if (PooledName(info.name) is null && _remote is not null)
+        {
+            _remote.GetPanelObject(info, callback);
+            return;
+        }
+        callback(With(info.name, MaxTemplateBytes + 4096, (b, file) =>
+        {
+            var files = LanternixPackage.Read(b, out string? problem);
+            var templates = files?.Where(f => f.Key.EndsWith(Template.Extension, StringComparison.OrdinalIgnoreCase)).ToList();
+            if (templates is not [var only] || only.Value.Length > MaxTemplateBytes)
+            {
+                _kit.Log(0, "面板资源无法读取: " + file + " " + (problem ?? "not one template"));
+                return null;
+            }
+            try
+            {
+                return Template.Parse(Encoding.UTF8.GetString(only.Value), only.Key).Instantiate(null);
+            }
+            catch (InvalidDataException e)
+            {
+                _kit.Log(0, "模板无法读取: " + file + " " + e.Message);
+                return null;
+            }
+        }));
+    }
+
     /// <summary>A new copy of a template the page's package carries, at once; none for any other name (nothing is fetched).</summary>
     public SceneObject? GetPackagedSceneObject(string name) =>
         With(name, MaxTemplateBytes, (b, file) =>
@@ -169,6 +201,9 @@ public sealed class PoolPageAssets : IPageAssets
         else
             _remote?.ReleaseAsset(url);
     }
+
+    /// <summary>A pooled asset of the address loader's; the package's own files stay with their group.</summary>
+    public void UnloadAsset(object asset) => _remote?.UnloadAsset(asset);
 
     public void DeleteZeroReferenceAsset(bool isForce)
     {

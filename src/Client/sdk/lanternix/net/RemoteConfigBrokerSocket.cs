@@ -140,7 +140,7 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
             byte[] cipher = Convert.FromBase64String(sealedText);
             string document = OrbiskTea.Decode(context?.Settings.TeaKey ?? [], cipher);
             if (IsDebug)
-                Log?.LogInfo("获得RemoteConfig，长度： " + document.Length.ToString(CultureInfo.InvariantCulture));
+                Log?.LogInfo("获得RemoteConfig： " + Shown(document));
             _remoteConfig = new RemoteConfig(document.Length == 0 ? "{}" : document, context);
             _inspecting = false;
             var callback = _loadRemoteConfigCallback;
