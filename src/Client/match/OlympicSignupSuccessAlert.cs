@@ -26,7 +26,8 @@ public sealed class OlympicSignupSuccessAlert : Component
             return null;
         }
 
-        var obj = template.Instantiate(root.Owner.Transform);
+        // An alert: over the match window the sign-up was made from.
+        var obj = UILayers.Into(template.Instantiate(root.Owner.Transform), UILayer.Dialog);
         obj.Name = "OlympicSignupSuccessAlert";
         var alert = obj.AddComponent<OlympicSignupSuccessAlert>();
         alert.NameText = alert.Fill("Panel/LabelName", item.Name ?? string.Empty);
