@@ -11,7 +11,7 @@ namespace FolvikGame.UI;
 /// </summary>
 public enum UILayer
 {
-    /// <summary>A window that floats over the screen as a small icon (the air drop's), under every other window.</summary>
+    /// <summary>A window that floats over the screen and lets the back key pass (the air drop's icon, a table's result), under every other window.</summary>
     Floating,
 
     /// <summary>The views opened from the hall, the login screen or a table: settings, mail, friends, rooms, results.</summary>
