@@ -28,7 +28,7 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
     private static ShopsItem Tile(StoreNew store, string goods) =>
         store.Transform.Find("Panel/Goods")!.Owner.GetComponentsInChildren<ShopsItem>().Single(t => t.Owner.ActiveSelf && t.Goods?.GoodIndex == goods);
 
-    // tab, goods, beans and diamonds before -> the question, the balances after a yes, the box after
+    // tab, goods, beans and diamonds before -> the question (readable), the balances after a yes, the box after
     [Theory]
     [InlineData(StoreNew.GoodsType.tools, "1203", 20_000, 0, "是否使用20000豆子购买双倍卡x5？", 0, 0, StoreNew.ToolBoughtText)]
     [InlineData(StoreNew.GoodsType.tools, "1202", 0, 100, "是否使用80钻石购买记牌器(30天)？", 0, 20, StoreNew.ToolBoughtText)]
@@ -43,6 +43,10 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
         WindowClicks.Click(Tile(store, goods), "Buy Button");
         Settle();
         Assert.Equal(question, LastText);
+        // Plain text, in the box's brown: white would not read on the cream box.
+        var label = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>().Single(l => l.Text == question);
+        Assert.Equal(MessagePanel.DefaultTextColor, label.Color);
         Answer("CancelButton");
         Assert.Equal((beans, diamonds), (Player.Beans, Player.Diamonds));
 
