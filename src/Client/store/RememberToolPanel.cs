@@ -169,7 +169,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         StoreNew.StoreNewUserBehaviorReport(Loop.Root, 60, 1003);
         StoreNew.Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
-            diamonds.Price, diamonds.Number, string.Empty), ownColours: true, onConfirm: () =>
+            diamonds.Price, diamonds.Number, string.Empty), () =>
         {
             StoreNew.StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
             StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,

@@ -176,7 +176,7 @@ public sealed partial class StoreNew
 
         show?.Invoke();
         string text = PurchaseTexts.ShortOfBothText(diamonds.Price, diamonds.Number, NumberToString(number));
-        Offer(root, text, ownColours: true, onConfirm: () =>
+        Offer(root, text, () =>
         {
             click?.Invoke();
             StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
@@ -215,7 +215,7 @@ public sealed partial class StoreNew
         }
 
         StoreNewUserBehaviorReport(root, 60, 2003);
-        Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", ownColours: true, onConfirm: () =>
+        Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
         {
             StoreNewUserBehaviorReport(root, 61, 2003);
             CheckExchangeItem(root, query, price, () =>
@@ -240,7 +240,7 @@ public sealed partial class StoreNew
 
         if (!isDiamondInsufficient(root, diamondPrice))
         {
-            Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + diamondPrice + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", ownColours: true, onConfirm: () =>
+            Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + diamondPrice + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
             {
                 StoreNewUserBehaviorReport(root, 61, 1001);
                 CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1001)), null);
@@ -338,11 +338,11 @@ public sealed partial class StoreNew
     }
 
     /// <summary>
-    /// The two-button question; a text that carries its own colour markup says so with <paramref name="ownColours"/>,
-    /// a plain one is written in the box's brown (white, it would not read on the cream box).
+    /// The two-button question. A text with colour codes of its own is drawn in them; a plain one in the box's brown
+    /// (with the custom colour's white it would not read on the cream box).
     /// </summary>
-    internal static void Offer(ClientRoot root, string text, Action onConfirm, bool ownColours = false) =>
-        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, ownColours, CancelLabel);
+    internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
+        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
 
     internal static void ShowOneButton(ClientRoot root, string text) => UIManager.GetInstance(root).ShowMessageBox(text, null, false, false, ConfirmLabel);
 }

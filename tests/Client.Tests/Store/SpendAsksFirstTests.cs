@@ -57,4 +57,19 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
         Assert.Equal((beansAfter, diamondsAfter), (Player.Beans, Player.Diamonds));
         Assert.Equal(bought, LastText);
     }
+
+    // A top-up offer's text carries its own colour codes: drawn over the white label colour, with the codes read.
+    [Fact]
+    public void A_top_up_offer_shows_in_its_own_colours()
+    {
+        Balances(0, 0);
+        OpenStore(StoreNew.GoodsType.coin);
+        StoreNew.DiamondInsufficientInquiry(ClientRoot.Current, "6");
+        Settle();
+        Assert.StartsWith("[834509]钻石不足", LastText);
+        var label = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>().Single(l => l.Text == LastText);
+        Assert.Equal(FolvikGame.Engine.Color.White, label.Color);
+        Assert.True(label.SupportMarkup);
+    }
 }
