@@ -26,8 +26,7 @@ public sealed class OlympicSignupSuccessAlert : Component
             return null;
         }
 
-        // An alert: over the match window the sign-up was made from.
-        var obj = UILayers.Into(template.Instantiate(root.Owner.Transform), UILayer.Dialog);
+        var obj = template.Instantiate(root.Owner.Transform);
         obj.Name = "OlympicSignupSuccessAlert";
         var alert = obj.AddComponent<OlympicSignupSuccessAlert>();
         alert.NameText = alert.Fill("Panel/LabelName", item.Name ?? string.Empty);
