@@ -337,10 +337,6 @@ public sealed partial class StoreNew
         ShowOneButton(root, GetExchangeItemErrorString(root, code));
     }
 
-    /// <summary>
-    /// The two-button question. A text with colour codes of its own is drawn in them; a plain one in the box's brown
-    /// (with the custom colour's white it would not read on the cream box).
-    /// </summary>
     internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
         UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
 

@@ -53,7 +53,10 @@ public sealed partial class MessagePanel : UIBaseWindow
         base.ShowWindow(data);
     }
 
-    /// <summary>Whether a text carries colour codes of its own ("[834509]...[-]").</summary>
+    /// <summary>
+    /// Whether a text carries colour codes of its own ("[834509]...[-]"), so a caller asks for the custom colour:
+    /// plain text in the custom colour's white would not read on the cream box.
+    /// </summary>
     public static bool HasColourCodes(string text) => ColourCode().IsMatch(text);
 
     [System.Text.RegularExpressions.GeneratedRegex(@"\[[0-9A-Fa-f]{6}\]")]
