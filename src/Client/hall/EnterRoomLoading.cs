@@ -29,7 +29,8 @@ public sealed class EnterRoomLoading : Component
                 Logger.Log(root, "EnterRoomLoading template missing");
                 return;
             }
-            held.Value = template.Instantiate(parent);
+            // It holds the screen while the room is entered, over any window left open.
+            held.Value = UILayers.Into(template.Instantiate(parent), UILayer.Cover);
         }
         if (!string.IsNullOrEmpty(promptText) && held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
         {

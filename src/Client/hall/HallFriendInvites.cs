@@ -59,7 +59,7 @@ public sealed class HallFriendInvites : Component
         SceneObject? box = null;
         if (Assets.Load<Template>(FriendInviteBoxTemplate) is { } template)
         {
-            box = template.Instantiate(root);
+            box = UILayers.Into(template.Instantiate(root), UILayer.Dialog);
             box.Name = FriendInviteBoxName;
             HallViewPaths.SetLabel(box.Transform, "Background/NickName", invite.m_abNick ?? string.Empty);
             SetFace(box.Transform.Find("Background/Face")?.Owner, invite.m_abAlbumURL);

@@ -18,7 +18,7 @@ public static class HealthTop
         {
             return null;
         }
-        SceneObject obj = template.Instantiate(UIManager.GetInstance(root).uiroot?.Transform ?? UIManager.GetInstance(root).Transform);
+        SceneObject obj = UILayers.Into(template.Instantiate(UIManager.GetInstance(root).uiroot?.Transform ?? UIManager.GetInstance(root).Transform), UILayer.Toast);
         UISprite? bg = obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<UISprite>();
         UILabel? label = obj.Transform.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<UILabel>();
         SceneObject? ok = obj.Transform.Find("Parent/Transparent_BG/btnOk")?.Owner;

@@ -52,7 +52,7 @@ public sealed class ScreenshotShare : Component
 
         // One panel at a time: a newer screenshot takes the place of the one still offered.
         Open(root)?.OnClose();
-        var obj = template.Instantiate(uiRoot.Transform);
+        var obj = UILayers.Into(template.Instantiate(uiRoot.Transform), UILayer.Overlay);
         var panel = obj.AddComponent<ScreenshotShare>();
         panel.SetImagePath(strImagePath);
         root.Get<ShareFacts>().ScreenshotPanel = panel;

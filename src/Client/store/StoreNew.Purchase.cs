@@ -338,7 +338,7 @@ public sealed partial class StoreNew
     }
 
     internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
-        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, true, CancelLabel);
+        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
 
     internal static void ShowOneButton(ClientRoot root, string text) => UIManager.GetInstance(root).ShowMessageBox(text, null, false, false, ConfirmLabel);
 }

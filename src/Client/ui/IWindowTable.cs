@@ -2,9 +2,10 @@ using FolvikGame.Core;
 
 namespace FolvikGame.UI;
 
-/// <summary>One row of the window table: the id, its template and the behaviour class on the template's root.</summary>
+/// <summary>One row of the window table: the id, its template, the behaviour class on the template's root and its band.</summary>
 /// <param name="Behaviour">The window class on the template's root; the manager opens no window without a template.</param>
-public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null);
+/// <param name="Layer">The band the window stands in, over the bands below it whatever was shown last.</param>
+public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null, UILayer Layer = UILayer.Screen);
 
 /// <summary>
 /// The window table as the window manager reads it. Its rows name every feature's windows, so the composition

@@ -5,7 +5,7 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.UI;
 
 /// <summary>The client's one modal confirmation: a text with a centre button, or with cancel and confirm.</summary>
-public sealed class MessagePanel : UIBaseWindow
+public sealed partial class MessagePanel : UIBaseWindow
 {
     public static readonly Color DefaultTextColor = new(0.5137f, 0.2706f, 0.0353f, 1f);
 
@@ -52,6 +52,15 @@ public sealed class MessagePanel : UIBaseWindow
         Loop.Root.Get<Hooks>().OnBeforeShowWindow();
         base.ShowWindow(data);
     }
+
+    /// <summary>
+    /// Whether a text carries colour codes of its own ("[834509]...[-]"), so a caller asks for the custom colour:
+    /// plain text in the custom colour's white would not read on the cream box.
+    /// </summary>
+    public static bool HasColourCodes(string text) => ColourCode().IsMatch(text);
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\[[0-9A-Fa-f]{6}\]")]
+    private static partial System.Text.RegularExpressions.Regex ColourCode();
 
     public void SetMsg(string msg, bool useCustomColor)
     {

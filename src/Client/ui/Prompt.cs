@@ -73,7 +73,7 @@ public sealed class Prompt : Component
             {
                 return null;
             }
-            obj = state.Template.Instantiate(uiRoot.Transform);
+            obj = UILayers.Into(state.Template.Instantiate(uiRoot.Transform), UILayer.Toast);
             state.PromptList[pos] = obj;
         }
         if (obj.GetComponent<Prompt>() is not { } prompt)
@@ -99,7 +99,7 @@ public sealed class Prompt : Component
         {
             return null;
         }
-        SceneObject obj = state.Template.Instantiate(uiRoot.Transform);
+        SceneObject obj = UILayers.Into(state.Template.Instantiate(uiRoot.Transform), UILayer.Toast);
         state.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
         state.WaitText = text;
         setPosition(obj, pos);
@@ -266,11 +266,6 @@ public sealed class Prompt : Component
                 parent.LocalPosition = parent.LocalPosition with { Y = OverWindowY };
             }
 
-            if (obj.GetComponent<UIPanel>() is { } panel)
-            {
-                screen().KeepUnderLaterWindows(panel);
-            }
-
             SetTweenAlpha(marks, obj);
         }
 
@@ -284,7 +279,7 @@ public sealed class Prompt : Component
                 return null;
             }
             UIManager ui = screen();
-            return template.Instantiate(ui.uiroot?.Transform ?? ui.Transform);
+            return UILayers.Into(template.Instantiate(ui.uiroot?.Transform ?? ui.Transform), UILayer.Toast);
         }
 
         private static void SetText(SceneObject obj, string text)

@@ -41,25 +41,17 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
 
     public int MinDepth { get; set; }
 
-    /// <summary>The depth the window's panel had in its template, before its first show moved it in front.</summary>
-    public int? DesignDepth { get; internal set; }
+    /// <summary>The band the window table gives the window; set when the manager makes it.</summary>
+    public UILayer Layer { get; internal set; } = UILayer.Screen;
+
+    /// <summary>The band the window stands in now: its own, or the floating one while it floats as an icon.</summary>
+    public UILayer StandsIn { get; internal set; } = UILayer.Screen;
 
     /// <summary>
-    /// Moves the panels of a part made inside the window after it was shown by as much as the show moved the
-    /// window's own, so the part stays over the window and under every window shown after it.
+    /// Puts the panels of a part made inside the window after it was made into the window's band, so the part
+    /// stands over the window as its template's depths say.
     /// </summary>
-    public void AdoptPanels(SceneObject made)
-    {
-        if (originPanel is not { } panel || DesignDepth is not { } design || panel.Depth == design)
-        {
-            return;
-        }
-        int delta = panel.Depth - design;
-        foreach (UIPanel p in made.GetComponentsInChildren<UIPanel>(true))
-        {
-            p.Depth += delta;
-        }
-    }
+    public void AdoptPanels(SceneObject made) => UILayers.Into(made, StandsIn);
 
     public WindowID GetID => windowID;
 

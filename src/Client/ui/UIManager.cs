@@ -15,10 +15,6 @@ public sealed class UIManager : UIManagerBase
     public const string FullScreenLoadingPath = "Prefabs/Popup/FullScreenLoading";
     public const string EnlargeMaskPath = "Prefabs/EnlargeMask";
 
-    // Windows draw above the scene's own panels and below the toasts and the loading mask.
-    private const int WindowDepthBase = 100;
-    private const int WindowDepthStep = 20;
-
     /// <summary>The loop's manager and message history: a root part, so a fresh loop starts without them.</summary>
     private sealed class Screen
     {
@@ -31,7 +27,6 @@ public sealed class UIManager : UIManagerBase
     public SceneObject? fullScreenLoading;
     private Template? _enlargeMask;
     private bool _maskTimerPending;
-    private int _showSerial;
     private readonly List<UIBaseWindow> _showOrder = new();
 
     public const string NetworkErrorText = "网络错误，请稍后重试";
@@ -195,6 +190,10 @@ public sealed class UIManager : UIManagerBase
             return null;
         }
         window.Template = template;
+        // The window's band, from its row: its panels stand there for good, at their template's depths.
+        window.Layer = Loop.Root.Need<IWindowTable>().Get(id)?.Layer ?? UILayer.Screen;
+        window.StandsIn = window.Layer;
+        UILayers.Into(copy, window.Layer);
         if (window.windowData?.ColliderMode == UIWindowColliderMode.WithBg && _enlargeMask != null)
         {
             SceneObject blocker = _enlargeMask.Instantiate(window.Transform);
@@ -207,7 +206,8 @@ public sealed class UIManager : UIManagerBase
     public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
     {
         Logger.Log(Loop.Root, "UIManager: window shown " + id);
-        BringToFront(window);
+        NoteShown(window);
+        PlaceByFace(window);
         base.RealShowWindow(window, id, data);
     }
 
@@ -220,7 +220,7 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
-    /// <summary>The shown windows, the one in front last.</summary>
+    /// <summary>The shown windows in the order they are drawn, the one in front last.</summary>
     public IReadOnlyList<UIBaseWindow> ShownInOrder()
     {
         // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen. Asked
@@ -233,6 +233,7 @@ public sealed class UIManager : UIManagerBase
                 _showOrder.RemoveAt(i);
             }
         }
+        SortByDrawing(_showOrder);
         if (_parked.Count == 0)
         {
             return _showOrder;
@@ -262,10 +263,10 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
-    /// <summary>The shown windows brought to the front in the given frame or after it, the one in front last.</summary>
+    /// <summary>The windows shown in the given frame or after it, the one in front last.</summary>
     public IReadOnlyList<UIBaseWindow> ShownSinceFrame(int frame) => ShownInOrder().Where(w => ShownSince(w, frame)).ToList();
 
-    /// <summary>Whether <paramref name="window"/> was brought to the front in the given frame or after it.</summary>
+    /// <summary>Whether <paramref name="window"/> was shown in the given frame or after it.</summary>
     public bool ShownSince(UIBaseWindow window, int frame) => _shownAtFrame.TryGetValue(window, out int shown) && shown >= frame;
 
     /// <summary>
@@ -355,22 +356,12 @@ public sealed class UIManager : UIManagerBase
     private readonly List<(Component Owner, Func<bool> Back)> _overWindows = new();
 
     /// <summary>
-    /// Puts an overlay that is not a window in front of every window shown so far, as a window shown now would be,
+    /// Puts an overlay that is not a window into the overlays' band, over the windows and under the message box,
     /// and lets it take the back key before the windows while its owner lives.
     /// </summary>
     public void ShowOverWindows(Component owner, Func<bool> back)
     {
-        if (owner.GetComponent<UIPanel>() is { } panel)
-        {
-            int delta = WindowDepthBase + (++_showSerial) * WindowDepthStep - panel.Depth;
-            foreach (UIPanel p in owner.Owner.GetComponentsInChildren<UIPanel>(true))
-            {
-                p.Depth += delta;
-            }
-        }
-
-        owner.Transform.SetAsLastSibling();
-        PutBannersUnder(WindowDepthBase + _showSerial * WindowDepthStep);
+        UILayers.Into(owner.Owner, UILayer.Overlay);
         _overWindows.RemoveAll(o => ReferenceEquals(o.Owner, owner));
         _overWindows.Add((owner, back));
     }
@@ -395,7 +386,7 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
     public Scene? QuitOnBackIn { get; set; }
 
-    // The frame each window was last brought to the front in.
+    // The frame each window was last shown in.
     private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
 
     /// <summary>How long a window that opened by itself lets presses go by: the tap was meant for the screen beneath.</summary>
@@ -438,7 +429,7 @@ public sealed class UIManager : UIManagerBase
         return false;
     }
 
-    private void BringToFront(UIBaseWindow window)
+    private void NoteShown(UIBaseWindow window)
     {
         _showOrder.Remove(window);
         _showOrder.Add(window);
@@ -451,68 +442,55 @@ public sealed class UIManager : UIManagerBase
         }
         _shownAtFrame[window] = Loop.Time.FrameCount;
         NoteSelfShown(window);
-        UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
-        if (panel == null)
+    }
+
+    /// <summary>
+    /// Puts a window into the band its face asks for: the floating band while it floats over the screen as a small
+    /// icon, its own band otherwise (an icon opening into its box). Nothing moves when its face is as before.
+    /// </summary>
+    public void PlaceByFace(UIBaseWindow window)
+    {
+        if (!SceneObject.Alive(window))
         {
             return;
         }
-        window.DesignDepth ??= panel.Depth;
-        // A window floating over the screen as a small icon stays under every modal window and its dim.
-        bool floating = window.PassesBackKey;
-        int target = floating ? WindowDepthBase : WindowDepthBase + (++_showSerial) * WindowDepthStep;
-        int delta = target - panel.Depth;
-        foreach (UIPanel p in window.Owner.GetComponentsInChildren<UIPanel>(true))
+        UILayer band = window.PassesBackKey ? UILayer.Floating : window.Layer;
+        if (band != window.StandsIn)
         {
-            p.Depth += delta;
-        }
-        if (!floating)
-        {
-            window.Transform.SetAsLastSibling();
-            if (window.GetID != WindowID.WindowID_LoadingMask)
-            {
-                PutBannersUnder(target);
-            }
+            window.StandsIn = band;
+            UILayers.Into(window.Owner, band);
         }
     }
 
-    // Banners shown before a window opened: they stay over what they were shown over, under every later window.
-    private readonly List<UIPanel> _underLaterWindows = new();
-
-    /// <summary>
-    /// Keeps a banner (a toast that is not a window) in front of the windows open now and behind every window
-    /// shown after it, so a window the player opens during its seconds is not covered.
-    /// </summary>
-    public void KeepUnderLaterWindows(UIPanel banner)
+    // The order the windows are drawn in: by their panels' depths, windows of one depth in the order of the hierarchy.
+    // An insertion sort: the list is short, nearly always in order already, and allocates nothing.
+    private static void SortByDrawing(List<UIBaseWindow> windows)
     {
-        _underLaterWindows.RemoveAll(p => !SceneObject.Alive(p) || ReferenceEquals(p, banner));
-        _underLaterWindows.Add(banner);
-    }
-
-    private void PutBannersUnder(int windowDepth)
-    {
-        _underLaterWindows.RemoveAll(static p => !SceneObject.Alive(p));
-        foreach (UIPanel banner in _underLaterWindows)
+        for (int i = 1; i < windows.Count; i++)
         {
-            int delta = windowDepth - 1 - banner.Depth;
-            if (delta >= 0)
+            UIBaseWindow w = windows[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(windows[j], w))
             {
-                continue;
+                windows[j + 1] = windows[j];
+                j--;
             }
-            foreach (UIPanel p in banner.Owner.GetComponentsInChildren<UIPanel>(true))
-            {
-                p.Depth += delta;
-            }
+            windows[j + 1] = w;
         }
     }
 
-    /// <summary>Puts a shown window in front of the others, as a window shown now would be (an icon opening into a box).</summary>
-    public void Raise(UIBaseWindow window)
+    private static bool DrawsAfter(UIBaseWindow a, UIBaseWindow b)
     {
-        if (SceneObject.Alive(window))
+        int da = DrawDepth(a), db = DrawDepth(b);
+        if (da != db)
         {
-            BringToFront(window);
+            return da > db;
         }
+        return a.Transform.Parent == b.Transform.Parent && a.Transform.SiblingIndex > b.Transform.SiblingIndex;
     }
+
+    private static int DrawDepth(UIBaseWindow w) =>
+        (w.originPanel ?? w.GetComponent<UIPanel>())?.Depth ?? UILayers.Base(w.StandsIn);
 
     // ---- message box ----
 
@@ -603,7 +581,7 @@ public sealed class UIManager : UIManagerBase
         if (Assets.Load<Template>(FullScreenLoadingPath) is { } template)
         {
             Transform parent = (uiroot != null && SceneObject.Alive(uiroot) ? uiroot.Owner : Owner).Transform;
-            fullScreenLoading = template.Instantiate(parent);
+            fullScreenLoading = UILayers.Into(template.Instantiate(parent), UILayer.Cover);
         }
         if (fullScreenLoading != null)
         {

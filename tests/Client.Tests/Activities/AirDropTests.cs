@@ -83,21 +83,24 @@ public sealed class AirDropTests : LocalHallLoginTestBase
 
     private static int Depth(UIBaseWindow window) => window.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.Depth;
 
+    // The icon floats under every window, shown before or after it; its box stands in the events' band, over a
+    // settings page and under the message box, whichever was shown first.
     [Fact]
-    public void The_icon_stays_under_a_window_shown_before_it_and_its_box_comes_in_front()
+    public void The_icon_floats_under_every_window_and_its_box_stands_over_the_views_and_under_the_message_box()
     {
         UIManager.ShowMessageBox(ClientRoot.Current, "一", "确定", null);
         var message = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         StartPoller();
         Run(92);
         var window = Window!;
+        var page = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
         Assert.True(window.IconFace);
-        Assert.True(Depth(window) < Depth(message));
+        Assert.True(Depth(window) < Depth(page) && Depth(page) < Depth(message));
 
         window.openAirDropPanel();
         Run(2);
         Assert.False(window.IconFace);
-        Assert.True(Depth(window) > Depth(message));
+        Assert.True(Depth(page) < Depth(window) && Depth(window) < Depth(message));
     }
 
     // The popup series' step waits for the window's hiding: a share's award hides it with no word of its own.

@@ -14,6 +14,7 @@ public class TreasureHuntHallTests : HallTestBase
     public TreasureHuntHallTests()
     {
         LogInGuest();
+        PutAwayTheLoginBox();
         Service.Roll = static _ => 0;
     }
 

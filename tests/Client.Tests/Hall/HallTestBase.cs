@@ -128,6 +128,12 @@ public abstract class HallTestBase : IDisposable
         Frame();
     }
 
+    /// <summary>
+    /// The guest logged in here has no account of the account SDK, so the hall's login end shows the expired-login
+    /// box over everything; a test that works in the windows over the hall puts it away first.
+    /// </summary>
+    protected void PutAwayTheLoginBox() => FolvikGame.UI.UIManager.GetInstance(Loop.Root).HideMessageBox();
+
     /// <summary>The scenes the wrapper asked for; none is loaded.</summary>
     protected List<FolvikGame.Core.SceneNames> ScenesLoaded { get; } = new();
 

@@ -13,6 +13,7 @@ public sealed class FriendListScrollTests : HallTestBase
     public FriendListScrollTests()
     {
         LogInGuest();
+        PutAwayTheLoginBox();
         Frames(2);
     }
 

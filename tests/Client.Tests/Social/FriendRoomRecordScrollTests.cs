@@ -15,6 +15,7 @@ public sealed class FriendRoomRecordScrollTests : HallTestBase
     public FriendRoomRecordScrollTests()
     {
         LogInGuest();
+        PutAwayTheLoginBox();
         Frames(2);
     }
 

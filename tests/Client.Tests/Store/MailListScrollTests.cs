@@ -14,6 +14,7 @@ public sealed class MailListScrollTests : HallTestBase
     public MailListScrollTests()
     {
         LogInGuest();
+        PutAwayTheLoginBox();
         Frames(2);
     }
 

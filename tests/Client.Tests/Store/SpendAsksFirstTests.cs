@@ -28,7 +28,7 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
     private static ShopsItem Tile(StoreNew store, string goods) =>
         store.Transform.Find("Panel/Goods")!.Owner.GetComponentsInChildren<ShopsItem>().Single(t => t.Owner.ActiveSelf && t.Goods?.GoodIndex == goods);
 
-    // tab, goods, beans and diamonds before -> the question, the balances after a yes, the box after
+    // tab, goods, beans and diamonds before -> the question (readable), the balances after a yes, the box after
     [Theory]
     [InlineData(StoreNew.GoodsType.tools, "1203", 20_000, 0, "是否使用20000豆子购买双倍卡x5？", 0, 0, StoreNew.ToolBoughtText)]
     [InlineData(StoreNew.GoodsType.tools, "1202", 0, 100, "是否使用80钻石购买记牌器(30天)？", 0, 20, StoreNew.ToolBoughtText)]
@@ -43,6 +43,10 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
         WindowClicks.Click(Tile(store, goods), "Buy Button");
         Settle();
         Assert.Equal(question, LastText);
+        // Plain text, in the box's brown: white would not read on the cream box.
+        var label = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>().Single(l => l.Text == question);
+        Assert.Equal(MessagePanel.DefaultTextColor, label.Color);
         Answer("CancelButton");
         Assert.Equal((beans, diamonds), (Player.Beans, Player.Diamonds));
 
@@ -52,5 +56,20 @@ public sealed class SpendAsksFirstTests : StoreHallFixture
         Answer("ConfirmButton");
         Assert.Equal((beansAfter, diamondsAfter), (Player.Beans, Player.Diamonds));
         Assert.Equal(bought, LastText);
+    }
+
+    // A top-up offer's text carries its own colour codes: drawn over the white label colour, with the codes read.
+    [Fact]
+    public void A_top_up_offer_shows_in_its_own_colours()
+    {
+        Balances(0, 0);
+        OpenStore(StoreNew.GoodsType.coin);
+        StoreNew.DiamondInsufficientInquiry(ClientRoot.Current, "6");
+        Settle();
+        Assert.StartsWith("[834509]钻石不足", LastText);
+        var label = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>().Single(l => l.Text == LastText);
+        Assert.Equal(FolvikGame.Engine.Color.White, label.Color);
+        Assert.True(label.SupportMarkup);
     }
 }

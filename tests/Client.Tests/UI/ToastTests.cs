@@ -190,28 +190,24 @@ public sealed class ToastTests : WindowTestBase
         Assert.True(SceneObject.Find("Parent")!.Transform.LocalPosition.Y > 0, "the banner stays in the upper half, clear of the waiting tip");
     }
 
+    // A toast is shown over whatever is open: the reward window and the message box shown before it, and a window the
+    // player opens while it stands.
     [Fact]
-    public void A_top_toast_lies_over_the_windows_open_before_it_and_under_those_opened_during_its_seconds()
+    public void A_top_toast_lies_over_every_window_open_before_it_or_opened_during_its_seconds()
     {
-        int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
-        UIBaseWindow before = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
+        int Depth(UIBaseWindow w) => w.Owner.GetComponentsInChildren<UIPanel>(true).Max(static p => p.Depth);
+        UIBaseWindow reward = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
+        UIManager.ShowMessageBox(ClientRoot.Current, "一", "确定", null);
+        UIBaseWindow box = Manager.GetShowWindow(WindowID.WindowID_Message)!;
         Step();
         Prompt.Top.Show(ClientRoot.Current, FolvikGame.Table.SeatText.SettleConfigLine(50, 100, 20000));
         UIPanel toast = SceneObject.Find("UTips")!.GetComponent<UIPanel>()!;
-        Assert.True(toast.Depth > Depth(before));
+        Assert.True(toast.Depth > Depth(reward) && toast.Depth > Depth(box));
 
-        UIBaseWindow after = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
+        UIBaseWindow after = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop)!;
         Step();
-        Assert.True(toast.Depth < Depth(after), $"toast {toast.Depth}, window {Depth(after)}");
-        Assert.True(toast.Depth > Depth(before), "still over the window it was shown over");
-
-        // A window the player brings back to the front covers it too.
-        Manager.Raise(before);
-        Assert.True(toast.Depth < Depth(before));
-
-        // A fresh banner is shown over everything open again.
-        Prompt.Top.Show(ClientRoot.Current, "again");
-        UIPanel again = SceneObject.Find("UTips")!.GetComponent<UIPanel>()!;
-        Assert.True(again.Depth > Depth(before) && again.Depth > Depth(after));
+        Assert.True(toast.Depth > Depth(after), $"toast {toast.Depth}, window {Depth(after)}");
+        Prompt.Show(ClientRoot.Current, "slot");
+        Assert.True(SceneObject.Find("PromptBox")!.GetComponent<UIPanel>()!.Depth > Depth(box));
     }
 }

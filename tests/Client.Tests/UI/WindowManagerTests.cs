@@ -71,31 +71,44 @@ public sealed class WindowManagerTests : WindowTestBase
         Assert.DoesNotContain(Events, e => e.Id == EventID.Event_HideWindow);
     }
 
+    // Windows stand by their bands and, inside a band, by their templates' depths, whatever was shown last: the bag
+    // the store opens stands over it, the store over a page of the settings, that page over the mail. Showing one
+    // again moves nothing; the back key closes the one in front first.
     [Fact]
-    public void Windows_opened_later_draw_in_front_and_the_back_key_closes_them_front_first()
+    public void Windows_stand_by_band_and_template_whatever_was_shown_last_and_the_back_key_closes_the_front_one_first()
     {
-        // Windows the back key simply hides (none closes by a road of its own).
-        UIBaseWindow a = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
-        UIBaseWindow b = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission)!;
-        UIBaseWindow c = UIManager.Show(ClientRoot.Current, WindowID.WindowID_RemoveAccount)!;
-        int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
-        Assert.True(Depth(a) < Depth(b) && Depth(b) < Depth(c));
+        UIBaseWindow bag = UIManager.Show(ClientRoot.Current, WindowID.WindowID_MyBag)!;
+        UIBaseWindow store = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop)!;
+        UIBaseWindow help = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
+        UIBaseWindow mail = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Mail)!;
+        int[] before = new[] { mail, help, store, bag }.SelectMany(static w => w.Owner.GetComponentsInChildren<UIPanel>(true)).Select(static p => p.Depth).ToArray();
+        AssertWhollyOver(help, mail);
+        AssertWhollyOver(store, help);
+        AssertWhollyOver(bag, store);
 
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help);
-        Assert.True(Depth(a) > Depth(c));
-        Assert.Equal([b, c, a], Manager.ShownInOrder());
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Mail);
+        Assert.Equal(before, new[] { mail, help, store, bag }.SelectMany(static w => w.Owner.GetComponentsInChildren<UIPanel>(true)).Select(static p => p.Depth));
+        Assert.Equal([mail, help, store, bag], Manager.ShownInOrder());
 
         Pointer.KeyDown(Key.Escape);
         Step();
         Pointer.KeyUp(Key.Escape);
         Step();
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
-        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_RemoveAccount));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_MyBag));
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Shop));
+        Assert.True(Manager.CloseTopWindow());
         Assert.True(Manager.CloseTopWindow());
         Assert.True(Manager.CloseTopWindow());
         Assert.False(Manager.CloseTopWindow());
-        Assert.Equal([WindowID.WindowID_Help, WindowID.WindowID_RemoveAccount, WindowID.WindowID_Permission],
+        Assert.Equal([WindowID.WindowID_MyBag, WindowID.WindowID_Shop, WindowID.WindowID_Help, WindowID.WindowID_Mail],
             Events.Where(e => e.Id == EventID.Event_HideWindow).Select(e => (WindowID)e.Args[0]));
+    }
+
+    private static void AssertWhollyOver(UIBaseWindow upper, UIBaseWindow lower)
+    {
+        int top = lower.Owner.GetComponentsInChildren<UIPanel>(true).Max(static p => p.Depth);
+        int bottom = upper.Owner.GetComponentsInChildren<UIPanel>(true).Min(static p => p.Depth);
+        Assert.True(bottom > top, $"{upper.GetID} starts at depth {bottom}, {lower.GetID} reaches {top}");
     }
 
     [Fact]

@@ -113,8 +113,8 @@ public sealed class AirDropPanel : UIBaseWindow
         airDropNode?.SetActive(!value);
         if (UIManager.HasInstanceAt(Loop.Root))
         {
-            // The box is a modal window of its own: in front; the icon goes back under the windows.
-            UIManager.GetInstance(Loop.Root).Raise(this);
+            // The box stands in the events' band; the icon floats under every window.
+            UIManager.GetInstance(Loop.Root).PlaceByFace(this);
         }
         if (value && !init)
         {

@@ -387,7 +387,8 @@ public sealed class MammonScript : UIBaseWindow
         {
             return;
         }
-        var shower = template.Instantiate(uiRoot);
+        // The beans pour over the windows, the reward window the claim opens included.
+        var shower = UILayers.Into(template.Instantiate(uiRoot), UILayer.Overlay);
         shower.Transform.LocalPosition = new Vector3(0, 360, 0);
         SceneObject.Destroy(shower, BeanShowerSeconds);
     }

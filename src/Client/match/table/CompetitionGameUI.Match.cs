@@ -664,7 +664,7 @@ public sealed partial class CompetitionGameUI
         _offerPending = false;
         _offerShown = true;
         _topUp.ReadPrices(Loop.Root);
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", false, "取消");
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay
         // whole; at zero it closes the box and that silence is a decline.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)

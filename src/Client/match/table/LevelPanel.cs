@@ -110,6 +110,15 @@ public sealed class LevelPanel : UIBaseWindow
             Transform.SetParent(parent, keepWorld: false);
             Transform.LocalPosition = Vector3.Zero;
             Transform.LocalScale = Vector3.One;
+            // Laid into a window's layout (the share), the row stands just over that window; in the table, in its band.
+            if (parent.Owner.GetComponentInParent<UIBaseWindow>(true) is { } host && host != this)
+            {
+                UILayers.Over(Owner, host.Owner);
+            }
+            else
+            {
+                UILayers.Into(Owner, StandsIn);
+            }
         }
 
         if (data is { Length: > 1 } && data[1] is int level)
