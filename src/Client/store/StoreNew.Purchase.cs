@@ -80,6 +80,11 @@ public sealed partial class StoreNew
                 return;
             }
 
+            if (!IsShort(result.Code) && !IsLoginExpired(result.Code))
+            {
+                Logger.Log(root, "CheckExchangeItem11");
+            }
+
             fail?.Invoke(result.Code);
             ShowFailure(root, result.Code);
         }, () =>
@@ -333,7 +338,6 @@ public sealed partial class StoreNew
             return;
         }
 
-        Logger.Log(root, "CheckExchangeItem11");
         ShowOneButton(root, GetExchangeItemErrorString(root, code));
     }
 

@@ -260,8 +260,8 @@ public sealed class StoreNewManager : Component
             return null;
         }
 
-        // The amount is what the goods are charged: the discount when there is one.
-        float price = float.TryParse(StoreNew.ChargedPrice(itemData), NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
+        // The amount is ten times the price in yuan.
+        float price = float.TryParse(itemData.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
         string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
         string payItem = itemData.GoodIndex + "*" + amount + "*1";
         string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);
