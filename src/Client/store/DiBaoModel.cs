@@ -207,7 +207,7 @@ public sealed class DiBaoModel
 
     private void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
     {
-        Logger.Log("DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
+        Logger.Log(_root, "DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
         if (!open)
         {
             callback?.Invoke(false);

@@ -26,6 +26,13 @@ public static partial class Mail2
         private Type _currentTab = Type.NotSpecified;
         private bool _loading;
         private SceneObject? _list;
+        private SceneObject? _grid;
+
+        /// <summary>Where the list's scroll view stands at its start.</summary>
+        public static readonly Vector3 ListStart = new(-474, 200, 0);
+
+        /// <summary>Where the system count stands: by the system tab, or by a guest's title.</summary>
+        public static readonly Vector3 SystemBadgeAt = new(209, 276, 0), GuestSystemBadgeAt = new(88, 302, 0);
         private MailBox? _box;
 
         public IReadOnlyList<MailItemObject> Rows => _rows;
@@ -60,6 +67,7 @@ public static partial class Mail2
             base.InitWindowOnAwake();
             windowID = WindowID.WindowID_Mail;
             _list = PartObject("Panel/List");
+            _grid = PartObject("Panel/List/Grid") ?? _list;
             Wire("Panel/TopBar/FriendTab", OnClick_FriendMailTab);
             Wire("Panel/TopBar/SystemTab", OnClick_SystemMailTab);
             Wire("Panel/FriendMailControls/Grid/GetAllFriendMailBtn", OnClick_FriendReceiveAllButton);
@@ -216,12 +224,22 @@ public static partial class Mail2
             }
 
             _rows.Clear();
-            if (_list is not null && Assets.Load<Template>(RowTemplate) is { } template)
+            // The scroll view goes back to its start, its clip unmoved.
+            if (_list is not null)
+            {
+                _list.Transform.LocalPosition = ListStart;
+                if (_list.GetComponent<UIPanel>() is { } clip)
+                {
+                    clip.ClipOffset = Vector2.Zero;
+                }
+            }
+
+            if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
             {
                 int i = 0;
                 foreach (var mail in Current)
                 {
-                    var obj = template.Instantiate(_list.Transform);
+                    var obj = template.Instantiate(_grid.Transform);
                     obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i++, 0);
                     var row = obj.GetComponent<MailItemObject>() ?? obj.AddComponent<MailItemObject>();
                     row.SetPanel(this);
@@ -282,15 +300,28 @@ public static partial class Mail2
 
         public void RefreshMailNum()
         {
-            // A guest has no tab bar: the system count sits by the guest's title.
+            // A guest has no tab bar: only the system count, by the guest's title.
             if (Host.IsGuest)
             {
-                Badge("Panel/Controls_Guest/SystemMailNum", Mails.SystemMails.Count);
+                PartObject(FriendBadgePath)?.SetActive(false);
+                Badge(SystemBadgePath, Mails.SystemMails.Count);
+                PlaceBadge(GuestSystemBadgeAt);
                 return;
             }
 
-            Badge("Panel/TopBar/FriendMailNum", Mails.FriendMails.Count);
-            Badge("Panel/TopBar/SystemMailNum", Mails.SystemMails.Count);
+            Badge(FriendBadgePath, Mails.FriendMails.Count);
+            Badge(SystemBadgePath, Mails.SystemMails.Count);
+            PlaceBadge(SystemBadgeAt);
+        }
+
+        public const string FriendBadgePath = "Panel/FriendMailNum", SystemBadgePath = "Panel/SystemMailNum";
+
+        private void PlaceBadge(Vector3 at)
+        {
+            if (PartObject(SystemBadgePath) is { } badge)
+            {
+                badge.Transform.LocalPosition = at;
+            }
         }
 
         // A tab's count: the one-digit or the two-digit red sprite at its own size, hidden (label emptied) at 0.

@@ -125,6 +125,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
 
         // A reply no query waits for (its entry taken, or timed out) reaches no query: it comes under the common id.
         first.Clear();
+        second.Clear();
         Manager.OnBrambletSvrResult(new CMsg { shMsgID = DromalWelfareMsgPara.CReqQueryADInfo.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00000000 0001 0000 00000001 00000003".Replace(" ", ""))));
         Frames(2);
         Assert.Empty(first);

@@ -286,7 +286,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Frames(8);
         panel.OnClick_FriendMailTab();
         Frames(2);
-        Assert.Equal(("redpot_1number", "redpot_1number"), (panel.BadgeSprite("Panel/TopBar/FriendMailNum"), panel.BadgeSprite("Panel/TopBar/SystemMailNum")));
+        Assert.Equal(("redpot_1number", "redpot_1number"), (panel.BadgeSprite(Mail2.MailPanel.FriendBadgePath), panel.BadgeSprite(Mail2.MailPanel.SystemBadgePath)));
         Assert.True(panel.PartShown("Panel/FriendMailControls/Grid/GetAllFriendMailBtn"));
         Assert.Equal((false, true, true, false), (panel.PartShown("Panel/Empty"), panel.PartShown("Panel/LineBottom"),
             panel.PartShown("Panel/FriendMailControls/Tip"), panel.PartShown("Panel/FriendMailControls/FriendLine")));
