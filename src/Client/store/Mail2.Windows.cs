@@ -82,7 +82,7 @@ public static partial class Mail2
             _box.OnRemoveOne += OnRemoveMail;
         }
 
-        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
         protected override void BeforeDestroyWindow()
         {
@@ -113,18 +113,23 @@ public static partial class Mail2
             Loading = false;
             if (data is { Length: > 0 } && data[0] is Type tab)
             {
-                _currentTab = tab;
+                currentTab = tab;
             }
 
+            RefreshMailNum();
+            OnGiveBeanInfoListChanged([]);
+        }
+
+        // Once the window has opened: a tab still unchosen is chosen, then the boxes are asked for.
+        protected override void ShowFinish()
+        {
             if (_currentTab == Type.NotSpecified)
             {
                 _currentTab = TabOnLoad();
+                RefreshTopBar();
+                RefreshList();
             }
 
-            RefreshTopBar();
-            RefreshList();
-            RefreshMailNum();
-            OnGiveBeanInfoListChanged([]);
             // The friends' bean requests come with the boxes; their answer shows the give-beans entry.
             Loop.Root.Hubrix?.QueryFriendBeanList();
             Mails.Fetch();
@@ -580,7 +585,7 @@ public static partial class Mail2
             }
         }
 
-        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
         public override void ShowWindow(object[] data)
         {

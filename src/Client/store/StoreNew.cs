@@ -318,6 +318,29 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
+        if (m_chooseType is GoodsType.sceneSkin or GoodsType.shopGift)
+        {
+            SetItems();
+            return;
+        }
+
+        // The goods and the prize exchange are built at the end of the frame the tab changed in.
+        if (m_chooseType != GoodsType.exchange)
+        {
+            RemoveExchangeTab();
+        }
+
+        foreach (ShopsItem tile in m_ItemsList)
+        {
+            tile.Owner.SetActive(false);
+        }
+
+        StartRoutine(SetItemsAtEndOfFrame());
+    }
+
+    private System.Collections.IEnumerator SetItemsAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
         SetItems();
     }
 
