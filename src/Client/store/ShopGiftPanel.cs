@@ -333,16 +333,7 @@ public sealed class ShopGiftPanel : Component
             return;
         }
 
-        StoreNew.HintInsufficient(Loop.Root, price, () =>
-        {
-            if (StoreNew.isDiamondInsufficient(Loop.Root, price))
-            {
-                StoreNew.ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
-                return;
-            }
-
-            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
-        });
+        StoreNew.HintInsufficient(Loop.Root, price, () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
     }
 
     public void GetShopGiftReward(PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action? Succ) =>

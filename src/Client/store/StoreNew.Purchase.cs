@@ -150,24 +150,13 @@ public sealed partial class StoreNew
         Offer(root, text, () =>
         {
             click?.Invoke();
-            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
+            // The purchase the top-up promised; diamonds still short stop it silently.
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => CheckExchangeItem(root, query, price, () =>
+            {
+                success?.Invoke();
+                ShowOneButton(root, BoughtText);
+            }, null), null);
         });
-    }
-
-    /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
-    private static void ThenBuy(ClientRoot root, string query, string price, string number, Action? success)
-    {
-        if (isDiamondInsufficient(root, price))
-        {
-            ShowOneButton(root, StoreNewManager.StillShortText);
-            return;
-        }
-
-        CheckExchangeItem(root, query, price, () =>
-        {
-            success?.Invoke();
-            ShowOneButton(root, BoughtText);
-        }, null);
     }
 
     /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
@@ -230,16 +219,8 @@ public sealed partial class StoreNew
             diamonds.Price, diamonds.Number, toolName), () =>
         {
             StoreNewUserBehaviorReport(root, 61, 1003);
-            StoreNewManager.Of(root).GetDiamond(diamonds, () =>
-            {
-                if (isDiamondInsufficient(root, diamondPrice))
-                {
-                    ShowOneButton(root, StoreNewManager.StillShortText);
-                    return;
-                }
-
-                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1003)), null);
-            }, null);
+            StoreNewManager.Of(root).GetDiamond(diamonds,
+                () => CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1003)), null), null);
         });
     }
 

@@ -628,16 +628,8 @@ public sealed partial class StoreNew : UIBaseWindow
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
                 StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
-                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
-                {
-                    if (isDiamondInsufficient(Loop.Root, price))
-                    {
-                        ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
-                        return;
-                    }
-
-                    CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () => StoreNewUserBehaviorReport(Loop.Root, 62, 1003), shown);
-                }, null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
+                    () => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () => StoreNewUserBehaviorReport(Loop.Root, 62, 1003), shown), null);
             });
             return;
         }

@@ -21,7 +21,6 @@ public sealed class StoreNewManager : Component
 {
     public const string NoNetworkText = "连接失败，请检查您的网络";
     public const string NotArrivedText = "充值结果确认中，钻石到账后请重新购买";
-    public const string StillShortText = "钻石仍不足，未能为您自动购买";
     public const string GoodsPath = "/cgi-bin/CommonMobileCGI/Dromal_DirectBuyItemByRMB";
 
     /// <summary>How long a paid top-up may take to show in the diamond balance before the follow-up gives up.</summary>

@@ -102,7 +102,7 @@ public sealed class ExchangeInterfaceInStore : Component
         }
     }
 
-    public void Notice_OnClick() => ExchangeNoticePopup.Show(Loop.Root);
+    public void Notice_OnClick() => ExchangeNoticePopup.ShowPopup(Loop.Root);
 
     /// <summary>Builds the tiles from the bag as it stands, and again when the asked refresh arrives.</summary>
     public void RebuildEntriesList()
