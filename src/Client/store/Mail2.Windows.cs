@@ -28,11 +28,8 @@ public static partial class Mail2
         private SceneObject? _list;
         private SceneObject? _grid;
 
-        /// <summary>Where the list's scroll view stands at its start.</summary>
-        public static readonly Vector3 ListStart = new(-474, 200, 0);
-
-        /// <summary>Where the system count stands: by the system tab, or by a guest's title.</summary>
-        public static readonly Vector3 SystemBadgeAt = new(209, 276, 0), GuestSystemBadgeAt = new(88, 302, 0);
+        /// <summary>Where the list's scroll view starts; where the system count stands, by the system tab or by a guest's title.</summary>
+        public static readonly Vector3 ListStart = new(-474, 200, 0), SystemBadgeAt = new(209, 276, 0), GuestSystemBadgeAt = new(88, 302, 0);
         private MailBox? _box;
 
         public IReadOnlyList<MailItemObject> Rows => _rows;
