@@ -134,9 +134,6 @@ public static class UiResourceDefine
         new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean), UILayer.Detail),
 
         // The prize exchange's popups.
-        new(WindowID.WindowID_ExchangePersonalInfo, "Prefabs/Exchange/ExchangePersonalInfoPopup", typeof(Store.Exchange.PersonalInfoPopup), UILayer.Store),
-        new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup), UILayer.Store),
-        new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup), UILayer.Store),
         // the member-privilege board
         new(WindowID.WindowID_MembersPrivilege, "Prefabs/MembersPrivilege", typeof(PemboPrivilege), UILayer.Detail),
         // the phone's confirmation of a QR-code sign-in
@@ -182,6 +179,9 @@ public static class UiResourceDefine
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController), typeof(BeanDrawPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
+        // the prize exchange's popups, children of the UI root rather than windows
+        typeof(Store.Exchange.PersonalInfoPopup), typeof(Store.Exchange.ConfirmPhonePemboPopup), typeof(Store.Exchange.ExchangeRecordPopup),
+        typeof(Store.Exchange.ExchangeNoticePopup),
         // the PC screens' holders, which only keep what their templates set
         typeof(Hall.PC_ResManager), typeof(Hall.TOPBarManager), typeof(Hall.GH_ViewManager), typeof(Hall.GH_ChangeMouseStyleItem),
         typeof(Hall.GHWebViewitem), typeof(Hall.PC_OBJScale), typeof(Hall.TopBarMove),

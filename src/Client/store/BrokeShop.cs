@@ -15,8 +15,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 {
     public const string DefaultPriceName = "兑换";
 
-    /// <summary>The pack is paid with diamonds; the button names the currency with the price.</summary>
-    public const string PriceFormat = "{0}钻石 {1}";
+    /// <summary>The price and the word after it; the diamond sign beside the label names the currency.</summary>
+    public const string PriceFormat = "{0} {1}";
 
     public enum BrokeShopType
     {
@@ -42,6 +42,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private SceneObject? _btnBuyRF;
     private SceneObject? _btnTaskRF;
     private UILabel? _priceRF;
+    private UILabel? _discountPriceRF;
+    private SceneObject? _discountPriceRFObj;
     private UILabel? _timesRF;
     private UILabel? _reason;
     private float lastTipNumber = -1;
@@ -84,6 +86,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         _btnBuyRF = PartObject("RFBtn/BtnBuyRF");
         _btnTaskRF = PartObject("RFBtn/BtnTaskRF");
         _priceRF = Part<UILabel>("RFBtn/BtnBuyRF/Price");
+        _discountPriceRFObj = PartObject("RFBtn/BtnBuyRF/Discount");
+        _discountPriceRF = Part<UILabel>("RFBtn/BtnBuyRF/Discount/Label");
         _timesRF = Part<UILabel>("RFBtn/BtnTaskRF/Label");
         _reason = Part<UILabel>("Reason");
         if (_btnBuyRF is not null)
@@ -222,6 +226,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         };
         _brokeShopItem = shown;
         _discountPriceObj?.SetActive(false);
+        _discountPriceRFObj?.SetActive(false);
         _originalPrice?.Owner.SetActive(false);
         SetText(_productNum, StoreNew.NumberToString(shown.productNum) + "豆子");
         SetText(_originalPrice, string.Format(CultureInfo.InvariantCulture, "[s]原价：{0}[/s]", shown.originalPrice));
@@ -244,9 +249,10 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             shown.productID = product.productID;
             shown.price = product.price;
             _discountPriceObj?.SetActive(true);
-            // A list price struck through beside the same price would promise a saving the payment does not give.
-            _originalPrice?.Owner.SetActive(StoreNew.Long(product.price) != StoreNew.Long(shown.originalPrice));
+            _discountPriceRFObj?.SetActive(true);
+            _originalPrice?.Owner.SetActive(true);
             SetText(_discountPrice, product.discount ?? string.Empty);
+            SetText(_discountPriceRF, product.discount ?? string.Empty);
             SetText(_price, string.Format(CultureInfo.InvariantCulture, PriceFormat, product.price, _priceName));
             SetText(_priceRF, _price?.Text ?? string.Empty);
         }

@@ -161,33 +161,16 @@ public sealed class CashBrokeShop : UIBaseWindow
         Set(discountText, badge ?? string.Empty);
     }
 
-    /// <summary>What the card asks: the price charged, with the list price struck through when a discount lowers it.</summary>
-    public static string PriceText(GoodsItem item)
-    {
-        string paid = StoreNew.ChargedPrice(item) ?? string.Empty;
-        return DiscountBadge(item) is null ? paid + "元" : paid + "元 [s]" + item.Price + "元[/s]";
-    }
+    /// <summary>What the card asks: the price, in yuan, which is what the payment charges.</summary>
+    public static string PriceText(GoodsItem item) => item.Price + "元";
 
-    /// <summary>
-    /// The discount badge, worked out from the price charged and the list price (27 of 30 is 9折); none when the
-    /// discount does not lower the price, so a badge never promises what the payment does not charge.
-    /// </summary>
-    public static string? DiscountBadge(GoodsItem item)
-    {
-        if (string.IsNullOrEmpty(item.Discount)
-            || !decimal.TryParse(item.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal paid)
-            || !decimal.TryParse(item.Price, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal list)
-            || list <= 0 || paid <= 0 || paid >= list)
-        {
-            return null;
-        }
+    /// <summary>The discount badge: the goods' discount rate followed by 折, or none when it is empty or not above 0.</summary>
+    public static string? DiscountBadge(GoodsItem item) =>
+        decimal.TryParse(item.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal rate) && rate > 0 ? item.Discount + "折" : null;
 
-        return (paid * 10 / list).ToString("0.#", CultureInfo.InvariantCulture) + "折";
-    }
-
-    /// <summary>The charged price with the seconds left of a RunFast bankruptcy.</summary>
+    /// <summary>The price with the seconds left of a RunFast bankruptcy.</summary>
     public static string PriceWithSeconds(GoodsItem? item, float seconds) =>
-        StoreNew.ChargedPrice(item ?? new GoodsItem()) + "元(" + seconds.ToString("G7", CultureInfo.InvariantCulture) + "s)";
+        item?.Price + "元(" + seconds.ToString("G7", CultureInfo.InvariantCulture) + "s)";
 
     private void Only(SceneObject? shown)
     {

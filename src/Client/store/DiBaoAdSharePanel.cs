@@ -186,7 +186,16 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
                     Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1));
                     DiBaoModel.Of(Loop.Root).ClosePopup();
                 },
-                () => Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed"));
+                () =>
+                {
+                    // The refusal did not reach the service; the login popups must still go on.
+                    Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed");
+                    DiBaoModel.Of(Loop.Root).ClosePopup();
+                });
+        }
+        else
+        {
+            DiBaoModel.Of(Loop.Root).ClosePopup();
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);

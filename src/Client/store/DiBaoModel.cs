@@ -5,6 +5,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
@@ -75,9 +76,6 @@ public sealed class DiBaoModel
         public bool isNewDiBaoNoCount;
         public readonly ReliefGuard Deciding = new();
         public readonly ReliefGuard Sharing = new();
-
-        /// <summary>The relief notice text last shown, so one grant is shown once.</summary>
-        public string? ShownGrant;
 
         /// <summary>The relief's air-drop box, whose share earns the extra relief.</summary>
         public airDropBoxDetail? airDropBoxInfo;
@@ -174,26 +172,26 @@ public sealed class DiBaoModel
 
     public bool isNewDiBaoNoCount => S.isNewDiBaoNoCount;
 
-    /// <summary>A relief-beans notice of the hall that no step has shown yet.</summary>
-    public string? PendingReliefText =>
-        _root.Storage.ReliefMsg is { msgType: 1 } && _root.Storage.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, S.ShownGrant) ? text : null;
-
-    /// <summary>Whether a granted relief waits to be shown.</summary>
-    public bool ReliefWaiting => PendingReliefText != null;
-
     public string? GetNewDiBaoQueryURL() => Config?.DiBaoNewQueryURL?.URL is { Length: > 0 } url ? url : null;
 
     public string? GetNewDiBaoRewardURL() => Config?.DiBaoNewRewardURL?.URL is { Length: > 0 } url ? url : null;
 
     // Show points.
 
-    public void MainShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
+    /// <summary>The hall's show point; switched off, it also ends the login popups' relief step.</summary>
+    public void MainShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID)
+    {
+        if (GetCfg()?.mainShow != true)
+        {
+            ClosePopup();
+        }
+
         Point(GetCfg()?.mainShow == true, false, callback, ShowBrokeShop, dibaoID, false);
+    }
 
     public void SelectShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
         Point(GetCfg()?.selectShow == true, false, callback, ShowBrokeShop, dibaoID, false);
 
-    /// <summary>The check at a table: a granted relief first, else the claim decision.</summary>
     public void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward) =>
         Point(GetCfg()?.gameShow == true, false, callback, ShowBrokeShop, dibaoID, isNormalAward);
 
@@ -209,17 +207,10 @@ public sealed class DiBaoModel
 
     private void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
     {
-        Logger.Log("DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
+        Logger.Log(_root, "DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
         if (!open)
         {
-            ClosePopup();
             callback?.Invoke(false);
-            return;
-        }
-
-        if (ShowGrant())
-        {
-            callback?.Invoke(true);
             return;
         }
 
@@ -396,7 +387,9 @@ public sealed class DiBaoModel
         var s = S;
         if (guest || Host is not { } host)
         {
+            // The caller hears nothing, as asked; the login popups' relief step ends so the series goes on.
             s.Deciding.ReleaseLater();
+            ClosePopup();
             return;
         }
 
@@ -617,11 +610,21 @@ public sealed class DiBaoModel
             return;
         }
 
+        if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is null || _root.Storage.Uin == 0 || CGIManager.WebKey(_root).Length == 0)
+        {
+            // Without the login tickets the query is not sent and the caller hears nothing; the login popups go on.
+            Logger.Log("DiBaoModel new relief query: no login tickets");
+            ClosePopup();
+            return;
+        }
+
         HttpRequest.Request(_root, HttpRequest.RequestType.PostJson, url, null, reply =>
         {
             if (ReadReply(reply, "code", "count", "reward_normal", "reward_ads", "left_ads_count", "total_reward_count", "user_type", "is_trigger_ads") is not { } v)
             {
+                // Dropped, the caller not answered; the login popups' relief step ends so the series goes on.
                 Logger.Log("DiBaoModel new relief query: no readable answer");
+                ClosePopup();
                 return;
             }
 
@@ -1021,12 +1024,6 @@ public sealed class DiBaoModel
         string type = StoreNew.GetBrokeShopSession(_root, SceneId);
         if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(_root, "diamond" + type) is not { } goods)
         {
-            if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)
-            {
-                ShowDiBao();
-                return;
-            }
-
             if (type.Length == 0 && CanShowDiBao())
             {
                 return;
@@ -1157,18 +1154,5 @@ public sealed class DiBaoModel
             var bag = _root.Session.Part<FuDaiModel>();
             bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
-    }
-
-    private bool ShowGrant()
-    {
-        if (PendingReliefText is not { } text)
-        {
-            return false;
-        }
-
-        // Shown once: the next check finds nothing until the hall grants again.
-        S.ShownGrant = text;
-        UIManager.GetInstance(_root).ShowMessageBox(text, null, false, false, "确定");
-        return true;
     }
 }

@@ -5,21 +5,13 @@ using FolvikGame.UI;
 namespace FolvikGame.Store;
 
 /// <summary>
-/// The relief step of the login popup series: on the hall's main view it asks relief at the hall's show point and
-/// lasts while a relief window (or the reward after it) is up; the series goes on when its object goes.
+/// The relief step of the login popup series: on the hall's main view it asks relief at the hall's show point; the
+/// relief model, the relief windows and their claims end it (<see cref="DiBaoModel.ClosePopup"/>) when their part is
+/// done, and the series goes on when its object goes.
 /// </summary>
 public sealed class DiBaoPopupController : Component
 {
     public const string TemplatePath = "Prefabs/Lobby/Popups/DiBaoPopupController";
-
-    /// <summary>How long an asked relief may stay unanswered before the step ends, so the series never stalls.</summary>
-    public const float AnswerSeconds = 5f;
-
-    private static readonly WindowID[] ReliefWindows =
-        [WindowID.WindowID_DiBaoPanel, WindowID.WindowID_DiBaoNewPanel, WindowID.WindowID_DiBaoAdShare, WindowID.WindowID_Receive];
-
-    private bool _shown;
-    private float _askedAt;
 
     protected override void OnStart()
     {
@@ -33,35 +25,17 @@ public sealed class DiBaoPopupController : Component
             return;
         }
 
-        _askedAt = GameTime.UnscaledTime;
         model.MainShow(shown =>
         {
             if (!shown)
             {
+                // No relief window came: nothing else would end the step.
                 model.ClosePopup();
                 return;
             }
 
-            _shown = true;
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }, false, 0);
-    }
-
-    protected override void OnUpdate()
-    {
-        var ui = UIManager.GetInstance(Loop.Root);
-        bool up = ReliefWindows.Any(id => ui.GetShowWindow(id) is not null);
-        if (up)
-        {
-            _shown = true;
-            return;
-        }
-
-        // The relief window and its reward are done, or a decision ended without a word.
-        if (_shown || GameTime.UnscaledTime - _askedAt > AnswerSeconds)
-        {
-            DiBaoModel.Of(Loop.Root).ClosePopup();
-        }
     }
 
     /// <summary>Destroys the step's object; the series then shows its next popup.</summary>

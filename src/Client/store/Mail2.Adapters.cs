@@ -68,7 +68,7 @@ public static partial class Mail2
             string body = "Uin=" + root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "&MsgID=10001";
             CGIManager.RequestCgi(root, CGIType.Normal, ReceiveAllPath, body, GameToHubrix.SendFMailAllReaded, json =>
             {
-                int? code = ResultOf(json, out var root);
+                int? code = MailReplies.ResultOf(json, out var root);
                 if (code == 0)
                 {
                     int total = root.TryGetProperty("Donner", out var d) && d.TryGetInt32(out int v) ? v : 0;
@@ -83,7 +83,7 @@ public static partial class Mail2
 
         private static void Answer(string json, Action onSuccess, Action<int?> onFailure)
         {
-            int? code = ResultOf(json, out _);
+            int? code = MailReplies.ResultOf(json, out _);
             if (code == 0)
             {
                 onSuccess();
@@ -133,7 +133,7 @@ public static partial class Mail2
                     }
                 }
 
-                list.Sort(CompareNewestFirst);
+                list.Sort(MailReplies.CompareNewestFirst);
                 return list;
             }
 
@@ -350,7 +350,7 @@ public static partial class Mail2
                     });
                 }
 
-                list.Sort(CompareNewestFirst);
+                list.Sort(MailReplies.CompareNewestFirst);
                 return list;
             }
 

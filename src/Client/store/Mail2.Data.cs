@@ -113,7 +113,7 @@ public static partial class Mail2
 
                     bool sent = SystemAdapter.Receive(_root, mail.SystemMailDetails?.CgiUrl ?? string.Empty, mail.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), false, tickets, json =>
                     {
-                        int? code = ResultOf(json, out _);
+                        int? code = MailReplies.ResultOf(json, out _);
                         if (code == SystemAdapter.LoginExpiredCode)
                         {
                             Host.ShowLoginExpired();
@@ -227,7 +227,7 @@ public static partial class Mail2
             Fetch(Mail2.Type.SystemMail);
             bool sent = carrier.MessageList is { Length: > 0 } && SystemAdapter.Receive(_root, carrier.SystemMailDetails!.CgiUrl, carrier.MessageList, true, tickets, json =>
             {
-                int? code = ResultOf(json, out var root);
+                int? code = MailReplies.ResultOf(json, out var root);
                 if (code == SystemAdapter.LoginExpiredCode)
                 {
                     Host.ShowLoginExpired();

@@ -26,6 +26,10 @@ public static partial class Mail2
         private Type _currentTab = Type.NotSpecified;
         private bool _loading;
         private SceneObject? _list;
+        private SceneObject? _grid;
+
+        /// <summary>Where the list's scroll view starts; where the system count stands, by the system tab or by a guest's title.</summary>
+        public static readonly Vector3 ListStart = new(-474, 200, 0), SystemBadgeAt = new(209, 276, 0), GuestSystemBadgeAt = new(88, 302, 0);
         private MailBox? _box;
 
         public IReadOnlyList<MailItemObject> Rows => _rows;
@@ -60,6 +64,7 @@ public static partial class Mail2
             base.InitWindowOnAwake();
             windowID = WindowID.WindowID_Mail;
             _list = PartObject("Panel/List");
+            _grid = PartObject("Panel/List/Grid") ?? _list;
             Wire("Panel/TopBar/FriendTab", OnClick_FriendMailTab);
             Wire("Panel/TopBar/SystemTab", OnClick_SystemMailTab);
             Wire("Panel/FriendMailControls/Grid/GetAllFriendMailBtn", OnClick_FriendReceiveAllButton);
@@ -74,7 +79,7 @@ public static partial class Mail2
             _box.OnRemoveOne += OnRemoveMail;
         }
 
-        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
         protected override void BeforeDestroyWindow()
         {
@@ -105,18 +110,23 @@ public static partial class Mail2
             Loading = false;
             if (data is { Length: > 0 } && data[0] is Type tab)
             {
-                _currentTab = tab;
+                currentTab = tab;
             }
 
+            RefreshMailNum();
+            OnGiveBeanInfoListChanged([]);
+        }
+
+        // Once the window has opened: a tab still unchosen is chosen, then the boxes are asked for.
+        protected override void ShowFinish()
+        {
             if (_currentTab == Type.NotSpecified)
             {
                 _currentTab = TabOnLoad();
+                RefreshTopBar();
+                RefreshList();
             }
 
-            RefreshTopBar();
-            RefreshList();
-            RefreshMailNum();
-            OnGiveBeanInfoListChanged([]);
             // The friends' bean requests come with the boxes; their answer shows the give-beans entry.
             Loop.Root.Hubrix?.QueryFriendBeanList();
             Mails.Fetch();
@@ -216,12 +226,22 @@ public static partial class Mail2
             }
 
             _rows.Clear();
-            if (_list is not null && Assets.Load<Template>(RowTemplate) is { } template)
+            // The scroll view goes back to its start, its clip unmoved.
+            if (_list is not null)
+            {
+                _list.Transform.LocalPosition = ListStart;
+                if (_list.GetComponent<UIPanel>() is { } clip)
+                {
+                    clip.ClipOffset = Vector2.Zero;
+                }
+            }
+
+            if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
             {
                 int i = 0;
                 foreach (var mail in Current)
                 {
-                    var obj = template.Instantiate(_list.Transform);
+                    var obj = template.Instantiate(_grid.Transform);
                     obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i++, 0);
                     var row = obj.GetComponent<MailItemObject>() ?? obj.AddComponent<MailItemObject>();
                     row.SetPanel(this);
@@ -282,15 +302,28 @@ public static partial class Mail2
 
         public void RefreshMailNum()
         {
-            // A guest has no tab bar: the system count sits by the guest's title.
+            // A guest has no tab bar: only the system count, by the guest's title.
             if (Host.IsGuest)
             {
-                Badge("Panel/Controls_Guest/SystemMailNum", Mails.SystemMails.Count);
+                PartObject(FriendBadgePath)?.SetActive(false);
+                Badge(SystemBadgePath, Mails.SystemMails.Count);
+                PlaceBadge(GuestSystemBadgeAt);
                 return;
             }
 
-            Badge("Panel/TopBar/FriendMailNum", Mails.FriendMails.Count);
-            Badge("Panel/TopBar/SystemMailNum", Mails.SystemMails.Count);
+            Badge(FriendBadgePath, Mails.FriendMails.Count);
+            Badge(SystemBadgePath, Mails.SystemMails.Count);
+            PlaceBadge(SystemBadgeAt);
+        }
+
+        public const string FriendBadgePath = "Panel/FriendMailNum", SystemBadgePath = "Panel/SystemMailNum";
+
+        private void PlaceBadge(Vector3 at)
+        {
+            if (PartObject(SystemBadgePath) is { } badge)
+            {
+                badge.Transform.LocalPosition = at;
+            }
         }
 
         // A tab's count: the one-digit or the two-digit red sprite at its own size, hidden (label emptied) at 0.
@@ -549,7 +582,7 @@ public static partial class Mail2
             }
         }
 
-        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
         public override void ShowWindow(object[] data)
         {

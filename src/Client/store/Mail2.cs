@@ -101,23 +101,6 @@ public static partial class Mail2
     /// <summary>The mail box of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
     public static Data Of(ClientRoot root) => root.Session.Part<Data>();
 
-    // Failures of the server carry its code; a time-out, an HTTP error or an unreadable reply carry none.
-    internal static int? ResultOf(string json, out JsonElement root)
-    {
-        root = default;
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            root = doc.RootElement.Clone();
-            return root.ValueKind == JsonValueKind.Object && root.TryGetProperty("result", out var r) && r.TryGetInt32(out int code) ? code : null;
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("Mail2: unreadable reply ({0})", e.Message);
-            return null;
-        }
-    }
-
     /// <summary>
     /// A claim address is taken only when it is https on a configured CGI host; the values put into it
     /// afterwards are escaped. Anything else is refused before a ticket is substituted.
@@ -128,10 +111,4 @@ public static partial class Mail2
         && WebAddress.IsOnHostOf(url, [CGIManager.GetCgiDomain(root, CGIType.Normal), CGIManager.GetCgiDomain(root, CGIType.Exchange)]);
 
     internal static string Text(byte[]? bytes) => bytes is null ? string.Empty : HubrixWrapper.GetString(bytes);
-
-    internal static int CompareNewestFirst(Mail a, Mail b)
-    {
-        int byTime = Nullable.Compare(b.SendAt, a.SendAt);
-        return byTime != 0 ? byTime : b.ID.CompareTo(a.ID);
-    }
 }

@@ -224,9 +224,11 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     protected void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(Id, null);
 
+    // Closed without a claim: no claim will end the login popups' relief step, so the close does.
     private void Close()
     {
         Hide();
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
+        Relief.ClosePopup();
     }
 }

@@ -20,7 +20,11 @@ public sealed class RememberToolPanel : UIBaseWindow
     public const string KeepBeansText = "本局需保留足够豆子用于结算！";
     public const string BoughtPrefix = "道具购买成功，您已获得";
     public const string BeanBoughtText = "道具购买成功，您已获得记牌器（单局）";
-    private const uint CardCounterItem = 243020001;
+    /// <summary>The tiles made when the panel is set up; more are made when the goods need them.</summary>
+    public const int InitMaxItemCount = 3;
+
+    /// <summary>The names of the card-counter goods the panel lists.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> CounterNames = ["记牌器", "1天记牌器", "7天记牌器"];
 
     private readonly List<ShopsItem> m_ItemsList = new();
     private int m_goodsCount;
@@ -33,6 +37,19 @@ public sealed class RememberToolPanel : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_RememberToolPanel;
         _grid = PartObject("Panel/Goods");
+        for (int i = 0; i < InitMaxItemCount && _grid is not null; i++)
+        {
+            m_ItemsList.Add(CreateItem());
+        }
+    }
+
+    private ShopsItem CreateItem()
+    {
+        ShopsItem tile = ShopsItem.Create(_grid!.Transform);
+        tile.Owner.Transform.LocalScale = Vector3.One;
+        tile.Owner.Transform.LocalPosition = Vector3.Zero;
+        tile.Owner.SetActive(false);
+        return tile;
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -88,13 +105,9 @@ public sealed class RememberToolPanel : UIBaseWindow
         m_goodsCount = 0;
     }
 
-    /// <summary>
-    /// The card-counter goods of the tools set, in catalogue order: by their three names, and by the counter's item,
-    /// as the packaged goods name their counters by their days ("记牌器(7天)").
-    /// </summary>
+    /// <summary>The card-counter goods of the tools set, in catalogue order: the goods of the three counter names.</summary>
     public static IEnumerable<GoodsItem> CounterGoods(ClientRoot root) =>
-        StoreNew.ActiveGoods(root, nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is "记牌器" or "1天记牌器" or "7天记牌器"
-            || uint.TryParse(g.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && id == CardCounterItem);
+        StoreNew.ActiveGoods(root, nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is { } name && CounterNames.Contains(name));
 
     public void SetItems()
     {
@@ -108,22 +121,31 @@ public sealed class RememberToolPanel : UIBaseWindow
         {
             if (m_goodsCount == m_ItemsList.Count)
             {
-                m_ItemsList.Add(ShopsItem.Create(_grid.Transform));
+                m_ItemsList.Add(CreateItem());
             }
 
             ShopsItem tile = m_ItemsList[m_goodsCount];
-            tile.Owner.Transform.LocalPosition = new Vector3((m_goodsCount - 0.5f) * StoreNew.TileWidth, 0, 0);
+            tile.Owner.Transform.LocalScale = Vector3.One;
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item);
-            GoodsItem goods = item;
-            tile.OnBuy = () => Buy(goods);
             m_goodsCount++;
+            if (item.Type == nameof(StoreNew.GoodsType.tools))
+            {
+                GoodsItem goods = item;
+                tile.OnBuy = () => Buy(goods);
+            }
         }
 
         for (int i = m_goodsCount; i < m_ItemsList.Count; i++)
         {
             m_ItemsList[i].Owner.SetActive(false);
+        }
+
+        // The grid lays its tiles out again, side by side and centred.
+        for (int i = 0; i < m_goodsCount; i++)
+        {
+            m_ItemsList[i].Owner.Transform.LocalPosition = new Vector3((i - (m_goodsCount - 1) / 2f) * StoreNew.TileWidth, 0, 0);
         }
     }
 

@@ -54,12 +54,18 @@ public sealed class ShopGiftPanel : Component
     private SceneObject? redDot;
     private EventCenter.StandardDelegate? _onPanel;
     private EventCenter.StandardDelegate? _onUi;
-    private double _unlockAt;
 
     public GiftType CurSelectType { get; private set; }
 
     /// <summary>Whether a new claim may start.</summary>
     public bool isFinishReq { get; private set; } = true;
+
+    // The click lock lifts 2 seconds after the click, on the root's routines, so it lifts even when the panel has gone.
+    private System.Collections.IEnumerator UnlockLater()
+    {
+        yield return new WaitRealSeconds(ClickLockSeconds);
+        isFinishReq = true;
+    }
 
     /// <summary>Builds the panel's blocks under <paramref name="parent"/>.</summary>
     public static ShopGiftPanel Create(Transform parent)
@@ -192,14 +198,14 @@ public sealed class ShopGiftPanel : Component
         }
 
         CurSelectType = type;
-        if (!isFinishReq && Loop.Time.UnscaledTime < _unlockAt)
+        if (!isFinishReq)
         {
             Prompt.Show(Loop.Root, TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
         isFinishReq = false;
-        _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
+        RoutineManager.StartRoutine(Loop.Root, UnlockLater());
         PreferentialMallHelper.GetPreferentialMallInfo(Loop.Root, RewardActivityType.PreferentialMall, info =>
         {
             Shop.Gifts.PreferentialMallInfo = info;
@@ -253,7 +259,6 @@ public sealed class ShopGiftPanel : Component
             return;
         }
 
-        UserBehavior.CGIReport(Loop.Root, 80, (int)UserBehavior.ShareSceneType.ShopGift, []);
         host.Share((int)info.BehaviorType, (int)info.ShareCheck, (int)Shop.RealBehavior, outcome =>
         {
             Logger.Log(Loop.Root, "Shop gift share ended: " + outcome);
@@ -275,6 +280,7 @@ public sealed class ShopGiftPanel : Component
 
             GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, () => UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent));
         });
+        UserBehavior.CGIReport(Loop.Root, 80, (int)UserBehavior.ShareSceneType.ShopGift, []);
     }
 
     /// <summary>The daily bonus by a rewarded ad: claimed once the ad was watched to the end.</summary>
@@ -299,12 +305,14 @@ public sealed class ShopGiftPanel : Component
     public void OnAdIsLimited()
     {
         var gifts = Shop.Gifts;
-        gifts.RealBehavior = gifts.RealBehavior switch
+        if (gifts.RealBehavior == PreferentialMallBehaviorType.Free)
         {
-            PreferentialMallBehaviorType.Free => PreferentialMallBehaviorType.Free,
-            PreferentialMallBehaviorType.Ad when !Shop.IsShare() => PreferentialMallBehaviorType.Free,
-            _ => PreferentialMallBehaviorType.Share,
-        };
+            return;
+        }
+
+        gifts.RealBehavior = gifts.RealBehavior == PreferentialMallBehaviorType.Ad && !Shop.IsShare()
+            ? PreferentialMallBehaviorType.Free
+            : PreferentialMallBehaviorType.Share;
         if (_blocks[0] is { } daily)
         {
             daily.ButtonLabel.Text = GetDailyBonusText(gifts.RealBehavior);
@@ -325,16 +333,7 @@ public sealed class ShopGiftPanel : Component
             return;
         }
 
-        StoreNew.HintInsufficient(Loop.Root, price, () =>
-        {
-            if (StoreNew.isDiamondInsufficient(Loop.Root, price))
-            {
-                StoreNew.ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
-                return;
-            }
-
-            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
-        });
+        StoreNew.HintInsufficient(Loop.Root, price, () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
     }
 
     public void GetShopGiftReward(PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action? Succ) =>
@@ -357,7 +356,6 @@ public sealed class ShopGiftPanel : Component
 
         SetLabelAndBtn();
         isFinishReq = false;
-        _unlockAt = double.PositiveInfinity;
         Shop.ReqPreferentMallInfo();
     }
 

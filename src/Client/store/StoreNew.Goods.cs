@@ -175,7 +175,7 @@ public sealed partial class StoreNew
     public static string? PurchaseQuery(ClientRoot root, string? goodsIndex, int count = 1) =>
         root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? StoreQuery.Goods(login, goodsIndex, count) : null;
 
-    /// <summary>The hall's refusal of goods bought as often as their limit allows.</summary>
+    /// <summary>The goods CGI's refusal of money goods bought as often as their limit allows (not a purchase result code).</summary>
     public const int LimitReachedCode = 205;
 
     public const string LimitReachedText = "该商品已达购买上限";
@@ -189,7 +189,6 @@ public sealed partial class StoreNew
             0 => BoughtText,
             200 => "该商品不存在",
             204 => "已经够多啦，口袋撑满啦",
-            LimitReachedCode => LimitReachedText,
             208 => "本局需保留足够豆子用于结算，再买点豆子吧！",
             212 or 1004 or 501004 => "余额不足，快去充值吧",
             301 => "您还不能够买它哦",
@@ -211,7 +210,7 @@ public sealed partial class StoreNew
             };
         }
 
-        UserBehavior.CGIReport(root, type, subtype, []);
+        UserBehavior.StoreNewUserBehaviorReport(root, type, subtype);
     }
 
     /// <summary>An amount as the store shows it: up to 9999 in digits, above in 万 with at most one decimal.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -15,44 +14,11 @@ public sealed partial class StoreNew
     /// <summary>The fail code of a purchase whose reply never came or came with an HTTP error; the player is told of the network.</summary>
     public const int NetworkFailure = 501018;
 
-    /// <summary>The fail code of a reply that is not a readable purchase result.</summary>
-    public const int UnreadableReply = -1;
-
-    /// <summary>One purchase result: the code and, on success, the balances the hall left.</summary>
-    public readonly record struct PurchaseResult(int Code, long? LeftBean, long? LeftDiamond)
-    {
-        public bool Succeeded => Code == 0 && LeftBean is not null && LeftDiamond is not null;
-    }
-
     /// <summary>Where purchases go: the root's exchange CGI unless a test sends them elsewhere.</summary>
     public sealed class PurchaseChannel
     {
         /// <summary>The sender a test put in; null for the exchange CGI of the root.</summary>
         public Action<string, string, Action<string>, Action>? Send { get; set; }
-    }
-
-    /// <summary>Reads a purchase reply; anything but an object with an integer "ret" (and on success both balances) is unreadable.</summary>
-    public static PurchaseResult ReadPurchaseReply(string text)
-    {
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(text);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out JsonElement r)
-                || r.ValueKind != JsonValueKind.Number || !r.TryGetInt32(out int ret))
-            {
-                return new PurchaseResult(UnreadableReply, null, null);
-            }
-
-            long? bean = root.TryGetProperty("leftbean", out JsonElement b) && b.ValueKind == JsonValueKind.Number && b.TryGetInt64(out long lb) ? lb : null;
-            long? diamond = root.TryGetProperty("leftdiamond", out JsonElement d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt64(out long ld) ? ld : null;
-            return ret == 0 && (bean is null || diamond is null) ? new PurchaseResult(UnreadableReply, null, null) : new PurchaseResult(ret, bean, diamond);
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("purchase reply unreadable: " + e.Message);
-            return new PurchaseResult(UnreadableReply, null, null);
-        }
     }
 
     /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
@@ -78,6 +44,11 @@ public sealed partial class StoreNew
 
                 success?.Invoke();
                 return;
+            }
+
+            if (!IsShort(result.Code) && !IsLoginExpired(result.Code))
+            {
+                Logger.Log(root, "CheckExchangeItem11");
             }
 
             fail?.Invoke(result.Code);
@@ -179,24 +150,13 @@ public sealed partial class StoreNew
         Offer(root, text, () =>
         {
             click?.Invoke();
-            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
+            // The purchase the top-up promised; diamonds still short stop it silently.
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => CheckExchangeItem(root, query, price, () =>
+            {
+                success?.Invoke();
+                ShowOneButton(root, BoughtText);
+            }, null), null);
         });
-    }
-
-    /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
-    private static void ThenBuy(ClientRoot root, string query, string price, string number, Action? success)
-    {
-        if (isDiamondInsufficient(root, price))
-        {
-            ShowOneButton(root, StoreNewManager.StillShortText);
-            return;
-        }
-
-        CheckExchangeItem(root, query, price, () =>
-        {
-            success?.Invoke();
-            ShowOneButton(root, BoughtText);
-        }, null);
     }
 
     /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
@@ -259,16 +219,8 @@ public sealed partial class StoreNew
             diamonds.Price, diamonds.Number, toolName), () =>
         {
             StoreNewUserBehaviorReport(root, 61, 1003);
-            StoreNewManager.Of(root).GetDiamond(diamonds, () =>
-            {
-                if (isDiamondInsufficient(root, diamondPrice))
-                {
-                    ShowOneButton(root, StoreNewManager.StillShortText);
-                    return;
-                }
-
-                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1003)), null);
-            }, null);
+            StoreNewManager.Of(root).GetDiamond(diamonds,
+                () => CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1003)), null), null);
         });
     }
 
@@ -301,9 +253,9 @@ public sealed partial class StoreNew
             () => StoreNewManager.Of(root).GetDiamond(diamonds, success, null));
     }
 
-    private static void Send(ClientRoot root, string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure)
+    private static void Send(ClientRoot root, string path, string query, Action<PurchaseReply.Result> onResult, Action onNetworkFailure)
     {
-        Action<string> read = text => onResult(ReadPurchaseReply(text));
+        Action<string> read = text => onResult(PurchaseReply.Read(text));
         if (root.Get<PurchaseChannel>().Send is { } send)
         {
             send(path, query, read, onNetworkFailure);
@@ -314,7 +266,7 @@ public sealed partial class StoreNew
     }
 
     // The balances are in the session before any success callback runs, so its labels already show them.
-    private static void Apply(ClientRoot root, PurchaseResult result)
+    private static void Apply(ClientRoot root, PurchaseReply.Result result)
     {
         root.Storage.Coin = result.LeftBean;
         root.Storage.Diamond = result.LeftDiamond;
@@ -333,10 +285,10 @@ public sealed partial class StoreNew
             return;
         }
 
-        Logger.Log(root, "CheckExchangeItem11");
         ShowOneButton(root, GetExchangeItemErrorString(root, code));
     }
 
+    // A text that carries colour codes is shown with them; a plain question in the box's own colours.
     internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
         UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
 

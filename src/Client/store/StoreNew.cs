@@ -53,8 +53,11 @@ public sealed partial class StoreNew : UIBaseWindow
     private EventCenter.StandardDelegate? _onNetwork;
     private bool m_bConnect = true;
 
-    /// <summary>A tool was bought or the store closed; the table listens while it has the store open.</summary>
-    public event Action<StoreMessage>? OnStoreMessage;
+    /// <summary>
+    /// The store's message event, which the table subscribes to when it opens the store. The store raises nothing
+    /// through it: a tool bought at a table reaches the table through the card-counter panel's message.
+    /// </summary>
+    public event Action<StoreMessage> OnStoreMessage = delegate { };
 
     public GoodsType? CurrentTab => m_chooseType;
 
@@ -70,7 +73,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _goods = PartObject("Panel/Goods");
         foreach (string path in TabPaths)
         {
-            if (Part<UIToggle>(path) is not { } toggle)
+            if (Part<UIToggle>(path + "/" + StoreTabRow.TogglePart) is not { } toggle)
             {
                 continue;
             }
@@ -189,7 +192,6 @@ public sealed partial class StoreNew : UIBaseWindow
 
     public override void HideWindow(Action? onComplete)
     {
-        OnStoreMessage?.Invoke(StoreMessage.End);
         Unsubscribe();
         base.HideWindow(onComplete);
     }
@@ -306,10 +308,39 @@ public sealed partial class StoreNew : UIBaseWindow
 
         currentTog = toggle;
         m_chooseType = (GoodsType)index;
-        // The selected tab shows its selected sprite over its own (the toggle's checkmark); its own sprite keeps its
-        // alpha, as a widget's alpha here reaches its children and would hide the label and the selected sprite too.
+        // The selected tab's own sprite gives way to its selected sprite (a sibling, with the label), the others show.
+        foreach (UIToggle each in toggleList)
+        {
+            if (each.Owner.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.Alpha = each == toggle ? 0f : 1f;
+            }
+        }
 
         ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
+        if (m_chooseType is GoodsType.sceneSkin or GoodsType.shopGift)
+        {
+            SetItems();
+            return;
+        }
+
+        // The goods and the prize exchange are built at the end of the frame the tab changed in.
+        if (m_chooseType != GoodsType.exchange)
+        {
+            RemoveExchangeTab();
+        }
+
+        foreach (ShopsItem tile in m_ItemsList)
+        {
+            tile.Owner.SetActive(false);
+        }
+
+        StartRoutine(SetItemsAtEndOfFrame());
+    }
+
+    private System.Collections.IEnumerator SetItemsAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
         SetItems();
     }
 
@@ -574,20 +605,13 @@ public sealed partial class StoreNew : UIBaseWindow
         string price = ChargedPrice(item) ?? "0";
         // A skin the player holds already is renewed: its days are added to what is left.
         bool renewed = item.Type == nameof(GoodsType.sceneSkin) && SkinOwnership(item).Owned;
-        Action bought = () =>
-        {
-            StoreNewUserBehaviorReport(Loop.Root, 62, 1001);
-            AfterToolBought(item, renewed);
-        };
+        Action shown = () => AfterToolBought(item, renewed);
+        Action bought = () => StoreNewUserBehaviorReport(Loop.Root, 62, 1001);
         if (item.PayType == "folvikdou")
         {
             if (isCoinInsufficient(Loop.Root, price))
             {
-                BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () =>
-                {
-                    report();
-                    AfterToolBought(item, renewed);
-                }));
+                BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, report, shown));
                 return;
             }
         }
@@ -604,16 +628,8 @@ public sealed partial class StoreNew : UIBaseWindow
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
                 StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
-                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
-                {
-                    if (isDiamondInsufficient(Loop.Root, price))
-                    {
-                        ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
-                        return;
-                    }
-
-                    CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
-                }, null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
+                    () => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () => StoreNewUserBehaviorReport(Loop.Root, 62, 1003), shown), null);
             });
             return;
         }
@@ -622,21 +638,35 @@ public sealed partial class StoreNew : UIBaseWindow
         Offer(Loop.Root, PurchaseTexts.AskSpend(price, item.PayType, item.Name), () =>
         {
             StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
-            CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
+            CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought, shown);
         });
     }
 
+    // A purchase went through (the balances are in, the bag not yet asked): what was bought is shown, and away from the
+    // hall the table is asked for the card-counter record, so a counter bought mid-hand shows at once.
     private void AfterToolBought(GoodsItem item, bool renewed = false)
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
             MyBag.Of(Loop.Root).Refresh(() => UseSkin(item, SkinBoughtText(item, renewed)), () => { });
-            return;
+        }
+        else
+        {
+            ShowOneButton(Loop.Root, ToolBoughtText);
         }
 
-        ShowOneButton(Loop.Root, ToolBoughtText);
-        OnStoreMessage?.Invoke(StoreMessage.BuyTools);
-        if (IsAlive && Owner.ActiveInHierarchy)
+        string scene = Scenes.ActiveSceneName;
+        if (scene != RememberToolPanel.HallSceneName)
+        {
+            Logger.Log(Loop.Root, "--->>> OnStoreMessage BuyTools");
+            RememberToolPanel.OnStoreMessage(Loop.Root, StoreMessage.BuyTools);
+        }
+        else
+        {
+            Logger.Log(Loop.Root, scene);
+        }
+
+        if (item.Type != nameof(GoodsType.sceneSkin) && IsAlive && Owner.ActiveInHierarchy)
         {
             SetItems();
         }

@@ -21,7 +21,6 @@ public sealed class StoreNewManager : Component
 {
     public const string NoNetworkText = "连接失败，请检查您的网络";
     public const string NotArrivedText = "充值结果确认中，钻石到账后请重新购买";
-    public const string StillShortText = "钻石仍不足，未能为您自动购买";
     public const string GoodsPath = "/cgi-bin/CommonMobileCGI/Dromal_DirectBuyItemByRMB";
 
     /// <summary>How long a paid top-up may take to show in the diamond balance before the follow-up gives up.</summary>
@@ -260,8 +259,8 @@ public sealed class StoreNewManager : Component
             return null;
         }
 
-        // The amount is what the goods are charged: the discount when there is one.
-        float price = float.TryParse(StoreNew.ChargedPrice(itemData), NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
+        // The amount is ten times the price in yuan.
+        float price = float.TryParse(itemData.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
         string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
         string payItem = itemData.GoodIndex + "*" + amount + "*1";
         string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);

@@ -11,6 +11,9 @@ namespace FolvikGame.Store;
 /// </summary>
 public sealed class StoreTabRow(Transform window, IReadOnlyList<string> tabPaths)
 {
+    /// <summary>A tab holds its toggle (which wears the tab's own sprite), its selected sprite and its label side by side.</summary>
+    public const string TogglePart = "Toggle";
+
     public const string ExchangeRedDotPath = "Panel/btnGrid/ExchangeTab/RedDot", ShopGiftRedDotPath = "Panel/btnGrid/ShopGiftTab/ShopGiftRedDot";
 
     /// <summary>The tabs from left to right: shop gifts first, the prize exchange last.</summary>
@@ -63,7 +66,7 @@ public sealed class StoreTabRow(Transform window, IReadOnlyList<string> tabPaths
 
     private void SetTabSprites(StoreNew.GoodsType tab, bool inside)
     {
-        if (Tab(tab)?.GetComponent<UISprite>() is { } sprite)
+        if (Part(tabPaths[(int)tab] + "/" + TogglePart)?.GetComponent<UISprite>() is { } sprite)
         {
             sprite.SpriteName = inside ? "tab2" : "tab1";
         }
@@ -75,7 +78,10 @@ public sealed class StoreTabRow(Transform window, IReadOnlyList<string> tabPaths
     }
 
     /// <summary>The sprite a tab wears now.</summary>
-    public string? TabSprite(StoreNew.GoodsType tab) => Tab(tab)?.GetComponent<UISprite>()?.SpriteName;
+    public string? TabSprite(StoreNew.GoodsType tab) => Part(tabPaths[(int)tab] + "/" + TogglePart)?.GetComponent<UISprite>()?.SpriteName;
+
+    /// <summary>The alpha of a tab's own sprite: 0 on the selected tab, 1 on the others.</summary>
+    public float TabAlpha(StoreNew.GoodsType tab) => Part(tabPaths[(int)tab] + "/" + TogglePart)?.GetComponent<UISprite>()?.Alpha ?? -1f;
 
     /// <summary>Whether a decoration at the end of the tab row shows ("Rope", "CoinRope", "ShopGiftRope", "rope_Right").</summary>
     public bool RopeShown(string name) => Part("Panel/btnGrid/" + name) is { ActiveSelf: true };

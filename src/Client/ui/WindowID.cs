@@ -124,9 +124,6 @@ public enum WindowID
     WindowID_RequestBean = 145,
 
     // The prize exchange's popups.
-    WindowID_ExchangePersonalInfo = 130,
-    WindowID_ExchangeRecords = 131,
-    WindowID_ExchangeConfirmNumber = 132,
 
     // The member-privilege board.
     WindowID_MembersPrivilege = 240,

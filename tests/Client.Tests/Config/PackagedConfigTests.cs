@@ -243,20 +243,20 @@ public class PackagedConfigTests : ClientTestBase
 
     private static string DetailsOf(FolvikGame.Core.Config.Match.MatchItem item) => string.Join("|", (item.Details ?? []).Select(d => d.Text));
 
-    // The discount of a goods record is the price it is charged, shown beside the list price struck through: a
-    // discount at or above the list price, or not a number, would make the card and the payment disagree.
+    // The discount of goods paid with beans or diamonds is the price they are charged, below the list price; the
+    // discount of goods paid with money is a rate shown as 折 beside the price they are charged, between 0 and 10.
     [Fact]
-    public void Every_discounted_goods_record_is_charged_less_than_its_list_price()
+    public void Every_discounted_goods_record_is_charged_less_than_its_list_price_or_shows_a_rate_below_ten()
     {
         var store = Load<StoreConfig>("item.xml.243");
         foreach (var goods in store.Config!.ItemSet!.Where(static g => !string.IsNullOrEmpty(g.Discount)))
         {
             Assert.True(decimal.TryParse(goods.Price, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal list), $"{goods.Name} has no list price");
-            Assert.True(decimal.TryParse(goods.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal paid), $"{goods.Name}'s discount is no price");
-            Assert.True(paid > 0 && paid < list, $"{goods.Name} is charged {paid} of {list}");
+            Assert.True(decimal.TryParse(goods.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal discount), $"{goods.Name}'s discount is no number");
+            Assert.True(goods.PayType == "rmb" ? discount is > 0 and < 10 : discount > 0 && discount < list, $"{goods.Name}: {discount} of {list}");
         }
 
-        Assert.Equal("27", store.Config.GoodsAt("92")!.Discount);
+        Assert.Equal("9", store.Config.GoodsAt("92")!.Discount);
     }
 
     [Fact]

@@ -123,10 +123,14 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
         Assert.All(first.Concat(second), m => Assert.Equal((3, 1), (m.iRemainNum, (int)m.nItemNum)));
         Assert.Equal(0, Manager.AdReplies.Count);
 
-        // A reply no query waits for (its entry taken, or timed out) reaches nobody.
+        // A reply no query waits for (its entry taken, or timed out) reaches no query: it comes under the common id.
         first.Clear();
+        second.Clear();
         Manager.OnBrambletSvrResult(new CMsg { shMsgID = DromalWelfareMsgPara.CReqQueryADInfo.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00000000 0001 0000 00000001 00000003".Replace(" ", ""))));
+        Frames(2);
         Assert.Empty(first);
+        Assert.Empty(second);
+        Assert.Equal((1, 3), (Assert.Single(common).iRemainNum, common[0].iTotalNum));
     }
 
     [Fact]

@@ -283,10 +283,11 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void The_friend_tab_emptied_by_its_receive_all_shows_the_empty_box_its_own_line_and_no_button()
     {
         var panel = Assert.IsType<Mail2.MailPanel>(FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_Mail));
-        Frames(8);
+        // The boxes are asked for once the window has opened.
+        Frames(8, 0.1);
         panel.OnClick_FriendMailTab();
         Frames(2);
-        Assert.Equal(("redpot_1number", "redpot_1number"), (panel.BadgeSprite("Panel/TopBar/FriendMailNum"), panel.BadgeSprite("Panel/TopBar/SystemMailNum")));
+        Assert.Equal(("redpot_1number", "redpot_1number"), (panel.BadgeSprite(Mail2.MailPanel.FriendBadgePath), panel.BadgeSprite(Mail2.MailPanel.SystemBadgePath)));
         Assert.True(panel.PartShown("Panel/FriendMailControls/Grid/GetAllFriendMailBtn"));
         Assert.Equal((false, true, true, false), (panel.PartShown("Panel/Empty"), panel.PartShown("Panel/LineBottom"),
             panel.PartShown("Panel/FriendMailControls/Tip"), panel.PartShown("Panel/FriendMailControls/FriendLine")));
@@ -304,7 +305,8 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void The_window_lists_the_box_and_the_back_key_closes_the_viewer_then_the_window()
     {
         var panel = Assert.IsType<Mail2.MailPanel>(FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_Mail));
-        Frames(8);
+        // The boxes are asked for once the window has opened.
+        Frames(8, 0.1);
         Assert.Equal(3, panel.Rows.Count);
         var notice = panel.Rows.Single(r => r.Mail!.SystemMailDetails!.Action == 1);
         notice.OnClick_ReceiveButton();

@@ -138,12 +138,6 @@ public class HallReturnViewTests : HallFixture
         Assert.Equal(UIEventManager.LobbyView.Modes, RoomLobbies.For(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, Private).View);
     }
 
-    private static void GrantWaiting(string text)
-    {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
-    }
-
     private static void ReliefPoints(bool main, bool select)
     {
         var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
@@ -160,16 +154,18 @@ public class HallReturnViewTests : HallFixture
     {
         ReliefPoints(main, select);
         var hall = EnterHall();
-        GrantWaiting("系统赠送您2000豆");
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        bool Asked() => lines.Any(static l => l.Contains("DiBaoModel show point open = True", StringComparison.Ordinal));
 
         hall.ShowZovuRirur((int)FieldType.XTT_Classic);
         Step();
-        Assert.Equal(select, UIManager.ShownAt(Loop.Root).Any(b => b.Text == "系统赠送您2000豆"));
+        Assert.Equal(select, Asked());
 
+        lines.Clear();
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectScene);
         Step();
-        // The grant is shown once, at whichever point is open.
-        Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "系统赠送您2000豆");
+        Assert.Equal(main, Asked());
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class BrokeShopTests : StoreHallFixture
         Balances(100, 50);
         Offer();
         BrokeShop shop = Open();
-        Assert.Equal(("9万豆子", "6钻石 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
+        Assert.Equal(("9万豆子", "6 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
         Assert.Null(shop.OriginalPriceText);
 
         UIButtonPress(shop, "BtnBuy");
@@ -144,8 +144,8 @@ public class BrokeShopTests : StoreHallFixture
         string.Join(" ", row!.CountText, row.PriceText, row.ProportionText ?? "-", row.DiscountText ?? "-");
 
     [Theory]
-    [InlineData(NormalScene, 2, "60钻|60000豆|6元 [s]8元[/s]|7.5折")]
-    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 27元 [s]30元[/s] 加赠30% 9折")]
+    [InlineData(NormalScene, 2, "60钻|60000豆|6元|8折")]
+    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 27元 加赠30% 9折")]
     public void Too_few_diamonds_for_the_pack_open_the_cash_shop_with_the_scenes_money_offers(uint scene, int layout, string shown)
     {
         Balances(100, 0);
@@ -174,9 +174,9 @@ public class BrokeShopTests : StoreHallFixture
 
     // scene, the card's buy button -> the price on the card, the payment step
     [Theory]
-    [InlineData(NormalScene, "awardShow2/btnBuy", "6元 [s]8元[/s]", "商品：破产礼包·6元\n价格：¥6")]
+    [InlineData(NormalScene, "awardShow2/btnBuy", "6元", "商品：破产礼包·6元\n价格：¥6")]
     [InlineData(HighScene, "awardShow3/award1/BtnBuy", "12元", "商品：破产礼包·12元\n价格：¥12")]
-    [InlineData(HighScene, "awardShow3/award2/BtnBuy", "27元 [s]30元[/s]", "商品：破产礼包·30元\n价格：¥27")]
+    [InlineData(HighScene, "awardShow3/award2/BtnBuy", "27元", "商品：破产礼包·27元\n价格：¥27")]
     public void A_cash_offer_s_payment_step_asks_the_price_on_its_card_and_a_cancel_is_told_as_a_cancel(uint scene, string button, string card, string step)
     {
         _pay.AskPlayer = (shown, answer) => PaymentOverlay.Ask(Loop.Root, shown, answer);
@@ -257,11 +257,11 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(DiBaoModel.NoBeansText, LastText);
     }
 
-    // A configured price below the list price strikes the list price; the same price strikes nothing.
+    // A configured product of the pack's size gives its id and price and shows its discount and the list price struck.
     [Theory]
-    [InlineData("3", "3钻石 兑换", "[s]原价：6[/s]")]
-    [InlineData("6", "6钻石 兑换", null)]
-    public void A_configured_product_of_the_same_size_prices_the_pack_and_strikes_a_higher_list_price(string price, string button, string? struck)
+    [InlineData("3", "3 兑换", "[s]原价：6[/s]")]
+    [InlineData("6", "6 兑换", "[s]原价：6[/s]")]
+    public void A_configured_product_of_the_same_size_prices_the_pack_and_strikes_the_list_price(string price, string button, string? struck)
     {
         Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig
         {

@@ -16,6 +16,7 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
 
     private static readonly Entry Parcel = new() { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
     private static readonly Entry Counter = new() { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = CardCounter, DestItemCount = 7 };
+    private static readonly Entry Coins = new() { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 0, DestItemCount = 100 };
 
     private LocalMailService Ledger => LocalHallServices.Mail(Hall!)!;
 
@@ -77,6 +78,8 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
     public void A_game_item_prize_is_credited_at_once_and_a_missing_messenger_number_is_refused()
     {
         Ledger.CreditItem(Player.PlayerId, Ticket, 5);
+        // A configuration whose messenger prize is a game item: the hall credits it with its answer.
+        Exchange.Offers[3] = new LocalExchangeService.Offer(3, Ticket, 5, CardCounter, 7, "记牌器(7天)", 2);
 
         Assert.Equal("10 Pembo号有误", Run(Counter));
         Assert.Equal("ok", Run(Counter, pembo: "123456"));
@@ -90,7 +93,7 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
         Ledger.CreditItem(Player.PlayerId, Ticket, 5 * 35);
         for (int i = 0; i < 35; i++)
         {
-            Assert.Equal("ok", Run(Counter, pembo: "123456"));
+            Assert.Equal("ok", Run(Coins, pembo: "123456"));
         }
 
         var pages = new List<(int Total, int Count)>();

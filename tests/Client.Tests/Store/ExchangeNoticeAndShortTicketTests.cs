@@ -91,16 +91,22 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
     {
         string notice = ExchangeNoticePopup.Text(GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange?.Notice?.NoticeText?.Text);
         var tab = OpenTab();
-        Assert.Equal(notice, LastText);
+        var popup = ExchangePopup.Find<ExchangeNoticePopup>();
+        Assert.NotNull(popup);
+        Assert.Equal(notice, popup!.ContentText);
+        Frames(3);
+        // drawn once its spacing fits the text
+        Assert.True(popup.ContentOpaque);
         Assert.False(ExchangeNoticePopup.ShowOnFirstLaunch.Is(Loop.Root, Loop.Root.Storage.Uin));
+        popup.Close();
+        Frame();
 
         CloseStore();
-        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         tab = OpenTab();
-        Assert.Equal(boxes, UIManager.ShownAt(ClientRoot.Current).Count);
+        Assert.Null(ExchangePopup.Find<ExchangeNoticePopup>());
 
         tab.Notice_OnClick();
-        Assert.Equal(notice, LastText);
+        Assert.Equal(notice, ExchangePopup.Find<ExchangeNoticePopup>()!.ContentText);
     }
 
     [Theory]

@@ -14,15 +14,18 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     
     private const int Ticket = 243050001;
 
-    private static T Popup<T>(WindowID id) where T : class => (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) as T)!;
+    // The exchange's popups are children of the UI root, not windows.
+    private static T Popup<T>() where T : ExchangePopup => ExchangePopup.Find<T>()!;
 
     [Fact]
     public void Saved_details_lead_a_parcel_to_its_confirmation_and_exchange_and_the_popup_keeps_nothing_after()
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 50);
         var parcel = new Entry { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
-        var popup = Popup<PersonalInfoPopup>(WindowID.WindowID_ExchangePersonalInfo);
+        PersonalInfoPopup.ShowPopup(ClientRoot.Current, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
+        var popup = Popup<PersonalInfoPopup>();
+        Assert.Same(UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform, popup.Transform.Parent);
+        Assert.Null(popup.GetComponent<UIBaseWindow>());
         // No details yet: 修改 opens the fields, whose icons then tell what fails.
         FolvikGame.Tests.Activities.WindowClicks.Click(popup, "Bg/Body/ModifyButton");
         Assert.Equal(PersonalInfoPopup.Mode.Editing, popup.Current);
@@ -55,7 +58,10 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal((false, true), (popup.LoadingShown, popup.ModifyEnabled));
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
         UIManager.Confirm(ClientRoot.Current);
-        Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
+        Frame();
+        // The popup went with its own object: a child of the UI root, not a window.
+        Assert.Null(ExchangePopup.Find<PersonalInfoPopup>());
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Null(Loop.Root.Session.Get<Adapter.Data>().Info);
         Assert.Equal(("定制扑克一副", "王五", "13800138000"), Assert.Single(LocalHallServices.Exchange(Hall!)!.Deliveries[Player.PlayerId]));
     }
@@ -64,15 +70,15 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     public void The_records_popup_pages_by_pulls_and_says_where_the_ends_are()
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5 * 35);
-        var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
+        var coins = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 0, DestItemCount = 100 };
         for (int i = 0; i < 35; i++)
         {
-            Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
+            Adapter.ItemExchangeExecute(Loop.Root, coins, null, "123456", null, null);
             Settle(3);
         }
 
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
-        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        ExchangeRecordPopup.ShowPopup(ClientRoot.Current);
+        var records = Popup<ExchangeRecordPopup>();
         Assert.Equal(ExchangeRecordPopup.LoadingText, records.CentreText);
         Settle();
         Assert.Equal(30, records.Shown.Count);
@@ -96,22 +102,22 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal((30, 5), (records.DataStartFrom, records.Shown.Count));
         records.DragStarted();
         Assert.Equal(("下拉获取更多", "已经是最后一页啦"), (records.TopTip, records.BottomTip));
-        Assert.Equal("记牌器(7天)", records.Shown[0].Prize);
+        Assert.Equal("100PZ币", records.Shown[0].Prize);
     }
 
     [Fact]
     public void The_records_list_follows_a_drag_and_the_wheel_from_any_of_its_rows()
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5 * 12);
-        var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
+        var coins = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 0, DestItemCount = 100 };
         for (int i = 0; i < 12; i++)
         {
-            Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
+            Adapter.ItemExchangeExecute(Loop.Root, coins, null, "123456", null, null);
             Settle(3);
         }
 
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
-        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        ExchangeRecordPopup.ShowPopup(ClientRoot.Current);
+        var records = Popup<ExchangeRecordPopup>();
         Settle();
         Assert.Equal(12, records.Shown.Count);
         var mouse = new FolvikGame.Engine.ScriptedInput();
@@ -153,8 +159,8 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     [Fact]
     public void The_no_record_button_shows_its_word_above_its_sprite()
     {
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
-        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        ExchangeRecordPopup.ShowPopup(ClientRoot.Current);
+        var records = Popup<ExchangeRecordPopup>();
         Settle();
         var button = records.Transform.Find("Bg/Body/CenteredNoRecordTip/Button")!;
         var word = button.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
@@ -167,8 +173,8 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     {
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Settle();
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
-        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        ExchangeRecordPopup.ShowPopup(ClientRoot.Current);
+        var records = Popup<ExchangeRecordPopup>();
         Settle();
         Assert.Empty(records.Shown);
         Assert.True(records.NoRecordShown);
@@ -178,7 +184,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Loop.Root.Get<UIBackButton.Targets>().Navigation = hall;
         records.jump();
         Settle();
-        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ExchangeRecords));
+        Assert.Null(ExchangePopup.Find<ExchangeRecordPopup>());
         Assert.False(Shown(WindowID.WindowID_Shop));
         Assert.Equal(["to matches"], hall.Calls);
     }
@@ -206,10 +212,9 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
 
     public static TheoryData<int, int, string, string> NumberPrizes => new()
     {
-        // A game item is credited with the answer: the bag has it at once, and the box says so.
-        { 243020001, 7, "记牌器(7天)", "领取成功啦！记牌器(7天)已放入背包，请查收。" },
-        // Messenger coins are paid by the platform later.
-        { 0, 1, "10PZ币", "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" },
+        // A messenger number's prize is the messenger's coins, paid within a day: the box says so whatever the hall credits.
+        { 243020001, 7, "记牌器(7天)", "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" },
+        { 0, 1, "100PZ币", "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" },
     };
 
     [Theory]
@@ -219,8 +224,8 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5);
         var prize = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = item, DestItemCount = count, GetItemName = name };
         LocalHallServices.Exchange(Hall!)!.Offers[3] = new LocalExchangeService.Offer(3, Ticket, 5, item, count, name, 2);
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeConfirmNumber, prize, 5);
-        var popup = Popup<ConfirmPhonePemboPopup>(WindowID.WindowID_ExchangeConfirmNumber);
+        ConfirmPhonePemboPopup.ShowPopup(ClientRoot.Current, prize, 5, null);
+        var popup = Popup<ConfirmPhonePemboPopup>();
         popup.Number = "123456";
 
         popup.DoExchange_OnClick();
@@ -233,9 +238,9 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     [Fact]
     public void A_player_without_records_is_told_so()
     {
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
+        ExchangeRecordPopup.ShowPopup(ClientRoot.Current);
         Settle();
 
-        Assert.True(Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).NoRecordShown);
+        Assert.True(Popup<ExchangeRecordPopup>().NoRecordShown);
     }
 }

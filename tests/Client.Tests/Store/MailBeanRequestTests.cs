@@ -59,6 +59,23 @@ public sealed class MailBeanRequestTests : StoreHallFixture
         var mail = OpenMail(tab);
         bool On(string path) => mail.Transform.Find(path)!.Owner.ActiveSelf;
         Assert.Equal((bar, guest, friend, system), (On("Panel/TopBar"), On("Panel/Controls_Guest"), On("Panel/FriendMailControls"), On("Panel/SystemMailControls")));
+        // The system count stands by the system tab, or for a guest by his title; a guest has no friend count.
+        Assert.Equal(guest ? Mail2.MailPanel.GuestSystemBadgeAt : Mail2.MailPanel.SystemBadgeAt, mail.Transform.Find(Mail2.MailPanel.SystemBadgePath)!.LocalPosition);
+        if (guest)
+        {
+            Assert.False(On(Mail2.MailPanel.FriendBadgePath));
+        }
+        else
+        {
+            // each count sits on its own tab's top right corner
+            foreach (var (badge, tabPath) in new[] { (Mail2.MailPanel.SystemBadgePath, "Panel/TopBar/SystemTab"), (Mail2.MailPanel.FriendBadgePath, "Panel/TopBar/FriendTab") })
+            {
+                var dot = mail.Transform.Find(badge)!.Position;
+                var edges = mail.Transform.Find(tabPath)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.WorldBounds;
+                Assert.InRange(dot.X, edges.Z - 20, edges.Z + 5);
+                Assert.InRange(dot.Y, edges.W - 20, edges.W + 5);
+            }
+        }
     }
 
     [Theory]

@@ -102,21 +102,21 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
     }
 
-    // The table's card-counter shop, short of diamonds: the top-up question names the card's discounted price's
+    // The store's card counter, short of diamonds: the top-up question names the card's discounted price's
     // diamond pack, the payment step asks what the question said, and the counter then costs what its card shows.
     [Fact]
     public void A_card_counter_short_of_diamonds_offers_the_top_up_the_step_asks_its_price_and_the_counter_costs_its_card()
     {
         Balances(1000, 0);
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_RememberToolPanel);
-        Settle(3);
-        var panel = Assert.IsType<RememberToolPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RememberToolPanel));
-        ShopsItem tile = panel.Tiles.Single(t => t.Goods?.GoodIndex == "1202");
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, (int)StoreNew.GoodsType.tools);
+        Settle(8);
+        var store = Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+        ShopsItem tile = store.Tiles.Single(t => t.Goods?.GoodIndex == "1202");
         Assert.Equal("80", tile.BuyPrice);
 
         WindowClicks.Click(tile, "Buy Button");
         Settle();
-        Assert.Equal("[834509]钻石不足，是否用[-][E0731B]30元[-][834509]充值[-][E0731B]315[-][834509]钻石？\n充值成功后将为您自动购买？[-]", LastText);
+        Assert.Equal("[834509]钻石不足，是否用[-][E0731B]30元[-][834509]充值[-][E0731B]315[-][834509]钻石？\n充值成功后将为您自动购买30天记牌器？[-]", LastText);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle();
         Assert.Equal("商品：315钻石\n价格：¥30", Step!.Text);

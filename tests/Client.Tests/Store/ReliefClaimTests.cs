@@ -249,15 +249,18 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void The_login_series_relief_step_asks_relief_and_lasts_until_its_window_is_done()
+    public void The_login_series_relief_step_asks_relief_and_lasts_until_its_window_is_closed()
     {
         var step = new SceneObject("DiBaoPopupController").AddComponent<DiBaoPopupController>();
         Frames(8);
         Assert.NotNull(Panel);
+        // No answer and no window gone by in the meantime end it: only the window's own end does.
+        Frames(80, 0.1);
         Assert.True(SceneObject.Alive(step));
 
-        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_DiBaoPanel);
+        WindowClicks.Click(Panel!, "Bg/CloseBtn");
         Frames(3);
+        Assert.Null(Panel);
         Assert.False(SceneObject.Alive(step));
         Assert.Null(DiBaoModel.Of(ClientRoot.Current).PopupEntry);
     }

@@ -25,13 +25,13 @@ public sealed class RememberToolPanelTests : StoreHallFixture
         ShopsItem tile = panel.Tiles.Single(t => t.Goods?.GoodIndex == "1201");
         WindowClicks.Click(tile, "Buy Button");
         Settle();
-        Assert.Equal("是否使用30钻石购买记牌器(7天)？", LastText);
+        Assert.Equal("是否使用30钻石购买7天记牌器？", LastText);
         Assert.Equal(100, Player.Diamonds);
 
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(20);
         Assert.Equal(70, Player.Diamonds);
-        Assert.Equal("道具购买成功，您已获得记牌器(7天)", CentreToast());
+        Assert.Equal("道具购买成功，您已获得7天记牌器", CentreToast());
         Assert.False(Shown(WindowID.WindowID_RememberToolPanel));
     }
 
@@ -42,7 +42,9 @@ public sealed class RememberToolPanelTests : StoreHallFixture
         var panel = Assert.IsType<RememberToolPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RememberToolPanel));
         Assert.Empty(panel.Tiles);
         Frame();
-        Assert.Equal(["1201", "1202"], panel.Tiles.Select(static t => t.Goods!.GoodIndex));
+        // Only the goods of the three counter names: the thirty days' counter is sold in the store alone.
+        Assert.Equal(["1205", "1201"], panel.Tiles.Select(static t => t.Goods!.GoodIndex));
+        Assert.Equal(["1天记牌器", "7天记牌器"], panel.Tiles.Select(static t => t.Goods!.Name));
         Assert.Equal(StoreNew.GoodsType.tools, panel.m_chooseType);
     }
 

@@ -7,6 +7,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Store;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Store;
 
@@ -158,11 +159,13 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
         Allow(true, share);
         var panel = OpenPanel();
         ShopModel.Of(Loop.Root).Gifts.RealBehavior = road;
+        string before = panel.DailyButtonText;
 
         panel.OnAdIsLimited();
         Assert.Equal(text == "分享领取" ? PreferentialMallBehaviorType.Share : PreferentialMallBehaviorType.Free, ShopModel.Of(Loop.Root).RealBehavior);
 
-        Assert.Equal(text, panel.DailyButtonText);
+        // A free road stays as it is, its button's words too.
+        Assert.Equal(road == PreferentialMallBehaviorType.Free ? before : text, panel.DailyButtonText);
     }
 
     // A verified shop-gift link claims the daily gift from the mall, which pays it once a day; the hall's generic share claim pays nothing.
@@ -183,5 +186,19 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
         Frames(12, 0.1);
         Assert.Equal(beans + 2500, Player.Beans);
     }
-}
 
+    // A second press within 2 seconds of the first is told it came too soon; the lock lifts 2 seconds after the press.
+    [Fact]
+    public void A_press_within_two_seconds_of_the_last_is_refused_and_the_lock_lifts_after_them()
+    {
+        Allow(false, false);
+        var panel = OpenPanel();
+        panel.OnGetAward(ShopGiftPanel.GiftType.hopeGift);
+        Assert.False(panel.isFinishReq);
+        panel.OnGetAward(ShopGiftPanel.GiftType.hopeGift);
+        Assert.Equal(ShopGiftPanel.TooOftenText, Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+
+        Frames(25, 0.1);
+        Assert.True(panel.isFinishReq);
+    }
+}

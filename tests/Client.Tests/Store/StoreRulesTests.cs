@@ -50,14 +50,14 @@ public class StoreRulesTests : ClientTestBase
     [Theory]
     // A reply is a success only with an integer ret of 0 and both balances.
     [InlineData("""{"ret":0,"leftbean":5,"leftdiamond":7}""", 0, true)]
-    [InlineData("""{"ret":0,"leftbean":5}""", StoreNew.UnreadableReply, false)]
-    [InlineData("""{"ret":"0","leftbean":5,"leftdiamond":7}""", StoreNew.UnreadableReply, false)]
+    [InlineData("""{"ret":0,"leftbean":5}""", PurchaseReply.Unreadable, false)]
+    [InlineData("""{"ret":"0","leftbean":5,"leftdiamond":7}""", PurchaseReply.Unreadable, false)]
     [InlineData("""{"ret":1004}""", 1004, false)]
-    [InlineData("<html>502</html>", StoreNew.UnreadableReply, false)]
-    [InlineData("[0]", StoreNew.UnreadableReply, false)]
+    [InlineData("<html>502</html>", PurchaseReply.Unreadable, false)]
+    [InlineData("[0]", PurchaseReply.Unreadable, false)]
     public void Purchase_replies_are_read_strictly(string reply, int code, bool succeeded)
     {
-        var result = StoreNew.ReadPurchaseReply(reply);
+        var result = PurchaseReply.Read(reply);
         Assert.Equal((code, succeeded), (result.Code, result.Succeeded));
     }
 

@@ -30,7 +30,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         return Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
     }
 
-    private static UIToggle Toggle(StoreNew store, string tab) => store.Transform.Find("Panel/btnGrid/" + tab)!.Owner.GetComponent<UIToggle>()!;
+    private static UIToggle Toggle(StoreNew store, string tab) => store.Transform.Find("Panel/btnGrid/" + tab + "/Toggle")!.Owner.GetComponent<UIToggle>()!;
 
     [Fact]
     public void A_tab_is_a_toggle_of_one_group_and_switching_it_on_builds_that_tab()
@@ -44,6 +44,8 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         Assert.Equal(StoreNew.GoodsType.tools, store.CurrentTab);
         Assert.False(Toggle(store, "CoinTab").Value);
         Assert.All(store.Tiles, t => Assert.Equal("tools", t.Goods!.Type));
+        // the selected tab's own sprite gives way to its selected one; the others show theirs
+        Assert.Equal((0f, 1f, 1f), (store.TabRow.TabAlpha(StoreNew.GoodsType.tools), store.TabRow.TabAlpha(StoreNew.GoodsType.coin), store.TabRow.TabAlpha(StoreNew.GoodsType.diamond)));
 
         // the tab asked again while its toggle is on stays as it stands
         var tiles = store.Tiles;

@@ -12,7 +12,7 @@ using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 
-/// <summary>The bean prompts of a refused sit-down: the relief the hall granted, else the low-beans shop; too many beans.</summary>
+/// <summary>The bean prompts of a refused sit-down: the relief point, else the low-beans shop; too many beans.</summary>
 public sealed class BeanPromptTests : TableTestBase
 {
     private const uint PaidScene = 15243;
@@ -58,30 +58,18 @@ public sealed class BeanPromptTests : TableTestBase
 
     private void Refused(int code) => Data.NotifySitDownResult(code);
 
+    // The hall's relief notice is the hall's own to show; a refused sit-down asks the table's relief point, and
+    // with no relief offered (or the point switched off) the low-beans shop speaks.
     [Theory]
-    [InlineData(10810)]
-    [InlineData(10911)]
-    public void Too_few_beans_show_the_relief_the_hall_granted_once_then_send_the_player_to_the_store(int code)
+    [InlineData(10810, true)]
+    [InlineData(10911, true)]
+    [InlineData(10810, false)]
+    public void Too_few_beans_without_a_relief_to_offer_send_the_player_to_the_store(int code, bool tableRelief)
     {
-        Configure(tableRelief: true);
+        Configure(tableRelief);
         Granted();
         Refused(code);
-        Assert.Equal(Grant, Box());
-
-        // The same grant is not shown twice: the second refusal opens the low-beans shop.
-        UIManager.Confirm(ClientRoot.Current);
-        Refused(code);
         Assert.Equal(DiBaoModel.NoBeansText, Box());
-    }
-
-    [Fact]
-    public void With_the_table_relief_switched_off_a_waiting_grant_stays_and_the_shop_speaks()
-    {
-        Configure(tableRelief: false);
-        Granted();
-        Refused(10810);
-        Assert.Equal(DiBaoModel.NoBeansText, Box());
-        Assert.True(DiBaoModel.Of(ClientRoot.Current).ReliefWaiting);
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class TemplateSpacingTests
     public void The_first_mail_row_stands_below_the_tabs(string tab)
     {
         JsonElement window = Load("Prefabs/Lobby/Mail/MailPanel.tpl.json");
-        Vector4 list = Rect(window, "Panel/List/Marker", Load("Prefabs/Lobby/Mail/MailItem.tpl.json"));
+        Vector4 list = Rect(window, "Panel/List/Grid/Marker", Load("Prefabs/Lobby/Mail/MailItem.tpl.json"));
         Vector4 b = Rect(window, tab);
         Assert.True(list.W <= b.Y, $"the first row {list} runs into {tab} {b}");
     }

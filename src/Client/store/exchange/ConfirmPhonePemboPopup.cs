@@ -8,11 +8,13 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Store.Exchange;
 
-/// <summary>The number popup (window 132): the phone number for phone credit, or the messenger number for coins.</summary>
-public sealed class ConfirmPhonePemboPopup : UIBaseWindow
+/// <summary>The number popup: the phone number for phone credit, or the messenger number for coins.</summary>
+public sealed class ConfirmPhonePemboPopup : ExchangePopup
 {
+    public const string TemplatePath = "Prefabs/Lobby/Exchange/ExchangeConfirmPhonePemboPopup";
     public const string WrongNumberText = "您输入的号码有误，请检查。";
-    public const string InBagText = "领取成功啦！{0}已放入背包，请查收。";
+    public const string PhoneDoneText = "领取成功啦！话费在24小时内充值到账，请注意查收哦。";
+    public const string PemboDoneText = "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。";
 
     private UILabel? _info;
     private UIInput? _input;
@@ -33,12 +35,16 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         }
     }
 
-    private bool Open => IsAlive && Owner.ActiveSelf;
-
-    protected override void InitWindowOnAwake()
+    /// <summary>Opens the number popup of a prize, with the tickets held and the saved delivery details (or none).</summary>
+    public static ConfirmPhonePemboPopup? ShowPopup(ClientRoot root, Entry entry, int held, PersonalInfo? info)
     {
-        base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_ExchangeConfirmNumber;
+        var popup = Create<ConfirmPhonePemboPopup>(root, TemplatePath);
+        popup?.Initialize(entry, held, info);
+        return popup;
+    }
+
+    protected override void OnBuild()
+    {
         if (PartObject("Bg/Body") is not { } body)
         {
             return;
@@ -49,15 +55,11 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         ExchangeUi.Button(body, "DoExchange", new Vector2(0, -110), "确认领取", "btn_green", DoExchange_OnClick);
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
-
-    public override void ShowWindow(object[] data)
+    /// <summary>Keeps the prize and puts the saved number of its kind in the input; without details it starts empty.</summary>
+    public void Initialize(Entry entry, int held, PersonalInfo? info)
     {
-        base.ShowWindow(data);
         _busy = false;
-        _entry = data is [Entry entry, ..] ? entry : null;
-        int held = data is [_, int count, ..] ? count : 0;
-        var info = data.OfType<PersonalInfo>().FirstOrDefault();
+        _entry = entry;
         bool pz = _entry?.Type == (int)Type.PZ;
         if (_input is not null)
         {
@@ -72,22 +74,10 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         }
     }
 
-    public override void HideWindow(Action? onComplete)
-    {
-        Number = string.Empty;
-        base.HideWindow(onComplete);
-    }
+    protected override void BeforeClose() => Number = string.Empty;
 
-    /// <summary>What a granted exchange tells: a prize that is a game item is in the bag at once, not paid later.</summary>
-    public static string SuccessText(Entry entry)
-    {
-        if (entry.DestItemID != 0)
-        {
-            return string.Format(CultureInfo.InvariantCulture, InBagText, entry.GetItemName);
-        }
-
-        return entry.Type == (int)Type.PZ ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。";
-    }
+    /// <summary>What a granted exchange tells: the phone credit or the messenger coins, each paid within a day.</summary>
+    public static string SuccessText(Entry entry) => entry.Type == (int)Type.PZ ? PemboDoneText : PhoneDoneText;
 
     public void DoExchange_OnClick()
     {
@@ -121,8 +111,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
             }
 
             ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(SuccessText(entry),
-                () => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(SuccessText(entry), Close, false, false, "确定");
         }, (code, text) =>
         {
             _busy = false;

@@ -102,7 +102,7 @@ public sealed class ExchangeInterfaceInStore : Component
         }
     }
 
-    public void Notice_OnClick() => ExchangeNoticePopup.Show(Loop.Root);
+    public void Notice_OnClick() => ExchangeNoticePopup.ShowPopup(Loop.Root);
 
     /// <summary>Builds the tiles from the bag as it stands, and again when the asked refresh arrives.</summary>
     public void RebuildEntriesList()
@@ -238,13 +238,13 @@ public sealed class ExchangeInterfaceInStore : Component
             switch ((Type)entry.Type)
             {
                 case Type.Parcel when isSet:
-                    UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, entry, info!);
+                    PersonalInfoPopup.ShowPopup(Loop.Root, PersonalInfoPopup.Mode.Confirming, entry, info!);
                     break;
                 case Type.Parcel:
-                    UIManager.GetInstance(Loop.Root).ShowMessageBox(FillDetailsText, null, () => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(FillDetailsText, null, PersonalInfo_OnClick, false, "确定");
                     break;
                 case Type.PZ or Type.MobilePhoneBalance:
-                    UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeConfirmNumber, entry, held, isSet ? info! : (object)false);
+                    ConfirmPhonePemboPopup.ShowPopup(Loop.Root, entry, held, isSet ? info : null);
                     break;
             }
         }, () =>
@@ -320,7 +320,7 @@ public sealed class ExchangeInterfaceInStore : Component
             if (IsAlive)
             {
                 ToggleLoadingLayer(false);
-                UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
+                PersonalInfoPopup.ShowPopup(Loop.Root, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, null, info ?? new PersonalInfo());
             }
         }, () =>
         {
@@ -332,7 +332,7 @@ public sealed class ExchangeInterfaceInStore : Component
         });
     }
 
-    public void ExchangeRecord_OnClick() => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeRecords);
+    public void ExchangeRecord_OnClick() => ExchangeRecordPopup.ShowPopup(Loop.Root);
 
     /// <summary>The open store's exchange tab rebuilds its tiles after an exchange.</summary>
     public static void RebuildOpen(ClientRoot root)

@@ -12,8 +12,18 @@ namespace FolvikGame.Store.Exchange;
 /// The exchange records (window 131), thirty a page in the server's order; pulling the list down past its top
 /// loads the page before, pulling it up past its end the page after.
 /// </summary>
-public sealed class ExchangeRecordPopup : UIBaseWindow
+public sealed class ExchangeRecordPopup : ExchangePopup
 {
+    public const string TemplatePath = "Prefabs/Lobby/Exchange/ExchangeRecordPopup";
+
+    /// <summary>Opens the records: they load from the first page.</summary>
+    public static ExchangeRecordPopup? ShowPopup(ClientRoot root)
+    {
+        var popup = Create<ExchangeRecordPopup>(root, TemplatePath);
+        popup?.Reload();
+        return popup;
+    }
+
     public const int ENTRIES_PER_PAGE = 30;
     public const float ENTRY_HEIGHT = 60f, SCROLLVIEW_HEIGHT = 400f, RELOADTIP_DRAG_LBOUND = 10f, RELOADTIP_DRAG_UBOUND = 40f;
     public const string GoMatchText = "去比赛";
@@ -69,10 +79,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
 
     private float OverflowHeight => Math.Max(_rows.Count * ENTRY_HEIGHT, SCROLLVIEW_HEIGHT) - SCROLLVIEW_HEIGHT;
 
-    protected override void InitWindowOnAwake()
+    protected override void OnBuild()
     {
-        base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_ExchangeRecords;
         _list = PartObject("Bg/Body/List");
         _scroll = _list?.GetComponent<UIScrollView>();
         _listStart = _list?.Transform.LocalPosition.Y ?? 0;
@@ -96,11 +104,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         }
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
-
-    public override void ShowWindow(object[] data)
+    private void Reload()
     {
-        base.ShowWindow(data);
         DataTotalCount = 0;
         Clear();
         _noRecord?.SetActive(false);
@@ -109,11 +114,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         ReloadData(0);
     }
 
-    public override void HideWindow(Action? onComplete)
-    {
-        Clear();
-        base.HideWindow(onComplete);
-    }
+    protected override void BeforeClose() => Clear();
 
     private void Clear()
     {
@@ -298,8 +299,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
     /// <summary>Leaves for the match lobby: the popup and the store close, then the hall shows its matches.</summary>
     public void jump()
     {
-        UIManager.Hide(Loop.Root, WindowID.WindowID_ExchangeRecords);
         ClientRoot root = Loop.Root;
+        Close();
         UIManager.GetInstance(root).HideWindow(WindowID.WindowID_Shop, () => root.Get<UIBackButton.Targets>().Navigation?.ZovuRirurToMatch());
     }
 

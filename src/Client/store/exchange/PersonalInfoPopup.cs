@@ -8,12 +8,14 @@ using FolvikGame.UI;
 namespace FolvikGame.Store.Exchange;
 
 /// <summary>
-/// The delivery details (window 130): viewing, editing with a check mark at every field, and confirming a
+/// The delivery details: viewing, editing with a check mark at every field, and confirming a
 /// parcel's address before its exchange. The details are personal data: they live here only while the popup
 /// is open and are dropped, with the confirmed copy, when it closes.
 /// </summary>
-public sealed class PersonalInfoPopup : UIBaseWindow
+public sealed class PersonalInfoPopup : ExchangePopup
 {
+    public const string TemplatePath = "Prefabs/Lobby/Exchange/ExchangePersonalInfoPopup";
+
     public enum Mode
     {
         Viewing = 0,
@@ -39,9 +41,6 @@ public sealed class PersonalInfoPopup : UIBaseWindow
 
     public Mode Current { get; private set; }
 
-    // A reply finds the popup still open, or does nothing.
-    private bool Open => IsAlive && Owner.ActiveSelf;
-
     public string Warning => _warning?.Text ?? string.Empty;
 
     public string ValueShown(int field) => _values[field] is { } v && v.Owner.ActiveSelf ? v.Text : string.Empty;
@@ -64,10 +63,32 @@ public sealed class PersonalInfoPopup : UIBaseWindow
     public const string NormalBox = "InputBoxNormal", ErrorBox = "InputBoxError", InactiveBox = "InputBoxInactive";
     private static readonly Color ErrorColor = new(245 / 255f, 97 / 255f, 76 / 255f), NormalColor = new(168 / 255f, 120 / 255f, 64 / 255f);
 
-    protected override void InitWindowOnAwake()
+    /// <summary>Opens the delivery details in a mode: editing, viewing the details given, or confirming a parcel's address.</summary>
+    public static PersonalInfoPopup? ShowPopup(ClientRoot root, Mode mode, Entry? entry = null, PersonalInfo? info = null)
     {
-        base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_ExchangePersonalInfo;
+        if (Create<PersonalInfoPopup>(root, TemplatePath) is not { } popup)
+        {
+            return null;
+        }
+
+        switch (mode)
+        {
+            case Mode.Confirming when entry is not null:
+                popup.Initialize(entry, info ?? new PersonalInfo());
+                break;
+            case Mode.Viewing:
+                popup.Initialize(info ?? new PersonalInfo());
+                break;
+            default:
+                popup.Initialize();
+                break;
+        }
+
+        return popup;
+    }
+
+    protected override void OnBuild()
+    {
         _body = PartObject("Bg/Body");
         if (_body is null)
         {
@@ -112,28 +133,24 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         }
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+    /// <summary>Edit mode with empty fields.</summary>
+    public void Initialize() => Begin(null, new PersonalInfo(), Mode.Editing);
 
-    public override void ShowWindow(object[] data)
+    /// <summary>View mode showing the details.</summary>
+    public void Initialize(PersonalInfo personalInfo) => Begin(null, personalInfo, Mode.Viewing);
+
+    /// <summary>Confirming mode before a parcel's exchange.</summary>
+    public void Initialize(Entry exchangeEntry, PersonalInfo personalInfo) => Begin(exchangeEntry, personalInfo, Mode.Confirming);
+
+    private void Begin(Entry? entry, PersonalInfo info, Mode mode)
     {
-        base.ShowWindow(data);
         _busy = false;
-        _entry = data is [_, Entry entry, ..] ? entry : null;
-        _info = data.OfType<PersonalInfo>().FirstOrDefault() ?? new PersonalInfo();
-        Show(data is [Mode mode, ..] ? (mode == Mode.Confirming && _entry is null ? Mode.Editing : mode) : Mode.Editing);
+        _entry = entry;
+        _info = info;
+        Show(mode);
     }
 
-    public override void HideWindow(Action? onComplete)
-    {
-        Forget();
-        base.HideWindow(onComplete);
-    }
-
-    protected override void BeforeDestroyWindow()
-    {
-        Forget();
-        base.BeforeDestroyWindow();
-    }
+    protected override void BeforeClose() => Forget();
 
     // Nothing of the details outlives the popup.
     private void Forget()
@@ -346,5 +363,4 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         });
     }
 
-    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangePersonalInfo, null);
 }

@@ -20,6 +20,9 @@ public sealed class LocalCustomizeConfigService
     public const string FilePrefix = "CustomizeConfig_";
     public const string MarqueeText = "豆子不够了？特惠补充，马上回到牌桌";
 
+    /// <summary>The store goods (by their index) this hall offers as its relief products: bean packs paid with diamonds.</summary>
+    public const string ReliefProducts = "16,1";
+
     private const int MaxDocumentBytes = 30000;
 
     /// <summary>Requests served so far.</summary>
@@ -101,7 +104,7 @@ public sealed class LocalCustomizeConfigService
     private static bool ShortOfBeans(LocalHall hall, uint player) =>
         hall.Session is { } session && session.PlayerId == player && session.Beans < ShortLine;
 
-    // The store's relief offers ("Broke", normal list) as the relief-shop document.
+    // The hall's relief products, priced from the store's goods, as the relief-shop document.
     private static byte[]? BrokeShopDocument(string? store, bool withMarquee)
     {
         if (store is null)
@@ -113,11 +116,10 @@ public sealed class LocalCustomizeConfigService
         {
             var root = LocalHall.LoadDocument(store).Root!;
             var items = root.Descendants("Item").Where(static e => e.Attribute("goodindex") is not null).ToList();
-            string show = (string?)root.Descendants("Broke").Elements("Item").FirstOrDefault(static e => (string?)e.Attribute("type") == "normal")?.Attribute("show") ?? string.Empty;
             var offers = new XElement("BrokeBuyBeanData");
-            foreach (string index in show.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            foreach (string index in ReliefProducts.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                // The list's money offers are the cash relief shop's; the discounted products are the diamond packs.
+                // Goods paid with money are the cash relief shop's; the products are the diamond packs.
                 if (items.FirstOrDefault(e => (string?)e.Attribute("index") == index) is not { } item || (string?)item.Attribute("paytype") == "rmb")
                 {
                     continue;

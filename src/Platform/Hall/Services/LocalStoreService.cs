@@ -481,7 +481,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
         private static Goods? Parse(XElement item)
         {
             string? index = (string?)item.Attribute("goodindex");
-            string? discount = (string?)item.Attribute("discount");
+            // Goods paid with beans or diamonds are charged their discount when they have one; goods paid with money
+            // are charged their price (their discount is a rate shown beside it).
+            string? discount = (string?)item.Attribute("paytype") == "rmb" ? null : (string?)item.Attribute("discount");
             string? price = string.IsNullOrEmpty(discount) ? (string?)item.Attribute("price") : discount;
             string? award = (string?)item.Attribute("AwardList");
             string? number = (string?)item.Attribute("number");

@@ -95,7 +95,8 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         channel.Raise(new T2UMsgRspReportEvent { iResultID = reply.iResultID }, HubrixToGame.RspReportEvent);
     }
 
-    // A reply reaches only the query that asked for it: one whose sequence waits no longer is dropped.
+    // A reply goes under the id its query named; one whose sequence no query waits for (taken, or timed out) goes
+    // under the common ad-info id, which no query listens to, so it never answers another query.
     private void OnRspAdInfo(CMsg head, byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspQueryADInfo>(body?.Length ?? 0, ref body) is not { } reply)
@@ -107,7 +108,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         if (!AdReplies.TryTake(head.iMsgSeq, out int replyId))
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnRspAdInfo: no query waits for sequence {0}", head.iMsgSeq);
-            return;
+            replyId = (int)HubrixToGame.RspQueryADInfo;
         }
 
         var items = HallFields.RewardItems(reply.nItemNum, reply.astAstRewardItem);
