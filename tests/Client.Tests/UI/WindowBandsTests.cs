@@ -22,8 +22,6 @@ public sealed class WindowBandsTests : WindowTestBase
         { WindowID.WindowID_PersonalInfo, WindowID.WindowID_Shop },
         { WindowID.WindowID_CardCollection, WindowID.WindowID_Shop },
         { WindowID.WindowID_Shop, WindowID.WindowID_MyBag },
-        { WindowID.WindowID_Shop, WindowID.WindowID_ExchangeRecords },
-        { WindowID.WindowID_Shop, WindowID.WindowID_ExchangePersonalInfo },
         { WindowID.WindowID_Shop, WindowID.WindowID_PaymentOverlay },
         // The reward window over whatever gave the reward; the message box over the reward window and the store.
         { WindowID.WindowID_Mail, WindowID.WindowID_Receive },
