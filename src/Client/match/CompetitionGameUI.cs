@@ -73,8 +73,6 @@ public sealed partial class CompetitionGameUI : Component
 
     internal UILabel? BottomTips => _bottomTips;
 
-    internal MatchResultOverlay Result => _result;
-
     protected override void OnCloned(Component source)
     {
         base.OnCloned(source);

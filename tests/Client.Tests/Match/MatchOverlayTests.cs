@@ -421,19 +421,40 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(Loop.Root.Storage.IsReconMatch);
     }
 
+    // Each result the managers start is an overlay of its own: a second elimination stands over the first, each with
+    // its own blurred picture, and the first is left when the second is closed by its button. A second wait for a
+    // table replaces the first.
     [Fact]
-    public void A_newer_result_replaces_the_older_and_never_stacks()
+    public void Two_eliminations_stand_as_two_overlays_and_a_second_wait_replaces_the_first()
     {
         var ui = Overlay();
-        var out5 = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] };
-        var won = new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] };
-        ui.ShowResult(out5);
-        var first = ui.ResultPanel!;
-        ui.ShowResult(won);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var first = new EliminateManager(progress, 6).eliminateUI!;
+        var second = new EliminateManager(progress, 4).eliminateUI!;
         Frames(1);
-        Assert.False(first.IsAlive);
-        Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
-        Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
+        Assert.NotSame(first, second);
+        Assert.Equal(2, ui.Transform.Children.Count(c => c.Owner.Name == MatchProgress.EliminateRoot && c.Owner.IsAlive));
+        Assert.Equal(2, ui.ResultPanels.Count);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 4), ui.ResultText);
+        Assert.All(ui.ResultPanels, p => Assert.NotNull(p.GetComponentInChildren<BlurBackground>(true)));
+
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 3, iTableInPlayNum = 2 });
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        Frames(1);
+        Assert.Single(ui.Transform.Children, c => c.Owner.Name == MatchProgress.MakeAmatchRoot && c.Owner.IsAlive);
+
+        // The newer overlay's way back closes it alone: the older one still stands, with its own words.
+        foreach (Action a in ui.ResultPanel!.Transform.Find(MatchResultOverlay.EliminatePanel + "/" + MatchResultOverlay.BackButton)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Frames(1);
+        Assert.False(second.IsAlive);
+        Assert.True(first.IsAlive);
+        Assert.Same(first.Owner, ui.ResultPanel);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.ResultText);
     }
 
     [Fact]

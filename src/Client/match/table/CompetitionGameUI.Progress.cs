@@ -243,7 +243,14 @@ public sealed partial class CompetitionGameUI
         if (head.iPlayerRoundStatus is 5 or 7)
         {
             Breakthrough.View()?.RemoveMatchBalance(false);
-            ShowResult(head);
+            if (head.iPlayerRoundStatus == 5)
+            {
+                _ = new EliminateManager(Progress, head.iRank);
+            }
+            else
+            {
+                _ = new VictoryManager(Progress, head);
+            }
         }
     }
 }
