@@ -371,6 +371,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
     public void OnMatchInfo(RspMatchInfo info)
     {
+        bool keepsRecon = false;
         try
         {
             switch (info.nResultID)
@@ -382,13 +383,17 @@ public sealed partial class CompetitionGameUI
                     NotSignedUp();
                     break;
                 case 0:
-                    OnMatchSession(info);
+                    keepsRecon = OnMatchSession(info);
                     break;
             }
         }
         finally
         {
-            Loop.Root.Storage.IsReconMatch = false;
+            // Every reply clears the way back's mark, but a rebuy question that ended early leaves it as it was.
+            if (!keepsRecon)
+            {
+                Loop.Root.Storage.IsReconMatch = false;
+            }
         }
     }
 
@@ -429,12 +434,13 @@ public sealed partial class CompetitionGameUI
         TableControls.ResetPlayerInfo();
     }
 
-    private void OnMatchSession(RspMatchInfo info)
+    // True when the reply's handling ended early in the rebuy question, which leaves the way back's mark as it was.
+    private bool OnMatchSession(RspMatchInfo info)
     {
         if (info.iMatchSessionID >= 0 && info.iMatchSessionID == _endedSession)
         {
             // The polls go on after a match's end: its result is shown once, and the rank view it leads back to stays.
-            return;
+            return false;
         }
 
         var store = Loop.Root.Storage;
@@ -496,7 +502,7 @@ public sealed partial class CompetitionGameUI
         if (Finished)
         {
             // The result overlay is the end of the match here: a late progress record opens nothing over it.
-            return;
+            return false;
         }
 
         switch (info.iPlayerRoundStatus)
@@ -524,14 +530,13 @@ public sealed partial class CompetitionGameUI
             case 8:
                 isNoBean = true;
                 break;
-            case 14 when recon:
+            case 14 when recon || psd is { MainsvrStatus: Table.Data.ReconnectMainsvrStatus.eReconSuccess }:
                 // The first reply after a way back: an offer still up describes a moment gone; it closes unanswered,
                 // and the next reply asks again with the seconds the service has left.
                 CloseRebuy();
-                break;
+                return true;
             case 14:
-                OfferRebuy(info.iMatchSessionID);
-                break;
+                return !OfferRebuy(info.iMatchSessionID);
             case 5 or 7:
                 // After a way back the result comes at once; otherwise it waits in the queue for the hand's end. The
                 // polls that repeat the ended match add nothing more.
@@ -545,6 +550,7 @@ public sealed partial class CompetitionGameUI
                 Phase = MatchPhase.Playing;
                 if (info.iPlayerStatus == 3)
                 {
+                    RemoveBalanceInPlay();
                     DestroyProgress();
                 }
 
@@ -555,7 +561,40 @@ public sealed partial class CompetitionGameUI
 
                 break;
         }
+
+        return false;
     }
+
+    // A hand in play: the last hand's result goes, once it has stood its moment (a reply crossing the hand's end must
+    // not take it away before the player read it); with no result left there is nothing to clear, and the hand in
+    // play keeps its bottom cards and its set-up.
+    private void RemoveBalanceInPlay()
+    {
+        if (!HandResultShown())
+        {
+            _balanceInPlayPending = false;
+            return;
+        }
+
+        if (HandResultWithinMoment())
+        {
+            _balanceInPlayPending = true;
+            return;
+        }
+
+        _balanceInPlayPending = false;
+        if (Breakthrough.View() is { } view)
+        {
+            view.RemoveMatchBalance(false);
+            view.CloseBalance();
+        }
+    }
+
+    // The hand's result has not stood its moment since the balance yet.
+    private bool HandResultWithinMoment() =>
+        _handHold.SinceBalance < (ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ClimbingResultSeconds);
+
+    private bool _balanceInPlayPending;
 
     // After a reconnect the progress or result overlay starts at once; otherwise the record waits in the queue for the
     // hand to be settled.
@@ -620,11 +659,12 @@ public sealed partial class CompetitionGameUI
     /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
     /// seconds; it opens once the hand's own result has had its moment. An offer whose countdown stands is not asked again.
     /// </summary>
-    private void OfferRebuy(int sessionId)
+    // False when an offer already stands (its countdown shown, or held behind the hand's result): the reply ends here.
+    private bool OfferRebuy(int sessionId)
     {
         if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
         {
-            return;
+            return false;
         }
 
         Phase = MatchPhase.RebuyOffered;
@@ -638,6 +678,8 @@ public sealed partial class CompetitionGameUI
         {
             ShowOffer();
         }
+
+        return true;
     }
 
     // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
@@ -842,7 +884,7 @@ public sealed partial class CompetitionGameUI
     // A poll, a check, a held offer, the sign-up's limits, the start countdown, the result's backdrop wait.
     private double NextMatchStep()
     {
-        float held = _offerPending || _climbingHandHeld || QueueHeld ? HandResultStep : 0;
+        float held = _offerPending || _climbingHandHeld || QueueHeld || _balanceInPlayPending ? HandResultStep : 0;
         double next = Soonest(_pointsLeft, _sessionPollIn, _beanCheckIn, _checkStatusIn, held);
         double result = _results.Count == 0 ? double.PositiveInfinity : _results.Min(r => r.NextDue);
         return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, result)));
