@@ -31,7 +31,6 @@ public sealed partial class CompetitionGameUI
     // Above every layer of the table (its menu 50, card counter 60, hand result 90), so the blurred picture covers
     // the whole table and none of its buttons stays usable; windows (from 100) stand higher still.
     public const int ResultDepth = 95;
-    public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
 
     /// <summary>
@@ -113,7 +112,6 @@ public sealed partial class CompetitionGameUI
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
-    private float _pointsLeft = -1;
     private int _offerSession = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
 
@@ -496,8 +494,6 @@ public sealed partial class CompetitionGameUI
 
         _banner?.Owner.SetActive(playing);
 
-        // A points purchase has no reply of its own: the status push ends its wait.
-        _pointsLeft = -1;
         bool recon = store.IsReconMatch;
         if (Finished)
         {
@@ -768,7 +764,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        int session = _offerSession;
+        int session = AMatchSessionID;
         int waits = Terms.RebuyWaitTime;
         CloseRebuy();
         // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
@@ -776,7 +772,6 @@ public sealed partial class CompetitionGameUI
         if (buy)
         {
             Phase = MatchPhase.BuyingPoints;
-            _pointsLeft = PointsWaitSeconds;
         }
 
         // A decline goes out as operation 2.
@@ -840,16 +835,6 @@ public sealed partial class CompetitionGameUI
             ShowOffer();
         }
 
-        if (_pointsLeft > 0)
-        {
-            _pointsLeft -= dt;
-            if (_pointsLeft <= 0)
-            {
-                Logger.Log(Loop.Root, "CompetitionGameUI: no status came after the points purchase; asking for it");
-                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-            }
-        }
-
         if (_sessionPollIn > 0 && (_sessionPollIn -= dt) <= 0)
         {
             _sessionPollIn = _queryInterval;
@@ -885,7 +870,7 @@ public sealed partial class CompetitionGameUI
     private double NextMatchStep()
     {
         float held = _offerPending || _climbingHandHeld || QueueHeld || _balanceInPlayPending ? HandResultStep : 0;
-        double next = Soonest(_pointsLeft, _sessionPollIn, _beanCheckIn, _checkStatusIn, held);
+        double next = Soonest(_sessionPollIn, _beanCheckIn, _checkStatusIn, held);
         double result = _results.Count == 0 ? double.PositiveInfinity : _results.Min(r => r.NextDue);
         return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, result)));
     }
