@@ -21,7 +21,7 @@ public sealed partial class Ranking : Component
     public const int RefusedForPlatform = 15;
     public const string RowTemplate = "Prefabs/Lobby/RankingRow";
     public const string NoScore = "暂无成绩";
-    public const float RowHeight = 70f;
+    public const float RowHeight = 90f;
     public const float AUTO_FLUSH_PERIOD = 1800f;
     public const float FLUSH_START_OFFSET = 30f;
     public const int PageStep = 15;
@@ -583,6 +583,8 @@ public sealed partial class Ranking : Component
             if (at < _rows.Count)
             {
                 row = _rows[at];
+                // A row shown again starts as the template made it: a badge another friend wore moved its name.
+                row.Transform.Find("Name")?.LocalPosition = NickNameHome;
             }
             else
             {
