@@ -80,6 +80,7 @@ public sealed partial class CompetitionGameUI : Component
         _countdownPanel = null;
         _breakthrough = null;
         _signup = null;
+        _resultsPart = null;
         _connection = null;
         _tableControls = null;
     }

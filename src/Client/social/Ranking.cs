@@ -631,24 +631,7 @@ public sealed partial class Ranking : Component
                 });
             }
 
-            if (row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
-            {
-                // Another player's picture: fetched only from a public web host. Without one the default face shows.
-                avatar.MainTexture = null;
-                if (item.Type == ItemType.Myself && Login.LoginManager.IsGuest(Loop.Root))
-                {
-                    // The guest's own row wears the guest picture, as at the top of the hall and beside the tab.
-                    ImageProvider.Of(Loop.Root).SetLocalImage(avatar, GuestRanking.GuestHead);
-                }
-                else if (item.AvatarURL.Length > 0)
-                {
-                    ImageProvider.Of(Loop.Root).SetPeerImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
-                }
-                else if (item.Type == ItemType.Myself)
-                {
-                    ImageProvider.Of(Loop.Root).SetLocalImage(avatar, FaceImage.DefaultHead);
-                }
-            }
+            RankingRows.ShowFace(Loop.Root, row, item);
 
             var shown = item;
             UIEventListener.Get(row).Click = _ => OpenCard(Loop.Root, shown);

@@ -91,12 +91,6 @@ public sealed partial class CompetitionGameUI
     private readonly MatchVsTiming _vs = new();
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
     private SceneObject? _matchRoot;
-    // The victory and elimination overlays standing, oldest first: each result makes one of its own.
-    private readonly List<MatchResultOverlay> _results = [];
-    // What the newest result reads as while none stands.
-    private readonly MatchResultOverlay _noResult = new();
-    private Action<string, Action<bool>> _blurCapturer = FrameCapture.Request;
-    private IGraphics? _blurGraphics;
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _sessionPollIn = -1;
@@ -118,17 +112,12 @@ public sealed partial class CompetitionGameUI
     // How often a waiting match result looks at the hand's result.
     private const float HandResultStep = MatchHandResultHold.Step;
 
-    /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
-    public Action<string, Action<bool>> BlurCapturer { get => _blurCapturer; set => _blurCapturer = value; }
-
-    /// <summary>The back end that draws and blurs the result's backdrop.</summary>
-    public IGraphics? BlurGraphics { get => _blurGraphics; set => _blurGraphics = value; }
 
     /// <summary>The overlay waits this long for its backdrop at most.</summary>
     public const float BlurWaitSeconds = 1;
     private Action? _scoresChanged;
 
-    public MatchPhase Phase { get; private set; }
+    public MatchPhase Phase { get; internal set; }
 
     public int AMatchSessionID { get; private set; } = -1;
 
@@ -171,15 +160,6 @@ public sealed partial class CompetitionGameUI
     /// <summary>The text the rebuy box shows, while it is open.</summary>
     public string? RebuyText { get; private set; }
 
-    /// <summary>The newest result overlay shown, if any.</summary>
-    public SceneObject? ResultPanel => Result.Panel;
-
-    /// <summary>The result overlays standing, oldest first.</summary>
-    public IReadOnlyList<SceneObject> ResultPanels => [.. _results.Select(r => r.Panel).OfType<SceneObject>()];
-
-    public string? ResultTitle => Result.Title;
-
-    public string? ResultText => Result.Text;
 
     public string? ScoreText => _scoreLabel?.Text;
 
@@ -842,11 +822,7 @@ public sealed partial class CompetitionGameUI
         }
 
         TickProgress(dt);
-        foreach (var result in _results.ToArray())
-        {
-            result.Tick(dt);
-        }
-
+        Results.Tick(dt);
         // The overlay's timers count real time, a resting window's sleep too, and it wakes for their next step.
         Loop.RequestFrameIn(NextMatchStep());
     }
@@ -871,169 +847,7 @@ public sealed partial class CompetitionGameUI
     {
         float held = _offerPending || _climbingHandHeld || QueueHeld || _balanceInPlayPending ? HandResultStep : 0;
         double next = Soonest(_sessionPollIn, _beanCheckIn, _checkStatusIn, held);
-        double result = _results.Count == 0 ? double.PositiveInfinity : _results.Min(r => r.NextDue);
-        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, result)));
-    }
-
-    /// <summary>
-    /// A victory or elimination overlay of its own over the table; one already standing stays under it, as every
-    /// result the managers start makes its own.
-    /// </summary>
-    public void ShowResult(RspMatchInfo info)
-    {
-        Breakthrough.HideResultLevelCards();
-        // The hand's result, shown or still to come, ends here too: left under the match's result it would stand
-        // there, stale, once that is closed.
-        if (GetComponent<Table.ShengJi.TableViewParts>() is { } parts)
-        {
-            parts.Balance.Reset();
-        }
-
-        // The final result ends every progress chain.
-        DestroyProgress();
-        Loop.Root.Storage.matchInfoQueue.Clear();
-        Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
-        Loop.Root.Storage.isNoNeedReConnect = true;
-        Breakthrough.hasShowSharePanel = false;
-        // The wait's level cards make way for the result's own.
-        Breakthrough.HideWaitCards();
-        // The prizes are read against the whole item table; before the table has come, by their ids alone.
-        var table = Store.BagSources.Of(Loop.Root);
-        var result = new MatchResultOverlay
-        {
-            Capturer = _blurCapturer,
-            Graphics = _blurGraphics,
-            ItemOf = table.Count == 0 ? null : id => table.FirstOrDefault(i => i.ID == id),
-        };
-        _results.RemoveAll(r => r.Panel is null);
-        _results.Add(result);
-        result.Show(Transform, info, ResultActions(result, info.iPlayerRoundStatus == 7));
-        if (Phase == MatchPhase.Eliminated)
-        {
-            Breakthrough.ShowBreakthroughFailLevelUI();
-        }
-
-        // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
-        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
-        {
-            if (ResultPanel == null)
-            {
-                return false;
-            }
-
-            QuitRoom();
-            return true;
-        });
-    }
-
-    // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
-    private MatchResultOverlay.Actions ResultActions(MatchResultOverlay result, bool victory)
-    {
-        if (psd is { isBreakthroughRoom: true } d)
-        {
-            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? Breakthrough.ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: Breakthrough.BreakthroughRun(d));
-        }
-
-        if (Signup.MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
-        {
-            return new MatchResultOverlay.Actions(QuitRoom, () => BackToRankView(result), () => SignUpAgain(result), CanShare() ? () => ShareVictory(result) : null);
-        }
-
-        // A speed room's victory leaves by its own caption; its elimination, like a series room's results, is acknowledged.
-        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? () => ShareVictory(result) : null, MailHint: true, Acknowledge: !(victory && Signup.InSpeedRoom));
-    }
-
-    /// <summary>Closes the newest result for the rank view of the room, not signed up.</summary>
-    public void BackToRankView() => BackToRankView(Result);
-
-    private void BackToRankView(MatchResultOverlay result)
-    {
-        CloseResult(result);
-        Signup.UpdateRankUI(false);
-    }
-
-    /// <summary>Closes the newest result and signs up for the room's next match.</summary>
-    public void SignUpAgain() => SignUpAgain(Result);
-
-    private void SignUpAgain(MatchResultOverlay result)
-    {
-        CloseResult(result);
-        // The new run plays from the room's first levels: the table waits for it as a fresh one.
-        psd?.StartNewRun();
-        Signup.UpdateRankUI(false);
-        Signup.RequestEnrollMatch();
-    }
-
-    // The overlay whose button was pressed goes with its blurred picture; another result standing under it stays.
-    private void CloseResult(MatchResultOverlay result)
-    {
-        Social.MatchShare.Remove(Loop.Root);
-        Breakthrough.HideResultLevelCards();
-        result.Close();
-        _results.Remove(result);
-        if (ResultPanel == null)
-        {
-            // The table under the rank view answers the back key again.
-            UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
-        }
-
-        Loop.Root.Storage.isNoNeedReConnect = false;
-        Phase = MatchPhase.None;
-        matchStatus = MATCH_STATUS.SIGN_UP;
-    }
-
-    /// <summary>The result overlay's captions, left to right, while it stands.</summary>
-    public IReadOnlyList<string> ResultButtons => ResultPanel is null ? [] : Result.Buttons;
-
-    public IReadOnlyList<MatchResultOverlay.Reward> ResultRewards => ResultPanel is null ? [] : Result.Rewards;
-
-    public bool ResultMailHint => Result.MailHintShown;
-
-    // Sharing needs a messenger to share to: not for guests nor a PC login.
-    private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
-
-    // The victory shares as the match's own card: the player's nickname and the match's name; its exit leaves it.
-    private void ShareVictory(MatchResultOverlay result)
-    {
-        string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
-        result.ClearForShare();
-        Social.MatchShare.Remove(Loop.Root);
-        if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
-            && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)
-        {
-            UIBaseWindow.SetClick(exit, () => Social.MatchShare.Remove(Loop.Root));
-        }
-    }
-
-    /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>
-    public BlurBackground? Backdrop => Result.Backdrop;
-
-    public bool ResultContentShown => Result.ContentShown;
-
-    /// <summary>Leaves the match room for the hall.</summary>
-    public void QuitRoom()
-    {
-        Social.MatchShare.Remove(Loop.Root);
-        Breakthrough.HideResultLevelCards();
-        CloseResults();
-
-        Loop.Root.Storage.isNoNeedReConnect = false;
-        psd?.ExitGame();
-        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
-    }
-
-    /// <summary>The newest result overlay standing, or one that shows nothing.</summary>
-    internal MatchResultOverlay Result => _results.LastOrDefault(r => r.Panel is not null) ?? _noResult;
-
-    /// <summary>Every result overlay goes.</summary>
-    internal void CloseResults()
-    {
-        foreach (var result in _results)
-        {
-            result.Close();
-        }
-
-        _results.Clear();
+        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, Results.NextDue)));
     }
 
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
