@@ -16,9 +16,11 @@ public sealed class HallRankingPanel : Component
 {
     public const float SlideSeconds = 0.3f;
 
-    public static readonly Vector3 ClosedPanel = new(-195, 27, 0);
-    public static readonly Vector3 SlideClosed = new(-197, 27, 0);
-    public static readonly Vector3 OpenPanel = new(202, 27, 0);
+    // The panel is as wide as its rows need (the badge and the nickname beside the avatar, the gift button at the
+    // end): closed it lies off the screen's left edge, open it stands from near that edge.
+    public static readonly Vector3 ClosedPanel = new(-295, 27, 0);
+    public static readonly Vector3 SlideClosed = new(-297, 27, 0);
+    public static readonly Vector3 OpenPanel = new(180, 27, 0);
     public static readonly Vector3 OpenButtonClosed = new(148, 24, 0);
     public static readonly Vector3 OpenButtonOpen = new(24, 24, 0);
 

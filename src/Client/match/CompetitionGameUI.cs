@@ -73,8 +73,6 @@ public sealed partial class CompetitionGameUI : Component
 
     internal UILabel? BottomTips => _bottomTips;
 
-    internal MatchResultOverlay Result => _result;
-
     protected override void OnCloned(Component source)
     {
         base.OnCloned(source);
@@ -82,6 +80,7 @@ public sealed partial class CompetitionGameUI : Component
         _countdownPanel = null;
         _breakthrough = null;
         _signup = null;
+        _resultsPart = null;
         _connection = null;
         _tableControls = null;
     }

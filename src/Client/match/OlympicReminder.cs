@@ -19,11 +19,7 @@ public class OlympicReminder : Component
     public const int CHECK_INTERVAL = 5;
     public const int REFRESH_INTERVAL = 60;
 
-    /// <summary>Seconds before the first ask: the hall's entry frames are busy building what the player sees.</summary>
-    public const float FIRST_REFRESH_DELAY = 1f;
-
     /// <summary>One alert due in a pass.</summary>
-    /// <summary>An alert to show; <paramref name="SaysSeconds"/> the time the box names when it is not the alert's own (a missed alert says the time really left).</summary>
     public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast);
 
     private Routine? _check, _refresh;
@@ -106,7 +102,6 @@ public class OlympicReminder : Component
 
     public virtual IEnumerator OnIntervalRefresh()
     {
-        yield return new WaitSeconds(FIRST_REFRESH_DELAY);
         while (true)
         {
             if (MatchLobbyPanel.Find() is null)
@@ -264,7 +259,6 @@ public class OlympicReminder : Component
         yield return new WaitSeconds(waitTime);
         PendingEntries--;
         Alert.DestroyInstance(Loop.Root);
-        UIManager.GetInstance(Loop.Root).HideMessageBox();
         DoEnter(item, v);
     }
 

@@ -67,10 +67,17 @@ public sealed partial class Ranking
     }
 
     /// <summary>
-    /// The row's places of the badge beside the avatar, of the nickname beside the badge and of the score label;
-    /// the game-centre mark lifts the badge and the name by <see cref="GameCentreLift"/> and lowers the score by as much.
+    /// The row's places of the badge on the avatar (its top right, on the name's line), of the nickname beside the
+    /// badge and of the score label; the game-centre mark lifts the badge and the name by <see cref="GameCentreLift"/>
+    /// and lowers the score by as much.
     /// </summary>
-    public static readonly Vector3 Icon_avatar_pos = new(-72, 18, 0), NickName_pos = new(10, 10, 0), Money_OrPos = new(10, -16, 0);
+    public static readonly Vector3 Icon_avatar_pos = new(58, 19, 0), NickName_pos = new(-70, 19, 0), Money_OrPos = new(-92, -15, 0);
+
+    /// <summary>Where the row's template puts the nickname: over the score, where no badge stands before it.</summary>
+    public static readonly Vector3 NickNameHome = new(-92, 19, 0);
+
+    /// <summary>The badge object of a row: the avatar's.</summary>
+    public const string VipMarkPath = "Avatar/Vip";
 
     public const float GameCentreLift = 10;
 
@@ -86,7 +93,7 @@ public sealed partial class Ranking
     public void ShowBadges(SceneObject row, Item item)
     {
         var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
-        var mark = row.Transform.Find("Vip")?.Owner;
+        var mark = row.Transform.Find(VipMarkPath)?.Owner;
         var name = row.Transform.Find("Name");
         var money = row.Transform.Find("Value");
         if (mark is not null)

@@ -21,7 +21,7 @@ public sealed partial class Ranking : Component
     public const int RefusedForPlatform = 15;
     public const string RowTemplate = "Prefabs/Lobby/RankingRow";
     public const string NoScore = "暂无成绩";
-    public const float RowHeight = 70f;
+    public const float RowHeight = 90f;
     public const float AUTO_FLUSH_PERIOD = 1800f;
     public const float FLUSH_START_OFFSET = 30f;
     public const int PageStep = 15;
@@ -583,6 +583,8 @@ public sealed partial class Ranking : Component
             if (at < _rows.Count)
             {
                 row = _rows[at];
+                // A row shown again starts as the template made it: a badge another friend wore moved its name.
+                row.Transform.Find("Name")?.LocalPosition = NickNameHome;
             }
             else
             {
@@ -629,24 +631,7 @@ public sealed partial class Ranking : Component
                 });
             }
 
-            if (row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
-            {
-                // Another player's picture: fetched only from a public web host. Without one the default face shows.
-                avatar.MainTexture = null;
-                if (item.Type == ItemType.Myself && Login.LoginManager.IsGuest(Loop.Root))
-                {
-                    // The guest's own row wears the guest picture, as at the top of the hall and beside the tab.
-                    ImageProvider.Of(Loop.Root).SetLocalImage(avatar, GuestRanking.GuestHead);
-                }
-                else if (item.AvatarURL.Length > 0)
-                {
-                    ImageProvider.Of(Loop.Root).SetPeerImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
-                }
-                else if (item.Type == ItemType.Myself)
-                {
-                    ImageProvider.Of(Loop.Root).SetLocalImage(avatar, FaceImage.DefaultHead);
-                }
-            }
+            RankingRows.ShowFace(Loop.Root, row, item);
 
             var shown = item;
             UIEventListener.Get(row).Click = _ => OpenCard(Loop.Root, shown);

@@ -1,6 +1,8 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.UI;
 
 namespace FolvikGame.Social;
 
@@ -22,6 +24,33 @@ internal static class RankingRows
         if (row.Transform.Find("Value")?.Owner.GetComponent<UILabel>() is { } value)
         {
             value.FontSize = score != 0 ? 24 : 18;
+        }
+    }
+
+    /// <summary>
+    /// The row's face: another player's picture fetched only from a public web host, the guest's own picture on his
+    /// own row, the default face otherwise.
+    /// </summary>
+    public static void ShowFace(ClientRoot root, SceneObject row, Ranking.Item item)
+    {
+        if (row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is not { } avatar)
+        {
+            return;
+        }
+
+        avatar.MainTexture = null;
+        if (item.Type == Ranking.ItemType.Myself && Login.LoginManager.IsGuest(root))
+        {
+            // The guest's own row wears the guest picture, as at the top of the hall and beside the tab.
+            ImageProvider.Of(root).SetLocalImage(avatar, GuestRanking.GuestHead);
+        }
+        else if (item.AvatarURL.Length > 0)
+        {
+            ImageProvider.Of(root).SetPeerImage(avatar, item.AvatarURL, root.Storage.CheckImageSaveTime);
+        }
+        else if (item.Type == Ranking.ItemType.Myself)
+        {
+            ImageProvider.Of(root).SetLocalImage(avatar, FaceImage.DefaultHead);
         }
     }
 }

@@ -115,6 +115,63 @@ public sealed class HallRankingRowsTests : HallFixture
         Assert.Equal(("160000", "140000"), (Shown(0), Shown(1)));
     }
 
+    // A member's row: the badge on the avatar's top right, the nickname moved beside it, the score under them and
+    // the gift button at the end, none over another, all inside the row and the panel's clip; the row shown again
+    // for a friend without a badge has its nickname back over the score.
+    [Fact]
+    public void A_member_s_badge_nickname_score_and_gift_stand_apart_inside_the_row_and_a_row_shown_again_starts_over()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new IOSPrivateConfig { VipSetting = new VipSettingT() });
+        Loop.Root.Storage.ShowPrivilege = true;
+        var hall = OpenHall();
+        var friends = hall.Ranking!.Friends!;
+        var member = Entry(7, "会员阿明的长长昵称", 1, 123456);
+        member.szabyIndent![0] = 0x80;
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(2, member, Entry(4242, "我", 2, 0)));
+        hall.Ranking.OpenRanking();
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        var row = friends.Rows[0];
+        System.Numerics.Vector4 Box(string path) => row.Transform.Find(path)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        var badge = row.Transform.Find(Ranking.VipMarkPath)!;
+        Assert.True(badge.Owner.ActiveSelf);
+        Assert.Equal(Ranking.Icon_avatar_pos, badge.LocalPosition);
+        Assert.Equal(Ranking.NickName_pos, row.Transform.Find("Name")!.LocalPosition);
+        Assert.Equal(Ranking.Money_OrPos, row.Transform.Find("Value")!.LocalPosition);
+        var back = row.GetComponent<UIWidget>()!.WorldBounds;
+        var clip = row.GetComponentInParent<UIPanel>()!;
+        System.Numerics.Vector4 b = Box(Ranking.VipMarkPath), face = Box("Avatar"), name = Box("Name"), score = Box("Value"), give = Box("Give"), rank = Box("RankIcon");
+        foreach (var (what, w) in new[] { ("badge", b), ("face", face), ("name", name), ("score", score), ("give", give), ("medal", rank) })
+        {
+            Assert.True(w.X >= back.X && w.Z <= back.Z && w.Y >= back.Y && w.W <= back.W, $"the {what} {w} leaves the row {back}");
+        }
+
+        Assert.True(back.Z - back.X <= clip.ClipSize.X, $"the row {back} is wider than the panel's clip {clip.ClipSize}");
+        Assert.True(rank.Z <= face.X && face.Z <= b.Z && b.Z <= name.X && name.Z <= give.X && score.Z <= give.X, $"the row's parts overlap along it: medal {rank} face {face} badge {b} name {name} score {score} give {give}");
+        Assert.True(b.Y >= face.Y && b.W <= back.W, "the badge is not on the face's top");
+        Assert.True(score.W <= name.Y, "the score runs into the nickname");
+
+        // The game-centre mark lifts the badge and the nickname and lowers the score: they still stand in the row.
+        Loop.Root.Storage.PMMemberStatus = true;
+        friends.ShowBadges(row, friends.RowItems[0].Item with { Account = FolvikGame.Net.Hall.HubrixPlatform.Pembo, Indent = [0x80, 0, 0x20] });
+        Assert.True(row.Transform.Find("FromPemboGameCenter")!.Owner.ActiveSelf);
+        foreach (string path in new[] { Ranking.VipMarkPath, "Name", "Value", "FromPemboGameCenter" })
+        {
+            var w = Box(path);
+            Assert.True(w.Y >= back.Y && w.W <= back.W, $"the lifted {path} {w} leaves the row {back}");
+        }
+
+        Assert.True(Box("Value").W <= Box("FromPemboGameCenter").Y && Box("FromPemboGameCenter").W <= Box("Name").Y, "the game-centre mark runs into the lines");
+
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(2, Entry(8, "新朋友", 1, 3), Entry(4242, "我", 2, 0)));
+        Run(0.1);
+        Assert.Same(row, friends.Rows[0]);
+        Assert.False(row.Transform.Find(Ranking.VipMarkPath)!.Owner.ActiveSelf);
+        Assert.Equal(Ranking.NickNameHome, row.Transform.Find("Name")!.LocalPosition);
+    }
+
     [Fact]
     public void The_first_page_waits_for_the_panel_and_later_pages_rebuild_the_rows()
     {

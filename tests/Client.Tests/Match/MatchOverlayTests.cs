@@ -351,9 +351,11 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
     }
 
-    // The first reply after a way back closes an offer still up without an answer; the next one asks again.
+    // The first reply after a way back closes an offer still up without an answer, and the way back's mark stays:
+    // a rebuy question that ends early never clears it. The replies that follow ask nothing; when the hall's offer
+    // runs out unanswered, the elimination comes at once and the mark goes with that reply.
     [Fact]
-    public void An_offer_up_at_a_way_back_closes_unanswered_and_the_next_reply_asks_again()
+    public void An_offer_up_at_a_way_back_closes_unanswered_and_keeps_the_way_back_until_the_match_moves_on()
     {
         var ui = Overlay();
         Hand(-3000);
@@ -366,11 +368,46 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(ui.OfferCountdown);
         Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message));
         Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
-        Assert.False(Loop.Root.Storage.IsReconMatch);
+        Assert.True(Loop.Root.Storage.IsReconMatch);
 
         ui.RequestMatchSession();
-        Assert.True(RunUntil(() => ui.Phase == CompetitionGameUI.MatchPhase.RebuyOffered && ui.OfferCountdown is not null, 40), "no offer after the way back");
-        Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
+        Frames(4);
+        Assert.Null(ui.OfferCountdown);
+        Assert.True(Loop.Root.Storage.IsReconMatch);
+
+        for (int i = 0; i < (LocalRoomMatch.RebuyGraceSeconds + LocalRoomMatch.RebuyWaitMs / 1000 + 4) * 4 && ui.Phase != CompetitionGameUI.MatchPhase.Eliminated; i++)
+        {
+            Frame(0.25);
+        }
+
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.NotNull(ui.ResultPanel);
+        Assert.Contains("rebuy offer ran out", Rooms.Log);
+        Assert.False(Loop.Root.Storage.IsReconMatch);
+    }
+
+    // A status-14 reply while the offer's countdown stands changes nothing, the way back's mark included.
+    [Fact]
+    public void A_second_offer_reply_while_the_countdown_stands_changes_nothing()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        var countdown = ui.OfferCountdown;
+        Assert.NotNull(countdown);
+        string? text = UIManager.CurrentAt(Loop.Root)?.Text;
+        Loop.Root.Storage.IsReconMatch = false;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = ui.AMatchSessionID, iPlayerStatus = 3, iPlayerRoundStatus = 14 });
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.NotNull(ui.OfferCountdown);
+
+        // The table back on the main server after a break closes the offer unanswered as a way back does.
+        var psd = FolvikGame.Table.Data.PlaySceneData.Of(Loop.Root)!;
+        psd.Presence.MainsvrStatus = FolvikGame.Table.Data.ReconnectMainsvrStatus.eReconSuccess;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = ui.AMatchSessionID, iPlayerStatus = 3, iPlayerRoundStatus = 14 });
+        Assert.Null(ui.OfferCountdown);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -421,19 +458,40 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(Loop.Root.Storage.IsReconMatch);
     }
 
+    // Each result the managers start is an overlay of its own: a second elimination stands over the first, each with
+    // its own blurred picture, and the first is left when the second is closed by its button. A second wait for a
+    // table replaces the first.
     [Fact]
-    public void A_newer_result_replaces_the_older_and_never_stacks()
+    public void Two_eliminations_stand_as_two_overlays_and_a_second_wait_replaces_the_first()
     {
         var ui = Overlay();
-        var out5 = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] };
-        var won = new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] };
-        ui.ShowResult(out5);
-        var first = ui.ResultPanel!;
-        ui.ShowResult(won);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var first = new EliminateManager(progress, 6).eliminateUI!;
+        var second = new EliminateManager(progress, 4).eliminateUI!;
         Frames(1);
-        Assert.False(first.IsAlive);
-        Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
-        Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
+        Assert.NotSame(first, second);
+        Assert.Equal(2, ui.Transform.Children.Count(c => c.Owner.Name == MatchProgress.EliminateRoot && c.Owner.IsAlive));
+        Assert.Equal(2, ui.ResultPanels.Count);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 4), ui.ResultText);
+        Assert.All(ui.ResultPanels, p => Assert.NotNull(p.GetComponentInChildren<BlurBackground>(true)));
+
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 3, iTableInPlayNum = 2 });
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        Frames(1);
+        Assert.Single(ui.Transform.Children, c => c.Owner.Name == MatchProgress.MakeAmatchRoot && c.Owner.IsAlive);
+
+        // The newer overlay's way back closes it alone: the older one still stands, with its own words.
+        foreach (Action a in ui.ResultPanel!.Transform.Find(MatchResultOverlay.EliminatePanel + "/" + MatchResultOverlay.BackButton)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Frames(1);
+        Assert.False(second.IsAlive);
+        Assert.True(first.IsAlive);
+        Assert.Same(first.Owner, ui.ResultPanel);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.ResultText);
     }
 
     [Fact]
@@ -479,6 +537,27 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(recon ? 0 : 1, Loop.Root.Storage.matchInfoQueue.Count);
         Assert.Equal(recon, view.BalancePanel is null);
         Assert.False(Loop.Root.Storage.IsReconMatch);
+    }
+
+    // A reply saying the player is in play takes the waits between hands away at once and the last hand's result
+    // with them, but a result only once it has stood its moment: the hall's polls, still telling the hand in play
+    // as it ends, leave the result standing until then.
+    [Fact]
+    public void A_hand_in_play_takes_the_last_hands_result_away_once_it_has_stood_its_moment()
+    {
+        var (ui, view) = TableWithHandResult();
+        var psd = FolvikGame.Table.Data.PlaySceneData.Of(Loop.Root)!;
+        psd.Raise(FolvikGame.Table.Data.DataLayerMessage.Balance);
+        _ = new MakeAmatchManager(Loop.Root.Session.Part<MatchInfoDispatcher>(), new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 12, iPlayerStatus = 3, iPlayerRoundStatus = 2, iRank = 2, iTotalPeople = 8, szDesc = new byte[128] });
+        Frames(1);
+        Assert.Null(ui.Transform.Find(MatchProgress.MakeAmatchRoot));
+        Assert.NotNull(view.BalancePanel);
+
+        Seconds(CompetitionGameUI.ResultCheckSeconds - 1);
+        Assert.NotNull(view.BalancePanel);
+        Seconds(1.5);
+        Assert.Null(view.BalancePanel);
     }
 
     [Fact]

@@ -42,6 +42,10 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     {
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
         overlay.Show(new SceneObject("Table").Transform, Info(true, desc), new MatchResultOverlay.Actions(static () => { }));
+        // The overlay lists no rewards of its own making: the victory's display call lays them out.
+        Assert.Empty(overlay.Rewards);
+        Assert.Null(overlay.Content!.Find(group));
+        overlay.SetDesc(desc);
 
         var laid = overlay.Content!.Find(group);
         Assert.NotNull(laid);
@@ -118,8 +122,15 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var parent = new SceneObject("Table " + room);
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(victory, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
-        Assert.All(drawn, d => Assert.NotNull(overlay.Content!.Find(d)));
-        Assert.All(left, d => Assert.Null(overlay.Content!.Find(d)));
+        if (victory)
+        {
+            // The description's rewards come with the victory's display call, which takes the beans away from a
+            // challenge victory that pays none; a series victory keeps them.
+            overlay.SetDesc(desc);
+        }
+
+        Assert.All(drawn, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));
+        Assert.All(left, d => Assert.False(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is drawn"));
         Assert.Equal(drawn.Order(), overlay.Decorations.Order());
     }
 
@@ -152,9 +163,16 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     {
         var parent = new SceneObject("Table");
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
-        var run = new MatchResultOverlay.Breakthrough(true, 14, []);
+        var bean = MatchResultOverlay.RewardOfItem(40000001, "300", Items[0]);
+        var run = new MatchResultOverlay.Breakthrough(true, 14, [bean]);
         overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
         Assert.Equal(["Decorate"], overlay.Decorations);
+        // The run's rewards wait for the victory's display call, which lays them with their words.
+        Assert.Null(overlay.Content!.Find("ItemGroup1"));
+        Assert.Empty(overlay.Rewards);
+        Assert.NotNull(overlay.SetBreakthroughMatchReward());
+        Assert.Equal(MatchResultOverlay.PassedText, overlay.Content!.Find("ItemGroup1/Describe")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(["300"], overlay.Rewards.Select(r => r.Text));
         Assert.Null(overlay.Content!.Find("front_bean1"));
         // Its ribbon sits on the frame's top edge, drawn over the frame, not cut by it.
         FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;

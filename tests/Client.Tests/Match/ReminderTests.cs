@@ -29,15 +29,16 @@ public class ReminderTests : ClientTestBase
         protected override void Refresh() => Refreshes++;
     }
 
+    // The refresh is a loop that starts at once, as the reminder is made, then asks again every minute.
     [Fact]
-    public void The_series_list_is_asked_a_second_after_the_reminder_is_made_not_in_its_entry_frames()
+    public void The_series_list_is_asked_as_the_reminder_is_made_and_then_every_minute()
     {
         var reminder = new SceneObject("r").AddComponent<CountingReminder>();
-        Assert.Equal(0, reminder.Refreshes);
-        Frames(4);
-        Assert.Equal(0, reminder.Refreshes);
-        Frames(8, 0.25);
         Assert.Equal(1, reminder.Refreshes);
+        Frames(4 * (OlympicReminder.REFRESH_INTERVAL - 1), 0.25);
+        Assert.Equal(1, reminder.Refreshes);
+        Frames(8, 0.25);
+        Assert.Equal(2, reminder.Refreshes);
     }
 
     [Theory]

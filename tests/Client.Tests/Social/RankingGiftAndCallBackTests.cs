@@ -121,11 +121,11 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
 
         Loop.Root.Storage.PMMemberStatus = true;
         Assert.True(Marked(own.Row));
-        Assert.Equal((Ranking.Icon_avatar_pos.Y + 10, Ranking.NickName_pos.Y + 10, Ranking.Money_OrPos.Y - 10), (Y(own.Row, "Vip"), Y(own.Row, "Name"), Y(own.Row, "Value")));
+        Assert.Equal((Ranking.Icon_avatar_pos.Y + 10, Ranking.NickName_pos.Y + 10, Ranking.Money_OrPos.Y - 10), (Y(own.Row, Ranking.VipMarkPath), Y(own.Row, "Name"), Y(own.Row, "Value")));
 
         Loop.Root.Storage.PMMemberStatus = false;
         Assert.False(Marked(own.Row));
-        Assert.Equal((Ranking.Icon_avatar_pos.Y, Ranking.NickName_pos.Y, Ranking.Money_OrPos.Y), (Y(own.Row, "Vip"), Y(own.Row, "Name"), Y(own.Row, "Value")));
+        Assert.Equal((Ranking.Icon_avatar_pos.Y, Ranking.NickName_pos.Y, Ranking.Money_OrPos.Y), (Y(own.Row, Ranking.VipMarkPath), Y(own.Row, "Name"), Y(own.Row, "Value")));
 
         var name = other.Row.Transform.Find("Name")!;
         name.LocalPosition = new System.Numerics.Vector3(1, 2, 0);

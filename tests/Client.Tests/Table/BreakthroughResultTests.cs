@@ -116,7 +116,12 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, overlay.Phase);
-        Assert.Equal(words, overlay.ResultPanel!.Transform.Find("VictoryPanel/Describe")!.Owner.GetComponent<UILabel>()!.Text);
+        // The record's three items make the group of three; the unknown one's slot stays empty.
+        var group = overlay.ResultPanel!.Transform.Find("VictoryPanel/ItemGroup3")!;
+        Assert.Equal(words, group.Find("Describe")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(["Item_lab0=5000", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
+            .Where(l => l.Owner.Name == "Label").Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text));
+        Assert.Same(group.Owner, overlay.ResultPanel.GetComponent<VictoryUI>()!.itemGroupGrid);
         Assert.Equal(["5000", "门票x2"], overlay.ResultRewards.Select(r => r.Text));
         Assert.Equal(["button_icon_bean", "button_tickets_mini"], overlay.ResultRewards.Select(r => r.Icon));
         Assert.True(overlay.ResultMailHint);
@@ -165,7 +170,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         var group = content.Find("ItemGroup" + ids.Length)!;
         Assert.Equal(x, group.LocalPosition.X);
         Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));
-        var words = content.Find("Describe")!.Owner.GetComponent<UILabel>()!;
+        var words = group.Find("Describe")!.Owner.GetComponent<UILabel>()!;
         for (int i = 0; i < ids.Length; i++)
         {
             var slot = group.Find("Item_lab" + i)!;

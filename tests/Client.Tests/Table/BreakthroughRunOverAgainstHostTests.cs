@@ -76,7 +76,7 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
         Seconds(2);
         Assert.Equal(end, overlay.Phase);
         string shown = end == CompetitionGameUI.MatchPhase.Victory
-            ? overlay.ResultPanel!.Transform.Find("VictoryPanel/Describe")!.Owner.GetComponent<UILabel>()!.Text
+            ? overlay.ResultPanel!.GetComponent<VictoryUI>()!.itemGroupGrid!.Transform.Find("Describe")!.Owner.GetComponent<UILabel>()!.Text
             : overlay.ResultText!;
         Assert.Equal(words, shown);
         Assert.Equal([MatchResultOverlay.BackText, MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);

@@ -4,8 +4,8 @@ using HubrixMessage;
 namespace FolvikGame.Match;
 
 /// <summary>
-/// Hands the records of the one shared match-info queue to the progress overlays: only the newest live overlay
-/// takes, at most one record a tick, so no record ever reaches two overlays.
+/// Hands the records of the one shared match-info queue to the progress overlays: every live overlay takes at most
+/// one record a tick, so a record goes to whichever ticks first and never reaches two.
 /// </summary>
 public sealed class MatchInfoDispatcher
 {

@@ -29,7 +29,7 @@ public sealed class VictoryManager
 
         victoryUI.SetRank(info.iRank);
         // Outside a table the rank alone is told; a series room acknowledges its rewards, any other lays them out.
-        if (overlay.Psd is { isBreakthroughRoom: false } table)
+        if (overlay.Psd is { } table)
         {
             string desc = MatchTexts.DescOf(info);
             if (table is { isOlympicRoom: true } or { isOrvRoom: true })

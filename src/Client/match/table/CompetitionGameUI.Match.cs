@@ -31,7 +31,6 @@ public sealed partial class CompetitionGameUI
     // Above every layer of the table (its menu 50, card counter 60, hand result 90), so the blurred picture covers
     // the whole table and none of its buttons stays usable; windows (from 100) stand higher still.
     public const int ResultDepth = 95;
-    public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
 
     /// <summary>
@@ -92,7 +91,6 @@ public sealed partial class CompetitionGameUI
     private readonly MatchVsTiming _vs = new();
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
     private SceneObject? _matchRoot;
-    private readonly MatchResultOverlay _result = new();
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _sessionPollIn = -1;
@@ -108,24 +106,18 @@ public sealed partial class CompetitionGameUI
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
-    private float _pointsLeft = -1;
     private int _offerSession = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
 
     // How often a waiting match result looks at the hand's result.
     private const float HandResultStep = MatchHandResultHold.Step;
 
-    /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
-    public Action<string, Action<bool>> BlurCapturer { get => _result.Capturer; set => _result.Capturer = value; }
-
-    /// <summary>The back end that draws and blurs the result's backdrop.</summary>
-    public IGraphics? BlurGraphics { get => _result.Graphics; set => _result.Graphics = value; }
 
     /// <summary>The overlay waits this long for its backdrop at most.</summary>
     public const float BlurWaitSeconds = 1;
     private Action? _scoresChanged;
 
-    public MatchPhase Phase { get; private set; }
+    public MatchPhase Phase { get; internal set; }
 
     public int AMatchSessionID { get; private set; } = -1;
 
@@ -168,12 +160,6 @@ public sealed partial class CompetitionGameUI
     /// <summary>The text the rebuy box shows, while it is open.</summary>
     public string? RebuyText { get; private set; }
 
-    /// <summary>The result overlay shown, if any; a newer one replaces it.</summary>
-    public SceneObject? ResultPanel => _result.Panel;
-
-    public string? ResultTitle => _result.Title;
-
-    public string? ResultText => _result.Text;
 
     public string? ScoreText => _scoreLabel?.Text;
 
@@ -262,7 +248,7 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(texts);
         }
 
-        _result.Close();
+        CloseResults();
 
         if (Progress.Overlay == this)
         {
@@ -363,6 +349,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
     public void OnMatchInfo(RspMatchInfo info)
     {
+        bool keepsRecon = false;
         try
         {
             switch (info.nResultID)
@@ -374,13 +361,17 @@ public sealed partial class CompetitionGameUI
                     NotSignedUp();
                     break;
                 case 0:
-                    OnMatchSession(info);
+                    keepsRecon = OnMatchSession(info);
                     break;
             }
         }
         finally
         {
-            Loop.Root.Storage.IsReconMatch = false;
+            // Every reply clears the way back's mark, but a rebuy question that ended early leaves it as it was.
+            if (!keepsRecon)
+            {
+                Loop.Root.Storage.IsReconMatch = false;
+            }
         }
     }
 
@@ -421,12 +412,13 @@ public sealed partial class CompetitionGameUI
         TableControls.ResetPlayerInfo();
     }
 
-    private void OnMatchSession(RspMatchInfo info)
+    // True when the reply's handling ended early in the rebuy question, which leaves the way back's mark as it was.
+    private bool OnMatchSession(RspMatchInfo info)
     {
         if (info.iMatchSessionID >= 0 && info.iMatchSessionID == _endedSession)
         {
             // The polls go on after a match's end: its result is shown once, and the rank view it leads back to stays.
-            return;
+            return false;
         }
 
         var store = Loop.Root.Storage;
@@ -482,13 +474,11 @@ public sealed partial class CompetitionGameUI
 
         _banner?.Owner.SetActive(playing);
 
-        // A points purchase has no reply of its own: the status push ends its wait.
-        _pointsLeft = -1;
         bool recon = store.IsReconMatch;
         if (Finished)
         {
             // The result overlay is the end of the match here: a late progress record opens nothing over it.
-            return;
+            return false;
         }
 
         switch (info.iPlayerRoundStatus)
@@ -516,14 +506,13 @@ public sealed partial class CompetitionGameUI
             case 8:
                 isNoBean = true;
                 break;
-            case 14 when recon:
+            case 14 when recon || psd is { MainsvrStatus: Table.Data.ReconnectMainsvrStatus.eReconSuccess }:
                 // The first reply after a way back: an offer still up describes a moment gone; it closes unanswered,
                 // and the next reply asks again with the seconds the service has left.
                 CloseRebuy();
-                break;
+                return true;
             case 14:
-                OfferRebuy(info.iMatchSessionID);
-                break;
+                return !OfferRebuy(info.iMatchSessionID);
             case 5 or 7:
                 // After a way back the result comes at once; otherwise it waits in the queue for the hand's end. The
                 // polls that repeat the ended match add nothing more.
@@ -537,6 +526,7 @@ public sealed partial class CompetitionGameUI
                 Phase = MatchPhase.Playing;
                 if (info.iPlayerStatus == 3)
                 {
+                    RemoveBalanceInPlay();
                     DestroyProgress();
                 }
 
@@ -547,7 +537,40 @@ public sealed partial class CompetitionGameUI
 
                 break;
         }
+
+        return false;
     }
+
+    // A hand in play: the last hand's result goes, once it has stood its moment (a reply crossing the hand's end must
+    // not take it away before the player read it); with no result left there is nothing to clear, and the hand in
+    // play keeps its bottom cards and its set-up.
+    private void RemoveBalanceInPlay()
+    {
+        if (!HandResultShown())
+        {
+            _balanceInPlayPending = false;
+            return;
+        }
+
+        if (HandResultWithinMoment())
+        {
+            _balanceInPlayPending = true;
+            return;
+        }
+
+        _balanceInPlayPending = false;
+        if (Breakthrough.View() is { } view)
+        {
+            view.RemoveMatchBalance(false);
+            view.CloseBalance();
+        }
+    }
+
+    // The hand's result has not stood its moment since the balance yet.
+    private bool HandResultWithinMoment() =>
+        _handHold.SinceBalance < (ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ClimbingResultSeconds);
+
+    private bool _balanceInPlayPending;
 
     // After a reconnect the progress or result overlay starts at once; otherwise the record waits in the queue for the
     // hand to be settled.
@@ -612,11 +635,12 @@ public sealed partial class CompetitionGameUI
     /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
     /// seconds; it opens once the hand's own result has had its moment. An offer whose countdown stands is not asked again.
     /// </summary>
-    private void OfferRebuy(int sessionId)
+    // False when an offer already stands (its countdown shown, or held behind the hand's result): the reply ends here.
+    private bool OfferRebuy(int sessionId)
     {
         if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
         {
-            return;
+            return false;
         }
 
         Phase = MatchPhase.RebuyOffered;
@@ -630,6 +654,8 @@ public sealed partial class CompetitionGameUI
         {
             ShowOffer();
         }
+
+        return true;
     }
 
     // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
@@ -718,7 +744,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        int session = _offerSession;
+        int session = AMatchSessionID;
         int waits = Terms.RebuyWaitTime;
         CloseRebuy();
         // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
@@ -726,7 +752,6 @@ public sealed partial class CompetitionGameUI
         if (buy)
         {
             Phase = MatchPhase.BuyingPoints;
-            _pointsLeft = PointsWaitSeconds;
         }
 
         // A decline goes out as operation 2.
@@ -790,16 +815,6 @@ public sealed partial class CompetitionGameUI
             ShowOffer();
         }
 
-        if (_pointsLeft > 0)
-        {
-            _pointsLeft -= dt;
-            if (_pointsLeft <= 0)
-            {
-                Logger.Log(Loop.Root, "CompetitionGameUI: no status came after the points purchase; asking for it");
-                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-            }
-        }
-
         if (_sessionPollIn > 0 && (_sessionPollIn -= dt) <= 0)
         {
             _sessionPollIn = _queryInterval;
@@ -807,7 +822,7 @@ public sealed partial class CompetitionGameUI
         }
 
         TickProgress(dt);
-        _result.Tick(dt);
+        Results.Tick(dt);
         // The overlay's timers count real time, a resting window's sleep too, and it wakes for their next step.
         Loop.RequestFrameIn(NextMatchStep());
     }
@@ -830,137 +845,9 @@ public sealed partial class CompetitionGameUI
     // A poll, a check, a held offer, the sign-up's limits, the start countdown, the result's backdrop wait.
     private double NextMatchStep()
     {
-        float held = _offerPending || _climbingHandHeld || QueueHeld ? HandResultStep : 0;
-        double next = Soonest(_pointsLeft, _sessionPollIn, _beanCheckIn, _checkStatusIn, held);
-        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, _result.NextDue)));
-    }
-
-    /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
-    public void ShowResult(RspMatchInfo info)
-    {
-        Breakthrough.HideResultLevelCards();
-        _result.Close();
-        // The hand's result, shown or still to come, ends here too: left under the match's result it would stand
-        // there, stale, once that is closed.
-        if (GetComponent<Table.ShengJi.TableViewParts>() is { } parts)
-        {
-            parts.Balance.Reset();
-        }
-
-        // The final result ends every progress chain.
-        DestroyProgress();
-        Loop.Root.Storage.matchInfoQueue.Clear();
-        Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
-        Loop.Root.Storage.isNoNeedReConnect = true;
-        Breakthrough.hasShowSharePanel = false;
-        // The wait's level cards make way for the result's own.
-        Breakthrough.HideWaitCards();
-        // The prizes are read against the whole item table; before the table has come, by their ids alone.
-        var table = Store.BagSources.Of(Loop.Root);
-        _result.ItemOf = table.Count == 0 ? null : id => table.FirstOrDefault(i => i.ID == id);
-        _result.Show(Transform, info, ResultActions(info.iPlayerRoundStatus == 7));
-        if (Phase == MatchPhase.Eliminated)
-        {
-            Breakthrough.ShowBreakthroughFailLevelUI();
-        }
-
-        // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
-        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
-        {
-            if (ResultPanel == null)
-            {
-                return false;
-            }
-
-            QuitRoom();
-            return true;
-        });
-    }
-
-    // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
-    private MatchResultOverlay.Actions ResultActions(bool victory)
-    {
-        if (psd is { isBreakthroughRoom: true } d)
-        {
-            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? Breakthrough.ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: Breakthrough.BreakthroughRun(d));
-        }
-
-        if (Signup.MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
-        {
-            return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
-        }
-
-        // A speed room's victory leaves by its own caption; its elimination, like a series room's results, is acknowledged.
-        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: !(victory && Signup.InSpeedRoom));
-    }
-
-    /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
-    public void BackToRankView()
-    {
-        CloseResult();
-        Signup.UpdateRankUI(false);
-    }
-
-    /// <summary>Closes the result and signs up for the room's next match.</summary>
-    public void SignUpAgain()
-    {
-        CloseResult();
-        // The new run plays from the room's first levels: the table waits for it as a fresh one.
-        psd?.StartNewRun();
-        Signup.UpdateRankUI(false);
-        Signup.RequestEnrollMatch();
-    }
-
-    private void CloseResult()
-    {
-        Social.MatchShare.Remove(Loop.Root);
-        Breakthrough.HideResultLevelCards();
-        _result.Close();
-        // The table under the rank view answers the back key again.
-        UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
-        Loop.Root.Storage.isNoNeedReConnect = false;
-        Phase = MatchPhase.None;
-        matchStatus = MATCH_STATUS.SIGN_UP;
-    }
-
-    /// <summary>The result overlay's captions, left to right, while it stands.</summary>
-    public IReadOnlyList<string> ResultButtons => ResultPanel is null ? [] : _result.Buttons;
-
-    public IReadOnlyList<MatchResultOverlay.Reward> ResultRewards => ResultPanel is null ? [] : _result.Rewards;
-
-    public bool ResultMailHint => _result.MailHintShown;
-
-    // Sharing needs a messenger to share to: not for guests nor a PC login.
-    private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
-
-    // The victory shares as the match's own card: the player's nickname and the match's name; its exit leaves it.
-    private void ShareVictory()
-    {
-        string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
-        _result.ClearForShare();
-        Social.MatchShare.Remove(Loop.Root);
-        if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
-            && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)
-        {
-            UIBaseWindow.SetClick(exit, () => Social.MatchShare.Remove(Loop.Root));
-        }
-    }
-
-    /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>
-    public BlurBackground? Backdrop => _result.Backdrop;
-
-    public bool ResultContentShown => _result.ContentShown;
-
-    /// <summary>Leaves the match room for the hall.</summary>
-    public void QuitRoom()
-    {
-        Social.MatchShare.Remove(Loop.Root);
-        Breakthrough.HideResultLevelCards();
-        _result.Close();
-
-        Loop.Root.Storage.isNoNeedReConnect = false;
-        psd?.ExitGame();
-        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
+        float held = _offerPending || _climbingHandHeld || QueueHeld || _balanceInPlayPending ? HandResultStep : 0;
+        double next = Soonest(_sessionPollIn, _beanCheckIn, _checkStatusIn, held);
+        return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, Results.NextDue)));
     }
 
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>

@@ -18,6 +18,7 @@ public sealed partial class CompetitionGameUI
                 isNoBean = false;
                 _beanCheckIn = -1;
                 _handHold.Reset();
+                _balanceInPlayPending = false;
                 _checkStatusIn = -1;
                 Loop.Root.Storage.matchInfoQueue.Clear();
                 DestroyProgress();
@@ -87,6 +88,11 @@ public sealed partial class CompetitionGameUI
     {
         TickVs();
         _handHold.Watch(dt);
+        // A hand in play was told while the last one's result still stood its moment: the result goes now.
+        if (_balanceInPlayPending && !HandResultWithinMoment())
+        {
+            RemoveBalanceInPlay();
+        }
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {
@@ -243,7 +249,14 @@ public sealed partial class CompetitionGameUI
         if (head.iPlayerRoundStatus is 5 or 7)
         {
             Breakthrough.View()?.RemoveMatchBalance(false);
-            ShowResult(head);
+            if (head.iPlayerRoundStatus == 5)
+            {
+                _ = new EliminateManager(Progress, head.iRank);
+            }
+            else
+            {
+                _ = new VictoryManager(Progress, head);
+            }
         }
     }
 }

@@ -193,12 +193,16 @@ public sealed class MatchBreakthrough
     internal MatchResultOverlay.Breakthrough BreakthroughRun(PlaySceneData d)
     {
         var rewards = new List<MatchResultOverlay.Reward>();
+        int items = 0;
         if (d.m_MyChuanGuanReward is { iItemNum: >= 1 } won)
         {
             var catalogue = Store.MyBag.Data.AllAvailableItemsOf(_owner.Loop.Root);
-            foreach (var r in (won.astReward ?? []).Take(Math.Min(won.iItemNum, 4)))
+            var listed = (won.astReward ?? []).Take(Math.Min(won.iItemNum, 4)).ToList();
+            items = listed.Count;
+            for (int i = 0; i < listed.Count; i++)
             {
-                // An item the catalogue does not know keeps no slot.
+                var r = listed[i];
+                // An item the catalogue does not know leaves its slot empty.
                 if (catalogue.FirstOrDefault(c => c.ID == r.iID) is not { } item)
                 {
                     Logger.Log(_owner.Loop.Root, "CompetitionGameUI: breakthrough reward item {0} is not in the catalogue", r.iID);
@@ -207,11 +211,11 @@ public sealed class MatchBreakthrough
 
                 // Its kind says how it shows: beans and diamonds by their sprite and count, a ticket by its sprite,
                 // name and count, anything else by its own picture, name and count.
-                rewards.Add(MatchResultOverlay.RewardOfItem(r.iID, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item));
+                rewards.Add(MatchResultOverlay.RewardOfItem(r.iID, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item) with { Index = i });
             }
         }
 
-        return new MatchResultOverlay.Breakthrough(d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed, d.ourLevel, rewards);
+        return new MatchResultOverlay.Breakthrough(d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed, d.ourLevel, rewards) { ItemNum = items };
     }
 
     /// <summary>The cleared mark of a breakthrough victory, while its result stands.</summary>
@@ -229,7 +233,13 @@ public sealed class MatchBreakthrough
     /// <summary>The level cards on a breakthrough victory: the ace with the cleared mark, else the level reached.</summary>
     public void ShowBreakthroughMatchLevelUI()
     {
-        if (_owner.Psd is not { isBreakthroughRoom: true } d || _owner.Result.LevelPanelPos is not { } at)
+        if (_owner.Psd is not { isBreakthroughRoom: true } d)
+        {
+            return;
+        }
+
+        _owner.Result.Panel?.GetComponent<VictoryUI>()?.RelayRewards();
+        if (_owner.Result.LevelPanelPos is not { } at)
         {
             return;
         }

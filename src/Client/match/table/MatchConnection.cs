@@ -303,7 +303,7 @@ public sealed class MatchConnection
 
             if (_owner.Psd is { isBreakthroughRoom: false })
             {
-                _owner.Result.Close();
+                _owner.CloseResults();
                 Social.MatchShare.Remove(_owner.Loop.Root);
                 if (_owner.Psd is not null && !Table.ShengJi.MainGameViewController.HandInPlay(_owner.Psd))
                 {

@@ -27,6 +27,9 @@ internal sealed class MatchHandResultHold
     /// </summary>
     public void Watch(float dt) => _sinceBalance += dt;
 
+    /// <summary>Real seconds since the hand was settled (or the next dealt).</summary>
+    public float SinceBalance => _sinceBalance;
+
     private static bool ResultOpen(SceneObject table, Table.ShengJi.MainGameViewController view) =>
         view.BalancePanel != null || table.GetComponent<Table.ShengJi.TableViewParts>()?.Balance.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
 

@@ -80,9 +80,12 @@ public sealed class MatchProgressFeeder : Component
                 UI.UIManager.Hide(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel);
                 var won = Sample(7, 1, 3);
                 won.szDesc = Encoding.UTF8.GetBytes("0,40000001,5000,Folvik豆;1,243030002,1,门票");
+                ui.CloseResults();
                 ui.ShowResult(won);
+                ui.ResultPanel?.GetComponent<VictoryUI>()?.SetDesc(MatchTexts.DescOf(won));
                 break;
             case 6:
+                ui.CloseResults();
                 ui.ShowResult(Sample(5, 6, 2));
                 break;
         }

@@ -18,6 +18,8 @@ public sealed class MatchResultOverlay
 {
     private SceneObject? _root;
     private BlurBackground? _blur;
+    private Breakthrough? _run;
+    private bool _challenge;
     private float _contentIn = -1;
 
     /// <summary>Takes the picture the backdrop blurs where the back end cannot blur it; the frame capture by default.</summary>
@@ -46,8 +48,17 @@ public sealed class MatchResultOverlay
     /// <summary>What the overlay's buttons do in the room it stands in; a null action leaves its button out.</summary>
     public sealed record Actions(Action Quit, Action? BackToRank = null, Action? SignUpAgain = null, Action? Share = null, bool MailHint = false, bool Acknowledge = false, Breakthrough? Breakthrough = null);
 
-    /// <summary>A breakthrough run's end: cleared or not, the level reached and the rewards of the run.</summary>
-    public sealed record Breakthrough(bool Passed, int Level, IReadOnlyList<Reward> Rewards);
+    /// <summary>
+    /// A breakthrough run's end: cleared or not, the level reached and the rewards of the run, each at its place
+    /// among the record's items (<see cref="Reward.Index"/>); <see cref="ItemNum"/> counts the record's items, known or not.
+    /// </summary>
+    public sealed record Breakthrough(bool Passed, int Level, IReadOnlyList<Reward> Rewards)
+    {
+        public int ItemNum { get; init; } = -1;
+
+        /// <summary>The items the record names: its own count, or the rewards given when it has none.</summary>
+        public int Count => ItemNum >= 0 ? ItemNum : Rewards.Count;
+    }
 
     /// <summary>
     /// One reward of a victory: the item, the count shown and the sprite beside it; an item of no sprite of its own
@@ -116,7 +127,8 @@ public sealed class MatchResultOverlay
     private SceneObject? _passMarker;
 
     /// <summary>The words before a breakthrough victory's rewards.</summary>
-    public string? Describe => Content?.Find("Describe")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? Describe => Content?.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal))
+        .Select(g => g.Find("Describe")?.Owner.GetComponent<UILabel>()?.Text).FirstOrDefault(t => t is not null);
 
     /// <summary>The rewards laid out, when the description lists them.</summary>
     public IReadOnlyList<Reward> Rewards { get; private set; } = [];
@@ -229,21 +241,27 @@ public sealed class MatchResultOverlay
             rank.Alpha = run is null ? 1 : 0;
         }
         string desc = MatchTexts.DescOf(info);
-        Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(RunSlots).ToList();
-        _entries = victory && run is null ? EntriesOf(desc) : 0;
-        if (!victory && run is not null)
+        // The rewards are laid out by the display calls that follow the overlay's making: the description's by
+        // SetDesc, a breakthrough run's by SetBreakthroughMatchReward. Until then the victory lists none.
+        Rewards = [];
+        _entries = 0;
+        _run = run;
+        _challenge = actions.BackToRank is not null || actions.SignUpAgain is not null;
+        if (victory)
+        {
+            desc = string.Empty;
+        }
+        else if (run is not null)
         {
             desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
         }
-        else if (!victory && info.iRank > 0)
+        else if (info.iRank > 0)
         {
             desc = string.Format(CultureInfo.InvariantCulture, EliminatedFormat, info.iRank);
         }
 
         if (run is not null)
         {
-            string words = !victory ? string.Empty : run.Passed ? PassedText : string.Format(CultureInfo.InvariantCulture, LevelFormat, CardOf(run.Level));
-            MatchUi.Label(panel, "Describe", new Vector2(0, 60), new Vector2(680, 40), words, 28, "834509", 402);
             // The thirteen level cards, 2 to A, centred above the words.
             var cards = new SceneObject("LevelPanelPos");
             cards.Transform.SetParent(panel.Transform, keepWorld: false);
@@ -256,15 +274,7 @@ public sealed class MatchResultOverlay
         }
 
         DrawDecorations(panel, victory, actions);
-        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 || _entries > 0 ? string.Empty : desc, 28, "834509", 402);
-        if (run is not null)
-        {
-            RunRewards.LayOut(panel, Rewards);
-        }
-        else
-        {
-            LayOutRewards(panel);
-        }
+        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), desc, 28, "834509", 402);
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
         tip.Owner.SetActive(victory && actions.MailHint);
 
@@ -332,6 +342,35 @@ public sealed class MatchResultOverlay
         }
 
         LayOutRewards(content.Owner);
+        // Without a bean among the rewards the beans round the victory go. The series rooms' start draws them
+        // whatever the rewards: there they stay.
+        if (_challenge && _run is null && !Rewards.Any(r => r.ItemId == ChallengeFace.BeanItem))
+        {
+            foreach (string name in BeanDecorations)
+            {
+                content.Find(name)?.Owner.SetActive(false);
+            }
+
+            Decorations = [.. Decorations.Except(BeanDecorations)];
+        }
+    }
+
+    /// <summary>
+    /// A breakthrough victory's rewards: both sign-up captions acknowledge, then the run's items in the group of
+    /// their count, the words before them; an item the catalogue does not know leaves its slot empty. Nothing is laid
+    /// without a run that won items.
+    /// </summary>
+    public SceneObject? SetBreakthroughMatchReward()
+    {
+        AcknowledgeSignUp();
+        if (Content is not { } content || _run is not { } run || run.Count < 1)
+        {
+            return null;
+        }
+
+        string words = run.Passed ? PassedText : string.Format(CultureInfo.InvariantCulture, LevelFormat, CardOf(run.Level));
+        Rewards = [.. run.Rewards.Where(r => r.Index < RunSlots)];
+        return RunRewards.LayOut(content.Owner, Math.Min(run.Count, RunSlots), Rewards, words);
     }
 
     /// <summary>The elimination's words: the rank reached, or in a breakthrough run the level.</summary>
@@ -477,9 +516,10 @@ public sealed class MatchResultOverlay
     private void DrawDecorations(SceneObject panel, bool victory, Actions actions)
     {
         bool breakthrough = actions.Breakthrough is not null;
-        bool challenge = actions.BackToRank is not null || actions.SignUpAgain is not null;
         var drawn = new List<string>();
-        if (victory && !breakthrough && (!challenge || Rewards.Any(r => r.ItemId == ChallengeFace.BeanItem)))
+        // Every victory but a breakthrough one is drawn with its beans; a challenge room's description without a bean
+        // reward takes them away again (SetDesc).
+        if (victory && !breakthrough)
         {
             drawn.AddRange(BeanDecorations);
         }

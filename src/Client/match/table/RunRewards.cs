@@ -31,28 +31,38 @@ public static class RunRewards
         _ => 0,
     };
 
-    /// <summary>Lays out <paramref name="rewards"/> in "ItemGroup"+n under the overlay's content, the "Describe" words before them.</summary>
-    public static SceneObject? LayOut(SceneObject content, IReadOnlyList<MatchResultOverlay.Reward> rewards)
+    /// <summary>
+    /// Lays out <paramref name="rewards"/> in "ItemGroup"+<paramref name="items"/> under the overlay's content: the
+    /// group's slots "Item_lab"+i, one for each of the record's items, with the reward of that place; a slot whose
+    /// item is not known stays empty and out of the line. The group's "Describe" words stand before slot 0.
+    /// </summary>
+    public static SceneObject? LayOut(SceneObject content, int items, IReadOnlyList<MatchResultOverlay.Reward> rewards, string words)
     {
-        if (rewards.Count == 0)
+        if (items < 1)
         {
             return null;
         }
 
-        var group = new SceneObject("ItemGroup" + rewards.Count.ToString(CultureInfo.InvariantCulture));
+        var group = new SceneObject("ItemGroup" + items.ToString(CultureInfo.InvariantCulture));
         group.Transform.SetParent(content.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(GroupX(rewards.Count), LineY, 0);
-        UIWidget? first = null;
-        UILabel? before = null;
-        for (int i = 0; i < rewards.Count; i++)
+        group.Transform.LocalPosition = new Vector3(GroupX(items), LineY, 0);
+        var slots = new UIWidget[items];
+        for (int i = 0; i < items; i++)
         {
-            var reward = rewards[i];
             var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
             slot.Transform.SetParent(group.Transform, keepWorld: false);
-            var box = slot.AddComponent<UIWidget>();
-            box.Width = SlotSize;
-            box.Height = SlotSize;
-            box.Depth = 402;
+            slots[i] = slot.AddComponent<UIWidget>();
+            slots[i].Width = SlotSize;
+            slots[i].Height = SlotSize;
+            slots[i].Depth = 402;
+        }
+
+        var describe = MatchUi.Label(group, "Describe", Vector2.Zero, new Vector2(680, 40), words, 28, "834509", 402);
+        UILabel? before = null;
+        foreach (var reward in rewards.Where(r => r.Index >= 0 && r.Index < items).OrderBy(r => r.Index))
+        {
+            var box = slots[reward.Index];
+            var slot = box.Owner;
             if (reward.Picture is { } picture)
             {
                 var texture = new SceneObject(reward.Slot);
@@ -79,16 +89,11 @@ public static class RunRewards
                 Anchor(box, before.Transform, 1, ItemGap, SlotSize, SlotSize);
             }
 
-            first ??= box;
             before = count;
         }
 
-        if (content.Transform.Find("Describe")?.Owner.GetComponent<UILabel>() is { } words && first is not null)
-        {
-            int width = (int)MathF.Ceiling(words.PrintedSize.X) + 2;
-            Anchor(words, first.Transform, 0, -WordsGap - width, width, (int)words.Size.Y);
-        }
-
+        int wordsWidth = (int)MathF.Ceiling(describe.PrintedSize.X) + 2;
+        Anchor(describe, slots[0].Transform, 0, -WordsGap - wordsWidth, wordsWidth, (int)describe.Size.Y);
         return group;
     }
 

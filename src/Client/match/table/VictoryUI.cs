@@ -8,6 +8,9 @@ public sealed class VictoryUI : Component
     /// <summary>The overlay this component's object shows.</summary>
     public MatchResultOverlay? Overlay { get; set; }
 
+    /// <summary>The group a breakthrough victory laid its rewards in, once laid.</summary>
+    public SceneObject? itemGroupGrid { get; private set; }
+
     public void SetRank(int rank) => Overlay?.SetRank(rank);
 
     public void SetDesc(string desc) => Overlay?.SetDesc(desc);
@@ -19,6 +22,16 @@ public sealed class VictoryUI : Component
         SetDesc(desc);
     }
 
-    /// <summary>A breakthrough victory: both sign-up captions acknowledge; the run's rewards stand as the overlay laid them.</summary>
-    public void SetBreakthroughMatchReward() => Overlay?.AcknowledgeSignUp();
+    /// <summary>A breakthrough victory: both sign-up captions acknowledge, then the run's rewards after their words.</summary>
+    public void SetBreakthroughMatchReward() => itemGroupGrid = Overlay?.SetBreakthroughMatchReward();
+
+    /// <summary>The rewards' group laid out again (hidden and shown), as the level cards come over the victory.</summary>
+    public void RelayRewards()
+    {
+        if (itemGroupGrid is { IsAlive: true } group)
+        {
+            group.SetActive(false);
+            group.SetActive(true);
+        }
+    }
 }
