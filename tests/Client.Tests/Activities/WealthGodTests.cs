@@ -64,8 +64,11 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Equal(DateTime.Now.Day, FolvikGame.Core.PlayerPrefsHelper.GetInt(ClientRoot.Current, "MammonDay", 0));
     }
 
+    // Every road to the panel fetches the state first; the panel fills from the record it has.
     private MammonScript Open()
     {
+        MammonPop.ShowState(ClientRoot.Current, null, null);
+        Settle();
         var panel = (MammonScript)UIManager.Show(ClientRoot.Current, WindowID.WindowID_MammonPanle)!;
         Settle();
         Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));

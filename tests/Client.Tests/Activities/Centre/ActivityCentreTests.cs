@@ -41,7 +41,34 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
         Loop.Root.Provide<IActivityRewardWindow>(_rewards);
+        // The centre shows over the hall's event manager: these tests stand one in.
+        HallStanding.In(Loop.Root);
         UIManager.GetInstance(ClientRoot.Current);
+    }
+
+    [Fact]
+    public void Without_the_halls_event_manager_the_centre_goes_again_at_once_and_holds_nothing_off()
+    {
+        Download();
+        ((HallStanding)Loop.Root.Need<IInterruptDelay>()).Present = false;
+        UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI);
+        Frames(2);
+
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI));
+        Assert.Equal(IInterruptDelay.Default, Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>().InterruptTime);
+    }
+
+    [Fact]
+    public void The_shown_centres_background_covers_the_whole_screen()
+    {
+        Download();
+        var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
+        Frames(2);
+
+        var background = window.Transform.Find(ActivityHandler.BackgroundPath)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        var root = UIManager.GetInstance(ClientRoot.Current).uiroot!;
+        Assert.Same(root.Transform, background.LeftAnchor.Target);
+        Assert.Equal((-5, -5, 5, 5), (background.LeftAnchor.Absolute, background.BottomAnchor.Absolute, background.RightAnchor.Absolute, background.TopAnchor.Absolute));
     }
 
     private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
