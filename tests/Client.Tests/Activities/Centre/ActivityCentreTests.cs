@@ -637,10 +637,10 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void The_picture_activity_opens_the_web_activity_centre_in_the_browser_without_keys()
+    public void The_picture_activity_opens_the_web_activity_centre_in_its_view_without_keys()
     {
         Download();
-        var opened = new List<string>();
+        var web = new RecordingWebView();
         IOSPrivateConfig packaged;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "243.xml")))
         {
@@ -649,11 +649,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         // The packaged configuration's own domains allow the page.
         Loop.Root.Part<ActivityCenter>().AllowedHosts = () => ActivityCenter.ConfiguredHosts(packaged);
-        Loop.Root.Part<ActivityCenter>().Open = address =>
-        {
-            opened.Add(address);
-            return true;
-        };
+        Loop.Root.Part<ActivityCenter>().WebViewService = () => web;
         var picture = Ctrl.PicActivities.Single(static d => d.config.Id == LocalActivityCentreService.PictureId);
         var window = (FolvikGame.Hall.PopupPicActivity)UIManager.Show(Loop.Root, WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = picture;
@@ -661,7 +657,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(LocalActivityCentreService.CentrePage, window.m_link?.url);
 
         window.OnPicClicked();
-        string address = Assert.Single(opened);
+        string address = Assert.Single(web.Opened).Split('|')[0];
         Assert.StartsWith(LocalActivityCentreService.CentrePage, address, StringComparison.Ordinal);
         Assert.DoesNotContain("token", address, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("skey", address, StringComparison.OrdinalIgnoreCase);
