@@ -15,6 +15,13 @@ public abstract class PopupControllerBase : Component
     public const float RetrySeconds = 1f;
     private const string RetryName = nameof(DoGetCommonActivityInfo);
 
+    /// <summary>
+    /// How long a step waits for its activity's answer: past the longest limit of any request behind it (15 s), so
+    /// only an activity that stays silent (away from the hall, a reply that did not read) is cut short.
+    /// </summary>
+    public const float AnswerSeconds = 16f;
+    private const string NoAnswerName = nameof(OnNoAnswer);
+
     /// <summary>What the steps share over the run: the web-key test (tests replace it) and the step started last.</summary>
     public sealed class Shared
     {
@@ -89,6 +96,7 @@ public abstract class PopupControllerBase : Component
             errorCount = 0;
             CancelInvoke(RetryName);
             _asked = true;
+            Invoke(NoAnswerName, OnNoAnswer, AnswerSeconds);
             ReqActivityInfo(ShowPopupController);
             return;
         }
@@ -104,8 +112,27 @@ public abstract class PopupControllerBase : Component
         ClosePopup();
     }
 
+    // An activity that never answers ends its step, so the series goes on.
+    private void OnNoAnswer()
+    {
+        if (!_answered && IsAlive)
+        {
+            Logger.Log(Loop.Root, "PopupControllerBase no answer in time WindowId:{0}", (int)WindowId);
+            ClosePopup();
+        }
+    }
+
+    private bool _answered;
+
     private void ShowPopupController(bool isPopup, Action<bool>? cb)
     {
+        if (_answered || !IsAlive)
+        {
+            return;
+        }
+
+        _answered = true;
+        CancelInvoke(NoAnswerName);
         if (!isPopup)
         {
             Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 获取活动信息错误  WindowId:{0}", (int)WindowId);

@@ -7,12 +7,19 @@ using FolvikGame.UI;
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// The returning-player event's step of the login series: when the event runs for this player it opens the
-/// letter (while its award is unclaimed) or the panel, and lasts until the panel is hidden or the event closes.
+/// The returning-player event's step of the login series: when the event may run for this player it has the model
+/// load the event (<see cref="BackflowModel.InitBackflow"/>), whose start opens the letter (while its award is
+/// unclaimed) or the panel and counts the show; the step then lasts until the panel is hidden or the event closes.
 /// </summary>
 public sealed class BackflowPopupCtrl : LobbyPopupBase
 {
-    private EventCenter.StandardDelegate? _onHide, _onIcon;
+    private EventCenter.StandardDelegate? _onHide, _onIcon, _onShown;
+
+    // The event's requests queue one after another under one id, five seconds each: the step waits past two of them.
+    protected override float AnswerSeconds => 16f;
+
+    // The model's start counts the show itself.
+    protected override bool CountsItsShow => false;
 
     protected override void Prepare(Action<bool> ready)
     {
@@ -34,13 +41,27 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         // The event closing, on an answer or later, closes this step too.
         model.ClosePopup = ClosePopup;
 
-        // The service ending the event answers at once; no answer lets the base's time limit move the series on.
-        model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), reason =>
+        // The model's start opens the event's window and counts its show: this step is then what stands while it is open.
+        _onShown = _ =>
         {
-            model.backflowInfo = null;
-            Logger.Log(Loop.Root, "BackflowModel InitBackflow fail msg={0}", reason);
+            Unshown();
+            ready(true);
+        };
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _onShown);
+        model.InitBackflow(_ =>
+        {
+            Unshown();
             ready(false);
         });
+    }
+
+    private void Unshown()
+    {
+        if (_onShown is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _onShown);
+            _onShown = null;
+        }
     }
 
     protected override void OnShow()
@@ -66,9 +87,12 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         };
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
-        // The base counts the show; the model's own start would count it twice.
-        EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitBackflowIcon, []);
-        Loop.Root.Session.Part<BackflowModel>().OpenEventWindow();
+        // Closed before this step came up (the player went on meanwhile): nothing holds the series.
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BackflowPanel) is null
+            && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BackflowLetter) is null)
+        {
+            Close();
+        }
     }
 
     public void ClosePopup() => Close();
@@ -81,6 +105,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
             model.ClosePopup = null;
         }
 
+        Unshown();
         if (_onHide is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         if (_onIcon is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
         base.OnDestroy();

@@ -614,6 +614,15 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The key of the loading mask's auto-hide timer; 0 when none.</summary>
     public int HideMaskTimerKey { get; private set; }
 
+    /// <summary>The words under the shown wait mask's spinner.</summary>
+    public void SetMaskText(string text)
+    {
+        if (fullScreenLoading?.Transform.Find("loading/Text")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
     public void HideMask()
     {
         if (_maskTimerPending)

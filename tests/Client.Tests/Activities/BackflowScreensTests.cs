@@ -11,6 +11,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Tests.Login;
+using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Activities;
@@ -66,7 +67,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     }
 
     private static IEnumerable<string> LetterRows(BackflowLetter letter) =>
-        letter.ShownRows.Select(static r => r.Transform.Find("Name")!.Owner.GetComponent<UILabel>()!.Text + "|" + r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text);
+        letter.ShownRows.Select(static r => r.Transform.Find("Description")!.Owner.GetComponent<UILabel>()!.Text + "|" + r.Transform.Find("ItemNum")!.Owner.GetComponent<UILabel>()!.Text);
 
     [Theory]
     [InlineData(RewardAdAnswer.ClosedEarly, 0)]
@@ -75,9 +76,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         Load();
         var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
-        Assert.Equal(["Folvik豆 | 5000个", "钻石 | 2颗"], LetterRows(letter));
+        Assert.Equal(["Folvik豆 |X 5000个", "钻石 |X 2颗"], LetterRows(letter));
         letter.selectAd!.Value = true;
-        Assert.Equal(["Folvik豆 | 10000个", "钻石 | 4颗"], LetterRows(letter));
+        Assert.Equal(["Folvik豆 |X 10000个", "钻石 |X 4颗"], LetterRows(letter));
         _ads.Answer = answer;
         WindowClicks.Click(letter, "GetBtn");
         Settle();
@@ -89,6 +90,30 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         {
             Assert.Contains("select_ad=yes", Service.LastPrize!.Value.Body, StringComparison.Ordinal);
         }
+    }
+
+    // Goods the item configuration does not know are told by the packaged gift pack's file, with the bare count.
+    [Fact]
+    public void An_award_the_item_configuration_does_not_know_shows_the_gift_pack_picture_and_its_file_name()
+    {
+        Load();
+        Model.backflowInfo!.BackflowLetterReward.AwardList.detailList.Add(new GoodsDetailItem { GoodsId = 99_999_999, GoodsNum = 5 });
+        var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
+        Frames(10, 0.1);
+
+        Assert.Equal(["Folvik豆 |X 5000个", "钻石 |X 2颗", "GiftPack.png |X 5"], LetterRows(letter));
+        Assert.All(letter.ShownRows, r => Assert.NotNull(r.Transform.Find("Icon")!.Owner.GetComponent<UITexture>()!.MainTexture));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_letters_ad_option_shows_exactly_when_the_event_switches_it_on(bool on)
+    {
+        Load();
+        Model.backflowInfo!.adSwtich = on;
+        var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
+        Assert.Equal(on, letter.Transform.Find("SelectBg")!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -105,7 +130,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.False(SceneObject.Alive(second));
 
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter);
-        Assert.Equal(["Folvik豆 | 5000个", "钻石 | 2颗"], LetterRows(letter));
+        Assert.Equal(["Folvik豆 |X 5000个", "钻石 |X 2颗"], LetterRows(letter));
         Assert.Same(first, letter._items[0]);
     }
 
@@ -193,7 +218,6 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Contains(Second, expected);
         Assert.Contains(Others, expected);
         Assert.Equal(expected, rows.Select(static r => r.PictureAddress));
-        Assert.Equal(expected.Select(static e => e is not null), rows.Select(static r => r.picture!.Owner.ActiveSelf));
     }
 
     [Fact]

@@ -340,6 +340,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
             Assert.Equal(1, icons);
         }
         Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
+        // The model's start opened the letter and counted the show, once.
+        Assert.Equal(shown ? 2 : 1, PlayerPrefsHelper.GetInt(Loop.Root, nameof(BackflowPopupCtrl), 1));
         if (step is not null)
         {
             // The letter leads on to the panel; the step lasts until the panel goes.

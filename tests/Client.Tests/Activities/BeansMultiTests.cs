@@ -363,10 +363,27 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
     }
 
-    // Each of these once left the step waiting for an answer that never came, and the series with it.
+    // A reply that does not read, or a ring short of its eleven entries, calls nobody: the step's own limit ends it.
+    [Theory]
+    [InlineData("<html>502</html>")]
+    [InlineData("""{"code":1,"random_list":["100%","200%"],"base_bean":"30000","purchase_amount":"6","max_multiple":"10","pay_type":0,"endtime":4102444800}""")]
+    public void An_unreadable_offer_calls_nobody_and_the_step_ends_at_its_own_limit(string reply)
+    {
+        var answers = new List<string>();
+        Model.Display = (ok, _) => ok?.Invoke(reply);
+        Model.GetBeansMultiInfo(() => answers.Add("ok"), answers.Add, true);
+        Assert.Empty(answers);
+
+        var series = StartSeries();
+        Assert.True(series.CurrentPopupObject is { } waiting && SceneObject.Alive(waiting));
+        Frames((int)(PopupControllerBase.AnswerSeconds * 10) + 5, 0.1);
+        Assert.False(series.CurrentPopupObject is { } popup && SceneObject.Alive(popup));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
+    }
+
     [Theory]
     [InlineData("""{"code":"2","msg":"no offer"}""")]
-    [InlineData("<html>502</html>")]
     [InlineData(null)]
     public void Without_an_offer_the_step_ends_at_once_and_shows_nothing(string? reply)
     {

@@ -13,7 +13,11 @@ namespace FolvikGame.Tests.Activities;
 /// <summary>The money tree over the local hall: hands earn shakes, a shake grows a box offered for a while, bought once or given up.</summary>
 public sealed class MoneyTreeTests : StoreHallFixture
 {
-    public MoneyTreeTests() => UIManager.GetInstance(ClientRoot.Current);
+    public MoneyTreeTests()
+    {
+        HallStanding.In(ClientRoot.Current);
+        UIManager.GetInstance(ClientRoot.Current);
+    }
 
     private static MoneyTreeModel Model => ClientRoot.Current.Session.Part<MoneyTreeModel>();
 

@@ -143,6 +143,32 @@ public class MysteriousShopTests : HallTestBase
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
     }
 
+    // A payment that did not take, cancelled or failed, reads the shop's own words and leaves the shop open.
+    [Fact]
+    public void A_pack_not_bought_says_the_buy_failed_and_keeps_the_shop()
+    {
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600;
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](_ => { });
+        Frames(2);
+        var panel = Assert.IsType<MysteriousShopPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
+        Loop.Root.Get<MysteriousShopPanel.Payment>().PayByMoney = static (_, _, notBought) => notBought?.Invoke();
+        var gift = Logic.shopInfoResponse!.GiftInfo[0];
+        var store = new StorePlatformConfig
+        {
+            ItemSet = [new GoodsItem { Index = gift.PaxwellCfgIndex, GoodIndex = "2101", Name = "神秘礼包", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
+        };
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
+        int failed = 0;
+
+        panel.OnBuy(gift, null, () => failed++);
+        Frames(2);
+
+        Assert.Equal(1, failed);
+        Assert.Equal(MysteriousShopPanel.BuyFailedText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
+        Assert.Same(panel, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).fullScreenLoading);
+    }
+
     [Fact]
     public void A_purchase_finds_the_store_entry_by_its_index_and_gives_it_the_packs_price_and_name_charged_as_the_price()
     {

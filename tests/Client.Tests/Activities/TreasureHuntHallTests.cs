@@ -290,8 +290,11 @@ public class TreasureHuntHallTests : HallTestBase
         }
 
         Assert.DoesNotContain(log, l => l.Contains("TreasureDiggingLogic start /", StringComparison.Ordinal));
-        // Each call names the reply id it waits under as it goes out, and the configuration's result names the reply's size.
-        Assert.Equal(3, log.Count(l => l.Contains("TreasureDiggingLogic reply id ", StringComparison.Ordinal)));
+        // Each call names the service's reply and the id it waits under as it goes out, and the configuration's result names the reply's size.
+        foreach (string reply in new[] { "RspQueryTreasureConfig", "RspTreasurePool", "RspTreasureHunt" })
+        {
+            Assert.Single(log, l => l.Contains("TreasureDiggingLogic " + reply + " reply id ", StringComparison.Ordinal));
+        }
         Assert.Contains(log, l => l.Contains("GetTreasureDiggingConfig result 0 " + Logic.config!.CalculateSize(), StringComparison.Ordinal));
 
         Logic.ClearData();

@@ -64,12 +64,45 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Equal(DateTime.Now.Day, FolvikGame.Core.PlayerPrefsHelper.GetInt(ClientRoot.Current, "MammonDay", 0));
     }
 
+    // Every road to the panel fetches the state first; the panel fills from the record it has.
     private MammonScript Open()
     {
+        MammonPop.ShowState(ClientRoot.Current, null, null);
+        Settle();
         var panel = (MammonScript)UIManager.Show(ClientRoot.Current, WindowID.WindowID_MammonPanle)!;
         Settle();
         Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));
         return panel;
+    }
+
+    [Fact]
+    public void The_panel_fills_from_the_state_it_has_and_asks_the_hall_nothing_more()
+    {
+        var panel = Open();
+        var state = MammonPop.DataOf(ClientRoot.Current);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_MammonPanle);
+        Settle();
+
+        MammonScript.Show(ClientRoot.Current);
+        Settle();
+
+        Assert.True(panel.isShown);
+        Assert.Same(state, MammonPop.DataOf(ClientRoot.Current));
+    }
+
+    // The hall's icon stops glowing as the panel goes only with nothing to claim and either no join open or the
+    // bestowal's hour already past today.
+    [Theory]
+    [InlineData(1, 3, 10, 9, false)]
+    [InlineData(1, 3, 10, 10, true)]
+    [InlineData(1, 3, 10, 11, true)]
+    [InlineData(1, 2, 10, 9, true)]
+    [InlineData(0, 2, 10, 11, false)]
+    public void The_wealth_gods_glow_goes_with_the_panel_only_when_nothing_more_is_waiting_today(int canGetAwardState, long status, int endHour, int nowHour, bool hides)
+    {
+        var day = new DateTimeOffset(2027, 3, 1, 0, 0, 0, TimeSpan.Zero);
+        var data = new MammonDataClass { CanGetAwardState = canGetAwardState, status = status, EndTime = day.AddDays(2).AddHours(endHour).ToUnixTimeSeconds() };
+        Assert.Equal(hides, MammonScript.HidesGlow(data, day.AddHours(nowHour).ToUnixTimeSeconds(), TimeZoneInfo.Utc));
     }
 
     [Theory]

@@ -57,6 +57,7 @@ public class MissionWindowTests : HallFixture
         // four missions fill the view: the list 10 to the right, its clip back by as much
         var list = window.Transform.Find("Content/List")!.Owner;
         Assert.Equal((10f, new System.Numerics.Vector2(-10, 0)), (list.Transform.LocalPosition.X, list.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.ClipOffset));
+        Assert.Equal(FolvikGame.Engine.UI.UIPivot.Center, list.GetComponent<FolvikGame.Engine.UI.UIScrollView>()!.ContentPivot);
         Assert.Equal(("2/3", true), (rows[1].ProgressText, rows[1].ProgressShown));
         Assert.Equal("完成3局升级", rows[1].DescriptionText);
         Assert.Equal(AwardButton.ClaimedText, rows[2].RowButton!.BtnLabel!.Text);

@@ -19,6 +19,9 @@ internal sealed class RecordingWebView : IWebViewService
     /// <summary>The view's answer to opening a page, as the desktop gives it when no browser starts (or one does).</summary>
     public void AnswerOpen(bool opened) => WebViewRetEvents?.Invoke(new QarnWebViewRet { MethodId = (int)QarnMethodID.QARN_WEBVIEW_CLOSE_URL, RetCode = opened ? QarnErrorCode.SUCCESS : 4 });
 
+    /// <summary>Raises a result of the view, as a page or the view itself gives it.</summary>
+    public void Raise(QarnWebViewRet ret) => WebViewRetEvents?.Invoke(ret);
+
     public void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId, int screenType = 1, string? extraJson = "")
     {
     }

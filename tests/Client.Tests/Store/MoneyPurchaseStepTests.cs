@@ -29,6 +29,7 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
     {
         _pay.AskPlayer = (step, answer) => PaymentOverlay.Ask(Loop.Root, step, answer);
         Loop.Root.Provide<IActivityRewardWindow>(new RewardWindow());
+        FolvikGame.Tests.Activities.HallStanding.In(Loop.Root);
     }
 
     private static PaymentOverlay? Step => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay) as PaymentOverlay;

@@ -189,3 +189,39 @@ public sealed class ScrollViewTests : UITestBase
         Assert.False(view.IsSpringing);
     }
 }
+
+/// <summary>Content smaller than its view rests where the view's content pivot says.</summary>
+public sealed class ScrollViewPivotTests : UITestBase
+{
+    // A 400-wide window over two 100-wide boxes side by side, placed off to one side.
+    private (UIScrollView View, UIPanel Panel) Make()
+    {
+        UIPanel panel = Panel("Scroll", 1);
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new Vector2(400, 200);
+        panel.ClipSoftness = Vector2.Zero;
+        var view = panel.AddComponent<UIScrollView>();
+        view.Movement = UIScrollView.MovementKind.Horizontal;
+        Box(panel.Owner, "A", new Vector2(-130, 0), 100, 50);
+        Box(panel.Owner, "B", new Vector2(-30, 0), 100, 50);
+        Step();
+        return (view, panel);
+    }
+
+    [Theory]
+    [InlineData(UIPivot.TopLeft, 0f)]
+    [InlineData(UIPivot.Center, 100f)]
+    [InlineData(UIPivot.Right, 200f)]
+    public void Content_that_fits_rests_at_the_pivots_place_in_the_view(UIPivot pivot, float gap)
+    {
+        var (view, _) = Make();
+        view.ContentPivot = pivot;
+
+        view.RestrictWithinBounds(true);
+        Assert.Equal(gap, view.ContentBounds.X - view.Panel!.LocalClipEdges.X, 2);
+
+        view.MoveRelative(new Vector2(37, 0));
+        view.ResetPosition();
+        Assert.Equal(gap, view.ContentBounds.X - view.Panel!.LocalClipEdges.X, 2);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -85,40 +86,69 @@ public sealed class BackflowLetter : UIBaseWindow
         }
 
         rewardData = info.BackflowLetterReward;
-        // The ad option shows only while the event offers it; a hidden one claims without a video.
-        selectNode?.SetActive(info.adSwtich && Model.IsAd());
-        if (!info.adSwtich || !Model.IsAd())
+        Draw(rewardData.AwardList.detailList);
+        // With the ad option on, the larger list is drawn over the same rows; rows past the shorter list stay as they were.
+        if (selectAd?.Value == true)
         {
-            selectAd?.Set(false, false);
+            Draw(rewardData.MultiAwardList.detailList);
         }
 
-        List<GoodsDetailItem> shown = selectAd?.Value == true ? rewardData.MultiAwardList.detailList : rewardData.AwardList.detailList;
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Letter);
+        selectNode?.SetActive(info.adSwtich);
+    }
+
+    private void Draw(List<GoodsDetailItem> list)
+    {
         _itemIndex = 0;
-        foreach (GoodsDetailItem goods in shown)
+        foreach (GoodsDetailItem goods in list)
         {
-            SetIcon(goods);
-        }
-
-        for (int i = _itemIndex; i < _items.Count; i++)
-        {
-            _items[i].SetActive(false);
+            SetIcon(goods.GoodsId, goods.GoodsNum, null);
         }
 
         if (scrollView is not null)
         {
-            scrollView.Enabled = shown.Count > ScrollAbove;
+            scrollView.Enabled = list.Count > ScrollAbove;
         }
-
-        grid?.GetComponent<UIGrid>()?.Reposition();
-        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Letter);
     }
 
-    private void SetIcon(GoodsDetailItem goods)
+    public const string UnknownPicture = "GiftPack.png";
+
+    /// <summary>
+    /// One row: "{0} X {1}" with the item's name and its count and unit, or, for goods the catalogue does not know,
+    /// the packaged gift-pack picture's name and the bare count; split at the X into description and count.
+    /// </summary>
+    public void SetIcon(int? id, int num, string? name)
     {
+        string count = num.ToString(CultureInfo.InvariantCulture);
+        var item = id is { } known ? BackflowGoods.Catalogued(Loop.Root, known) : null;
+        string text = item is not null
+            ? string.Format(CultureInfo.InvariantCulture, BackflowGoods.LetterFormat, item.Name, count + (item.Unit ?? string.Empty))
+            : string.Format(CultureInfo.InvariantCulture, BackflowGoods.LetterFormat, UnknownPicture, count);
+        string file = item is not null ? item.FileName ?? string.Empty : UnknownPicture;
+        string url = item?._url ?? string.Empty;
         SceneObject row = GetItem();
         row.SetActive(true);
-        BackflowGoods.DrawLetter(Loop.Root, row.Transform, goods);
         _itemIndex++;
+        int cut = text.IndexOf('X');
+        string first = cut < 0 ? text : text[..cut];
+        string second = cut < 0 ? string.Empty : text[(cut + 1)..];
+        if (row.GetComponent<ReceiveItem>() is { } receive)
+        {
+            if (id is null || first.Length == 0 || second.Length == 0)
+            {
+                receive.SetOtherReceive("ItemIcon/" + file, first, second);
+            }
+            else
+            {
+                receive.InitReceiveItem(file, url, string.IsNullOrEmpty(name) ? first : name, second);
+            }
+        }
+
+        if (grid is not null)
+        {
+            grid.GetComponent<UIGrid>()?.Reposition();
+            grid.Transform.LocalPosition = new System.Numerics.Vector3(0, 50, 0);
+        }
     }
 
     public SceneObject GetItem()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -8,10 +9,10 @@ namespace FolvikGame.Activities;
 public sealed class BackflowLoginItem : Component
 {
     public const string ChooseFormat = "任选{0}种奖励";
-    public const string Background = "window_inner";
-    public const string CurrentBackground = "btn_yellow";
+    public const string Background = "panel01-fs8", SeveralBackground = "panel-fs8";
+    public const string CurrentBackground = "panel01_current-fs8", SeveralCurrentBackground = "panel_current-fs8";
 
-    public UISprite? sprite;
+    public UITexture? sprite;
     public UILabel? itemName;
     public UILabel? count;
     public SceneObject? tomorrow;
@@ -19,31 +20,24 @@ public sealed class BackflowLoginItem : Component
     public UISprite? bg;
     public int index;
 
-    /// <summary>The configured picture of a choose-your-rewards day, drawn over the sprite.</summary>
-    public UITexture? picture;
-
-    /// <summary>The address of the picture this row last asked for; null while it shows its sprite.</summary>
+    /// <summary>The address of the configured picture this row last asked for; null while it shows an item's own.</summary>
     public string? PictureAddress { get; private set; }
 
     public bool IsTaken => mask?.ActiveSelf ?? false;
 
     public bool IsTomorrow => tomorrow?.ActiveSelf ?? false;
 
-    public bool IsCurrent => bg?.SpriteName == CurrentBackground;
+    public bool IsCurrent => bg?.SpriteName is CurrentBackground or SeveralCurrentBackground;
 
     public void InitData(int i)
     {
-        sprite = Transform.Find("sprite")?.Owner.GetComponent<UISprite>();
+        sprite = Transform.Find("sprite")?.Owner.GetComponent<UITexture>();
         itemName = Transform.Find("name")?.Owner.GetComponent<UILabel>();
         count = Transform.Find("num")?.Owner.GetComponent<UILabel>();
         tomorrow = Transform.Find("tomorrow")?.Owner;
         mask = Transform.Find("mask")?.Owner;
-        bg = GetComponent<UISprite>();
+        bg = Transform.Find("bg")?.Owner.GetComponent<UISprite>() ?? GetComponent<UISprite>();
         index = i;
-        if (sprite is not null)
-        {
-            picture = UITools.AddTextureOver(sprite, "picture");
-        }
     }
 
     public void UpdateItem(LoginDetail data, int day, int receiveCount, int receiveState)
@@ -52,23 +46,25 @@ public sealed class BackflowLoginItem : Component
         bool several = data.awardList.detailList.Count > 1;
         if (several)
         {
-            if (itemName is not null) itemName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ChooseFormat, data.receiveNum);
-            if (count is not null) count.Text = string.Empty;
-            if (sprite is not null) sprite.SpriteName = "icon_diamond";
+            if (itemName is not null) itemName.Text = string.Format(CultureInfo.InvariantCulture, ChooseFormat, data.receiveNum);
             // Without the event's settings the marks keep what they showed.
             if (BackflowModel.GetCfg(Loop.Root) is not { } cfg)
             {
                 return;
             }
 
-            ShowPicture(day == 2 ? cfg.loginMultiRewardUrl2 : cfg.loginMultiRewardUrl5);
+            PictureAddress = day == 2 ? cfg.loginMultiRewardUrl2 : cfg.loginMultiRewardUrl5;
+            FolvikGame.UI.ImageProvider.Of(Loop.Root).SetRemoteImage(sprite, PictureAddress, true, false);
         }
         else if (data.awardList.detailList.FirstOrDefault() is { } goods)
         {
             if (count is not null) count.Text = BackflowGoods.Count(goods.GoodsNum);
-            if (itemName is not null) itemName.Text = BackflowGoods.Name(Loop.Root, goods.GoodsId);
-            if (sprite is not null) sprite.SpriteName = BackflowGoods.Sprite(goods.GoodsId);
-            ShowPicture(null);
+            if (BackflowGoods.Catalogued(Loop.Root, goods.GoodsId) is { } item)
+            {
+                PictureAddress = null;
+                BackflowGoods.ShowPicture(Loop.Root, sprite, item);
+                if (itemName is not null) itemName.Text = item.Name ?? string.Empty;
+            }
         }
 
         tomorrow?.SetActive(false);
@@ -86,23 +82,13 @@ public sealed class BackflowLoginItem : Component
 
         if (bg is not null)
         {
-            bg.SpriteName = current ? CurrentBackground : Background;
-        }
-    }
-
-    // A day's web picture over its sprite; the sprite stays beneath until the picture has come.
-    private void ShowPicture(string? address)
-    {
-        PictureAddress = string.IsNullOrEmpty(address) ? null : address;
-        if (picture is null)
-        {
-            return;
-        }
-
-        picture.Owner.SetActive(PictureAddress is not null);
-        if (PictureAddress is not null)
-        {
-            FolvikGame.UI.ImageProvider.Of(Loop.Root).SetRemoteImage(picture, PictureAddress, true, false);
+            bg.SpriteName = (several, current) switch
+            {
+                (true, true) => SeveralCurrentBackground,
+                (false, true) => CurrentBackground,
+                (true, false) => SeveralBackground,
+                _ => Background,
+            };
         }
     }
 }

@@ -10,7 +10,7 @@ namespace FolvikGame.Activities;
 /// <summary>One integral award: its threshold, its award, lit once the points reach it, taken once.</summary>
 public sealed class IntegralItem : Component
 {
-    private UISprite? Sprite;
+    private UITexture? Sprite;
     private UILabel? Num, Integral;
     public SceneObject? Bg, Arrow, Mask;
     public string rawAward = "[]";
@@ -20,7 +20,7 @@ public sealed class IntegralItem : Component
 
     public void InitData()
     {
-        Sprite = Transform.Find("Sprite")?.Owner.GetComponent<UISprite>();
+        Sprite = Transform.Find("Sprite")?.Owner.GetComponent<UITexture>();
         Num = Transform.Find("Num")?.Owner.GetComponent<UILabel>();
         Integral = Transform.Find("Integral")?.Owner.GetComponent<UILabel>();
         Bg = Transform.Find("Bg")?.Owner;
@@ -37,8 +37,8 @@ public sealed class IntegralItem : Component
         Arrow?.SetActive(state == 0);
         Bg?.SetActive(state == 0 && int.TryParse(integralNum, NumberStyles.None, CultureInfo.InvariantCulture, out int threshold) && points >= threshold);
         if (Integral is not null) Integral.Text = integralNum;
-        if (Num is not null) Num.Text = BackflowGoods.Count(item.GoodsNum);
-        if (Sprite is not null) Sprite.SpriteName = BackflowGoods.Sprite(item.GoodsId);
+        if (Num is not null) Num.Text = item.GoodsNum.ToString(CultureInfo.InvariantCulture);
+        if (BackflowGoods.Catalogued(Loop.Root, item.GoodsId) is { } known) BackflowGoods.ShowPicture(Loop.Root, Sprite, known);
     }
 
     // The hall decides whether the points suffice; the row sends what it shows.

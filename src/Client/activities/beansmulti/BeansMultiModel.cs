@@ -46,9 +46,8 @@ public sealed class BeansMultiModel(ClientRoot root)
 
         if (Scenes.ActiveSceneName != HallScene)
         {
+            // Away from the hall the offer's window goes and nobody is called; a popup step waiting on it has its own limit.
             UIManager.Hide(root, WindowID.WindowID_BeansMultiLottery);
-            // Still answered: the login series waits on its step's answer and has no time limit of its own.
-            fail_cb?.Invoke("not in hall");
             return;
         }
 
@@ -60,10 +59,9 @@ public sealed class BeansMultiModel(ClientRoot root)
 
         Display(text =>
         {
-            // A caller left without an answer would hold the popup series up.
+            // A reply that does not read is dropped: nothing is stored and nobody is called.
             if (Read(text) is not { } reply)
             {
-                fail_cb?.Invoke("GDPReqFail");
                 return;
             }
 
@@ -73,7 +71,6 @@ public sealed class BeansMultiModel(ClientRoot root)
                 if (BeansMultiInfo.From(reply) is not { } info)
                 {
                     Logger.Log(root, "-->>beansMulti the offer's ring is short");
-                    fail_cb?.Invoke("code=" + code);
                     return;
                 }
 
@@ -119,7 +116,6 @@ public sealed class BeansMultiModel(ClientRoot root)
             isReqReward = false;
             if (Read(text) is not { } reply)
             {
-                fail_cb?.Invoke("GDPReqFail");
                 return;
             }
 

@@ -99,6 +99,13 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
 
     public override void ShowWindow(object[] data)
     {
+        // The centre shows only over the hall's event manager; without it the window goes again at once.
+        if (Loop.Root.Find<IInterruptDelay>() is not { HallPresent: true })
+        {
+            UIManager.Hide(Loop.Root, windowID);
+            return;
+        }
+
         base.ShowWindow(data);
         Ctrl.isInterrupt = false;
         var today = DateParts(Today());
@@ -115,7 +122,15 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             m_nCurrentPageID = -1;
             SetTopTabActivity(true, false);
         }
+
+        // The board's background covers the whole screen, five past each edge.
+        if (PartObject(BackgroundPath) is { } background)
+        {
+            Mask.AnchorToRoot(background, "ActivityHandler: No UIRoot found!");
+        }
     }
+
+    public const string BackgroundPath = "GamePanel/Popwindow_bk/BackgroundBoard/bg";
 
     protected override void OnEnable()
     {

@@ -2,7 +2,7 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Activities.Events;
 
-/// <summary>Runs the route-call events' frame-stepped routines (the shop's count-down) across scenes.</summary>
+/// <summary>Runs the events' frame-stepped routines and timers (the shop's count-down, the web centre's load limit and shares) across scenes.</summary>
 public sealed class EventRoutineHost : Component
 {
     /// <summary>The host of <paramref name="root"/>, made on first use and kept across scenes and sessions.</summary>

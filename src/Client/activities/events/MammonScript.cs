@@ -134,16 +134,8 @@ public sealed class MammonScript : UIBaseWindow
         base.ShowWindow(data);
         _rules?.SetActive(false);
         _oldInfo?.SetActive(false);
+        // Every road here fetched the state first: the panel fills from the record it has.
         ShowMammon();
-        // Opened from the hall the panel asks afresh; without any state to show, a failed ask closes it.
-        MammonPop.ShowState(Loop.Root, ShowMammon, () =>
-        {
-            if (MammonPop.DataOf(Loop.Root) is null && SceneObject.Alive(this) && isShown)
-            {
-                Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
-                OnClose();
-            }
-        });
     }
 
     /// <summary>The back key closes an open rules or history page first, then the panel.</summary>
@@ -470,9 +462,9 @@ public sealed class MammonScript : UIBaseWindow
 
     private void OnJoined(string text)
     {
+        // A reply that does not read changes nothing more: the join stays greyed and the state keeps its status.
         if (Reply(text) is not { } reply)
         {
-            OnJoinFailed();
             return;
         }
 
@@ -644,11 +636,18 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
         CancelInvoke(TickName);
         _marquee?.Kill();
-        if (MammonPop.DataOf(Loop.Root) is { } data && data.CanGetAwardState != 0)
+        if (MammonPop.DataOf(Loop.Root) is { } data && HidesGlow(data, GetCurrentTimestamp(), Loop.Root.Get<Clock>().Zone()))
         {
             Loop.Root.Need<IWebEventHall>().HideMammonGlow();
         }
     }
+
+    /// <summary>
+    /// Whether the hall's icon stops glowing as the panel goes: nothing to claim, and either no join open or the
+    /// bestowal's hour of the day already past today.
+    /// </summary>
+    public static bool HidesGlow(MammonDataClass data, long now, TimeZoneInfo zone) =>
+        data.CanGetAwardState != 0 && (data.status != 3 || Local(data.EndTime, zone).TimeOfDay <= Local(now, zone).TimeOfDay);
 
     /// <summary>The wealth-god ad watched to the end: its reward claimed and shown.</summary>
     private void OnReward(object[] args)

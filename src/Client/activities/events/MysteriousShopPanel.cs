@@ -181,7 +181,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         }
     }
 
-    /// <summary>Buys one pack: the store's goods item, copied with the pack's price and name, goes to the payment.</summary>
+    /// <summary>Buys one pack: the store's own goods item, given the pack's price and name, goes to the payment.</summary>
     public void OnBuy(MysteriousShopGiftInfo giftInfo, Action? success, Action? failed)
     {
         UserBehavior.CGIReport(Loop.Root, 2, ShopSubType, []);
@@ -191,9 +191,9 @@ public sealed class MysteriousShopPanel : UIBaseWindow
             return;
         }
 
+        MysteriousShopLogic.PriceAsPack(goods, giftInfo);
         UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logger.Log(Loop.Root, "MysteriousShop start buy");
-        MysteriousShopLogic.PriceAsPack(goods, giftInfo);
         (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(goods, () =>
         {
             Logger.Log(Loop.Root, "MysteriousShop buy success");
@@ -208,7 +208,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
             Logger.Log(Loop.Root, "MysteriousShop buy failed");
             UIManager.GetInstance(Loop.Root).HideMask();
             failed?.Invoke();
-            Prompt.Show(Loop.Root, PayWrapper.FailureText(Loop.Root, BuyFailedText), Prompt.PromptPosition.CENTER, false, 4f);
+            Prompt.Show(Loop.Root, BuyFailedText, Prompt.PromptPosition.CENTER, false, 4f);
         });
     }
 

@@ -33,7 +33,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
     {
         Logger.Log(root, "TreasureDiggingLogic start GetTreasureDiggingConfig");
         isRequestConfig = true;
-        Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, new ReqQueryConfig(), reply =>
+        Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, HubrixToGame.RspQueryTreasureConfig, new ReqQueryConfig(), reply =>
         {
             config = reply;
             Logger.LogAside(root, "GetTreasureDiggingConfig success ", reply);
@@ -70,19 +70,19 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
     }
 
     public void QueryTreasurePool(Action<RspTreasurePool>? success, Action? failed) =>
-        Stored("QueryTreasurePool", MethodNameALL.QueryTreasurePool, new ReqTreasurePool { OperationType = OperationType.QueryTreasurePool }, r => treasurePool = r, r => r.Result, success, failed);
+        Stored("QueryTreasurePool", MethodNameALL.QueryTreasurePool, HubrixToGame.RspTreasurePool, new ReqTreasurePool { OperationType = OperationType.QueryTreasurePool }, r => treasurePool = r, r => r.Result, success, failed);
 
     public void QueryTreasureDiggingRecord(Action<RspTreasureRecord>? success, Action? failed) =>
-        Stored("QueryTreasureDiggingRecord", MethodNameALL.QueryTreasureRecord, new ReqTreasureRecord(), r => record = r, r => r.Result, success, failed);
+        Stored("QueryTreasureDiggingRecord", MethodNameALL.QueryTreasureRecord, HubrixToGame.RspTreasureRecord, new ReqTreasureRecord(), r => record = r, r => r.Result, success, failed);
 
     public void TreasureHunt(Action<RspHunt>? success, Action? failed) =>
-        Stored("TreasureHunt", MethodNameALL.TreasureHunt, new ReqHunt(), r => huntData = r, r => r.Result, success, failed);
+        Stored("TreasureHunt", MethodNameALL.TreasureHunt, HubrixToGame.RspTreasureHunt, new ReqHunt(), r => huntData = r, r => r.Result, success, failed);
 
     public void SwapTreasurePool(Action<RspSwapTreasurePool>? success, Action? failed) =>
-        Stored("SwapTreasurePool", MethodNameALL.SwapTreasurePool, new ReqSwapTreasurePool(), r => swapPoolData = r, r => r.Result, success, failed);
+        Stored("SwapTreasurePool", MethodNameALL.SwapTreasurePool, HubrixToGame.RspSwapTreasurePool, new ReqSwapTreasurePool(), r => swapPoolData = r, r => r.Result, success, failed);
 
     public void ReceiveExtraReward(int digTimes, Action<RspReceiveExtraReward>? success, Action? failed) =>
-        Stored("ReceiveExtraReward", MethodNameALL.TreasureReceiveExtraReward, new ReqReceiveExtraReward { HuntTimes = digTimes, OperationType = OperationType.ReceiveExtraReward },
+        Stored("ReceiveExtraReward", MethodNameALL.TreasureReceiveExtraReward, HubrixToGame.RspReceiveTreasureExtraReward, new ReqReceiveExtraReward { HuntTimes = digTimes, OperationType = OperationType.ReceiveExtraReward },
             r => receiveExtraReward = r, r => r.Result, success, failed);
 
     /// <summary>Whether the configuration has been answered, so the hall knows whether the entrance shows.</summary>
@@ -149,17 +149,17 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
     }
 
     // A reply without its result, or with one other than success, fails; it is stored all the same.
-    private void Stored<T>(string name, string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
+    private void Stored<T>(string name, string method, HubrixToGame reply, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
         where T : IMessage<T>, new()
     {
         Logger.Log(root, "TreasureDiggingLogic start " + name);
-        Call<T>(method, request, reply =>
+        Call<T>(method, reply, request, parsed =>
         {
-            store(reply);
-            Logger.LogAside(root, name + " success ", reply);
-            if (result(reply) is { ResultId: ResultID.Succ })
+            store(parsed);
+            Logger.LogAside(root, name + " success ", parsed);
+            if (result(parsed) is { ResultId: ResultID.Succ })
             {
-                success?.Invoke(reply);
+                success?.Invoke(parsed);
             }
             else
             {
@@ -178,8 +178,9 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }, raw => Logger.Log(root, name + " result {0}", raw.nResult));
     }
 
-    // Each call waits under a reply id of its own, named in the log as it goes out; its result line is written as the reply comes.
-    private void Call<T>(string method, IMessage request, Action<T> onParsed, Action<int> onFail, Action<T2UMsgProtobufRsp> onReply)
+    // Each call waits under a reply id of its own rather than the service's shared one, so a second call never takes
+    // the first one's answer; the line as it goes out names the service's reply and the id waited under.
+    private void Call<T>(string method, HubrixToGame reply, IMessage request, Action<T> onParsed, Action<int> onFail, Action<T2UMsgProtobufRsp> onReply)
         where T : IMessage<T>, new()
     {
         if (root.Hubrix is not { } wrapper)
@@ -189,6 +190,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }
 
         wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds,
-            onSending: id => Logger.Log(root, "TreasureDiggingLogic reply id " + id), onReply: onReply);
+            onSending: id => Logger.Log(root, "TreasureDiggingLogic " + reply + " reply id " + (int)id), onReply: onReply);
     }
 }

@@ -164,6 +164,9 @@ public sealed class MissionSystemGUI : UIBaseWindow
     /// <summary>How long the done mission's row takes to slide up and out.</summary>
     public const float SlideOutSeconds = 0.4f;
 
+    /// <summary>The height the done row's slide starts from.</summary>
+    public const float SlideFromY = -63f;
+
     /// <summary>
     /// The done mission's row slides up out of the window; once it is gone the next mission, when cached, takes its
     /// place. Without such a row the next mission comes in at once.
@@ -186,10 +189,10 @@ public sealed class MissionSystemGUI : UIBaseWindow
         }
 
         var tween = row.GetComponent<TweenPosition>() ?? row.AddComponent<TweenPosition>();
-        // From the row's own height in this layout's grid (the rows stand on its line), straight up past the window.
+        // From its place on the list's line, straight up past the window.
         Vector3 at = row.Transform.LocalPosition;
         float x = GridCellWidth * index, z = at.Z;
-        tween.From = new Vector3(x, at.Y, z);
+        tween.From = new Vector3(x, SlideFromY, z);
         tween.To = new Vector3(x, 1400, z);
         tween.Style = UITweener.PlayStyle.Once;
         tween.Duration = SlideOutSeconds;
@@ -279,9 +282,10 @@ public sealed class MissionSystemGUI : UIBaseWindow
             yield break;
         }
 
-        // Exactly four missions fill the view: the list sits 10 to the right with its clip moved back by as much.
+        // Exactly four missions fill the view: the list is centred, sits 10 to the right with its clip moved back by as much.
         if (list.Count == InitMaxItemCount)
         {
+            MissionListScrollView.ContentPivot = UIPivot.Center;
             var at = MissionListScrollView.Transform.LocalPosition;
             MissionListScrollView.Transform.LocalPosition = at with { X = 10 };
             if (MissionListScrollView.Owner.GetComponent<UIPanel>() is { } clip)

@@ -48,6 +48,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     public bool RestrictWithinPanel { get; set; } = true;
 
+    /// <summary>Where content smaller than the view rests in it, and where a reset puts it: top left unless set.</summary>
+    public UIPivot ContentPivot { get; set; } = UIPivot.TopLeft;
+
     /// <summary>Share of the release speed kept as momentum.</summary>
     public float MomentumAmount { get; set; } = 1f;
 
@@ -126,16 +129,18 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
         Vector2 soft = Panel.ClipSoftness;
         v = new Vector4(v.X + soft.X, v.Y + soft.Y, v.Z - soft.X, v.W - soft.Y);
-        float dx = Axis(c.X, c.Z, v.X, v.Z, alignToMax: false);
-        float dy = Axis(c.Y, c.W, v.Y, v.W, alignToMax: true);
+        (float px, float py) = (ContentPivot.ToOffset().X, ContentPivot.ToOffset().Y);
+        float dx = Axis(c.X, c.Z, v.X, v.Z, px);
+        float dy = Axis(c.Y, c.W, v.Y, v.W, py);
         return Restrict(new Vector2(dx, dy));
     }
 
-    private static float Axis(float cmin, float cmax, float vmin, float vmax, bool alignToMax)
+    // Content that fits rests at the pivot's place in the view; larger content only has its gaps closed.
+    private static float Axis(float cmin, float cmax, float vmin, float vmax, float share)
     {
         if (cmax - cmin <= vmax - vmin)
         {
-            return alignToMax ? vmax - cmax : vmin - cmin;
+            return (vmin + (vmax - vmin - (cmax - cmin)) * share) - cmin;
         }
         if (cmin > vmin)
         {
@@ -242,7 +247,10 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         _velocity = Vector2.Zero;
         _springTarget = null;
         Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
-        MoveRelative(Restrict(new Vector2(v.X - c.X, v.W - c.W)));
+        (float px, float py) = (ContentPivot.ToOffset().X, ContentPivot.ToOffset().Y);
+        float dx = (v.X + ((v.Z - v.X) - (c.Z - c.X)) * px) - c.X;
+        float dy = (v.Y + ((v.W - v.Y) - (c.W - c.Y)) * py) - c.Y;
+        MoveRelative(Restrict(new Vector2(dx, dy)));
     }
 
     /// <summary>Springs the content so that the child sits at the centre of the clip.</summary>
@@ -438,5 +446,6 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         RestrictWithinPanel = reader.GetBool("restrictWithinPanel", RestrictWithinPanel);
         MomentumAmount = reader.GetFloat("momentumAmount", MomentumAmount);
         Dampen = reader.GetFloat("dampen", Dampen);
+        ContentPivot = reader.GetEnum("contentPivot", ContentPivot);
     }
 }

@@ -41,7 +41,34 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
         Loop.Root.Provide<IActivityRewardWindow>(_rewards);
+        // The centre shows over the hall's event manager: these tests stand one in.
+        HallStanding.In(Loop.Root);
         UIManager.GetInstance(ClientRoot.Current);
+    }
+
+    [Fact]
+    public void Without_the_halls_event_manager_the_centre_goes_again_at_once_and_holds_nothing_off()
+    {
+        Download();
+        ((HallStanding)Loop.Root.Need<IInterruptDelay>()).Present = false;
+        UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI);
+        Frames(2);
+
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI));
+        Assert.Equal(IInterruptDelay.Default, Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>().InterruptTime);
+    }
+
+    [Fact]
+    public void The_shown_centres_background_covers_the_whole_screen()
+    {
+        Download();
+        var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
+        Frames(2);
+
+        var background = window.Transform.Find(ActivityHandler.BackgroundPath)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        var root = UIManager.GetInstance(ClientRoot.Current).uiroot!;
+        Assert.Same(root.Transform, background.LeftAnchor.Target);
+        Assert.Equal((-5, -5, 5, 5), (background.LeftAnchor.Absolute, background.BottomAnchor.Absolute, background.RightAnchor.Absolute, background.TopAnchor.Absolute));
     }
 
     private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
@@ -610,10 +637,10 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void The_picture_activity_opens_the_web_activity_centre_in_the_browser_without_keys()
+    public void The_picture_activity_opens_the_web_activity_centre_in_its_view_without_keys()
     {
         Download();
-        var opened = new List<string>();
+        var web = new RecordingWebView();
         IOSPrivateConfig packaged;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "243.xml")))
         {
@@ -622,11 +649,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         // The packaged configuration's own domains allow the page.
         Loop.Root.Part<ActivityCenter>().AllowedHosts = () => ActivityCenter.ConfiguredHosts(packaged);
-        Loop.Root.Part<ActivityCenter>().Open = address =>
-        {
-            opened.Add(address);
-            return true;
-        };
+        Loop.Root.Part<ActivityCenter>().WebViewService = () => web;
         var picture = Ctrl.PicActivities.Single(static d => d.config.Id == LocalActivityCentreService.PictureId);
         var window = (FolvikGame.Hall.PopupPicActivity)UIManager.Show(Loop.Root, WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = picture;
@@ -634,7 +657,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(LocalActivityCentreService.CentrePage, window.m_link?.url);
 
         window.OnPicClicked();
-        string address = Assert.Single(opened);
+        string address = Assert.Single(web.Opened).Split('|')[0];
         Assert.StartsWith(LocalActivityCentreService.CentrePage, address, StringComparison.Ordinal);
         Assert.DoesNotContain("token", address, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("skey", address, StringComparison.OrdinalIgnoreCase);

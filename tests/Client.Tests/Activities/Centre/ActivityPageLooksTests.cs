@@ -45,6 +45,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Loop.Root.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
         SignIn();
         Loop.Root.Provide<IActivityRewardWindow>(_rewards);
+        HallStanding.In(Loop.Root);
         UIManager.GetInstance(ClientRoot.Current);
     }
 

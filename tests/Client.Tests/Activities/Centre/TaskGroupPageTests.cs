@@ -12,6 +12,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
     public TaskGroupPageTests()
     {
         SignIn();
+        HallStanding.In(Loop.Root);
         UIManager.GetInstance(ClientRoot.Current);
     }
 
