@@ -102,4 +102,20 @@ public sealed class SessionTests : SdkTestBase
         UIBackButton.ExitToLogin(Loop.Root);
         Assert.Equal((before + 2, 0u, true), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
     }
+    [Fact(Skip = "The gift status and the call-back status are kept by a login attempt, but live in the session's RankingExtras, which a new session replaces: keep them in AppFacts (its DonnerInfo is there, unread) or carry RankingExtras as the friend room is carried")]
+    public void A_login_attempt_keeps_the_gift_and_call_back_statuses()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        var extras = Loop.Root.Session.Get<RankingExtras>();
+        var donner = new HubrixMessage.T2UIsGivenDonner();
+        var recall = new FriendRecallDate { SurplusCount = 3 };
+        extras.DonnerInfo = donner;
+        extras.RecallDate = recall;
+
+        ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!.StartLogin();
+
+        Assert.Same(recall, Loop.Root.Session.Get<RankingExtras>().RecallDate);
+        Assert.NotNull(Loop.Root.Session.Get<RankingExtras>().DonnerInfo);
+    }
 }
