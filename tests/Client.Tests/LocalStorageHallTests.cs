@@ -165,7 +165,6 @@ public class LocalStorageHallTests : ClientTestBase
         Loop.Root.Storage.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
         Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
         Loop.Root.Get<AppFacts>().MatchRankData = new RspMatchRankData();
-        Loop.Root.Get<AppFacts>().DonnerInfo = new T2UIsGivenDonner();
         Loop.Root.Get<AppFacts>().FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
         Loop.Root.Get<LoginFacts>().WakeupInfo = wake;
         var invites = Loop.Root.Storage.FriendInvaiteList;
@@ -185,7 +184,6 @@ public class LocalStorageHallTests : ClientTestBase
         Assert.Equal(0, Loop.Root.Storage.queryDateInfo.cmdId);
         Assert.True(Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip);
         Assert.NotNull(Loop.Root.Get<AppFacts>().MatchRankData);
-        Assert.NotNull(Loop.Root.Get<AppFacts>().DonnerInfo);
         Assert.NotNull(Loop.Root.Get<AppFacts>().FriendPlayRecordList);
         Assert.Same(wake, Loop.Root.Get<LoginFacts>().WakeupInfo);
         Assert.Empty(_events);

@@ -204,7 +204,7 @@ public class SceneSwitchTests : ClientTestBase
             Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         });
 
-    // The login is made ready while the background stands, but the switch begins, and says so, half a second after the clip.
+    // The switch to the login begins, and says so before any loading, half a second after the clip.
     [Fact]
     public void The_splash_tells_the_switch_to_login_only_when_its_background_has_stood_half_a_second() => WithOneSecondSplash(() =>
         {
@@ -238,24 +238,26 @@ public class SceneSwitchTests : ClientTestBase
     }
 
     [Fact]
-    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_drops_it() => WithOneSecondSplash(() =>
+    public void The_splash_loads_nothing_while_its_background_stands_and_a_splash_left_early_switches_nowhere() => WithOneSecondSplash(() =>
         {
-            Frames(48);
-            // The login's load is under way, held until the wait ends.
+            var video = SceneObject.FindFirstOfType<VideoPlayerController>()!;
+            Assert.True(RunUntil(() => video.backgroundObj!.ActiveSelf, 200));
+            Frames(3);
+            // No load is under way while the background stands: the switch starts when the wait ends.
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
-            Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
-            Assert.Equal(0.9f, ToolScene.ProgressOf(ClientRoot.Current));
+            Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+            Assert.Equal(1f, ToolScene.ProgressOf(ClientRoot.Current));
             _events.Clear();
 
-            // Leaving the splash at once drops the held login unseen, and the switch after it is not stuck behind it.
+            // Leaving the splash at once drops the delayed switch: the login never comes, and the next switch runs as usual.
             Scenes.Load(nameof(SceneNames.Loading));
-            Frames(3);
+            Frames(60);
             Assert.Equal(nameof(SceneNames.Loading), Scenes.ActiveSceneName);
+            Assert.Empty(_events);
             Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Settle();
             Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
             Assert.Equal(["8 in Loading:", "6 in ZovuRirur:"], _events);
-            Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
         });
 }

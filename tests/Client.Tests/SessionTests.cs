@@ -102,4 +102,40 @@ public sealed class SessionTests : SdkTestBase
         UIBackButton.ExitToLogin(Loop.Root);
         Assert.Equal((before + 2, 0u, true), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
     }
+    [Fact]
+    public void A_login_attempt_keeps_the_gift_and_call_back_statuses()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        var extras = Loop.Root.Session.Get<RankingExtras>();
+        var donner = new HubrixMessage.T2UIsGivenDonner();
+        var recall = new FriendRecallDate { SurplusCount = 3 };
+        extras.DonnerInfo = donner;
+        extras.RecallDate = recall;
+
+        ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!.StartLogin();
+
+        Assert.Same(recall, Loop.Root.Session.Get<RankingExtras>().RecallDate);
+        Assert.NotNull(Loop.Root.Session.Get<RankingExtras>().DonnerInfo);
+    }
+
+    // The per-friend lists beside them and the shown ranking start over; the scene-skin picture stays.
+    [Fact]
+    public void A_login_attempt_starts_the_ranking_lists_over_and_keeps_the_scene_skin()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        Loop.Root.Session.Get<RankingExtras>().TlxStateList[7] = 1;
+        Loop.Root.Session.Get<RankingExtras>().IsTlxPlayerList[7] = 1;
+        var skin = Loop.Root.Get<DeviceFacts>();
+        skin.CurrentTexName = "Platform_Mobile/SceneSkin_SC/skin_qinghua.png";
+
+        ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!.StartLogin();
+
+        var extras = Loop.Root.Session.Get<RankingExtras>();
+        Assert.Empty(extras.TlxStateList);
+        Assert.Empty(extras.IsTlxPlayerList);
+        Assert.Same(skin, Loop.Root.Get<DeviceFacts>());
+        Assert.Equal("Platform_Mobile/SceneSkin_SC/skin_qinghua.png", Loop.Root.Get<DeviceFacts>().CurrentTexName);
+    }
 }

@@ -60,7 +60,6 @@ public sealed class AppFacts
 
     // Friends.
     public T2UMsgScoreRankingListExtended? FriendPlayRecordList;
-    public T2UIsGivenDonner? DonnerInfo;
 
     /// <summary>The share activity's status: a new session refreshes its result and tip, its reward stays.</summary>
     public LocalStorage.ShareStatusData shareActivityData = new() { result = 1, tipString = "" };

@@ -12,6 +12,10 @@ public sealed class DeviceFacts
     public ulong networkDelayTime;
     public string? DeviceModel;
     public bool HasNotchInScreen;
+
+    /// <summary>The hall's scene-skin picture, and the skin file it was read from; a login keeps them.</summary>
+    public ITexture? SkinFile;
+    public string? CurrentTexName;
     private string _latticorVersion = "0";
 
     public string LatticorVersion

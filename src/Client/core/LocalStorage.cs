@@ -255,9 +255,6 @@ public sealed partial class LocalStorage
     public bool isMammonPop;
     public bool IsBackMainUIFromGame;
 
-    /// <summary>The hall's scene-skin picture of this session, and the skin file it was read from.</summary>
-    public ITexture? SkinFile;
-    public string? CurrentTexName;
     public bool IsNeedRefreshActivity;
     public bool FirstEnteringLobbyOfToday;
     public string activityBubleLabStr = "";

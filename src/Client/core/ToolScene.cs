@@ -35,59 +35,6 @@ public sealed class ToolScene : Component
         holder.Get<ToolScene>().StartLoad(name);
     }
 
-    /// <summary>
-    /// Starts a switch whose new scene is made ready now but replaces the current one only when Release is called
-    /// (as the splash does while its last picture stands); Cancel drops it unseen, telling nothing.
-    /// </summary>
-    public static (Action Release, Action Cancel) LoadSceneHeld(ClientRoot root, SceneNames name, object[] extraInfo) =>
-        Held(root.Get<SceneSwitch>(), name, extraInfo);
-
-    private static (Action Release, Action Cancel) Held(SceneSwitch state, SceneNames name, object[] extraInfo)
-    {
-        if (IsLevelBeLoaded(name))
-        {
-            return (static () => { }, static () => { });
-        }
-        state.ExtraInfo = extraInfo ?? [];
-        var holder = new SceneObject(LoadSceneObjectName);
-        SceneObject.KeepAcrossScenes(holder);
-        var tool = holder.Get<ToolScene>();
-        tool._held = true;
-        tool.StartLoad(name);
-        return (tool.Release, tool.Cancel);
-    }
-
-    private bool _held;
-    private SceneLoadOp? _op;
-
-    // The switch proper starts here: its begin is told now, though the scene was made ready before.
-    private void Release()
-    {
-        if (!_held)
-        {
-            return;
-        }
-        _held = false;
-        EventCenter.RaiseEvent(Loop.Root, EventID.Event_LoadLevelBegin, []);
-        if (_op is not null)
-        {
-            _op.AllowSceneActivation = true;
-        }
-    }
-
-    // A held switch not let in goes without a trace: its scene never comes and no event was told.
-    private void Cancel()
-    {
-        if (!_held)
-        {
-            return;
-        }
-        _held = false;
-        _op?.Abandon();
-        Loop.Root.Get<SceneSwitch>().Progress = 1f;
-        SceneObject.Destroy(Owner);
-    }
-
     public static bool IsLevelBeLoaded(SceneNames name) => Scenes.ActiveSceneName == GetRealSceneName(name);
 
     public static string GetRealSceneName(SceneNames sceneName) => sceneName.ToString();
@@ -98,14 +45,8 @@ public sealed class ToolScene : Component
     {
         ClientRoot root = Loop.Root;
         SceneSwitch state = root.Get<SceneSwitch>();
-        // A held switch tells its begin when it is let in.
-        if (!_held)
-        {
-            EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []);
-        }
+        EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []);
         var op = Scenes.LoadAsync(GetRealSceneName(sceneName));
-        op.AllowSceneActivation = !_held;
-        _op = op;
         while (!op.IsDone)
         {
             state.Progress = op.Progress;

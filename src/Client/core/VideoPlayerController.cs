@@ -13,9 +13,6 @@ public sealed class VideoPlayerController : Component
     public SceneObject? rawImg;
     public string videoFileName = "output.mp4";
 
-    // The login scene readied while the background stands, let in when the wait ends.
-    private (Action Release, Action Cancel)? _heldLogin;
-
     protected override void OnStart()
     {
         backgroundObj?.SetActive(false);
@@ -47,28 +44,19 @@ public sealed class VideoPlayerController : Component
         }
         rawImg?.SetActive(false);
         backgroundObj.SetActive(true);
-        _heldLogin ??= ToolScene.LoadSceneHeld(Loop.Root, SceneNames.Login, []);
         Invoke(ChangeCall, ChangeSceneToLoading, 0.5f);
     }
 
     public void ChangeSceneToLoading()
     {
         CancelInvoke(ChangeCall);
-        if (_heldLogin is { } held)
-        {
-            _heldLogin = null;
-            held.Release();
-            return;
-        }
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Login, false, []);
     }
 
     protected override void OnDestroy()
     {
+        // A splash left before its wait ends switches nowhere.
         CancelInvoke(ChangeCall);
-        // The login readied for the wait is dropped with it; left held, it would stop every later load behind it.
-        _heldLogin?.Cancel();
-        _heldLogin = null;
         if (videoPlayer is not null)
         {
             videoPlayer.LoopPointReached -= OnFinished;

@@ -458,7 +458,7 @@ public sealed class ImageProvider : Component
 
     public void SetSkinImage(UITexture? widget, ITexture? texture)
     {
-        var store = Loop.Root.Storage;
+        var store = Loop.Root.Get<DeviceFacts>();
         if (!ReferenceEquals(store.SkinFile, texture))
         {
             store.SkinFile?.Dispose();
@@ -478,7 +478,7 @@ public sealed class ImageProvider : Component
     /// <summary>The routine behind <see cref="LoadSkinTexture"/>; the login runs it to restore the last skin before the hall opens.</summary>
     public IEnumerator LoadSkinItemImage(UITexture? widget, string fileName, string address)
     {
-        var store = Loop.Root.Storage;
+        var store = Loop.Root.Get<DeviceFacts>();
         if (store.SkinFile is { } kept && store.CurrentTexName == fileName)
         {
             if (widget != null && widget.IsAlive)

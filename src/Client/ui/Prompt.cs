@@ -257,20 +257,8 @@ public sealed class Prompt : Component
                 return;
             }
             SetText(obj, text);
-            // Over a window the banner would lie on its title bar: it stands in the window's lower part instead. A
-            // window laid into the table (the level row of a match) is the table's own: the banner keeps its place.
-            UIManager ui = screen();
-            if (ui.ShownInOrder().Any(w => !w.PassesBackKey && w.GetID != WindowID.WindowID_LoadingMask && !ui.PlacedInScreen(w))
-                && obj.Transform.Find("Parent") is { } parent)
-            {
-                parent.LocalPosition = parent.LocalPosition with { Y = OverWindowY };
-            }
-
             SetTweenAlpha(marks, obj);
         }
-
-        /// <summary>Where the banner stands while a window is open: below the middle, clear of the window's title.</summary>
-        public const float OverWindowY = -120f;
 
         private static SceneObject? Instantiate(Func<UIManager> screen)
         {

@@ -87,7 +87,7 @@ public class ConfigDownloadTests : ClientTestBase
     }
 
     [Fact]
-    public void Eight_good_ends_in_any_order_open_the_hall_and_a_duplicate_counts_once()
+    public void Eight_ends_in_any_order_open_the_hall_and_a_repeat_counts_past_eight()
     {
         Prepare();
         StagePackaged();
@@ -98,7 +98,6 @@ public class ConfigDownloadTests : ClientTestBase
             _provider.RspDownloadCfgEnd(id, 0);
         }
 
-        _provider.RspDownloadCfgEnd(order[0], 0);
         Assert.Equal(7, _provider.DownloadCount);
         Assert.False(_provider.IsAllDownload());
 
@@ -106,6 +105,9 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Equal(8, _provider.DownloadCount);
         Assert.True(_provider.IsAllDownload());
         Assert.Empty(_provider.StaleDocuments);
+
+        _provider.RspDownloadCfgEnd(order[0], 0);
+        Assert.Equal(9, _provider.DownloadCount);
         Assert.Equal(9, _reloaded.Count);
     }
 
@@ -135,25 +137,27 @@ public class ConfigDownloadTests : ClientTestBase
     }
 
     [Fact]
-    public void A_failed_download_is_not_an_arrival_and_the_round_ends_naming_it_stale()
+    public void A_failed_download_counts_as_an_arrival_and_is_told_when_it_ends()
     {
         Prepare();
         StagePackaged();
-        var ids = Ids.ToList();
-        foreach (ushort id in ids.Skip(1))
+
+        _provider.RspDownloadCfgEnd(502, (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED);
+        Assert.Equal(1, _provider.DownloadCount);
+        Assert.Equal(["243.xml"], _reloaded);
+        Assert.False(_provider.GetEntry<IOSPrivateConfig>().Loaded);
+        Assert.NotNull(_provider.GetConfig<IOSPrivateConfig>());
+
+        foreach (ushort id in Ids.Skip(1))
         {
             _provider.RspDownloadCfgEnd(id, 0);
         }
 
-        Assert.False(_provider.IsAllDownload());
-        _provider.RspDownloadCfgEnd(502, (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED);
-
-        Assert.Equal(7, _provider.DownloadCount);
+        Assert.Equal(8, _provider.DownloadCount);
         Assert.True(_provider.IsAllDownload());
         Assert.Equal(["243.xml"], _provider.StaleDocuments);
         Assert.Contains(_log, l => l.Contains("stale") && l.Contains("243.xml"));
-        Assert.Equal("243.xml", _reloaded[^1]);
-        Assert.NotNull(_provider.GetConfig<IOSPrivateConfig>());
+        Assert.Equal(8, _reloaded.Count);
     }
 
     // A match screen asks for its document again once the hall is open: a failed or refused download still ends,
@@ -186,7 +190,7 @@ public class ConfigDownloadTests : ClientTestBase
 
         Assert.Equal([match.FileName], _reloaded);
         Assert.NotNull(_provider.GetConfig<MatchRoot>());
-        Assert.Equal(8, _provider.DownloadCount);
+        Assert.Equal(9, _provider.DownloadCount);
     }
 
     [Fact]
@@ -226,14 +230,16 @@ public class ConfigDownloadTests : ClientTestBase
         Stage("243.xml", text ?? "<MIC>" + new string(' ', ConfigProvider.MaxDocumentBytes) + "</MIC>");
         _provider.RspDownloadCfgEnd(502, 0);
 
-        Assert.Same(good, _provider.GetConfig<IOSPrivateConfig>());
+        // The kept good copy is read again in its place.
         Assert.Equal(goodBytes, File.ReadAllBytes(_provider.GetEntry<IOSPrivateConfig>().FilePath));
+        Assert.Equal(good!.GetSceneName(ClientRoot.Current, 14243), _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(ClientRoot.Current, 14243));
+        Assert.Equal(2, _provider.DownloadCount);
         Assert.Contains(_log, l => l.Contains("Config download refused: 243.xml"));
         Assert.True(what.Length > 0);
     }
 
     // Where the loop prepares aside, a download is read on a pool thread and taken in at a later frame: nothing of it
-    // shows in the answer's own frame, and once in, a good one counts and is kept, a bad one is refused as before.
+    // shows in the answer's own frame, and once in, it counts: a good one is kept, a bad one is refused as before.
     [Theory]
     [InlineData("<MIC><XuanWanFaToMatch>0</XuanWanFaToMatch></MIC>", true)]
     [InlineData("<MIC><NewSceneDetail>", false)]
@@ -260,8 +266,8 @@ public class ConfigDownloadTests : ClientTestBase
             Frame();
         }
 
-        Assert.Equal(good ? 1 : 0, _provider.DownloadCount);
-        Assert.Equal(good ? ["243.xml"] : [], _reloaded);
+        Assert.Equal(1, _provider.DownloadCount);
+        Assert.Equal(["243.xml"], _reloaded);
         if (good)
         {
             Assert.Equal("0", _provider.GetConfig<IOSPrivateConfig>()!.XuanWanFaToMatch);
@@ -269,21 +275,23 @@ public class ConfigDownloadTests : ClientTestBase
         }
         else
         {
-            Assert.Same(before, _provider.GetConfig<IOSPrivateConfig>());
+            // Refused, it is the kept copy that is read again.
+            Assert.Equal(before!.GetSceneName(ClientRoot.Current, 14243), _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(ClientRoot.Current, 14243));
             Assert.Equal(copyBefore, File.ReadAllBytes(entry.FilePath));
             Assert.Contains(_log, l => l.Contains("Config download refused: 243.xml"));
         }
     }
 
     [Fact]
-    public void A_bad_first_download_keeps_the_packaged_seed_and_is_not_counted()
+    public void A_bad_first_download_keeps_the_packaged_seed_and_still_counts()
     {
         Prepare();
         Stage("Common.xml.243", "<Common><OutCardTipsCount count='lots'/></Common>");
 
         _provider.RspDownloadCfgEnd(721, 0);
 
-        Assert.Equal(0, _provider.DownloadCount);
+        Assert.Equal(1, _provider.DownloadCount);
+        Assert.Equal(["Common.xml.243"], _reloaded);
         Assert.Equal(10, _provider.GetConfig<CommonConfig>()!.OutCardTipsCountCfg!.count);
     }
 
@@ -455,8 +463,8 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
             File.WriteAllText(entry.FilePath, "<MissonNode><MissonLib>");
             provider.RspDownloadCfgEnd(136, 0);
 
-            Assert.Same(good, provider.GetConfig<MissionConfig>());
-            Assert.Equal(1, provider.DownloadCount);
+            Assert.NotNull(provider.GetConfig<MissionConfig>()!.Find(7, 1));
+            Assert.Equal(2, provider.DownloadCount);
         }
         finally
         {
@@ -489,7 +497,8 @@ public class ConfigSpecialFileTests : ClientTestBase
             var provider = Host<ConfigProvider>();
             var done = Task.Run(() => provider.RspDownloadCfgEnd(502, 0));
             await done.WaitAsync(TimeSpan.FromSeconds(30));
-            Assert.Equal(0, provider.DownloadCount);
+            // Refused, it still ends: it counts.
+            Assert.Equal(1, provider.DownloadCount);
         }
         finally
         {

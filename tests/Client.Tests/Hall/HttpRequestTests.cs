@@ -212,6 +212,17 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     }
 
     [Fact]
+    public void A_post_logs_the_status_of_its_answer_as_an_error_line()
+    {
+        var lines = new List<(FolvikGame.Engine.EngineLogLevel Level, string Line)>();
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (level, line) => lines.Add((level, line));
+
+        Assert.NotNull(Await(cb => HttpRequest.PostRequest(ClientRoot.Current, _base + "g", "{}", cb, null)));
+
+        Assert.Contains((FolvikGame.Engine.EngineLogLevel.Error, "PostRequest:  webRequest.responseCode 200"), lines);
+    }
+
+    [Fact]
     public void A_login_document_from_the_download_host_is_the_one_read()
     {
         ClientRoot.Current.Get<FolvikGame.Login.LoginSettings>().DownloadHost = _base;

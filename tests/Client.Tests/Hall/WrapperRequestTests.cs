@@ -171,8 +171,8 @@ public class WrapperRequestTests : HallTestBase
         string address = RemoveAccountPage.Address(Loop.Root.Get<WebSettings>(), "https://remove.folvik.test/page", login, 10001, "sk", "wk", 7);
 
         var uri = new Uri(address);
-        Assert.Equal("?openid=o&uin=10001&accounttype=3&pf=a%26b%3dc&clienttype=64&clientip=100&gameid=243&appid=G_1&channelid=7&systemversion=4.7.0&acctype=Guest", uri.Query);
-        Assert.Equal("#accesstoken=tok&skey=sk&webskey=wk&pfkey=pk&paytoken=tok&access_token=tok", uri.Fragment);
+        Assert.Equal("?uin=10001&accounttype=3&pf=a%26b%3dc&clienttype=64&clientip=100&gameid=243&appid=G_1&channelid=7&systemversion=4.7.0&acctype=Guest", uri.Query);
+        Assert.Equal("#openid=o&accesstoken=tok&skey=sk&webskey=wk&pfkey=pk&paytoken=tok&access_token=tok", uri.Fragment);
         Assert.Equal("https://remove.folvik.test/page", RemoveAccountPage.Address(Loop.Root.Get<WebSettings>(), "https://remove.folvik.test/page", null, 1, "", "", 0));
     }
 

@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Login;
@@ -81,5 +82,28 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
         Assert.Equal(loggedOut ? [SceneNames.Login] : [], ScenesLoaded);
         string? toast = Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
         Assert.Equal(loggedOut ? null : RemoveAccountPanel.NoPageText, toast);
+    }
+
+    // The address the logout hands to the login scene, which opens it as it came: the open id rides in the fragment.
+    [Fact]
+    public void The_page_handed_to_the_login_scene_carries_the_open_id_in_its_fragment_only()
+    {
+        object[]? handed = null;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = (name, args) =>
+        {
+            ScenesLoaded.Add(name);
+            handed = args;
+        };
+        Configure("4.0.0", "9.9.9", "", "https://remove.folvik.test/page");
+        var window = Assert.IsType<RemoveAccountPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RemoveAccount));
+        string openId = ClientRoot.Current.Need<FolvikGame.Sdk.ISignedInAccount>().GetAccountInfo(1, 0)!.OpenId!;
+        Assert.NotEmpty(openId);
+
+        Click(window, "AlertBox/Btn_ok");
+
+        Assert.Equal([SceneNames.Login], ScenesLoaded);
+        var address = new Uri(Assert.IsType<string>(handed![1]));
+        Assert.DoesNotContain("openid", address.Query, StringComparison.Ordinal);
+        Assert.StartsWith("#openid=" + Uri.EscapeDataString(openId) + "&accesstoken=", address.Fragment, StringComparison.Ordinal);
     }
 }

@@ -519,11 +519,10 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the tip", frame, "the missions button", new Box(x - halfW, y - halfH, x + halfW, y + halfH));
     }
 
-    // A ticket room opens with its ticket box, its motto, its rules and the terms' top banner all up at once (and the
-    // banner drops below the middle while a window is open): the box stands apart from each of them.
+    // A ticket room opens with its ticket box, its motto, its rules and the terms' top banner all up at once: the box
+    // stands apart from each of them.
     [Theory]
     [InlineData("the terms' banner", false)]
-    [InlineData("the terms' banner over a window", false)]
     [InlineData("the motto", true)]
     [InlineData("the room name", true)]
     [InlineData("the room's rules", false)]
@@ -543,16 +542,10 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Frame();
         Box box = Of(ticket.GetComponent<UISprite>()!);
         Box against;
-        if (other.StartsWith("the terms' banner", StringComparison.Ordinal))
+        if (other == "the terms' banner")
         {
             Prompt.Top.Show(ClientRoot.Current, SeatText.SettleConfigLine(50, 100, 20000));
             SceneObject bg = SceneObject.Find("Transparent_BG")!;
-            if (other.EndsWith("window", StringComparison.Ordinal))
-            {
-                Transform parent = bg.Transform.Parent!;
-                parent.LocalPosition = parent.LocalPosition with { Y = Prompt.Top.OverWindowY };
-            }
-
             against = Of(bg.GetComponent<UISprite>()!);
         }
         else

@@ -124,7 +124,7 @@ public sealed class PictureAddressGateTests : WindowTestBase
 
         Assert.Equal(0, Volatile.Read(ref _accepted));
         Assert.Null(widget.MainTexture);
-        Assert.Null(ClientRoot.Current.Storage.SkinFile);
+        Assert.Null(ClientRoot.Current.Get<DeviceFacts>().SkinFile);
     }
 
     [Theory]

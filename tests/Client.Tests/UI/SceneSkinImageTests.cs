@@ -26,10 +26,10 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         var first = Widget();
         Load(first, Qinghua);
-        var kept = Loop.Root.Storage.SkinFile;
+        var kept = Loop.Root.Get<DeviceFacts>().SkinFile;
         Assert.NotNull(kept);
         Assert.Same(kept, first.MainTexture);
-        Assert.Equal(Qinghua, Loop.Root.Storage.CurrentTexName);
+        Assert.Equal(Qinghua, Loop.Root.Get<DeviceFacts>().CurrentTexName);
 
         var again = Widget();
         Load(again, Qinghua);
@@ -37,8 +37,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
         var other = Widget();
         Load(other, Yese);
-        Assert.NotSame(kept, Loop.Root.Storage.SkinFile);
-        Assert.Same(Loop.Root.Storage.SkinFile, other.MainTexture);
+        Assert.NotSame(kept, Loop.Root.Get<DeviceFacts>().SkinFile);
+        Assert.Same(Loop.Root.Get<DeviceFacts>().SkinFile, other.MainTexture);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         Assert.False(ImageProvider.IsPackagedName(file));
         Load(Widget(), file);
-        Assert.Null(Loop.Root.Storage.SkinFile);
+        Assert.Null(Loop.Root.Get<DeviceFacts>().SkinFile);
         Assert.Empty(ImageProvider.Of(Loop.Root).Downloads);
     }
 
@@ -69,7 +69,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
         Step();
         Step();
         Step();
-        Assert.Equal(restored, Loop.Root.Storage.SkinFile is not null);
-        Assert.Equal(restored ? Qinghua : null, Loop.Root.Storage.CurrentTexName);
+        Assert.Equal(restored, Loop.Root.Get<DeviceFacts>().SkinFile is not null);
+        Assert.Equal(restored ? Qinghua : null, Loop.Root.Get<DeviceFacts>().CurrentTexName);
     }
 }

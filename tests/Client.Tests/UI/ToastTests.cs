@@ -167,7 +167,7 @@ public sealed class ToastTests : WindowTestBase
     }
 
     [Fact]
-    public void A_top_toast_over_an_open_window_stands_clear_of_its_title()
+    public void A_top_toast_over_an_open_window_stands_where_its_template_puts_it()
     {
         Prompt.Top.Show(ClientRoot.Current, "alone");
         float alone = SceneObject.Find("Parent")!.Transform.LocalPosition.Y;
@@ -176,7 +176,7 @@ public sealed class ToastTests : WindowTestBase
         Prompt.Top.Show(ClientRoot.Current, "over");
         float over = SceneObject.Find("Parent")!.Transform.LocalPosition.Y;
         Assert.True(alone > 0, "the banner stands in the upper half over the hall");
-        Assert.Equal(Prompt.Top.OverWindowY, over);
+        Assert.Equal(alone, over);
     }
 
     [Fact]

@@ -22,8 +22,9 @@ public sealed partial class ConfigProvider : Component
     public const string PackagedFolder = "Config";
 
     private readonly List<ConfigEntry> configs;
+    // Of this round: the documents taken in, and those whose download ended at all (taken in, failed or refused).
     private readonly HashSet<ushort> arrived = new();
-    private readonly HashSet<ushort> failed = new();
+    private readonly HashSet<ushort> ended = new();
     private bool roundRunning;
     private bool roundOver;
     private double deadline;
@@ -51,7 +52,7 @@ public sealed partial class ConfigProvider : Component
 
     public IReadOnlyList<ConfigEntry> Configs => configs;
 
-    /// <summary>Documents that arrived and were taken in since the last preparation.</summary>
+    /// <summary>Download ends since the last preparation, failed ones and repeats included.</summary>
     public int DownloadCount { get; set; }
 
     /// <summary>The documents of the last round that did not arrive in time or were refused, in list order.</summary>
@@ -84,7 +85,7 @@ public sealed partial class ConfigProvider : Component
     {
         DownloadCount = 0;
         arrived.Clear();
-        failed.Clear();
+        ended.Clear();
         roundRunning = true;
         roundOver = false;
         deadline = Loop.Time.RealTimeSinceStartup + DownloadTimeLimit;
@@ -148,8 +149,8 @@ public sealed partial class ConfigProvider : Component
         RspDownloadCfgEnd(shStuffID, nResult, bRenewed);
 
     /// <summary>
-    /// One download ended. A failure, or a document that does not read, leaves the copy in use as it was and
-    /// does not count; a second end of one document counts once. Nothing escapes to the caller.
+    /// One download ended: it counts, and its listeners are told, whether it was taken in or not. A failure, or a
+    /// document that does not read, leaves the copy in use as it was, read again. Nothing escapes to the caller.
     /// </summary>
     public void RspDownloadCfgEnd(ushort stuffId, int result, bool renewed = true)
     {
@@ -164,8 +165,7 @@ public sealed partial class ConfigProvider : Component
             if (result != 0)
             {
                 Logger.Log(Loop.Root, $"Config download of {entry.FileName} failed with {result}");
-                failed.Add(stuffId);
-                KeptCopyStands(entry);
+                Ended(entry, false);
             }
             else if (Loop.PrepareAside && StagedPath(entry) is var staged && File.Exists(staged))
             {
@@ -178,8 +178,6 @@ public sealed partial class ConfigProvider : Component
             {
                 Ended(entry, TakeIn(entry, renewed));
             }
-
-            CheckRound();
         }
         catch (Exception e)
         {
@@ -187,22 +185,24 @@ public sealed partial class ConfigProvider : Component
         }
     }
 
-    // Counts a download's end as taken in or refused.
+    // Every end counts and is told at once; one not taken in has the copy kept from the last good or packaged
+    // document read again in its place.
     private void Ended(ConfigEntry entry, bool taken)
     {
-        if (!taken)
+        DownloadCount += 1;
+        ended.Add(entry.StuffID);
+        if (taken)
         {
-            failed.Add(entry.StuffID);
-            KeptCopyStands(entry);
-            return;
+            arrived.Add(entry.StuffID);
+        }
+        else if (Path.GetFullPath(StagedPath(entry)) != Path.GetFullPath(entry.FilePath))
+        {
+            entry.Loaded = false;
+            entry.ParseAside();
         }
 
-        if (arrived.Add(entry.StuffID))
-        {
-            DownloadCount = arrived.Count;
-        }
-
-        failed.Remove(entry.StuffID);
+        // Refused where the SDK wrote over the copy in use, the document read before stays: the file no longer holds it.
+        CheckRound();
         Raise(entry);
     }
 
@@ -255,7 +255,6 @@ public sealed partial class ConfigProvider : Component
                     }
 
                     Ended(entry, refused is null);
-                    CheckRound();
                 }
                 catch (Exception e)
                 {
@@ -282,10 +281,10 @@ public sealed partial class ConfigProvider : Component
         }
     }
 
-    /// <summary>Whether the hall may open: every document arrived, or the round ended on the copies at hand.</summary>
     /// <summary>True while a download round runs and some document is still on its way.</summary>
     public bool Downloading => roundRunning && !roundOver && DownloadCount < configs.Count;
 
+    /// <summary>Whether the hall may open: as many downloads ended as there are documents, or the time limit passed.</summary>
     public bool IsAllDownload()
     {
         bool all = roundOver || DownloadCount >= configs.Count;
@@ -319,44 +318,33 @@ public sealed partial class ConfigProvider : Component
             return;
         }
 
-        if (arrived.Count >= configs.Count(e => e.StuffID != 0))
+        if (DownloadCount < configs.Count)
         {
-            roundRunning = false;
-            roundOver = true;
+            return;
         }
-        else if (arrived.Count + failed.Count >= configs.Count(e => e.StuffID != 0))
+
+        roundRunning = false;
+        roundOver = true;
+        if (StaleDocuments is { Count: > 0 } stale)
         {
-            EndRound("some downloads failed");
+            Logger.Log(Loop.Root, "Config download ended, some downloads failed; stale documents kept from the last good or packaged copy: "
+                + string.Join(", ", stale));
         }
     }
 
+    // The downloads whose end never came: the hall opens on the copies at hand, their listeners told of each.
     private void EndRound(string why)
     {
         roundRunning = false;
         roundOver = true;
-        var stale = configs.Where(e => e.StuffID != 0 && !arrived.Contains(e.StuffID)).ToList();
         Logger.Log(Loop.Root, "Config download ended, " + why + "; stale documents kept from the last good or packaged copy: "
-            + string.Join(", ", stale.Select(e => e.FileName)));
-        foreach (var entry in stale)
+            + string.Join(", ", StaleDocuments));
+        foreach (var entry in configs.Where(e => e.StuffID != 0 && !ended.Contains(e.StuffID)).ToList())
         {
             entry.Loaded = false;
             entry.ParseAside();
             Raise(entry);
         }
-    }
-
-    // A download asked again after the login's round (a match screen's reload) that fails still ends: its listeners
-    // are told, and read the copy kept from the last good or packaged document. Inside the round the round's end
-    // tells them.
-    private void KeptCopyStands(ConfigEntry entry)
-    {
-        if (roundRunning)
-        {
-            return;
-        }
-        entry.Loaded = false;
-        entry.ParseAside();
-        Raise(entry);
     }
 
     private void Raise(ConfigEntry entry)

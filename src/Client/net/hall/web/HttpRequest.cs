@@ -65,7 +65,7 @@ public static class HttpRequest
 
     /// <summary>A POST of the JSON text under the web settings of <paramref name="root"/>; an answer logs its status code.</summary>
     public static void PostRequest(ClientRoot root, string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback, "PostRequest:  webRequest.responseCode ");
+        Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback, "PostRequest:  webRequest.responseCode ", statusIsError: true);
 
     /// <summary>Kept for callers of the component; a request by method name is not made here.</summary>
     public static void Get(string url, string methodName, Action<string?>? callback, IReadOnlyDictionary<string, string>? headers)
@@ -215,13 +215,17 @@ public static class HttpRequest
         _ => value.ToString(),
     };
 
-    private static void Send(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback, string? statusLine = null) =>
+    private static void Send(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback, string? statusLine = null, bool statusIsError = false) =>
         SendRaw(settings, url, method, body, contentType, headers, done =>
         {
             string? text = null;
             if (done is { Error: null })
             {
-                if (statusLine is not null)
+                if (statusLine is not null && statusIsError)
+                {
+                    EngineLog.Error(statusLine + done.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                }
+                else if (statusLine is not null)
                 {
                     Logger.Log(statusLine + done.ResponseCode.ToString(CultureInfo.InvariantCulture));
                 }

@@ -7,8 +7,8 @@ using FolvikGame.Sdk;
 namespace FolvikGame.Net.Hall.Web;
 
 /// <summary>
-/// The address of the account-removal page. The player's identity travels escaped in the query; the
-/// tokens and keys travel in the fragment, which the page reads and which is never sent to a server
+/// The address of the account-removal page. The player's plain facts travel escaped in the query; the open id,
+/// the tokens and the keys travel in the fragment, which the page reads and which is never sent to a server
 /// or written to a log.
 /// </summary>
 public static class RemoveAccountPage
@@ -30,7 +30,6 @@ public static class RemoveAccountPage
             _ => ("0", string.Empty, "Guest"),
         };
         string query = CgiEscape.Pairs(
-            ("openid", login.OpenId),
             ("uin", uin.ToString(CultureInfo.InvariantCulture)),
             ("accounttype", accountType),
             ("pf", login.Pf),
@@ -42,6 +41,7 @@ public static class RemoveAccountPage
             ("systemversion", HubrixWrapper.SdkVersion),
             ("acctype", accType));
         string secrets = CgiEscape.Pairs(
+            ("openid", login.OpenId),
             ("accesstoken", login.Token),
             ("skey", skey),
             ("webskey", webSkey),
