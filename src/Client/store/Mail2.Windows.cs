@@ -139,12 +139,12 @@ public static partial class Mail2
         /// <summary>Whether the dot on the give-beans entry shows.</summary>
         public bool GiveBeanDotShown => PartObject("Panel/BackgroundBoard/GiveBeanDot") is { ActiveSelf: true };
 
-        // The give-beans entry and its dot show while friends have asked for beans (a guest has no friends' tab).
+        // The give-beans entry and its dot show while friends have asked for beans.
         private void OnGiveBeanInfoListChanged(object[] _)
         {
             bool asked = Host.FriendBeanRequests > 0;
             PartObject("Panel/FriendMailControls/Grid/AskBean")?.SetActive(asked);
-            PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(asked && !Host.IsGuest);
+            PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(asked);
             RefreshFriendGrid();
         }
 
@@ -172,7 +172,7 @@ public static partial class Mail2
             }
         }
 
-        private const float TipX = -120;
+        private const float TipX = 0;
 
         /// <summary>The first tab: system for a guest or without friend mail, else the box with the newer mail.</summary>
         public Type TabOnLoad()

@@ -3,6 +3,7 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -147,6 +148,9 @@ public sealed class RememberToolPanel : UIBaseWindow
         {
             m_ItemsList[i].Owner.Transform.LocalPosition = new Vector3((i - (m_goodsCount - 1) / 2f) * StoreNew.TileWidth, 0, 0);
         }
+
+        // A list dragged aside before starts again from its start.
+        _grid.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
     private void Buy(GoodsItem item)

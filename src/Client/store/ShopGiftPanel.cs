@@ -52,8 +52,6 @@ public sealed class ShopGiftPanel : Component
     private readonly Block[] _blocks = new Block[3];
     public readonly Dictionary<GiftType, ItemNode[]> ShopGiftNodeDict = new();
     private SceneObject? redDot;
-    private EventCenter.StandardDelegate? _onPanel;
-    private EventCenter.StandardDelegate? _onUi;
 
     public GiftType CurSelectType { get; private set; }
 
@@ -145,42 +143,7 @@ public sealed class ShopGiftPanel : Component
         redDot = Owner.Transform.Find("DailyBonus/btnBuy/RedDot")?.Owner;
     }
 
-    protected override void OnCreate()
-    {
-        _onPanel = _ => ShowPanel(true);
-        _onUi = e => UpdatePanel(e is [int type, ..] ? type : e is [PreferentialMallGitfType bag, ..] ? (int)bag : 0);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftPanel, _onPanel);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
-        _onAdLimited = _ => OnAdIsLimited();
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimited);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onAdLimited);
-    }
-
-    private EventCenter.StandardDelegate? _onAdLimited;
-
     private IShopGiftHost? Host => Loop.Root.Find<IShopGiftHost>();
-
-    protected override void OnDestroy()
-    {
-        if (_onPanel is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftPanel, _onPanel);
-        }
-
-        if (_onUi is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
-        }
-
-        if (_onAdLimited is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimited);
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onAdLimited);
-        }
-    }
-
-    /// <summary>The tab is shown: asks for today's mall info; the panel fills when it arrives.</summary>
-    public void Open() => Shop.ReqPreferentMallInfo(onFailed: () => ShowPanel(true));
 
     /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
     public void OnGetAward(GiftType type)

@@ -70,7 +70,7 @@ public sealed partial class StoreNew
         Action? bought = null, Action<int>? showCode = null)
     {
         bool beans = payType == "folvikdou";
-        if (beans ? isCoinInsufficient(root, price) || root.Storage.Coin is null : isDiamondInsufficient(root, price))
+        if (beans ? isCoinInsufficient(root, price) : isDiamondInsufficient(root, price))
         {
             return;
         }

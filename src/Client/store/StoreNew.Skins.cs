@@ -57,7 +57,7 @@ public sealed partial class StoreNew
     }
 
     // While the skin tab shows, every bag answer redraws what the player holds and uses.
-    private void RefreshSkinTab()
+    internal void RefreshSkinTab()
     {
         if (!IsAlive || m_chooseType != GoodsType.sceneSkin || !Owner.ActiveInHierarchy)
         {

@@ -41,16 +41,12 @@ public sealed partial class StoreNew : UIBaseWindow
 
     /// <summary>The row backgrounds behind the goods tiles.</summary>
     public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight, 95f);
-    private EventCenter.StandardDelegate? _onShopGiftRedDot;
 
     private readonly List<ShopsItem> m_ItemsList = new();
     private int m_goodsCount;
     private GoodsType? m_chooseType;
     private SceneObject? _goods;
     private ShopGiftPanel? _shopGift;
-    private bool _subscribed;
-    private BagItems? _bag;
-    private EventCenter.StandardDelegate? _onNetwork;
     private bool m_bConnect = true;
 
     /// <summary>
@@ -99,7 +95,7 @@ public sealed partial class StoreNew : UIBaseWindow
             }
         }
 
-        if (PartObject("Panel/MyBag") is { } bag)
+        if (PartObject(BottomBarPath + "/MyBag") is { } bag)
         {
             SetClick(bag, ShowMyBag);
         }
@@ -150,6 +146,7 @@ public sealed partial class StoreNew : UIBaseWindow
 
         Logger.Log(Loop.Root, "Store rebuilds its tab after the network came back");
         RemoveExchangeTab();
+        ShowBottomBar(false);
         foreach (ShopsItem tile in m_ItemsList)
         {
             tile.Owner.SetActive(false);
@@ -170,15 +167,16 @@ public sealed partial class StoreNew : UIBaseWindow
         bool exchange = Exchange.Available.Is(Loop.Root);
         RedDotStateUpdate();
         TabRow.HideExchangeTag(exchange);
-        if (!Loop.Root.Session.Get<BagItems>().Fetched)
-        {
-            MyBag.Of(Loop.Root).Refresh();
-        }
+        StoreSceneSkinTab();
 
         // Shop gifts show with today's mall info, which a guest never gets; without arguments they are the first tab.
-        bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
-            && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null;
-        TabRow.InitShopGiftTag(Loop.Root, gifts);
+        bool gifts = TabRow.InitShopGiftTag(Loop.Root, ShopModel.IsShowShopGift(Loop.Root),
+            !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true) && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null);
+        if (gifts)
+        {
+            StartRoutine(ShopGiftPanelRoutine());
+        }
+
         StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ShopModel.ArgumentInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
@@ -202,63 +200,12 @@ public sealed partial class StoreNew : UIBaseWindow
         base.BeforeDestroyWindow();
     }
 
-    private void Subscribe()
-    {
-        if (_subscribed)
-        {
-            return;
-        }
+    private void Subscribe() => Events.Subscribe();
 
-        _subscribed = true;
-        _bag = Loop.Root.Session.Get<BagItems>();
-        _bag.Refreshed += OfferExchangeTab;
-        _bag.Refreshed += RedDotStateUpdate;
-        _onShopGiftRedDot = UpdateShopGiftRedDot;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
-        _bag.Refreshed += RefreshSkinTab;
-        Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
-        Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
-        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
-        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged += SetItems;
-        _onNetwork = OnNetworkChange;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-        {
-            return;
-        }
-
-        _subscribed = false;
-        if (_bag is not null)
-        {
-            _bag.Refreshed -= OfferExchangeTab;
-            _bag.Refreshed -= RedDotStateUpdate;
-            _bag.Refreshed -= RefreshSkinTab;
-            _bag = null;
-        }
-
-        Loop.Root.Get<PlayerEvents>().CoinChanged -= FlushCoinAndDiamond;
-        Loop.Root.Get<PlayerEvents>().DiamondChanged -= FlushCoinAndDiamond;
-        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= RefreshItems;
-        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
-        if (_onNetwork is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
-            _onNetwork = null;
-        }
-
-        if (_onShopGiftRedDot is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
-            _onShopGiftRedDot = null;
-        }
-    }
+    private void Unsubscribe() => Events.Unsubscribe();
 
     // A bag that arrives after the store opened may hold the ticket that offers the exchange.
-    private void OfferExchangeTab()
+    internal void OfferExchangeTab()
     {
         if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is(Loop.Root))
         {
@@ -268,16 +215,6 @@ public sealed partial class StoreNew : UIBaseWindow
 
     /// <summary>The exchange tab's red dot: a ticket in the bag covers an exchange entry.</summary>
     public void RedDotStateUpdate() => TabRow.ShowExchangeRedDot(StoreExchange.IsCanExchange(Loop.Root));
-
-    private void UpdateShopGiftRedDot(object[] args)
-    {
-        if (args is [bool show, ..])
-        {
-            TabRow.ShowShopGiftRedDot(show);
-            _shopGift?.SetRedDot(show);
-        }
-    }
-
 
     /// <summary>Switches to a tab by switching its toggle on; a tab whose toggle is on already stays as it is.</summary>
     public void SelectTab(int index, int itemId)
@@ -307,7 +244,16 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         currentTog = toggle;
+        Events.SkinTabListens(false);
         m_chooseType = (GoodsType)index;
+        if (m_chooseType != GoodsType.sceneSkin)
+        {
+            _skinPanel?.SetActive(false);
+        }
+
+        PartObject(ShopGiftNodePath)?.SetActive(m_chooseType == GoodsType.shopGift);
+        // The skin tab lists its skins as goods tiles; the shop gifts stand where the tiles would.
+        _goods?.SetActive(m_chooseType != GoodsType.shopGift);
         // The selected tab's own sprite gives way to its selected sprite (a sibling, with the label), the others show.
         foreach (UIToggle each in toggleList)
         {
@@ -318,18 +264,26 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         ShouldShowCoinAndDiamond(m_chooseType != GoodsType.exchange);
-        if (m_chooseType is GoodsType.sceneSkin or GoodsType.shopGift)
+        switch (m_chooseType)
         {
-            SetItems();
-            return;
+            case GoodsType.sceneSkin:
+                Events.SkinTabListens(true);
+                RemoveExchangeTab();
+                StoreSceneSkinTab();
+                SetItems();
+                return;
+            case GoodsType.shopGift:
+                RemoveExchangeTab();
+                PartObject("Panel/Empty")?.SetActive(false);
+                PartObject(WordPath)?.SetActive(true);
+                ShowBottomBar(true);
+                return;
+            case not GoodsType.exchange:
+                RemoveExchangeTab();
+                break;
         }
 
         // The goods and the prize exchange are built at the end of the frame the tab changed in.
-        if (m_chooseType != GoodsType.exchange)
-        {
-            RemoveExchangeTab();
-        }
-
         foreach (ShopsItem tile in m_ItemsList)
         {
             tile.Owner.SetActive(false);
@@ -341,28 +295,35 @@ public sealed partial class StoreNew : UIBaseWindow
     private System.Collections.IEnumerator SetItemsAtEndOfFrame()
     {
         yield return WaitEndOfFrame.Instance;
+        if (m_chooseType != GoodsType.exchange)
+        {
+            ShowBottomBar(true);
+        }
+
         SetItems();
     }
 
     /// <summary>The caption and the balances show on every tab but the prize exchange.</summary>
     public void ShouldShowCoinAndDiamond(bool show)
     {
-        PartObject("Panel/Word")?.SetActive(show);
-        PartObject("Panel/Coin")?.SetActive(show);
-        PartObject("Panel/Diamond")?.SetActive(show);
+        PartObject(WordPath)?.SetActive(show);
+        PartObject(BottomBarPath + "/Coin")?.SetActive(show);
+        PartObject(BottomBarPath + "/Diamond")?.SetActive(show);
     }
 
     /// <summary>Whether the balances show.</summary>
-    public bool BalancesShown => PartObject("Panel/Coin") is { ActiveSelf: true } && PartObject("Panel/Diamond") is { ActiveSelf: true };
+    public bool BalancesShown => PartObject(BottomBarPath + "/Coin") is { ActiveInHierarchy: true } && PartObject(BottomBarPath + "/Diamond") is { ActiveInHierarchy: true };
+
+    public const string WordPath = BottomBarPath + "/Word";
 
     public void FlushCoinAndDiamond()
     {
-        if (Part<UILabel>("Panel/Coin/Label") is { } coin)
+        if (Part<UILabel>(BottomBarPath + "/Coin/Label") is { } coin)
         {
             coin.Text = Loop.Root.Storage.CoinString;
         }
 
-        if (Part<UILabel>("Panel/Diamond/Label") is { } diamond)
+        if (Part<UILabel>(BottomBarPath + "/Diamond/Label") is { } diamond)
         {
             diamond.Text = Loop.Root.Storage.DiamondString;
         }
@@ -380,7 +341,6 @@ public sealed partial class StoreNew : UIBaseWindow
 
         if (tab == GoodsType.shopGift)
         {
-            ShowShopGift();
             return;
         }
 
@@ -395,7 +355,6 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        _shopGift?.Owner.SetActive(false);
         _goods.SetActive(true);
 
         m_goodsCount = 0;
@@ -494,7 +453,6 @@ public sealed partial class StoreNew : UIBaseWindow
     private void ShowExchange()
     {
         _goods?.SetActive(false);
-        _shopGift?.Owner.SetActive(false);
         // The skin tab's preview stands where the prizes' notice and buttons go.
         _skinPanel?.SetActive(false);
         PartObject("Panel/Empty")?.SetActive(false);
@@ -515,23 +473,6 @@ public sealed partial class StoreNew : UIBaseWindow
         {
             tab.ScrollToTicket(_exchangeItemId);
             _exchangeItemId = 0;
-        }
-    }
-
-    // The shop gifts replace the goods tiles; the panel fills when today's mall info arrives.
-    private void ShowShopGift()
-    {
-        _goods?.SetActive(false);
-        PartObject("Panel/Empty")?.SetActive(false);
-        if (_shopGift is null && _goods?.Transform.Parent is { } panel)
-        {
-            _shopGift = ShopGiftPanel.Create(panel);
-        }
-
-        if (_shopGift is not null)
-        {
-            _shopGift.Owner.SetActive(true);
-            _shopGift.Open();
         }
     }
 
@@ -607,11 +548,13 @@ public sealed partial class StoreNew : UIBaseWindow
         bool renewed = item.Type == nameof(GoodsType.sceneSkin) && SkinOwnership(item).Owned;
         Action shown = () => AfterToolBought(item, renewed);
         Action bought = () => StoreNewUserBehaviorReport(Loop.Root, 62, 1001);
+        // A tool tile names nothing in its top-up question; a skin names itself.
+        string name = item.Type == nameof(GoodsType.sceneSkin) ? item.Name ?? string.Empty : string.Empty;
         if (item.PayType == "folvikdou")
         {
             if (isCoinInsufficient(Loop.Root, price))
             {
-                BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, report, shown));
+                BeansThenTool(Loop.Root, price, name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, report, shown));
                 return;
             }
         }
@@ -625,7 +568,7 @@ public sealed partial class StoreNew : UIBaseWindow
             StoreNewUserBehaviorReport(Loop.Root, 60, 1003);
             Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
                 "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
-                diamonds.Price, diamonds.Number, item.Name), () =>
+                diamonds.Price, diamonds.Number, name), () =>
             {
                 StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
                 StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,

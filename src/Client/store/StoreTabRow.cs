@@ -53,15 +53,21 @@ public sealed class StoreTabRow(Transform window, IReadOnlyList<string> tabPaths
         LayoutTabs();
     }
 
-    /// <summary>Shows or hides the shop-gift tab; the bean tab then starts the row or not, and the left rope follows.</summary>
-    public void InitShopGiftTag(ClientRoot root, bool show)
+    /// <summary>
+    /// Shows the shop-gift tab when the gifts are on (<paramref name="isShow"/>) and today's mall info is in; the bean tab
+    /// then starts the row or not, and the left rope follows. Returns whether the tab shows.
+    /// </summary>
+    public bool InitShopGiftTag(ClientRoot root, bool isShow, bool hasInfo)
     {
-        Logger.Log(root, "InitShopGiftTag isShow = " + show);
+        Logger.Log(root, "InitShopGiftTag");
+        Logger.Log(root, "InitShopGiftTag isShow = " + isShow);
+        bool show = isShow && hasInfo;
         Tab(StoreNew.GoodsType.shopGift)?.SetActive(show);
         Part("Panel/btnGrid/ShopGiftRope")?.SetActive(show);
         Part("Panel/btnGrid/CoinRope")?.SetActive(!show);
         SetTabSprites(StoreNew.GoodsType.coin, inside: show);
         LayoutTabs();
+        return show;
     }
 
     private void SetTabSprites(StoreNew.GoodsType tab, bool inside)

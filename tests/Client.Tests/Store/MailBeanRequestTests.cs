@@ -47,6 +47,40 @@ public sealed class MailBeanRequestTests : StoreHallFixture
         Assert.False(Shown(WindowID.WindowID_GiveBean));
     }
 
+    // receive-all shown, give-beans shown -> the tip's x (its y stays)
+    [Theory]
+    [InlineData(true, true, -180f)]
+    [InlineData(true, false, 0f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(false, false, 0f)]
+    public void The_friend_tab_s_tip_moves_aside_only_while_both_buttons_show(bool receiveAll, bool giveBeans, float x)
+    {
+        var mail = OpenMail(Mail2.Type.FriendMail);
+        var tip = mail.Transform.Find("Panel/FriendMailControls/Tip")!;
+        float y = tip.LocalPosition.Y;
+        mail.Transform.Find("Panel/FriendMailControls/Grid/GetAllFriendMailBtn")!.Owner.SetActive(receiveAll);
+        mail.Transform.Find("Panel/FriendMailControls/Grid/AskBean")!.Owner.SetActive(giveBeans);
+
+        mail.RefreshFriendGrid();
+        Assert.Equal((x, y), (tip.LocalPosition.X, tip.LocalPosition.Y));
+    }
+
+    // A guest's window shows the give-beans dot too while friends' requests are waiting, as the hall's button does.
+    [Fact]
+    public void A_guest_s_window_lights_the_give_beans_dot_while_requests_wait()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var mail = OpenMail(Mail2.Type.SystemMail);
+        var asked = Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList;
+        if (asked.Count == 0)
+        {
+            Assert.Fail("the local hall's robot friends asked for no beans");
+        }
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
+        Assert.True(mail.GiveBeanDotShown);
+    }
+
     // who, the tab asked for -> tab bar, guest controls, friend controls, system controls
     [Theory]
     [InlineData(ZephrelPlatform.Pembo, Mail2.Type.FriendMail, true, false, true, false)]

@@ -117,7 +117,8 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
 
         WindowClicks.Click(tile, "Buy Button");
         Settle();
-        Assert.Equal("[834509]钻石不足，是否用[-][E0731B]30元[-][834509]充值[-][E0731B]315[-][834509]钻石？\n充值成功后将为您自动购买30天记牌器？[-]", LastText);
+        // a tool tile names nothing in the top-up question
+        Assert.Equal("[834509]钻石不足，是否用[-][E0731B]30元[-][834509]充值[-][E0731B]315[-][834509]钻石？\n充值成功后将为您自动购买？[-]", LastText);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle();
         Assert.Equal("商品：315钻石\n价格：¥30", Step!.Text);

@@ -48,6 +48,22 @@ public sealed class RememberToolPanelTests : StoreHallFixture
         Assert.Equal(StoreNew.GoodsType.tools, panel.m_chooseType);
     }
 
+    // The counters lie in a scroll view; a list dragged aside comes back to its start when it is built again.
+    [Fact]
+    public void A_list_dragged_aside_starts_again_from_its_start_when_built_again()
+    {
+        var panel = Open();
+        var view = panel.Transform.Find("Panel/Goods")!.Owner.GetComponent<FolvikGame.Engine.UI.UIScrollView>()!;
+        var start = view.Transform.LocalPosition;
+        view.RestrictWithinPanel = false;
+        view.MoveRelative(new System.Numerics.Vector2(-150, 0));
+        Assert.NotEqual(start, view.Transform.LocalPosition);
+
+        panel.SetItems();
+        Assert.Equal(start, view.Transform.LocalPosition);
+        Assert.Equal(2, panel.Tiles.Count);
+    }
+
     // A refusal of the hall is a short toast over the table, not a box the player must close.
     [Theory]
     [InlineData(200, "该商品不存在")]

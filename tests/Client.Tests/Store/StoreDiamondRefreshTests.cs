@@ -15,7 +15,7 @@ public sealed class StoreDiamondRefreshTests : StoreHallFixture
         Settle(5);
         var store = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop);
         Assert.NotNull(store);
-        UILabel label = store!.Transform.Find("Panel/Diamond/Label")!.Owner.GetComponent<UILabel>()!;
+        UILabel label = store!.Transform.Find("Panel/StoreBottomBar/Diamond/Label")!.Owner.GetComponent<UILabel>()!;
         Assert.Contains("100", label.Text);
 
         // Bought in another window of the player's: only the hall knows.

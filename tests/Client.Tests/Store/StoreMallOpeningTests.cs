@@ -222,4 +222,89 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Assert.Equal(rebuilt ? 1 : before, Store.Tiles.Count);
         Assert.True(before > 1);
     }
+
+    // The network goes and comes back: the bottom bar goes with the tab's content and comes back when the tab is built.
+    [Fact]
+    public void The_bottom_bar_goes_at_the_network_s_return_and_comes_back_with_the_rebuilt_tab()
+    {
+        UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0);
+        Settle(4);
+        Assert.True(Store.BottomBar!.ActiveSelf);
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NetworkChange, [0]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NetworkChange, [1]);
+        Assert.False(Store.BottomBar!.ActiveSelf);
+        Settle(2);
+        Assert.True(Store.BottomBar!.ActiveSelf);
+        Assert.True(Store.BalancesShown);
+    }
+
+    // The shop-gift panel is made under its node as soon as the tab shows, whatever tab the store opens on; the node
+    // shows only on that tab.
+    [Theory]
+    [InlineData(new int[0], true)]
+    [InlineData(new[] { 0 }, false)]
+    public void The_shop_gift_panel_is_made_when_its_tab_shows_and_its_node_shows_only_on_that_tab(int[] tab, bool nodeShown)
+    {
+        ShopModel.ShowShopPanel(Loop.Root, tab.Cast<object>().ToArray());
+        Settle();
+
+        ShopGiftPanel panel = Assert.IsType<ShopGiftPanel>(Store.ShopGift);
+        Assert.Same(Store.Transform.Find(StoreNew.ShopGiftNodePath), panel.Owner.Transform.Parent);
+        Assert.Equal(nodeShown, Store.Transform.Find(StoreNew.ShopGiftNodePath)!.Owner.ActiveSelf);
+        Store.SelectTab((int)StoreNew.GoodsType.shopGift, 0);
+        Settle(2);
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.True(Store.BottomBar!.ActiveSelf);
+    }
+
+    // A friend result while the store shows is logged, and pays nothing: the daily bonus is claimed by the panel's own
+    // share only, once it says the card went out.
+    [Theory]
+    [InlineData(211, "Share", true)]
+    [InlineData(212, "SendMessage", true)]
+    [InlineData(214, "AddFriend", false)]
+    [InlineData(300, "", false)]
+    public void A_friend_result_while_the_store_shows_is_logged_and_claims_nothing(int method, string tag, bool withInfo)
+    {
+        ShopModel.ShowShopPanel(Loop.Root);
+        Settle();
+        if (!withInfo)
+        {
+            Shop.Gifts.PreferentialMallInfo = null;
+        }
+
+        long beans = Player.Beans;
+        var lines = new List<string>();
+        Logger.SinksOf(Loop.Root).HallSink = lines.Add;
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(Loop.Root, "{\"methodNameID\":" + method + ",\"retCode\":0}");
+        Settle();
+
+        string[] expected = withInfo
+            ? ["StoreNew  OnFriendRetEvent", "StoreNew  OnFriendRetEvent methodTag = " + tag, "StoreNew  onShareFinished"]
+            : ["StoreNew  OnFriendRetEvent", "StoreNew  OnFriendRetEvent methodTag = " + tag, "StoreNew  onShareFinished", "StoreNew onShareFinished ShopModel.PreferentialMallInfo == null"];
+        Assert.Equal(expected, Said(lines, "StoreNew "));
+        Assert.Equal(beans, Player.Beans);
+
+        // Hidden, the store hears no more.
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Shop, null);
+        lines.Clear();
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(Loop.Root, "{\"methodNameID\":211,\"retCode\":0}");
+        Assert.DoesNotContain(lines, l => l.Contains("StoreNew ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shop_gift_tag_logs_its_start_and_the_gate_s_answer()
+    {
+        var lines = new List<string>();
+        Logger.SinksOf(Loop.Root).HallSink = lines.Add;
+        ShopModel.ShowShopPanel(Loop.Root);
+        Settle();
+
+        Assert.Equal(["InitShopGiftTag", "InitShopGiftTag isShow = True"], Said(lines, "InitShopGiftTag"));
+    }
+
+    // The log lines that begin with the words, without the writer's name before them.
+    private static string[] Said(List<string> lines, string start) =>
+        lines.Select(l => l.StartsWith('[') ? l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..] : l).Where(l => l.StartsWith(start, StringComparison.Ordinal)).ToArray();
 }

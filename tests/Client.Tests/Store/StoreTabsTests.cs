@@ -62,7 +62,7 @@ public sealed class StoreTabsTests : ExchangeHallFixture
     public void The_tab_row_s_ends_wear_their_own_sprites_and_ropes(bool gifts, bool exchange, string coinSprite, string skinSprite)
     {
         StoreNew store = Open(0);
-        store.TabRow.InitShopGiftTag(Loop.Root, gifts);
+        store.TabRow.InitShopGiftTag(Loop.Root, gifts, true);
         store.TabRow.HideExchangeTag(exchange);
 
         Assert.Equal((coinSprite, skinSprite), (store.TabRow.TabSprite(StoreNew.GoodsType.coin), store.TabRow.TabSprite(StoreNew.GoodsType.sceneSkin)));

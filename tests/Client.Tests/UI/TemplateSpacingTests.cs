@@ -351,9 +351,9 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/SeeAdGetBean/SeeAdGetBeanPanel.tpl.json", "Content/BtnRule", "Content/Frame", "Content/Title", "Content/SeeAdNum")]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopPanel.tpl.json", "Bg/QuestionIcon", "Bg", "Bg/Title", "Bg/CountDown")]
     [InlineData(Profile, "Box/BtnReport", "Box/BackgroundBoard", "Box/TitleBar", "Box/propBg/OtherContent/OtherHonor/Cup1/Count")]
-    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/MyBag", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
-    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Coin", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
-    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Diamond", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/StoreBottomBar/MyBag", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/StoreBottomBar/Coin", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/StoreBottomBar/Diamond", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
     public void A_window_s_buttons_stand_inside_its_frame(string template, string button, string frame, string title, string neighbour)
     {
         JsonElement root = Load(template);
