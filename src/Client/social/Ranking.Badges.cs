@@ -81,6 +81,9 @@ public sealed partial class Ranking
 
     public const float GameCentreLift = 10;
 
+    /// <summary>The badge's depth in the row, above the row's own art and avatar.</summary>
+    public const int BadgeDepth = 10;
+
     /// <summary>The second messenger's badge tip, placed at the row whose badge was tapped.</summary>
     public SceneObject? tlxIconTip => _tlxTip?.Tip;
 
@@ -104,8 +107,7 @@ public sealed partial class Ranking
             }
             else
             {
-                // The badge keeps the depth its layout gave it, above the row it sits on.
-                Store.PrivillageAvatar.Attach(mark, badge, Icon_avatar_pos, mark.GetComponent<UISprite>()?.Depth ?? 0);
+                Store.PrivillageAvatar.Attach(mark, badge, Icon_avatar_pos, BadgeDepth);
                 mark.Transform.LocalPosition = Icon_avatar_pos;
                 if (name is not null)
                 {

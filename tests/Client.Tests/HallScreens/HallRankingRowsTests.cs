@@ -137,6 +137,11 @@ public sealed class HallRankingRowsTests : HallFixture
         var badge = row.Transform.Find(Ranking.VipMarkPath)!;
         Assert.True(badge.Owner.ActiveSelf);
         Assert.Equal(Ranking.Icon_avatar_pos, badge.LocalPosition);
+        // At depth 10, drawn over the face it sits on and every other part of the row.
+        var badgeSprite = badge.Owner.GetComponent<UISprite>()!;
+        Assert.Equal(10, badgeSprite.Depth);
+        Assert.All(row.GetComponentsInChildren<UIWidget>(true).Where(w => !ReferenceEquals(w, badgeSprite)),
+            w => Assert.True(w.Depth < badgeSprite.Depth, $"{w.Owner.Name} at {w.Depth} stands over the badge"));
         Assert.Equal(Ranking.NickName_pos, row.Transform.Find("Name")!.LocalPosition);
         Assert.Equal(Ranking.Money_OrPos, row.Transform.Find("Value")!.LocalPosition);
         var back = row.GetComponent<UIWidget>()!.WorldBounds;

@@ -494,6 +494,66 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.ResultText);
     }
 
+    // (share closed for the install channel) -> a victory on a messenger offers its share only while the function is
+    // on; closed, the centred sign-up button stands alone beside the way back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_victory_offers_its_share_only_while_the_share_function_is_on(bool closed)
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, d) => d(false);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            new SceneObject("Game").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new FolvikGame.Core.Config.CommonConfig
+        {
+            channelCtrl = new FolvikGame.Core.Config.CommonConfig.ChannelCtrl { share = new() { ids = closed ? "7" : "8" } },
+        });
+        _ = new VictoryManager(Loop.Root.Session.Part<MatchInfoDispatcher>(), new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+        Frames(1);
+
+        Assert.Equal(!closed, ui.ResultButtons.Contains(MatchResultOverlay.ShareText));
+        var content = ui.Result.Content!;
+        Assert.Equal(closed, content.Find(MatchResultOverlay.SignUpMiddleButton)!.Owner.ActiveSelf);
+        Assert.Equal(closed ? string.Empty : "btn_yellow", content.Find(MatchResultOverlay.ShareButton)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName);
+    }
+
+    // A result opens over a wait still standing (a way back, the app come back) without taking it or the queue: it
+    // stands above it. Its way back empties the queue and the rank view takes the wait, so nothing stale opens after.
+    [Fact]
+    public void A_result_stands_over_a_standing_wait_and_its_way_back_leaves_nothing_stale_to_start()
+    {
+        var ui = Overlay();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        ui.BlurCapturer = (_, d) => d(false);
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var wait = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 3, iTableInPlayNum = 2 }).makeAmatchUI!;
+        Frames(1);
+        _ = new EliminateManager(progress, 6);
+        _ = new EliminateManager(progress, 4);
+        Loop.Root.Storage.matchInfoQueue.Enqueue(new RspMatchInfo { iPlayerRoundStatus = 3, iRank = 2, iTableInPlayNum = 1, szDesc = new byte[128] });
+        Assert.True(wait.IsAlive);
+        Assert.Single(Loop.Root.Storage.matchInfoQueue);
+        Assert.Equal(2, ui.ResultPanels.Count);
+        int waitDepth = wait.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.Depth;
+        Assert.All(ui.ResultPanels, p => Assert.True(p.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.Depth > waitDepth, "a result under the wait"));
+
+        foreach (Action a in ui.ResultPanel!.Transform.Find(MatchResultOverlay.EliminatePanel + "/" + MatchResultOverlay.BackButton)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Seconds(3);
+        Assert.Empty(Loop.Root.Storage.matchInfoQueue);
+        Assert.All(MatchProgress.ProgressRoots, r => Assert.Null(ui.Transform.Find(r)));
+        Assert.Single(ui.ResultPanels);
+    }
+
     [Fact]
     public void The_result_comes_over_the_tables_blurred_picture_with_the_message_box_left_out()
     {

@@ -167,13 +167,19 @@ public class MatchProgressTests : ClientTestBase
         Frames(5, 0.25);
         Assert.False(promotion.IsAlive);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
-        Assert.Empty(Queue);
+        // The victory does not poll: what came after it waits in the queue, and starts nothing over it.
+        Assert.Single(Queue);
 
-        // A late progress record after the result starts nothing over it.
+        // A late progress record after the result starts nothing over it either.
         ui.OnMatchInfo(Info(3));
         Frames(8, 0.25);
         Assert.Null(On<PromotionUI>(ui, MatchProgress.PromotionRoot));
         Assert.Single(ui.Transform.Children, c => c.Owner.Name is MatchProgress.VictoryRoot or MatchProgress.EliminateRoot);
+
+        // The victory's removal takes it and empties the queue.
+        VictoryManager.Remove(Progress);
+        Assert.Empty(Queue);
+        Assert.DoesNotContain(ui.Transform.Children, c => c.Owner.Name == MatchProgress.VictoryRoot);
     }
 
     // The result managers act through the overlays' own operations: the victory's rank and, in a series room, its
@@ -193,7 +199,7 @@ public class MatchProgressTests : ClientTestBase
         Assert.All([MatchResultOverlay.SignUpButton, MatchResultOverlay.SignUpMiddleButton], b =>
             Assert.Equal(MatchResultOverlay.AcknowledgeText, content.Find(b + "/" + MatchResultOverlay.ButtonLabel)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
         Assert.Single(ui.Result.Rewards);
-        Assert.Single(content.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.IsAlive);
+        Assert.Single(content.Find(MatchResultOverlay.WordBg)!.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.IsAlive);
 
         var out_ = new EliminateManager(Progress, 6);
         Assert.NotNull(out_.eliminateUI);

@@ -44,12 +44,13 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         overlay.Show(new SceneObject("Table").Transform, Info(true, desc), new MatchResultOverlay.Actions(static () => { }));
         // The overlay lists no rewards of its own making: the victory's display call lays them out.
         Assert.Empty(overlay.Rewards);
-        Assert.Null(overlay.Content!.Find(group));
+        Assert.Null(overlay.RewardLine!.Find(group));
         overlay.SetDesc(desc);
 
-        var laid = overlay.Content!.Find(group);
+        // The group stands on the reward line "v_word_bg", at its x and on the line itself.
+        var laid = overlay.Content!.Find(MatchResultOverlay.WordBg + "/" + group);
         Assert.NotNull(laid);
-        Assert.Equal(x, laid.LocalPosition.X);
+        Assert.Equal(new System.Numerics.Vector3(x, 0, 0), laid.LocalPosition);
         var filled = laid.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true)
             .Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text);
         Assert.Equal(slots, string.Join("|", filled));
@@ -168,10 +169,10 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
         Assert.Equal(["Decorate"], overlay.Decorations);
         // The run's rewards wait for the victory's display call, which lays them with their words.
-        Assert.Null(overlay.Content!.Find("ItemGroup1"));
+        Assert.Null(overlay.RewardLine!.Find("ItemGroup1"));
         Assert.Empty(overlay.Rewards);
         Assert.NotNull(overlay.SetBreakthroughMatchReward());
-        Assert.Equal(MatchResultOverlay.PassedText, overlay.Content!.Find("ItemGroup1/Describe")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(MatchResultOverlay.PassedText, overlay.RewardLine!.Find("ItemGroup1/Describe")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal(["300"], overlay.Rewards.Select(r => r.Text));
         Assert.Null(overlay.Content!.Find("front_bean1"));
         // Its ribbon sits on the frame's top edge, drawn over the frame, not cut by it.

@@ -169,10 +169,37 @@ public sealed class FriendServerMessagesTests : HallTestBase
             var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
             // The list holds exactly its count of rows, fewer or more than the list before.
             Assert.Equal(asks.Length, m.requests.Length);
-            heard.Add(string.Join("+", m.requests.Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
+            heard.Add(string.Join("+", m.requests.Select(r => r.uin + ":" + HubrixWrapper.GetString(r.nickname))));
         }
 
         Assert.Equal(raised, string.Join(";", heard));
+    }
+
+    // Each reply's rows and texts are its own: a reader that kept the last list keeps it as it was, and each text is
+    // the whole array of its field, the counted bytes then zeros, however long the text the row held before.
+    [Fact]
+    public void Each_request_list_has_rows_and_whole_texts_of_its_own()
+    {
+        RequestInfo Ask(uint uin, string name, string icon) => new()
+        {
+            dwUin = uin,
+            stStDetailInfo = new DetailInfo { iNameLength = Text(name).Length, szName = Text(name), iIconLength = Text(icon).Length, szIcon = Text(icon) },
+        };
+        CRspFetchFriendRequestPara Reply(params RequestInfo[] asks) => new() { szTransparentBuffer = [], iRequestNum = asks.Length, astRequestList = asks };
+
+        var first = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId,
+            Reply(Ask(11, "长长的名字", "http://a/long.png"), Ask(12, "乙", "b"))));
+        var second = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId,
+            Reply(Ask(11, "短", "c"), Ask(12, "乙", "b"))));
+
+        Assert.NotSame(first.requests, second.requests);
+        Assert.Equal(["11:长长的名字:http://a/long.png", "12:乙:b"], first.requests.Select(r => $"{r.uin}:{HubrixWrapper.GetString(r.nickname)}:{HubrixWrapper.GetString(r.avatarUrl)}"));
+        Assert.Equal(["11:短:c", "12:乙:b"], second.requests.Select(r => $"{r.uin}:{HubrixWrapper.GetString(r.nickname)}:{HubrixWrapper.GetString(r.avatarUrl)}"));
+        Assert.All(first.requests.Concat(second.requests), r => Assert.Equal(
+            (MACROS_FRIENDSVRMSGPARA.MAX_NAME_LEN, MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN), (r.nickname.Length, r.avatarUrl.Length)));
+        byte[] shortName = second.requests[0].nickname;
+        Assert.All(shortName.Skip(Encoding.UTF8.GetByteCount("短")), b => Assert.Equal(0, b));
+        Assert.Empty(first.requests.Select(r => r.nickname).Intersect(second.requests.Select(r => r.nickname), ReferenceEqualityComparer.Instance));
     }
 
     // A notice "uin:name", then the request list it announces ("uin:name|..."), and the list's rows as raised.
@@ -202,7 +229,7 @@ public sealed class FriendServerMessagesTests : HallTestBase
         var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
 
         var rows = m.requests.Take(m.requestCount).ToArray();
-        Assert.Equal(raised, string.Join("+", rows.Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
+        Assert.Equal(raised, string.Join("+", rows.Select(r => r.uin + ":" + HubrixWrapper.GetString(r.nickname))));
         Assert.Equal(rows.Length, rows.Select(r => r.nickname).Distinct(ReferenceEqualityComparer.Instance).Count());
     }
 

@@ -86,6 +86,32 @@ public sealed class BreakthroughResultTests : TableTestBase
         Assert.Null(Cards());
     }
 
+    // The elimination tells the level its caller gives; a caller handing a match record over in a breakthrough room
+    // gives the level reached, never the record's rank.
+    [Fact]
+    public void An_elimination_tells_the_level_it_is_given_and_a_record_s_caller_gives_the_level_reached()
+    {
+        var overlay = Run(1, 11);
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var record = new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = 5, iRank = 3, szDesc = new byte[128] };
+        Assert.Equal(11, EliminateManager.RankOrLevel(progress, record));
+
+        _ = new EliminateManager(progress, 7);
+        Assert.Equal("很遗憾，你在本轮升到[FADA1E] 7 [-]，再接再厉吧！", overlay.ResultText);
+
+        // A wait standing hands the record on: the elimination names the level J.
+        var wait = new MakeAmatchManager(progress, new HubrixMessage.RspMatchInfo { iRank = 2, iTableInPlayNum = 1 }).makeAmatchUI!;
+        Loop.Root.Storage.matchInfoQueue.Enqueue(record);
+        for (int i = 0; i < 4 && wait.IsAlive; i++)
+        {
+            Frame();
+        }
+
+        Assert.False(wait.IsAlive);
+        Assert.Equal(2, overlay.ResultPanels.Count);
+        Assert.Equal("很遗憾，你在本轮升到[FADA1E] J [-]，再接再厉吧！", overlay.ResultText);
+    }
+
     // The result's continue: a run that ended shows its end at once (no start screen over the last trick), a run
     // that goes on waits for its players.
     [Theory]
@@ -117,7 +143,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         Frame();
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, overlay.Phase);
         // The record's three items make the group of three; the unknown one's slot stays empty.
-        var group = overlay.ResultPanel!.Transform.Find("VictoryPanel/ItemGroup3")!;
+        var group = overlay.ResultPanel!.Transform.Find("VictoryPanel/v_word_bg/ItemGroup3")!;
         Assert.Equal(words, group.Find("Describe")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal(["Item_lab0=5000", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
             .Where(l => l.Owner.Name == "Label").Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text));
@@ -167,8 +193,8 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
         var content = overlay.ResultPanel!.Transform.Find("VictoryPanel")!;
-        var group = content.Find("ItemGroup" + ids.Length)!;
-        Assert.Equal(x, group.LocalPosition.X);
+        var group = content.Find("v_word_bg/ItemGroup" + ids.Length)!;
+        Assert.Equal(new System.Numerics.Vector3(x, 0, 0), group.LocalPosition);
         Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));
         var words = group.Find("Describe")!.Owner.GetComponent<UILabel>()!;
         for (int i = 0; i < ids.Length; i++)

@@ -17,9 +17,12 @@ public sealed class EliminateManager
 
         overlay.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = rankOrLevel, szDesc = [] });
         eliminateUI = overlay.ResultPanel?.GetComponent<EliminateUI>();
-        // A breakthrough run is told by the level it reached, whatever the caller gave.
-        eliminateUI?.SetDescribe(overlay.Psd is { isBreakthroughRoom: true } run ? run.ourLevel : rankOrLevel);
+        eliminateUI?.SetDescribe(rankOrLevel);
     }
+
+    /// <summary>What an elimination of <paramref name="record"/> tells: the rank, or in a breakthrough room the level reached.</summary>
+    public static int RankOrLevel(MatchInfoDispatcher progress, RspMatchInfo record) =>
+        progress.Overlay?.Psd is { isBreakthroughRoom: true } run ? run.ourLevel : record.iRank;
 
     public static void Remove(MatchInfoDispatcher progress)
     {

@@ -57,7 +57,7 @@ public abstract class MatchProgressUI : Component
         switch (record.iPlayerRoundStatus)
         {
             case 5:
-                _ = new EliminateManager(Progress, record.iRank);
+                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, record));
                 break;
             case 7:
                 _ = new VictoryManager(Progress, record);

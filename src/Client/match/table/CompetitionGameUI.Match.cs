@@ -601,7 +601,7 @@ public sealed partial class CompetitionGameUI
                 _ = new PromotionManager(Progress, info);
                 break;
             case 5:
-                _ = new EliminateManager(Progress, info.iRank);
+                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, info));
                 break;
             case 7:
                 _ = new VictoryManager(Progress, info);

@@ -214,7 +214,7 @@ public sealed partial class CompetitionGameUI
                 PromotionAni.Show(Progress);
                 break;
             case 5:
-                _ = new EliminateManager(Progress, head.iRank);
+                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, head));
                 break;
             case 7:
                 _ = new VictoryManager(Progress, head);
@@ -251,7 +251,7 @@ public sealed partial class CompetitionGameUI
             Breakthrough.View()?.RemoveMatchBalance(false);
             if (head.iPlayerRoundStatus == 5)
             {
-                _ = new EliminateManager(Progress, head.iRank);
+                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, head));
             }
             else
             {

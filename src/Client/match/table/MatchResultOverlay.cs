@@ -34,6 +34,14 @@ public sealed class MatchResultOverlay
     public Transform? Content => Panel?.Transform.Find(VictoryPanel) ?? Panel?.Transform.Find(EliminatePanel);
 
     public const string VictoryPanel = "VictoryPanel";
+
+    /// <summary>The victory's reward line, which holds the item groups.</summary>
+    public const string WordBg = "v_word_bg";
+
+    private const float RewardLineY = 20;
+
+    /// <summary>Where the victory's item groups stand, while the overlay is a victory.</summary>
+    public Transform? RewardLine => Content?.Find(WordBg);
     public const string EliminatePanel = "eliminatePanel";
 
     public string? Title => Content?.Find("Title")?.Owner.GetComponent<UILabel>()?.Text;
@@ -127,7 +135,7 @@ public sealed class MatchResultOverlay
     private SceneObject? _passMarker;
 
     /// <summary>The words before a breakthrough victory's rewards.</summary>
-    public string? Describe => Content?.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal))
+    public string? Describe => RewardLine?.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal))
         .Select(g => g.Find("Describe")?.Owner.GetComponent<UILabel>()?.Text).FirstOrDefault(t => t is not null);
 
     /// <summary>The rewards laid out, when the description lists them.</summary>
@@ -273,6 +281,14 @@ public sealed class MatchResultOverlay
             _passMarker = pass.Owner;
         }
 
+        if (victory)
+        {
+            // The line the rewards stand on: each item group is placed along it.
+            var words = new SceneObject(WordBg);
+            words.Transform.SetParent(panel.Transform, keepWorld: false);
+            words.Transform.LocalPosition = new Vector3(0, RewardLineY, 0);
+        }
+
         DrawDecorations(panel, victory, actions);
         MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), desc, 28, "834509", 402);
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
@@ -328,7 +344,7 @@ public sealed class MatchResultOverlay
             return;
         }
 
-        foreach (var child in content.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal)).ToList())
+        foreach (var child in (RewardLine?.Children ?? []).Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal)).ToList())
         {
             // At once: the new group takes the same name.
             SceneObject.DestroyImmediate(child.Owner);
@@ -341,7 +357,10 @@ public sealed class MatchResultOverlay
             label.Text = Rewards.Count > 0 || _entries > 0 ? string.Empty : desc;
         }
 
-        LayOutRewards(content.Owner);
+        if (RewardLine is { } line)
+        {
+            LayOutRewards(line.Owner);
+        }
         // Without a bean among the rewards the beans round the victory go. The series rooms' start draws them
         // whatever the rewards: there they stay.
         if (_challenge && _run is null && !Rewards.Any(r => r.ItemId == ChallengeFace.BeanItem))
@@ -363,14 +382,14 @@ public sealed class MatchResultOverlay
     public SceneObject? SetBreakthroughMatchReward()
     {
         AcknowledgeSignUp();
-        if (Content is not { } content || _run is not { } run || run.Count < 1)
+        if (RewardLine is not { } line || _run is not { } run || run.Count < 1)
         {
             return null;
         }
 
         string words = run.Passed ? PassedText : string.Format(CultureInfo.InvariantCulture, LevelFormat, CardOf(run.Level));
         Rewards = [.. run.Rewards.Where(r => r.Index < RunSlots)];
-        return RunRewards.LayOut(content.Owner, Math.Min(run.Count, RunSlots), Rewards, words);
+        return RunRewards.LayOut(line.Owner, Math.Min(run.Count, RunSlots), Rewards, words);
     }
 
     /// <summary>The elimination's words: the rank reached, or in a breakthrough run the level.</summary>
@@ -469,7 +488,7 @@ public sealed class MatchResultOverlay
     // One to three reward slots in a row, centred: the icon, then the count or the name and count.
     private int _entries;
 
-    private void LayOutRewards(SceneObject panel)
+    private void LayOutRewards(SceneObject line)
     {
         if (Rewards.Count == 0)
         {
@@ -478,8 +497,8 @@ public sealed class MatchResultOverlay
 
         int entries = Math.Max(_entries, Rewards.Count);
         var group = new SceneObject("ItemGroup" + entries.ToString(CultureInfo.InvariantCulture));
-        group.Transform.SetParent(panel.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(GroupXOf(entries), 20, 0);
+        group.Transform.SetParent(line.Transform, keepWorld: false);
+        group.Transform.LocalPosition = new Vector3(GroupXOf(entries), 0, 0);
         // The slots stand as the group's template places them, each entry in its own; the group's place by its
         // count of entries centres them on the panel.
         float step = 220;
@@ -500,7 +519,7 @@ public sealed class MatchResultOverlay
                 widget.Height = 48;
                 widget.Depth = 402;
                 // The packaged icon first, the item's address when none is packaged.
-                ImageProvider.Of(panel.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
+                ImageProvider.Of(line.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
             }
             else
             {

@@ -49,9 +49,6 @@ public sealed class MatchResults
             parts.Balance.Reset();
         }
 
-        // The final result ends every progress chain.
-        _owner.DestroyProgress();
-        Root.Storage.matchInfoQueue.Clear();
         _owner.Phase = info.iPlayerRoundStatus == 7 ? CompetitionGameUI.MatchPhase.Victory : CompetitionGameUI.MatchPhase.Eliminated;
         Root.Storage.isNoNeedReConnect = true;
         breakthrough.hasShowSharePanel = false;
@@ -128,6 +125,9 @@ public sealed class MatchResults
         _owner.Breakthrough.HideResultLevelCards();
         result.Close();
         _results.Remove(result);
+        // What the queue still holds belongs to the match this result ended: left there, it would start a stale
+        // overlay over the rank view.
+        Root.Storage.matchInfoQueue.Clear();
         if (Newest.Panel == null)
         {
             // The table under the rank view answers the back key again.
@@ -139,8 +139,9 @@ public sealed class MatchResults
         _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
     }
 
-    // Sharing needs a messenger to share to: not for guests nor a PC login.
-    private bool CanShare() => Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
+    // Sharing needs the function switched on and a messenger to share to: not for guests nor a PC login.
+    private bool CanShare() => Core.Config.IOSFunctionConfig.Enabled(Root, "share")
+        && Root.Find<IAccountKind>() is { IsGuest: false, Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
 
     // The victory shares as the match's own card: the player's nickname and the match's name; its exit leaves it.
     private void ShareVictory(MatchResultOverlay result)

@@ -20,7 +20,6 @@ public static class RunRewards
     public const int ItemGap = 80;
     // Between an item's sprite and its count.
     private const float CountGap = 6;
-    private const float LineY = 20;
 
     /// <summary>Where the group of <paramref name="count"/> items stands, so the line with its words sits centred.</summary>
     public static float GroupX(int count) => count switch
@@ -32,11 +31,11 @@ public static class RunRewards
     };
 
     /// <summary>
-    /// Lays out <paramref name="rewards"/> in "ItemGroup"+<paramref name="items"/> under the overlay's content: the
+    /// Lays out <paramref name="rewards"/> in "ItemGroup"+<paramref name="items"/> on the overlay's reward line: the
     /// group's slots "Item_lab"+i, one for each of the record's items, with the reward of that place; a slot whose
     /// item is not known stays empty and out of the line. The group's "Describe" words stand before slot 0.
     /// </summary>
-    public static SceneObject? LayOut(SceneObject content, int items, IReadOnlyList<MatchResultOverlay.Reward> rewards, string words)
+    public static SceneObject? LayOut(SceneObject line, int items, IReadOnlyList<MatchResultOverlay.Reward> rewards, string words)
     {
         if (items < 1)
         {
@@ -44,8 +43,8 @@ public static class RunRewards
         }
 
         var group = new SceneObject("ItemGroup" + items.ToString(CultureInfo.InvariantCulture));
-        group.Transform.SetParent(content.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(GroupX(items), LineY, 0);
+        group.Transform.SetParent(line.Transform, keepWorld: false);
+        group.Transform.LocalPosition = new Vector3(GroupX(items), 0, 0);
         var slots = new UIWidget[items];
         for (int i = 0; i < items; i++)
         {
@@ -72,7 +71,7 @@ public static class RunRewards
                 widget.Height = SlotSize;
                 widget.Depth = 402;
                 // The packaged icon first, the item's address when none is packaged.
-                ImageProvider.Of(content.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
+                ImageProvider.Of(line.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
             }
             else
             {

@@ -54,13 +54,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         szMessageBuffer = new sbyte[MACROS_FRIENDSVRMSGPARA.MAX_MESSAGEBUFF_LEN],
     };
     private CReqFetchFriendRequestPara? _requestsAsk;
-    private T2UFriendRequestItem[]? _requestRows;
-    private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;
     private byte[]? _askRoom;
-
-    // The last notice's texts by its sender: the request list a new request's notice brings next names him so, and his
-    // row is written into them. The notice's readers copy what they keep, as the list's do.
-    private (uint Uin, byte[]? Name, byte[]? Icon) _noticeTexts;
 
     public void RequestFriendRequestList()
     {
@@ -86,21 +80,10 @@ public sealed class HallFriendService(HallServiceChannel channel)
         }
 
         var asks = reply.astRequestList ?? [];
+        // The list holds the reply's count of rows, within the twenty the server sends at most. Each reply gets rows
+        // and texts of its own: a reader that kept the last list keeps it as it was.
         int count = Math.Clamp(reply.iRequestNum, 0, Math.Min(MaxFriendRequests, asks.Length));
-        // The timed ask brings the same list again and again: the list holds exactly its count of rows, in the last
-        // reply's array while the count stays, and each requester's texts are written over the ones of the last
-        // reply's row of that requester when of the same length. The reader copies what it keeps while it is called.
-        var last = _lastTexts ??= new (uint, byte[]?, byte[]?)[MaxFriendRequests];
-        var kept = _requestRows ?? [];
-        Array.Clear(last);
-        for (int i = 0; i < kept.Length; i++)
-        {
-            last[i] = (kept[i].uin, kept[i].nickname, kept[i].avatarUrl);
-        }
-
-        var rows = kept.Length == count ? kept : _requestRows = new T2UFriendRequestItem[count];
-        Array.Clear(rows);
-
+        var rows = new T2UFriendRequestItem[count];
         var list = new T2UFriendRequestList
         {
             result = reply.iResultID,
@@ -118,21 +101,13 @@ public sealed class HallFriendService(HallServiceChannel channel)
             }
 
             var ask = asks[i];
-            var (name, icon) = TakeTexts(last, ask.dwUin);
-            if (name is null && _noticeTexts.Name is not null && _noticeTexts.Uin == ask.dwUin)
-            {
-                // A new requester the last notice announced: his row takes the texts the notice brought.
-                (name, icon) = (_noticeTexts.Name, _noticeTexts.Icon);
-                _noticeTexts = default;
-            }
-
             rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
                 accountType = unchecked((int)ask.dwAccountType),
                 requestTime = ask.iAddTime,
-                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength, name),
-                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength, icon),
+                nickname = WholeText(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength),
+                avatarUrl = WholeText(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength),
             };
         }
 
@@ -256,7 +231,6 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         byte[] name = CountedBytes(notice.szName, notice.iNameLength);
         byte[] icon = CountedBytes(notice.szIcon, notice.iIconLength);
-        _noticeTexts = (notice.dwUin, name, icon);
         channel.Raise(
             new T2UFriendGenericNotify
             {
@@ -272,28 +246,27 @@ public sealed class HallFriendService(HallServiceChannel channel)
             HubrixToGame.OnNotifyFriendGenericNotify);
     }
 
-    // The texts of the last reply's row of this requester, each given to one row only.
-    private static (byte[]? Name, byte[]? Icon) TakeTexts((uint Uin, byte[]? Name, byte[]? Icon)[] last, uint uin)
-    {
-        for (int i = 0; i < last.Length; i++)
-        {
-            if (last[i].Uin == uin && last[i].Name is not null)
-            {
-                var texts = (last[i].Name, last[i].Icon);
-                last[i] = default;
-                return texts;
-            }
-        }
-
-        return (null, null);
-    }
-
-    // The counted bytes of a friend-server text, no more than the array holds; written into `over` when it has the length.
-    private static byte[] CountedBytes(sbyte[]? text, int count, byte[]? over = null)
+    // The counted bytes of a friend-server text, no more than the array holds.
+    private static byte[] CountedBytes(sbyte[]? text, int count)
     {
         var source = text ?? [];
         int n = Math.Clamp(count, 0, source.Length);
-        var bytes = n == 0 ? [] : over is { } o && o.Length == n ? o : new byte[n];
+        var bytes = n == 0 ? [] : new byte[n];
+        for (int i = 0; i < n; i++)
+        {
+            bytes[i] = unchecked((byte)source[i]);
+        }
+
+        return bytes;
+    }
+
+    // A friend-server text as the whole array of the reply. The kept record's array is read into again and keeps a
+    // longer earlier text past the count: what lies there is written as a fresh reply holds it, zero.
+    private static byte[] WholeText(sbyte[]? text, int count)
+    {
+        var source = text ?? [];
+        var bytes = new byte[source.Length];
+        int n = Math.Clamp(count, 0, source.Length);
         for (int i = 0; i < n; i++)
         {
             bytes[i] = unchecked((byte)source[i]);
