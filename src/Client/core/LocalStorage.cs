@@ -207,8 +207,6 @@ public sealed partial class LocalStorage
 
     // Friends and social lists.
     public bool RankingShouldFlush = true;
-    public Dictionary<uint, byte> TlxStateList = new();
-    public Dictionary<uint, int> IsTlxPlayerList = new();
     public bool FriendScoreRankingShouldFlush = true;
     public bool FriendPrivateRankingShouldFlush = true;
     public List<FriendInvitedDataInfo> FriendInvaiteList = new(30);

@@ -335,6 +335,28 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Contains(_log, l => l.Contains("listener broke"));
     }
 
+    // A copy that does not read costs one parse: with a document at hand later reads take it, so a screen asking every
+    // frame does not parse the broken file every frame; with none at hand the packaged document stands in for it, so a
+    // damaged file leaves the screens their settings rather than none.
+    [Fact]
+    public void A_broken_local_copy_is_parsed_once_and_the_packaged_document_stands_in_for_it()
+    {
+        var entry = _provider.GetEntry<HealthConfig>();
+        Directory.CreateDirectory(Path.GetDirectoryName(entry.FilePath)!);
+        File.WriteAllText(entry.FilePath, "<HealthNode><SetList>");
+
+        var first = _provider.GetConfig<HealthConfig>();
+        Assert.NotNull(first);
+        int errors = _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix));
+        Assert.Equal(1, errors);
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.Same(first, _provider.GetConfig<HealthConfig>());
+        }
+
+        Assert.Equal(errors, _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix)));
+    }
+
     [Fact]
     public void A_broken_local_copy_with_no_package_reads_null_and_is_tried_again()
     {

@@ -59,8 +59,8 @@ public sealed class ProfileCardBadges
         var storage = _root.Storage;
         bool marksOn = GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && storage.ShowPrivilege;
         var extras = _root.Session.Get<RankingExtras>();
-        byte? state = storage.TlxStateList.TryGetValue(uin, out byte s) ? s : extras.TlxStateList.TryGetValue(uin, out byte e) ? e : null;
-        int? account = storage.IsTlxPlayerList.TryGetValue(uin, out int a) ? a : extras.IsTlxPlayerList.TryGetValue(uin, out int x) ? x : null;
+        byte? state = extras.TlxStateList.TryGetValue(uin, out byte e) ? e : null;
+        int? account = extras.IsTlxPlayerList.TryGetValue(uin, out int x) ? x : null;
         string? badge = BadgeOf(marksOn, _root.Get<LoginFacts>().CurrentPlatform, uin == storage.Uin, vip, svip, new TlxFacts(state, account, storage.TLXMemberStatus));
         if (badge is null)
         {
