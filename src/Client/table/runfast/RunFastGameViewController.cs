@@ -680,6 +680,25 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
+    /// <summary>Raises, in place of what was raised, the last hand card not yet raised that each test in turn accepts; then redraws the hand.</summary>
+    internal void SelectLastOfEach(IEnumerable<Func<UpCard, bool>> faces)
+    {
+        selected.Clear();
+        foreach (Func<UpCard, bool> face in faces)
+        {
+            for (int i = hand.Length - 1; i >= 0; i--)
+            {
+                if (!selected.Contains(i) && face(hand[i]))
+                {
+                    selected.Add(i);
+                    break;
+                }
+            }
+        }
+
+        DrawHand();
+    }
+
     public void ClickPlay() => TryPlay();
 
     /// <summary>Plays the raised cards when the rules allow them; otherwise says why and sends nothing. True when sent.</summary>
