@@ -44,14 +44,12 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         }
     }
 
-    // hand size and the phase that lays it out: a dealt row, a played-down row, the bottom's two rows
+    // hand size and the phase that lays it out: a dealt row, a played-down row
     [Theory]
     [InlineData(25, GAME_STATUS.GS_ORDER)]
     [InlineData(25, GAME_STATUS.GS_GIVE)]
     [InlineData(12, GAME_STATUS.GS_GIVE)]
-    [InlineData(33, GAME_STATUS.GS_ORDER_GETBENEATH)]
-    [InlineData(26, GAME_STATUS.GS_ORDER_GETBENEATH)]
-    public void A_hand_of_any_size_stands_beside_the_plate(int count, GAME_STATUS status)
+    public void A_one_row_hand_of_any_size_stands_beside_the_plate(int count, GAME_STATUS status)
     {
         (UISprite plate, Transform holder) = Parts();
         var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
@@ -63,27 +61,24 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
     }
 
+    // The bottom's two rows are laid out as they stand, centred on the last card of the upper row.
     [Theory]
-    [InlineData("bottomRight/Chat Button")]
-    [InlineData("Table/personalInfo0")]
-    public void The_upper_row_of_a_hand_holding_the_bottom_stops_short_of_the_chat_button_and_the_right_seat(string obstacle)
+    [InlineData(33, -495)]
+    [InlineData(31, HandLayout.TwoRowsRightmost)]
+    [InlineData(26, HandLayout.TwoRowsRightmost)]
+    public void A_two_row_hand_is_left_where_its_layout_puts_it(int count, int holder)
     {
-        (UISprite plate, Transform holder) = Parts();
-        TableViewParts.Attach(View.Owner);
-        Frame();
-        SceneObject chat = View.Transform.Find(obstacle)!.Owner;
-        Assert.True(chat.ActiveInHierarchy);
-        UIWidget[] side = obstacle.StartsWith("Table/", StringComparison.Ordinal) ? [chat.GetComponent<UISprite>()!] : chat.GetComponentsInChildren<UIWidget>(false).ToArray();
-        Assert.NotEmpty(side);
-        var cards = Enumerable.Range(0, 33).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
-        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH, upperRowY: HandLayout.UpperRowY);
+        (UISprite plate, Transform holderObj) = Parts();
+        var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
+        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
+        int[] xs = [.. cards.Select(static c => c.changeX)];
 
-        x = HandPlateFit.BesidePlate(cards, x, plate, holder, side);
-
-        AssertClear(cards, x, holder.LocalPosition.Y, plate, holder);
-        Transform space = holder.Parent!;
-        float buttonLeft = side.Min(w => space.InverseTransformPoint(new Vector3(w.WorldBounds.X, w.WorldBounds.Y, 0)).X);
-        Assert.All(cards.Where(static c => c.changeY != 0), c => Assert.True(x + c.changeX + UpCard.CARDWIDTH / 2f <= buttonLeft, $"an upper card ends at {x + c.changeX + UpCard.CARDWIDTH / 2f}, past {obstacle}'s left edge {buttonLeft}"));
+        Assert.Equal(holder, x);
+        Assert.Equal(x, HandPlateFit.BesidePlate(cards, x, plate, holderObj));
+        Assert.Equal(xs, cards.Select(static c => c.changeX));
+        // Centred on the last card, unless that puts the upper row's end off the screen.
+        Assert.Equal(Math.Min(-(cards[^1].changeX / 2), HandLayout.TwoRowsRightmost), x);
+        Assert.True(x + 16 * UpCard.MAX_MARGIN_H + UpCard.CARDWIDTH / 2 <= FolvikGame.Engine.Screen.DesignWidth / 2, $"the upper row ends past the screen at holder {x}");
     }
 
     [Fact]

@@ -680,22 +680,11 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
-    /// <summary>Raises, in place of what was raised, the last hand card not yet raised that each test in turn accepts; then redraws the hand.</summary>
-    internal void SelectLastOfEach(IEnumerable<Func<UpCard, bool>> faces)
+    /// <summary>Raises exactly these hand cards and redraws the hand.</summary>
+    internal void SelectOnly(IEnumerable<int> slots)
     {
         selected.Clear();
-        foreach (Func<UpCard, bool> face in faces)
-        {
-            for (int i = hand.Length - 1; i >= 0; i--)
-            {
-                if (!selected.Contains(i) && face(hand[i]))
-                {
-                    selected.Add(i);
-                    break;
-                }
-            }
-        }
-
+        selected.UnionWith(slots.Where(i => i >= 0 && i < hand.Length));
         DrawHand();
     }
 

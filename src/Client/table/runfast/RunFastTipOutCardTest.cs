@@ -43,6 +43,21 @@ public sealed class RunFastTipOutCardTest : Component
 
         int position = currentSolutionId % list.Count;
         currentSolutionId = position + 1;
-        view.SelectLastOfEach(list.Solution[position].Select(static c => (Func<Model.UpCard, bool>)c.IdenticalTo));
+        // Each card of the solution raises the last card of the hand with its face not raised yet.
+        Model.UpCard[] hand = view.MyCards;
+        var raised = new HashSet<int>();
+        foreach (var card in list.Solution[position])
+        {
+            for (int i = hand.Length - 1; i >= 0; i--)
+            {
+                if (!raised.Contains(i) && card.IdenticalTo(hand[i]))
+                {
+                    raised.Add(i);
+                    break;
+                }
+            }
+        }
+
+        view.SelectOnly(raised);
     }
 }
