@@ -310,7 +310,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         foreach (int seat in new[] { 0, 2 })
         {
             Vector3 c = View.GetPlayerElementCenter(seat);
-            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            Vector3 at = CallEffectsPresenter.CallAt(seat, c);
             var effect = new Box(at.X - CallEffectsPresenter.EffectHalfWidth, at.Y - CallEffectsPresenter.EffectHalfHeight, at.X + CallEffectsPresenter.EffectHalfWidth, at.Y + CallEffectsPresenter.EffectHalfHeight);
             foreach (var (what, box) in called)
             {
@@ -345,7 +345,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
             foreach (var (name, place) in places)
             {
                 SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
-                effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(place, c, seat);
+                effect.Transform.LocalPosition = place;
                 Frame();
                 Box e = Of(effect.Transform.Find("Bg")!.Owner.GetComponent<UISprite>()!);
                 foreach (var (what, box) in kept)
@@ -383,14 +383,18 @@ public sealed class TableLayoutTests : TableScreenTestBase
         foreach (string name in new[] { "liangzhu", "zibao", "fanzhu", "wuzhu" })
         {
             SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
-            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            Vector3 at = CallEffectsPresenter.CallAt(seat, c);
             effect.Transform.LocalPosition = at;
             Frame();
             foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
             {
                 Box e = Of(s);
                 Apart($"seat {seat}'s {name}", e, "the level tip", tip);
-                Assert.True(e.Left >= CallEffectsPresenter.LeftColumnRight, $"seat {seat}'s {name} {e} reaches the left column");
+                foreach (string key in new[] { "XiaLaButton", "Record Button" })
+                {
+                    Apart($"seat {seat}'s {name}", e, key, Of(Control(key).GetComponent<UIWidget>()!));
+                }
+
                 foreach (int other in Enumerable.Range(0, 4))
                 {
                     Apart($"seat {seat}'s {name}", e, $"seat {other}'s plate", Of(Sprite($"personalInfo{other}")));

@@ -89,38 +89,33 @@ public sealed class PlayedCardsLayoutTests
 
     // seat, lead count, tractor -> the label's place from the seat's centre
     [Theory]
-    [InlineData(3, 10, false, -36 - 50, -74)]
-    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 74)]
-    [InlineData(3, 4, true, -48 - 38 - 4 - 38, -34)]
-    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -74)]
-    [InlineData(2, 4, true, 83 - 80, 32)]
-    [InlineData(2, 9, false, 83 - 80, 32)]
-    [InlineData(0, 2, false, -83 + 80, 32)]
-    [InlineData(0, 9, false, -83 + 80, 32)]
-    public void The_lead_label_stands_clear_of_the_lead_s_row_by_each_seat(int seat, int lead, bool tractor, int dx, int dy) =>
+    [InlineData(3, 10, false, 60 - 66 - 144 - 76 + 7, -34)]
+    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 34)]
+    [InlineData(3, 4, true, 60 - 48 - 76 + 19, -34)]
+    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -34)]
+    [InlineData(2, 4, true, -33 + 100 + 19, -34)]
+    [InlineData(2, 9, false, -33 + 100 + 7, -34)]
+    [InlineData(0, 2, false, -33 + 33 - 152 + 20 + 7, -34)]
+    [InlineData(0, 9, false, (-33 * 4) + 33 - 152 + 20 + 7, -34)]
+    [InlineData(0, 8, true, 33 + ((1 - 4) * 33) - 152 + 20 + 19, -34)]
+    public void The_lead_label_stands_at_its_place_by_each_seat(int seat, int lead, bool tractor, int dx, int dy) =>
         Assert.Equal(new Vector2(C.X + dx, C.Y + dy), OutCardLayout.DuiZiUIPostion(seat, lead, C, tractor));
 
-    // The label names the lead without lying over any card of it, on one row or two.
+    // The label names the lead on the lower part of one of its cards, on one row or two.
     [Theory]
     [InlineData(0, 12)]
     [InlineData(1, 12)]
     [InlineData(2, 12)]
     [InlineData(3, 24)]
-    public void The_lead_label_lies_over_none_of_the_lead_s_cards(int seat, int most)
+    public void The_lead_label_lies_on_the_lower_part_of_a_card_of_the_lead(int seat, int most)
     {
-        const float LabelHalfH = 15;
         for (int n = 2; n <= most; n++)
         {
-            foreach (string text in new[] { "对子", "二对", LeadPatternLabel.TractorLabel, "六对" })
+            foreach (bool tractor in new[] { false, true })
             {
-                Vector2 label = OutCardLayout.DuiZiUIPostion(seat, n, C, text == LeadPatternLabel.TractorLabel);
-                float halfW = LeadPatternLabel.PlateWidth(text) / 2f;
-                foreach (var (index, at) in Cards(seat, n))
-                {
-                    bool apart = Math.Abs(label.X - at.X) >= halfW + (OutCardLayout.W / 2f)
-                        || Math.Abs(label.Y - at.Y) >= LabelHalfH + (OutCardLayout.H / 2f);
-                    Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {label} lies over card {index} at {at}");
-                }
+                Vector2 label = OutCardLayout.DuiZiUIPostion(seat, n, C, tractor);
+                bool on = Cards(seat, n).Any(c => Math.Abs(label.X - c.At.X) <= OutCardLayout.W / 2f && label.Y <= c.At.Y && label.Y >= c.At.Y - (OutCardLayout.H / 2f));
+                Assert.True(on, $"seat {seat}, {n} cards, tractor {tractor}: the label at {label} is on no card's lower part");
             }
         }
     }
