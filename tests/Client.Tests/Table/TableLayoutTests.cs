@@ -421,6 +421,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
         Frame();
         SceneObject effect = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("no call effect");
+        // At its place by the seat, 152 left of its centre, whatever the left column holds.
+        Assert.Equal(CallEffectsPresenter.CallAt(3, View.GetPlayerElementCenter(3)), effect.Transform.LocalPosition);
         Assert.NotEmpty(effect.GetComponentsInChildren<UISprite>(false));
         foreach (UISprite sprite in effect.GetComponentsInChildren<UISprite>(false))
         {
