@@ -238,36 +238,18 @@ public sealed class PlayedCardsLayoutTests
     public void A_play_shows_its_seat_void_in_the_lead_s_class_when_it_holds_another_class(int[] lead, int[] played, int cls) =>
         Assert.Equal(cls, SuitOutMarks.IsOnePlayerJuePai(lead, played, 1, 2));
 
-    // trick size (every seat plays as many) x bottom size: the shown bottom lies on no seat's played card
+    // bottom size: the shown bottom's row, at the right seat's play height whatever lies on the table
     [Theory]
-    [InlineData(1, 8)]
-    [InlineData(2, 8)]
-    [InlineData(4, 8)]
-    [InlineData(7, 8)]
-    [InlineData(8, 8)]
-    [InlineData(12, 8)]
-    [InlineData(14, 8)]
-    [InlineData(20, 8)]
-    [InlineData(25, 8)]
-    [InlineData(6, 6)]
-    [InlineData(12, 6)]
-    public void The_shown_bottom_covers_no_played_card_of_any_seat(int trick, int bottom)
+    [InlineData(8)]
+    [InlineData(6)]
+    public void The_shown_bottom_lies_at_the_right_seat_s_play_height(int bottom)
     {
-        // The seats' element centres on the table: the plates' places moved by the seats' offsets, the player's fixed.
         Vector3[] centres = [new(399, -30, 0), new(0, -22, 0), new(-399, -30, 0), new(-338, 210, 0)];
-        float cy0 = HandStartPresenter.BeneathRowY(centres[0].Y, centres[1].Y, trickShown: true);
+        float cy0 = HandStartPresenter.BeneathRowY(centres[0].Y);
         var shown = Enumerable.Range(0, bottom).Select(i => HandStartPresenter.BeneathCardAt(i, bottom, cy0)).ToArray();
         // From 22 right of the middle less a half margin a card, one margin apart.
         Assert.Equal(-(bottom - 1) * (OutCardLayout.Margin / 2) + HandStartPresenter.BeneathScoreOffsetX, shown[0].X);
         Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal(OutCardLayout.Margin, p.Second.X - p.First.X));
-        foreach (int seat in new[] { 0, 1, 2, 3 })
-        {
-            foreach (var (index, at) in OutCardLayout.Positions(seat, trick, centres[seat]))
-            {
-                Assert.All(shown, b => Assert.False(
-                    Math.Abs(b.X - at.X) < OutCardLayout.W && Math.Abs(b.Y - at.Y) < OutCardLayout.H,
-                    $"bottom card at {b} lies on seat {seat}'s card {index} at {at}"));
-            }
-        }
+        Assert.All(shown, b => Assert.Equal(-30, b.Y));
     }
 }
