@@ -49,33 +49,28 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
     [InlineData(25, GAME_STATUS.GS_ORDER)]
     [InlineData(25, GAME_STATUS.GS_GIVE)]
     [InlineData(12, GAME_STATUS.GS_GIVE)]
-    public void A_one_row_hand_of_any_size_stands_beside_the_plate(int count, GAME_STATUS status)
+    public void A_one_row_hand_of_any_size_centred_on_its_last_card_stands_clear_of_the_plate(int count, GAME_STATUS status)
     {
         (UISprite plate, Transform holder) = Parts();
         var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
         int x = HandLayout.Layout(cards, status);
-
-        x = HandPlateFit.BesidePlate(cards, x, plate, holder);
+        Assert.Equal(-(cards[^1].changeX / 2), x);
 
         AssertClear(cards, x, holder.LocalPosition.Y, plate, holder);
         Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
     }
 
-    // The bottom's two rows are laid out as they stand, centred on the last card of the upper row.
+    // The bottom's two rows are centred on the hand's last card, kept from the screen's right edge.
     [Theory]
     [InlineData(33, -495)]
     [InlineData(31, HandLayout.TwoRowsRightmost)]
     [InlineData(26, HandLayout.TwoRowsRightmost)]
-    public void A_two_row_hand_is_left_where_its_layout_puts_it(int count, int holder)
+    public void A_two_row_hand_is_centred_on_its_last_card_within_the_screen(int count, int holder)
     {
-        (UISprite plate, Transform holderObj) = Parts();
         var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
         int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
-        int[] xs = [.. cards.Select(static c => c.changeX)];
 
         Assert.Equal(holder, x);
-        Assert.Equal(x, HandPlateFit.BesidePlate(cards, x, plate, holderObj));
-        Assert.Equal(xs, cards.Select(static c => c.changeX));
         // Centred on the last card, unless that puts the upper row's end off the screen.
         Assert.Equal(Math.Min(-(cards[^1].changeX / 2), HandLayout.TwoRowsRightmost), x);
         Assert.True(x + 16 * UpCard.MAX_MARGIN_H + UpCard.CARDWIDTH / 2 <= FolvikGame.Engine.Screen.DesignWidth / 2, $"the upper row ends past the screen at holder {x}");

@@ -71,18 +71,12 @@ public sealed partial class MainGameViewController
         float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
-        // The row is centred on its last card; the player's plate stands above a row, raised cards too. The two rows
+        // The hand is centred on its last card; the player's plate stands above a row, raised cards too. The two rows
         // of a hand holding the bottom reach up over the plate's place and the keys at the sides: those make room.
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
-        bool twoRows = TwoRowHandRoom.TwoRows(myCards);
         if (m_transform != null)
         {
-            twoRowRoom.Apply(m_transform, personalInfoRoots[1], twoRows);
-        }
-
-        if (!twoRows && personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
-        {
-            holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj);
+            twoRowRoom.Apply(m_transform, personalInfoRoots[1], TwoRowHandRoom.TwoRows(myCards));
         }
 
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
