@@ -430,6 +430,31 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
     }
 
+    // Each call's effect stands its own time at its caller's place: a call over it leaves it there.
+    [Fact]
+    public void A_call_over_another_leaves_the_first_call_s_effect_at_its_seat()
+    {
+        Seat();
+        AddSideParts();
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 3);
+        Data.Calling.m_OrderShape = 1;
+        Data.Calling.m_LastOrderCardNum = 0;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 0);
+        Data.Calling.m_OrderShape = 2;
+        Data.Calling.m_LastOrderCardNum = 1;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        SceneObject first = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("the first call's effect went");
+        SceneObject second = SceneObject.Find("fanzhu") ?? throw new InvalidOperationException("no effect of the second call");
+        Assert.Equal(CallEffectsPresenter.CallAt(3, View.GetPlayerElementCenter(3)), first.Transform.LocalPosition);
+        Assert.Equal(CallEffectsPresenter.CallAt(0, View.GetPlayerElementCenter(0)), second.Transform.LocalPosition);
+        Frames((int)Math.Ceiling((CallEffectsPresenter.EffectSeconds + 0.2) / 0.25));
+        Assert.False(first.IsAlive);
+        Assert.False(second.IsAlive);
+    }
+
     // A friend request's envelope rests by the player's own plate: the turn clock standing by his seat while he calls,
     // bids or answers a call leaves it whole, with or without the bottom in his hand.
     [Theory]

@@ -37,12 +37,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     private readonly IPlayEffectsTable table;
     private readonly Func<CallingPhase?> phase;
 
-    // The effect of the call in force: a new call takes its place, so two quick calls never stand over each other.
-    private SceneObject? callEffect;
-
-    /// <summary>The effect of the call in force while it is on screen.</summary>
-    public SceneObject? CallEffect => callEffect is { IsAlive: true } e ? e : null;
-
     public CallEffectsPresenter(IPlayEffectsTable table, Func<CallingPhase?> phase)
     {
         this.table = table;
@@ -97,14 +91,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         }
 
         int seat = d.whoIsOrderer;
-        // The call it answers is over: its effect goes, whatever this call shows.
-        if (CallEffect is { } old)
-        {
-            old.SetActive(false);
-            SceneObject.Destroy(old);
-        }
-
-        callEffect = null;
         if (ForCall(call.m_OrderShape, call.m_LastOrderCardNum, seat == d.whoIsLastOrderer) is not { } v)
         {
             return;
@@ -115,7 +101,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         if (!d.IsFindFriendRoom)
         {
             Vector3 c = table.GetPlayerElementCenter(seat);
-            callEffect = Spawn(v.Effect, CallAt(seat, c));
+            _ = Spawn(v.Effect, CallAt(seat, c));
         }
     }
 
