@@ -76,6 +76,23 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         Assert.True(x + 16 * UpCard.MAX_MARGIN_H + UpCard.CARDWIDTH / 2 <= FolvikGame.Engine.Screen.DesignWidth / 2, $"the upper row ends past the screen at holder {x}");
     }
 
+    // The player's own points label (find-friend rooms) by his plate, in one-row and two-row places, keeps off his
+    // clock while he calls, bids, chooses the trump or buries: its place from the plate's, 120 by 28.
+    [Theory]
+    [InlineData(false, -317f, -72f)]
+    [InlineData(false, -390f, -72f)]
+    [InlineData(true, -48f, -20f)]
+    [InlineData(true, 94f, 98f)]
+    public void The_player_s_points_label_keeps_off_his_clock(bool twoRows, float clockX, float clockY)
+    {
+        Transform root = View.Transform.Root;
+        Vector3 plate = twoRows ? TwoRowHandRoom.PlateAt : root.Find("Table/personalInfo1")!.LocalPosition;
+        Vector3 at = plate + FriendCardPresenter.SeatScoreAt(1);
+        float half = root.Find("Table/Clock")!.Owner.GetComponent<UIWidget>()!.Width / 2f;
+        bool apart = Math.Abs(at.X - clockX) >= 60 + half || Math.Abs(at.Y - clockY) >= 14 + half;
+        Assert.True(apart, $"the points label at {at} lies under the clock at ({clockX}, {clockY})");
+    }
+
     [Fact]
     public void The_dealt_hand_at_the_table_stands_clear_of_the_plate()
     {
