@@ -147,6 +147,10 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
                 buried = true;
                 Assert.True(RunUntil(() => View.MyCards.Length == PlaySceneData.HandSize, 40), "the bury was never confirmed");
                 Assert.False(Shown("KoudiBtn"));
+                // One row again: the plate and the side keys are back in their places and sizes.
+                Assert.Equal(new System.Numerics.Vector3(-530, -108, 0), Control("personalInfo1").Transform.LocalPosition);
+                Assert.Equal(72, View.Transform.Find(TwoRowHandRoom.ChatPath)!.Owner.GetComponent<UIWidget>()!.Width);
+                Assert.Equal(72, View.Transform.Find(TwoRowHandRoom.CounterPath)!.Owner.GetComponent<UIWidget>()!.Height);
             }
             else if (View.Bidding.FriendChooser is { } chooser)
             {

@@ -44,46 +44,53 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         }
     }
 
-    // hand size and the phase that lays it out: a dealt row, a played-down row, the bottom's two rows
+    // hand size and the phase that lays it out: a dealt row, a played-down row
     [Theory]
     [InlineData(25, GAME_STATUS.GS_ORDER)]
     [InlineData(25, GAME_STATUS.GS_GIVE)]
     [InlineData(12, GAME_STATUS.GS_GIVE)]
-    [InlineData(33, GAME_STATUS.GS_ORDER_GETBENEATH)]
-    [InlineData(26, GAME_STATUS.GS_ORDER_GETBENEATH)]
-    public void A_hand_of_any_size_stands_beside_the_plate(int count, GAME_STATUS status)
+    public void A_one_row_hand_of_any_size_centred_on_its_last_card_stands_clear_of_the_plate(int count, GAME_STATUS status)
     {
         (UISprite plate, Transform holder) = Parts();
         var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
         int x = HandLayout.Layout(cards, status);
-
-        x = HandPlateFit.BesidePlate(cards, x, plate, holder);
+        Assert.Equal(-(cards[^1].changeX / 2), x);
 
         AssertClear(cards, x, holder.LocalPosition.Y, plate, holder);
         Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
     }
 
+    // The bottom's two rows are centred on the hand's last card, kept from the screen's right edge.
     [Theory]
-    [InlineData("bottomRight/Chat Button")]
-    [InlineData("Table/personalInfo0")]
-    public void The_upper_row_of_a_hand_holding_the_bottom_stops_short_of_the_chat_button_and_the_right_seat(string obstacle)
+    [InlineData(33, -495)]
+    [InlineData(31, HandLayout.TwoRowsRightmost)]
+    [InlineData(26, HandLayout.TwoRowsRightmost)]
+    public void A_two_row_hand_is_centred_on_its_last_card_within_the_screen(int count, int holder)
     {
-        (UISprite plate, Transform holder) = Parts();
-        TableViewParts.Attach(View.Owner);
-        Frame();
-        SceneObject chat = View.Transform.Find(obstacle)!.Owner;
-        Assert.True(chat.ActiveInHierarchy);
-        UIWidget[] side = obstacle.StartsWith("Table/", StringComparison.Ordinal) ? [chat.GetComponent<UISprite>()!] : chat.GetComponentsInChildren<UIWidget>(false).ToArray();
-        Assert.NotEmpty(side);
-        var cards = Enumerable.Range(0, 33).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
-        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH, upperRowY: HandLayout.UpperRowY);
+        var cards = Enumerable.Range(0, count).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
+        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
 
-        x = HandPlateFit.BesidePlate(cards, x, plate, holder, side);
+        Assert.Equal(holder, x);
+        // Centred on the last card, unless that puts the upper row's end off the screen.
+        Assert.Equal(Math.Min(-(cards[^1].changeX / 2), HandLayout.TwoRowsRightmost), x);
+        Assert.True(x + 16 * UpCard.MAX_MARGIN_H + UpCard.CARDWIDTH / 2 <= FolvikGame.Engine.Screen.DesignWidth / 2, $"the upper row ends past the screen at holder {x}");
+    }
 
-        AssertClear(cards, x, holder.LocalPosition.Y, plate, holder);
-        Transform space = holder.Parent!;
-        float buttonLeft = side.Min(w => space.InverseTransformPoint(new Vector3(w.WorldBounds.X, w.WorldBounds.Y, 0)).X);
-        Assert.All(cards.Where(static c => c.changeY != 0), c => Assert.True(x + c.changeX + UpCard.CARDWIDTH / 2f <= buttonLeft, $"an upper card ends at {x + c.changeX + UpCard.CARDWIDTH / 2f}, past {obstacle}'s left edge {buttonLeft}"));
+    // The player's own points label (find-friend rooms) by his plate, in one-row and two-row places, keeps off his
+    // clock while he calls, bids, chooses the trump or buries: its place from the plate's, 120 by 28.
+    [Theory]
+    [InlineData(false, -317f, -72f)]
+    [InlineData(false, -390f, -72f)]
+    [InlineData(true, -48f, -20f)]
+    [InlineData(true, 94f, 98f)]
+    public void The_player_s_points_label_keeps_off_his_clock(bool twoRows, float clockX, float clockY)
+    {
+        Transform root = View.Transform.Root;
+        Vector3 plate = twoRows ? TwoRowHandRoom.PlateAt : root.Find("Table/personalInfo1")!.LocalPosition;
+        Vector3 at = plate + FriendCardPresenter.SeatScoreAt(1);
+        float half = root.Find("Table/Clock")!.Owner.GetComponent<UIWidget>()!.Width / 2f;
+        bool apart = Math.Abs(at.X - clockX) >= 60 + half || Math.Abs(at.Y - clockY) >= 14 + half;
+        Assert.True(apart, $"the points label at {at} lies under the clock at ({clockX}, {clockY})");
     }
 
     [Fact]

@@ -310,7 +310,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         foreach (int seat in new[] { 0, 2 })
         {
             Vector3 c = View.GetPlayerElementCenter(seat);
-            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            Vector3 at = CallEffectsPresenter.CallAt(seat, c);
             var effect = new Box(at.X - CallEffectsPresenter.EffectHalfWidth, at.Y - CallEffectsPresenter.EffectHalfHeight, at.X + CallEffectsPresenter.EffectHalfWidth, at.Y + CallEffectsPresenter.EffectHalfHeight);
             foreach (var (what, box) in called)
             {
@@ -345,7 +345,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
             foreach (var (name, place) in places)
             {
                 SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
-                effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(place, c, seat);
+                effect.Transform.LocalPosition = place;
                 Frame();
                 Box e = Of(effect.Transform.Find("Bg")!.Owner.GetComponent<UISprite>()!);
                 foreach (var (what, box) in kept)
@@ -383,14 +383,18 @@ public sealed class TableLayoutTests : TableScreenTestBase
         foreach (string name in new[] { "liangzhu", "zibao", "fanzhu", "wuzhu" })
         {
             SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
-            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            Vector3 at = CallEffectsPresenter.CallAt(seat, c);
             effect.Transform.LocalPosition = at;
             Frame();
             foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
             {
                 Box e = Of(s);
                 Apart($"seat {seat}'s {name}", e, "the level tip", tip);
-                Assert.True(e.Left >= CallEffectsPresenter.LeftColumnRight, $"seat {seat}'s {name} {e} reaches the left column");
+                foreach (string key in new[] { "XiaLaButton", "Record Button" })
+                {
+                    Apart($"seat {seat}'s {name}", e, key, Of(Control(key).GetComponent<UIWidget>()!));
+                }
+
                 foreach (int other in Enumerable.Range(0, 4))
                 {
                     Apart($"seat {seat}'s {name}", e, $"seat {other}'s plate", Of(Sprite($"personalInfo{other}")));
@@ -417,11 +421,38 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
         Frame();
         SceneObject effect = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("no call effect");
+        // At its place by the seat, 152 left of its centre, whatever the left column holds.
+        Assert.Equal(CallEffectsPresenter.CallAt(3, View.GetPlayerElementCenter(3)), effect.Transform.LocalPosition);
         Assert.NotEmpty(effect.GetComponentsInChildren<UISprite>(false));
         foreach (UISprite sprite in effect.GetComponentsInChildren<UISprite>(false))
         {
             Apart("the top seat's call effect", Of(sprite), "the level tip", tip);
         }
+    }
+
+    // Each call's effect stands its own time at its caller's place: a call over it leaves it there.
+    [Fact]
+    public void A_call_over_another_leaves_the_first_call_s_effect_at_its_seat()
+    {
+        Seat();
+        AddSideParts();
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 3);
+        Data.Calling.m_OrderShape = 1;
+        Data.Calling.m_LastOrderCardNum = 0;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 0);
+        Data.Calling.m_OrderShape = 2;
+        Data.Calling.m_LastOrderCardNum = 1;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        SceneObject first = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("the first call's effect went");
+        SceneObject second = SceneObject.Find("fanzhu") ?? throw new InvalidOperationException("no effect of the second call");
+        Assert.Equal(CallEffectsPresenter.CallAt(3, View.GetPlayerElementCenter(3)), first.Transform.LocalPosition);
+        Assert.Equal(CallEffectsPresenter.CallAt(0, View.GetPlayerElementCenter(0)), second.Transform.LocalPosition);
+        Frames((int)Math.Ceiling((CallEffectsPresenter.EffectSeconds + 0.2) / 0.25));
+        Assert.False(first.IsAlive);
+        Assert.False(second.IsAlive);
     }
 
     // A friend request's envelope rests by the player's own plate: the turn clock standing by his seat while he calls,

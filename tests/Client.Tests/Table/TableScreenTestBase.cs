@@ -81,8 +81,9 @@ public abstract class TableScreenTestBase : HallTestBase
 
     /// <summary>
     /// The bury's button and count stand at their places for the room kind, the point-card hint only in find-friend
-    /// rooms, none of them nor the clock covers another or a card of the hand holding the bottom (its raised cards
-    /// too), and the calling order's tip is gone.
+    /// rooms, none of them nor the clock covers another or a card of the hand holding the bottom where it lies (a
+    /// card raised for the bury may reach under the count and the clock over the upper row), and the calling order's
+    /// tip is gone. The hand lies in its two rows of 17, and the player's plate and the side keys stand clear of them.
     /// </summary>
     protected static void BuryControlsInPlace(bool findFriend)
     {
@@ -91,8 +92,10 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.Equal(findFriend, Shown("LabelScore"));
         Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendButtonAt : BottomArrivalPresenter.ButtonAt, Control("KoudiBtn").Transform.LocalPosition);
         Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendCountAt : BottomArrivalPresenter.CountAt, Control("Label(KOUDIPAITEXT)").Transform.LocalPosition);
-        var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        var cards = Control("MyCard").GetComponentsInChildren<UpCardSprite>().Where(s => s.Owner.ActiveInHierarchy && !s.Card.bSelect)
+            .SelectMany(s => s.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy)).ToList();
         Assert.NotEmpty(cards);
+        TwoRowsInPlace();
         string[] names = findFriend ? ["KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore"] : ["KoudiBtn", "Label(KOUDIPAITEXT)"];
         // Nor do they run into each other or the clock.
         string[] withClock = Shown("Clock") ? [.. names, "Clock"] : names;
@@ -109,6 +112,46 @@ public abstract class TableScreenTestBase : HallTestBase
             {
                 System.Numerics.Vector4 c = card.WorldBounds;
                 Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"{name} {b} covers {card.Owner.Name} {c}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A hand holding the bottom lies in two rows of 17, the upper row a card's height over the lower, centred on its
+    /// last card; the player's plate, the bottom and last-trick keys and the chat and counter keys cover none of its
+    /// cards, raised ones too.
+    /// </summary>
+    protected static void TwoRowsInPlace()
+    {
+        UpCard[] hand = Control("MyCard").Transform.Root.Owner.GetComponent<MainGameViewController>()!.MyCards;
+        Assert.True(hand.Length > PlaySceneData.HandSize);
+        for (int i = 0; i < hand.Length; i++)
+        {
+            Assert.Equal((i % HandLayout.RowLength) * UpCard.MAX_MARGIN_H, hand[i].changeX);
+            Assert.Equal(i < HandLayout.RowLength ? UpCard.CARDHEIGHT : 0, hand[i].changeY);
+        }
+
+        Assert.Equal(Math.Min(-(hand[^1].changeX / 2), HandLayout.TwoRowsRightmost), (int)Control("MyCard").Transform.LocalPosition.X);
+        var all = Control("MyCard").GetComponentsInChildren<UpCardSprite>().Where(s => s.Owner.ActiveInHierarchy)
+            .SelectMany(s => s.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy)).ToList();
+        Transform root = Control("MyCard").Transform.Root;
+        foreach (string path in new[] { "Table/personalInfo1", "TableButtons/ButtonLayer/KanDiPaiButton", "TableButtons/ButtonLayer/ShangLunButton", TwoRowHandRoom.ChatPath, TwoRowHandRoom.CounterPath })
+        {
+            if (root.Find(path)?.Owner is not { ActiveInHierarchy: true } part)
+            {
+                continue;
+            }
+
+            // The counter's panel, a child of its key, opens over the table on its own.
+            Transform? panel = part.Transform.Find("BackgroundWidget");
+            foreach (UIWidget w in part.GetComponentsInChildren<UIWidget>(false).Where(w => w.Owner.ActiveInHierarchy && !(panel != null && (w.Transform == panel || w.Transform.IsChildOf(panel)))))
+            {
+                System.Numerics.Vector4 b = w.WorldBounds;
+                foreach (UIWidget card in all)
+                {
+                    System.Numerics.Vector4 c = card.WorldBounds;
+                    Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"{path}/{w.Owner.Name} {b} covers {card.Owner.Name} {c}");
+                }
             }
         }
     }

@@ -117,19 +117,16 @@ internal sealed class GuanDanClockPresenter
             return null;
         }
 
-        Vector2 c = GuanDanTableLayout.SeatAt[seat];
+        // Below the seat's element centre: 120 in from a side plate, 100 under the top one.
+        Vector2 root = GuanDanTableLayout.SeatAt[seat];
         return seat switch
         {
-            0 => new Vector3(c.X - 220, c.Y, 0),
-            2 => new Vector3(c.X + 220, c.Y, 0),
-            // Left of the top plate and level with its top: its right side holds the card count and the seat's marks,
-            // under it a match's round line, and lower down the left seat's two-row plays reach up over the columns.
-            3 => new Vector3(c.X - 140, c.Y + TopClockRise, 0),
+            0 => new Vector3(root.X - 120 - 100, root.Y - 150, 0),
+            2 => new Vector3(root.X + 120 + 100, root.Y - 150, 0),
+            3 => new Vector3(0, root.Y - 100 - 150, 0),
             _ => ClockPosDic(oneRow)[oneButton ? ClockPos.MidClockPosOnwBtn : ClockPos.MidClockPosThreeBtn],
         };
     }
-
-    public const float TopClockRise = 22;
 
     /// <summary>The clock's number, and its warning sounds on the player's own turn.</summary>
     public void SetClockNumber()

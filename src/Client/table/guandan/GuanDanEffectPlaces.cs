@@ -19,9 +19,10 @@ public static class GuanDanEffectPlaces
     public const float RightWordWidth = 118;
 
     /// <summary>The width a word's label gets at a seat's place, for a label drawn at the given scale.</summary>
-    public static int WordWidth(int seat, int width, float scale = 1) => seat switch
+    public static int WordWidth(int seat, bool oneRow, int width, float scale = 1) => seat switch
     {
         0 => (int)MathF.Min(width, RightWordWidth / scale),
+        2 when oneRow => (int)MathF.Min(width, LeftLowWordWidth / scale),
         _ => width,
     };
 
@@ -32,19 +33,26 @@ public static class GuanDanEffectPlaces
     public static readonly Vector2 PartnerWordAt = new(128, 282);
 
     /// <summary>
-    /// The player's words stand right of his plays, the left seat's left of them: under the side seats' plays and
-    /// the turn clocks beside their plates, above the hand in one row and above the columns' tops.
+    /// Over the columns the player's words stand right of his plays, the left seat's left of them: under the side
+    /// seats' plays, above the columns' tops and the side seats' turn clocks, which stand over the columns.
     /// </summary>
-    public static float LowWordY(bool oneRow) => oneRow ? -60 : -20;
+    public const float ColumnsWordX = 300, ColumnsWordY = -20;
 
-    public const float LowWordX = 300;
+    /// <summary>
+    /// Over a hand in one row the side seats' turn clocks stand in the strip above it: the player's words go right of
+    /// the right seat's clock, under the counter and chat keys; the left seat's between the left seat's clock and the
+    /// player's longest plays, under the pass key, <see cref="LeftLowWordWidth"/> wide.
+    /// </summary>
+    public static readonly Vector2 OwnLowWordAt = new(470, -90), LeftLowWordAt = new(-226, -90);
+
+    public const float LeftLowWordWidth = 96;
 
     /// <summary>The place every word of a seat's play stands at: the play's name, a bomb's flight ends and burst, the hand-over.</summary>
     public static Vector2 WordAt(int seat, bool oneRow) => seat switch
     {
         0 => RightWordAt,
-        1 => new(LowWordX, LowWordY(oneRow)),
-        2 => new(-LowWordX, LowWordY(oneRow)),
+        1 => oneRow ? OwnLowWordAt : new(ColumnsWordX, ColumnsWordY),
+        2 => oneRow ? LeftLowWordAt : new(-ColumnsWordX, ColumnsWordY),
         3 => PartnerWordAt,
         _ => Vector2.Zero,
     };

@@ -32,7 +32,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         if (view.animationObj is { IsAlive: true } anim)
         {
             Drawn.Add(JieFengName);
-            var fx = GuanDanTableLayout.Label(anim.Transform, JieFengName, "接风", GuanDanEffectPlaces.WordAt(seat, view.hand.OneRow), 44, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, 300));
+            var fx = GuanDanTableLayout.Label(anim.Transform, JieFengName, "接风", GuanDanEffectPlaces.WordAt(seat, view.hand.OneRow), 44, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, view.hand.OneRow, 300));
             TakePlace(seat, fx);
             RemoveLater(fx);
         }
@@ -192,7 +192,7 @@ internal sealed class GuanDanPlayedCardsPresenter
 
         if (view.animationObj != null && Effect((DealType)type, seat, view.hand.OneRow) is { } e)
         {
-            var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", e.Text, e.At, e.Font, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, 300, e.Scale));
+            var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", e.Text, e.At, e.Font, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, view.hand.OneRow, 300, e.Scale));
             fx.Transform.LocalScale = new Vector3(e.Scale, e.Scale, 1);
             TakePlace(seat, fx);
             RemoveLater(fx);
@@ -296,7 +296,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         bool oneRow = view.hand.OneRow;
         Vector2 start = GuanDanEffectPlaces.BoomAt(from, oneRow);
         Vector2 end = GuanDanEffectPlaces.BoomAt(to, oneRow);
-        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", FlyerDepth, GuanDanEffectPlaces.WordWidth(from, 200));
+        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", FlyerDepth, GuanDanEffectPlaces.WordWidth(from, oneRow, 200));
         TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
         flight.OnFinished.Add(() =>
         {
@@ -310,7 +310,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             // The small burst is drawn half again as large; the super bomb's is its own size.
             float scale = big ? 1f : 1.5f;
             // A super bomb's two blasts at 44 fit a word place as the longest play names do.
-            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, BurstText(big), end, big ? 44 : 32, "f6cf5f", 311, GuanDanEffectPlaces.WordWidth(to, 320, scale));
+            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, BurstText(big), end, big ? 44 : 32, "f6cf5f", 311, GuanDanEffectPlaces.WordWidth(to, oneRow, 320, scale));
             burst.Owner.Transform.LocalScale = new Vector3(scale, scale, 1);
             TakePlace(to, burst);
             if (rise == 0)
@@ -349,7 +349,7 @@ internal sealed class GuanDanPlayedCardsPresenter
 
         Drawn.Add(FlyWordText(rise));
         Vector2 at = FlyWordAt(seat, view.hand.OneRow);
-        UILabel word = GuanDanTableLayout.Label(anim.Transform, FlyWordName, FlyWordText(rise), at, 30, "ffe664", 312, GuanDanEffectPlaces.WordWidth(seat, 240, RiseScale));
+        UILabel word = GuanDanTableLayout.Label(anim.Transform, FlyWordName, FlyWordText(rise), at, 30, "ffe664", 312, GuanDanEffectPlaces.WordWidth(seat, view.hand.OneRow, 240, RiseScale));
         word.Transform.LocalScale = new Vector3(RiseScale, RiseScale, 1);
         TakePlace(seat, word);
         TweenPosition climb = TweenPosition.Begin(word.Owner, FlyWordSeconds, new Vector3(at + new Vector2(0, GuanDanEffectPlaces.RiseClimb), 0));

@@ -43,12 +43,12 @@ public static class GuanDanTableLayout
     public const int HintHeight = 28;
 
     /// <summary>
-    /// The trust bar's middle. Over a single row: in the slot between the cards' tops and the own plays, right of the
-    /// straight-flush keys and left of the layout buttons (every other seat's plays reach down to the own plays'
-    /// height). Over the columns: a little above the play bar's place, between the own plays and the partner's, so the
+    /// The trust bar's middle. Over a single row: in the slot between the cards' tops and the own plays and the right
+    /// seat's turn clock, right of the straight-flush keys and left of the layout buttons (every other seat's plays
+    /// reach down to the own plays' height). Over the columns: a little above the play bar's place, between the own plays and the partner's, so the
     /// own plays keep their full size between it and the tallest column.
     /// </summary>
-    public static Vector2 TrustBarAt(bool oneRow) => oneRow ? new(350, -138) : new(0, 92);
+    public static Vector2 TrustBarAt(bool oneRow) => oneRow ? new(350, -143) : new(0, 92);
 
     public const int TrustBarWidth = 340;
 

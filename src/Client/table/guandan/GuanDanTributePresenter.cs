@@ -202,7 +202,7 @@ internal sealed class GuanDanTributePresenter
         view.ShowOutCard(seat, cards);
         if (view.animationObj is { IsAlive: true } anim)
         {
-            words.Add(GuanDanTableLayout.Label(anim.Transform, WordName, word, WordAt(seat, view.hand.OneRow), 40, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, 200)));
+            words.Add(GuanDanTableLayout.Label(anim.Transform, WordName, word, WordAt(seat, view.hand.OneRow), 40, "f6cf5f", 300, GuanDanEffectPlaces.WordWidth(seat, view.hand.OneRow, 200)));
         }
 
         shown.Add((seat, word));

@@ -21,6 +21,12 @@ public static class RunFastGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<RunFastGameViewController>();
+        // The hint-walking aid stands two levels under the view, which it finds as it is made.
+        var tools = new SceneObject("TestTools");
+        tools.Transform.SetParent(root.Transform, keepWorld: false);
+        var tipTest = new SceneObject("TipOutCardTest");
+        tipTest.Transform.SetParent(tools.Transform, keepWorld: false);
+        tipTest.AddComponent<RunFastTipOutCardTest>();
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();
         root.AddComponent<RunFastFriendRoomBar>();

@@ -680,6 +680,14 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
+    /// <summary>Raises exactly these hand cards and redraws the hand.</summary>
+    internal void SelectOnly(IEnumerable<int> slots)
+    {
+        selected.Clear();
+        selected.UnionWith(slots.Where(i => i >= 0 && i < hand.Length));
+        DrawHand();
+    }
+
     public void ClickPlay() => TryPlay();
 
     /// <summary>Plays the raised cards when the rules allow them; otherwise says why and sends nothing. True when sent.</summary>

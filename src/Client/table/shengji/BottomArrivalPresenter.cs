@@ -51,12 +51,16 @@ internal sealed class BottomArrivalPresenter
     }
 
     // A classic bury sets its count left of the middle over the hand and its button right of it. A find-friend
-    // bury keeps the count under the button and left of it, the hint under the count; this table's hand stands
-    // taller than the pair's first place allowed for, so the pair goes up by FindFriendLift to clear its upper row
-    // with the bottom's cards standing raised in it.
-    public const float FindFriendLift = 100 + HandCardSprite.cardOffsetH;
-    public static readonly Vector3 FindFriendCountAt = new(64, -35 + FindFriendLift, 0), FindFriendButtonAt = new(132, 30 + FindFriendLift, 0);
+    // bury sets its button over the upper row and the count under it, which reads from its place rightwards (the
+    // clock stands left of it); the hint reads leftwards from the clock's left, on the count's line.
+    public static readonly Vector3 FindFriendCountAt = new(64, -35, 0), FindFriendButtonAt = new(132, 30, 0);
     public static readonly Vector3 CountAt = new(-24, 150, 0), ButtonAt = new(245, 143, 0);
+
+    /// <summary>Where the find-friend hint ends, from the count's place: left of the clock beside it.</summary>
+    public static readonly Vector3 FindFriendPromptAt = new(-149, 0, 0);
+
+    // The hint's place under the count in the template, where a classic room would show it.
+    private static readonly Vector3 PromptUnderCount = new(0, -30, 0);
 
     /// <summary>The bury's button and count for the player who takes the bottom, at their places for the room kind.</summary>
     internal void ShowBuryControls(bool findFriend)
@@ -73,6 +77,15 @@ internal sealed class BottomArrivalPresenter
         if (count != null)
         {
             count.Transform.LocalPosition = findFriend ? FindFriendCountAt : CountAt;
+            count.Pivot = findFriend ? UIPivot.BottomLeft : UIPivot.Center;
+            count.Alignment = findFriend ? UILabel.TextAlignment.Left : UILabel.TextAlignment.Center;
+        }
+
+        if (prompt?.GetComponent<UILabel>() is { } hint)
+        {
+            hint.Transform.LocalPosition = findFriend ? FindFriendPromptAt : PromptUnderCount;
+            hint.Pivot = findFriend ? UIPivot.BottomRight : UIPivot.Center;
+            hint.Alignment = findFriend ? UILabel.TextAlignment.Right : UILabel.TextAlignment.Center;
         }
 
         if (button != null)

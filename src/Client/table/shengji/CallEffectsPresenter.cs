@@ -22,8 +22,8 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     // The played-card width and height the effects are placed by.
     private const int W = 76, H = 99;
 
-    /// <summary>The right edge of the table's left column: the menu button, its open list, the record button.</summary>
-    public const int LeftColumnRight = -400;
+    /// <summary>The right edge of the table's left column: the menu button, its open list under the record button.</summary>
+    public const int LeftColumnRight = -456;
 
     /// <summary>Half the width of a call or counter-bury effect.</summary>
     public const int EffectHalfWidth = 57;
@@ -32,18 +32,10 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     public const int EffectHalfHeight = 42;
 
     /// <summary>The scale an effect pops in from before it settles at 1.</summary>
-    public const float PopScale = 1.6f;
-
-    private const int Gap = 8;
+    public const float PopScale = 1.25f;
 
     private readonly IPlayEffectsTable table;
     private readonly Func<CallingPhase?> phase;
-
-    // The effect of the call in force: a new call takes its place, so two quick calls never stand over each other.
-    private SceneObject? callEffect;
-
-    /// <summary>The effect of the call in force while it is on screen.</summary>
-    public SceneObject? CallEffect => callEffect is { IsAlive: true } e ? e : null;
 
     public CallEffectsPresenter(IPlayEffectsTable table, Func<CallingPhase?> phase)
     {
@@ -91,17 +83,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         };
     }
 
-    /// <summary>
-    /// The left and top seats' places reach the left column here (the menu and its 退出, the record button); such
-    /// an effect stands right of the column instead, far enough to clear it while it pops in too: the top seat's
-    /// under its called cards, the left seat's at its own height.
-    /// </summary>
-    public static Vector3 OffLeftColumn(Vector3 at, Vector3 c, int seat)
-    {
-        int half = (int)(EffectHalfWidth * PopScale);
-        return at.X - half >= LeftColumnRight + Gap ? at : new Vector3(LeftColumnRight + Gap + half, seat == 3 ? (int)c.Y - H : at.Y, 0);
-    }
-
     private void CallOrder(PlaySceneData d)
     {
         if (phase() is not { } call || d.whoIsOrderer is not (>= 0 and <= 3))
@@ -110,14 +91,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         }
 
         int seat = d.whoIsOrderer;
-        // The call it answers is over: its effect goes, whatever this call shows.
-        if (CallEffect is { } old)
-        {
-            old.SetActive(false);
-            SceneObject.Destroy(old);
-        }
-
-        callEffect = null;
         if (ForCall(call.m_OrderShape, call.m_LastOrderCardNum, seat == d.whoIsLastOrderer) is not { } v)
         {
             return;
@@ -128,8 +101,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         if (!d.IsFindFriendRoom)
         {
             Vector3 c = table.GetPlayerElementCenter(seat);
-            Vector3 at = OffLeftColumn(CallAt(seat, c), c, seat);
-            callEffect = Spawn(v.Effect, at);
+            _ = Spawn(v.Effect, CallAt(seat, c));
         }
     }
 
@@ -147,7 +119,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         bool pass = name == BuChaoDi;
         table.Client.Part<TableSound>().Play(table.VoiceOf(seat), pass ? TSoundType.kGenderSound_BuChaodi : TSoundType.kGenderSound_Chaodi);
         Vector3 c = table.GetPlayerElementCenter(seat);
-        if (Spawn(name, OffLeftColumn(CounterAt(seat, c, pass), c, seat)) is { } effect)
+        if (Spawn(name, CounterAt(seat, c, pass)) is { } effect)
         {
             table.chaodilist.Add(effect);
         }

@@ -163,12 +163,13 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     /// <summary>
     /// Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat
-    /// button below it; the player's stands over his plate's right end, as under it lies his hand.
+    /// button below it; the player's stands right of his plate's lower half, as under it lies his hand, over it his
+    /// marks and by its upper half his clock while he bids.
     /// </summary>
     public static Vector3 SeatScoreAt(int seat) => seat switch
     {
         0 => new(-36, -54, 0),
-        1 => new(75, 52, 0),
+        1 => new(140, -20, 0),
         _ => new(36, -54, 0),
     };
 

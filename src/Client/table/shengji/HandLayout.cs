@@ -29,16 +29,13 @@ public static class HandLayout
     /// <summary>How far a chosen hand card stands up.</summary>
     public const int Raise = HandCardSprite.cardOffsetH;
 
-    /// <summary>
-    /// The upper row of a hand holding the bottom stands a raise above a card's height: a chosen card of the lower
-    /// row then stops under the upper row's cards instead of lying over them.
-    /// </summary>
-    public const int UpperRowY = UpCard.CARDHEIGHT + Raise;
+    /// <summary>The upper row of a hand holding the bottom stands a card's height over the lower one.</summary>
+    public const int UpperRowY = UpCard.CARDHEIGHT;
 
     public static int DepthOf(int index) => FirstDepth + DepthStep * index;
 
-    /// <summary>Lays the hand out for the table state and returns the holder's x; a two-row hand's upper row at <paramref name="upperRowY"/>.</summary>
-    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null, int upperRowY = UpCard.CARDHEIGHT)
+    /// <summary>Lays the hand out for the table state and returns the holder's x.</summary>
+    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null)
     {
         if (cards is not { Length: > 0 })
         {
@@ -73,7 +70,7 @@ public static class HandLayout
             else if (s > 2)
             {
                 x = (i % RowLength) * UpCard.MAX_MARGIN_H;
-                y = i < RowLength ? upperRowY : 0;
+                y = i < RowLength ? UpperRowY : 0;
             }
 
             c.changeX = x;
@@ -81,9 +78,14 @@ public static class HandLayout
             lastX = x;
         }
 
-        // Centre on the last card, rounding towards zero.
-        return -(lastX / 2);
+        // Centre on the last card, rounding towards zero. Two rows of fewer than 33 cards would so put the upper row's
+        // end off the screen's right edge, out of the player's reach: they stop where that row's last card is whole.
+        bool twoRows = cards.Any(static c => c.changeY != 0);
+        return twoRows ? Math.Min(-(lastX / 2), TwoRowsRightmost) : -(lastX / 2);
     }
+
+    /// <summary>The holder's x that puts a full upper row's last card at the screen's right edge.</summary>
+    public const int TwoRowsRightmost = FolvikGame.Engine.Screen.DesignWidth / 2 - UpCard.CARDWIDTH / 2 - (RowLength - 1) * UpCard.MAX_MARGIN_H;
 
     /// <summary>Whether the tractor brackets show over the hand in this state.</summary>
     public static bool ShowsTractorHints(int count, GAME_STATUS status)

@@ -381,8 +381,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         show.Transform.SetParent(table.TableNode, keepWorld: false);
         // Its own layer, over the play buttons and the trust bar it stands among for its seconds, under the menu.
         show.AddComponent<UIPanel>().Depth = BeneathLayerDepth;
-        bool trick = table.Data.m_CurrentOutCards.Any(static c => c is { Length: > 0 });
-        float cy0 = BeneathRowY(table.GetPlayerElementCenter(0).Y, table.GetPlayerElementCenter(1).Y, trick);
+        float cy0 = BeneathRowY(table.GetPlayerElementCenter(0).Y);
         SJPoolManager pools = SJPoolManager.Of(table.Client);
         for (int i = 0; i < cards.Length; i++)
         {
@@ -414,13 +413,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     /// <summary>Where the bottom's row and its points label stand from the trick's height.</summary>
     public const int BeneathScoreOffsetX = 22, BeneathScoreOffsetY = 32;
 
-    /// <summary>
-    /// The height of the shown bottom: the right seat's play height (<paramref name="rightSeatY"/>); while a trick lies
-    /// on the table, whose cards that row would cover, a card's height and a little more below the player's own play
-    /// (at <paramref name="ownSeatY"/>), between it and the hand.
-    /// </summary>
-    public static float BeneathRowY(float rightSeatY, float ownSeatY, bool trickShown) =>
-        trickShown ? ownSeatY - OutCardLayout.H - BeneathGap : rightSeatY;
+    /// <summary>The height of the shown bottom: the right seat's play height, over a trick on the table for its seconds.</summary>
+    public static float BeneathRowY(float rightSeatY) => rightSeatY;
 
     /// <summary>The shown bottom's layer: above the table's buttons (47) and the chat button (48), below the menu (50).</summary>
     public const int BeneathLayerDepth = 49;

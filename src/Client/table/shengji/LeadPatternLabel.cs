@@ -88,7 +88,7 @@ internal sealed class LeadPatternLabel
 
     public void DuiziUIShow(bool isShow) => _duiziLabel?.SetActive(isShow);
 
-    // At the lower left of the seat's played cards, by the lead's count.
+    // On the lower part of the lead's first cards, by the lead's count.
     private void DuiZiUIPostion(int seat)
     {
         if (_duiziLabel == null || view.outCards == null || view.psd is not { } d)
@@ -107,6 +107,9 @@ internal sealed class LeadPatternLabel
     public static Vector2 OffsetOf(int seat, int lead, bool tractor, Vector3 centre) =>
         seat is >= 0 and <= 3 ? OutCardLayout.DuiZiUIPostion(seat, lead, centre, tractor) : Vector2.Zero;
 
+    /// <summary>The label plate's depth, above the played cards' (their x less their y, from 5000).</summary>
+    public const int LabelDepth = 6200;
+
     private UILabel? DuiziLabel()
     {
         if (_duiziUI is { Owner.IsAlive: true } || view.table == null)
@@ -121,8 +124,9 @@ internal sealed class LeadPatternLabel
         bg.SpriteName = "tips_bg";
         bg.Width = PlateWidth(TractorLabel);
         bg.Height = 30;
-        bg.Depth = 5400;
-        _duiziUI = Table.GuanDan.GuanDanTableLayout.Label(_duiziLabel.Transform, "DuiziUI", "", Vector2.Zero, 20, "f6cf5f", 5401, 90);
+        // Over every played card: it names the lead on its first cards.
+        bg.Depth = LabelDepth;
+        _duiziUI = Table.GuanDan.GuanDanTableLayout.Label(_duiziLabel.Transform, "DuiziUI", "", Vector2.Zero, 20, "f6cf5f", LabelDepth + 1, 90);
         _duiziLabel.SetActive(false);
         return _duiziUI;
     }

@@ -71,13 +71,14 @@ public sealed partial class MainGameViewController
         float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
-        // The row is centred on its last card; the player's plate stands above a row, raised cards too. The two rows of
-        // a hand holding the bottom would reach over it: they close up between the plate and the screen's right edge.
-        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread, HandLayout.UpperRowY);
-        if (myCards.Any(static c => c.changeY != 0) && personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
+        // The hand is centred on its last card; the player's plate stands above a row, raised cards too. The two rows
+        // of a hand holding the bottom reach up over the plate's place and the keys at the sides: those make room.
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
+        if (m_transform != null)
         {
-            holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj, SideButtons());
+            twoRowRoom.Apply(m_transform, personalInfoRoots[1], TwoRowHandRoom.TwoRows(myCards));
         }
+
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
         bool dealing = Dealing;
@@ -92,22 +93,13 @@ public sealed partial class MainGameViewController
         }
     }
 
-    // The chat and card-counter buttons stand at the right, level with the upper row of a hand holding the bottom,
-    // and so does the lower edge of the right seat's plate, which a raised card of that row would cover.
-    private static readonly string[] SideButtonNames = ["Chat Button", "RemeberCardSprite"];
+    private readonly TwoRowHandRoom twoRowRoom = new();
 
-    private IEnumerable<UIWidget> SideButtons() =>
-        m_transform?.Root is { } root && myCards.Length > PlaySceneData.HandSize
-            ? root.Owner.GetComponentsInChildren<UIWidget>(false)
-                .Where(w => SideButtonNames.Contains(w.Owner.Name) || (w.Transform.Parent is { } p && SideButtonNames.Contains(p.Owner.Name)))
-                .Concat(personalInfoRoots[0]?.Owner.GetComponent<UISprite>() is { } rightPlate ? [rightPlate] : [])
-            : [];
-
-    // Just under the cards, in the strip the hand leaves at the screen's foot: over them stands the calling order.
+    // Over the cards' lower part, above the screen's foot that cuts them: over the cards' tops stands the calling order.
     private readonly TractorBars tractorBars = new(depth: 500, lift: -TractorBarDrop);
 
     /// <summary>How far under a hand card's centre its tractor bar stands.</summary>
-    public const float TractorBarDrop = 89;
+    public const float TractorBarDrop = 44;
 
     internal IEnumerable<UISprite> TractorBarsShown => tractorBars.Shown;
 

@@ -141,9 +141,8 @@ public static class OutCardLayout
     public static Vector3 InNode(Vector3 elementCentre, Engine.Transform? outCards) => elementCentre - (outCards?.LocalPosition ?? Vector3.Zero);
 
     /// <summary>
-    /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards, clear
-    /// of every seat's play: under the player's left part (a tractor's wider text a little further right), at a side
-    /// seat's outer end, left of the partner's short row or under his long one.
+    /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands: on the lower part of the
+    /// lead's first cards, by each seat's layout of its row (a tractor's wider text a little further right).
     /// </summary>
     public static Vector2 DuiZiUIPostion(int seat, int leadCount, Vector3 centre, bool tractor)
     {
@@ -171,7 +170,7 @@ public static class OutCardLayout
                 x = (r < 7 ? 60 : 60 - ((m * (r - 6)) / 2)) + cx - ((r - 1) * (m / 2)) - W;
                 if (l > LeftRightMaxCardNum)
                 {
-                    y = cy - TopRowShift;
+                    y = cy - (H / 3);
                 }
 
                 break;
@@ -180,41 +179,11 @@ public static class OutCardLayout
                 break;
         }
 
-        if (seat == 3 && l <= LeftRightMaxCardNum - 5)
-        {
-            // Under the partner's short row stand the trick's points, over it the room's tip line: the label goes left of
-            // it, at the row's lower half, where the side seats' plays of one row leave room.
-            return new Vector2(TopOffset(l) + cx - ((l - 1) * HalfMargin) - (W / 2) - 4 - (WidestLabel / 2), cy - 34);
-        }
-
-        if (seat == 3 && l <= LeftRightMaxCardNum)
-        {
-            // The side seats' two rows leave only the middle: under the partner's row, just left of the trick's points.
-            return new Vector2(cx - TrickPointsHalf - 50, cy - 34 - LabelBelowCards);
-        }
-
-        if (seat is 0 or 2)
-        {
-            // Below a side seat's row the player's play lies at once: the label stands at the row's outer end, by its top.
-            int outer = seat == 0 ? cx - (W - m + 40) + (W / 2) + 4 + (WidestLabel / 2) : cx + (W - m + 40) - (W / 2) - 4 - (WidestLabel / 2);
-            return new Vector2(outer, cy + SideLabelRise);
-        }
-
-        // 34 below the row's centre put the plate over the lower half of the lead's cards: it stands just under them.
-        return new Vector2(x + (tractor ? 19 : 7), y - 34 - LabelBelowCards);
+        return new Vector2(x + (tractor ? 19 : 7), y - 34);
     }
-
-    /// <summary>How much further down than the row's lower half the lead label stands, clear of the cards.</summary>
-    public const int LabelBelowCards = 40;
-
-    /// <summary>How far above a side seat's row the label beside it stands, under the seat's badges and buttons.</summary>
-    public const int SideLabelRise = 32;
 
     /// <summary>Half the trick's points' widest text ("100分") in the table's middle.</summary>
     public const int TrickPointsHalf = 36;
-
-    /// <summary>The widest lead label's plate ("拖拉机", "十一对").</summary>
-    public const int WidestLabel = 76;
 
     /// <summary>Where on the table's root the player's own play starts its flight: from his hand.</summary>
     public const int HandFlightY = -250;

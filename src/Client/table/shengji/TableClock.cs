@@ -17,9 +17,6 @@ internal sealed class TableClock
     /// <summary>The clock while the deal is called on, left of the call bar.</summary>
     public static readonly Vector3 CallingPlace = new(-317, -72, 0);
 
-    // From the find-friend bury count's middle to the clock's: half the count's width, half the clock's and a gap.
-    private const float FindFriendClockRight = 218;
-
     private readonly MainGameViewController view;
     private float lastClockNumber = -1;
     private (GAME_STATUS, bool)? lastClockLogged;
@@ -68,8 +65,7 @@ internal sealed class TableClock
             GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),
             GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => besideSeat + new Vector3(0, 7, 0),
-            // Over a two-row hand that place lies on the upper row's faces: the clock goes up with the bury's count, right of it.
-            GAME_STATUS.GS_SET_BENEATH when mine => view.myCards.Length > PlaySceneData.HandSize ? BottomArrivalPresenter.FindFriendCountAt + new Vector3(FindFriendClockRight, 0, 0) : new Vector3(-48, -20, 0),
+            GAME_STATUS.GS_SET_BENEATH when mine => new Vector3(-48, -20, 0),
             GAME_STATUS.GS_DOUBLE => d.Doubling.SuperDoubleCardsNum >= 1 && d.MultipleState <= 9 ? new Vector3(180, -70, 0) : new Vector3(0, -70, 0),
             _ => besideSeat,
         };

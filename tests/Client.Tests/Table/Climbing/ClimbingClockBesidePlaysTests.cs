@@ -93,6 +93,41 @@ public sealed class ClimbingClockBesidePlaysTests : FolvikGame.Tests.UI.WindowTe
         }
     }
 
+    // A play's word (its name, a bomb's burst, the hand-over) stands some 2 s, through the turns that follow: no
+    // other seat's turn clock lies on it, in either layout of the hand.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_guandan_table_no_clock_lies_over_another_seats_words(bool oneRow)
+    {
+        SceneObject table = GuanDanTableLayout.Build("GuanDanTest");
+        Vector2 clockSize = ClockSize(table, "Timer/Timer/Face");
+        for (int seat = 0; seat < 4; seat++)
+        {
+            // The longest word at its seat: 176 by 54, narrower where the place is.
+            Vector4 word = Box(GuanDanEffectPlaces.WordAt(seat, oneRow), new Vector2(GuanDanEffectPlaces.WordWidth(seat, oneRow, 176), 54));
+            foreach (int turn in new[] { 0, 1, 2, 3 }.Where(t => t != seat))
+            {
+                foreach (bool oneButton in new[] { false, true })
+                {
+                    Vector3 at = GuanDanClockPresenter.ClockAt(turn, oneRow, oneButton)!.Value;
+                    Vector4 clock = Box(new Vector2(at.X, at.Y), clockSize);
+                    Assert.False(Overlap(clock, word), $"seat {turn}'s clock {clock} lies over seat {seat}'s word {word}, one row {oneRow}, one button {oneButton}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_guandan_clock_stands_below_the_seat_on_turn()
+    {
+        Vector2 right = GuanDanTableLayout.SeatAt[0], left = GuanDanTableLayout.SeatAt[2], top = GuanDanTableLayout.SeatAt[3];
+        Assert.Equal(new Vector3(right.X - 220, right.Y - 150, 0), GuanDanClockPresenter.ClockAt(0, true, false));
+        Assert.Equal(new Vector3(left.X + 220, left.Y - 150, 0), GuanDanClockPresenter.ClockAt(2, false, true));
+        Assert.Equal(new Vector3(0, top.Y - 250, 0), GuanDanClockPresenter.ClockAt(3, true, true));
+        Assert.Null(GuanDanClockPresenter.ClockAt(-1, true, false));
+    }
+
     // The clock stays on the table: the top seat's, raised above the left seat's rows, still ends under the screen's top.
     [Theory]
     [InlineData(true)]

@@ -89,38 +89,33 @@ public sealed class PlayedCardsLayoutTests
 
     // seat, lead count, tractor -> the label's place from the seat's centre
     [Theory]
-    [InlineData(3, 10, false, -36 - 50, -74)]
-    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 74)]
-    [InlineData(3, 4, true, -48 - 38 - 4 - 38, -34)]
-    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -74)]
-    [InlineData(2, 4, true, 83 - 80, 32)]
-    [InlineData(2, 9, false, 83 - 80, 32)]
-    [InlineData(0, 2, false, -83 + 80, 32)]
-    [InlineData(0, 9, false, -83 + 80, 32)]
-    public void The_lead_label_stands_clear_of_the_lead_s_row_by_each_seat(int seat, int lead, bool tractor, int dx, int dy) =>
+    [InlineData(3, 10, false, 60 - 66 - 144 - 76 + 7, -34)]
+    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 34)]
+    [InlineData(3, 4, true, 60 - 48 - 76 + 19, -34)]
+    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -34)]
+    [InlineData(2, 4, true, -33 + 100 + 19, -34)]
+    [InlineData(2, 9, false, -33 + 100 + 7, -34)]
+    [InlineData(0, 2, false, -33 + 33 - 152 + 20 + 7, -34)]
+    [InlineData(0, 9, false, (-33 * 4) + 33 - 152 + 20 + 7, -34)]
+    [InlineData(0, 8, true, 33 + ((1 - 4) * 33) - 152 + 20 + 19, -34)]
+    public void The_lead_label_stands_at_its_place_by_each_seat(int seat, int lead, bool tractor, int dx, int dy) =>
         Assert.Equal(new Vector2(C.X + dx, C.Y + dy), OutCardLayout.DuiZiUIPostion(seat, lead, C, tractor));
 
-    // The label names the lead without lying over any card of it, on one row or two.
+    // The label names the lead on the lower part of one of its cards, on one row or two.
     [Theory]
     [InlineData(0, 12)]
     [InlineData(1, 12)]
     [InlineData(2, 12)]
     [InlineData(3, 24)]
-    public void The_lead_label_lies_over_none_of_the_lead_s_cards(int seat, int most)
+    public void The_lead_label_lies_on_the_lower_part_of_a_card_of_the_lead(int seat, int most)
     {
-        const float LabelHalfH = 15;
         for (int n = 2; n <= most; n++)
         {
-            foreach (string text in new[] { "对子", "二对", LeadPatternLabel.TractorLabel, "六对" })
+            foreach (bool tractor in new[] { false, true })
             {
-                Vector2 label = OutCardLayout.DuiZiUIPostion(seat, n, C, text == LeadPatternLabel.TractorLabel);
-                float halfW = LeadPatternLabel.PlateWidth(text) / 2f;
-                foreach (var (index, at) in Cards(seat, n))
-                {
-                    bool apart = Math.Abs(label.X - at.X) >= halfW + (OutCardLayout.W / 2f)
-                        || Math.Abs(label.Y - at.Y) >= LabelHalfH + (OutCardLayout.H / 2f);
-                    Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {label} lies over card {index} at {at}");
-                }
+                Vector2 label = OutCardLayout.DuiZiUIPostion(seat, n, C, tractor);
+                bool on = Cards(seat, n).Any(c => Math.Abs(label.X - c.At.X) <= OutCardLayout.W / 2f && label.Y <= c.At.Y && label.Y >= c.At.Y - (OutCardLayout.H / 2f));
+                Assert.True(on, $"seat {seat}, {n} cards, tractor {tractor}: the label at {label} is on no card's lower part");
             }
         }
     }
@@ -243,36 +238,18 @@ public sealed class PlayedCardsLayoutTests
     public void A_play_shows_its_seat_void_in_the_lead_s_class_when_it_holds_another_class(int[] lead, int[] played, int cls) =>
         Assert.Equal(cls, SuitOutMarks.IsOnePlayerJuePai(lead, played, 1, 2));
 
-    // trick size (every seat plays as many) x bottom size: the shown bottom lies on no seat's played card
+    // bottom size: the shown bottom's row, at the right seat's play height whatever lies on the table
     [Theory]
-    [InlineData(1, 8)]
-    [InlineData(2, 8)]
-    [InlineData(4, 8)]
-    [InlineData(7, 8)]
-    [InlineData(8, 8)]
-    [InlineData(12, 8)]
-    [InlineData(14, 8)]
-    [InlineData(20, 8)]
-    [InlineData(25, 8)]
-    [InlineData(6, 6)]
-    [InlineData(12, 6)]
-    public void The_shown_bottom_covers_no_played_card_of_any_seat(int trick, int bottom)
+    [InlineData(8)]
+    [InlineData(6)]
+    public void The_shown_bottom_lies_at_the_right_seat_s_play_height(int bottom)
     {
-        // The seats' element centres on the table: the plates' places moved by the seats' offsets, the player's fixed.
         Vector3[] centres = [new(399, -30, 0), new(0, -22, 0), new(-399, -30, 0), new(-338, 210, 0)];
-        float cy0 = HandStartPresenter.BeneathRowY(centres[0].Y, centres[1].Y, trickShown: true);
+        float cy0 = HandStartPresenter.BeneathRowY(centres[0].Y);
         var shown = Enumerable.Range(0, bottom).Select(i => HandStartPresenter.BeneathCardAt(i, bottom, cy0)).ToArray();
         // From 22 right of the middle less a half margin a card, one margin apart.
         Assert.Equal(-(bottom - 1) * (OutCardLayout.Margin / 2) + HandStartPresenter.BeneathScoreOffsetX, shown[0].X);
         Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal(OutCardLayout.Margin, p.Second.X - p.First.X));
-        foreach (int seat in new[] { 0, 1, 2, 3 })
-        {
-            foreach (var (index, at) in OutCardLayout.Positions(seat, trick, centres[seat]))
-            {
-                Assert.All(shown, b => Assert.False(
-                    Math.Abs(b.X - at.X) < OutCardLayout.W && Math.Abs(b.Y - at.Y) < OutCardLayout.H,
-                    $"bottom card at {b} lies on seat {seat}'s card {index} at {at}"));
-            }
-        }
+        Assert.All(shown, b => Assert.Equal(-30, b.Y));
     }
 }

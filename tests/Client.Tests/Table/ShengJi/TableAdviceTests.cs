@@ -152,16 +152,17 @@ public sealed class TableAdviceTests : TableTestBase
             Assert.False(b.X < t.Z && t.X < b.Z && b.Y < t.W && t.Y < b.W, $"the bar {b} lies under the calling order's {w.Owner.Name} {t}");
         }
 
-        // Under the four hearts, within the screen.
+        // Over the lower part of the four hearts, which the screen's foot cuts, and within the screen.
         UISprite[] cards = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(false)
             .Where(c => c.Width >= 100).OrderBy(c => c.WorldBounds.X).ToArray();
-        Assert.True(b.W <= cards[0].WorldBounds.Y + 1, $"the bar {b} is not under the cards {cards[0].WorldBounds}");
+        Vector4 card = cards[0].WorldBounds;
+        Assert.True(b.W <= (card.Y + card.W) / 2 && b.Y >= card.Y, $"the bar {b} is not over the lower half of the cards {card}");
         Assert.True(b.Y >= -Screen.Height / 2f, $"the bar {b} is off the screen");
         Assert.InRange((b.X + b.Z) / 2, cards[0].WorldBounds.X, cards[3].WorldBounds.Z);
     }
 
     [Fact]
-    public void A_find_friend_deal_has_no_calling_order_and_its_bury_clock_stays_clear_of_a_two_row_hand()
+    public void A_find_friend_deal_has_no_calling_order_and_its_bury_clock_stands_at_its_place_in_one_row_or_two()
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
         Data.Status.Set(GAME_STATUS.GS_ORDER);
@@ -174,17 +175,18 @@ public sealed class TableAdviceTests : TableTestBase
         Timer.TimerNum = 20;
         Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
         _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
-        // Right of the bury count, which stands over the two rows and the bottom's cards raised in the upper one.
-        Assert.Equal(new Vector3(282, 97, 0), _view.Clock.ClockPlace(false));
+        // Left of the bury count, over the upper row of the two.
+        Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
         _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
         Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
     }
 
-    // Every card chosen in the lower row of a hand holding the bottom stands up short of the upper row's cards.
+    // The lower row of a hand holding the bottom lies a card's height under the upper one, over it: a card chosen
+    // there stands up over the upper row's lower part, the upper row's faces left to read.
     [Theory]
     [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH)]
     [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)]
-    public void Chosen_cards_of_the_lower_row_leave_the_upper_row_uncovered(GAME_STATUS status)
+    public void Chosen_cards_of_the_lower_row_rise_over_the_upper_rows_lower_part(GAME_STATUS status)
     {
         Data.Status.Set(status);
         _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 7).Select(n => C(Diamond, n))]);
@@ -203,8 +205,11 @@ public sealed class TableAdviceTests : TableTestBase
         UISprite[] upper = [.. cards.Where(static c => c.Transform.LocalPosition.Y >= HandLayout.UpperRowY)];
         Assert.Equal(16, raised.Length);
         Assert.Equal(17, upper.Length);
+        Assert.All(upper, c => Assert.Equal(UpCard.CARDHEIGHT, c.Transform.LocalPosition.Y));
         float raisedTop = raised.Max(static c => c.WorldBounds.W), upperBottom = upper.Min(static c => c.WorldBounds.Y);
-        Assert.True(raisedTop <= upperBottom + 0.5f, $"the raised lower row reaches {raisedTop}, over the upper row from {upperBottom}");
+        Assert.Equal(upperBottom + HandLayout.Raise, raisedTop, 0.5f);
+        // Drawn over the upper row.
+        Assert.True(raised.Min(static c => c.Depth) > upper.Max(static c => c.Depth));
     }
 
     // called suit, message -> the no-trump big tip
@@ -561,12 +566,13 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     // The lead's label at any seat and the trick's points in the middle are read together: neither lies over the other.
+    // (The label lies on the lead's first cards, where a long follow of the next seat may reach: both are the trick's.)
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_lead_label_stands_clear_of_the_trick_s_points_and_the_others_cards(int seat)
+    public void The_lead_label_stands_clear_of_the_trick_s_points(int seat)
     {
         UILabel points = _view.currentScore!;
         points.Text = "100分";
@@ -588,22 +594,6 @@ public sealed class TableAdviceTests : TableTestBase
                 Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel, _view.OutCentre(seat)) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
                 bool apart = Math.Abs(at.X - px) >= (LeadPatternLabel.PlateWidth(text) + printed.X) / 2 || Math.Abs(at.Y - py) >= (30 + printed.Y) / 2;
                 Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over the trick's points at ({px}, {py})");
-                if (n > 12)
-                {
-                    continue;
-                }
-
-                // Nor over the cards another seat plays to the lead.
-                foreach (int other in new[] { 0, 1, 2, 3 }.Where(o => o != seat))
-                {
-                    foreach (var (index, p) in OutCardLayout.Positions(other, n, _view.OutCentre(other)))
-                    {
-                        Vector2 card = p + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
-                        bool clear = Math.Abs(at.X - card.X) >= (LeadPatternLabel.PlateWidth(text) + OutCardLayout.W) / 2f
-                            || Math.Abs(at.Y - card.Y) >= (30 + OutCardLayout.H) / 2f;
-                        Assert.True(clear, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over seat {other}'s card {index} at {card}");
-                    }
-                }
             }
         }
     }

@@ -205,9 +205,9 @@ public sealed class TableButtonsTests : TableTestBase
         // 5 + 10 + K: 25 points; jokers and the rest count nothing.
         Transform shown = SceneObject.Find("BeneathShow")!.Transform;
         Assert.Equal("底牌 25 分", shown.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
-        // Played-card size, 33 apart, centred 22 right of the middle, below the player's own trick and over the hand.
+        // Played-card size, 33 apart, centred 22 right of the middle at the right seat's play height, over the hand.
         UISprite[] row = shown.Children.Select(c => c.Owner.GetComponent<UISprite>()).OfType<UISprite>().ToArray();
-        float cy0 = HandStartPresenter.BeneathRowY(_view.GetPlayerElementCenter(0).Y, _view.GetPlayerElementCenter(1).Y, Data.m_CurrentOutCards.Any(static c => c is { Length: > 0 }));
+        float cy0 = _view.GetPlayerElementCenter(0).Y;
         float handTop = SceneObject.Find("MainGameController")!.Transform.LocalPosition.Y + FolvikGame.Model.UpCard.CARDHEIGHT / 2f;
         Assert.True(cy0 - OutCardLayout.H / 2f > handTop, $"the bottom at {cy0} lies on the hand, whose top is at {handTop}");
         Assert.Equal(new System.Numerics.Vector3(-(row.Length - 1) * 16 + 22, cy0, 0), row[0].Transform.LocalPosition);

@@ -4,12 +4,12 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
-/// <summary>Calls that follow each other at once: each shows its own effect, never over the one before it.</summary>
-public sealed class CallEffectsReplaceTests : TableScreenTestBase
+/// <summary>Calls that follow each other at once: each shows its own effect at its caller's place, for its own time.</summary>
+public sealed class CallEffectsFollowTests : TableScreenTestBase
 {
     private static readonly string[] CallEffects = ["liangzhu", "zibao", "fanzhu", "wuzhu"];
 
-    public CallEffectsReplaceTests()
+    public CallEffectsFollowTests()
     {
         TableViewParts.Attach(View.Owner);
         View.DelayDealCardTime = 0.02f;
@@ -28,7 +28,7 @@ public sealed class CallEffectsReplaceTests : TableScreenTestBase
     [InlineData(3, 1, 3, 2, "zibao")]
     [InlineData(0, 1, 2, 2, "wuzhu")]
     [InlineData(0, 2, 2, 2, null)]
-    public void A_call_right_after_another_takes_its_effect_s_place(int firstSeat, int firstNum, int secondSeat, int secondNum, string? want)
+    public void A_call_right_after_another_shows_its_effect_beside_the_first_s(int firstSeat, int firstNum, int secondSeat, int secondNum, string? want)
     {
         Seat();
         StartHand();
@@ -52,9 +52,12 @@ public sealed class CallEffectsReplaceTests : TableScreenTestBase
             _ => 3 * 16 + level,
         };
         calling.NotifyOrder(new TCMD_NOTIFY_ORDER { iWhoeschair = server(secondSeat), iCharcard = second, iNum = secondNum, iNAntiRatio = 1 });
-        Assert.Equal(want == null ? [] : [want], EffectsShown());
+        string[] both = want == null ? ["liangzhu"] : ["liangzhu", want];
+        Assert.Equal(both, EffectsShown());
         Frame();
-        Assert.Equal(want == null ? [] : [want], EffectsShown());
-        Assert.Equal(want == null ? 0 : 1, View.Owner.Transform.Children.Count(t => CallEffects.Contains(t.Owner.Name)));
+        Assert.Equal(both, EffectsShown());
+        // Each goes after its own time.
+        Frames((int)Math.Ceiling((CallEffectsPresenter.EffectSeconds + 0.3) / 0.25));
+        Assert.Empty(EffectsShown());
     }
 }
