@@ -15,6 +15,7 @@ public sealed class ClientRuntimeConfig : ManualConfig
         var variables = new List<EnvironmentVariable>();
         AddSetting(variables, "System.Runtime.TieredPGO", "DOTNET_TieredPGO");
         AddSetting(variables, "System.Runtime.TieredCompilation.CallCountThreshold", "DOTNET_TC_CallCountThreshold");
+        AddSetting(variables, "System.Runtime.TieredCompilation.CallCountingDelayMs", "DOTNET_TC_CallCountingDelayMs");
         AddSetting(variables, "System.GC.Gen0MaxBudget", "DOTNET_GCGen0MaxBudget");
         AddJob(Job.Default.WithId("ClientRuntime").WithEnvironmentVariables([.. variables]));
     }

@@ -6,7 +6,7 @@ using RunFastRules = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 namespace FolvikGame.Bench;
 
 /// <summary>Follow hints of the climbing games for a full hand.</summary>
-[MemoryDiagnoser, MinColumn, MedianColumn]
+[MemoryDiagnoser, MinColumn, MedianColumn, Config(typeof(ClientRuntimeConfig))]
 public class ClimbingRulesBench
 {
     private const int Level = 2;

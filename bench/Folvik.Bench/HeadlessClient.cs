@@ -58,6 +58,8 @@ public sealed class HeadlessClient : IDisposable
             g.EndFrame();
         };
         _loop.Time.TargetFrameRate = 40;
+        // As the app does: the login scene's crash agent starts over the desktop's library, reports kept in the data folder.
+        Sdk.CrashReporting.UseDesktopLibrary(_loop.Services.Get<ClientRoot>(), Path.Combine(AppPaths.PersistentDataPath, Sdk.CrashReporting.FolderName));
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
         _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().NativeFactory = () => LocalHall.Bind(new LocalHall(new LocalHallOptions
         {

@@ -5,7 +5,7 @@ using FolvikGame.Logic.Hint;
 namespace FolvikGame.Bench;
 
 /// <summary>The multiple follow hint of a full 25-card hand against a four-card lead.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, Config(typeof(ClientRuntimeConfig))]
 public class ShengJiHintBench
 {
     private const string HandText = "RR rr H2 S2 HA HA HK H9 H5 SA SQ SQ SJ SJ S9 S6 S6 S3 CK C8 C8 C4 DT D7 D3";

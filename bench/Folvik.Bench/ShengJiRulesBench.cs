@@ -5,7 +5,7 @@ using FolvikGame.Rules.Analyze;
 namespace FolvikGame.Bench;
 
 /// <summary>Trick analysis of four four-card plays through the rules facade, as the table screen calls it.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, Config(typeof(ClientRuntimeConfig))]
 public class ShengJiRulesBench
 {
     private const byte TrumpSpade = 1;

@@ -149,33 +149,6 @@ public class SocialAndPagesTests : SdkTestBase
         Assert.Contains(Lines, l => l.StartsWith("Orbisk : SendGroupMessage with unknown error = ", StringComparison.Ordinal));
     }
 
-    // A notice answer whose asking screen is gone (a logout before it came) is logged, never raised as an error.
-    [Fact]
-    public void A_notice_answer_nobody_waits_for_is_no_error()
-    {
-        var errors = new List<string>();
-        var saved = Loop.Log.Sink;
-        Loop.Log.Sink = (level, text) =>
-        {
-            if (level >= FolvikGame.Engine.EngineLogLevel.Error)
-            {
-                errors.Add(text);
-            }
-        };
-        try
-        {
-            Assert.NotNull(UnionAdapterAPI.GetNoticeService(ClientRoot.Current));
-            ClientRoot.Current.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
-            Frame();
-        }
-        finally
-        {
-            Loop.Log.Sink = saved;
-        }
-
-        Assert.Empty(errors);
-    }
-
     [Fact]
     public void Notices_are_answered_even_with_no_packaged_file()
     {

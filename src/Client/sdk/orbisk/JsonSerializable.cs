@@ -14,6 +14,7 @@ public abstract class JsonSerializable
     public static T FromJson<T>(string? json) where T : JsonSerializable, new()
     {
         var record = new T();
+        record.ForgetDefaults();
         record.Fill(json);
         return record;
     }
@@ -22,8 +23,14 @@ public abstract class JsonSerializable
     public static T FromValue<T>(object? value) where T : JsonSerializable, new()
     {
         var record = new T();
+        record.ForgetDefaults();
         record.FillFrom(value);
         return record;
+    }
+
+    /// <summary>A record made from JSON starts from its members' zero values, not the defaults of one made empty.</summary>
+    protected virtual void ForgetDefaults()
+    {
     }
 
     /// <summary>Parses the text and fills this record.</summary>

@@ -87,7 +87,9 @@ public sealed class CallBackUtils : Singleton<CallBackUtils>, IAndroidMessageRec
         }
         catch (Exception e)
         {
+            // An answer that does not read is none: its code would pass as 0, a success.
             ULog.LogError(State, "<CallBackUtils> " + handler + " unreadable : " + e.Message);
+            return;
         }
         string? type = forcedType ?? result.type;
         ULog.Log(State, "<CallBackUtils> " + handler + " result.type = " + type);

@@ -7,7 +7,7 @@ public interface IReportService
     bool InitReport(string? channel);
     void ReportEvent(string? eventName, Dictionary<string, string>? paramsDic, string? spChannels = "", bool isRealTime = true);
     void SetPushToken(string? pushToken);
-    /// <summary>Deprecated, still answering as before: 此接口已废弃，请使用 Extend 模块调用 OrbiskFirebase 的 getInstanceIDAsync 接口获取 instanceID</summary>
+    /// <summary>Deprecated, still answering as before: 此接口已废弃，请使用 Extend 模块的 getInstanceIDAsync 接口获取 instanceID</summary>
     string GetInstanceID(string? channel);
     void ReportRevenue(string? eventName, Dictionary<string, string>? paramsDic, string? currency, string? revenueValue, string? specificChannel = "", string? extraJson = "{}");
     void ReportBinary(string? eventName, byte[]? data, int length, string? specificChannel);

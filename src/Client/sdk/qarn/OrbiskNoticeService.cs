@@ -21,15 +21,8 @@ public sealed class OrbiskNoticeService : INoticeService
     public string? LoadNoticeData(string? noticeGroup, string? language, string region, string? partition, string? extraJson) =>
         _root.Part<OrbiskNotice>().LoadNoticeData(noticeGroup, language, int.Parse(region, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture), partition, extraJson);
 
-    // A notice answer may come after the screen that asked for it is gone (a logout, a scene change): nobody waiting is no fault.
     private void OnQarnNoticeRet(OrbiskNoticeRet ret)
     {
-        if (NoticeResultEvents is null)
-        {
-            OrbiskLog.Log(_root, "OnQarnNoticeRet  json= " + DataConverter.ConvertToQarn(ret) + " (no screen waits for it)");
-            return;
-        }
-
         QarnResults.Raise(_root, "OnQarnNoticeRet  json= ", DataConverter.ConvertToQarn(ret), NoticeResultEvents, "No callback for QarnNoticeRetEvent !");
     }
 }

@@ -30,4 +30,10 @@ public class OrbiskLocalNotification : JsonSerializable
     [JsonProp("smallIcon")] public string? SmallIcon { get; set; }
     [JsonProp("category")] public string? Category { get; set; } = CATEGORY_MSG;
     [JsonProp("importance")] public int Importance { get; set; } = IMPORTANCE_DEFAULT;
+
+    protected override void ForgetDefaults()
+    {
+        Category = null;
+        Importance = 0;
+    }
 }
