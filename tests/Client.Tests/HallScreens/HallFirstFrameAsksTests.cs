@@ -8,7 +8,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>What the hall asks and clears before its first frame, each time it is entered.</summary>
 public sealed class HallFirstFrameAsksTests : HallFixture
 {
-    [Fact(Skip = "Fails on main: the hall's start asks neither the messenger status nor the Orv rank, and leaves the picture and wake-up flags")]
+    [Fact]
     public void Entering_the_hall_asks_the_messenger_status_and_the_orv_rank_and_clears_the_wake_up_flags()
     {
         Loop.Root.Storage.ShowPicPopUp = true;

@@ -314,6 +314,19 @@ public class HallViewTests : HallFixture
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
         Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
     }
+
+    // Scene 0 is the hall's own mini-game: the script's request for it goes into quick entry like any scene's.
+    [Fact]
+    public void A_mini_game_s_request_for_scene_0_goes_into_quick_entry()
+    {
+        EnterHall();
+        Loop.Root.Storage.Coin = 5000;
+        int asked = Sent.OfType<U2TMsgReqProtobuf>().Count();
+        ((IHostControlChanel)Loop.Root.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 0);
+        Step();
+        Assert.Equal(asked + 1, Sent.OfType<U2TMsgReqProtobuf>().Count());
+        Assert.Equal(0, Loop.Root.Part<HallServices>().Latticor.curLaunchGameID);
+    }
 }
 
 /// <summary>The ranking's clipped list ends above the guest's own footer, so no row of the list shows under it.</summary>

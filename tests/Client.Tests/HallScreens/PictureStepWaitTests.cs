@@ -17,7 +17,7 @@ public sealed class PictureStepWaitTests : HallFixture, IDisposable
         Dispose();
     }
 
-    [Fact(Skip = "Fails on main: the picture step ends after its 120 s answer time while the picture is still on screen")]
+    [Fact]
     public void A_picture_left_on_screen_for_three_minutes_holds_the_series()
     {
         var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;

@@ -7,7 +7,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The refusals of a team's table entry.</summary>
 public sealed class TeamEntryRefusalTests : HallFixture
 {
-    [Fact(Skip = "Fails on main: a team entry refused for a lock in another scene asks the re-entry question instead of going there")]
+    [Fact]
     public void A_team_entry_refused_for_a_lock_elsewhere_goes_to_the_locked_table_without_a_question()
     {
         QuickEnterGame.EnterTeam(Loop.Root, 15243, 3);
@@ -22,7 +22,7 @@ public sealed class TeamEntryRefusalTests : HallFixture
         Assert.Equal((17243u, (short)5, (short)9), (again.unSceneID, again.shServerID, again.shRoomID));
     }
 
-    [Fact(Skip = "Fails on main: a team entry whose retries ran out shows a box where it is to be ignored")]
+    [Fact]
     public void A_team_entry_whose_retries_ran_out_is_ignored()
     {
         QuickEnterGame.EnterTeam(Loop.Root, 15243, 3);
