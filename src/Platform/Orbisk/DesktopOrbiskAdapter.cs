@@ -890,7 +890,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
 
     // The guest's file, its last good copy or what a damaged one was moved aside to.
     private bool GuestKept() =>
-        Directory.Exists(Folder) && Directory.EnumerateFiles(Folder, "guest.json*").Any();
+        Directory.Exists(Folder) && Directory.EnumerateFileSystemEntries(Folder, "guest.json*").Any();
 
     private Account SignInGuest()
     {
