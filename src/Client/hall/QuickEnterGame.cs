@@ -108,7 +108,20 @@ public static class QuickEnterGame
         {
             CheckLockRoom(root, () =>
             {
-                if (root.Get<RunState>().LockType != NewLockType.NONE || IsCoinRestrict(root, sceneID))
+                if (root.Get<RunState>().LockType != NewLockType.NONE)
+                {
+                    return;
+                }
+
+                // Scene 0 is the hall's script mini-game, as the hall's own lock answer takes it: no table has that scene.
+                if (sceneID == 0)
+                {
+                    root.Storage.SceneId = 0;
+                    LaunchMiniGame(root);
+                    return;
+                }
+
+                if (IsCoinRestrict(root, sceneID))
                 {
                     return;
                 }

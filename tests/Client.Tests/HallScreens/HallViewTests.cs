@@ -326,6 +326,13 @@ public class HallViewTests : HallFixture
         Step();
         Assert.Equal(asked + 1, Sent.OfType<U2TMsgReqProtobuf>().Count());
         Assert.Equal(0, Loop.Root.Part<HallServices>().Latticor.curLaunchGameID);
+
+        // Free of locks, scene 0 launches the mini-game (refused here, and said so): no table is asked for it.
+        int boxes = Boxes.Count;
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
+        Assert.Empty(Entries);
+        Assert.StartsWith(QuickEnterGame.RoomClosedText, Boxes.Skip(boxes).Single().Text);
     }
 }
 
