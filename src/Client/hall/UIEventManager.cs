@@ -401,8 +401,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
+        // The hall opens on its mode view.
+        ShowXuanWanfa(true);
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
         _view!.AddComponent<SetLocalPush>();

@@ -1,6 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.Hall;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.HallScreens;
@@ -39,5 +41,24 @@ public sealed class HallFirstFrameAsksTests : HallFixture
             missing.Add("WakeupInfo cleared");
         }
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    // The mode view draws the bean button afresh and takes the team screen (or the rooms) away, on the player's mode.
+    [Fact]
+    public void The_mode_view_resets_the_bean_button_and_takes_the_zone_lists_away()
+    {
+        var hall = EnterHall();
+        int resets = 0;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_ResetBeanButton, _ => resets++);
+        hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Tame);
+        var windows = UIManager.GetInstance(Loop.Root);
+        Assert.NotNull(windows.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+        Assert.Equal((int)FolvikGame.Table.Data.FieldType.XTT_Tame, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+
+        hall.ShowXuanWanfa(false);
+        Assert.Null(windows.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+        Assert.Equal(1, resets);
+        Assert.Equal(PlayerPrefsHelper.GetInt(Loop.Root, UIEventManager.WanfaKey, 1), Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal(UIBackButton.BackPath.Login, hall.BackPath.Path);
     }
 }
