@@ -24,6 +24,28 @@ public abstract class ClientTestBase : IDisposable
         Loop.Paths.StreamingAssetsPath = AssetsDir;
         Loop.Paths.TemporaryCachePath = Path.Combine(Root, "cache");
         _requests = HallRequestTap.Install(Loop.Root);
+        // The computers of these tests have played before: their account SDK signs the guest in again by itself.
+        // A first start's test says it is a fresh install.
+        GuestSignedInBefore();
+    }
+
+    /// <summary>The account SDK's folder of the stand-in the client makes for the test's data folder.</summary>
+    protected string OrbiskFolder => Path.Combine(DataDir, "orbisk");
+
+    /// <summary>A computer whose guest signed in before: the account SDK's auto login signs him in again.</summary>
+    protected void GuestSignedInBefore(string openId = "guest-played-before")
+    {
+        Directory.CreateDirectory(OrbiskFolder);
+        File.WriteAllText(Path.Combine(OrbiskFolder, "guest.json"), "{\"openid\":\"" + openId + "\"}");
+    }
+
+    /// <summary>A fresh install: nobody has signed in on this computer yet.</summary>
+    protected void FreshInstall()
+    {
+        foreach (string file in Directory.Exists(OrbiskFolder) ? Directory.GetFiles(OrbiskFolder, "guest.json*") : [])
+        {
+            File.Delete(file);
+        }
     }
 
     protected string Root { get; }

@@ -17,6 +17,8 @@ public class SceneSwitchTests : ClientTestBase
 
     public SceneSwitchTests()
     {
+        // Nobody signed in yet: the login scene stays until a test moves on.
+        FreshInstall();
         ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Loading));
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);

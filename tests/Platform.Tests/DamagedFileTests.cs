@@ -18,6 +18,14 @@ public class DamagedFileTests : PlatformTestBase
     private string OpenId() =>
         JsonNode.Parse(new DesktopOrbiskAdapter { DataFolder = Folder }.getLoginRetAdapter()!)!["openid"]!.ToString();
 
+    // The guest's first sign-in on this computer, which makes and keeps him.
+    private string FirstSignIn()
+    {
+        var adapter = new DesktopOrbiskAdapter { DataFolder = Folder };
+        adapter.loginAdapter("Guest", "", "", "{}");
+        return JsonNode.Parse(adapter.getLoginRetAdapter()!)!["openid"]!.ToString();
+    }
+
     [Theory]
     [InlineData("{\"openid\":\"" + Id + "\"", true)]          // cut before its closing brace
     [InlineData("{\"openid\":\"" + Id + "\"}garbage", true)]  // trailing bytes of an older write
@@ -47,7 +55,7 @@ public class DamagedFileTests : PlatformTestBase
     [InlineData("copy damaged too", false, DesktopOrbiskAdapter.GuestLost)]
     public void A_guest_kept_once_comes_back_from_its_last_good_copy_whatever_befell_the_file(string how, bool same, string? notice)
     {
-        string first = OpenId();
+        string first = FirstSignIn();
         string copy = GuestFile + FolvikGame.Engine.KeptFile.CopySuffix;
         Assert.True(File.Exists(copy));
         switch (how)

@@ -63,6 +63,9 @@ public class DesktopAccountTests : PlatformTestBase
     public void The_guest_is_kept_in_its_file_and_no_ticket_is_written()
     {
         var a = Adapter();
+        // Nobody is signed in on a new computer until the guest signs in once.
+        Assert.Equal(string.Empty, a.getLoginRetAdapter());
+        a.loginAdapter("Guest", "", "", "{}");
         var login = JsonNode.Parse(a.getLoginRetAdapter()!)!;
         string file = File.ReadAllText(Path.Combine(Root, "orbisk", "guest.json"));
         Assert.Contains(login["openid"]!.ToString(), file);

@@ -20,4 +20,7 @@ public sealed class ActivityHooks
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }
+
+    /// <summary>The picture step's first picture is up: from now on only its end lets the login series go on.</summary>
+    public Action? PicStepOpened { get; set; }
 }

@@ -65,6 +65,7 @@ public sealed partial class ActivityController
         {
             UIManager.Show(root, WindowID.WindowID_PopupPicActivity, list);
         }
+        root.Get<ActivityHooks>().PicStepOpened?.Invoke();
         EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
     }
 

@@ -27,11 +27,8 @@ public abstract class PopupControllerBase : Component
     {
         public Func<ClientRoot, bool> WebKeyKnown { get; set; } = static root => Net.Hall.Web.CGIManager.WebKey(root).Length > 0;
 
-        /// <summary>The popup step that runs now; none between steps.</summary>
+        /// <summary>The popup step that started last with a window id; none once it closed.</summary>
         public PopupControllerBase? Running { get; internal set; }
-
-        /// <summary>Whether the hall shows a sub-view rather than its main view; the hall sets it.</summary>
-        public Func<ClientRoot, bool> AwayFromMainView { get; set; } = static _ => false;
     }
 
     public Shared Steps => Loop.Root.Get<Shared>();
@@ -69,7 +66,7 @@ public abstract class PopupControllerBase : Component
         if ((int)WindowId == 0)
         {
             Logger.Log(Loop.Root, "PopupControllerBase Start 错误！弹窗队列缺少配置WindowId");
-            ClosePopup();
+            OnPanelClose();
             return;
         }
         Steps.Running = this;
@@ -87,10 +84,11 @@ public abstract class PopupControllerBase : Component
         if (!PopupControllerBaseHelper.IsPopUp(Loop.Root, (int)WindowId))
         {
             Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo IsPopUp WindowId:" + name);
-            ClosePopup();
+            OnPanelClose();
             return;
         }
 
+        Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo WindowId =" + name);
         if (Steps.WebKeyKnown(Loop.Root))
         {
             errorCount = 0;
@@ -109,7 +107,7 @@ public abstract class PopupControllerBase : Component
             return;
         }
         Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo ShowInvitationPopupPopUp Over ErrorMax");
-        ClosePopup();
+        OnPanelClose();
     }
 
     // An activity that never answers ends its step, so the series goes on.
@@ -136,9 +134,10 @@ public abstract class PopupControllerBase : Component
         if (!isPopup)
         {
             Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 获取活动信息错误  WindowId:{0}", (int)WindowId);
-            ClosePopup();
+            OnPanelClose();
             return;
         }
+        Logger.Log(Loop.Root, "PopupControllerBase IsPopupController WindowId:{0}", (int)WindowId);
         if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowId) is not null)
         {
             Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 活动已打开,不再show");
@@ -148,18 +147,9 @@ public abstract class PopupControllerBase : Component
             cb?.Invoke(false);
             return;
         }
-        if (Steps.AwayFromMainView(Loop.Root))
-        {
-            // The player went on into a sub-view of the hall meanwhile: the window waits for his return.
-            Logger.Log(Loop.Root, "PopupControllerBase IsPopupController the hall shows a sub-view, waiting for the main view");
-            _pendingShow = cb ?? (static _ => { });
-            return;
-        }
 
         cb?.Invoke(Open());
     }
-
-    private Action<bool>? _pendingShow;
 
     // A window opened before the step holds it; one closed without a word of its own ends it too.
     private bool _heldByOpenWindow;
@@ -169,13 +159,7 @@ public abstract class PopupControllerBase : Component
         if (_heldByOpenWindow && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowId) is null)
         {
             _heldByOpenWindow = false;
-            ClosePopup();
-            return;
-        }
-        if (_pendingShow is { } cb && !Steps.AwayFromMainView(Loop.Root))
-        {
-            _pendingShow = null;
-            cb(Open());
+            CloseThis();
         }
     }
 
@@ -196,7 +180,7 @@ public abstract class PopupControllerBase : Component
         CloseWhenHidden();
         if (UIManager.Show(Loop.Root, WindowId) is null)
         {
-            ClosePopup();
+            OnPanelClose();
             return false;
         }
 
@@ -217,7 +201,7 @@ public abstract class PopupControllerBase : Component
         {
             if (args.Length > 0 && args[0] is WindowID id && id == WindowId)
             {
-                ClosePopup();
+                CloseThis();
             }
         };
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
@@ -228,11 +212,40 @@ public abstract class PopupControllerBase : Component
     {
     }
 
-    public void ClosePopup()
+    /// <summary>The activity's window closed: the step that runs now ends, and the series goes on.</summary>
+    public static void ClosePopup(ClientRoot root)
     {
-        if (SceneObject.Alive(Owner))
+        if (root.Get<Shared>().Running is { } running)
         {
-            SceneObject.Destroy(Owner);
+            Logger.Log(root, "PopupControllerBase  ClosePopup OnClose");
+            running.OnPanelClose();
+        }
+    }
+
+    // This step's window went: as the window's own close asks, when this is the step that runs.
+    private void CloseThis()
+    {
+        if (ReferenceEquals(Steps.Running, this))
+        {
+            ClosePopup(Loop.Root);
+            return;
+        }
+        OnPanelClose();
+    }
+
+    /// <summary>Ends this step: its object goes.</summary>
+    public void OnPanelClose()
+    {
+        try
+        {
+            if (SceneObject.Alive(Owner))
+            {
+                SceneObject.Destroy(Owner);
+            }
+        }
+        catch (Exception e)
+        {
+            Logger.Log(Loop.Root, "PopupControllerBase OnPanelClose Exception:" + e.Message);
         }
     }
 

@@ -3,11 +3,13 @@ using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Core;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Social.Invitation;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
@@ -45,6 +47,7 @@ public sealed class CommonShareHelper
         IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
         After = (seconds, action) => UIManager.GetInstance(_root).Invoke("CommonShareHelper.After", action, seconds);
         FetchThenSend = (url, then) => ImageProvider.Of(_root).StartRoutine(FetchPicture(url, then));
+        GetCurrentTimestamp = () => Activities.MammonScript.Timestamp(DateTimeOffset.UtcNow, _root.Storage.ServerTimeSpan);
     }
 
     /// <summary>Claims the air-drop box a link paid for (activity name, behaviour id): the beans granted, or the failure.</summary>
@@ -56,7 +59,28 @@ public sealed class CommonShareHelper
     /// <summary>Claims the held relief a link paid for, by the window its share came from and the link's behaviour id.</summary>
     public Action<WindowID, int> OnRewardDiBao { get; set; }
 
-    public Func<long> GetCurrentTimestamp { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    /// <summary>Seconds since 1970 now: the clock moved to the server's time once its offset came; tests set it.</summary>
+    public Func<long> GetCurrentTimestamp { get; set; }
+
+    /// <summary>The player's own record, as <see cref="GetPlayerSelf"/> last refreshed it.</summary>
+    public PlayerDataVO PlayerSelf { get; } = new();
+
+    /// <summary>The player's own record, refreshed from the login and the session.</summary>
+    public PlayerDataVO GetPlayerSelf()
+    {
+        var me = _root.Storage;
+        PlayerSelf.playerUin = me.Uin;
+        PlayerSelf.nClientType = 64;
+        PlayerSelf.openIdString = LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
+        PlayerSelf.nickString = me.NickString ?? string.Empty;
+        PlayerSelf.avatarUrl = me.AvatarUrl ?? string.Empty;
+        PlayerSelf.nAccountType = (uint)Helper.ToHubrixPlatform(_root, _root.Get<LoginFacts>().CurrentPlatform);
+        PlayerSelf.money = me.Coin ?? 0;
+        return PlayerSelf;
+    }
+
+    /// <summary>A woken game-data text: the same as <see cref="InviteEnter"/>.</summary>
+    public void InviteData(string? dataStr) => InviteEnter(dataStr);
 
     /// <summary>
     /// The game data of a woken share link: read whole or not acted on; a verified link only by its own sharer within
@@ -211,10 +235,6 @@ public sealed class CommonShareHelper
     /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
 
-    // The series opens the event's window only while its step may still show today; otherwise the link opens it.
-    private bool EventWindowNow() =>
-        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp(_root, (int)WindowID.WindowID_InvitationNew);
-
     /// <summary>
     /// A friend's invitation-event card: a present is claimed, a request answered, an invitation opens the event.
     /// Fields that do not read leave everything as it was.
@@ -234,7 +254,7 @@ public sealed class CommonShareHelper
             return;
         }
 
-        bool finished = EventWindowNow();
+        bool finished = IsFinishPopUp();
         if (activityType == CommonActivityType.Invitation)
         {
             InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
@@ -358,7 +378,7 @@ public sealed class CommonShareHelper
     {
         // The kind and the activity go by name, as the link's reader takes them.
         string head = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}-{4}-{5}-{6}", Prefix, shareType, activityType,
-            behaveiorId, _root.Storage.Uin, GetCurrentTimestamp(), shareCherk);
+            behaveiorId, PlayerSelf.playerUin != 0 ? PlayerSelf.playerUin : _root.Storage.Uin, GetCurrentTimestamp(), shareCherk);
         return head + string.Concat(param.Select(p => "-" + Convert.ToString(p, CultureInfo.InvariantCulture)));
     }
 
@@ -379,13 +399,7 @@ public sealed class CommonShareHelper
             return false;
         }
         PlayerPrefs.SetString(_root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
-        if (!messenger)
-        {
-            // A guest has no messenger account to send from: the share ends without a card.
-            Logger.Log(_root, "ExportShare: no messenger for this login");
-            done?.Invoke(ShareOutcome.NoMessenger);
-            return false;
-        }
+        GetPlayerSelf();
         string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
         var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var pages = _root.Get<HallPageSettings>();
@@ -394,6 +408,22 @@ public sealed class CommonShareHelper
         string thumb = content.Length > 0 ? content + ThumbPicture : pages.ShareIconUrl;
         bool miniApp = shareCherk != 1 && isShareToTallyx(activityType);
         Logger.Log(_root, "--->>> isShareToTallyx config.shareCherk={0};isOpenTLX={1}", shareCherk, miniApp);
+        if (!messenger)
+        {
+            // A guest has no messenger account to send from: the share runs to its picture and sends nothing.
+            if (content.Length > 0)
+            {
+                FetchThenSend(content + (miniApp ? ThumbPicture : IconPicture), () => Logger.Log(_root, "ExportShare: no messenger for this login, nothing sent"));
+            }
+            else
+            {
+                Logger.Log(_root, "ExportShare: no messenger for this login, nothing sent");
+            }
+
+            done?.Invoke(ShareOutcome.NoMessenger);
+            return false;
+        }
+
         if (link.Length == 0 && (platform == ZephrelPlatform.Pembo || miniApp))
         {
             // A link card without its game-centre page would lead the friend nowhere: nothing goes out, and the player hears why.

@@ -14,8 +14,6 @@ public sealed class GuestLoginNoticeController : LobbyPopupBase
     /// <summary>The guide on show, none before the popup shows or when it could not be built.</summary>
     public SceneObject? Guide { get; private set; }
 
-    public override IEnumerable<SceneObject> ShownObjects => Guide is { } guide && SceneObject.Alive(guide) ? [Owner, guide] : [Owner];
-
     protected override void Prepare(Action<bool> ready)
     {
         bool show = GuestNotice.ShouldDisplay(Loop.Root);

@@ -57,6 +57,10 @@ public sealed class HallWakeUp : Component
             WakeGameDataHandle();
             facts.WakeUpDic.Remove("shengji");
         }
+
+        // The login's wake-up is dealt with: the activity pages' wake-up may run, and a later wake-up brings its own.
+        Storage.IsLanternixRunningWakeUp = true;
+        root.Get<LoginFacts>().WakeupInfo = null;
     }
 
     internal void Unhook()

@@ -15,7 +15,6 @@ public abstract class LobbyPopupBase : Component
     public const float DefaultAnswerSeconds = 5f;
 
     private bool _decided;
-    private bool _waitingForMainView;
 
     public bool IsShown { get; private set; }
 
@@ -49,6 +48,21 @@ public abstract class LobbyPopupBase : Component
         }
     }
 
+    /// <summary>
+    /// What the step waited for is on screen by another road (a window of its own): the step lasts, with no answer
+    /// time, until it is closed.
+    /// </summary>
+    protected void HoldUntilClosed()
+    {
+        if (_decided || !SceneObject.Alive(this))
+        {
+            return;
+        }
+
+        _decided = true;
+        CancelInvoke(nameof(OnNoAnswer));
+    }
+
     private void OnNoAnswer()
     {
         if (!_decided)
@@ -73,29 +87,6 @@ public abstract class LobbyPopupBase : Component
             return;
         }
 
-        if (PopupsController.AwayFromMainView(Loop.Root))
-        {
-            // The player went on into a sub-view (the match lobby, the rooms) meanwhile: the popup waits for him to
-            // come back to the hall rather than open over what he chose.
-            Logger.Log(Loop.Root, GetType().Name + ": the hall shows a sub-view, the popup waits for the main view");
-            _waitingForMainView = true;
-            return;
-        }
-
-        Reveal();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_waitingForMainView && !PopupsController.AwayFromMainView(Loop.Root))
-        {
-            _waitingForMainView = false;
-            Reveal();
-        }
-    }
-
-    private void Reveal()
-    {
         foreach (var child in Owner.Transform.Children.ToArray())
         {
             child.Owner.SetActive(true);
@@ -114,9 +105,6 @@ public abstract class LobbyPopupBase : Component
 
     /// <summary>Whether the show counts in the series when it comes up; a popup that counts at its own step says no.</summary>
     protected virtual bool CountsItsShow => true;
-
-    /// <summary>What the shown popup puts on screen: its own object, and what it opened beside it.</summary>
-    public virtual IEnumerable<SceneObject> ShownObjects => [Owner];
 
     /// <summary>Fills the shown popup; runs before the show is counted.</summary>
     protected virtual void OnShow() { }

@@ -191,8 +191,10 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         _root.Part<HallServices>().Latticor.curLaunchGameID = 0;
         switch (actionType)
         {
-            case 1 when data > 0:
-                QuickEnterGame.Enter(_root, (uint)data, -1, -1, null);
+            case 1:
+                // The scene the script names, 0 (the hall's mini-game) too; the room type is a normal room's.
+                _root.Storage.RoomType = (int)Table.Data.ROOM_TYPE.NORMAL;
+                QuickEnterGame.Enter(_root, unchecked((uint)data), -1, -1, null);
                 break;
             case 2:
                 Logger.Log(_root, "EnterParse 暂时没出现");

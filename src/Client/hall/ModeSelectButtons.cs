@@ -173,7 +173,7 @@ public sealed class ModeSelectButtons : Component
             return;
         }
         Loop.Root.Session.Get<Match.MatchState>().Type = type;
-        _hall.FromModeSelectToMatchLobby();
+        _hall.FromModeSelect_ToMatchLobby();
     }
 
     /// <summary>

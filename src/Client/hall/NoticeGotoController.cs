@@ -155,7 +155,7 @@ public sealed class NoticeGotoController
             return false;
         }
         root.Session.Get<FolvikGame.Match.MatchState>().Type = matchType;
-        root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
+        root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelect_ToMatchLobby();
         return true;
     }
 

@@ -6,11 +6,14 @@ namespace FolvikGame.Hall;
 
 /// <summary>
 /// The picture step of the login series: when pictures are due it asks the activity centre to load its
-/// configuration and waits until the centre ends the step; otherwise it closes at once.
+/// configuration and, once a picture is up, waits until the centre ends the step; otherwise it closes at once.
 /// </summary>
 public sealed class PicPopupController : LobbyPopupBase
 {
-    /// <summary>The player may look through the pictures for a while; a centre that never ends the step still lets the series go on.</summary>
+    /// <summary>
+    /// How long the centre may take to bring up its first picture; once one is up the player looks as long as he
+    /// likes, and only the centre's end of the step lets the series go on.
+    /// </summary>
     protected override float AnswerSeconds => 120f;
 
     protected override void Prepare(Action<bool> ready)
@@ -30,8 +33,12 @@ public sealed class PicPopupController : LobbyPopupBase
             OnPanelClose();
         };
         Loop.Root.Get<ActivityHooks>().PicStepClosed = _stepClosed;
+        _stepOpened = HoldUntilClosed;
+        Loop.Root.Get<ActivityHooks>().PicStepOpened = _stepOpened;
         Loop.Root.Part<HallServices>().Activities.LoadConfig(false);
     }
+
+    private Action? _stepOpened;
 
     private Action? _stepClosed;
 
@@ -40,6 +47,10 @@ public sealed class PicPopupController : LobbyPopupBase
     protected override void OnDestroy()
     {
         ActivityHooks hooks = Loop.Root.Get<ActivityHooks>();
+        if (_stepOpened is not null && ReferenceEquals(hooks.PicStepOpened, _stepOpened))
+        {
+            hooks.PicStepOpened = null;
+        }
         if (_stepClosed is not null && ReferenceEquals(hooks.PicStepClosed, _stepClosed))
         {
             hooks.PicStepClosed = null;

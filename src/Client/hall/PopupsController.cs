@@ -98,51 +98,6 @@ public sealed class PopupsController : Component
         }
     }
 
-    /// <summary>Whether the hall shows one of its sub-views (the match lobby, the rooms, play with friends) rather than its main view.</summary>
-    public static bool AwayFromMainView(ClientRoot root) =>
-        root.Session.Get<UIEventManager.PlayerState>().Screen is { IsAlive: true } hall && hall.BackPath.Path != UIBackButton.BackPath.Login;
-
-    /// <summary>The series waits for the player to come back to the hall's main view.</summary>
-    public bool WaitingForMainView => _waitingForMainView;
-
-    private bool _waitingForMainView;
-
-    /// <summary>What the current popup shows, put aside while the player is in a sub-view.</summary>
-    public PopupParking Parking => _parking ??= new PopupParking(this);
-
-    private PopupParking? _parking;
-
-    protected override void OnUpdate()
-    {
-        if (CurrentPopupObject is { } step && SceneObject.Alive(step))
-        {
-            bool away = AwayFromMainView(Loop.Root);
-            if (away)
-            {
-                Parking.Park(step);
-            }
-            else if (Parking.Parked)
-            {
-                Parking.Unpark();
-            }
-            else
-            {
-                Parking.Watch();
-            }
-        }
-        else if (Parking.Parked)
-        {
-            Parking.StepGone();
-        }
-
-        if (_waitingForMainView && !AwayFromMainView(Loop.Root))
-        {
-            _waitingForMainView = false;
-            Logger.Log(Loop.Root, LOGPREFIX + "back on the main view, the series goes on.");
-            ShowNext();
-        }
-    }
-
     public void Begin()
     {
         if (PopupTemplates.Count == 0)
@@ -162,7 +117,6 @@ public sealed class PopupsController : Component
         {
             SceneObject.Destroy(popup);
         }
-        Parking.StepGone();
     }
 
     public void ShowNext()
@@ -186,17 +140,7 @@ public sealed class PopupsController : Component
                 return;
             }
 
-            if (AwayFromMainView(Loop.Root))
-            {
-                // Each popup comes on the hall's main view: one left for a sub-view waits for the player's return.
-                Logger.Log(Loop.Root, LOGPREFIX + "the hall shows a sub-view, waiting for the main view.");
-                _waitingForMainView = true;
-                return;
-            }
-
             CurrentPopupObject = null;
-            Parking.StepGone();
-            Parking.StepStarted();
             Logger.Log(Loop.Root, LOGPREFIX + "Displaying popup #" + Current + ".");
             var panel = Loop.Root.Get<RunState>().LoginAutoPanel(Loop.Root)!;
             string[] counts = Split(panel.ShowCount);

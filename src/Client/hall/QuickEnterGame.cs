@@ -108,7 +108,20 @@ public static class QuickEnterGame
         {
             CheckLockRoom(root, () =>
             {
-                if (root.Get<RunState>().LockType != NewLockType.NONE || IsCoinRestrict(root, sceneID))
+                if (root.Get<RunState>().LockType != NewLockType.NONE)
+                {
+                    return;
+                }
+
+                // Scene 0 is the hall's script mini-game, as the hall's own lock answer takes it: no table has that scene.
+                if (sceneID == 0)
+                {
+                    root.Storage.SceneId = 0;
+                    LaunchMiniGame(root);
+                    return;
+                }
+
+                if (IsCoinRestrict(root, sceneID))
                 {
                     return;
                 }
@@ -326,6 +339,12 @@ public static class QuickEnterGame
                 if (friendRestart is not null)
                 {
                     FriendReEnter(root, unSceneID, shServerID, shRoomID);
+                    return;
+                }
+
+                // A series match room is re-entered as a match, so its room type, series and overlay come back.
+                if (Match.MatchReEntry.TryReEnter(root, unSceneID, shServerID, shRoomID, () => EnterRoomLoading.Kill(root)))
+                {
                     return;
                 }
 
@@ -655,7 +674,8 @@ public static class QuickEnterGame
 
         var config = ConfigOf(root);
         var scene = config?.GetScene(sceneID);
-        if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
+        bool match = Match.MatchLobbyPanel.Config(root.Session)?.GetMatch(sceneID) is not null;
+        if (match || config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
             RegisterMessageHandler(root, sceneID, shServerID, shRoomID);
             if (root.Get<RunState>().ClickSceneId != root.Storage.SceneId)
@@ -670,8 +690,8 @@ public static class QuickEnterGame
             return;
         }
 
-        // A series match has no play scene of its own: the question names the match. The quick start ends in it, so
-        // its flag is not left for a later road to enter the held game by without asking.
+        // A team-matching scene, or one the configuration does not list: the team controller brings the team back to
+        // it. The quick start ends in the question, so its flag is not left for a later road to enter by unasked.
         root.Get<AppFacts>().IsQuickGame = false;
         string? name = HeldGameName(root, sceneID);
         if (string.IsNullOrEmpty(name))
@@ -679,13 +699,15 @@ public static class QuickEnterGame
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
         }
 
-        UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root), () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
+        UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root),
+            () => Table.Team.TeamController.Of(root.Session).QueryLockReconnect(), false, "确定", true, "取消");
     }
 
     /// <summary>
-    /// The lock service query. Only a reply that reads and says result 0 tells the lock; a transport
-    /// failure, a service error or the time limit leave it unknown (<see cref="NewLockType.LOSE"/>), so
-    /// nothing enters a table on a guess. <paramref name="action"/> runs in every case.
+    /// The lock service query. A reply that reads and says result 0 tells the lock; one whose result is an error
+    /// leaves none (<see cref="NewLockType.NONE"/>), while a transport failure, a reply that does not read or the time
+    /// limit leave it unknown (<see cref="NewLockType.LOSE"/>). <paramref name="action"/> runs in every case, before
+    /// the box of a failure.
     /// </summary>
     public static void QueryLock(ClientRoot root, Action action, bool isShowLoading)
     {
@@ -977,11 +999,13 @@ public static class QuickEnterGame
             return;
         }
 
+        // The scene the player is seated in: the team's, or the table a lock elsewhere sent him to.
+        uint entered = sceneID;
         wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, reply) =>
         {
             try
             {
-                OnEnterRoomEnd(root, sceneID, reply, false);
+                OnEnterRoomEnd(root, entered, reply, false);
                 PlayerDataMgr.Of(root).UpdateUI();
             }
             catch (Exception e)
@@ -989,7 +1013,37 @@ public static class QuickEnterGame
                 Logger.Log(root, "EnterTeam: " + e);
             }
         });
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) =>
+        {
+            try
+            {
+                if (reply.resultID == EEN_SVR_OVER_MAX_RETRY_TIME)
+                {
+                    // The team's own retries ran out: its arrangement tells the player, not this entry.
+                    Logger.Log(root, "EnterTeam: retries ran out, ignored");
+                    return;
+                }
+
+                if (reply.bIsLocked)
+                {
+                    // Held at a table, in whatever scene: the request goes there without a question.
+                    root.Storage.CanShowQuickStatrtButton = false;
+                    root.Get<AppFacts>().IsQuickGame = false;
+                    entered = (uint)reply.sceneId;
+                    SendEnterRoomMessage(root, entered, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
+                    return;
+                }
+
+                EndEntryWait(root);
+                string text = reply.iResultLen > 0 && reply.szResultMsg is { } bytes ? UntilNul(bytes, reply.iResultLen) : string.Empty;
+                root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, Text(sceneID));
+                OnEnterRoomFailure(root, reply.iRetVA, text);
+            }
+            catch (Exception e)
+            {
+                Logger.Log(root, "EnterTeam: " + e);
+            }
+        });
         SendEnterRoomMessage(root, sceneID, shServerID, -1);
     }
 

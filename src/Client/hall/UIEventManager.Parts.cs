@@ -22,6 +22,8 @@ public sealed partial class UIEventManager
     private HallTeamInvites? _teamInvites;
     private HallWakeUp? _wakeUp;
     private HallFriendInvites? _friendInvites;
+    private HallNoticeStrip? _noticeStrip;
+    private HallNetworkWatch? _network;
 
     /// <summary>The hall's view, once built.</summary>
     internal SceneObject? View => _view;
@@ -47,6 +49,10 @@ public sealed partial class UIEventManager
 
     public HallFriendInvites FriendInvites => _friendInvites ??= MakePart<HallFriendInvites>(p => p.Attach(this));
 
+    public HallNoticeStrip NoticeStrip => _noticeStrip ??= MakePart<HallNoticeStrip>(p => p.Attach(this));
+
+    public HallNetworkWatch Network => _network ??= MakePart<HallNetworkWatch>(static _ => { });
+
     private T MakePart<T>(Action<T> attach) where T : Component, new()
     {
         var part = GetComponent<T>() ?? AddComponent<T>();
@@ -65,6 +71,8 @@ public sealed partial class UIEventManager
         _ = TeamInvites;
         _ = WakeUp;
         _ = FriendInvites;
+        _ = NoticeStrip;
+        _ = Network;
     }
 
     private void BuildRankingAndBadges()
@@ -127,7 +135,7 @@ public sealed partial class UIEventManager
         {
             return;
         }
-        foreach (Component? part in new Component?[] { _topBar, _activities, _ranking, _privilege, _privacy, _skin, _teamInvites, _wakeUp, _friendInvites })
+        foreach (Component? part in new Component?[] { _topBar, _activities, _ranking, _privilege, _privacy, _skin, _teamInvites, _wakeUp, _friendInvites, _noticeStrip, _network })
         {
             if (part is { IsAlive: true })
             {

@@ -14,9 +14,9 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed partial class UIEventManager
 {
-    public const string ReconnectedText = "网络重连成功";
-    public const string ReconnectingText = "网络异常，正在重连";
-    public const string OfflineQualityText = "掉线";
+    public const string ReconnectedText = HallNetworkWatch.ReconnectedText;
+    public const string ReconnectingText = HallNetworkWatch.ReconnectingText;
+    public const string OfflineQualityText = HallNetworkWatch.OfflineQualityText;
 
     /// <summary>The leisure room, after which the hall stays in the mode view.</summary>
     public const uint LeisureScene = 9243;
@@ -37,17 +37,11 @@ public sealed partial class UIEventManager
     /// <summary>The view of the room left last: the match tab for the match lobby, the mode for room selection.</summary>
     public readonly record struct RoomLobby(LobbyView View, MatchType Tab = MatchType.Olympic, int Mode = 0);
 
-    private bool m_bConnect = true;
-    private EventCenter.StandardDelegate? _networkChange;
-
     // The match lobby went up over room selection, so leaving it goes back there.
     private bool _matchFromRooms;
 
     // Room selection goes away for another view, not back to the modes.
     private bool _leavingRooms;
-
-    /// <summary>Whether the last known network state was connected.</summary>
-    public bool IsConnected => m_bConnect;
 
     /// <summary>The match tab of a match room type; breakthrough and speed matches live on the challenge tab.</summary>
     public static MatchType GetMatchLobbyType(int roomType) => (ROOM_TYPE)roomType switch
@@ -72,7 +66,7 @@ public sealed partial class UIEventManager
         {
             case LobbyView.Match:
                 Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = lobby.Tab;
-                FromModeSelectToMatchLobby();
+                FromModeSelect_ToMatchLobby();
                 break;
             case LobbyView.Friends:
                 ShowHaoYouTongWan();
@@ -81,20 +75,14 @@ public sealed partial class UIEventManager
                 ShowGameBackPanel();
                 break;
             case LobbyView.Rooms:
-                if (lobby.Mode == (int)FieldType.XTT_Tame)
-                {
-                    // Bringing the team field back makes a team, whose screen then comes up through the team field:
-                    // only a return from a team table asks for that. The field shown stays: the modes' quick start
-                    // reads it, and the team field would seat the player at a team table without a team.
-                    if (Loop.Root.Storage.IsBackMainUIFromGame)
-                    {
-                        Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
-                    }
-
-                    break;
-                }
                 Mine.currentDisplayingSceneType = lobby.Mode;
                 ShowZovuRirur(lobby.Mode);
+                if (lobby.Mode == (int)FieldType.XTT_Tame)
+                {
+                    // Back to team play: the team screen, and the team the lock service says the player is in.
+                    Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
+                }
+
                 break;
         }
     }
@@ -124,19 +112,13 @@ public sealed partial class UIEventManager
 
     // ---- views ----
 
-    /// <summary>Back to the mode view from any hall view; 0 is a return (not the hall's first build), which may show the return chain.</summary>
-    public void ShowXuanWanfa(int tab)
+    /// <summary>The mode view (the main hall) from any hall view; a return to it (not the hall's first showing) may bring the return chain.</summary>
+    public void ShowXuanWanfa(bool isInit)
     {
         _matchFromRooms = false;
         FolvikGame.Match.MatchLobbyPanel.Close();
-        if (RoomsShown)
-        {
-            _leavingRooms = true;
-            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
-            _leavingRooms = false;
-        }
         ShowModes();
-        if (tab == 0)
+        if (!isInit)
         {
             ShowGameBackPanel();
         }
@@ -162,11 +144,14 @@ public sealed partial class UIEventManager
 
     private void ShowModes()
     {
-        Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
-        BackPath.Set(UIBackButton.BackPath.Login);
-        RankingStrip.Ranking?.SetRankingState(true);
         _main?.SetActive(true);
+        // The bean button of the top bar is drawn afresh.
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
         _bar?.Show();
+        Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
+        HideZoneList();
+        RankingStrip.Ranking?.SetRankingState(true);
+        BackPath.Set(UIBackButton.BackPath.Login);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
     }
 
@@ -181,7 +166,7 @@ public sealed partial class UIEventManager
     public void HideHaoYouTongWan() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendToPlay);
 
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
-    public void FromModeSelectToMatchLobby()
+    public void FromModeSelect_ToMatchLobby()
     {
         _matchFromRooms = false;
         HideHaoYouTongWan();
@@ -197,7 +182,7 @@ public sealed partial class UIEventManager
         {
             case UIBackButton.BackPath.Login:
             case UIBackButton.BackPath.ZovuRirur:
-                FromModeSelectToMatchLobby();
+                FromModeSelect_ToMatchLobby();
                 break;
             case UIBackButton.BackPath.XuanWanfa:
                 Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = FolvikGame.Core.Config.Match.MatchType.Olympic;
@@ -205,7 +190,7 @@ public sealed partial class UIEventManager
                 break;
             case UIBackButton.BackPath.HaoYouTongWan:
                 HideHaoYouTongWan();
-                FromModeSelectToMatchLobby();
+                FromModeSelect_ToMatchLobby();
                 BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
                 SelectReliefCheck();
                 break;
@@ -237,7 +222,7 @@ public sealed partial class UIEventManager
             ShowZovuRirur(Mine.currentDisplayingSceneType);
             return;
         }
-        ShowXuanWanfa(0);
+        ShowXuanWanfa(false);
         MainReliefCheck();
     }
 
@@ -282,56 +267,9 @@ public sealed partial class UIEventManager
 
     // ---- network ----
 
-    private void HookNetwork()
-    {
-        _networkChange = OnNetworkChange;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
-        // The hall pushes the count when a prize or a gift lands in the box: the box is read again so the mail
-        // button follows. Only the push: the reply to the box's own count request must not ask again.
-        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
-        {
-            return;
-        }
-
-        wrapper.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.NotifyMailNum, false, (_, _) => FolvikGame.Store.Mail2.Of(Loop.Root).Fetch());
-        if (FolvikGame.Net.Hall.HubrixService.IsBound(Loop.Root))
-        {
-            // The hall sends the count push only to a client that asked for it.
-            Loop.Root.Part<FolvikGame.Net.Hall.HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)PostSvr.CNotifyMsgNum.MsgId));
-        }
-    }
-
-    private void UnhookNetwork()
-    {
-        if (_networkChange is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
-            _networkChange = null;
-        }
-
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.NotifyMailNum);
-    }
+    /// <summary>Whether the last known network state was connected.</summary>
+    public bool IsConnected => Network.IsConnected;
 
     /// <summary>The hall's network state: one toast when the connection comes back, one and a quality record when it goes.</summary>
-    public void OnNetworkChange(object[]? args)
-    {
-        if (args is not { Length: > 0 } || args[0] is not int state)
-        {
-            return;
-        }
-
-        if (state != 0)
-        {
-            if (!m_bConnect)
-            {
-                m_bConnect = true;
-                Prompt.Show(Loop.Root, ReconnectedText, Prompt.PromptPosition.CENTER, false, 5f);
-            }
-            return;
-        }
-
-        m_bConnect = false;
-        Loop.Root.Part<Net.Hall.LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
-        Prompt.Show(Loop.Root, ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
-    }
+    public void OnNetworkChange(object[]? args) => Network.OnNetworkChange(args);
 }

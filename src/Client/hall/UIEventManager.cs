@@ -143,8 +143,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         // The hall's start switches the quality reports on for the rest of the run.
         Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
+        // The messenger member status is asked afresh at every hall; the top bar's badge follows its reply.
+        Loop.Root.Part<HallServices>().Wrapper?.QueryPemboVipStatus();
         // Every hall plays its welcome, a return from a table too.
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+        // No picture step runs in a hall just entered: the login's series sets the flag again when it shows one.
+        Loop.Root.Storage.ShowPicPopUp = false;
         bool built = _viewBuilt;
         _build.Then(() =>
             {
@@ -232,10 +236,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void StartServices()
     {
-        HookNetwork();
-        LoadNoticeStrip();
+        Network.Hook();
+        NoticeStrip.Load();
         MiniGameHost.Install(Loop.Root);
         ShowKeptPunishment();
+        // The sports-brand rank, which the match lobby's list shows.
+        Loop.Root.Part<HallServices>().Wrapper?.RequestOrvRank();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
@@ -244,7 +250,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         missions.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
-        Loop.Root.Get<FolvikGame.Activities.PopupControllerBase.Shared>().AwayFromMainView = PopupsController.AwayFromMainView;
         if (Loop.Root.Storage.IsBackMainUIFromGame)
         {
             // Back from a table: the login's start, and its question, are behind him.
@@ -290,6 +295,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                     break;
             }
         });
+        // The forced-verify tips have nothing to do in the hall: their reply is taken and dropped.
+        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips, false, static (_, _) => { });
         if (Loop.Root.Storage.PunishExpiredMsg is { } kept)
         {
             Loop.Root.Storage.PunishExpiredMsg = null;
@@ -297,17 +304,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
     }
 
-    // The strip's notice question while its answer is out: a hall gone before it no longer listens.
-    private Sdk.Orbisk.OnOrbiskRetEventHandler<Sdk.Orbisk.OrbiskNoticeRet>? _noticeStrip;
-
     protected override void OnDestroy()
     {
-        if (_noticeStrip is not null)
-        {
-            Loop.Root.Part<Sdk.Orbisk.OrbiskNotice>().Events.NoticeRetEvent -= _noticeStrip;
-            _noticeStrip = null;
-        }
+        _noticeStrip?.Drop();
         Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
+        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips);
         if (_bagWatched is not null)
         {
             _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
@@ -322,7 +323,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             _missions = null;
         }
         DropParts();
-        UnhookNetwork();
+        _network?.Unhook();
         _topBar?.DropMoney();
         if (Mine.Screen == this)
         {
@@ -400,8 +401,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
+        // The hall opens on its mode view.
+        ShowXuanWanfa(true);
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
         _view!.AddComponent<SetLocalPush>();
@@ -525,87 +527,18 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _modes.Run(type);
     }
 
-    /// <summary>The mini-game entrance: launches the hall's default mini-game.</summary>
+    /// <summary>The mini-game entrance: the hall's default mini-game, entered by quick entry into scene 0.</summary>
     public void OpenMiniGame()
     {
         Mine.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
         // Opened from the mode view, the mini-game comes back there, not to the rooms of the table left before.
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Loop.Root.Storage.SceneId = 0;
-        QuickEnterGame.LaunchMiniGame(Loop.Root);
+        OnClickedRoom();
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
     public static NewSceneDetailItem? GetSceneData(ClientRoot root, uint fieldType, uint index) =>
         PrivateConfig(root)?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
-
-    // ---- room selection ----
-
-    /// <summary>
-    /// Opens the room selection of a field type; the team field opens the team screen instead. GuanDan and GouJi
-    /// keep their room lists: their tables are the hall's own, reached from a room of the list, and the packaged
-    /// mini-games hold neither (the GuanDan id names HighLow, the GouJi id none), so quick entry into scene 0
-    /// would take the player to another game or to a refusal.
-    /// </summary>
-    public void ShowZovuRirur(int sceneType)
-    {
-        if (sceneType == (int)FieldType.XTT_Tame)
-        {
-            ShowTeamSelection();
-            return;
-        }
-        ShowZovuRirurWithTap(sceneType);
-    }
-
-    /// <summary>The room selection window of any field type; the mode view, the bottom bar and the team finger give way to it.</summary>
-    public void ShowZovuRirurWithTap(int sceneType)
-    {
-        GiveWayToSubView();
-        Mine.currentDisplayingSceneType = sceneType;
-        BackPath.Set(UIBackButton.BackPath.XuanWanfa);
-        // Shown again over itself, the window is hidden first: that is no way back to the modes.
-        _leavingRooms = RoomsShown;
-        UIManager.Show(Loop.Root, WindowID.WindowID_SelectScene, (uint)sceneType);
-        _leavingRooms = false;
-        SelectReliefCheck();
-    }
-
-    /// <summary>
-    /// The team screen over the hall. Opened over room selection it replaces it, so leaving the team goes back there;
-    /// from the mode view leaving goes back to the modes. The field shown stays: the mode view's quick start reads it,
-    /// and the team field would send 快速开始 into a team room without a team.
-    /// </summary>
-    private void ShowTeamSelection()
-    {
-        bool fromRooms = RoomsShown;
-        GiveWayToSubView();
-        BackPath.Set(fromRooms ? UIBackButton.BackPath.TeamBackToZovuRirur : UIBackButton.BackPath.TeamBackToLobby);
-        UIManager.Show(Loop.Root, WindowID.WindowID_TeamSelectPanel);
-        if (fromRooms)
-        {
-            _leavingRooms = true;
-            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
-            _leavingRooms = false;
-        }
-        _matchFromRooms = false;
-        FolvikGame.Match.MatchLobbyPanel.Close();
-        SelectReliefCheck();
-    }
-
-    // A sub-view takes the hall: the team finger goes (not counted as followed), the ranking closes, the modes and the bottom bar hide.
-    private void GiveWayToSubView()
-    {
-        Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
-        RankingStrip.Ranking?.SetRankingState(false);
-        _bar?.Hide();
-        _main?.SetActive(false);
-    }
-
-    /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
-    public void EnterTeam() => _modes?.EnterTeam();
-
-    /// <summary>Whether room selection is up.</summary>
-    public bool RoomsShown => UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
 
     // ---- bottom bar and tip ----
 
@@ -701,58 +634,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     // ---- notices ----
 
-    private void LoadNoticeStrip()
-    {
-        var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
-        _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
-        SetLabel("Main/Notice/Text", text ?? string.Empty);
-        var notices = Loop.Root.Part<Sdk.Orbisk.OrbiskNotice>();
-        string? asked = null;
-        void OnNotices(Sdk.Orbisk.OrbiskNoticeRet ret)
-        {
-            if (!NoticeBoardController.Answers(asked, ret))
-            {
-                return;
-            }
-            notices.Events.NoticeRetEvent -= OnNotices;
-            _noticeStrip = null;
-            long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
-            // The strip names only a notice the board itself would show.
-            if ((ret.NoticeInfoList ?? []).FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
-            {
-                _view?.Transform.Find("Main/Notice")?.Owner.SetActive(true);
-                SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
-            }
-        }
-
-        notices.Events.NoticeRetEvent += OnNotices;
-        _noticeStrip = OnNotices;
-        asked = notices.LoadNoticeData("0", "zh-CN", 156, NoticeBoardController.HallGroup, "0");
-    }
-
     /// <summary>
     /// The strip's text: the first configured text notice with words whose showing period holds the time;
     /// a notice without a start or an end is open on that side. None leaves the strip to the notice board.
     /// </summary>
-    public static string? NoticeStripText(CommonConfig? config, DateTime now)
-    {
-        foreach (var notice in config?.PCConfig?.NoticeText ?? [])
-        {
-            var words = notice.FuncContent?.ContentValue is { Length: > 0 } content ? content : notice.FuncTitle?.titlevalue;
-            if (string.IsNullOrWhiteSpace(words))
-            {
-                continue;
-            }
-            var start = notice.OpenStartTime is null ? DateTime.MinValue : notice.OpenStartTime.ToDateTime();
-            var end = notice.OpenEndTime is null ? DateTime.MaxValue : notice.OpenEndTime.ToDateTime();
-            // A period whose ends make no date shows nothing rather than showing for ever.
-            if (start is { } from && end is { } to && from <= now && now < to)
-            {
-                return words;
-            }
-        }
-        return null;
-    }
+    public static string? NoticeStripText(CommonConfig? config, DateTime now) => HallNoticeStrip.NoticeStripText(config, now);
 
     // ---- navigation the back button asks for ----
 

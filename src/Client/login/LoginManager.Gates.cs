@@ -61,8 +61,8 @@ public sealed partial class LoginManager
         _startFrame = Loop.FrameCount;
     }
 
-    // One step of the start's gates a frame, in their order: the privacy update, the agreements (the first start's
-    // questions among them), then the welcome and the notices; a sign-in that came meanwhile goes on after the last.
+    // One step of the start's gates a frame, in their order: the privacy update, the agreements, then the welcome
+    // and the notices; a sign-in that came meanwhile goes on after the last.
     private void OpenGates()
     {
         if (_gateStep < 0)
@@ -175,12 +175,12 @@ public sealed partial class LoginManager
         switch (starts)
         {
             case 0:
+                // The very first start asks nothing: the login screen's agreement line is asked at the first press.
                 Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == null");
                 Loop.Root.Storage.NumIsLoginMainView = 1;
                 // Written behind the loop at once: a save in the gate's frame waited there for the write in progress.
                 PlayerPrefs.SaveBehind();
-                FirstStart();
-                return;
+                break;
             case 1:
                 Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == 1");
                 consent = true;
@@ -194,38 +194,6 @@ public sealed partial class LoginManager
             HoldLogin();
             UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement);
         }
-    }
-
-    // The very first start asks once: the privacy guide, whose acceptance is the consent to the agreements, then
-    // the age rating; the sign-in waits for the last of them. Asking the consent again right after the guide was
-    // accepted would ask the same thing twice.
-    private void FirstStart()
-    {
-        HoldLogin();
-        Loop.Root.Storage.AcceptUserAgreement = false;
-        if (UIManager.Show(Loop.Root, WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
-        {
-            ReleaseLogin();
-            return;
-        }
-        panel.accecpCallBack = () =>
-        {
-            // What the consent's confirmation starts: the cloud and the update decision.
-            Loop.Root.Part<NubrixManager>().Init();
-            PlayerPrefs.Save();
-            ShowAgeAfterConsent();
-            CreateGillrun(null);
-        };
-    }
-
-    private void ShowAgeAfterConsent()
-    {
-        if (UIManager.Show(Loop.Root, WindowID.WindowID_AgeLimitPanel) is AgeLimitPanel age)
-        {
-            age.OnClosed = ReleaseLogin;
-            return;
-        }
-        ReleaseLogin();
     }
 
     // ---- Document links ----

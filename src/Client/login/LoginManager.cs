@@ -211,6 +211,7 @@ public sealed partial class LoginManager : Component
         Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
+            TickAgreementAsGiven();
             togSel.OnChange.Add(_ => onToggleValueUpdate());
         }
     }
@@ -309,16 +310,42 @@ public sealed partial class LoginManager : Component
         });
     }
 
-    // After the agreements were refused for good the controls are back, yet nothing signs in unasked: a press
-    // while the consent is pending asks it first and goes on once it is given.
+    // Nothing signs in unasked: a press while the agreement line is not ticked, or while the consent is pending
+    // (refused for good, say), asks the consent first and goes on once it is given. A ticked line is the consent.
     private void AfterConsent(Action press)
     {
-        if (Loop.Root.Storage.AcceptUserAgreement)
+        if (ConsentGiven)
         {
+            Loop.Root.Storage.AcceptUserAgreement = true;
             press();
             return;
         }
         UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, press);
+    }
+
+    /// <summary>Whether the player agreed: the consent is not pending and the login screen's agreement line is ticked.</summary>
+    public bool ConsentGiven => Loop.Root.Storage.AcceptUserAgreement && (togSel is null || togSel.Value);
+
+    // The agreement line starts ticked only where the player agreed on this device before (in the consent window,
+    // or on his way to a hall login): a fresh install leaves it for the player to tick, or to agree in the consent
+    // window at his first press.
+    private void TickAgreementAsGiven()
+    {
+        if (togSel is not null)
+        {
+            var me = Loop.Root.Storage;
+            togSel.Value = me.AcceptUserAgreement && (PlayerPrefs.HasKey(AlertUserAgreement.IsConsentKey) || me.NumIsLoginMainView >= 2);
+            onToggleValueUpdate();
+        }
+    }
+
+    /// <summary>The consent window was confirmed: the agreement line shows it.</summary>
+    public void OnConsentGiven()
+    {
+        if (togSel is not null)
+        {
+            togSel.Value = true;
+        }
     }
 
     public void BeginLogin(AccountService.LoginType type)
@@ -371,8 +398,8 @@ public sealed partial class LoginManager : Component
         {
             PlayerPrefs.SetString("AgreementQRLogin", "true");
         }
-        // A consent still pending is asked as the first scan sign-in's is.
-        if (first || !Loop.Root.Storage.AcceptUserAgreement)
+        // A consent still pending, or an agreement line not ticked, is asked as the first scan sign-in's is.
+        if (first || !ConsentGiven)
         {
             UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, action);
             return;
@@ -470,11 +497,13 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        if (!Loop.Root.Storage.AcceptUserAgreement)
+        if (!ConsentGiven)
         {
             AfterConsent(QuickLoginWithRecord);
             return;
         }
+        // A ticked agreement line is the consent, kept as the window's would be.
+        Loop.Root.Storage.AcceptUserAgreement = true;
         _isLockedLogin = true;
         _repeatTimes = 10;
         Invoke(nameof(LockPress), LockPress, 1f);

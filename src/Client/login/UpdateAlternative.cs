@@ -86,7 +86,8 @@ public class UpdateAlternative : Component
 
     private void Draw()
     {
-        if (Transform.Find("Bg/ContentLabel")?.Owner.GetComponent<UILabel>() is { } text)
+        // The optional offer's text stands in its clipped scroll area, the forced one's on the frame itself.
+        if ((Transform.Find("Bg/ScrollView/ContentLabel") ?? Transform.Find("Bg/ContentLabel"))?.Owner.GetComponent<UILabel>() is { } text)
         {
             text.Text = content;
             if (!Forced && !_drawn)

@@ -22,6 +22,9 @@ public sealed class UpdateApp : Component
     public const string TipDone = "下载完成";
     public const string TipExtracting = "游戏正在解压，待会儿记得点安装哟！";
     public const string HallFailedText = "下载失败,请重新登录游戏";
+    /// <summary>The mask's top edge below the UI root's top: the band it covers is the screen's foot.</summary>
+    public const int MaskTopOffset = -570;
+
     public const string NoInstallerText = "桌面版没有安装程序，新版本安装包已下载到数据目录，请手动安装。";
 
     private UILabel? download_status;
@@ -62,6 +65,8 @@ public sealed class UpdateApp : Component
         {
             window.Transform.SetParent(parent, keepWorld: false);
         }
+        // The mask is the band along the screen's foot that the download's progress stands on.
+        window.Transform.Find("Mask")?.Owner.GetComponent<UIWidget>()?.SetAnchor(parent, 0, 0, 0, MaskTopOffset);
         var app = window.GetComponent<UpdateApp>() ?? window.AddComponent<UpdateApp>();
         app.Prepare(url, sha256, maxBytes);
         root.Need<IRootFeatures>().RemoveOldFiles(root.Loop);

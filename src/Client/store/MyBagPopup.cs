@@ -146,7 +146,7 @@ public sealed class MyBagPopup : UIBaseWindow
 
         if (Loop.Root.Get<UIBackButton.Targets>().Navigation is { } hall)
         {
-            hall.FromModeSelectToMatchLobby();
+            hall.FromModeSelect_ToMatchLobby();
             return;
         }
 

@@ -3,7 +3,7 @@ namespace FolvikGame.UI;
 /// <summary>The hall screens' moves that the back button asks for; the hall scene installs them.</summary>
 public interface IHallNavigation
 {
-    void ShowXuanWanfa(int tab);
+    void ShowXuanWanfa(bool isInit);
     void ShowZovuRirur(int sceneType);
     void ShowZovuRirurWithTap(int sceneType);
     int CurrentDisplayingSceneType { get; }
@@ -11,10 +11,10 @@ public interface IHallNavigation
     void DestroyMatchLobby();
     void ShowMatchLobby();
     void DestroyOrv();
-    void FromModeSelectToMatchLobby();
+    void FromModeSelect_ToMatchLobby();
 
     /// <summary>The match lobby from whichever view the back path names.</summary>
-    void ZovuRirurToMatch() => FromModeSelectToMatchLobby();
+    void ZovuRirurToMatch() => FromModeSelect_ToMatchLobby();
     void ShowBottomNavigationBar();
 
     /// <summary>The relief check at the main hall.</summary>

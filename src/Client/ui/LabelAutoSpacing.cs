@@ -48,8 +48,8 @@ public sealed class LabelAutoSpacing : Component, ITemplateReadable
     }
 
     /// <summary>The spacing that spreads <paramref name="lines"/> over the height, never below the minimum.</summary>
-    public static float SpacingFor(int height, int lines, int fontSize, int minimum) =>
-        lines <= 0 ? minimum : MathF.Truncate(Math.Max((float)height / lines - fontSize, minimum));
+    public static float SpacingFor(int height, int lines, float lineHeight, int minimum) =>
+        lines <= 0 ? minimum : MathF.Truncate(Math.Max((float)height / lines - lineHeight, minimum));
 
     public void AdjustSpacing()
     {
@@ -59,8 +59,10 @@ public sealed class LabelAutoSpacing : Component, ITemplateReadable
             return;
         }
         int height = ScrollingArea is { } area ? (int)area.ClipSize.Y : Height;
-        int lines = (int)MathF.Ceiling(Label.PrintedSize.Y / (Label.FontSize + Label.SpacingY));
-        Label.SpacingY = SpacingFor(height, lines, Label.FontSize, MinimumSpacing);
+        // A printed line is the font's line height high (the font size and its leading), not the font size alone.
+        float line = Label.Process().LineHeight;
+        int lines = (int)MathF.Ceiling(Label.PrintedSize.Y / (line + Label.SpacingY));
+        Label.SpacingY = SpacingFor(height, lines, line, MinimumSpacing);
         AdjustCollider(Label);
     }
 

@@ -131,7 +131,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 break;
             case BackPath.MatchLobbyToOrv:
                 nav.DestroyOrv();
-                nav.FromModeSelectToMatchLobby();
+                nav.FromModeSelect_ToMatchLobby();
                 break;
             case BackPath.ZovuRirurToOrv:
                 nav.DestroyOrv();
@@ -163,7 +163,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
 
     private static void CommonTail(ClientRoot root, IHallNavigation nav)
     {
-        nav.ShowXuanWanfa(0);
+        nav.ShowXuanWanfa(false);
         EventCenter.RaiseEvent(root, EventID.Event_UpdateFinger, []);
         nav.MainReliefCheck();
     }
@@ -183,7 +183,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
 
     public void BackToXuanWanfa()
     {
-        Loop.Root.Get<Targets>().Navigation?.ShowXuanWanfa(0);
+        Loop.Root.Get<Targets>().Navigation?.ShowXuanWanfa(false);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
         CurrentPath = BackPath.Login;
         Loop.Root.Get<Targets>().Navigation?.MainReliefCheck();

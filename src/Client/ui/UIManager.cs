@@ -224,7 +224,7 @@ public sealed class UIManager : UIManagerBase
     public IReadOnlyList<UIBaseWindow> ShownInOrder()
     {
         // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen. Asked
-        // each frame by the popup series: no delegate made per call.
+        // often: no delegate made per call.
         for (int i = _showOrder.Count - 1; i >= 0; i--)
         {
             UIBaseWindow w = _showOrder[i];
@@ -234,33 +234,7 @@ public sealed class UIManager : UIManagerBase
             }
         }
         SortByDrawing(_showOrder);
-        if (_parked.Count == 0)
-        {
-            return _showOrder;
-        }
-        _parked.RemoveWhere(static w => !SceneObject.Alive(w) || !w.isShown);
-        return _parked.Count == 0 ? _showOrder : _showOrder.Where(w => !_parked.Contains(w)).ToList();
-    }
-
-    // Shown windows put aside under a view of the hall the player opened over them: off screen, the back key passes them.
-    private readonly HashSet<UIBaseWindow> _parked = new();
-
-    /// <summary>Puts a shown window aside (off screen, out of the back key's reach) until <see cref="Unpark"/>.</summary>
-    public void Park(UIBaseWindow window)
-    {
-        if (SceneObject.Alive(window) && window.isShown && _parked.Add(window))
-        {
-            window.Owner.SetActive(false);
-        }
-    }
-
-    /// <summary>Shows a window put aside again, where it stood.</summary>
-    public void Unpark(UIBaseWindow window)
-    {
-        if (_parked.Remove(window) && SceneObject.Alive(window) && window.isShown)
-        {
-            window.Owner.SetActive(true);
-        }
+        return _showOrder;
     }
 
     /// <summary>The windows shown in the given frame or after it, the one in front last.</summary>

@@ -9,7 +9,7 @@ using FolvikGame.Platform.Hall;
 namespace FolvikGame.Platform.Orbisk;
 
 /// <summary>
-/// The account SDK as a desktop has it: a guest account kept in the data folder is always at hand, messenger
+/// The account SDK as a desktop has it: the guest is made at its first sign-in and kept in the data folder, messenger
 /// logins go by QR code (completed through <see cref="CompleteQrLogin"/>), shares copy their link to the
 /// clipboard, pages open in the system browser, notices come from the packaged file, and what a desktop
 /// cannot do is answered "not supported". Answers go through the registered callback.
@@ -290,21 +290,20 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     public override void autoLoginAdapter()
     {
         Record("autoLogin");
-        // A player who signed out chose to pick a login again: until a login button signs someone in, there is no
-        // account to sign in with. Otherwise a desktop always keeps its guest, so a start never lacks an account.
+        // Only an account signed in before comes back by itself: a player who signed out, or a computer where nobody
+        // has signed in yet, picks a login on the login screen, whose agreement the player gives there first.
         bool signedOut;
         lock (_gate)
         {
             signedOut = _signedOut;
         }
 
-        if (signedOut && CurrentAccount() is null)
+        if (CurrentAccount() is not { } account)
         {
-            Answer(111, NeedLogin, "signed out");
+            Answer(111, NeedLogin, signedOut ? "signed out" : "nobody has signed in on this computer yet");
             return;
         }
 
-        var account = CurrentAccount() ?? SignInGuest();
         Answer(111, Success, "success", account.ToJson(111));
         DeliverWake();
     }
@@ -882,11 +881,16 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
             if (!_currentLoaded)
             {
                 _currentLoaded = true;
-                _current = LoadStored() ?? LoadGuest();
+                // The guest kept here signed in before; with none kept, nobody has signed in on this computer yet.
+                _current = LoadStored() ?? (GuestKept() ? LoadGuest() : null);
             }
             return _current;
         }
     }
+
+    // The guest's file, its last good copy or what a damaged one was moved aside to.
+    private bool GuestKept() =>
+        Directory.Exists(Folder) && Directory.EnumerateFileSystemEntries(Folder, "guest.json*").Any();
 
     private Account SignInGuest()
     {

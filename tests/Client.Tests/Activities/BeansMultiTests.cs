@@ -347,22 +347,6 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(SceneObject.Alive(step));
     }
 
-    [Fact]
-    public void The_steps_window_waits_while_the_hall_shows_a_sub_view_and_opens_on_the_players_return()
-    {
-        bool away = true;
-        Loop.Root.Get<PopupControllerBase.Shared>().AwayFromMainView = _ => away;
-        var series = StartSeries();
-        Assert.NotNull(series.CurrentPopupObject!.GetComponent<BeansMultiPopupController>());
-        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
-
-        away = false;
-        Settle();
-        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
-    }
-
     // A reply that does not read, or a ring short of its eleven entries, calls nobody: the step's own limit ends it.
     [Theory]
     [InlineData("<html>502</html>")]
@@ -382,6 +366,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
     }
 
+    // Each of these once left the step waiting for an answer that never came, and the series with it.
     [Theory]
     [InlineData("""{"code":"2","msg":"no offer"}""")]
     [InlineData(null)]

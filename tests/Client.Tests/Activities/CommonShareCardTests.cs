@@ -72,6 +72,13 @@ public sealed class CommonShareCardTests : LocalHallLoginTestBase
             asked = package;
             return installed;
         };
+        Loop.Root.Get<HallPageSettings>().ContentHost = "https://pic.example.invalid";
+        var fetched = new List<string>();
+        helper.FetchThenSend = (url, then) =>
+        {
+            fetched.Add(url);
+            then();
+        };
         int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         Assert.False(helper.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, 7, 1, []));
         Frames(2);
@@ -79,6 +86,21 @@ public sealed class CommonShareCardTests : LocalHallLoginTestBase
         Assert.Equal(LoginManager.PemboPackage, asked);
         Assert.Empty(_messenger.Sent);
         Assert.Equal(alert, UIManager.ShownAt(ClientRoot.Current).Skip(boxes).SingleOrDefault()?.Text);
+        // With the app the share runs to its end: the game data of the player's own record, and the picture fetch.
+        Assert.Equal(installed ? ["https://pic.example.invalid" + CommonShareHelper.IconPicture] : [], fetched);
+        Assert.Equal(installed ? Loop.Root.Storage.Uin : 0u, helper.PlayerSelf.playerUin);
+    }
+
+    // The share time is the server's once its offset is known, so a link checked against the server's clock is not
+    // taken for one shared an hour ago.
+    [Fact]
+    public void The_share_time_follows_the_servers_clock_once_its_offset_is_known()
+    {
+        var helper = Loop.Root.Part<HallServices>().Share;
+        long local = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange(helper.GetCurrentTimestamp() - local, -5, 5);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(1);
+        Assert.InRange(helper.GetCurrentTimestamp() - local, 3600 - 5, 3600 + 5);
     }
 
     [Theory]

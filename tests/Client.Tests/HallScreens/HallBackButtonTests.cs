@@ -84,7 +84,7 @@ public class HallBackButtonTests : HallFixture
         else
         {
             hall.ChooseChallenge();
-            hall.FromModeSelectToMatchLobby();
+            hall.FromModeSelect_ToMatchLobby();
         }
         Step();
         hall.MatchLobbyToOrvMatch();
@@ -107,7 +107,7 @@ public class HallBackButtonTests : HallFixture
     public void The_orv_lists_own_buttons_open_the_bag_and_the_orv_board_and_go_back_to_the_lobby()
     {
         var hall = EnterHall();
-        hall.FromModeSelectToMatchLobby();
+        hall.FromModeSelect_ToMatchLobby();
         Step();
         hall.MatchLobbyToOrvMatch();
         Step();

@@ -314,6 +314,26 @@ public class HallViewTests : HallFixture
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
         Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
     }
+
+    // Scene 0 is the hall's own mini-game: the script's request for it goes into quick entry like any scene's.
+    [Fact]
+    public void A_mini_game_s_request_for_scene_0_goes_into_quick_entry()
+    {
+        EnterHall();
+        Loop.Root.Storage.Coin = 5000;
+        int asked = Sent.OfType<U2TMsgReqProtobuf>().Count();
+        ((IHostControlChanel)Loop.Root.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 0);
+        Step();
+        Assert.Equal(asked + 1, Sent.OfType<U2TMsgReqProtobuf>().Count());
+        Assert.Equal(0, Loop.Root.Part<HallServices>().Latticor.curLaunchGameID);
+
+        // Free of locks, scene 0 launches the mini-game (refused here, and said so): no table is asked for it.
+        int boxes = Boxes.Count;
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
+        Assert.Empty(Entries);
+        Assert.StartsWith(QuickEnterGame.RoomClosedText, Boxes.Skip(boxes).Single().Text);
+    }
 }
 
 /// <summary>The ranking's clipped list ends above the guest's own footer, so no row of the list shows under it.</summary>

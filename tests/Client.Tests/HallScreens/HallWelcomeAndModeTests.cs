@@ -43,7 +43,7 @@ public class HallWelcomeAndModeTests : HallFixture
         Step();
         Assert.Equal(2, hall.CurrentDisplayingSceneType);
 
-        hall.ShowXuanWanfa(0);
+        hall.ShowXuanWanfa(false);
         Assert.Equal(index, hall.CurrentDisplayingSceneType);
     }
 }

@@ -60,7 +60,7 @@ public class ModeSelectTests : HallFixture
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_GirlTutorial));
 
         int asked = Asks();
-        hall.ShowXuanWanfa(1);
+        hall.ShowXuanWanfa(true);
         hall.OnModeCard(null, 8, 0);
         Step();
         Assert.Equal(asked, Asks());

@@ -87,98 +87,41 @@ public class PopupSeriesTests : HallFixture
 
     private static void Close(PopupsController series) => Click(series.CurrentPopupObject!.Transform.Find("Close")?.Owner);
 
-    // The sub-view the player goes into before the login's popups come: the match lobby, the rooms of a game.
+    // A popup that comes while the player is in a sub-view of the hall (the match lobby, the rooms of a game) shows
+    // over it, counted; the back key closes it and leaves him where he was, and the series goes on.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Popups_due_while_the_player_is_in_a_sub_view_wait_for_his_return_to_the_main_view(bool matchLobby)
-    {
-        var hall = EnterHall();
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "6", ShowCount = "-1" };
-        var series = hall.Owner.GetComponent<PopupsController>()!;
-        if (matchLobby)
-        {
-            hall.FromModeSelectToMatchLobby();
-        }
-        else
-        {
-            hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Classic);
-        }
-
-        Step();
-        series.Begin();
-        Run(1);
-        Assert.Null(Shown(series));
-        Assert.True(series.WaitingForMainView);
-        Assert.Equal(0u, series.Current);
-
-        // Back at the hall's main view the series takes its next popup.
-        hall.BackPath.Button!.OnClick();
-        Step();
-        Step(0.2);
-        Step();
-        Assert.Equal(FolvikGame.UI.UIBackButton.BackPath.Login, hall.BackPath.Path);
-        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
-        Assert.False(series.WaitingForMainView);
-    }
-
-    // A popup already up when the player opens a sub-view goes under it, leaves it the back key and comes back,
-    // still the same show, on his return.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_popup_shown_when_the_player_opens_a_sub_view_goes_under_it_and_comes_back_on_his_return(bool matchLobby)
+    public void A_popup_due_while_the_player_is_in_a_sub_view_shows_over_it_and_closes_back_to_it(bool matchLobby)
     {
         var hall = EnterHall();
         Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "6,6", ShowCount = "-1,-1" };
         var series = hall.Owner.GetComponent<PopupsController>()!;
-        series.Begin();
-        Run(0.5);
-        var popup = series.CurrentPopupObject!;
-        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
-        Assert.True(popup.ActiveInHierarchy);
-        int counted = PlayerPrefsHelper.GetInt(Loop.Root, nameof(GuestLoginNoticeController), 1);
-
         if (matchLobby)
         {
-            hall.FromModeSelectToMatchLobby();
+            hall.FromModeSelect_ToMatchLobby();
         }
         else
         {
             hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Classic);
         }
-        Step();
-        Step();
-        Assert.True(series.Parking.Parked);
-        Assert.True(SceneObject.Alive(popup));
-        Assert.False(popup.ActiveInHierarchy);
-        Assert.Same(popup, series.CurrentPopupObject);
 
-        // The back key passes the popup put aside: it is not closed by it.
-        PressBack();
-        Assert.True(SceneObject.Alive(popup));
-        Assert.Same(popup, series.CurrentPopupObject);
-
-        if (hall.BackPath.Path != FolvikGame.UI.UIBackButton.BackPath.Login)
-        {
-            hall.BackPath.Button!.OnClick();
-        }
         Step();
-        Step();
-        Assert.False(series.Parking.Parked);
-        Assert.True(SceneObject.Alive(popup));
-        Assert.True(popup.ActiveInHierarchy);
+        var path = hall.BackPath.Path;
+        series.Begin();
+        Run(1);
+        var popup = series.CurrentPopupObject!;
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
-        Assert.Equal(counted, PlayerPrefsHelper.GetInt(Loop.Root, nameof(GuestLoginNoticeController), 1));
-        if (matchLobby)
-        {
-            Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
-        }
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(Loop.Root, nameof(GuestLoginNoticeController), 1));
 
-        // Now the back key closes the popup, and the series goes on.
         PressBack();
         Step();
         Assert.False(SceneObject.Alive(popup));
+        Assert.Equal(path, hall.BackPath.Path);
+        Assert.Equal(matchLobby, FolvikGame.Match.MatchLobbyPanel.Find() is not null);
+        Assert.Equal(!matchLobby, hall.RoomsShown);
+        Assert.Equal(2u, series.Current);
     }
 
     private void PressBack()
@@ -187,34 +130,6 @@ public class PopupSeriesTests : HallFixture
         Step();
         Pointer.KeyUp(FolvikGame.Engine.Key.Escape);
         Step();
-    }
-
-    [Fact]
-    public void A_popup_whose_answer_comes_after_the_player_went_into_the_match_lobby_shows_only_on_his_return()
-    {
-        var hall = EnterHall();
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "5", ShowCount = "1" };
-        var series = hall.Owner.GetComponent<PopupsController>()!;
-        series.Begin();
-        Step(0.2);
-        Step();
-        Assert.NotNull(series.CurrentPopupObject);
-
-        hall.FromModeSelectToMatchLobby();
-        Step();
-        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
-        _notices.Answer("维护公告", "今晚十点停服维护一小时。");
-        Step();
-        Step();
-        Assert.Null(Shown(series));
-        // Not shown, not counted.
-        Assert.True(PopupsController.IsShowPopup(Loop.Root, 5));
-
-        hall.BackPath.Button!.OnClick();
-        Step();
-        Step();
-        Assert.Equal(nameof(NoticeBoardController), Shown(series));
-        Assert.False(PopupsController.IsShowPopup(Loop.Root, 5));
     }
 
     [Fact]

@@ -48,8 +48,8 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.False(Modes.ActiveSelf);
         Assert.False(Shown(WindowID.WindowID_SelectScene));
         Assert.Equal(BackPath.TeamBackToLobby, Screen.BackPath.Path);
-        // The modes' quick start keeps its field: the team field would send it into a team room without a team.
-        Assert.Equal(field, Field);
+        // The team screen shows the team field; the modes' quick start takes its own field back with the modes.
+        Assert.Equal((int)FolvikGame.Table.Data.FieldType.XTT_Tame, Field);
         Assert.False(Shown(WindowID.WindowID_FingerPanel));
         Assert.False(Screen.RankingStrip.Ranking!.IsOpen);
 
@@ -57,6 +57,7 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.True(Settle(() => !Shown(WindowID.WindowID_TeamSelectPanel)), "the team screen stayed");
         Assert.True(Modes.ActiveSelf);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
+        Assert.Equal(field, Field);
         Assert.Equal(quickStart, QuickStartText());
         Frames(3, 0.1);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
@@ -120,8 +121,8 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
     }
 
-    // Back from a team table the team screen comes up again; once it is left, the modes' quick start still seats the
-    // player in the field he had, not at a team table without a team (where no start button comes).
+    // Back from a team table the team screen comes up again on the team field; once it is left, the modes' quick
+    // start seats the player in the field he had, not at a team table without a team (where no start button comes).
     [Fact]
     public void Back_from_a_team_table_the_quick_start_keeps_its_field()
     {
@@ -132,8 +133,10 @@ public sealed class TeamRoadTests : LiveHallFixture
         Loop.Root.Storage.IsBackMainUIFromGame = true;
 
         Screen.ShowRoomLobbyByRoomType();
-        Assert.True(Settle(() => Shown(WindowID.WindowID_TeamSelectPanel)), "no team screen");
-        Assert.Equal(field, Field);
+        // The team screen at once, and the team the lock service finds none of made behind it.
+        Assert.True(Shown(WindowID.WindowID_TeamSelectPanel));
+        Assert.True(Settle(() => Team._Seq > 0), "no team made");
+        Assert.Equal((int)FolvikGame.Table.Data.FieldType.XTT_Tame, Field);
 
         PressBack();
         Assert.True(Settle(() => !Shown(WindowID.WindowID_TeamSelectPanel)), "the team screen stayed");

@@ -62,26 +62,31 @@ public class LoginRoadTests : SdkTestBase
         }
     }
 
+    // A fresh install: no privacy, agreement-update or consent window comes by itself, and nobody is signed in
+    // behind the player's back; the first press asks the consent, and the guest comes only once it is given.
     [Fact]
-    public void The_first_start_asks_privacy_agreement_and_age_before_the_guest_reaches_the_hall()
+    public void A_first_start_asks_nothing_and_signs_nobody_in_until_the_player_agrees_at_his_first_press()
     {
+        FreshInstall();
         Start();
-        var privacy = Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement));
-        Assert.Equal("用户隐私及协议保护", privacy.Title);
         Frames(20);
-        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
-        Assert.Equal(0u, Loop.Root.Storage.Uin);
-        Assert.True(Login.LoginHeld);
+        foreach (var gate in new[] { WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgreementUpdate, WindowID.WindowID_AgeLimitPanel })
+        {
+            Assert.Null(Shown(gate));
+        }
 
-        // Accepting the guide is the consent to the agreements: it is not asked a second time.
-        privacy.OnAccept();
-        var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
-        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
-        Frames(5);
-        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
-        Assert.Equal(0u, Loop.Root.Storage.Uin);
+        Assert.Equal((Ver0.CurrentText, 1), (PlayerPrefs.GetString(LoginManager.UpVersionKey, ""), Loop.Root.Storage.NumIsLoginMainView));
+        Assert.False(Login.IsLoading);
+        Assert.NotNull(Login.ShownBar);
+        Assert.False(Login.togSel!.Value);
+        Assert.True(Login.selTips!.ActiveSelf);
+        Assert.Equal((nameof(SceneNames.Login), 0u), (Scenes.ActiveSceneName, Loop.Root.Storage.Uin));
 
-        age.WhiteClick();
+        Login.QuickLoginWithRecord();
+        var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
+        Frames(10);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
+        consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Guest, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
@@ -93,6 +98,24 @@ public class LoginRoadTests : SdkTestBase
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
 
+    // The agreement line ticked by the player is his consent: the press goes on without the window, and the
+    // consent is kept for the next start.
+    [Fact]
+    public void A_first_press_with_the_agreement_line_ticked_by_the_player_signs_in_without_asking_again()
+    {
+        FreshInstall();
+        Start();
+        Frames(20);
+        Login.togSel!.Value = true;
+        Assert.False(Login.selTips!.ActiveSelf);
+        Login.QuickLoginWithRecord();
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.True(PlayerPrefs.HasKey(AlertUserAgreement.IsConsentKey));
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
+    }
+
     // The start opens its gates over the frames after its own; the sign-in the update check lets go waits for them.
     [Theory]
     [InlineData(0)]
@@ -101,6 +124,11 @@ public class LoginRoadTests : SdkTestBase
     {
         Loop.Root.Storage.NumIsLoginMainView = starts;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        if (starts == 0)
+        {
+            FreshInstall();
+        }
+
         Scenes.Load(nameof(SceneNames.Login));
         var seen = new List<string>();
         for (int i = 0; i < 30; i++)
@@ -113,10 +141,9 @@ public class LoginRoadTests : SdkTestBase
 
         if (starts == 0)
         {
-            // The first start's privacy guide comes within a few frames, and the hall is never asked while it stands.
-            Assert.Contains("gate out", seen.Take(6));
+            // A fresh install asks nothing and has nobody to sign in: the hall is never asked until a press.
+            Assert.DoesNotContain(seen, s => s.StartsWith("gate", StringComparison.Ordinal));
             Assert.All(seen, s => Assert.EndsWith("out", s));
-            Assert.True(Login.LoginHeld);
         }
         else
         {
@@ -246,14 +273,17 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void The_first_start_choices_are_on_disk_as_they_are_made_so_a_killed_process_does_not_ask_again()
     {
+        FreshInstall();
         Start();
+        Frames(5);
         // Preferences.Reload drops what is unsaved, as a killed process would.
         Preferences.Reload();
         Assert.Equal(1, Loop.Root.Storage.NumIsLoginMainView);
-        Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
+        Login.QuickLoginWithRecord();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Preferences.Reload();
         Assert.True(Loop.Root.Storage.AcceptUserAgreement);
-        Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
+        Assert.True(PlayerPrefs.HasKey(AlertUserAgreement.IsConsentKey));
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
 
@@ -315,25 +345,26 @@ public class LoginRoadTests : SdkTestBase
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
     }
 
+    // The consent a first press asks is the way in: refusing it asks whether that is meant, and 返回游戏 goes back
+    // to the consent with nobody signed in meanwhile.
     [Fact]
-    public void Refusing_the_first_start_s_guide_for_good_gives_back_the_controls_and_a_press_asks_the_consent_before_it_signs_in()
+    public void Refusing_the_first_press_s_consent_asks_whether_it_is_meant_and_signs_nobody_in()
     {
+        FreshInstall();
         Start();
-        var privacy = Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement));
-        privacy.OnRefuse();
-        Frames(2);
-        // 不用了: refused for good.
-        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
-        Frames(30);
-        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
-        Assert.False(Login.IsLoading);
-        Assert.NotNull(Login.ShownBar);
-        Assert.Equal((nameof(SceneNames.Login), 0u), (Scenes.ActiveSceneName, Loop.Root.Storage.Uin));
-
+        Frames(20);
         Login.QuickLoginWithRecord();
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
-        Frames(10);
-        Assert.Equal(0u, Loop.Root.Storage.Uin);
+        AlertUserAgreement.ShowRefusal(Loop.Root);
+        Frames(2);
+        Assert.Equal(AlertUserAgreement.RefuseText, UIManager.CurrentAt(ClientRoot.Current)!.Text);
+        // 返回游戏 only closes the question.
+        UIManager.GetInstance(Loop.Root).HideMessageBox();
+        Frames(20);
+        Assert.Same(consent, Shown(WindowID.WindowID_AlertUserAgreement));
+        Assert.Equal((nameof(SceneNames.Login), 0u), (Scenes.ActiveSceneName, Loop.Root.Storage.Uin));
+        Assert.False(Loop.Root.Storage.AcceptUserAgreement);
+
         consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -383,6 +414,7 @@ public class LoginRoadTests : SdkTestBase
     {
         string path = Path.Combine(DataDir, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
         using (var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!)
         {
             mkfifo.WaitForExit();
@@ -444,17 +476,12 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Theory]
-    [InlineData(WindowID.WindowID_UserAgreement)]
     [InlineData(WindowID.WindowID_AlertUserAgreement)]
     public void The_back_key_on_an_agreement_box_before_the_first_sign_in_leaves_the_box_to_answer(WindowID box)
     {
-        // The privacy guide asks at the first start, the consent at a later one before any sign-in.
-        if (box == WindowID.WindowID_AlertUserAgreement)
-        {
-            Loop.Root.Storage.NumIsLoginMainView = 1;
-            PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
-        }
-
+        // The consent at a start after the first, before any sign-in.
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
 
         Assert.NotNull(Shown(box));

@@ -90,14 +90,12 @@ public class UpdateRoadTests : SdkTestBase
         Assert.Equal(4, Lines.Count(l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal)));
     }
 
-    // The start's agreement boxes come before the update: its progress is never drawn behind one of them, and the
-    // consent's repeat of the update decision does not start a second update.
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_update_runs_after_the_start_s_agreement_boxes_with_its_progress_in_sight(int starts)
+    // The start's consent box comes before the update: its progress is never drawn behind it, and the consent's
+    // repeat of the update decision does not start a second update.
+    [Fact]
+    public void The_update_runs_after_the_start_s_consent_box_with_its_progress_in_sight()
     {
-        Loop.Root.Storage.NumIsLoginMainView = starts;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
         UpdateStandIn.Install(Loop.Root, UpdateScript.Parse("one")!);
         Scenes.Load(nameof(SceneNames.Login));
         WindowID[] boxes = [WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgeLimitPanel];
@@ -114,29 +112,16 @@ public class UpdateRoadTests : SdkTestBase
                 }
             }
         }
-        UIBaseWindow Box(WindowID id) => Assert.IsAssignableFrom<UIBaseWindow>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id));
 
         Watch(10);
         var login = ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!;
         Assert.True(login.UpdateDeferred);
         Assert.Null(login.GillrunCallBackObject);
-        if (starts == 0)
-        {
-            // The guide's acceptance is the consent: the age rating follows without asking it again.
-            ((UserAgreementPanel)Box(WindowID.WindowID_UserAgreement)).OnAccept();
-            Watch(200);
-            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_AlertUserAgreement));
-            Assert.Null(login.GillrunCallBackObject);
-            ((AgeLimitPanel)Box(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
-        }
-        else
-        {
-            // A later start before the first sign-in asks the consent alone.
-            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_UserAgreement));
-            Watch(200);
-            Assert.Null(login.GillrunCallBackObject);
-            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
-        }
+        // A start after the first, before any sign-in, asks the consent alone.
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_UserAgreement));
+        Watch(200);
+        Assert.Null(login.GillrunCallBackObject);
+        Assert.IsType<AlertUserAgreement>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Assert.False(login.UpdateDeferred);
         Assert.True(login.GillrunCallBackObject is { isUpdating: true });
         bool progressSeen = false;
@@ -149,5 +134,30 @@ public class UpdateRoadTests : SdkTestBase
         Assert.True(progressSeen);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Single(Lines, l => l.Contains("InitGillrun UpdateInitInfo", StringComparison.Ordinal));
+    }
+
+    // A fresh install asks nothing before its update: the update runs at once, and its end gives the player the
+    // login controls with nobody signed in behind his back.
+    [Fact]
+    public void A_first_start_s_update_runs_at_once_and_ends_on_the_login_controls()
+    {
+        FreshInstall();
+        Loop.Root.Storage.NumIsLoginMainView = 0;
+        UpdateStandIn.Install(Loop.Root, UpdateScript.Parse("one")!);
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(10);
+        var login = ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!;
+        Assert.False(login.UpdateDeferred);
+        Assert.True(login.GillrunCallBackObject is { isUpdating: true });
+        for (int i = 0; i < 1200 && login.IsLoading; i++)
+        {
+            Frame();
+        }
+
+        Frames(20);
+        Assert.False(login.IsLoading);
+        Assert.NotNull(login.ShownBar);
+        Assert.Equal((nameof(SceneNames.Login), 0u), (Scenes.ActiveSceneName, Loop.Root.Storage.Uin));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_AlertUserAgreement));
     }
 }

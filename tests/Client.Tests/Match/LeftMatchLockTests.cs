@@ -150,17 +150,28 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
         Assert.True(started == 1, $"{action} did not start under the button");
     }
 
-    // The quick start's question about a held series match ends that quick start: nothing is left to carry a later
-    // road straight back into the held game.
-    [Fact]
-    public void The_quick_starts_question_about_a_held_match_leaves_no_quick_start_behind()
+    // A quick start that finds the player held in a series match takes him straight back into it, as a match, and
+    // leaves no quick start behind; without the quick start the question names the match.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_held_series_match_found_by_the_lock_service_is_entered_again_as_a_match(bool quickStart)
     {
         LeaveDuringTheFirstHand();
-        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        Loop.Root.Get<AppFacts>().IsQuickGame = quickStart;
         int boxes = UIManager.ShownAt(Loop.Root).Count;
         QuickEnterGame.TeamLockedRoomHint(Loop.Root, QuickSeries.Scene, (short)LocalMatchService.MatchServerId, (short)QuickSeries.Room);
-        Assert.True(UIManager.ShownAt(Loop.Root).Count > boxes, "no question");
-        Assert.Contains("升级快赛", UIManager.ShownAt(Loop.Root)[^1].Text);
+        if (quickStart)
+        {
+            Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
+            Assert.NotNull(SceneObject.Find("OlympicReEnter"));
+        }
+        else
+        {
+            Assert.True(UIManager.ShownAt(Loop.Root).Count > boxes, "no question");
+            Assert.Contains("升级快赛", UIManager.ShownAt(Loop.Root)[^1].Text);
+        }
+
         Assert.False(Loop.Root.Get<AppFacts>().IsQuickGame);
     }
 }

@@ -17,14 +17,31 @@ public class GuestLoginTests : SdkTestBase
         return got;
     }
 
+    // A fresh install has nobody signed in: the auto login asks for a login, and the guest is made at his first
+    // sign-in, then comes back by himself.
     [Fact]
-    public void A_new_desktop_is_signed_in_as_its_guest_before_anything_is_asked()
+    public void A_new_desktop_signs_nobody_in_until_its_guest_signs_in_once()
     {
+        FreshInstall();
+        Library = Adapter = NewAdapter();
+        Assert.Null(Account.GetAccountResult());
+        var got = ListenLogin();
+        Account.AutoLogin();
+        Frame();
+        Assert.Equal(QarnErrorCode.NEED_LOGIN, Assert.Single(got).RetCode);
+        Assert.Null(Account.GetAccountResult());
+
+        Account.Login(OrbiskChannel.Guest, "", "", "{}");
+        Frame();
         var login = Account.GetAccountResult();
         Assert.NotNull(login);
         Assert.Equal((5, "Guest", QarnErrorCode.SUCCESS), (login.ChannelID, login.Channel, login.RetCode));
         Assert.Matches("^[0-9A-F]{32}$", login.OpenId);
         Assert.False(string.IsNullOrEmpty(login.Token));
+
+        Account.AutoLogin();
+        Frame();
+        Assert.Equal((QarnErrorCode.SUCCESS, login.OpenId), (got[^1].RetCode, got[^1].OpenId));
     }
 
     [Fact]

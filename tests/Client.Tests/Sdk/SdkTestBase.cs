@@ -6,7 +6,7 @@ using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Tests.Sdk;
 
-/// <summary>A fresh client core with the desktop account SDK over private folders, every log line captured.</summary>
+/// <summary>A fresh client core with the desktop account SDK over private folders every log line captured.</summary>
 public abstract class SdkTestBase : ClientTestBase
 {
     private readonly Func<OrbiskGameAdapter?> _oldFactory = ClientRoot.Current.Get<OrbiskState>().Factory;

@@ -171,14 +171,14 @@ public sealed class BagWindowTests : StoreHallFixture
     {
         public List<string> Calls { get; } = [];
         public int CurrentDisplayingSceneType => 0;
-        public void ShowXuanWanfa(int tab) => Calls.Add("modes");
+        public void ShowXuanWanfa(bool isInit) => Calls.Add("modes");
         public void ShowZovuRirur(int sceneType) => Calls.Add("rooms");
         public void ShowZovuRirurWithTap(int sceneType) => Calls.Add("rooms");
         public void HideHaoYouTongWan() => Calls.Add("hide friends");
         public void DestroyMatchLobby() => Calls.Add("destroy lobby");
         public void ShowMatchLobby() => Calls.Add("show lobby");
         public void DestroyOrv() => Calls.Add("destroy orv");
-        public void FromModeSelectToMatchLobby() => Calls.Add("lobby");
+        public void FromModeSelect_ToMatchLobby() => Calls.Add("lobby");
         public void ShowBottomNavigationBar() => Calls.Add("bar");
         public void MainReliefCheck() => Calls.Add("relief");
         public bool TeamIsOnline() => true;

@@ -13,7 +13,7 @@ public sealed class BackButtonTests : WindowTestBase
         public readonly List<string> Calls = new();
         public bool Online = true;
         public bool Mate;
-        public void ShowXuanWanfa(int tab) => Calls.Add("XuanWanfa");
+        public void ShowXuanWanfa(bool isInit) => Calls.Add("XuanWanfa");
         public void ShowZovuRirur(int sceneType) => Calls.Add("ZovuRirur" + sceneType);
         public void ShowZovuRirurWithTap(int sceneType) => Calls.Add("ZovuRirurTap" + sceneType);
         public int CurrentDisplayingSceneType { get; set; }
@@ -21,7 +21,7 @@ public sealed class BackButtonTests : WindowTestBase
         public void DestroyMatchLobby() => Calls.Add("DestroyMatch");
         public void ShowMatchLobby() => Calls.Add("ShowMatch");
         public void DestroyOrv() => Calls.Add("DestroyOrv");
-        public void FromModeSelectToMatchLobby() => Calls.Add("ToMatch");
+        public void FromModeSelect_ToMatchLobby() => Calls.Add("ToMatch");
         public void ShowBottomNavigationBar() => Calls.Add("Bar");
         public void MainReliefCheck() => Calls.Add("Relief");
         public bool TeamIsOnline() => Online;

@@ -112,31 +112,6 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
-    public void A_window_put_aside_is_off_screen_and_out_of_the_back_keys_reach_until_it_is_shown_again()
-    {
-        UIBaseWindow under = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
-        Step();
-        UIBaseWindow aside = UIManager.Show(ClientRoot.Current, WindowID.WindowID_About)!;
-        Assert.Equal([aside], Manager.ShownSinceFrame(Loop.Time.FrameCount));
-
-        Manager.Park(aside);
-        Assert.False(aside.Owner.ActiveSelf);
-        Assert.Equal([under], Manager.ShownInOrder());
-        Pointer.KeyDown(Key.Escape);
-        Step();
-        Pointer.KeyUp(Key.Escape);
-        Step();
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
-        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_About));
-
-        Manager.Unpark(aside);
-        Assert.True(aside.Owner.ActiveSelf);
-        Assert.Equal([aside], Manager.ShownInOrder());
-        Assert.True(Manager.CloseTopWindow());
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_About));
-    }
-
-    [Fact]
     public void A_window_that_hid_itself_directly_leaves_the_back_key_to_the_one_under_it()
     {
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help);

@@ -97,7 +97,7 @@ public sealed class AirDropPanel : UIBaseWindow
     public override bool OnBackKey()
     {
         switchPanel(true);
-        SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();
+        PopupControllerBase.ClosePopup(Loop.Root);
         return true;
     }
 
@@ -118,7 +118,7 @@ public sealed class AirDropPanel : UIBaseWindow
         }
         if (value && !init)
         {
-            SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();
+            PopupControllerBase.ClosePopup(Loop.Root);
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class AirDropPanel : UIBaseWindow
     public void ClosePanel()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_AirDropPanel);
-        SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();
+        PopupControllerBase.ClosePopup(Loop.Root);
     }
 
     /// <summary>The icon: the box face, filled now and again once a fresh box comes back.</summary>

@@ -621,7 +621,7 @@ public sealed class ActivitiesUI : Component, IActivityIconRow
         var icon = NewIcon(false, true, () =>
         {
             Loop.Root.Session.Get<Match.MatchState>().Type = Core.Config.Match.MatchType.Orv;
-            Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
+            Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelect_ToMatchLobby();
         });
         if (icon?.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(item.imageName))
         {

@@ -6,9 +6,6 @@ namespace FolvikGame.Login;
 /// <summary>The age-rating notice; a tap on its background closes it.</summary>
 public sealed class AgeLimitPanel : UIBaseWindow
 {
-    /// <summary>Runs once when the notice is closed (the first start's sign-in waits for it).</summary>
-    public Action? OnClosed { get; set; }
-
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
@@ -27,14 +24,6 @@ public sealed class AgeLimitPanel : UIBaseWindow
     {
         windowData!.ColliderMode = UIWindowColliderMode.Normal;
         windowData.AniType = UIWindowAnimationType.TwScale;
-    }
-
-    public override void HideWindow(Action? onComplete)
-    {
-        base.HideWindow(onComplete);
-        var closed = OnClosed;
-        OnClosed = null;
-        closed?.Invoke();
     }
 
     public void WhiteClick() => UIManager.Hide(Loop.Root, WindowID.WindowID_AgeLimitPanel);

@@ -48,6 +48,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
             login?.ReleaseLogin();
         }
         Loop.Root.Storage.AcceptUserAgreement = true;
+        login?.OnConsentGiven();
         // The logout's question is answered: a later return to the login screen does not ask it again.
         Loop.Root.Get<AppFacts>().IsLogout = false;
         PlayerPrefs.Save();
