@@ -183,7 +183,7 @@ public class LauncherTests : ScriptHostTestBase
         FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
 
-        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, HighLowGame, 0));
         Assert.True(Manager.IsPreparing);
         Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).fullScreenLoading);
 
@@ -198,7 +198,7 @@ public class LauncherTests : ScriptHostTestBase
         emulator.onLauncClick();
         Assert.True(Manager.IsPreparing);
 
-        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, LaunchGame.GameToLaunch);
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, HighLowGame);
         Until(() => Scenes.ActiveSceneName == LaunchGame.SceneName);
         Frames(5);
 
@@ -323,7 +323,7 @@ public class LauncherTests : ScriptHostTestBase
         FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
 
-        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, HighLowGame, 0));
         Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
         Loop.Log.Sink = saved;
 
