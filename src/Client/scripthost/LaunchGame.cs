@@ -125,7 +125,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
             Launched = false;
             return;
         }
-        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(TranslateToInt(text), 1);
+        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(TranslateToInt(text), true);
     }
 
     public static int TranslateToInt(string? text) =>
