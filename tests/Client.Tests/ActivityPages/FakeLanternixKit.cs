@@ -232,7 +232,7 @@ public sealed class FakeLanternixKit : ILanternixKit
     public void StartPages()
     {
         Host!.Start(this);
-        Host.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Host.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
     }
 
     /// <summary>The page messages of one type, read as members.</summary>

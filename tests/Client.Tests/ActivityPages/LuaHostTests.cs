@@ -25,7 +25,7 @@ public class LuaHostTests : LanternixTestBase
     {
         Kit.StartPages();
         Kit.StartPages();
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
 
         Assert.Single(Kit.MessagesOf("lanternixShowEntrance"));
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
@@ -330,7 +330,7 @@ public class LuaHostTests : LanternixTestBase
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"b\"}");
         Assert.Equal(2, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"c\"}");
 
         Assert.Equal(["a", "b", "c"], LuaTexts("return got[1], got[2], got[3]"));
@@ -407,7 +407,7 @@ public class LuaHostTests : LanternixTestBase
         }
         Assert.Equal(LuaStateManager.MaxHeldMessages, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
 
         Assert.Equal([LuaStateManager.MaxHeldMessages.ToString(CultureInfo.InvariantCulture), "5", (sent - 1).ToString(CultureInfo.InvariantCulture)],
             LuaTexts("return #got, got[1], got[#got]"));

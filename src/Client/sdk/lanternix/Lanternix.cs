@@ -319,6 +319,7 @@ public sealed class Lanternix : ILanternixKit
         _ranGroups.Add(group);
         var config = _remoteConfig;
         var names = list.Select(info => info.name).ToList();
+        var infos = list.ToList();
         void Step()
         {
             if (!ReferenceEquals(_remoteConfig, config))
@@ -328,7 +329,7 @@ public sealed class Lanternix : ILanternixKit
                 MainThread.Post(Step);
                 return;
             }
-            RunEntryScriptsNow(group, names);
+            RunEntryScriptsNow(group, infos);
             // What follows the run (the broker's connection, whose first step is a frame's work of its own) comes next frame.
             if (then is not null)
                 MainThread.Post(() =>
@@ -354,13 +355,13 @@ public sealed class Lanternix : ILanternixKit
         }
     }
 
-    private void RunEntryScriptsNow(string group, List<string> names)
+    private void RunEntryScriptsNow(string group, List<RemoteConfig.AssetInfo> list)
     {
         if (ScriptHost is not { IsInitialized: true } host)
             return;
         try
         {
-            host.RunEntryScripts(group, names);
+            host.DoLuaFileInFileInfoList(group, list);
         }
         catch (Exception e)
         {

@@ -342,7 +342,16 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     public bool IsGroupLuaExecuting(string group) => _executingLuaGroupSet.Contains(group);
 
-    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)
+    /// <summary>Disposes <paramref name="value"/> when it is a disposable reference of the Lua layer; anything else is left alone.</summary>
+    public static void Release(object? value)
+    {
+        if (value is IDisposable reference && value.GetType().Assembly == typeof(Script).Assembly)
+        {
+            reference.Dispose();
+        }
+    }
+
+    public void DoLuaFileInFileInfoList(string group, List<RemoteConfig.AssetInfo> list)
     {
         if (!_executingLuaGroupSet.Add(group))
         {
@@ -350,7 +359,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return;
         }
 
-        foreach (string file in scriptNames)
+        foreach (string file in list.Select(static info => info.name))
         {
             // A program package "<platform>_<entry>_lua..." runs its entry program; other files are not programs.
             if (GetLuaName(file) is not { } name || !_executingLuaEntrySet.Add(name))
