@@ -19,7 +19,7 @@ public sealed class FakeLanternixKit : ILanternixKit
         _folder = folder;
         Host = host;
         _panels = new LocalLanternix { SourceFolder = folder }.Panels();
-        Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath()));
+        Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath())) { Codes = FolvikGame.Tests.Sdk.Lanternix.LanternixTestCodes.Started() };
         Context.SetGetRemoteConfigDelegate(() => PanelsConfig);
     }
 

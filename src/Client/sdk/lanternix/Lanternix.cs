@@ -47,6 +47,8 @@ public sealed class Lanternix : ILanternixKit
 
     public Lanternix(ClientRoot root) => _root = root;
 
+    private ErrorCode Codes => _root.Get<ErrorCodeConfig>().Codes;
+
 
     public string GameCode { get; set; } = "dromal";
 
@@ -161,9 +163,11 @@ public sealed class Lanternix : ILanternixKit
         Settings.UseHttps = true;
         Settings.IsProductEnvironment = isProductEnvironment;
         _root.Find<ILanternixDeployment>()?.Apply(Settings);
+        _root.Get<ErrorCodeConfig>().Initialize();
         var folders = new LocalDirectoryHelper();
         var context = new DelegateAggregator(Settings, Logger, folders)
         {
+            Codes = Codes,
             GetUserData = () => _userData,
             GetRemoteConfig = () => _remoteConfig,
             ReportDelegate = Report,
@@ -367,7 +371,7 @@ public sealed class Lanternix : ILanternixKit
         {
             string text = "Lua DoFile 失败， Group: " + group + " : " + e.Message;
             Logger.LogError(text);
-            Report(text, ErrorCode.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Report(text, Codes.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -456,7 +460,7 @@ public sealed class Lanternix : ILanternixKit
         {
             LoadRemoteConfig();
         }
-        Report("用户成功发起重连请求!", ErrorCode.START_RELOAD, ErrorCode.REPORT_COUNT);
+        Report("用户成功发起重连请求!", Codes.START_RELOAD, ErrorCode.REPORT_COUNT);
     }
 
     public bool IsProgramAssetReady(string group) =>
@@ -500,9 +504,9 @@ public sealed class Lanternix : ILanternixKit
         {
             string text = "Lua发送消息,游戏回调发生异常, " + e.Message;
             Logger.LogError(text);
-            Report(text, ErrorCode.LANTERNIX_2_GAME_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Report(text, Codes.LANTERNIX_2_GAME_EXCEPTION, ErrorCode.REPORT_COUNT);
             Report(string.Format(CultureInfo.InvariantCulture, "Lanternix2GameException:{0}|{1},{2},{3}", json.Length, e.GetType().Name, e.Message, e.StackTrace),
-                ErrorCode.LANTERNIX_2_GAME_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+                Codes.LANTERNIX_2_GAME_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
         }
     }
 
