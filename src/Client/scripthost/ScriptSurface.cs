@@ -28,6 +28,8 @@ public static class ScriptSurface
         typeof(ScriptLogin),
         typeof(ScriptResources),
         typeof(ScriptTouch),
+        typeof(ScreenShoot),
+        typeof(TLXTouchPatch),
         typeof(RuptwatchEngine),
         typeof(ScriptWebSocket),
         typeof(MessageEventArgs),
