@@ -77,7 +77,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public static void SetGlobalData(ClientRoot root, string key, string value) => root.Part<DefaultCardLatticorLauncher>().SetGlobalData(key, value);
 
     /// <summary>Launches a mini-game from the hall of that root; false when the launcher refuses.</summary>
-    public static bool Launch(ClientRoot root, int gameId, int mode)
+    public static bool Launch(ClientRoot root, int gameId, bool bFakeLogin)
     {
         var launcher = root.Part<HallServices>().Latticor;
         launcher.curLaunchGameID = gameId;
@@ -85,7 +85,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         {
             Install(root);
         }
-        if (!launcher.LaunchGame(gameId, mode))
+        if (!launcher.LaunchGame(gameId, bFakeLogin))
         {
             return false;
         }

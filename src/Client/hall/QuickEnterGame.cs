@@ -237,7 +237,7 @@ public static class QuickEnterGame
     /// <summary>Launches the hall's current mini-game, or tells the player why it cannot start.</summary>
     public static void LaunchMiniGame(ClientRoot root)
     {
-        if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, 0))
+        if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, false))
         {
             string reason = MiniGameHost.RefusalReason(root);
             UIManager.GetInstance(root).ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
@@ -1209,7 +1209,7 @@ public static class QuickEnterGame
             root.Session.Get<UIEventManager.PlayerState>().currentGameID = gameId;
             MiniGameHost.SetGlobalData(root, "actionType", "1");
             MiniGameHost.SetGlobalData(root, "actionData", Text(sceneId));
-            if (!MiniGameHost.Launch(root, gameId, 0))
+            if (!MiniGameHost.Launch(root, gameId, false))
             {
                 UIManager.GetInstance(root).ShowMessageBox(RoomClosedText, null, false, false, "确定");
             }

@@ -126,7 +126,7 @@ public sealed class WakeUpService
         _root.Storage.SceneId = 0;
         int id = Facts.WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
         Logger.Log(_root, "checkWakeUp gameID = " + id);
-        (Facts.LaunchMiniGame ?? (g => _root.Part<DefaultCardLatticorLauncher>().LaunchGame(g, 0)))(id);
+        (Facts.LaunchMiniGame ?? (g => _root.Part<DefaultCardLatticorLauncher>().LaunchGame(g, false)))(id);
     }
 
     /// <summary>Hands the parameters to the scripts as their wake-up action.</summary>

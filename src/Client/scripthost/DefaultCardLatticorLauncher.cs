@@ -102,14 +102,14 @@ public sealed class DefaultCardLatticorLauncher
     }
 
     /// <summary>Starts a mini-game; false when it cannot run.</summary>
-    public bool LaunchGame(int gameId, int mode)
+    public bool LaunchGame(int latticorID, bool bFakeLogin)
     {
         if (Data is not { } data || Control is not { } control || HotComponent is not { } hot || !hot.IsReady())
         {
             EngineLog.Error("CardLatticor is not ready");
             return false;
         }
-        curLaunchGameID = gameId;
+        curLaunchGameID = latticorID;
         StopReason = "";
         // Asked of the synchroniser in the record's order of calls; its secret slots answer empty to scripts.
         var parameter = new LaunchParameter
@@ -127,13 +127,13 @@ public sealed class DefaultCardLatticorLauncher
             OpenID = data.GetOpenID(),
             IsMale = data.IsMale(),
             AccessToken = data.GetAccessToken(),
-            LatticorID = gameId,
+            LatticorID = latticorID,
             SkeyString = data.GetSkeyString(),
             WebSkey = data.GetWebSkey(),
-            bFakeLogin = mode != 0,
+            bFakeLogin = bFakeLogin,
         };
         // The avatar's address is logged by its host only: a messenger's avatar path carries the open id.
-        Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " diamond=$" + parameter.DiamondNum
+        Logger.Log("LaunchGame latticorID=$" + latticorID + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " diamond=$" + parameter.DiamondNum
             + " gameId=$" + parameter.GameId + " headUrl=$" + AddressHost(parameter.HeadUrl) + " nickName=$" + parameter.NickName + " isMale=$" + parameter.IsMale);
         var env = _env;
         if (_pending is not null && isInLatticor)
@@ -160,14 +160,15 @@ public sealed class DefaultCardLatticorLauncher
         // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
         op.Completed += _ => MainThread.Post(() =>
         {
-            if (!isInLatticor || curLaunchGameID != gameId || Scenes.ActiveSceneName != AppScene)
+            // Loaded or not, the scripts hear the game; a launch left or replaced meanwhile hears nothing more.
+            if (!isInLatticor || curLaunchGameID != latticorID)
             {
                 return;
             }
-            env.CallIfExported(ScriptModule, "enterLatticorGame", gameId);
+            env.CallIfExported(ScriptModule, "enterLatticorGame", latticorID);
             env.CallIfExported(ScriptModule, "setAppChanel", data.GetChannel());
         });
-        control.EnterLatticor(gameId);
+        control.EnterLatticor(latticorID);
         isInLatticor = true;
         return true;
     }

@@ -609,8 +609,7 @@ public sealed class JsEnv : IDisposable
     {
         if (IsDisposed)
         {
-            EngineLog.Error("JsEnv had disposed!");
-            return;
+            throw new InvalidOperationException(DisposedText);
         }
         if (_ownFrames)
         {
@@ -630,6 +629,7 @@ public sealed class JsEnv : IDisposable
                 EngineLog.Error("script interval dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
             }
         }
+        string? handlerFailure = null;
         foreach (var handler in _tickHandlers.ToArray())
         {
             if (_budget.Spent || IsDisposed)
@@ -646,6 +646,7 @@ public sealed class JsEnv : IDisposable
             else if (_failures != failuresBefore)
             {
                 // A handler that threw ends the frame's handlers: the ones after it run on the next tick.
+                handlerFailure = LastExceptionText;
                 break;
             }
         }
@@ -666,7 +667,15 @@ public sealed class JsEnv : IDisposable
             EngineLog.Warning("script frame budget spent (" + _budget.SpentOn + ") after " + _budget.Used.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " statements and " + _budget.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms; the rest waits for the next frame");
         }
+        if (handlerFailure is not null)
+        {
+            // The tick fails with the handler's text; the loop that ticks logs it and goes on.
+            throw new InvalidOperationException(handlerFailure);
+        }
     }
+
+    /// <summary>What a tick of a disposed environment fails with.</summary>
+    public const string DisposedText = "JsEnv had disposed!";
 
     public void Dispose()
     {
@@ -799,9 +808,10 @@ public sealed class JsEnv : IDisposable
         }
         catch (Exception e)
         {
-            // A host fault under a script call: the script's log hears only its kind, the client log the whole text;
-            // the script's messages may leave the machine and must not carry the host's paths.
-            Report("JsEnvCallbackWrap host exception:" + e.GetType().Name, ": " + e.Message + ",stack:" + e.StackTrace);
+            // A host fault under a script call: the script hears its message and stack unless they name a host path
+            // or a secret (its lines may leave the machine); the client log gets the whole text.
+            Report("JsEnvCallbackWrap host exception:" + ScriptFaultText.Message(e) + ",stack:" + ScriptFaultText.Stack(e),
+                " (host: " + e.GetType().Name + ": " + e.Message + ",stack:" + e.StackTrace + ")");
             ResetCallStack(outer);
         }
         finally
@@ -870,16 +880,30 @@ public sealed class JsEnv : IDisposable
         }
     }
 
+    private readonly Dictionary<Type, JsValue> _reflected = [];
+
+    // One script class a listed type, made on first use.
+    private JsValue ReflectedClass(Type type)
+    {
+        if (!_reflected.TryGetValue(type, out JsValue? made))
+        {
+            made = TypeReference.CreateTypeReference(_engine, type);
+            _reflected[type] = made;
+        }
+        return made;
+    }
+
     private void InstallGlobals()
     {
         // The module "host" is this object; the bridge's host module fixes it on the global object.
         _engine.SetValue(HostModule, HostObject);
         _engine.SetValue("__zqjsGetLoader", new Func<JsValue>(() => JsValue.FromObject(_engine, new LoaderView(Loader))));
-        // A wrapped type gives its script class (built on this first use); another listed type its full name.
+        // A wrapped type gives its script class (built on this first use); another listed type a class bound by
+        // reflection, whose members the surface's rule admits; any other name nothing.
         _engine.SetValue("__zqjsLoadType", new Func<JsValue, JsValue>(name =>
             !name.IsString() ? JsValue.Undefined
             : Types.TryGetType(name.AsString(), out Type wrapped) ? Types.LoadType(wrapped)
-            : _types.TryGet(name.AsString(), out Type type) ? JsValue.FromObject(_engine, type.FullName) : JsValue.Undefined));
+            : _types.TryGet(name.AsString(), out Type type) ? ReflectedClass(type) : JsValue.Undefined));
         _engine.SetValue("__zqjsGetNestedTypes", new ClrFunction(_engine, "__zqjsGetNestedTypes", (_, args) => GetNestedTypes(args), 1));
         _engine.SetValue("__zqjsGetGenericMethod", new ClrFunction(_engine, "__zqjsGetGenericMethod", (_, args) => GetGenericMethod(args), 3));
         // One function is kept; anything else is ignored.

@@ -31,9 +31,9 @@ internal sealed class JsModuleLoader(JsEnv env) : IModuleLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            // The detail stays in the client log; the script hears only that its import failed.
+            // The script hears the failure's message unless it names a host path or a secret; the client log all of it.
             Engine.EngineLog.Error("ModuleResolverWrap host exception:" + e.Message + ",stack:" + e.StackTrace);
-            text = "throw new Error(" + System.Text.Json.JsonSerializer.Serialize("resolve module " + key + " error: " + e.GetType().Name) + ");";
+            text = "throw new Error(" + System.Text.Json.JsonSerializer.Serialize("resolve module " + key + " error: " + ScriptFaultText.Message(e)) + ");";
         }
         if (text is null)
         {

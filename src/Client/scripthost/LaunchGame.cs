@@ -13,7 +13,10 @@ namespace FolvikGame.ScriptHost;
 public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlChanel
 {
     public const string SceneName = "HostEmulator";
-    public const int GameToLaunch = 520;
+    /// <summary>The game and content folder the emulator's labels start with.</summary>
+    public const int GameToLaunch = 511;
+
+    public const string ContentFolder = "1.9";
 
     public static void Register() => Scenes.Register(SceneName, Build);
 
@@ -88,7 +91,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         SetField("UinText", "50000");
         SetField("GameIDText", "243");
         SetField("LatticorIDText", GameToLaunch.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetField("BundleDirText", DefaultHotPublishComponent.PackagedVersion);
+        SetField("BundleDirText", ContentFolder);
     }
 
     private void SetField(string name, string text)
@@ -122,7 +125,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
             Launched = false;
             return;
         }
-        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(TranslateToInt(text), 1);
+        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(TranslateToInt(text), true);
     }
 
     public static int TranslateToInt(string? text) =>

@@ -25,6 +25,19 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
     /// <summary>The same capture under the name the capture component's scripts call.</summary>
     public void DoCaptureScreen(JsValue callback) => capture(callback);
 
+    /// <summary>Puts the capture component on a node of the game's stage; the game then asks it for its captures.</summary>
+    public ScreenShoot? addScreenShoot(JsValue node)
+    {
+        if (ScriptArgs.Handle<ScriptNode>(node)?.Obj is not { IsAlive: true } owner)
+        {
+            return null;
+        }
+        var shoot = owner.GetComponent<ScreenShoot>() ?? owner.AddComponent<ScreenShoot>();
+        shoot.Capture = this;
+        shoot.Manager = manager;
+        return shoot;
+    }
+
     /// <summary>The same as <see cref="captureAndShare"/>.</summary>
     public void ScreenShootAndShare() => captureAndShare();
 
@@ -36,12 +49,21 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
         }
 
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        Take(base64 => target.Invoke(base64));
+    }
+
+    /// <summary>
+    /// Captures the screen at the end of this frame and hands <paramref name="answer"/> its Base64 PNG ("" when none
+    /// was taken), only while the environment that asked is the one in force.
+    /// </summary>
+    internal void Take(Action<string> answer)
+    {
         int generation = manager.Generation;
         void Answer(string base64)
         {
             if (manager.Generation == generation && manager.IsEnvValid())
             {
-                target.Invoke(base64);
+                answer(base64);
             }
         }
 

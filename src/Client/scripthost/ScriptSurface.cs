@@ -28,12 +28,16 @@ public static class ScriptSurface
         typeof(ScriptLogin),
         typeof(ScriptResources),
         typeof(ScriptTouch),
+        typeof(ScreenShoot),
+        typeof(TLXTouchPatch),
         typeof(RuptwatchEngine),
         typeof(ScriptWebSocket),
         typeof(MessageEventArgs),
         typeof(OpenEventArgs),
         typeof(JsEnv.LoaderView),
         typeof(LaunchParameter),
+        typeof(ADVParam),
+        typeof(ResultID),
         typeof(ArrayBuffer),
         typeof(ScriptTextsLoad),
     }.ToFrozenSet();
@@ -57,7 +61,10 @@ public static class ScriptSurface
         {
             MethodInfo m => m.IsPublic && !m.IsStatic && !m.IsSpecialName && !ObjectMembers.Contains(m.Name),
             PropertyInfo p => p.GetMethod is { IsPublic: true, IsStatic: false } && p.GetIndexParameters().Length == 0 && p.Name != "EqualityContract",
-            FieldInfo f => f.IsPublic && !f.IsStatic,
+            // A listed enumeration's named values are read through its class.
+            FieldInfo f => f.IsPublic && (!f.IsStatic || (f.IsLiteral && declaring.IsEnum)),
+            // A listed type's class makes its objects with their public constructors, as the host would.
+            ConstructorInfo c => c.IsPublic && !c.IsStatic,
             _ => false,
         };
     }

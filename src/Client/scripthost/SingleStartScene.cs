@@ -125,7 +125,7 @@ public sealed class SingleStartScene : Component
         {
             bSceneActivated = true;
             Show(1);
-            _Loader.ActivateScene(() => GetComponent<LaunchGame>()?.onLauncClick());
+            _Loader.ActivateScene(LaunchListedGame);
             return;
         }
         // Creeps on while the content loads, never reaching the end before it is ready.
@@ -134,6 +134,17 @@ public sealed class SingleStartScene : Component
         {
             Show(Value + step);
         }
+    }
+
+    // The scene plays the first game the content lists, whatever game the emulator's own label starts with.
+    private void LaunchListedGame()
+    {
+        int listed = ScriptTexts.GameIds(Loop.Root.Part<ScriptResourceManager>().games).FirstOrDefault(id => id > 0);
+        if (listed > 0 && Owner.Transform.Find("LatticorIDText")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        GetComponent<LaunchGame>()?.onLauncClick();
     }
 
     private void Show(float value)

@@ -33,7 +33,15 @@ public sealed class UniApplication : JsBehaviour
         base.OnUpdate();
         var manager = Loop.Root.Part<JsEnvManager>();
         JsEnv env = manager.GetJSEnv();
-        manager.Tick(Loop.Time.UnscaledPassed * 1000.0);
+        try
+        {
+            manager.Tick(Loop.Time.UnscaledPassed * 1000.0);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A failed tick (a handler that threw, an environment already gone) is the game's fault, not the app's.
+            EngineLog.Error("JsEnv tick failed: " + e.Message);
+        }
         if ((env.SpentFrames >= MaxSpentFrames || env.FailedFrames >= MaxSpentFrames || env.KeptTooMuch || env.TimersSpent) && !env.IsDisposed)
         {
             // Work nothing can let go of (promise jobs that queue themselves) starves the game, what the scripts keep

@@ -19,7 +19,7 @@ public sealed class FakeLanternixKit : ILanternixKit
         _folder = folder;
         Host = host;
         _panels = new LocalLanternix { SourceFolder = folder }.Panels();
-        Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath()));
+        Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath())) { Codes = FolvikGame.Tests.Sdk.Lanternix.LanternixTestCodes.Started() };
         Context.SetGetRemoteConfigDelegate(() => PanelsConfig);
     }
 
@@ -232,7 +232,7 @@ public sealed class FakeLanternixKit : ILanternixKit
     public void StartPages()
     {
         Host!.Start(this);
-        Host.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Host.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
     }
 
     /// <summary>The page messages of one type, read as members.</summary>

@@ -25,14 +25,14 @@ public class LuaHostTests : LanternixTestBase
     {
         Kit.StartPages();
         Kit.StartPages();
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
 
         Assert.Single(Kit.MessagesOf("lanternixShowEntrance"));
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("正在运行中", StringComparison.Ordinal));
         // The group's second start is an error sent on; the first start of a group is counted once.
         Assert.Contains(Kit.Reports, r => r.Content.Contains("正在运行中", StringComparison.Ordinal) && r.Id == 0);
-        Assert.Single(Kit.Reports, r => r.Id == ErrorCode.EXECUTE_ENTRY_LUA);
+        Assert.Single(Kit.Reports, r => r.Id == ErrorCodeConfig.EXECUTE_ENTRY_LUA);
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
     }
 
@@ -134,7 +134,7 @@ public class LuaHostTests : LanternixTestBase
         // A page's script error is counted and sent in full, and logged as an error.
         Kit.Reports.Clear();
         LuaTexts(Lx + "HI.ReportLuaError('page broke')");
-        Assert.Equal([("page broke", ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT), ("page broke", ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT)], Kit.Reports);
+        Assert.Equal([("page broke", ErrorCodeConfig.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT), ("page broke", ErrorCodeConfig.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT)], Kit.Reports);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("page broke", StringComparison.Ordinal));
     }
 
@@ -330,14 +330,14 @@ public class LuaHostTests : LanternixTestBase
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"b\"}");
         Assert.Equal(2, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"c\"}");
 
         Assert.Equal(["a", "b", "c"], LuaTexts("return got[1], got[2], got[3]"));
         Assert.Equal(0, Pages.HeldMessageCount);
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
         // Only the start of the entry programs is counted: nothing went wrong.
-        Assert.All(Kit.Reports, r => Assert.Equal(("执行Lua了", ErrorCode.EXECUTE_ENTRY_LUA), (r.Content, r.Id)));
+        Assert.All(Kit.Reports, r => Assert.Equal(("执行Lua了", ErrorCodeConfig.EXECUTE_ENTRY_LUA), (r.Content, r.Id)));
     }
 
     // ready -> the start takes it; still being made -> the start makes its own and never waits
@@ -407,7 +407,7 @@ public class LuaHostTests : LanternixTestBase
         }
         Assert.Equal(LuaStateManager.MaxHeldMessages, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
 
         Assert.Equal([LuaStateManager.MaxHeldMessages.ToString(CultureInfo.InvariantCulture), "5", (sent - 1).ToString(CultureInfo.InvariantCulture)],
             LuaTexts("return #got, got[1], got[#got]"));

@@ -33,7 +33,7 @@ public class PageCompileAheadTests : LanternixTestBase
         }
 
         int sources = Pages.Lua!.SourceCodeCount;
-        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("frame", [new("desktop_frame_lua.pkg", "", 0)]);
 
         // Compiled ahead, the run parses nothing of its own.
         Assert.Equal(ahead ? sources : sources + 2, Pages.Lua.SourceCodeCount);
@@ -58,14 +58,14 @@ public class PageCompileAheadTests : LanternixTestBase
         Assert.Equal(["nil"], LuaTexts("return ran"));
 
         Kit.ExtraAssets["parts/one.lua"] = "ran = 'one-new '"u8.ToArray();
-        Pages.RunEntryScripts("entry", ["desktop_entry_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("entry", [new("desktop_entry_lua.pkg", "", 0)]);
         Assert.Equal(["one-new two entry"], LuaTexts("return ran"));
 
         // A logout forgets what was compiled: the next state compiles its own.
         Pages.Stop();
         Pages.Start(Kit);
         Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
-        Pages.RunEntryScripts("entry", ["desktop_entry_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("entry", [new("desktop_entry_lua.pkg", "", 0)]);
         Assert.Equal(["one-new two entry"], LuaTexts("return ran"));
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
     }
@@ -78,7 +78,7 @@ public class PageCompileAheadTests : LanternixTestBase
         Assert.False(Pages.PrepareEntryStep(["desktop_broken_lua.pkg"]));
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
 
-        Pages.RunEntryScripts("broken", ["desktop_broken_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("broken", [new("desktop_broken_lua.pkg", "", 0)]);
 
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 Lua DoFile 失败， FileName: broken", StringComparison.Ordinal));
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));

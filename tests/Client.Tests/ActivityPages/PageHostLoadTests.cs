@@ -74,7 +74,7 @@ public class PageHostLoadTests : LanternixTestBase
     {
         Serve();
         NewUIRoot();
-        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir)) { Codes = FolvikGame.Tests.Sdk.Lanternix.LanternixTestCodes.Started() };
         var given = new List<(SceneObject? Target, int Width)>();
         context.SetApplyPanelTextureDelegate((target, texture) =>
         {
@@ -99,7 +99,7 @@ public class PageHostLoadTests : LanternixTestBase
     [Fact]
     public void A_panels_stored_file_and_a_forgotten_handle_come_from_the_state()
     {
-        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir)) { Codes = FolvikGame.Tests.Sdk.Lanternix.LanternixTestCodes.Started() };
         Kit.Context = context;
         Kit.StartPages();
         Assert.Null(Pages.Panels.GetPanelAssetAssetInfo("ActivityPage"));
@@ -181,8 +181,8 @@ public class PageHostLoadTests : LanternixTestBase
     }
 
     [Theory]
-    [InlineData("Common.CommandFromGame = function() error('bad command') end", true, ErrorCode.GAME_2_LANTERNIX_EXCEPTION)]
-    [InlineData("Common.ExecuteCallback = function() error('bad callback') end", false, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION)]
+    [InlineData("Common.CommandFromGame = function() error('bad command') end", true, ErrorCodeConfig.GAME_2_LANTERNIX_EXCEPTION)]
+    [InlineData("Common.ExecuteCallback = function() error('bad callback') end", false, ErrorCodeConfig.EXECUTE_LUA_CALLBACK_EXCEPTION)]
     public void A_page_failing_a_game_command_or_a_result_is_reported(string failing, bool command, int id)
     {
         Kit.StartPages();

@@ -124,7 +124,7 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
         Kit.ExtraAssets["dumped.lua"] = Encoding.UTF8.GetBytes(text);
         Kit.ExtraAssets["after.lua"] = "After = true"u8.ToArray();
 
-        Pages.RunEntryScripts("group", ["desktop_dumped_lua.pkg", "desktop_after_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("group", [new("desktop_dumped_lua.pkg", "", 0), new("desktop_after_lua.pkg", "", 0)]);
 
         Assert.True(Pages.Lua!.Globals.Get("Ran").IsNil(), what);
         Assert.True(Pages.Lua!.Globals.Get("After").Boolean, what);
@@ -150,7 +150,7 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
 
         Kit.ExtraAssets["faulty.lua"] = Encoding.UTF8.GetBytes("local x = " + call);
         Kit.ExtraAssets["after.lua"] = "After = true"u8.ToArray();
-        Pages.RunEntryScripts("group", ["desktop_faulty_lua.pkg", "desktop_after_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("group", [new("desktop_faulty_lua.pkg", "", 0), new("desktop_after_lua.pkg", "", 0)]);
 
         Assert.True(Pages.Lua!.Globals.Get("After").Boolean);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("Lua DoFile 失败， FileName: faulty", StringComparison.Ordinal));
@@ -162,7 +162,7 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
     {
         Kit.ExtraAssets["banner.gif"] = "GIF89a"u8.ToArray();
         Kit.ExtraAssets["entry.lua"] = "Entered = true"u8.ToArray();
-        Pages.RunEntryScripts("group", ["banner.gif", "android_panel.assetbundle", "desktop_entry_lua.pkg"]);
+        Pages.DoLuaFileInFileInfoList("group", [new("banner.gif", "", 0), new("android_panel.assetbundle", "", 0), new("desktop_entry_lua.pkg", "", 0)]);
 
         Assert.True(Pages.Lua!.Globals.Get("Entered").Boolean);
         Assert.DoesNotContain(Kit.Lines, l => l.Contains("Lua DoFile 失败", StringComparison.Ordinal));

@@ -312,7 +312,7 @@ public class HallViewTests : HallFixture
         Step();
 
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-        Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
+        Assert.False(MiniGameHost.Launch(Loop.Root, 520, false));
     }
 
     // Scene 0 is the hall's own mini-game: the script's request for it goes into quick entry like any scene's.

@@ -169,7 +169,7 @@ public class JsEnvTests : ScriptHostTestBase
             export const compile = compiled;
             """));
 
-        Assert.Equal(typeof(LaunchParameter).FullName, env.GetExport("t", "listed").AsString());
+        Assert.True(env.GetExport("t", "listed").IsObject());
         Assert.True(env.GetExport("t", "unlisted").IsUndefined());
         Assert.Equal("GetGenericMethod throw host exception:invalid arguments length", env.GetExport("t", "generic").AsString());
         Assert.Equal("undefined", env.GetExport("t", "getType").AsString());

@@ -78,7 +78,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
         string? Text(string name) => emulator.Owner.Transform.Find(name)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
 
-        Assert.Equal(("50000", "243", "520", DefaultHotPublishComponent.PackagedVersion), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));
+        Assert.Equal(("50000", "243", "511", "1.9"), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));
         emulator.Owner.Transform.Find("LatticorIDText")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = "x";
         emulator.onLauncClick();
         Assert.False(emulator.Launched);

@@ -183,12 +183,42 @@ public class LauncherTests : ScriptHostTestBase
         FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
 
-        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, HighLowGame, false));
         Assert.True(Manager.IsPreparing);
         Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).fullScreenLoading);
 
         Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
         Assert.Null(SceneObject.FindFirstOfType<FolvikGame.UI.UIManager>()?.fullScreenLoading);
+    }
+
+    [Fact]
+    public void The_scripts_hear_the_game_when_its_scene_load_ends_even_when_another_scene_took_its_place()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        var emulator = ReadyEmulator("7");
+        var usurper = new SceneObject("Usurper");
+        SceneObject.KeepAcrossScenes(usurper);
+        usurper.AddComponent<SceneUsurper>();
+        emulator.onLauncClick();
+
+        // The game's scene was replaced in the frame its load ended: the scripts still hear the game.
+        Until(() => lines.Any(l => l.Contains("no game for id 7", StringComparison.Ordinal)));
+        Assert.Equal(LaunchGame.SceneName, Scenes.ActiveSceneName);
+        SceneObject.Destroy(usurper);
+    }
+
+    // Puts another scene in the game's place the frame the game's scene came, before the next frame's posted work.
+    private sealed class SceneUsurper : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene)
+            {
+                Scenes.Load(LaunchGame.SceneName);
+            }
+        }
     }
 
     [Fact]
@@ -198,7 +228,7 @@ public class LauncherTests : ScriptHostTestBase
         emulator.onLauncClick();
         Assert.True(Manager.IsPreparing);
 
-        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, LaunchGame.GameToLaunch);
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, HighLowGame);
         Until(() => Scenes.ActiveSceneName == LaunchGame.SceneName);
         Frames(5);
 
@@ -323,7 +353,7 @@ public class LauncherTests : ScriptHostTestBase
         FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
 
-        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, HighLowGame, false));
         Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
         Loop.Log.Sink = saved;
 

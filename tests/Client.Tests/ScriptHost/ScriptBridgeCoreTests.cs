@@ -154,11 +154,52 @@ public class ScriptBridgeCoreTests : ScriptHostTestBase
             """));
         var seen = (JsArray)env.GetExport("t", "seen");
 
-        env.LogicTick(16);
+        var failed = Assert.Throws<InvalidOperationException>(() => env.LogicTick(16));
+        Assert.Contains("once", failed.Message);
         Assert.Empty(seen);
-        Assert.Contains("once", env.LastExceptionText);
         env.LogicTick(16);
         Assert.Single(seen);
         Assert.Equal(2, env.TickHandlers);
+
+        env.Dispose();
+        Assert.Equal("JsEnv had disposed!", Assert.Throws<InvalidOperationException>(() => env.LogicTick(16)).Message);
+    }
+
+    [Theory]
+    [InlineData("no seat left at the table", "JsEnvCallbackWrap host exception:no seat left at the table,stack:")]
+    [InlineData("cannot open /home/player/.data/mail.db", "JsEnvCallbackWrap host exception:InvalidOperationException " + ScriptFaultText.PathWithheld + ",stack:")]
+    [InlineData(@"cannot open C:\Users\p\mail.db", "JsEnvCallbackWrap host exception:InvalidOperationException " + ScriptFaultText.PathWithheld + ",stack:")]
+    [InlineData("bad skey 0a0b", "JsEnvCallbackWrap host exception:InvalidOperationException " + ScriptFaultText.SecretWithheld + ",stack:")]
+    [InlineData("no answer from https://hall.example/api/x", "JsEnvCallbackWrap host exception:no answer from https://hall.example/api/x,stack:")]
+    public void A_host_fault_gives_the_script_its_message_unless_it_names_a_path_or_a_secret(string message, string heard)
+    {
+        using var env = Over(null, null, ("t.mjs", """
+            export let heard = "";
+            try { boom(); } catch (e) { heard = e.message; }
+            """));
+        env.Engine.SetValue("boom", new Action(() => throw new InvalidOperationException(message)));
+        env.ExecuteModule("t");
+
+        Assert.StartsWith(heard, env.LastExceptionText);
+        Assert.DoesNotContain(".cs:line", env.LastExceptionText);
+    }
+
+    [Fact]
+    public void A_listed_type_without_a_wrapper_loads_as_a_class_bound_by_reflection()
+    {
+        using var env = Over(null, null, ("t.mjs", """
+            const P = __zqjsLoadType("UniFramework.ADVParam");
+            const made = new P();
+            export const kind = typeof P;
+            export const same = P === __zqjsLoadType("UniFramework.ADVParam");
+            export const pos = made.posId;
+            export const error = __zqjsLoadType("UniFramework.ResultID").onError;
+            """));
+        Assert.True(env.ExecuteModule("t") is not null, env.LastExceptionText);
+
+        Assert.Equal("function", env.GetExport("t", "kind").AsString());
+        Assert.True(env.GetExport("t", "same").AsBoolean());
+        Assert.Equal("", env.GetExport("t", "pos").AsString());
+        Assert.Equal(-1, (int)env.GetExport("t", "error").AsNumber());
     }
 }

@@ -18,7 +18,7 @@ namespace FolvikGame.Tests.ScriptHost;
 public sealed class ScriptHostPartsTests : ScriptHostTestBase
 {
     [Fact]
-    public void A_script_error_and_a_host_fault_reach_the_scripts_log_and_the_fault_only_by_its_kind()
+    public void A_script_error_and_a_host_fault_reach_the_scripts_log_and_a_path_never_does()
     {
         using var env = Env(null,
             ("UniNetSDK.mjs", "export const lines = []; export function writeLog(text) { lines.push(text); }"),
@@ -30,13 +30,13 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         env.Engine.SetValue("boom", new Action(() => throw new InvalidOperationException("/home/player/secret")));
         env.ExecuteModule("t");
 
-        // The handler after one that threw runs on the next tick.
-        env.LogicTick(16);
-        env.LogicTick(16);
+        // The handler after one that threw runs on the next tick; each failed tick says why.
+        Assert.Contains("mine", Assert.Throws<InvalidOperationException>(() => env.LogicTick(16)).Message);
+        Assert.Throws<InvalidOperationException>(() => env.LogicTick(16));
 
         var lines = ((Jint.Native.JsArray)env.GetExport("UniNetSDK", "lines")).Select(v => v.AsString()).ToList();
         Assert.Contains(lines, l => l.Contains("mine", StringComparison.Ordinal));
-        Assert.Contains("JsEnvCallbackWrap host exception:InvalidOperationException", lines);
+        Assert.Contains(lines, l => l.StartsWith("JsEnvCallbackWrap host exception:InvalidOperationException " + ScriptFaultText.PathWithheld + ",stack:", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("secret", StringComparison.Ordinal));
     }
 

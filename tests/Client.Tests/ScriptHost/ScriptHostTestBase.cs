@@ -61,11 +61,16 @@ public abstract class ScriptHostTestBase : ClientTestBase
     protected void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(), restMs: 2), "timed out");
 
     /// <summary>The host emulator started, with the content checked and the scripts loaded.</summary>
-    protected LaunchGame ReadyEmulator()
+    /// <param name="game">The game label's text (the packaged game unless told), or null for the one the emulator starts with.</param>
+    protected LaunchGame ReadyEmulator(string? game = "520")
     {
         var emulator = Emulator();
         Frame();
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        if (game is not null)
+        {
+            emulator.Owner.Transform.Find("LatticorIDText")!.Owner.GetComponent<UILabel>()!.Text = game;
+        }
         return emulator;
     }
 
@@ -83,8 +88,12 @@ public abstract class ScriptHostTestBase : ClientTestBase
     }
 
     /// <summary>HighLow launched from the emulator and shown on its stage.</summary>
+    /// <summary>The one game of the packaged content.</summary>
+    protected const int HighLowGame = 520;
+
     protected LaunchGame StartHighLow()
     {
+        // The emulator starts on a game the packaged content does not carry: the label names the one it does.
         var emulator = ReadyEmulator();
         emulator.onLauncClick();
         Assert.True(emulator.Launched);

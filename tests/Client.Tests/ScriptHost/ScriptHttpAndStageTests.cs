@@ -496,6 +496,53 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     }
 
     [Fact]
+    public void The_capture_component_answers_a_frame_after_its_capture_and_without_a_callback_ends_with_an_error()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        var screen = new byte[4 * 3 * 4];
+        Array.Fill(screen, (byte)200);
+        var capture = new ScriptCapture(Manager, Path.Combine(DataDir, "latticor", "520"))
+        {
+            Capturer = (path, done) =>
+            {
+                File.WriteAllBytes(path, PngWriter.Encode(screen, 4, 3));
+                done(true);
+            },
+        };
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Shot", "", 0, 0, 10, 10);
+        var running = Manager.GetJSEnv();
+        running.Engine.SetValue("capture", capture);
+        running.Engine.SetValue("node", node);
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute("const shoot = capture.addScreenShoot(node); shoot.DoCaptureScreen(b => record(b)); shoot.DoCaptureScreen(undefined); shoot.ScreenShootAndShare();");
+
+        Until(() => _seen.Count == 1 && lines.Any(l => l.Contains("no callback", StringComparison.Ordinal)));
+
+        Assert.NotNull(node.Obj.GetComponent<ScreenShoot>());
+        Assert.Equal(Convert.ToBase64String(PngWriter.EncodeOpaque(screen, 4, 3)), _seen.Single());
+        Loop.Log.Sink = saved;
+    }
+
+    [Fact]
+    public void The_touch_patch_and_the_event_systems_touch_questions_say_the_component_is_there_with_or_without_an_event_system()
+    {
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Touch", "", 0, 0, 10, 10);
+        var touch = new ScriptTouch();
+        var running = Manager.GetJSEnv();
+        running.Engine.SetValue("touch", touch);
+        running.Engine.SetValue("node", node);
+
+        Assert.True(running.Engine.Evaluate("touch.isTlxInputComponentAdded()").AsBoolean());
+        var events = new SceneObject(TLXTouchWrapper.EventSystemName);
+        Assert.True(running.Engine.Evaluate("touch.addTlxTouchInputComponent(); touch.destroyTLXTouchInputComponent(); touch.isTlxInputComponentAdded()").AsBoolean());
+        Assert.True(running.Engine.Evaluate("const p = touch.addTouchPatch(node); p.AddTlxTouchComponent(); p.DestroyTLXInput(); p.IsTlxTouchComponentAdded()").AsBoolean());
+        Assert.Empty(events.GetComponents<Component>());
+        Assert.NotNull(node.Obj.GetComponent<TLXTouchPatch>());
+    }
+
+    [Fact]
     public void Ellipsis_cuts_only_a_text_that_does_not_fit_and_grey_gives_the_colours_back()
     {
         Assert.Equal("短", ScriptNode.Ellipsis("短", 400, 24));

@@ -8,11 +8,11 @@ public class StandAloneStartTests : ScriptHostTestBase
 {
     public static TheoryData<string, string[], string?, int, string> Clicks => new()
     {
-        { "the labels as the emulator fills them", [], null, LaunchGame.GameToLaunch, DefaultHotPublishComponent.PackagedVersion },
-        { "no game label", ["LatticorIDText"], null, 0, DefaultHotPublishComponent.PackagedVersion },
+        { "the labels as the emulator fills them", [], null, 511, "1.9" },
+        { "no game label", ["LatticorIDText"], null, 0, "1.9" },
         // Without the label the version stays the one the emulator's start gave the content.
-        { "no content-folder label", ["BundleDirText"], null, LaunchGame.GameToLaunch, "2.0.0.34" },
-        { "a game label that is no number", [], "5x", -1, DefaultHotPublishComponent.PackagedVersion },
+        { "no content-folder label", ["BundleDirText"], null, 511, "2.0.0.34" },
+        { "a game label that is no number", [], "5x", -1, "1.9" },
     };
 
     [Theory]
@@ -33,6 +33,22 @@ public class StandAloneStartTests : ScriptHostTestBase
         Assert.Equal(launched, Launcher.curLaunchGameID);
         Assert.Equal(launched >= 0, emulator.Launched);
         Assert.True(version == Resources.ResourceVersion, why);
+    }
+
+    [Fact]
+    public void The_emulators_own_game_is_not_in_the_packaged_content_so_its_launch_opens_an_empty_game_scene()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        var emulator = ReadyEmulator(game: null);
+
+        emulator.onLauncClick();
+        Until(() => lines.Any(l => l.Contains("no game for id 511", StringComparison.Ordinal)));
+
+        Assert.True(emulator.Launched);
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        Assert.Null(Label("Round"));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class DelegateAggregator
         Folders = folders;
     }
 
+    /// <summary>The report ids of the facade's client root.</summary>
+    public ErrorCode Codes { get; init; } = new();
+
     public LanternixSettings Settings { get; }
 
     public LanternixLogger Logger { get; }

@@ -1,32 +1,58 @@
 namespace FolvikGame.Sdk.Lanternix;
 
-/// <summary>The report ids under which the SDK tells its monitoring service of failures.</summary>
-public static class ErrorCode
+/// <summary>
+/// The report ids under which the SDK tells its monitoring service of failures: one set a client root, every id 0
+/// until <see cref="ErrorCodeConfig.Initialize"/> gives it its value.
+/// </summary>
+public sealed class ErrorCode
 {
-    public const int ASSET_PARSE_FAILED = 1450197;
-    public const int MD5_VALIDATE_FAILED = 1450198;
-    public const int FILE_WRITE_FAILED = 1450199;
-    public const int ASSET_LOAD_FAILED = 1450201;
-    public const int META_READ_FAILED = 1450202;
-    public const int META_WRITE_FAILED = 1450203;
-    public const int CGI_TIMEOUT = 1450205;
-    public const int GAME_2_LANTERNIX_EXCEPTION = 1450207;
-    public const int EXECUTE_LUA_CALLBACK_EXCEPTION = 1450208;
-    public const int LUA_SCRIPT_EXCEPTION = 1450209;
-    public const int LUA_DO_FILE_EXCEPTION = 1450210;
-    public const int EXECUTE_ENTRY_LUA = 1450211;
-    public const int LANTERNIX_2_GAME_EXCEPTION = 1450212;
-    public const int SAME_PANEL_EXISTS = 1450213;
-    public const int PANEL_PARENT_INEXISTS = 1450214;
-    public const int COOKIE_WRITE_FAILED = 1450215;
-    public const int COOKIE_READ_FAILED = 1450216;
-    public const int DELETE_FILE_FAILED = 1450217;
-    public const int START_RELOAD = 1450218;
-    public const int CGI_CONTENT_ERROR = 1450219;
-    public const int LUA_SCRIPT_EXCEPTION_DETAIL = 1450220;
-    public const int CGI_TIMEOUT_DETAIL = 1450221;
-    public const int LANTERNIX_2_GAME_EXCEPTION_DETAIL = 1450222;
-    public const int CGI_CONTENT_ERROR_DETAIL = 1450223;
+    public int ASSET_PARSE_FAILED { get; internal set; }
+
+    public int MD5_VALIDATE_FAILED { get; internal set; }
+
+    public int FILE_WRITE_FAILED { get; internal set; }
+
+    public int ASSET_LOAD_FAILED { get; internal set; }
+
+    public int META_READ_FAILED { get; internal set; }
+
+    public int META_WRITE_FAILED { get; internal set; }
+
+    public int CGI_TIMEOUT { get; internal set; }
+
+    public int GAME_2_LANTERNIX_EXCEPTION { get; internal set; }
+
+    public int EXECUTE_LUA_CALLBACK_EXCEPTION { get; internal set; }
+
+    public int LUA_SCRIPT_EXCEPTION { get; internal set; }
+
+    public int LUA_DO_FILE_EXCEPTION { get; internal set; }
+
+    public int EXECUTE_ENTRY_LUA { get; internal set; }
+
+    public int LANTERNIX_2_GAME_EXCEPTION { get; internal set; }
+
+    public int SAME_PANEL_EXISTS { get; internal set; }
+
+    public int PANEL_PARENT_INEXISTS { get; internal set; }
+
+    public int COOKIE_WRITE_FAILED { get; internal set; }
+
+    public int COOKIE_READ_FAILED { get; internal set; }
+
+    public int DELETE_FILE_FAILED { get; internal set; }
+
+    public int START_RELOAD { get; internal set; }
+
+    public int CGI_CONTENT_ERROR { get; internal set; }
+
+    public int LUA_SCRIPT_EXCEPTION_DETAIL { get; internal set; }
+
+    public int CGI_TIMEOUT_DETAIL { get; internal set; }
+
+    public int LANTERNIX_2_GAME_EXCEPTION_DETAIL { get; internal set; }
+
+    public int CGI_CONTENT_ERROR_DETAIL { get; internal set; }
 
     /// <summary>What a page request's reply gives when the broker connection went before the reply came.</summary>
     public const int REQUEST_CONNECTION_LOST = -1;

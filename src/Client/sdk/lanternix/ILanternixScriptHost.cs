@@ -22,13 +22,13 @@ public interface ILanternixScriptHost
     }
 
     /// <summary>
-    /// Readies one of a group's programs ahead of <see cref="RunEntryScripts"/> without running anything, for a caller
+    /// Readies one of a group's programs ahead of <see cref="DoLuaFileInFileInfoList"/> without running anything, for a caller
     /// that spreads the run's work over frames: true while steps may be left.
     /// </summary>
     bool PrepareEntryStep(IReadOnlyList<string> scriptNames) => false;
 
     /// <summary>Runs a group's entry programs, once a group, after its assets are ready.</summary>
-    void RunEntryScripts(string group, IReadOnlyList<string> scriptNames);
+    void DoLuaFileInFileInfoList(string group, List<RemoteConfig.AssetInfo> list);
 
     /// <summary>A game message (a JSON object of texts) for the page programs.</summary>
     void GameCallLua(string json);

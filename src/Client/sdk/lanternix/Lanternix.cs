@@ -47,6 +47,8 @@ public sealed class Lanternix : ILanternixKit
 
     public Lanternix(ClientRoot root) => _root = root;
 
+    private ErrorCode Codes => _root.Get<ErrorCodeConfig>().Codes;
+
 
     public string GameCode { get; set; } = "dromal";
 
@@ -161,9 +163,11 @@ public sealed class Lanternix : ILanternixKit
         Settings.UseHttps = true;
         Settings.IsProductEnvironment = isProductEnvironment;
         _root.Find<ILanternixDeployment>()?.Apply(Settings);
+        _root.Get<ErrorCodeConfig>().Initialize();
         var folders = new LocalDirectoryHelper();
         var context = new DelegateAggregator(Settings, Logger, folders)
         {
+            Codes = Codes,
             GetUserData = () => _userData,
             GetRemoteConfig = () => _remoteConfig,
             ReportDelegate = Report,
@@ -319,6 +323,7 @@ public sealed class Lanternix : ILanternixKit
         _ranGroups.Add(group);
         var config = _remoteConfig;
         var names = list.Select(info => info.name).ToList();
+        var infos = list.ToList();
         void Step()
         {
             if (!ReferenceEquals(_remoteConfig, config))
@@ -328,7 +333,7 @@ public sealed class Lanternix : ILanternixKit
                 MainThread.Post(Step);
                 return;
             }
-            RunEntryScriptsNow(group, names);
+            RunEntryScriptsNow(group, infos);
             // What follows the run (the broker's connection, whose first step is a frame's work of its own) comes next frame.
             if (then is not null)
                 MainThread.Post(() =>
@@ -354,19 +359,19 @@ public sealed class Lanternix : ILanternixKit
         }
     }
 
-    private void RunEntryScriptsNow(string group, List<string> names)
+    private void RunEntryScriptsNow(string group, List<RemoteConfig.AssetInfo> list)
     {
         if (ScriptHost is not { IsInitialized: true } host)
             return;
         try
         {
-            host.RunEntryScripts(group, names);
+            host.DoLuaFileInFileInfoList(group, list);
         }
         catch (Exception e)
         {
             string text = "Lua DoFile 失败， Group: " + group + " : " + e.Message;
             Logger.LogError(text);
-            Report(text, ErrorCode.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Report(text, Codes.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -455,7 +460,7 @@ public sealed class Lanternix : ILanternixKit
         {
             LoadRemoteConfig();
         }
-        Report("用户成功发起重连请求!", ErrorCode.START_RELOAD, ErrorCode.REPORT_COUNT);
+        Report("用户成功发起重连请求!", Codes.START_RELOAD, ErrorCode.REPORT_COUNT);
     }
 
     public bool IsProgramAssetReady(string group) =>
@@ -499,9 +504,9 @@ public sealed class Lanternix : ILanternixKit
         {
             string text = "Lua发送消息,游戏回调发生异常, " + e.Message;
             Logger.LogError(text);
-            Report(text, ErrorCode.LANTERNIX_2_GAME_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Report(text, Codes.LANTERNIX_2_GAME_EXCEPTION, ErrorCode.REPORT_COUNT);
             Report(string.Format(CultureInfo.InvariantCulture, "Lanternix2GameException:{0}|{1},{2},{3}", json.Length, e.GetType().Name, e.Message, e.StackTrace),
-                ErrorCode.LANTERNIX_2_GAME_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+                Codes.LANTERNIX_2_GAME_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
         }
     }
 

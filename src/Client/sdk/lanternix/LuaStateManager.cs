@@ -64,6 +64,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     public ILanternixKit? Kit { get; private set; }
 
+    // The report ids of the facade's context; all 0 before the facade's start.
+    private ErrorCode Codes => Kit?.Context?.Codes ?? new ErrorCode();
+
     /// <summary>
     /// What one entry into the pages may spend (a program run, a call, a callback, and whatever Lua the host runs for
     /// it on the way): a page past it is stopped with its error in the log and the error panel, and the frame goes on.
@@ -342,7 +345,16 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     public bool IsGroupLuaExecuting(string group) => _executingLuaGroupSet.Contains(group);
 
-    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)
+    /// <summary>Disposes <paramref name="value"/> when it is a disposable reference of the Lua layer; anything else is left alone.</summary>
+    public static void Release(object? value)
+    {
+        if (value is IDisposable reference && value.GetType().Assembly == typeof(Script).Assembly)
+        {
+            reference.Dispose();
+        }
+    }
+
+    public void DoLuaFileInFileInfoList(string group, List<RemoteConfig.AssetInfo> list)
     {
         if (!_executingLuaGroupSet.Add(group))
         {
@@ -350,7 +362,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return;
         }
 
-        foreach (string file in scriptNames)
+        foreach (string file in list.Select(static info => info.name))
         {
             // A program package "<platform>_<entry>_lua..." runs its entry program; other files are not programs.
             if (GetLuaName(file) is not { } name || !_executingLuaEntrySet.Add(name))
@@ -367,14 +379,14 @@ public sealed class LuaStateManager : ILanternixScriptHost
             {
                 string failure = "Lua DoFile 失败， FileName: " + name + " : " + Traceback(e);
                 Log(0, failure);
-                Kit?.Report(failure, ErrorCode.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
-                Kit?.Report(failure, ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+                Kit?.Report(failure, Codes.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
+                Kit?.Report(failure, Codes.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
             }
         }
         // The first group's start since the last reset is counted once.
         if (_executingLuaGroupSet.Count == 1)
         {
-            Kit?.Report("执行Lua了", ErrorCode.EXECUTE_ENTRY_LUA, ErrorCode.REPORT_COUNT);
+            Kit?.Report("执行Lua了", Codes.EXECUTE_ENTRY_LUA, ErrorCode.REPORT_COUNT);
         }
         _entryRan = true;
         HandOverHeldMessages();
@@ -786,7 +798,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private void ClosePages(string notice, string text)
     {
         Log(0, text);
-        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
+        Kit?.Report(text, Codes.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
         // No page code runs while its panels close: the state is gone first.
         _luaHost = null;
         Stop();
@@ -851,7 +863,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             string text = "Lua执行游戏发送过来的消息失败, " + error;
             Log(0, text);
-            Kit?.Report(text, ErrorCode.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Kit?.Report(text, Codes.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -871,7 +883,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
             string failure = "回调Lua出错了, jsonStr: " + text.Length.ToString(CultureInfo.InvariantCulture) + " 字符, callId "
                 + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
             ReportLuaError(failure);
-            Kit?.Report(failure, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Kit?.Report(failure, Codes.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -902,8 +914,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The Lua error output: counted and sent in full to the monitoring service, and logged as an error.</summary>
     public void ReportLuaError(string text)
     {
-        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
-        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+        Kit?.Report(text, Codes.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
+        Kit?.Report(text, Codes.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
         Log(0, text);
     }
 

@@ -47,10 +47,8 @@ public sealed class PanelManager
     /// </summary>
     public void CreatePanel(string panelName, Action<int> callback)
     {
-        string file = GetPanelAssetFullName(panelName);
         if (GetPanelAssetAssetInfo(panelName) is not { } info || _state.Assets is not { } assets)
         {
-            _state.Log(0, "面板资源不存在: " + file);
             return;
         }
         assets.GetPanelObject(info, copy =>
@@ -58,7 +56,7 @@ public sealed class PanelManager
             // A template the manager could not deliver leaves nothing to name or place.
             if (copy is null)
             {
-                _state.Log(0, "面板资源无法读取: " + file);
+                _state.Log(0, "面板资源无法读取: " + GetPanelAssetFullName(panelName));
                 return;
             }
             OnGetPanelObject(copy, callback);

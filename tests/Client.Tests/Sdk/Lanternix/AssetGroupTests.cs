@@ -33,7 +33,7 @@ public sealed class AssetGroupTests : ClientTestBase
             if (level == LanternixLogger.ERROR)
                 _errors.Add(m);
         } };
-        var context = new DelegateAggregator(settings, logger, new LocalDirectoryHelper(DataDir));
+        var context = new DelegateAggregator(settings, logger, new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started() };
         context.Folders.CreateFolders(_ => { });
         _assets = new SceneObject("Assets").AddComponent<AssetManager>();
         _assets.Context = context;

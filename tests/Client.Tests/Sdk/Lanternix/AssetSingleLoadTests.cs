@@ -30,7 +30,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         var settings = new LanternixSettings();
         settings.PageWebHosts.Add(Host);
         _context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir))
-        {
+        { Codes = LanternixTestCodes.Started(),
             ReportDelegate = (_, id, _) => _reports.Add(id),
             GetRemoteConfig = () => _config,
         };
@@ -207,7 +207,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     {
         Assert.Null(Loaded<DecodedImage>(cb => _assets.GetImage(Url("missing.png"), false, cb)));
         Assert.False(_assets.IsAssetCached(Url("missing.png"), false));
-        Assert.Contains(ErrorCode.ASSET_LOAD_FAILED, _reports);
+        Assert.Contains(ErrorCodeConfig.ASSET_LOAD_FAILED, _reports);
     }
 
     [Theory]
@@ -229,7 +229,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     public void A_cached_file_that_does_not_parse_is_reported_and_deleted_so_the_next_request_fetches_it_again()
     {
         Assert.Null(Loaded<DecodedImage>(cb => _assets.GetImage(Url("junk.png"), false, cb)));
-        Assert.Contains(ErrorCode.ASSET_PARSE_FAILED, _reports);
+        Assert.Contains(ErrorCodeConfig.ASSET_PARSE_FAILED, _reports);
         Assert.False(_assets.IsAssetCached(Url("junk.png"), false));
         _served["junk.png"] = Png();
         _assets.DeleteZeroReferenceAsset(true);
@@ -240,7 +240,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     public void A_binary_package_with_two_files_of_one_name_fails_as_a_parse_and_its_file_is_deleted()
     {
         Assert.Null(Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("twins.pkg"), cb)));
-        Assert.Contains(ErrorCode.ASSET_PARSE_FAILED, _reports);
+        Assert.Contains(ErrorCodeConfig.ASSET_PARSE_FAILED, _reports);
         Assert.False(_assets.IsAssetCached(Url("twins.pkg"), true));
         Assert.Equal(["a", "b"], Loaded<Dictionary<string, byte[]?>>(cb => _assets.GetBinary(Url("bundle.pkg"), cb))!.Keys.Order());
     }

@@ -40,7 +40,7 @@ public sealed class CgiConfigLoaderTests : ClientTestBase
         var logger = new LanternixLogger();
         logger.HandleLog = (message, _, _) => _lines.Add(message);
         _context = new DelegateAggregator(_settings, logger, new LocalDirectoryHelper(DataDir))
-        {
+        { Codes = LanternixTestCodes.Started(),
             ReportDelegate = (text, id, type) => _reports.Add((text, id, type)),
         };
         _loader = new CgiConfigLoader(_context, _waits.Add);
@@ -158,8 +158,8 @@ public sealed class CgiConfigLoaderTests : ClientTestBase
         Assert.Equal(0, second.ruleId);
         Assert.Equal(6, _seen.Count);
         Assert.Equal(5, _loader.RetryCount);
-        Assert.Contains(_reports, r => r.Id == ErrorCode.CGI_TIMEOUT && r.Type == ErrorCode.REPORT_COUNT);
-        Assert.Contains(_reports, r => r.Id == ErrorCode.CGI_TIMEOUT_DETAIL && r.Type == ErrorCode.REPORT_TEXT && r.Text.StartsWith("Cgi timeout, ", StringComparison.Ordinal));
+        Assert.Contains(_reports, r => r.Id == ErrorCodeConfig.CGI_TIMEOUT && r.Type == ErrorCode.REPORT_COUNT);
+        Assert.Contains(_reports, r => r.Id == ErrorCodeConfig.CGI_TIMEOUT_DETAIL && r.Type == ErrorCode.REPORT_TEXT && r.Text.StartsWith("Cgi timeout, ", StringComparison.Ordinal));
         Assert.Equal(4, _lines.Count(l => l.StartsWith("请求Cgi数据失败， Error: ", StringComparison.Ordinal)));
     }
 

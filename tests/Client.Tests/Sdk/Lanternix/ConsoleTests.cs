@@ -11,7 +11,7 @@ public sealed class ConsoleTests : ClientTestBase
 
     public ConsoleTests()
     {
-        _context = new DelegateAggregator(_settings, new LanternixLogger { Enable = true, LogLevel = 3 }, new LocalDirectoryHelper(DataDir));
+        _context = new DelegateAggregator(_settings, new LanternixLogger { Enable = true, LogLevel = 3 }, new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started() };
         _context.Folders.CreateFolders(_ => { });
     }
 

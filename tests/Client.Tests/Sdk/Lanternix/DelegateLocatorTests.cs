@@ -25,9 +25,23 @@ public sealed class DelegateLocatorTests : LanternixFixture
     }
 
     [Fact]
+    public void The_report_ids_read_0_until_the_start_and_their_values_after_one_set_a_client_root()
+    {
+        var codes = Loop.Root.Get<ErrorCodeConfig>().Codes;
+        Assert.Equal((0, 0, 0), (codes.ASSET_PARSE_FAILED, codes.EXECUTE_ENTRY_LUA, codes.CGI_CONTENT_ERROR_DETAIL));
+
+        Kit.Init(1280, 720, false, "UIRoot");
+
+        Assert.Same(codes, Kit.Context!.Codes);
+        Assert.Equal((1450197, 1450211, 1450223), (codes.ASSET_PARSE_FAILED, codes.EXECUTE_ENTRY_LUA, codes.CGI_CONTENT_ERROR_DETAIL));
+        Assert.Equal((1450198, 1450205, 1450218), (codes.MD5_VALIDATE_FAILED, codes.CGI_TIMEOUT, codes.START_RELOAD));
+        Assert.Same(codes, Loop.Root.Get<ErrorCodeConfig>().Codes);
+    }
+
+    [Fact]
     public void Each_setter_replaces_what_its_invoker_calls()
     {
-        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started() };
         var root = new SceneObject("root");
         var panels = new SceneObject("panels");
         var reports = new List<(string, int, int)>();

@@ -38,10 +38,10 @@ public sealed class FakeScriptHost : ILanternixScriptHost
         return true;
     }
 
-    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)
+    public void DoLuaFileInFileInfoList(string group, List<RemoteConfig.AssetInfo> list)
     {
         Steps.Add(("run " + group, FolvikGame.Engine.GameLoop.Current.FrameCount));
-        Ran.Add((group, scriptNames));
+        Ran.Add((group, list.Select(info => info.name).ToList()));
     }
 
     public void GameCallLua(string json) => FromGame.Add(json);

@@ -29,7 +29,7 @@ public sealed class RedirectGateTests : ClientTestBase
         }
         WebRequest.UseHandler(_web);
         _settings.PageWebHosts.Add("pages.test");
-        _context = new DelegateAggregator(_settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        _context = new DelegateAggregator(_settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started() };
         _context.Folders.CreateFolders(_ => { });
     }
 

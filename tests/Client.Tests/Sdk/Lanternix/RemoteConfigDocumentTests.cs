@@ -53,7 +53,7 @@ public sealed class RemoteConfigDocumentTests
     public void The_documents_debug_flag_reaches_the_settings()
     {
         var settings = new LanternixSettings();
-        var context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath()));
+        var context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(Path.GetTempPath())) { Codes = LanternixTestCodes.Started() };
         _ = new RemoteConfig(Doc("\"dependency\":\"frame:a_lua64.pkg\",\"isDebug\":1"), context);
         Assert.True(settings.IsDebug);
     }

@@ -33,7 +33,7 @@ public sealed class SdkFolderFileTests : ClientTestBase
         settings.PageWebHosts.Add("pages.test");
         var logger = new LanternixLogger { Enable = true, LogLevel = 3 };
         logger.HandleLog = (message, _, _) => _lines.Add(message);
-        _context = new DelegateAggregator(settings, logger, new LocalDirectoryHelper(DataDir)) { GetUserData = () => new UserData() };
+        _context = new DelegateAggregator(settings, logger, new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started(), GetUserData = () => new UserData() };
         _context.Folders.CreateFolders(_ => { });
         File.WriteAllText(OutsideFile, Secret);
         Directory.CreateDirectory(Path.Combine(Root, "elsewhere"));

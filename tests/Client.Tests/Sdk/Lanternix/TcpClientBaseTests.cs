@@ -15,7 +15,7 @@ public sealed class TcpClientBaseTests : ClientTestBase
     {
         _listener.Start();
         _client = new SceneObject("Probe").AddComponent<Probe>();
-        _client.Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        _client.Context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started() };
     }
 
     private int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;

@@ -28,7 +28,7 @@ public sealed class WebLoaderTests : ClientTestBase
         var logger = new LanternixLogger();
         logger.HandleLog = (message, _, _) => _lines.Add(message);
         _context = new DelegateAggregator(_settings, logger, new LocalDirectoryHelper(DataDir))
-        {
+        { Codes = LanternixTestCodes.Started(),
             GetUserData = () => User,
         };
         _context.Folders.CreateFolders(_ => { });

@@ -38,7 +38,7 @@ public sealed class WwwWrapperTests : ClientTestBase
         WebRequest.UseHandler(_web);
         var logger = new LanternixLogger { Enable = true, LogLevel = LanternixLogger.DEBUG };
         logger.HandleLog = (message, _, _) => _lines.Add(message);
-        _context = new DelegateAggregator(_settings, logger, new LocalDirectoryHelper(DataDir)) { GetRemoteConfig = () => _config };
+        _context = new DelegateAggregator(_settings, logger, new LocalDirectoryHelper(DataDir)) { Codes = LanternixTestCodes.Started(), GetRemoteConfig = () => _config };
         _context.Folders.CreateFolders(_ => { });
     }
 

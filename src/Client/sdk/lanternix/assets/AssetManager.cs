@@ -39,6 +39,9 @@ public sealed partial class AssetManager : Component
 
     public DelegateAggregator? Context { get; set; }
 
+    // The report ids of the facade's context; all 0 before the facade's start.
+    private ErrorCode Codes => Context?.Codes ?? new ErrorCode();
+
     // Requests of a manager the facade has not given its context yet: plain settings, no configuration.
     private readonly DelegateAggregator _standalone = new(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper());
 
@@ -167,13 +170,13 @@ public sealed partial class AssetManager : Component
     }
 
     // Off the main thread: a downloaded package is checked, unpacked and only then written.
-    private static Stored Store(string path, byte[] bytes, string digest, string prefix)
+    private static Stored Store(string path, byte[] bytes, string digest, string prefix, ErrorCode Codes)
     {
         if (!LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest))
-            return new Stored(null, ErrorCode.MD5_VALIDATE_FAILED, "下载到资源计算的Md5值和配置中的Md5值不相等");
+            return new Stored(null, Codes.MD5_VALIDATE_FAILED, "下载到资源计算的Md5值和配置中的Md5值不相等");
         var files = LanternixPackage.Read(bytes, out string? bad);
         if (files is null)
-            return new Stored(null, ErrorCode.ASSET_PARSE_FAILED, "资源解析失败 " + bad);
+            return new Stored(null, Codes.ASSET_PARSE_FAILED, "资源解析失败 " + bad);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -182,7 +185,7 @@ public sealed partial class AssetManager : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Stored(null, ErrorCode.FILE_WRITE_FAILED, "创建本地文件失败： " + e.Message);
+            return new Stored(null, Codes.FILE_WRITE_FAILED, "创建本地文件失败： " + e.Message);
         }
     }
 
@@ -234,7 +237,7 @@ public sealed partial class AssetManager : Component
             if (result.Fault.Length > 0)
             {
                 Log?.LogWarning(result.Fault + ", url: " + WebRequest.LoggableAddress(url));
-                Context?.ReportError(result.Fault + ", url: " + url, ErrorCode.MD5_VALIDATE_FAILED);
+                Context?.ReportError(result.Fault + ", url: " + url, Codes.MD5_VALIDATE_FAILED);
             }
             // Not (or no longer) good on disk: it leaves the loaded set and is fetched again.
             _loadedSet.Remove(url);
@@ -296,15 +299,16 @@ public sealed partial class AssetManager : Component
                     continue;
                 }
                 string path = GetProgramAssetPath(job.Url), digest = job.Digest, prefix = Context?.Settings.DigestPrefix ?? "";
-                job.Storing = Task.Run(() => Store(path, data, digest, prefix));
+                var codes = Codes;
+                job.Storing = Task.Run(() => Store(path, data, digest, prefix, codes));
             }
             else if (job.Storing is { IsCompleted: true } storing)
             {
                 job.Storing = null;
-                var stored = storing.IsCompletedSuccessfully ? storing.Result : new Stored(null, ErrorCode.FILE_WRITE_FAILED, storing.Exception?.GetBaseException().Message ?? "");
+                var stored = storing.IsCompletedSuccessfully ? storing.Result : new Stored(null, Codes.FILE_WRITE_FAILED, storing.Exception?.GetBaseException().Message ?? "");
                 if (stored.Files is null)
                 {
-                    string head = stored.Code == ErrorCode.MD5_VALIDATE_FAILED ? "下载到资源计算的Md5值和配置中的Md5值不相等, url: " : stored.Fault + ", url: ";
+                    string head = stored.Code == Codes.MD5_VALIDATE_FAILED ? "下载到资源计算的Md5值和配置中的Md5值不相等, url: " : stored.Fault + ", url: ";
                     Log?.LogError(head + WebRequest.LoggableAddress(job.Url));
                     Context?.ReportError(head + job.Url, stored.Code);
                     Retry(job);
@@ -338,7 +342,7 @@ public sealed partial class AssetManager : Component
         _failedSet.Add(job.Url);
         string text = "将资源加载到本地失败，且超过最大重试次数, url: " + job.Url;
         Log?.LogError(text);
-        Context?.ReportError(text, ErrorCode.ASSET_LOAD_FAILED);
+        Context?.ReportError(text, Codes.ASSET_LOAD_FAILED);
     }
 
     private readonly List<GroupLoad> _stepping = new();

@@ -137,7 +137,7 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
             // An unreadable compressed text is told, and its empty text pooled all the same.
             string message = textFault + WebRequest.LoggableAddress(url);
             context.Logger.LogError(message);
-            context.ReportError(message, ErrorCode.ASSET_PARSE_FAILED);
+            context.ReportError(message, context.Codes.ASSET_PARSE_FAILED);
             value = "";
         }
         else if (value is null)
@@ -158,7 +158,7 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
     private bool Fail(string url, string prefix, string fault)
     {
         string message = prefix + WebRequest.LoggableAddress(url) + "\n" + fault;
-        context.ReportError(message, ErrorCode.ASSET_PARSE_FAILED);
+        context.ReportError(message, context.Codes.ASSET_PARSE_FAILED);
         context.Logger.LogError(message);
         if (AssetCache.PathOf(url) is { } file)
         {

@@ -287,7 +287,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             context.Logger.LogError(readFault);
             if (outcome.ReportRead)
             {
-                context.ReportError(readFault, ErrorCode.ASSET_PARSE_FAILED);
+                context.ReportError(readFault, context.Codes.ASSET_PARSE_FAILED);
             }
             Failed(step, job);
             return;
@@ -298,7 +298,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             {
                 // The download counts as done all the same: the memory step then reads the address itself.
                 context.Logger.LogError(writeFault);
-                context.ReportError(writeFault, ErrorCode.FILE_WRITE_FAILED);
+                context.ReportError(writeFault, context.Codes.FILE_WRITE_FAILED);
             }
             else if (context.Settings.IsDebug)
             {
@@ -353,7 +353,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         {
             string text = "将资源加载到本地失败，且超过最大重试次数, url: " + address;
             context.Logger.LogError(text);
-            context.ReportError(text, ErrorCode.ASSET_LOAD_FAILED);
+            context.ReportError(text, context.Codes.ASSET_LOAD_FAILED);
         }
         else
         {

@@ -127,6 +127,9 @@ public abstract class AbstractTcpClient : Component
 
     protected LanternixLogger? Log => Context?.Logger;
 
+    /// <summary>The report ids of the facade's context; all 0 before the facade's start.</summary>
+    protected ErrorCode Codes => Context?.Codes ?? new ErrorCode();
+
     protected bool IsDebug => Context?.Settings.IsDebug == true;
 
     /// <summary>The clock the limits run on: real time since start-up.</summary>

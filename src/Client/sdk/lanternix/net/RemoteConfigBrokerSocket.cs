@@ -164,8 +164,8 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
 
     private void Report(string text)
     {
-        Context?.Report(text, ErrorCode.CGI_CONTENT_ERROR, ErrorCode.REPORT_COUNT);
-        Context?.Report(text, ErrorCode.CGI_CONTENT_ERROR_DETAIL, ErrorCode.REPORT_TEXT);
+        Context?.Report(text, Codes.CGI_CONTENT_ERROR, ErrorCode.REPORT_COUNT);
+        Context?.Report(text, Codes.CGI_CONTENT_ERROR_DETAIL, ErrorCode.REPORT_TEXT);
     }
 
     protected override void Step()
@@ -180,8 +180,8 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
             Close();
             string text = string.Format(CultureInfo.InvariantCulture, "请求Cgi数据失败，且超过最大重试次数, Host:{0}, Address:{1}:{2}, Reason:{3}", _host, _address, _port, GetFailedDescription(_failedReason));
             Log?.LogError(text);
-            Context?.Report(text, ErrorCode.CGI_TIMEOUT, ErrorCode.REPORT_COUNT);
-            Context?.Report(text, ErrorCode.CGI_TIMEOUT_DETAIL, ErrorCode.REPORT_TEXT);
+            Context?.Report(text, Codes.CGI_TIMEOUT, ErrorCode.REPORT_COUNT);
+            Context?.Report(text, Codes.CGI_TIMEOUT_DETAIL, ErrorCode.REPORT_TEXT);
             var callback = _loadRemoteConfigCallback;
             _loadRemoteConfigCallback = null;
             callback?.Invoke(new RemoteConfig("{}", Context));

@@ -146,8 +146,8 @@ public sealed class CgiConfigLoader
         {
             string message = "请求Cgi数据失败，且超过最大重试次数， Error：" + error;
             _context.Logger.LogError(message);
-            _context.ReportError(message, ErrorCode.CGI_TIMEOUT);
-            _context.Report("Cgi timeout, " + message, ErrorCode.CGI_TIMEOUT_DETAIL, ErrorCode.REPORT_TEXT);
+            _context.ReportError(message, _context.Codes.CGI_TIMEOUT);
+            _context.Report("Cgi timeout, " + message, _context.Codes.CGI_TIMEOUT_DETAIL, ErrorCode.REPORT_TEXT);
             Answer(callback, new RemoteConfig("{}", _context));
             return;
         }
