@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Plays a first start as a new player would, with the mouse on a virtual display: the three first-start windows,
+# Plays a first start as a new player would, with the mouse on a virtual display: 进入游戏 and its agreements,
 # the hall, its store, bag, mail and friends, quick start, 开始 and a few plays with 提示 and 出牌. Each step waits for its line in the client log
 # and the check fails at the first step that does not come.
 set -uo pipefail
@@ -65,10 +65,10 @@ step() {
 }
 
 mark=0
-step "the privacy guide" "window shown WindowID_UserAgreement" 30
-sleep 0.5; mark=$(lines); click 800 585
-step "the age rating" "window shown WindowID_AgeLimitPanel" 10
-sleep 0.5; mark=$(lines); click 640 520
+step "the login screen" "AutoLogin RetCode = 10" 30
+sleep 0.5; mark=$(lines); click 900 510
+step "the agreements asked at the first 进入游戏" "window shown WindowID_AlertUserAgreement" 10
+sleep 0.5; mark=$(lines); click 790 530
 step "the hall" "sceneName = ZovuRirur" 20
 step "the tutorial offer" "TutorialEntryPopupController" 15
 sleep 1; mark=$(lines); click 640 515
