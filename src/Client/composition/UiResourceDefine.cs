@@ -61,7 +61,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_BreakthroughMatchShare, "Prefabs/Match/BreakthroughMatchShare", typeof(Match.BreakthroughMatchShare), UILayer.Detail),
         new(WindowID.WIndowID_MatchDetailsPanel, "Prefabs/MatchDetails", typeof(FolvikGame.Match.MatchDetailsPanel), UILayer.Screen),
         new(WindowID.WIndowID_InMatchGameRankPanel, "Prefabs/Match/MatchInGameRankPanel", typeof(FolvikGame.Match.InMatchGameRankPanel), UILayer.Screen),
-        new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown), UILayer.Screen),
+        new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown), UILayer.Dialog),
         new(WindowID.WindowID_PersonalInfo, "Prefabs/PersonalInfoPanel", typeof(Social.Profile.PersonalInfo), UILayer.Detail),
         new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop", typeof(BrokeShop), UILayer.Store),
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel), UILayer.Screen),

@@ -682,44 +682,42 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
         Assert.StartsWith("第[c][f8ea5b]1[-][/c]局  底分", over.TopTips.Text, StringComparison.Ordinal);
     }
 
-    [Theory]
-    // The settlement lands just after the offer, or is already under way: the offer waits for the hand's points.
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_a_climbing_table_the_rebuy_offer_waits_for_the_hands_points_to_be_told(bool settleFirst)
+    // The offer comes with the hand's end, before the climbing table opens its result window: box and countdown show
+    // at once, and the result window opening later stands under both, readable around them and left open by them.
+    [Fact]
+    public void At_a_climbing_table_the_rebuy_offer_comes_at_once_and_stands_over_the_later_result_window()
     {
         ServerSeconds = 1_900_000_000;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = 54243;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
-        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        var table = new SceneObject("RunFastGame");
-        var view = table.AddComponent<FolvikGame.Table.RunFast.RunFastGameViewController>();
+        var table = FolvikGame.Table.RunFast.RunFastGameScene.Build();
+        var view = table.GetComponent<FolvikGame.Table.RunFast.RunFastGameViewController>()!;
         var ui = CompetitionGameUI.For(table);
         ui.BlurCapturer = (_, _) => { };
         Frames(6);
 
-        bool scheduled = settleFirst;
-        view.MatchHand.SettleScheduled = () => scheduled;
+        view.MatchHand.Settled();
         var offer = new RspMatchInfo { iMatchSessionID = 4242, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.WaitRebuy };
         offer.stRoundInfoExt.iRemainTime = 30;
         ui.OnMatchInfo(offer);
         Frames(1);
-        scheduled = true;
-        Seconds(1);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.Null(ui.OfferCountdown);
-
-        // The table settles and tells the hand's points: they stand their moment, then the offer opens.
-        scheduled = false;
-        view.MatchHand.Settled();
-        Seconds(3);
-        Assert.Null(ui.OfferCountdown);
-        view.MatchHand.Tell(Loop.Root, -300, FolvikGame.UI.Prompt.PromptPosition.CENTER);
-        Seconds(CompetitionGameUI.ClimbingResultSeconds / 2);
-        Assert.Null(ui.OfferCountdown);
-        Seconds(CompetitionGameUI.ClimbingResultSeconds);
         Assert.NotNull(ui.OfferCountdown);
+        var shown = UIManager.GetInstance(Loop.Root);
+        Assert.Equal(ui.RebuyText, ((MessagePanel)shown.GetShowWindow(WindowID.WindowID_Message)!).Message);
+
+        // The table tells the hand's points and opens its result window a few seconds on.
+        Seconds(2);
+        view.MatchHand.Tell(Loop.Root, -300, FolvikGame.UI.Prompt.PromptPosition.UP);
+        var result = UIManager.Show(Loop.Root, WindowID.WindowID_MatchGameLoseRF)!;
+        Seconds(CompetitionGameUI.ClimbingResultSeconds + 1);
+        static IEnumerable<int> Depths(SceneObject o) => o.GetComponentsInChildren<FolvikGame.Engine.UI.UIPanel>(true).Select(p => p.Depth);
+        int top = Depths(result.Owner).Max();
+        Assert.True(Depths(shown.GetShowWindow(WindowID.WindowID_Message)!.Owner).Min() > top);
+        Assert.True(Depths(shown.GetShowWindow(WindowID.WindowID_InMatchTime)!.Owner).Min() > top);
+        Assert.Same(result, shown.GetShowWindow(WindowID.WindowID_MatchGameLoseRF));
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
     }
 }

@@ -45,6 +45,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         return (ui, view);
     }
 
+    // The hand the result shows was settled at the hall, which deals the next (and tells it in play) only later.
+    private void HallBetweenHands()
+    {
+        var run = Rooms.RunOf(Me)!;
+        run.RoundStatus = LocalRoomMatch.WaitPlay;
+        run.WaitUntil = double.MaxValue;
+    }
+
+    private static int DepthOf(SceneObject window, bool top) =>
+        window.GetComponentsInChildren<FolvikGame.Engine.UI.UIPanel>(true).Select(p => p.Depth).Aggregate(top ? int.MinValue : int.MaxValue, (a, d) => top ? Math.Max(a, d) : Math.Min(a, d));
+
     // The promotion overlay's wait line while it stands, else null.
     private static string? PromotionWait(CompetitionGameUI ui) =>
         ui.Transform.Find(MatchProgress.PromotionRoot + "/BackGround/WaitDescribe")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
@@ -267,6 +278,9 @@ public class MatchOverlayTests : RoomMatchTestBase
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
         Assert.Equal(before - LocalRoomMatch.RebuyCost, Hall.Session.Beans);
+        // The next hand comes once the hand's result has had its time.
+        Assert.Equal(CompetitionGameUI.MatchPhase.BuyingPoints, ui.Phase);
+        Seconds(LocalRoomMatch.HandResultSeconds + 1);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
         // Topped up to the offer's points, whatever the hand had left.
         Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Hall.Session.PlayerId)!.Scores[0]);
@@ -375,7 +389,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(ui.OfferCountdown);
         Assert.True(Loop.Root.Storage.IsReconMatch);
 
-        for (int i = 0; i < (LocalRoomMatch.RebuyGraceSeconds + LocalRoomMatch.RebuyWaitMs / 1000 + 4) * 4 && ui.Phase != CompetitionGameUI.MatchPhase.Eliminated; i++)
+        for (int i = 0; i < (LocalRoomMatch.HandResultSeconds + LocalRoomMatch.RebuyWaitMs / 1000 + 4) * 4 && ui.Phase != CompetitionGameUI.MatchPhase.Eliminated; i++)
         {
             Frame(0.25);
         }
@@ -600,10 +614,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     // A reply saying the player is in play takes the waits between hands away at once and the last hand's result
-    // with them, but a result only once it has stood its moment: the hall's polls, still telling the hand in play
-    // as it ends, leave the result standing until then.
+    // with them.
     [Fact]
-    public void A_hand_in_play_takes_the_last_hands_result_away_once_it_has_stood_its_moment()
+    public void A_hand_in_play_takes_the_last_hands_result_and_the_waits_away_at_once()
     {
         var (ui, view) = TableWithHandResult();
         var psd = FolvikGame.Table.Data.PlaySceneData.Of(Loop.Root)!;
@@ -612,18 +625,44 @@ public class MatchOverlayTests : RoomMatchTestBase
         ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 12, iPlayerStatus = 3, iPlayerRoundStatus = 2, iRank = 2, iTotalPeople = 8, szDesc = new byte[128] });
         Frames(1);
         Assert.Null(ui.Transform.Find(MatchProgress.MakeAmatchRoot));
-        Assert.NotNull(view.BalancePanel);
-
-        Seconds(CompetitionGameUI.ResultCheckSeconds - 1);
-        Assert.NotNull(view.BalancePanel);
-        Seconds(1.5);
         Assert.Null(view.BalancePanel);
+        Assert.False(view.displayingBalance);
+    }
+
+    // A hand lost into the rebuy, its points bought at once: the hall's polls through the hand's result tell no hand
+    // in play until the result has had its time, then the next hand comes and takes the result away.
+    [Fact]
+    public void A_bought_rebuy_leaves_the_hands_result_its_time_however_often_the_hall_is_polled()
+    {
+        var (ui, view) = TableWithHandResult();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Loop.Root.Storage.Coin = 19020;
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+
+        int polls = Rooms.Queries.Sessions;
+        for (int i = 0; i < (LocalRoomMatch.HandResultSeconds - 1) * 4; i++)
+        {
+            ui.RequestMatchSession();
+            Frame(0.25);
+            Assert.NotNull(view.BalancePanel);
+            Assert.Equal(CompetitionGameUI.MatchPhase.BuyingPoints, ui.Phase);
+        }
+
+        Assert.True(Rooms.Queries.Sessions >= polls + (LocalRoomMatch.HandResultSeconds - 1) * 4);
+        Seconds(2);
+        Assert.Equal(LocalRoomMatch.InPlay, Rooms.RunOf(Me)!.RoundStatus);
+        Assert.Null(view.BalancePanel);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
     }
 
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
         var (ui, view) = TableWithHandResult();
+        HallBetweenHands();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
         Seconds(CompetitionGameUI.ResultCheckSeconds - 0.5);
@@ -653,6 +692,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = CompetitionGameUI.For(root);
         ui.BlurCapturer = (_, _) => { };
         Frames(4);
+        HallBetweenHands();
         SceneObject? handResult = null;
         parts.Balance.OpenResult = _ => handResult = new SceneObject("HandResult");
 
@@ -717,21 +757,22 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_its_whole_time()
+    public void The_rebuy_offer_comes_at_once_over_the_hands_result_and_counts_down_its_whole_time()
     {
         var (ui, view) = TableWithHandResult();
 
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
-        // A result the player leaves open gives way after its moment, before the offer's time is gone.
-        Seconds(2.5);
-        Assert.Null(view.BalancePanel);
-        string Box() => ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).Message;
+        var shown = UIManager.GetInstance(ClientRoot.Current);
+        string Box() => ((MessagePanel)shown.GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Equal(ui.RebuyText, Box());
-        // The room waits out the hand's moment before the offer's own seconds start: the player has them all.
         Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 1, LocalRoomMatch.RebuyWaitMs / 1000);
+        // The hand's result stays under them, to be read around the box.
+        int result = DepthOf(view.BalancePanel!.Owner, top: true);
+        Assert.True(DepthOf(shown.GetShowWindow(WindowID.WindowID_Message)!.Owner, top: false) > result);
+        Assert.True(DepthOf(Countdown().Owner, top: false) > result);
         Seconds(3);
+        Assert.NotNull(view.BalancePanel);
         Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 4, LocalRoomMatch.RebuyWaitMs / 1000 - 3);
         Assert.Equal(ui.RebuyText, Box());
         Loop.Root.Storage.Coin = 19020;

@@ -455,7 +455,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         RestartHall(asKilled: true);
         Assert.True(Rooms.ChallengeRunOf(Me, roomId) is { Restored: true, RoundStatus: LocalRoomMatch.WaitRebuy }, "restored: " + Rooms.ChallengeRunOf(Me, roomId)?.Restored + " " + Rooms.ChallengeRunOf(Me, roomId)?.RoundStatus);
         // Longer in the hall than the offer lasts.
-        Seconds(LocalRoomMatch.RebuyGraceSeconds + LocalRoomMatch.RebuyWaitMs / 1000.0 + 5);
+        Seconds(LocalRoomMatch.HandResultSeconds + LocalRoomMatch.RebuyWaitMs / 1000.0 + 5);
 
         LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
         Assert.Equal((LocalRoomMatch.WaitRebuy, false), (back.RoundStatus, back.Out));

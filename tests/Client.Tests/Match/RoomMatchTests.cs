@@ -182,7 +182,7 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     [Theory]
-    [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY, LocalRoomMatch.InPlay, LocalRoomMatch.RebuyCost)]
+    [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY, LocalRoomMatch.WaitPlay, LocalRoomMatch.RebuyCost)]
     [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE, LocalRoomMatch.DieOut, 0)]
     [InlineData(-1, LocalRoomMatch.DieOut, 0)]
     public void A_rebuy_offer_taken_declined_or_let_run_out(int operation, short after, int cost)
@@ -200,12 +200,12 @@ public class RoomMatchTests : RoomMatchTestBase
         }
         else
         {
-            // The offer waits its own seconds after the hand's result had its moment at the table.
+            // The room awaits an answer past the offer's own seconds, for one on its way.
             Frame(LocalRoomMatch.RebuyWaitMs / 1000.0 + 1);
             Post(new U2TChallengeMatchInfoReq());
             Frames(3);
             Assert.Equal(LocalRoomMatch.WaitRebuy, infos.Last().iPlayerRoundStatus);
-            Frame(LocalRoomMatch.RebuyGraceSeconds);
+            Frame(LocalRoomMatch.HandResultSeconds);
             Post(new U2TChallengeMatchInfoReq());
         }
 
@@ -216,6 +216,10 @@ public class RoomMatchTests : RoomMatchTestBase
         {
             // Bought, the points stand at the figure the offer named, not that much above the loss.
             Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Me)!.Scores[0]);
+            // The next hand, in play, comes once the lost hand's result has had its time at the table.
+            Frame(LocalRoomMatch.HandResultSeconds);
+            Frames(3);
+            Assert.Equal(LocalRoomMatch.InPlay, infos.Last().iPlayerRoundStatus);
         }
     }
 

@@ -96,8 +96,7 @@ public sealed partial class CompetitionGameUI
     private float _sessionPollIn = -1;
     private int _endedSession = -1;
 
-    private bool _offerShown, _offerPending;
-    private readonly ClimbingOfferHold _climbingOffer = new();
+    private bool _offerShown;
 
     // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
     private readonly ClimbingOfferHold _climbingHand = new();
@@ -105,7 +104,6 @@ public sealed partial class CompetitionGameUI
 
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
     private readonly MatchTopUp _topUp = new();
-    private float _offerHeldFor;
     private int _offerSession = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
 
@@ -541,36 +539,17 @@ public sealed partial class CompetitionGameUI
         return false;
     }
 
-    // A hand in play: the last hand's result goes, once it has stood its moment (a reply crossing the hand's end must
-    // not take it away before the player read it); with no result left there is nothing to clear, and the hand in
-    // play keeps its bottom cards and its set-up.
+    // A hand in play: the last hand's result goes at once (the room tells a hand in play only once it is dealt,
+    // after the result's time); with no result left there is nothing to clear, and the hand in play keeps its bottom
+    // cards and its set-up.
     private void RemoveBalanceInPlay()
     {
-        if (!HandResultShown())
-        {
-            _balanceInPlayPending = false;
-            return;
-        }
-
-        if (HandResultWithinMoment())
-        {
-            _balanceInPlayPending = true;
-            return;
-        }
-
-        _balanceInPlayPending = false;
-        if (Breakthrough.View() is { } view)
+        if (HandResultShown() && Breakthrough.View() is { } view)
         {
             view.RemoveMatchBalance(false);
             view.CloseBalance();
         }
     }
-
-    // The hand's result has not stood its moment since the balance yet.
-    private bool HandResultWithinMoment() =>
-        _handHold.SinceBalance < (ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ClimbingResultSeconds);
-
-    private bool _balanceInPlayPending;
 
     // After a reconnect the progress or result overlay starts at once; otherwise the record waits in the queue for the
     // hand to be settled.
@@ -633,9 +612,10 @@ public sealed partial class CompetitionGameUI
 
     /// <summary>
     /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
-    /// seconds; it opens once the hand's own result has had its moment. An offer whose countdown stands is not asked again.
+    /// seconds, at once. Both stand in bands over the hand's result, which stays readable around them. An offer whose
+    /// countdown stands is not asked again.
     /// </summary>
-    // False when an offer already stands (its countdown shown, or held behind the hand's result): the reply ends here.
+    // False when an offer already stands: the reply ends here.
     private bool OfferRebuy(int sessionId)
     {
         if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
@@ -645,41 +625,9 @@ public sealed partial class CompetitionGameUI
 
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
-        _offerShown = false;
-        _offerPending = true;
-        _offerHeldFor = 0;
-        _climbingOffer.Reset();
         RebuyText = MatchTexts.RebuyTextOf(Terms);
-        if (!HandResultShown() && ClimbingOfferHold.HandOf(Owner) is null)
-        {
-            ShowOffer();
-        }
-
+        ShowOffer();
         return true;
-    }
-
-    // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
-    private bool HandResultHoldsOffer(float dt)
-    {
-        if (ClimbingOfferHold.HandOf(Owner) is { } hand)
-        {
-            return _climbingOffer.Holds(hand, dt, ClimbingResultSeconds);
-        }
-
-        if (!HandResultShown())
-        {
-            return false;
-        }
-
-        _offerHeldFor += dt;
-        if (_offerHeldFor < ResultDelaySeconds || GetComponent<Table.ShengJi.MainGameViewController>() is not { BalancePanel: not null } view)
-        {
-            return true;
-        }
-
-        view.RemoveMatchBalance(false);
-        view.CloseBalance();
-        return HandResultShown();
     }
 
     /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
@@ -687,12 +635,12 @@ public sealed partial class CompetitionGameUI
 
     private void ShowOffer()
     {
-        _offerPending = false;
         _offerShown = true;
         _topUp.ReadPrices(Loop.Root);
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", false, "取消");
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay
-        // whole; at zero it closes the box and that silence is a decline.
+        // whole; at zero it closes the box and that silence is a decline. Box and countdown stand in bands over the
+        // hand's result windows, a climbing table's opening after them included.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
             countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
@@ -776,7 +724,6 @@ public sealed partial class CompetitionGameUI
         }
 
         _offerShown = false;
-        _offerPending = false;
         RebuyText = null;
     }
 
@@ -810,11 +757,6 @@ public sealed partial class CompetitionGameUI
         _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ClimbingResultSeconds);
         Signup.TickRoomMatch(dt);
 
-        if (_offerPending && Phase == MatchPhase.RebuyOffered && !HandResultHoldsOffer(dt))
-        {
-            ShowOffer();
-        }
-
         if (_sessionPollIn > 0 && (_sessionPollIn -= dt) <= 0)
         {
             _sessionPollIn = _queryInterval;
@@ -845,7 +787,7 @@ public sealed partial class CompetitionGameUI
     // A poll, a check, a held offer, the sign-up's limits, the start countdown, the result's backdrop wait.
     private double NextMatchStep()
     {
-        float held = _offerPending || _climbingHandHeld || QueueHeld || _balanceInPlayPending ? HandResultStep : 0;
+        float held = _climbingHandHeld || QueueHeld ? HandResultStep : 0;
         double next = Soonest(_sessionPollIn, _beanCheckIn, _checkStatusIn, held);
         return Math.Min(next, Math.Min(Signup.NextDue, Math.Min(Countdown.NextDue, Results.NextDue)));
     }

@@ -18,7 +18,6 @@ public sealed partial class CompetitionGameUI
                 isNoBean = false;
                 _beanCheckIn = -1;
                 _handHold.Reset();
-                _balanceInPlayPending = false;
                 _checkStatusIn = -1;
                 Loop.Root.Storage.matchInfoQueue.Clear();
                 DestroyProgress();
@@ -88,12 +87,6 @@ public sealed partial class CompetitionGameUI
     {
         TickVs();
         _handHold.Watch(dt);
-        // A hand in play was told while the last one's result still stood its moment: the result goes now.
-        if (_balanceInPlayPending && !HandResultWithinMoment())
-        {
-            RemoveBalanceInPlay();
-        }
-
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {
             JudgeNoBean();

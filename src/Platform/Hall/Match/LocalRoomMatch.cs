@@ -45,9 +45,11 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public const int RebuyPoints = 600;
     public const int RebuyWaitMs = 15000;
 
-    // The seconds a table gives the hand's own result before the rebuy offer opens over it: the offer's wait runs
-    // after them, so the player has its whole time to answer.
-    public const int RebuyGraceSeconds = 10;
+    // The seconds the client gives a settled hand's result (a trump table's from its settlement; a climbing table's
+    // opens a few seconds on and stands its own while): the next hand, and with it the status in play, comes no
+    // sooner, so a poll never tells a hand in play over the last one's result. A rebuy offer, asked at once, is
+    // awaited that long past its own wait, for an answer on its way.
+    public const int HandResultSeconds = 10;
     public const int RebuyTimes = 1;
 
     // The band of scores a rebuy is offered in: below the points it tops the player up to, since at or above them it
@@ -66,6 +68,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public const short DieOut = 5;
     public const short EndWithResult = 7;
     public const short WaitRebuy = 14;
+    // Between a bought rebuy and the next hand, while the last hand's result still stands.
+    public const short WaitPlay = 12;
 
     // The player's match statuses: signed up and waiting for the start, then in the match.
     public const int SignedUp = 1;
@@ -286,7 +290,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     {
         if (run is { Restored: true, RoundStatus: WaitRebuy })
         {
-            run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
+            run.WaitUntil = Now + HandResultSeconds + RebuyWaitMs / 1000.0;
         }
 
         run.Restored = false;
@@ -680,9 +684,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             run.RebuyLeft--;
             // The offer tops the player up to its points, as its terms say; it never adds them on.
             run.Scores[0] = Math.Max(run.Scores[0], RebuyPoints);
-            run.RoundStatus = InPlay;
             Log.Add("rebuy bought");
-            _room?.ReadyGuest();
+            PlayOnAfterResult(run);
         }
         else
         {
@@ -732,6 +735,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             PushStatus(run);
             _room?.ReadyGuest();
         }
+        else if (run.RoundStatus == WaitPlay && Now >= run.WaitUntil)
+        {
+            run.RoundStatus = InPlay;
+            Keep(run);
+            PushStatus(run);
+            _room?.ReadyGuest();
+        }
         else if (run.RoundStatus == WaitRebuy && !run.Restored && Now >= run.WaitUntil)
         {
             // A run back from a start the player has not come back to since holds its offer: the time the game was
@@ -741,6 +751,23 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Keep(run);
             PushStatus(run);
         }
+    }
+
+    // The run plays on: its next hand is dealt (and told in play) once the last hand's result has had its time.
+    private void PlayOnAfterResult(LocalMatchRun run)
+    {
+        double wait = run.SettledAt + HandResultSeconds - Now;
+        if (wait <= 0 || _hall is not { } hall)
+        {
+            run.RoundStatus = InPlay;
+            _room?.ReadyGuest();
+            return;
+        }
+
+        run.RoundStatus = WaitPlay;
+        run.WaitUntil = Now + wait;
+        uint player = run.Player;
+        hall.Later(wait, _ => Advance(player));
     }
 
     /// <summary>A hand of the match room settled: the field is ranked and the player moves on, waits, is offered a rebuy or is out.</summary>
@@ -755,6 +782,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
         // The hand's points, the field's and a prize the end of the run mails or credits are kept in one write.
         using IDisposable? once = _hall.KeepOnce();
+        run.SettledAt = Now;
         run.Played++;
         run.Scores[0] += HandPoints?.Invoke(result, mySeat) ?? PointsOf(result, mySeat);
 
@@ -808,7 +836,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         else if (run.RebuyLeft > 0 && InRebuyBand(run.Scores[0]))
         {
             run.RoundStatus = WaitRebuy;
-            run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
+            run.WaitUntil = Now + HandResultSeconds + RebuyWaitMs / 1000.0;
         }
         else
         {
@@ -1034,7 +1062,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return values;
         }
 
-        short[] statuses = [InPlay, WaitAssign, WaitToUpgrade, WaitRebuy];
+        short[] statuses = [InPlay, WaitAssign, WaitToUpgrade, WaitRebuy, WaitPlay];
         if (r.ValueKind != JsonValueKind.Object
             || !Int(r, "session", 1, int.MaxValue - 1, out int sessionId) || !Int(r, "series", 1, short.MaxValue, out int series)
             || !Int(r, "game", 0, int.MaxValue, out int game) || !Int(r, "player", 0, 16, out int playerStatus)
@@ -1066,7 +1094,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             PlayedBeforeRound = before,
             RebuyLeft = rebuy,
             // A wait goes on for what it had left, no longer than a wait can be.
-            WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyGraceSeconds + RebuyWaitMs / 1000.0)),
+            WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, HandResultSeconds + RebuyWaitMs / 1000.0)),
             Restored = true,
             // Kept by a hall that knew it; a run kept before that was never left.
             Left = r.TryGetProperty("left", out JsonElement left) && left.ValueKind == JsonValueKind.True,
@@ -1238,6 +1266,9 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public int PlayedBeforeRound { get; set; }
     public int RebuyLeft { get; set; }
     public double WaitUntil { get; set; }
+
+    /// <summary>When its last hand was settled on the hall's clock; never, for a run back from an earlier start.</summary>
+    public double SettledAt { get; set; } = double.NegativeInfinity;
     public bool Out { get; set; }
     public int FinalRank { get; set; }
     public long Prize { get; set; }
