@@ -22,7 +22,6 @@ public sealed partial class UIEventManager
     private HallTeamInvites? _teamInvites;
     private HallWakeUp? _wakeUp;
     private HallFriendInvites? _friendInvites;
-    private HallNoticeStrip? _noticeStrip;
     private HallNetworkWatch? _network;
 
     /// <summary>The hall's view, once built.</summary>
@@ -49,7 +48,6 @@ public sealed partial class UIEventManager
 
     public HallFriendInvites FriendInvites => _friendInvites ??= MakePart<HallFriendInvites>(p => p.Attach(this));
 
-    public HallNoticeStrip NoticeStrip => _noticeStrip ??= MakePart<HallNoticeStrip>(p => p.Attach(this));
 
     public HallNetworkWatch Network => _network ??= MakePart<HallNetworkWatch>(static _ => { });
 
@@ -71,7 +69,6 @@ public sealed partial class UIEventManager
         _ = TeamInvites;
         _ = WakeUp;
         _ = FriendInvites;
-        _ = NoticeStrip;
         _ = Network;
     }
 
@@ -135,7 +132,7 @@ public sealed partial class UIEventManager
         {
             return;
         }
-        foreach (Component? part in new Component?[] { _topBar, _activities, _ranking, _privilege, _privacy, _skin, _teamInvites, _wakeUp, _friendInvites, _noticeStrip, _network })
+        foreach (Component? part in new Component?[] { _topBar, _activities, _ranking, _privilege, _privacy, _skin, _teamInvites, _wakeUp, _friendInvites, _network })
         {
             if (part is { IsAlive: true })
             {

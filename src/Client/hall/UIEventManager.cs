@@ -237,7 +237,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private void StartServices()
     {
         Network.Hook();
-        NoticeStrip.Load();
         MiniGameHost.Install(Loop.Root);
         ShowKeptPunishment();
         // The sports-brand rank, which the match lobby's list shows.
@@ -306,7 +305,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnDestroy()
     {
-        _noticeStrip?.Drop();
         Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
         Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips);
         if (_bagWatched is not null)
@@ -631,14 +629,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         uint scene = QuickStartScene(root);
         return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(root, scene) ?? string.Empty;
     }
-
-    // ---- notices ----
-
-    /// <summary>
-    /// The strip's text: the first configured text notice with words whose showing period holds the time;
-    /// a notice without a start or an end is open on that side. None leaves the strip to the notice board.
-    /// </summary>
-    public static string? NoticeStripText(CommonConfig? config, DateTime now) => HallNoticeStrip.NoticeStripText(config, now);
 
     // ---- navigation the back button asks for ----
 

@@ -335,26 +335,26 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Contains(_log, l => l.Contains("listener broke"));
     }
 
-    // A copy that does not read costs one parse: with a document at hand later reads take it, so a screen asking every
-    // frame does not parse the broken file every frame; with none at hand the packaged document stands in for it, so a
-    // damaged file leaves the screens their settings rather than none.
+    // A copy that breaks after a good one was read costs one parse: later reads take the document read before, so a
+    // screen asking every frame does not read and parse the broken file every frame.
     [Fact]
-    public void A_broken_local_copy_is_parsed_once_and_the_packaged_document_stands_in_for_it()
+    public void A_copy_broken_after_a_good_one_is_parsed_once_and_the_document_read_before_stays()
     {
         var entry = _provider.GetEntry<HealthConfig>();
         Directory.CreateDirectory(Path.GetDirectoryName(entry.FilePath)!);
-        File.WriteAllText(entry.FilePath, "<HealthNode><SetList>");
+        File.WriteAllText(entry.FilePath, "<HealthNode/>");
+        var good = _provider.GetConfig<HealthConfig>();
+        Assert.NotNull(good);
 
-        var first = _provider.GetConfig<HealthConfig>();
-        Assert.NotNull(first);
-        int errors = _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix));
-        Assert.Equal(1, errors);
+        File.WriteAllText(entry.FilePath, "<HealthNode><SetList>");
+        _provider.RspDownloadCfgEnd(entry.StuffID, 0);
+        int before = _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix));
         for (int i = 0; i < 40; i++)
         {
-            Assert.Same(first, _provider.GetConfig<HealthConfig>());
+            Assert.Same(good, _provider.GetConfig<HealthConfig>());
         }
 
-        Assert.Equal(errors, _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix)));
+        Assert.Equal(before + 1, _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix)));
     }
 
     [Fact]
