@@ -6,9 +6,9 @@ public interface IMessageBox
     void Show(string text, string button, Action? onConfirm);
 
     /// <summary>
-    /// A box that came by itself (a notice the hall pushed): it waits while another box, a purchase's mask or a
-    /// payment step is on screen, so it neither replaces what the player is reading nor is replaced by the answer
-    /// of a purchase in flight.
+    /// A box that came by itself (a notice the hall pushed): it waits while another box, a reward window, a centre
+    /// toast, a purchase's mask or a payment step is on screen, so it neither covers what the player is reading nor
+    /// is replaced by the answer of a purchase in flight.
     /// </summary>
     void ShowWhenFree(string text, string button, Action? onConfirm);
 

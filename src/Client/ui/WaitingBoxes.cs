@@ -3,7 +3,10 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.UI;
 
-/// <summary>Boxes that came by themselves, shown one at a time, oldest first, each once the screen is free of other boxes and waits.</summary>
+/// <summary>
+/// Boxes that came by themselves, shown one at a time, oldest first, each once the screen is free: no other box, reward
+/// window, centre toast, payment step or waiting mask.
+/// </summary>
 public sealed class WaitingBoxes : Component
 {
     /// <summary>How often a waiting box looks again whether the screen is free.</summary>
@@ -59,9 +62,12 @@ public sealed class WaitingBoxes : Component
             return true;
         }
 
+        // A purchase's answer may be a box, a reward window or a centre toast: each is read before the notice comes.
         var ui = UIManager.GetInstance(Loop.Root);
         return !Shown(ui.GetShowWindow(WindowID.WindowID_Message)) && !Shown(ui.GetShowWindow(WindowID.WindowID_PaymentOverlay))
-            && !(ui.fullScreenLoading is { } mask && SceneObject.Alive(mask) && mask.ActiveInHierarchy);
+            && !Shown(ui.GetShowWindow(WindowID.WindowID_Receive))
+            && !(ui.fullScreenLoading is { } mask && SceneObject.Alive(mask) && mask.ActiveInHierarchy)
+            && !(Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER) is { } toast && SceneObject.Alive(toast) && toast.ActiveInHierarchy);
     }
 
     private static bool Shown(UIBaseWindow? window) => window is not null && SceneObject.Alive(window) && window.Owner.ActiveSelf;

@@ -171,6 +171,29 @@ public class FirstChargeTests : StoreHallFixture
         Assert.Equal(0, WaitingBoxes.Of(Loop.Root).Count);
     }
 
+    // A direct pack bought as the first charge answers with its reward window and toast; the notice comes once both
+    // have gone, over neither.
+    [Fact]
+    public void The_first_charge_notice_waits_for_the_reward_window_and_the_toast_of_a_pack()
+    {
+        Loop.Root.Part<HallServices>().Wrapper!.registerSysReliefBeans();
+        var data = new FolvikGame.Activities.ActivityData { config = new global::Configuration.ActivityConfig { Id = LocalActivityCentreService.PurchaseId, Type = 16 } };
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        FolvikGame.Activities.ActivityController.Of(Loop.Root).BuyGear(_goods.ItemSet!.Single(g => g.GoodIndex == "1903"), data, static () => { });
+        Settle(30);
+
+        Assert.True(Shown(WindowID.WindowID_Receive));
+        Assert.Empty(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Equal(1, WaitingBoxes.Of(Loop.Root).Count);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Receive);
+        Settle(10);
+        // The pack's toast stands for its four seconds first.
+        Assert.Equal(1, WaitingBoxes.Of(Loop.Root).Count);
+        Settle(40);
+
+        Assert.Equal(["首充奖励已到账：10000Folvik豆"], UIManager.ShownAt(Loop.Root).Skip(before).Select(b => b.Text));
+    }
+
     [Theory]
     [InlineData("40000001:100000;243020001:7", 2, false)]
     [InlineData("40000001:100000;40000010:60;243020001:7", 2, true)]
