@@ -67,7 +67,9 @@ public sealed class WaitingBoxes : Component
         return !Shown(ui.GetShowWindow(WindowID.WindowID_Message)) && !Shown(ui.GetShowWindow(WindowID.WindowID_PaymentOverlay))
             && !Shown(ui.GetShowWindow(WindowID.WindowID_Receive))
             && !(ui.fullScreenLoading is { } mask && SceneObject.Alive(mask) && mask.ActiveInHierarchy)
-            && !(Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER) is { } toast && SceneObject.Alive(toast) && toast.ActiveInHierarchy);
+            && !(Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER) is { } toast && SceneObject.Alive(toast) && toast.ActiveInHierarchy
+                // Only a toast that goes by itself is waited for: one that stays until it is closed would hold the box for ever.
+                && toast.GetComponent<Prompt>() is { _delay: > 0 });
     }
 
     private static bool Shown(UIBaseWindow? window) => window is not null && SceneObject.Alive(window) && window.Owner.ActiveSelf;

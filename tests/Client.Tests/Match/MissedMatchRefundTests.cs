@@ -21,6 +21,8 @@ public class MissedMatchRefundTests : LocalHallLoginTestBase
         service.Series.Clear();
         service.Series.Add(LocalMatchService.DefaultSeries[1] with { Id = 1, PeriodSeconds = 600 });
         Hall!.Session!.Beans = 5000;
+        // The sign-in's own toast (this hall has no user-type address configured) goes before a box is read.
+        Frames(25, 0.1);
     }
 
     // The fee comes back in a mail; the player in the hall is told so at once in a box, not left to find the mail.
