@@ -5,6 +5,15 @@ export const ROUNDS = 5;
 export const REVEAL_MS = 500;
 const BEST_FILE = "best.json";
 
+// The name as the hall shows it: a guest's "V" and number reads "游客" and the number's last five digits.
+export function shownName(nick, uin) {
+  const id = String(uin);
+  if (!nick) {
+    return "游客";
+  }
+  return nick === "V" + id ? "游客" + String(Number(uin) % 100000).padStart(5, "0") : nick;
+}
+
 export function start({ host, launch }) {
   const stage = host.stage;
   // Each game deals from a deck of its own, shuffled from a fresh seed: no two games need start alike.
@@ -15,7 +24,7 @@ export function start({ host, launch }) {
   stage.panel("Frame", "window_frame", 0, 0, 1100, 640);
   stage.label("Title", "高低牌", 0, 270, 48, "8c1c13");
   const player = stage.label("Player", "", 0, 210, 28, "5a4a2a");
-  player.setTextWithEllipsis("玩家：" + launch.nickName + "    Folvik豆：" + launch.beans);
+  player.setTextWithEllipsis("玩家：" + shownName(launch.nickName, launch.uin) + "    Folvik豆：" + launch.beans);
   stage.panel("Card", "window_inner", 0, 40, 200, 260);
   // Hearts and diamonds are red, spades and clubs black.
   const faceColour = c => (c.suit === 1 || c.suit === 3 ? "c0392b" : "1b1b1b");

@@ -129,7 +129,7 @@ public sealed partial class LocalStorage
                 });
                 break;
             case 2:
-                Root.Need<IMessageBox>().Show(text, "确定", static () => { });
+                Root.Need<IMessageBox>().ShowWhenFree(text, "确定", static () => { });
                 break;
         }
     }

@@ -81,6 +81,7 @@ public sealed class HallTopBar : Component
     }
 
     private bool _askingFirstCharge;
+    private (long? Coin, long? Diamond) _balances;
 
     // The shop tip promises a first charge's gift: it goes for good once the hall says a charge was made (a payment's
     // money change asks again). A hall that cannot say leaves the tip up.
@@ -202,10 +203,17 @@ public sealed class HallTopBar : Component
     /// <summary>Follows the player's money from now on.</summary>
     internal void HookMoney()
     {
+        _balances = (Storage.Coin, Storage.Diamond);
         _coinChanged = () =>
         {
             Refresh();
-            CheckShopTip();
+            // The store asks the diamonds every second and each answer raises the change: only a balance that moved
+            // may be a charge.
+            if ((Storage.Coin, Storage.Diamond) != _balances)
+            {
+                _balances = (Storage.Coin, Storage.Diamond);
+                CheckShopTip();
+            }
         };
         var events = Loop.Root.Get<PlayerEvents>();
         events.CoinChanged += _coinChanged;

@@ -243,19 +243,8 @@ public sealed partial class Ranking : Component
             return;
         }
 
-        if (up && RankingMeta.nRankingStart > 1)
-        {
-            PullPage(FlushType.UP);
-        }
-        else if (!up && RankingMeta.nNodeNum >= PageSize)
-        {
-            PullPage(FlushType.DOWN);
-        }
-        else
-        {
-            // No page that way: the label goes with the pull.
-            ResetStateDisplay();
-        }
+        // A pull at the first rank asks the page from rank 1 again: the balances and places as they stand now.
+        PullPage(up ? FlushType.UP : FlushType.DOWN);
     }
 
     /// <summary>

@@ -85,7 +85,7 @@ public sealed class Prompt : Component
         prompt._pos = pos;
         prompt._delay = delay;
         SetText(obj, text);
-        setPosition(obj, pos);
+        setPosition(root, obj, pos);
         return prompt;
     }
 
@@ -102,7 +102,7 @@ public sealed class Prompt : Component
         SceneObject obj = UILayers.Into(state.Template.Instantiate(uiRoot.Transform), UILayer.Toast);
         state.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
         state.WaitText = text;
-        setPosition(obj, pos);
+        setPosition(root, obj, pos);
         Prompt? prompt = obj.GetComponent<Prompt>();
         if (prompt != null && !vanishManually)
         {
@@ -150,7 +150,25 @@ public sealed class Prompt : Component
         }
     }
 
+    /// <summary>
+    /// Where a centre toast stands, below the middle, while the reward window is up: between its prizes' names and
+    /// its buttons, so neither the toast nor the prizes' counts lie over the other.
+    /// </summary>
+    public const float OverRewardsY = -105f;
+
     // The viewport height of a position, measured from the bottom of the screen.
+    private static void setPosition(ClientRoot root, SceneObject obj, PromptPosition pos)
+    {
+        if (pos == PromptPosition.CENTER && UIManager.HasInstanceAt(root)
+            && UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Receive) is { } rewards && SceneObject.Alive(rewards) && rewards.Owner.ActiveInHierarchy)
+        {
+            obj.Transform.LocalPosition = new Vector3(0, rewards.Transform.LocalPosition.Y + OverRewardsY, 0);
+            return;
+        }
+
+        setPosition(obj, pos);
+    }
+
     private static void setPosition(SceneObject obj, PromptPosition pos)
     {
         float? h = pos switch

@@ -63,6 +63,35 @@ public class HallStoreBubbleTests : HallFixture
         Assert.Equal((shown, shown), (Bubble(hall, HallTopBar.ShopQipaoPath).ActiveSelf, Loop.Root.Storage.ShowShopPop));
     }
 
+    // The open store asks the diamonds every second; an answer that leaves the balances as they were is no charge and
+    // asks the hall nothing more, one that moves them asks once.
+    [Fact]
+    public void Only_a_balance_that_moved_asks_again_whether_the_first_charge_was_made()
+    {
+        int asked = 0;
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done =>
+        {
+            asked++;
+            done("{\"result\":0,\"Status\":1}");
+        };
+        (Loop.Root.Storage.ShowShopPop, Loop.Root.Storage.ShopPopTips) = (true, "首充有礼");
+        Loop.Root.Storage.Coin = 20_000;
+        Loop.Root.Storage.Diamond = 0;
+        EnterHall();
+        int atEntry = asked;
+
+        for (int i = 0; i < 5; i++)
+        {
+            Loop.Root.Storage.Diamond = 0;
+            Loop.Root.Storage.Coin = 20_000;
+        }
+        Assert.Equal(atEntry, asked);
+
+        Loop.Root.Storage.Diamond = 315;
+        Loop.Root.Storage.Diamond = 315;
+        Assert.Equal(atEntry + 1, asked);
+    }
+
     [Fact]
     public void A_bubble_still_flagged_comes_back_at_the_next_hall()
     {

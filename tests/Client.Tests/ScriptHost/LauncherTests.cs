@@ -56,6 +56,26 @@ public class LauncherTests : ScriptHostTestBase
         Until(() => Label("Best") == "最高分：" + score);
     }
 
+    // The game names the player as the hall does: a guest by "游客" and his number's last five digits, not his raw "V" name.
+    [Theory]
+    [InlineData("V1487640108", 1487640108u, "玩家：游客40108    Folvik豆：30400")]
+    [InlineData("V1552900001", 1552900001u, "玩家：游客00001    Folvik豆：30400")]
+    [InlineData("小明", 1487640108u, "玩家：小明    Folvik豆：30400")]
+    public void HighLow_launched_from_the_hall_names_the_player_as_the_hall_shows_him(string nick, uint uin, string shown)
+    {
+        Loop.Root.Storage.NickString = nick;
+        Loop.Root.Storage.Uin = uin;
+        Loop.Root.Storage.Coin = 30_400;
+        FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
+
+        Assert.Equal(shown, Label("Player"));
+        Assert.Equal(Loop.Root.Storage.DisplayNick, shown[3..shown.IndexOf(' ', StringComparison.Ordinal)]);
+    }
+
     [Fact]
     public void The_reveal_waits_half_a_second_and_one_guess_at_a_time_counts()
     {

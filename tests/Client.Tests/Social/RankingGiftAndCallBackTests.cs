@@ -542,11 +542,44 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(1f, ranking.UpFlush.Alpha);
         Assert.Equal(0f, ranking.DownFlush.Alpha);
 
-        // The page already starts at the top: no page is asked, and the label goes with the pull.
+        // The page starts at the top: the pull asks the page from rank 1 again, and its answer puts the label back.
         Routed.Clear();
         drag.OnDragEnd();
-        Assert.Empty(Routed.OfType<U2TMsgRequestRankList>());
+        Assert.Equal(1, Assert.Single(Routed.OfType<U2TMsgRequestRankList>()).startIndex);
+        Assert.Equal(Ranking.PullingText, ranking.UpFlush.Text);
+        Frames(6);
         Assert.Equal((Ranking.PullUpText, 0f), (ranking.UpFlush.Text, ranking.UpFlush.Alpha));
+    }
+
+    // The rows stand as the page gave them; a pull at the top asks the page again, which shows the friend's beans
+    // after a gift and the player's own place by his beans now.
+    [Fact]
+    public void A_pull_at_the_top_shows_a_gifted_friend_s_beans_and_the_own_place_as_they_stand_now()
+    {
+        var ranking = OpenRanking();
+        uint friend = ranking.RowItems.First(r => r.Item.Type != Ranking.ItemType.Myself && r.Item.Uin != LocalRobots.FriendUin(LocalSocialService.LapsedRobot)).Item.Uin;
+        long before = ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value;
+        ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == friend).Item);
+        Frames(4);
+        Hall!.Session!.Beans = 5_000_000;
+        Assert.Equal(before, ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value);
+
+        var scroll = ranking.Transform.Find("View")!.Owner.GetComponent<UIScrollView>()!;
+        scroll.ResetPosition();
+        IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 20; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, -20));
+            Frame(0.02);
+        }
+
+        drag.OnDragEnd();
+        Frames(6);
+
+        Assert.True(ranking.RowItems.Single(r => r.Item.Uin == friend).Item.Value > before);
+        Assert.Equal((1, Ranking.ItemType.Myself), (ranking.RowItems[0].Item.Rank, ranking.RowItems[0].Item.Type));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Hall;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
@@ -126,6 +127,71 @@ public class FirstChargeTests : StoreHallFixture
         RechargeManager.AskFirstChargeMade(Loop.Root, m => made = m);
         Settle(30);
         Assert.True(made);
+    }
+
+    // A first charge says what it gave beside its goods: the diamond tab's purchase has no box of its own, so the
+    // hall's notice is the player's only word of the beans and the first pack's counter days.
+    [Theory]
+    [InlineData("1101", "首充奖励已到账：10000Folvik豆、记牌器3天")]
+    [InlineData("1102", "首充奖励已到账：10000Folvik豆")]
+    public void A_first_charge_is_followed_by_the_halls_notice_naming_what_it_gave_and_a_second_charge_by_none(string diamondGoods, string notice)
+    {
+        Loop.Root.Part<HallServices>().Wrapper!.registerSysReliefBeans();
+        var goods = _goods.ItemSet!.Single(g => g.GoodIndex == diamondGoods);
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        StoreNewManager.Of(Loop.Root).GetDiamond(goods, null, null);
+        Settle(30);
+
+        var box = Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Equal((notice, "确定"), (box.Text, box.Button));
+        UIManager.Confirm(Loop.Root);
+        Settle(2);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is { Owner.ActiveSelf: true } ? "open" : null);
+
+        StoreNewManager.Of(Loop.Root).GetDiamond(goods, null, null);
+        Settle(30);
+        Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
+    }
+
+    // The purchase's own answer is read first; the notice waits for it to close rather than replace it or be replaced.
+    [Fact]
+    public void The_first_charge_notice_waits_for_the_purchases_own_answer_to_close()
+    {
+        Loop.Root.Part<HallServices>().Wrapper!.registerSysReliefBeans();
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(_goods.ItemSet!.Single(g => g.GoodIndex == "1401"), () => StoreNew.ShowOneButton(Loop.Root, StoreNew.BoughtText), null);
+        Settle(30);
+
+        Assert.Equal([StoreNew.BoughtText], UIManager.ShownAt(Loop.Root).Skip(before).Select(b => b.Text));
+        Assert.Equal(1, WaitingBoxes.Of(Loop.Root).Count);
+        UIManager.Confirm(Loop.Root);
+        Settle(4);
+
+        Assert.Equal([StoreNew.BoughtText, "首充奖励已到账：10000Folvik豆"], UIManager.ShownAt(Loop.Root).Skip(before).Select(b => b.Text));
+        Assert.Equal(0, WaitingBoxes.Of(Loop.Root).Count);
+    }
+
+    // A direct pack bought as the first charge answers with its reward window and toast; the notice comes once both
+    // have gone, over neither.
+    [Fact]
+    public void The_first_charge_notice_waits_for_the_reward_window_and_the_toast_of_a_pack()
+    {
+        Loop.Root.Part<HallServices>().Wrapper!.registerSysReliefBeans();
+        var data = new FolvikGame.Activities.ActivityData { config = new global::Configuration.ActivityConfig { Id = LocalActivityCentreService.PurchaseId, Type = 16 } };
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        FolvikGame.Activities.ActivityController.Of(Loop.Root).BuyGear(_goods.ItemSet!.Single(g => g.GoodIndex == "1903"), data, static () => { });
+        Settle(30);
+
+        Assert.True(Shown(WindowID.WindowID_Receive));
+        Assert.Empty(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Equal(1, WaitingBoxes.Of(Loop.Root).Count);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Receive);
+        Settle(10);
+        // The pack's toast stands for its four seconds first.
+        Assert.Equal(1, WaitingBoxes.Of(Loop.Root).Count);
+        Settle(40);
+
+        Assert.Equal(["首充奖励已到账：10000Folvik豆"], UIManager.ShownAt(Loop.Root).Skip(before).Select(b => b.Text));
     }
 
     [Theory]

@@ -97,4 +97,24 @@ public sealed class MailListScrollTests : HallTestBase
         Assert.True(face.ActiveSelf, "the unknown head shows instead of the default head");
         Assert.NotNull(face.GetComponent<UITexture>()!.MainTexture);
     }
+
+    // A long text of the hall (a hand played out without the player) wraps onto a second line of the row rather than
+    // shrinking to a size no one reads; it stays inside its row.
+    [Fact]
+    public void A_long_mail_text_reads_at_a_readable_size_inside_its_row()
+    {
+        Mail2.MailPanel panel = OpenWith(0);
+        const string text = "您离开后，经典升级-初级场的这一局由系统托管打完：本局赢得50豆，现有109050豆。";
+        Mail2.Of(Loop.Root).SystemMails.Clear();
+        Mail2.Of(Loop.Root).SystemMails.Add(new Mail2.Mail { ID = 1, Type = Mail2.Type.SystemMail, SystemMailDetails = new Mail2.Mail.SystemMail { NickName = "对局结算", Text = text, Action = 1 } });
+        panel.ToggleTab(Mail2.Type.SystemMail);
+        Frames(2);
+
+        var row = Assert.Single(panel.Rows);
+        var description = row.Transform.Find("Description")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal(text, description.Text);
+        Assert.True(description.PrintedFontSize >= 16, "the text is printed at " + description.PrintedFontSize);
+        Vector4 r = row.GetComponent<UIWidget>()!.WorldBounds, d = description.WorldBounds;
+        Assert.True(d.Y >= r.Y && d.W <= r.W, $"the text {d} stands out of its row {r}");
+    }
 }

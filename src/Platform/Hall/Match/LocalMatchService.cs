@@ -38,6 +38,9 @@ public sealed class LocalMatchService : ILocalPlayerSection
     /// <summary>The mail that gives back what a sign-up took for a game its player never entered.</summary>
     public const string RefundTitle = "比赛报名费退还";
     public const string RefundText = "您报名的{0}（{1}开赛）未进入比赛，报名费已退还，请查收。";
+
+    /// <summary>What the signed-in player is told in the hall's notice when the refund mail comes.</summary>
+    public const string RefundNoticeText = "您报名的{0}（{1}开赛）未进入比赛，报名费已退还到邮件，请查收。";
     public const int StartTickets = 2;
     public const int MatchServerId = LocalRoomHost.ServerId;
     public const int MatchRoomBase = 900;
@@ -287,6 +290,11 @@ public sealed class LocalMatchService : ILocalPlayerSection
             {
                 string at = DateTimeOffset.FromUnixTimeSeconds(start).ToLocalTime().ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
                 _mail.AddSystemMail(player, RefundTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, RefundText, series.Title, at), 0, paid.Item, paid.Count);
+                // The mail alone waits unseen in the box: the player in the hall is told the fee came back.
+                if (_hall is { Session: { } session } hall && session.PlayerId == player)
+                {
+                    LocalHallNotice.Push(hall, LocalHallNotice.Shown, LocalHallNotice.InBox, string.Format(System.Globalization.CultureInfo.InvariantCulture, RefundNoticeText, series.Title, at));
+                }
             }
 
             _hall?.KeepPlayer(player);

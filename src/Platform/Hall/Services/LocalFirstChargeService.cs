@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Engine;
@@ -10,7 +11,8 @@ namespace FolvikGame.Platform.Hall.Services;
 /// gift to be claimed (state 2), and the claim delivers it once. Whatever it buys, the first charge pays the shop
 /// tip's beans with it. Apart from the gift, the first-charge diamond pack
 /// of the payment's offers gives its card-counter days once; the payment no longer offers it to a player who took
-/// it. Both are kept across starts.
+/// it. Both are kept across starts. A moment after the payment the player is told in the hall's notice what the
+/// first charge gave.
 /// </summary>
 public sealed class LocalFirstChargeService : ILocalPlayerSection
 {
@@ -29,11 +31,20 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
     /// <summary>The beans the shop tip promises for a first charge of any amount, paid with that charge.</summary>
     public const long FirstChargeBeans = 10_000;
 
+    /// <summary>The head of the notice that names what a first charge gave, and how long after the payment it comes.</summary>
+    public const string GiftsNoticeHead = "首充奖励已到账：";
+    public const double GiftsNoticeDelaySeconds = 1;
+
+    /// <summary>The notice naming what a first charge gave: its beans and the first pack's counter days, as given.</summary>
+    public static string GiftsNotice(IEnumerable<string> gifts) => GiftsNoticeHead + string.Join("、", gifts);
+
     /// <summary>What the gift holds, as the goods item of the catalogue gives it.</summary>
     public static readonly IReadOnlyList<(long Id, long Count)> Rewards = [(40000001, 100_000), (243020001, 7), (243010001, 10)];
 
     private readonly Dictionary<uint, int> _states = new();
     private readonly HashSet<uint> _packTaken = new();
+    // What a payment gave each player beside its goods, not yet told.
+    private readonly Dictionary<uint, List<string>> _untold = new();
     private readonly LocalStoreService _store;
     private LocalHall? _hall;
 
@@ -79,6 +90,10 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         {
             EngineLog.Warning("Local hall: the first-charge pack's counter days could not be granted to " + session.PlayerId);
         }
+        else
+        {
+            Tell(session.PlayerId, FirstPackGiftName);
+        }
 
         _hall?.KeepPlayer(session.PlayerId);
     }
@@ -99,7 +114,30 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         if (state != Open || !_store.Grant(session.PlayerId, LocalStoreService.BeanItem, FirstChargeBeans))
         {
             _hall?.KeepPlayer(session.PlayerId);
+            return;
         }
+
+        // The beans come first in the notice, before the pack's days the same payment gave.
+        Tell(session.PlayerId, FirstChargeBeans.ToString(CultureInfo.InvariantCulture) + "Folvik豆", first: true);
+    }
+
+    // The player is told what the first charge gave a moment after the payment, so the purchase's own answer comes
+    // first; one notice names all a payment gave.
+    private void Tell(uint playerId, string gift, bool first = false)
+    {
+        if (!_untold.TryGetValue(playerId, out var gifts))
+        {
+            gifts = _untold[playerId] = new List<string>();
+            _hall?.Later(GiftsNoticeDelaySeconds, _ =>
+            {
+                if (_untold.Remove(playerId, out var told) && _hall?.Session is { } session && session.PlayerId == playerId)
+                {
+                    LocalHallNotice.Push(_hall, LocalHallNotice.Shown, LocalHallNotice.InBox, GiftsNotice(told));
+                }
+            });
+        }
+
+        gifts.Insert(first ? 0 : gifts.Count, gift);
     }
 
     private string Answer(LocalCall call, Dictionary<string, string> form)

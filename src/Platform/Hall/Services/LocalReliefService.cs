@@ -1,10 +1,7 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Xml.Linq;
-using ReliefSvr;
-using wovenkit_tabrel_host;
 
 namespace FolvikGame.Platform.Hall.Services;
 
@@ -162,17 +159,7 @@ public sealed class LocalReliefService : ILocalAdCounter, ILocalPlayerSection
             ReliefBeans,
             count,
             TimesPerDay);
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        var notice = new CNotifySysReliefPara { msgType = 1, nNotifyMsgLen = (short)bytes.Length, ResultStr = bytes };
-        byte[]? buffer = new byte[1100];
-        int used = 0;
-        if (notice.pack(ref buffer, buffer.Length, ref used, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
-        {
-            HallSdkLog.Trace("LocalReliefService: the relief notice did not pack");
-            return;
-        }
-
-        _hall!.Push(CNotifySysReliefPara.MsgId, buffer.AsSpan(0, used).ToArray());
+        LocalHallNotice.Push(_hall!, LocalHallNotice.ReliefGranted, 0, text);
     }
 
     private long Today() => (_hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) / 86_400;

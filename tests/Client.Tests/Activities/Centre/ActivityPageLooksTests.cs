@@ -80,7 +80,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
 
     // The tab list, with or without its fill under the last tab, stays inside the window's board and below the
     // activity and notice tabs (the board stands at the centre; those tabs' bottoms stand at 221); three tabs leave
-    // the fill hanging from 353 in the list, 256 high.
+    // the fill hanging from 353 in the list, 256 high, drawing nothing of its own.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -108,6 +108,12 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         {
             var fill = Part(window, "Button_List/empty_Fill");
             Assert.Equal((353f, 256), (fill.Transform.LocalPosition.Y, fill.GetComponent<UISprite>()!.Height));
+        }
+
+        // The fill keeps the list's empty rest as the window's own ground: no second, empty box under the last tab.
+        if (count < 6)
+        {
+            Assert.Equal(0f, Part(window, "Button_List/empty_Fill").GetComponent<UISprite>()!.Color.A);
         }
     }
 
