@@ -409,6 +409,28 @@ public sealed partial class MainGameViewController : Component
         return TableSound.VoiceOf(gender);
     }
 
+    /// <summary>
+    /// A settled hand's result is still to count its levels up (its window still to come, or up and not yet counted):
+    /// until then the table keeps the levels the hand was played at, so the result and the boards behind it agree.
+    /// </summary>
+    internal bool LevelsAwaitResult
+    {
+        get
+        {
+            if (psd is not { GameStatus: GAME_STATUS.GS_SETTLE, IsFindFriendRoom: false } d || d.IsSmallBalance)
+            {
+                return false;
+            }
+
+            if (BalancePanel is { } panel)
+            {
+                return panel.Owner.GetComponent<BalanceServices>() is not { LevelsCounted: true };
+            }
+
+            return GetComponent<TableViewParts>()?.Balance is { ResultDue: true };
+        }
+    }
+
     internal void DrawInfo()
     {
         if (psd == null || infoLabel == null)
@@ -416,7 +438,7 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        infoLabel.Text = infoLine.Text(psd);
+        infoLabel.Text = infoLine.Line(psd, LevelsAwaitResult);
         // The board's levels are the same levels: they follow the top line.
         Board.DrawSideLevels(psd);
     }
@@ -675,5 +697,7 @@ public sealed partial class MainGameViewController : Component
         }
         gameBalancePanel = null;
         displayingBalance = false;
+        // Gone before its count, the result leaves the table the levels it would have counted to.
+        DrawInfo();
     }
 }

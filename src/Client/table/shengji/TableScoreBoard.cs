@@ -176,8 +176,11 @@ internal sealed class TableScoreBoard
     /// <summary>The two sides' levels on the board, as the top line shows them.</summary>
     public void DrawSideLevels(PlaySceneData d)
     {
-        // At a hand's result the board already shows the levels the result leaves, not those it was played at.
-        (int our, int their) = d.GameStatus == GAME_STATUS.GS_SETTLE ? d.SideLevels() : (d.ourLevel, d.otherLevel);
+        // At a hand's result the board shows the levels the hand was played at while its result is to count them up,
+        // then the levels the result leaves.
+        (int our, int their) = d.GameStatus != GAME_STATUS.GS_SETTLE ? (d.ourLevel, d.otherLevel)
+            : view.LevelsAwaitResult ? (d.ourLastLevel, d.otherLastLevel)
+            : d.SideLevels();
         if (BoardLabel("Label_wofang") is { } ours)
         {
             ours.Text = LevelText(our);
