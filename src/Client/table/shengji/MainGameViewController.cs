@@ -409,28 +409,6 @@ public sealed partial class MainGameViewController : Component
         return TableSound.VoiceOf(gender);
     }
 
-    /// <summary>
-    /// A settled hand's result is still to count its levels up (its window still to come, or up and not yet counted):
-    /// until then the table keeps the levels the hand was played at, so the result and the boards behind it agree.
-    /// </summary>
-    internal bool LevelsAwaitResult
-    {
-        get
-        {
-            if (psd is not { GameStatus: GAME_STATUS.GS_SETTLE, IsFindFriendRoom: false } d || d.IsSmallBalance)
-            {
-                return false;
-            }
-
-            if (BalancePanel is { } panel)
-            {
-                return panel.Owner.GetComponent<BalanceServices>() is not { LevelsCounted: true };
-            }
-
-            return GetComponent<TableViewParts>()?.Balance is { ResultDue: true };
-        }
-    }
-
     internal void DrawInfo()
     {
         if (psd == null || infoLabel == null)
@@ -438,7 +416,7 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        infoLabel.Text = infoLine.Line(psd, LevelsAwaitResult);
+        infoLabel.Text = infoLine.Line(psd, Board.LevelsAwaitResult);
         // The board's levels are the same levels: they follow the top line.
         Board.DrawSideLevels(psd);
     }
@@ -690,14 +668,10 @@ public sealed partial class MainGameViewController : Component
             SceneObject.Destroy(panel.Owner);
         }
 
-        // The result's window goes with it.
-        foreach (var id in ShengJiResultWindow.All)
-        {
-            UI.UIManager.Hide(Loop.Root, id);
-        }
+        // The result's window goes with it; gone before its count, it leaves the table the levels it would have counted to.
+        ShengJiResultWindow.HideAll(Loop.Root);
         gameBalancePanel = null;
         displayingBalance = false;
-        // Gone before its count, the result leaves the table the levels it would have counted to.
         DrawInfo();
     }
 }
