@@ -187,6 +187,21 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal((int)ResultID.ErrPlayerNotInTeam, Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = created.TeamId }).ResultId);
     }
 
+    // A notice with no reply of its own is taken and acknowledged at once; one that does not read is refused.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, (int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED)]
+    public void A_one_way_notice_is_acknowledged_and_never_runs_into_its_limit(bool readable, int result)
+    {
+        int taken = 0;
+        _hall.Services.AddNotice<TAppointmentKey>(15901, (_, _) => taken++);
+        byte[] body = readable ? Pack(new TAppointmentKey()) : [0xFF];
+        int seq = _hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara(body) }, 1000);
+        Pump(80);
+        Assert.Equal($"recv 15901 seq {seq} {result}", Assert.Single(_handler.Calls));
+        Assert.Equal(readable ? 1 : 0, taken);
+    }
+
     [Fact]
     public void A_route_call_that_does_not_parse_is_refused()
     {

@@ -14,7 +14,10 @@ public static class FaceImage
     /// Shows the face at <paramref name="path"/> under <paramref name="t"/> over the row's unknown head, through the
     /// image provider and its checks.
     /// </summary>
-    public static void Show(Transform t, string path, string? address)
+    public static void Show(Transform t, string path, string? address) => Show(t, path, address, DefaultHead);
+
+    /// <summary>As <see cref="Show(Transform, string, string?)"/>, with <paramref name="noPicture"/> for a player who has none.</summary>
+    public static void Show(Transform t, string path, string? address, string noPicture)
     {
         if (t.Find(path)?.Owner is not { } face || face.GetComponent<UITexture>() is not { } texture)
         {
@@ -31,7 +34,7 @@ public static class FaceImage
         }
         else
         {
-            ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, DefaultHead);
+            ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, noPicture);
         }
     }
 }

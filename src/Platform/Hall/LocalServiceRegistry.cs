@@ -49,6 +49,21 @@ public sealed class LocalServiceRegistry
         }
     }
 
+    /// <summary>
+    /// Takes the one-way notice <paramref name="msgId"/>: its body is unpacked as <typeparamref name="TReq"/> and
+    /// handed over, and the service acknowledges it with an empty body under the same id, as a server takes a notice
+    /// that has no reply of its own: the sender's time limit does not run out on it.
+    /// </summary>
+    public void AddNotice<TReq>(short msgId, Action<LocalCall, TReq> handler)
+        where TReq : class, IUnpackable, new()
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_hall.TryAdd(msgId, new NoticeEntry<TReq>(msgId, handler)))
+        {
+            throw new InvalidOperationException($"Hall-service message {msgId} already has a local service");
+        }
+    }
+
     /// <summary>Serves the route-call method path: the request is parsed as <typeparamref name="TReq"/> and the reply encoded.</summary>
     public void AddRoute<TReq, TRsp>(string methodPath, LocalRouteHandler<TReq, TRsp> handler, double delaySeconds = 0)
         where TReq : class, IMessage<TReq>, new()
@@ -109,16 +124,7 @@ public sealed class LocalServiceRegistry
         where TReq : class, IUnpackable, new()
         where TRsp : class, IPackable
     {
-        public byte[] Sample()
-        {
-            if (new TReq() is not IPackable request)
-            {
-                return [];
-            }
-            byte[]? output = new byte[MaxReplyBytes];
-            int size = 0;
-            return request.pack(ref output, output.Length, ref size, 0) == TabrelError.ErrorType.TABREL_NO_ERROR ? output.AsSpan(0, size).ToArray() : [];
-        }
+        public byte[] Sample() => SampleOf<TReq>();
 
         public Outcome Serve(LocalCall call, byte[] body)
         {
@@ -143,6 +149,39 @@ public sealed class LocalServiceRegistry
             }
 
             return new Outcome(true, 0, replyId, packed, delay);
+        }
+    }
+
+    // A request of the kind with every field at its default, packed; none where it does not pack.
+    private static byte[] SampleOf<TReq>() where TReq : class, new()
+    {
+        if (new TReq() is not IPackable request)
+        {
+            return [];
+        }
+        byte[]? output = new byte[MaxReplyBytes];
+        int size = 0;
+        return request.pack(ref output, output.Length, ref size, 0) == TabrelError.ErrorType.TABREL_NO_ERROR ? output.AsSpan(0, size).ToArray() : [];
+    }
+
+    private sealed class NoticeEntry<TReq>(short msgId, Action<LocalCall, TReq> handler) : IHallEntry
+        where TReq : class, IUnpackable, new()
+    {
+        public byte[] Sample() => SampleOf<TReq>();
+
+        public Outcome Serve(LocalCall call, byte[] body)
+        {
+            var notice = new TReq();
+            byte[]? buffer = body;
+            int used = 0;
+            if (body.Length == 0 || notice.unpack(ref buffer, body.Length, ref used, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+            {
+                // A notice the service cannot read is refused, never acted on half-read.
+                return new Outcome(true, (int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED, msgId, [], 0);
+            }
+
+            handler(call, notice);
+            return new Outcome(true, 0, msgId, [], 0);
         }
     }
 

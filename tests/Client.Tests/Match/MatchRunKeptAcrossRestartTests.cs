@@ -385,8 +385,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     [Theory]
     [InlineData(51243u, 0.0, LocalRoomMatch.WaitToUpgrade)]
     [InlineData(54243u, 0.0, LocalRoomMatch.WaitToUpgrade)]
-    [InlineData(51243u, LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 0.5, LocalRoomMatch.WaitAssign)]
-    [InlineData(54243u, LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 0.5, LocalRoomMatch.WaitAssign)]
+    [InlineData(51243u, (LocalRoomMatch.WaitSeconds + LocalRoomMatch.PromotedAfterSeconds) / 2.0, LocalRoomMatch.WaitAssign)]
+    [InlineData(54243u, (LocalRoomMatch.WaitSeconds + LocalRoomMatch.PromotedAfterSeconds) / 2.0, LocalRoomMatch.WaitAssign)]
     public void A_challenge_run_killed_in_its_promotion_wait_is_asked_back_at_the_halls_start(uint scene, double waited, short status)
     {
         const long start = 1_900_000_000;

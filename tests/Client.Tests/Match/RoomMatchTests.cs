@@ -46,17 +46,26 @@ public class RoomMatchTests : RoomMatchTestBase
         infos.Clear();
 
         Hand(5000);
-        Assert.Equal([MatchesMsgManager.EPRS_CHALLENGE_UPGRADE, LocalRoomMatch.WaitToUpgrade], infos.Select(i => i.iPlayerRoundStatus));
-        Assert.Equal(LocalRoomMatch.WaitSeconds, infos[1].stRoundInfoExt.iRemainTime);
+        // The round is over at his table: he waits for the other tables first.
+        Assert.Equal([LocalRoomMatch.WaitToUpgrade], infos.Select(i => i.iPlayerRoundStatus));
+        Assert.Equal(LocalRoomMatch.WaitSeconds, infos[0].stRoundInfoExt.iRemainTime);
         // The rank lines name the player by his own number, not the game server's.
         Assert.Contains(ranks.Last().playerData.Take(ranks.Last().iPlayerNum), l => l.uUin == Me && l.iRank == 1);
 
-        // The wait ends on the clock: the next session query finds the round in play again.
-        Frame(LocalRoomMatch.WaitSeconds + 1);
-        infos.Clear();
-        Post(new U2TChallengeMatchInfoReq());
-        Frames(3);
-        Assert.Contains(infos, i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
+        // Then, on the clock, he is promoted, seated at his next table, and the round is in play again.
+        short[] Road(double seconds)
+        {
+            Frame(seconds);
+            infos.Clear();
+            Post(new U2TChallengeMatchInfoReq());
+            Frames(3);
+            return infos.Select(i => (short)i.iPlayerRoundStatus).Distinct().ToArray();
+        }
+
+        Assert.Equal([LocalRoomMatch.WaitToUpgrade], Road(LocalRoomMatch.PromotedAfterSeconds - 1));
+        Assert.Equal([LocalRoomMatch.Upgrade, LocalRoomMatch.WaitAssign], Road(1.5));
+        Assert.Equal([LocalRoomMatch.WaitAssign], Road(1));
+        Assert.Contains(LocalRoomMatch.InPlay, Road(LocalRoomMatch.WaitSeconds - LocalRoomMatch.PromotedAfterSeconds));
         // The knock-out rounds read as one preliminary: its hands count on.
         Assert.Equal(2, infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay).iGameIdx);
 

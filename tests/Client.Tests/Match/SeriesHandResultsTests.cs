@@ -114,4 +114,70 @@ public sealed class SeriesHandResultsTests : RoomMatchTestBase
             Assert.Equal(GAME_STATUS.GS_SETTLE, psd.GameStatus);
         }
     }
+    // Between two rounds of the series: the hand's result reads the levels the board behind it reads, counts them up
+    // before it goes; then the wait for the other tables, the promotion's word, the wait for a table, and the next
+    // deal, in that order, the word gone before the deal.
+    [Fact]
+    public void Between_the_rounds_the_wait_for_the_other_tables_comes_first_then_the_promotion_then_the_next_deal()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.SeriesID = 2;
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        var parts = TableViewParts.Attach(root);
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Post(new CReqUserSitDown());
+        Seconds(5, 0.25);
+        StartSeries();
+        Seconds(3, 0.25);
+        Rooms.HandPoints = (_, _) => 5000;
+        int settled = 0;
+        room.HandSettled += (_, _) => settled++;
+        for (int i = 0; i < 2000 && settled < 1; i++)
+        {
+            Frames(1, 0.25);
+        }
+
+        Assert.Equal(1, settled);
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        SceneObject? Result() => view.BalancePanel?.Owner ?? (parts.Balance.gameBalancePanel is { IsAlive: true } p ? p : null);
+        string Label(Transform? t, string path) => t?.Find(path)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text ?? "-";
+        (string, string) Board() => (Label(view.Transform, "Table/ScoreBoard/Label_wofang"), Label(view.Transform, "Table/ScoreBoard/Label_duifang"));
+        (string, string) Shown() => (Label(Result()?.Transform, "wenzi1_3/Level"), Label(Result()?.Transform, "wenzi0_2/Level"));
+
+        Assert.True(RunUntil(() => Result() is { ActiveSelf: true }, 400), "the hand's result did not open");
+        Assert.Equal(Board(), Shown());
+        var lastShown = Shown();
+        var seen = new List<string>();
+        bool wordAtDeal = false;
+        for (int i = 0; i < 200 && !psd.Presence.m_IsInGameing; i++)
+        {
+            if (Result() is { ActiveSelf: true })
+            {
+                lastShown = Shown();
+                Assert.True(lastShown == Board() || Result()!.GetComponent<BalanceServices>() is { LevelsAnimated: true, LevelsCounted: false }, $"the result reads {lastShown}, the board {Board()}");
+            }
+
+            string? now = progress.Newest?.Owner.Name;
+            if (now is not null && (seen.Count == 0 || seen[^1] != now))
+            {
+                seen.Add(now);
+            }
+
+            Frames(1, 0.25);
+            wordAtDeal = MatchProgress.Find(progress, MatchProgress.PromotionAniName) is not null;
+        }
+
+        // The result counted its levels before it went, and they are the board's.
+        Assert.Equal(Board(), lastShown);
+        Assert.Equal([MatchProgress.PromotionRoot, MatchProgress.PromotionAniName, MatchProgress.MakeAmatchRoot], seen);
+        Assert.True(psd.Presence.m_IsInGameing, "the next round was not dealt");
+        Assert.False(wordAtDeal, "the promotion's word stands over the next deal");
+    }
 }

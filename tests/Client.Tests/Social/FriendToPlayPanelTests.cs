@@ -169,6 +169,31 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Same(expected.MainTexture, face.MainTexture);
     }
 
+    // The player's own room, his seat kept while he is away: with no picture of his own he is shown as the hall shows
+    // him, a guest with the guest's head.
+    [Theory]
+    [InlineData(true, FolvikGame.Social.GuestRanking.GuestHead)]
+    [InlineData(false, FaceImage.DefaultHead)]
+    public void The_player_s_own_room_shows_him_as_the_hall_does(bool guest, string head)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = guest ? FolvikGame.Core.ZephrelPlatform.Guest : FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Storage.Uin = 4242;
+        var lobby = Lobby();
+        var room = Room("123456", 4);
+        room.PlayerExData = [new PrivateRoomPlayer { dwUin = 4242, AccountType = 0, m_abAlbumURL = [0] }];
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 1, nDateNumThisTime = 1, DateInfoEx = [room], OtherDateInfoEx = [new PrivateRoomOtherInfo { dwOwnerUin = 4242 }] });
+        var face = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UITexture>().Single(t => t.Owner.Name == "FaceOwner");
+        var expected = new FolvikGame.Engine.SceneObject("expected").AddComponent<FolvikGame.Engine.UI.UITexture>();
+        ImageProvider.Of(Loop.Root).SetLocalImage(expected, head);
+        Assert.Same(expected.MainTexture, face.MainTexture);
+        // His own seat lets him back though all four are held.
+        Assert.Equal("4/4", lobby.RowText(0, "Background/PlayerNum/Lab_Num"));
+        var row = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List/Grid")!.Children.First();
+        Assert.True(row.Find("Background/EnterBtn")!.Owner.ActiveSelf);
+        Assert.False(row.Find("Background/RoomFullBtn")!.Owner.ActiveSelf);
+    }
+
     private static CRspFetchDateList Rooms(int total, params string[] numbers) => new()
     {
         nDateListTotal = total,

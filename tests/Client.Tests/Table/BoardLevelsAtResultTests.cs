@@ -7,7 +7,10 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table;
 
-/// <summary>The board's levels move when the hand's result comes, not at the next deal; only the winners' side moves.</summary>
+/// <summary>
+/// The board's levels move with the hand's result, not at the next deal: they stand at the levels the hand was played
+/// at while the result shows those, and move when its count moves the result's; only the winners' side moves.
+/// </summary>
 public sealed class BoardLevelsAtResultTests : TableScreenTestBase
 {
     // room, we bank, we win, our level and theirs played, after
@@ -40,8 +43,25 @@ public sealed class BoardLevelsAtResultTests : TableScreenTestBase
             iGameScore = weWin == weBank ? 30 : 130,
         });
 
+        // The result opens with the levels played, and so does the board behind it.
+        Assert.NotNull(View.BalancePanel);
+        Assert.Equal((Card(ourPlayed), Card(theirPlayed)), ResultLevels());
+        Assert.Equal((Card(ourPlayed), Card(theirPlayed)), Board());
+        Frames((int)((BalanceServices.LevelDelay - 0.2f) / 0.025f));
+        Assert.Equal(ResultLevels(), Board());
+
+        // The result counts up to the levels the hand leaves, and the board shows them as the count ends.
+        Frames((int)((BalanceServices.LevelSeconds + 0.4f) / 0.025f));
+        Assert.Equal((Card(ourAfter), Card(theirAfter)), ResultLevels());
         Assert.Equal((Card(ourAfter), Card(theirAfter)), Board());
+        Assert.Equal(TableInfoLine.NextHandText(Data), Info());
+        Assert.Contains($"我方 {FollowTips.RankText(ourAfter)} · 对方 {FollowTips.RankText(theirAfter)}", Info());
     }
+
+    private (string Ours, string Theirs) ResultLevels() =>
+        (ResultLabel("wenzi1_3/Level"), ResultLabel("wenzi0_2/Level"));
+
+    private string ResultLabel(string path) => View.BalancePanel!.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
     // The settlement tells the next hand's level and banker before that hand's trump: the top line reads the settled
     // hand's level, trump and levels until the next deal, never the next level beside the last trump.

@@ -101,6 +101,10 @@ public sealed class RoundResultDetailTests : ClientTestBase
             Assert.Equal("每人本局门票50豆，已计入输赢", line.GetComponent<UILabel>()!.Text);
             System.Numerics.Vector4 board = detail.Find("Background/Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds, at = line.GetComponent<UIWidget>()!.WorldBounds;
             Assert.True(at.X >= board.X && at.Z <= board.Z && at.Y >= board.Y && at.W <= board.W, $"the line {at} stands outside the detail's board {board}");
+            // It is drawn over the board, not under it, and reads on it.
+            var bg = detail.Find("Background/Bg")!.Owner.GetComponent<UISprite>()!;
+            Assert.True(line.GetComponent<UILabel>()!.Depth > bg.Depth, $"the line's depth {line.GetComponent<UILabel>()!.Depth} lies under the board's {bg.Depth}");
+            FolvikGame.Tests.UI.Readability.AssertReadable(line.GetComponent<UILabel>()!, "FindFriend", bg.SpriteName);
             for (int s = 0; s < 4; s++)
             {
                 foreach (UIWidget part in detail.Find("PlayerResultItem" + s)!.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Size.X > 0))

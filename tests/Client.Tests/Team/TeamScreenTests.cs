@@ -124,11 +124,16 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Equal(badge, Text(panel, "RoomAll/RoomItem2/HuaSe/Label"));
         Assert.Equal("3千以上豆", Text(panel, "RoomAll/RoomItem2/Restrict"));
         Assert.Equal("100", Text(panel, "RoomAll/RoomItem2/Difen"));
+        // The card names its scene and what its figures are.
+        Assert.Equal("组队场", Text(panel, "RoomAll/RoomItem2/Name"));
+        Assert.Equal(TeamRoomItem.DifenCaption, Text(panel, "RoomAll/RoomItem2/DifenCaption"));
+        Assert.Equal(TeamRoomItem.OnlineCaption, Text(panel, "RoomAll/RoomItem2/OnlineCaption"));
         Assert.Equal(card, panel.Transform.Find("RoomAll/RoomItem2")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal(badgeSprite, panel.Transform.Find("RoomAll/RoomItem2/HuaSe")!.Owner.GetComponent<UISprite>()!.SpriteName);
         // The base score is dark on the card's face, the count and the range light on its dark band.
         Assert.Equal(band, panel.Transform.Find("RoomAll/RoomItem2/Band")!.Owner.GetComponent<UISprite>()!.SpriteName);
-        foreach ((string part, string under) in new[] { ("Difen", card), ("Restrict", band), ("OnlineCount", band) })
+        var parts = new[] { ("Name", card), ("DifenCaption", card), ("Difen", card), ("Restrict", band), ("OnlineCaption", band), ("OnlineCount", band) };
+        foreach ((string part, string under) in parts)
         {
             UILabel label = panel.Transform.Find("RoomAll/RoomItem2/" + part)!.Owner.GetComponent<UILabel>()!;
             Assert.NotEqual(string.Empty, label.Text);
@@ -140,6 +145,20 @@ public sealed class TeamScreenTests : WindowTestBase
         }
 
         Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", badgeSprite);
+        // No two of its texts, nor a text and the badge, lie over each other, and all stay on the card.
+        var face = panel.Transform.Find("RoomAll/RoomItem2")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        var boxes = parts.Select(p => (p.Item1, panel.Transform.Find("RoomAll/RoomItem2/" + p.Item1)!.Owner.GetComponent<UILabel>()!.WorldBounds))
+            .Append(("HuaSe", panel.Transform.Find("RoomAll/RoomItem2/HuaSe")!.Owner.GetComponent<UISprite>()!.WorldBounds)).ToArray();
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            Assert.True(boxes[i].Item2.X >= face.X && boxes[i].Item2.Z <= face.Z && boxes[i].Item2.Y >= face.Y && boxes[i].Item2.W <= face.W || boxes[i].Item1 == "HuaSe", boxes[i].Item1 + " leaves the card");
+            for (int j = i + 1; j < boxes.Length; j++)
+            {
+                var (a, b) = (boxes[i].Item2, boxes[j].Item2);
+                Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{boxes[i].Item1} {a} lies over {boxes[j].Item1} {b}");
+            }
+        }
+
         SceneObject.DestroyImmediate(root);
     }
 

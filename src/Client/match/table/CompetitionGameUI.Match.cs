@@ -601,10 +601,29 @@ public sealed partial class CompetitionGameUI
 
     private void Defer(RspMatchInfo info)
     {
-        if (!Finished)
+        if (Finished)
         {
-            Loop.Root.Storage.matchInfoQueue.Enqueue(info);
+            return;
         }
+
+        // The polls repeat the player's standing every few seconds while a hand's result holds the queue: a record of
+        // the same round status as the last one waiting takes its place with the newer figures, so the copies never
+        // pile up ahead of the next status and hold the promotion back past the next deal.
+        var queue = Loop.Root.Storage.matchInfoQueue;
+        if (queue.Count > 0 && queue.Last().iPlayerRoundStatus == info.iPlayerRoundStatus)
+        {
+            var kept = queue.ToArray();
+            kept[^1] = info;
+            queue.Clear();
+            foreach (var record in kept)
+            {
+                queue.Enqueue(record);
+            }
+
+            return;
+        }
+
+        queue.Enqueue(info);
     }
 
     /// <summary>The rebuy terms the introduction left in the session, the wait in whole seconds.</summary>

@@ -102,6 +102,16 @@ public sealed partial class CompetitionGameUI
         // hand's own result has had its moment and been taken away, as the table does after a match hand.
         if (_checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null)
         {
+            // The match may tell the hand's end a moment before the table settles it: the record waits for the hand,
+            // a second at most.
+            if (GetComponent<Table.ShengJi.MainGameViewController>() is not null && psd is { } d && Table.ShengJi.MainGameViewController.HandInPlay(d)
+                && (_settleAwaited += dt) < SettleWaitSeconds)
+            {
+                return;
+            }
+
+            _settleAwaited = 0;
+
             if (HandResultShown() && _handHold.Holds(Owner, dt, ClimbingOfferHold.HandOf(Owner) is null ? ResultCheckSeconds : ClimbingResultSeconds))
             {
                 return;
@@ -113,6 +123,10 @@ public sealed partial class CompetitionGameUI
     }
 
     private readonly MatchHandResultHold _handHold = new();
+
+    // Seconds the head of the queue has waited for a hand still in play at the table to be settled, and the most it waits.
+    private float _settleAwaited;
+    private const float SettleWaitSeconds = 1;
 
     // The queue waits behind the hand's result, which is looked at a few times a second.
     private bool QueueHeld => _checkStatusIn < 0 && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0 && Progress.Newest is null;

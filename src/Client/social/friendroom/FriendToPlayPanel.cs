@@ -841,8 +841,10 @@ public sealed class FriendToPlayPanel : FriendWindow
                 SetLabel(obj.Transform, "Background/Lab_RoomID", NumberText + number);
                 SetLabel(obj.Transform, "Background/PlayerNum/Lab_Num", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? seats : Math.Min(room.nPlayerNum, seats), seats));
                 obj.Transform.Find("Background/Spr_CreatByFriend")?.Owner.SetActive(other.nOpenByFriend == 1);
-                // An owner with no picture of his own (a guest) gets the hall's default head, not an empty square.
-                FaceImage.Show(obj.Transform, "Background/Faces/FaceOwner", OwnerHead(room, other));
+                // An owner with no picture of his own gets the hall's default head, not an empty square; the player's
+                // own room shows him as the hall does, a guest with the guest's head.
+                FaceImage.Show(obj.Transform, "Background/Faces/FaceOwner", OwnerHead(room, other),
+                    other.dwOwnerUin == me && Login.LoginManager.IsGuest(Loop.Root) ? GuestRanking.GuestHead : FaceImage.DefaultHead);
 
                 // A full room shows the grey full button, which does nothing, in place of 加入.
                 obj.Transform.Find("Background/RoomFullBtn")?.Owner.SetActive(full);

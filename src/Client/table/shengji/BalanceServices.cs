@@ -29,6 +29,11 @@ public sealed class BalanceServices : Component
 
     public bool LevelsAnimated { get; private set; }
 
+    /// <summary>The levels have counted up to those the hand leaves.</summary>
+    public bool LevelsCounted { get; private set; }
+
+    private Action? _levelsCounted;
+
     public bool ShareOffered { get; private set; }
 
     /// <summary>A share layout was shown for this result.</summary>
@@ -41,11 +46,13 @@ public sealed class BalanceServices : Component
     private ScreenPicture? _picture;
     private bool _capturing;
 
-    /// <summary>Starts the services on a freshly shown window.</summary>
-    public void Begin(PlaySceneData? data, bool win)
+    /// <summary>Starts the services on a freshly shown window; <paramref name="levelsCounted"/> hears when the levels have counted up.</summary>
+    public void Begin(PlaySceneData? data, bool win, Action? levelsCounted = null)
     {
         psd = data;
         LevelsAnimated = false;
+        LevelsCounted = false;
+        _levelsCounted = levelsCounted;
         CancelInvoke(nameof(BalanceAnimation));
         Invoke(nameof(BalanceAnimation), BalanceAnimation, LevelDelay);
         if (win && psd is { PlayerExceedPercent: > 49 })
@@ -152,6 +159,11 @@ public sealed class BalanceServices : Component
         }
 
         LevelsAnimated = true;
+        Invoke(nameof(LevelsCounted), () =>
+        {
+            LevelsCounted = true;
+            _levelsCounted?.Invoke();
+        }, LevelSeconds);
     }
 
     private void Count(string path, int from, int to, bool gradient)

@@ -31,10 +31,14 @@ public sealed partial class BalanceTimeline : TablePart
         Continued,
         Relief,
         HealthTips,
+        LevelsCounted,
     }
 
     /// <summary>True while a hand's result is on screen.</summary>
     public bool displayingBalance { get; private set; }
+
+    /// <summary>The hand is settled and its result's time has not come yet.</summary>
+    public bool ResultDue { get; private set; }
 
     /// <summary>The open result window.</summary>
     public SceneObject? gameBalancePanel { get; set; }
@@ -67,6 +71,7 @@ public sealed partial class BalanceTimeline : TablePart
         }
 
         displayingBalance = true;
+        ResultDue = true;
         Take(Step.Score);
         if (psd.IsWinner(1))
         {
@@ -116,6 +121,7 @@ public sealed partial class BalanceTimeline : TablePart
             return;
         }
 
+        ResultDue = false;
         Logger.Log(Loop.Root, "MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", Loop.Root.Storage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
         if (psd.IsSmallBalance)
         {
@@ -131,7 +137,7 @@ public sealed partial class BalanceTimeline : TablePart
         gameBalancePanel = OpenResult(win);
         if (gameBalancePanel != null)
         {
-            (gameBalancePanel.GetComponent<BalanceServices>() ?? gameBalancePanel.AddComponent<BalanceServices>()).Begin(psd, win);
+            (gameBalancePanel.GetComponent<BalanceServices>() ?? gameBalancePanel.AddComponent<BalanceServices>()).Begin(psd, win, () => Take(Step.LevelsCounted));
         }
 
         Take(Step.Result);
@@ -187,6 +193,7 @@ public sealed partial class BalanceTimeline : TablePart
         CancelInvoke(nameof(ShowGameResult));
         CancelInvoke("ShowScoreAnimation");
         displayingBalance = false;
+        ResultDue = false;
         if (gameBalancePanel != null)
         {
             gameBalancePanel.GetComponent<BalanceServices>()?.Stop();

@@ -470,7 +470,7 @@ public sealed class BigBalancePanel : Component
         long ticket = (psd.isNormalRoom || psd.IsTeamRoom) && GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { IsTicket: true } scene
             ? scene.Ticket : 0;
         var ticketLine = detail.Find(TicketLineName)?.Owner.GetComponent<UILabel>()
-            ?? GuanDan.GuanDanTableLayout.Label(detail, TicketLineName, string.Empty, TicketLineAt, 18, "fff4d6", 20, 520);
+            ?? GuanDan.GuanDanTableLayout.Label(detail, TicketLineName, string.Empty, TicketLineAt, 18, "fff4d6", DetailTextDepth, 520);
         ticketLine.Text = SeatText.TicketInResult(ticket);
         ticketLine.Owner.SetActive(ticket > 0);
 
@@ -495,8 +495,9 @@ public sealed class BigBalancePanel : Component
 
     public const string TicketLineName = "TicketLine";
 
-    // Under the detail's four rows, inside its board.
+    // Under the detail's four rows, inside its board and drawn over it, as its headings are.
     private static readonly System.Numerics.Vector2 TicketLineAt = new(0, -30);
+    private const int DetailTextDepth = 202;
 
     // My own nick for my seat, else the nick the settlement carried.
     private string SettleNick(PlaySceneData psd, int seat)

@@ -902,10 +902,16 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 ShowScoreAnimation();
                 InitGameUI();
                 break;
+            case BalanceTimeline.Step.Result:
+            case BalanceTimeline.Step.LevelsCounted:
+                // The levels the table shows follow the result's count.
+                table.DrawInfo();
+                break;
             case BalanceTimeline.Step.Closed:
             case BalanceTimeline.Step.Continued:
                 FindFriendResult = null;
                 table.DisplayingBalance = false;
+                table.DrawInfo();
                 // The find-friend window's continue asks for the next hand while still at the table; the
                 // classic window does so itself.
                 if (step == BalanceTimeline.Step.Continued && table.Data is { IsFindFriendRoom: true, OnTable: true })

@@ -68,6 +68,9 @@ internal interface IFriendCardTable
 
     void DrawPlayerInfo();
 
+    /// <summary>The top line and the board's levels.</summary>
+    void DrawInfo();
+
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);

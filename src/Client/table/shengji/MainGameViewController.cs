@@ -416,7 +416,7 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        infoLabel.Text = infoLine.Text(psd);
+        infoLabel.Text = infoLine.Line(psd, Board.LevelsAwaitResult);
         // The board's levels are the same levels: they follow the top line.
         Board.DrawSideLevels(psd);
     }
@@ -668,12 +668,10 @@ public sealed partial class MainGameViewController : Component
             SceneObject.Destroy(panel.Owner);
         }
 
-        // The result's window goes with it.
-        foreach (var id in ShengJiResultWindow.All)
-        {
-            UI.UIManager.Hide(Loop.Root, id);
-        }
+        // The result's window goes with it; gone before its count, it leaves the table the levels it would have counted to.
+        ShengJiResultWindow.HideAll(Loop.Root);
         gameBalancePanel = null;
         displayingBalance = false;
+        DrawInfo();
     }
 }

@@ -65,7 +65,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         {
             // Without the table's result road the window still counts the levels up and fills its bar itself.
             table.BalancePanel = panel;
-            (panel.Owner.GetComponent<BalanceServices>() ?? panel.Owner.AddComponent<BalanceServices>()).Begin(table.Data, table.Data!.IsWinner(1));
+            (panel.Owner.GetComponent<BalanceServices>() ?? panel.Owner.AddComponent<BalanceServices>()).Begin(table.Data, table.Data!.IsWinner(1), table.DrawInfo);
         }
         else
         {

@@ -30,6 +30,15 @@ public sealed class ShengJiResultWindow : UIBaseWindow
     public static readonly IReadOnlyList<WindowID> All =
         [WindowID.WindowID_GameWin, WindowID.WindowID_Gamelose, WindowID.WindowID_MatchGameWin, WindowID.WindowID_MatchGameLose];
 
+    /// <summary>Hides whichever of the result windows is shown.</summary>
+    public static void HideAll(Core.ClientRoot root)
+    {
+        foreach (var id in All)
+        {
+            UI.UIManager.Hide(root, id);
+        }
+    }
+
     /// <summary>Outside match rooms, and in a breakthrough room whose match result is 1, the result opens here.</summary>
     public static bool Holds(PlaySceneData psd) => !psd.isMatchRoom || (psd.isBreakthroughRoom && psd.m_MyBreakthroughMatchResult == 1);
 

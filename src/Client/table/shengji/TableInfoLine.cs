@@ -34,20 +34,34 @@ internal sealed class TableInfoLine
         }
     }
 
-    public string Text(PlaySceneData d)
+    /// <summary>
+    /// The line for the table; <paramref name="resultPending"/> tells a classic hand's result still to count its levels
+    /// up. The settled hand's line stands until then, and in a find-friend room until the next deal; a classic
+    /// result that has counted its levels leaves the next hand's level and the levels it leaves.
+    /// </summary>
+    public string Line(PlaySceneData d, bool resultPending)
     {
-        if (d.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && played is not null)
+        bool settledLine = d.GameStatus == GAME_STATUS.GS_SETTLE_SF || (d.GameStatus == GAME_STATUS.GS_SETTLE && (resultPending || d.IsFindFriendRoom));
+        if (settledLine && played is not null)
         {
             return played;
         }
 
-        string line = Text(d, trumpOrdered);
+        // A settled classic hand whose result has counted its levels up: the next hand's level, no trump yet.
+        string line = d.GameStatus == GAME_STATUS.GS_SETTLE && !settledLine && !d.IsFindFriendRoom ? NextHandText(d) : Text(d, trumpOrdered);
         if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF or GAME_STATUS.GS_CONTINUOUS))
         {
             played = line;
         }
 
         return line;
+    }
+
+    /// <summary>The line between a classic hand's result and the next deal: the next hand's level and the levels the hand left.</summary>
+    public static string NextHandText(PlaySceneData d)
+    {
+        (int ours, int theirs) = d.SideLevels();
+        return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   未亮主   我方 {FollowTips.RankText(ours)} · 对方 {FollowTips.RankText(theirs)}";
     }
 
     /// <summary>The line for the table's state; <paramref name="trumpOrdered"/> tells a find-friend trump named this hand.</summary>

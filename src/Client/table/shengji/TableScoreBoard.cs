@@ -173,11 +173,36 @@ internal sealed class TableScoreBoard
     /// <summary>Whether a side's name on the board carries the banker's gold.</summary>
     public bool BoardSideHighlighted(int side) => BoardLabel(side == 0 ? "Label_w" : "Label_d")?.ApplyGradient == true;
 
+    /// <summary>
+    /// A settled hand's result is still to count its levels up (its window still to come, or up and not yet counted):
+    /// until then the table keeps the levels the hand was played at, so the result and the boards behind it agree.
+    /// </summary>
+    internal bool LevelsAwaitResult
+    {
+        get
+        {
+            if (view.psd is not { GameStatus: GAME_STATUS.GS_SETTLE, IsFindFriendRoom: false } d || d.IsSmallBalance)
+            {
+                return false;
+            }
+
+            if (view.BalancePanel is { } panel)
+            {
+                return panel.Owner.GetComponent<BalanceServices>() is not { LevelsCounted: true };
+            }
+
+            return view.GetComponent<TableViewParts>()?.Balance is { ResultDue: true };
+        }
+    }
+
     /// <summary>The two sides' levels on the board, as the top line shows them.</summary>
     public void DrawSideLevels(PlaySceneData d)
     {
-        // At a hand's result the board already shows the levels the result leaves, not those it was played at.
-        (int our, int their) = d.GameStatus == GAME_STATUS.GS_SETTLE ? d.SideLevels() : (d.ourLevel, d.otherLevel);
+        // At a hand's result the board shows the levels the hand was played at while its result is to count them up,
+        // then the levels the result leaves.
+        (int our, int their) = d.GameStatus != GAME_STATUS.GS_SETTLE ? (d.ourLevel, d.otherLevel)
+            : LevelsAwaitResult ? (d.ourLastLevel, d.otherLastLevel)
+            : d.SideLevels();
         if (BoardLabel("Label_wofang") is { } ours)
         {
             ours.Text = LevelText(our);

@@ -6,12 +6,15 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Table.Team;
 
 /// <summary>
-/// One team scene on the team selection screen: base score, bean range, online count, its card and its mode badge,
-/// by level type (0 the experts' field, 1 the unshuffled one).
+/// One team scene on the team selection screen: its name, base score, bean range, online count, its card and its
+/// mode badge, by level type (0 the experts' field, 1 the unshuffled one).
 /// </summary>
 public static class TeamRoomItem
 {
     public static readonly string[] LianDaDifenArr = ["2起 至少打过5", "5起 至少打过8", "8起 至少打过J", "J起 至少打过A"];
+
+    public const string DifenCaption = "底分";
+    public const string OnlineCaption = "在线";
 
     /// <summary>The badge's words by level type: 0 the experts' scene, 1 the unshuffled one.</summary>
     public static string Badge(uint levelType) => levelType == 1 ? "不洗牌" : "高手";
@@ -38,6 +41,10 @@ public static class TeamRoomItem
         }
 
         Set(item, "HuaSe/Label", Badge(data.LevelType), Color.White);
+        // The card names its scene, as the hall's room cards do, and says what its two figures are.
+        Set(item, "Name", data.SceneName ?? string.Empty, difen);
+        Set(item, "DifenCaption", DifenCaption, difen);
+        Set(item, "OnlineCaption", OnlineCaption, info);
         Set(item, "OnlineCount", onlineNum.ToString(CultureInfo.InvariantCulture), info);
         string baseText = data.FieldType == 3 && data.LevelType < LianDaDifenArr.Length
             ? LianDaDifenArr[data.LevelType]

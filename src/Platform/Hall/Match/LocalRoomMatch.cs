@@ -36,10 +36,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public const int HandBound = 600;
     public const int Field = 8;
     public const int StartPoint = 1000;
-    // Longer than a trump hand's result stands, so the promotion screen is seen before the next round is dealt.
-    public const int WaitSeconds = 16;
-    // The last seconds of the wait the player is being seated at his next table.
-    public const int AssignSeconds = 2;
+    // A promoted player's wait between rounds: the hand's result stands, the wait for the other tables follows, then
+    // the promotion itself and the seating at the next table, all before the next round is dealt.
+    public const int WaitSeconds = 20;
+    // Seconds into the wait when the other tables have finished and the player is promoted: past the trump table's
+    // result, so the wait for the other tables has been seen first.
+    public const int PromotedAfterSeconds = 12;
     public const int QueryIntervalMs = 1000;
     public const int RebuyCost = 500;
     public const int RebuyPoints = 600;
@@ -721,8 +723,11 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return;
         }
 
-        if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil - AssignSeconds)
+        if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil - WaitSeconds + PromotedAfterSeconds)
         {
+            // The other tables are done: the player is promoted, and waits to be seated at his next table.
+            run.RoundStatus = Upgrade;
+            PushStatus(run);
             run.RoundStatus = WaitAssign;
             Keep(run);
             PushStatus(run);
@@ -828,10 +833,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             CutField(run, keep);
             run.Round++;
             run.PlayedBeforeRound = run.Played;
-            run.RoundStatus = Upgrade;
-            PushStatus(run);
+            // The round is over at this table: the player waits for the others before he is promoted, on the hall's
+            // clock, whether or not the table asks meanwhile.
             run.RoundStatus = WaitToUpgrade;
             run.WaitUntil = Now + WaitSeconds;
+            uint player = run.Player;
+            _hall?.Later(PromotedAfterSeconds, _ => Advance(player));
+            _hall?.Later(WaitSeconds, _ => Advance(player));
         }
         else if (run.RebuyLeft > 0 && InRebuyBand(run.Scores[0]))
         {

@@ -274,7 +274,8 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         services.AddHall<CReqQueryDate, CRspQueryDate>(CReqQueryDate.MsgId, CRspQueryDate.MsgId, AnswerQuery);
         services.AddHall<CReqQueryDateByDateStr, CRspQueryDateByDateStr>(CReqQueryDateByDateStr.MsgId, CRspQueryDateByDateStr.MsgId, AnswerLookup);
         services.AddHall<CReqInvite, CRspInvite>(CReqInvite.MsgId, CRspInvite.MsgId, AnswerInvite);
-        services.AddHall<CNotifyInviteDate, CRspInvite>(CNotifyInviteDate.MsgId, CNotifyInviteDate.MsgId, static (_, _) => null);
+        // The invitation notice has no reply of its own: it is taken, and the sender waits for nothing more.
+        services.AddNotice<CNotifyInviteDate>(CNotifyInviteDate.MsgId, static (_, _) => { });
         services.AddHall<CReqOnlineListExt, CRspOnlineListExt>(CReqOnlineListExt.MsgId, CRspOnlineListExt.MsgId, AnswerOnline);
         services.AddHall<CReqFetchDateListExt, CRspFetchDateListExt>(CReqFetchDateListExt.MsgId, CRspFetchDateListExt.MsgId, AnswerList);
         services.AddHall<CReqFreeDateInfo, CRspFreeDateInfo>(CReqFreeDateInfo.MsgId, CReqFreeDateInfo.MsgId, AnswerFree);

@@ -30,18 +30,16 @@ public sealed partial class LocalMissionService
 
     private readonly List<int> _events = new();
 
-    /// <summary>The mission events reported, oldest first; the service answers none of them.</summary>
+    /// <summary>The mission events reported, oldest first; each is taken with no reply of its own.</summary>
     public IReadOnlyList<int> Events => _events;
 
-    private CRspFetchMissionStatusPara? Report(LocalCall call, CReportMissionEventPara report)
+    private void Report(LocalCall call, CReportMissionEventPara report)
     {
         _events.Add(report.iEventID);
         if (report.iEventID == GuanDanTutorialEvent)
         {
             SetProgress(GuanDanTutorialMission, Targets(call).GetValueOrDefault(GuanDanTutorialMission, 1));
         }
-
-        return null;
     }
 
     public const int GuanDanTutorialEvent = 43243;

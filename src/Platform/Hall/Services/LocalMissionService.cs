@@ -44,7 +44,8 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         services.AddHall<CReqFetchMissionStatusPara, CRspFetchMissionStatusPara>(FetchStatus, FetchStatus, Answer);
         services.AddHall<CReqFetMissionFmWHPara, CRspFetMissionFmWHPara>(FetchWarehouse, FetchWarehouse, AnswerWarehouse);
         services.AddHall<CReqAcptMissionFmWHPara, CRspAcptMissionFmWHPara>(AcceptAward, AcceptAward, AnswerClaim);
-        services.AddHall<CReportMissionEventPara, CRspFetchMissionStatusPara>(CReportMissionEventPara.MsgId, CReportMissionEventPara.MsgId, Report);
+        // A mission event has no reply of its own: it is taken, and the sender waits for nothing more.
+        services.AddNotice<CReportMissionEventPara>(CReportMissionEventPara.MsgId, Report);
     }
 
     /// <summary>Sets a mission's count value, as a finished hand or a login would.</summary>

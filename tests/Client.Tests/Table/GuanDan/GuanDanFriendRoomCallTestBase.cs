@@ -101,9 +101,28 @@ public abstract class GuanDanFriendRoomCallTestBase : GuanDanScreenTestBase
             Frames(3);
             var invitations = Invites.Invitations!;
             Assert.NotEmpty(invitations.onlineFriendData);
-            invitations.InviteFriend(invitations.onlineFriendData[0]);
-            Frames(2);
-            Assert.Empty(UIManager.ShownAt(Loop.Root));
+            var lines = new List<string>();
+            var saved = Loop.Log.Sink;
+            Loop.Log.Sink = (level, text) =>
+            {
+                lines.Add(text);
+                saved(level, text);
+            };
+            try
+            {
+                invitations.InviteFriend(invitations.onlineFriendData[0]);
+                Frames(2);
+                Assert.Empty(UIManager.ShownAt(Loop.Root));
+                // The invitation's notice to the service is taken: no time-out comes back on it past the SDK's limit.
+                Frames(40, 0.25);
+            }
+            finally
+            {
+                Loop.Log.Sink = saved;
+            }
+
+            Assert.Contains(lines, l => l.Contains("RequsetNotifyInviteDate", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("nResult = " + (int)Hubrix.ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG, StringComparison.Ordinal));
         }
 
         Assert.True(RunUntil(() => OthersSeated() == coming, 10), $"{OthersSeated()} of {coming} friends sat down");

@@ -78,7 +78,6 @@ public sealed class MatchHandStartHeaderTests : TableTestBase
         Data.Bottom.Beneath_BeneathCardsNum = 8;
         _view.DrawBottom();
         Assert.NotEqual(0, _root.Transform.Find("Table/Bottom")!.ChildCount);
-        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Data.Presence.whoisbanker = 0;
         Data.Settlement.bTrumpNumber = 4;
         Data.Settlement.ourLevel = 2;
@@ -89,6 +88,8 @@ public sealed class MatchHandStartHeaderTests : TableTestBase
         Data.Settlement.BeneathScore = 10;
         _view.DrawScoreBoard();
         Assert.StartsWith("级牌 4   主 ♣", Info);
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.DrawScoreBoard();
         Assert.Equal("得分 45", Points);
 
         var ui = FolvikGame.Match.CompetitionGameUI.For(_root);
