@@ -69,7 +69,7 @@ public class LauncherTests : ScriptHostTestBase
         FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
         Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
 
-        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, FolvikGame.Hall.ModeSelectButtons.GuanDanGameId, false));
         Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
 
         Assert.Equal(shown, Label("Player"));
