@@ -172,7 +172,8 @@ public sealed class CacheLoader : AbstractLoader
                     }
                     if (IsLoaded(info.url))
                         done += info.size;
-                    else if (_loadingDict.GetValueOrDefault(GetOriginalUrl(info.url)) is { } request)
+                    else if (_loadingDict.GetValueOrDefault(GetOriginalUrl(info.url)) is { YieldObject.IsDone: false } request)
+                        // Only while in flight: a finished request reads whole even when it failed or its check is to come.
                         done += (long)(request.DownloadProgress * info.size);
                 }
                 if (failed)
