@@ -111,6 +111,21 @@ public sealed class AssetLoaderStepsTests : ClientTestBase
     }
 
     [Fact]
+    public void A_download_in_flight_when_the_loader_is_cleared_leaves_nothing_in_the_cache()
+    {
+        bool called = false;
+        _assets.CacheLoader.LoadAsset(Url("note.txt"), _ => called = true);
+        Frame(0.001);
+        Assert.True(_assets.CacheLoader.IsLoading(Url("note.txt")));
+        _assets.Clear();
+        for (int i = 0; i < 20; i++)
+            Frame(0.001);
+        Assert.False(called);
+        Assert.False(_assets.IsAssetCached(Url("note.txt"), false));
+        Assert.False(_assets.CacheLoader.IsLoaded(Url("note.txt")));
+    }
+
+    [Fact]
     public void A_single_download_that_cannot_be_written_is_reported_and_still_counts_as_loaded()
     {
         Directory.CreateDirectory(_assets.GetCachedAssetPath(Url("note.txt"), false));

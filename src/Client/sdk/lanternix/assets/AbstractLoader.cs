@@ -227,7 +227,12 @@ public abstract class AbstractLoader : Component
                 error = request.Error;
                 bytes = request.Bytes;
             }
-            if (error is not null)
+            if (!_loadingSet.Contains(o))
+            {
+                // Cleared meanwhile: the request is abandoned and nothing it brought is kept.
+                request?.Dispose();
+            }
+            else if (error is not null)
             {
                 request?.Dispose();
                 Log.LogError("资源加载错误： " + WebRequest.LoggableAddress(o) + " " + error);
@@ -239,8 +244,11 @@ public abstract class AbstractLoader : Component
                 var content = ReadContent(o, bytes ?? []);
                 while (!content.IsCompleted)
                     yield return null;
-                // Cleared meanwhile: this request is abandoned.
-                if (_loadingSet.Contains(o))
+                if (!_loadingSet.Contains(o))
+                {
+                    request?.Dispose();
+                }
+                else
                 {
                     bool handled;
                     if (!content.IsCompletedSuccessfully)
