@@ -193,6 +193,7 @@ public sealed class Lanternix : ILanternixKit
         FontSource = GetFont;
         _assets = _rootObject.AddComponent<AssetManager>();
         _assets.Context = context;
+        _assets.Initialize();
         _assets.Pool.Duplicate = Logger.LogError;
         // A group whose packages failed tells the status of it; the other group messages stay inside the SDK.
         _assets.ProgramAssetProgressCallback = message =>

@@ -103,7 +103,8 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.True(Run(() => _loaded is not null));
         Assert.Equal(0, _assets.Downloads);
         Assert.All(Group(), info => Assert.True(_assets.IsLoaded(info.url)));
-        Assert.Equal(["assetLoadStart", "assetLoadComplete"], _messages.Select(m => m["type"]));
+        // Nothing to download: the cache loader follows no group, so no group message goes out.
+        Assert.Empty(_messages);
     }
 
     [Theory]
@@ -139,7 +140,7 @@ public sealed class AssetGroupTests : ClientTestBase
             {
                 Thread.Sleep(1);
             }
-        }, restMs: 0));
+        }, restMs: 0), string.Join("|", _errors) + " downloads " + _assets.Downloads + " frames " + frames);
         Assert.Null(_loaded);
         Assert.Equal(3, _assets.Downloads);
         // each of the three failures waits its turn of 301 frames before it is retried or given up

@@ -149,7 +149,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
 
     [Theory]
     [InlineData(3, 2, true)]
-    [InlineData(-1, 1, false)]
+    [InlineData(CacheLoader.ASSET_RETRY_COUNT, 1, false)]
     public void A_cache_download_is_retried_with_a_new_seed_until_its_limit(int limit, int failures, bool loaded)
     {
         var queries = new List<string>();
@@ -160,15 +160,15 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         });
         string url = $"https://{Host}/f/flaky.bin?a=1";
         bool? result = null;
-        _assets.Single.LoadAsset(SingleAssetLoader.Stage.Cache, url, null, ok => result = ok, limit);
+        _assets.CacheLoader.LoadAsset(url, u => result = !_assets.CacheLoader.IsFailed(u), limit);
 
         Assert.True(Run(() => result is not null));
         Assert.Equal(loaded, result);
         Assert.Equal(loaded ? failures + 1 : 1, queries.Count);
         Assert.Equal("a=1", queries[0]);
         Assert.All(queries.Skip(1), q => Assert.Matches(@"^a=1\?seed=\d{1,4}$", q));
-        Assert.Equal(loaded, _assets.Single.IsLoaded(SingleAssetLoader.Stage.Cache, url));
-        Assert.Equal(!loaded, _assets.Single.IsFailed(SingleAssetLoader.Stage.Cache, url));
+        Assert.Equal(loaded, _assets.CacheLoader.IsLoaded(url));
+        Assert.Equal(!loaded, _assets.CacheLoader.IsFailed(url));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         // addresses off the allowed hosts fail as they start, all three in one frame
         foreach (string name in new[] { "gone1.bin", "gone2.bin", "gone3.bin" })
         {
-            _assets.Single.LoadAsset(SingleAssetLoader.Stage.Cache, "https://elsewhere.test/a/" + name, null, ok => failedAt.Add((name, frame)), 1);
+            _assets.CacheLoader.LoadAsset("https://elsewhere.test/a/" + name, _ => failedAt.Add((name, frame)));
         }
         while (failedAt.Count < 3 && frame < 2000)
         {

@@ -51,16 +51,16 @@ public sealed partial class AssetManager
         else
         {
             // A failed download falls back to reading the address straight into memory.
-            Single.LoadAsset(SingleAssetLoader.Stage.Cache, url, null, _ => LoadFromCache(config, callback));
+            CacheLoader.LoadAsset(url, _ => LoadFromCache(config, callback));
         }
     }
 
     private void LoadFromCache<T>(AssetConfig config, Action<T?>? callback) where T : class
     {
         if (config.IsInCache(Cache) && config.isAssetBundle)
-            Single.LoadAsset(SingleAssetLoader.Stage.Bundle, Cache.GetCachedAssetUrl(config.url, config.isProgramAsset), config, _ => Deliver(config, callback));
+            BundleLoader.LoadAsset(config, _ => Deliver(config, callback));
         else
-            Single.LoadAsset(SingleAssetLoader.Stage.Memory, config.GetDownloadUrl(Cache), config, _ => Deliver(config, callback));
+            AssetLoader.LoadAsset(config, _ => Deliver(config, callback));
     }
 
     // A template is never handed out itself: each caller gets a copy of its own.
@@ -75,7 +75,7 @@ public sealed partial class AssetManager
 
     /// <summary>Downloads an address into the cache without loading it; the callback gets the address.</summary>
     public void CacheAsset(string url, Action<string>? callback) =>
-        Single.LoadAsset(SingleAssetLoader.Stage.Cache, url, null, _ => callback?.Invoke(url));
+        CacheLoader.LoadAsset(url, _ => callback?.Invoke(url));
 
     public bool IsAssetCached(string url, bool isProgramAsset) => Cache.IsAssetCached(url, isProgramAsset);
 
@@ -135,21 +135,28 @@ public sealed partial class AssetManager
     public void DeleteZeroReferenceAsset(bool isForce)
     {
         foreach (string key in Pool.DeleteZeroReferenceAsset(isForce))
-            Single.RemoveFormLoadedSet(key);
+            RemoveFormLoadedSets(key);
+    }
+
+    // The cache loader's set stays: the file is still cached.
+    private void RemoveFormLoadedSets(string key)
+    {
+        AssetLoader.RemoveFormLoadedSet(key);
+        BundleLoader.RemoveFormLoadedSet(key);
     }
 
     /// <summary>Unloads one pooled asset that nothing holds; it is loaded and parsed again when asked for next.</summary>
     public void UnloadAsset(object asset)
     {
         if (Pool.UnloadObject(asset) is { } key)
-            Single.RemoveFormLoadedSet(key);
+            RemoveFormLoadedSets(key);
     }
 
     public void ForceDeleteZeroReferenceTexture(string url)
     {
         string key = Cache.GetAssetPoolKey(url, false);
         if (Pool.HasAsset(key) && Pool.ForceDeleteZeroReferenceTexture(key))
-            Single.RemoveFormLoadedSet(key);
+            RemoveFormLoadedSets(key);
     }
 
     /// <summary>

@@ -1,46 +1,42 @@
+using System.Collections;
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Lanternix;
 
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
-/// Loads the page-program packages of a group: every cached package is checked against the configuration's
-/// digest each time it is loaded (a corrupt one is deleted, leaves the loaded set and is fetched again); missing
-/// ones are downloaded by the cache step, up to three attempts with a seeded address 300 frames apart, checked
-/// before they are written; a package that cannot be written is a failed attempt. A group's files reach the pool
-/// by name once every package is good. Files are read, checked and written off the main thread.
+/// The one entry of the SDK's assets: it decides whether a request is answered from the pool, the on-disk cache or
+/// the network, and hands the work to its loaders, which it places on the SDK's root object: the cache loader
+/// (downloads into the cache, program groups), the memory loader (web requests parsed into the pool) and the bundle
+/// loader (cached packages from disk). A program group's cached packages are checked against the configuration's
+/// digest (off the main thread) before each load, unless this run downloaded them; bad or missing ones are deleted
+/// and downloaded again; then its script packages are read into the pool.
 /// </summary>
 public sealed partial class AssetManager : Component
 {
-    public const int PROGRAME_ASSET_RETRY_COUNT = 3;
-    public const int CONCURRENT_COUNT = 4;
-    public const int ERROR_RETRY_SPAN_FRAMES = 300;
-    public const long MaxPackageBytes = LanternixPackage.MaxTotalBytes + 1024 * 1024;
+    public const int PROGRAME_ASSET_RETRY_COUNT = CacheLoader.PROGRAME_ASSET_RETRY_COUNT;
+    public const int ERROR_RETRY_SPAN_FRAMES = AbstractLoader.ERROR_RETRY_MAX_SPAN;
+    public const long MaxPackageBytes = CacheLoader.MaxPackageBytes;
 
-    private readonly HashSet<string> _loadedSet = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failedSet = new(StringComparer.Ordinal);
-    private readonly List<GroupLoad> _groups = new();
-    private readonly List<Job> _jobs = new();
-    private readonly Queue<Job> _errorQueue = new();
-    private int _errorRetrySpan;
+    /// <summary>Marks the address of a script package.</summary>
+    public const string LUA_ASSET_TOKEN = AssetCache.LUA_ASSET_TOKEN;
+
+    /// <summary>Seconds between the timed sweeps of the pool.</summary>
+    public const int DELETE_ZERO_REFERENCE_INTERVAL = AssetLoader.DELETE_ZERO_REFERENCE_INTERVAL;
+
+    private bool _isInitialized;
+    private CacheLoader? _cacheLoader;
+    private AssetLoader? _assetLoader;
+    private BundleLoader? _bundleLoader;
+    private readonly HashSet<string> _pendingGroups = new(StringComparer.Ordinal);
     private CgiConfigLoader? _cgi;
     private int _cgiWaits;
     private AssetCache? _cache;
-    private SingleAssetLoader? _single;
     private DelegateAggregator? _cacheContext;
     private WebLoader? _web;
-    private double? _lastDeleteTime;
-
-    /// <summary>Seconds between the timed sweeps of the pool.</summary>
-    public const int DELETE_ZERO_REFERENCE_INTERVAL = 60;
 
     public DelegateAggregator? Context { get; set; }
-
-    // The report ids of the facade's context; all 0 before the facade's start.
-    private ErrorCode Codes => Context?.Codes ?? new ErrorCode();
 
     // Requests of a manager the facade has not given its context yet: plain settings, no configuration.
     private readonly DelegateAggregator _standalone = new(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper());
@@ -57,33 +53,87 @@ public sealed partial class AssetManager : Component
         }
     }
 
-    /// <summary>The single-asset loaders (cache, memory and bundle steps).</summary>
-    public SingleAssetLoader Single
+    public CacheLoader CacheLoader
     {
         get
         {
             Renew();
-            return _single!;
+            return _cacheLoader!;
         }
+    }
+
+    public AssetLoader AssetLoader
+    {
+        get
+        {
+            Renew();
+            return _assetLoader!;
+        }
+    }
+
+    public BundleLoader BundleLoader
+    {
+        get
+        {
+            Renew();
+            return _bundleLoader!;
+        }
+    }
+
+    /// <summary>Once: the cache, memory and bundle loaders join the manager's scene object, each initialised.</summary>
+    public void Initialize()
+    {
+        if (_isInitialized)
+            return;
+        _isInitialized = true;
+        _cacheLoader = Owner.AddComponent<CacheLoader>();
+        _assetLoader = Owner.AddComponent<AssetLoader>();
+        _bundleLoader = Owner.AddComponent<BundleLoader>();
+        _cacheContext = null;
+        _cache = null;
+        Renew();
     }
 
     // The cache and loaders follow the context the facade gives; a new context starts them afresh.
     private void Renew()
     {
+        if (!_isInitialized)
+            Initialize();
         if (_cache is not null && ReferenceEquals(_cacheContext, Context))
             return;
         var context = Context ?? _standalone;
         _cacheContext = Context;
-        _single?.Clear();
         _cache = new AssetCache(context);
-        _single = new SingleAssetLoader(context, _cache, new AssetParsers(context, Pool));
+        var parsers = new AssetParsers(context, Pool);
+        _cacheLoader!.Context = context;
+        _cacheLoader.Cache = _cache;
+        _cacheLoader.programAssetProgressCallback = OnGroupMessage;
+        _cacheLoader.Initialize();
+        _assetLoader!.Context = context;
+        _assetLoader.Cache = _cache;
+        _assetLoader.Parsers = parsers;
+        _assetLoader.DeleteZeroReferenceAsset = DeleteZeroReferenceAsset;
+        _assetLoader.Initialize();
+        _bundleLoader!.Context = context;
+        _bundleLoader.Cache = _cache;
+        _bundleLoader.Parsers = parsers;
+        _bundleLoader.Initialize();
+        _pendingGroups.Clear();
     }
 
     /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress", "assetLoadError" and "assetLoadComplete".</summary>
     public Action<Dictionary<string, string>>? ProgramAssetProgressCallback { get; set; }
 
-    /// <summary>Downloads started so far, retries included.</summary>
-    public int Downloads { get; private set; }
+    // A group whose download failed for good is no longer pending.
+    private void OnGroupMessage(Dictionary<string, string> message)
+    {
+        if (message.GetValueOrDefault("type") == "assetLoadError")
+            _pendingGroups.Remove(message.GetValueOrDefault("name") ?? "");
+        ProgramAssetProgressCallback?.Invoke(message);
+    }
+
+    /// <summary>Downloads into the cache started so far, retries included.</summary>
+    public int Downloads => CacheLoader.Started;
 
     private LanternixLogger? Log => Context?.Logger;
 
@@ -99,19 +149,18 @@ public sealed partial class AssetManager : Component
         _cgi.GetRemoteConfig(user, callback);
     }
 
-    public bool IsLoaded(string url) => _loadedSet.Contains(GetOriginalUrl(url));
+    /// <summary>Whether an address is loaded: downloaded by the cache loader, or its file read by a memory or bundle load.</summary>
+    public bool IsLoaded(string url) => CacheLoader.IsLoaded(url) || AnyReader(l => l.IsLoaded(url) || l.IsLoaded(Cache.GetCachedAssetUrl(url, true)));
 
-    public bool IsFailed(string url) => _failedSet.Contains(GetOriginalUrl(url));
+    public bool IsFailed(string url) => CacheLoader.IsFailed(url) || AnyReader(l => l.IsFailed(url) || l.IsFailed(Cache.GetCachedAssetUrl(url, true)));
 
-    public bool IsGroupPending(string group) => _groups.Any(g => g.Group == group);
+    private bool AnyReader(Func<AbstractLoader, bool> test) => test(AssetLoader) || test(BundleLoader);
 
-    public static string GetOriginalUrl(string url)
-    {
-        int at = url.IndexOf("?seed=", StringComparison.Ordinal);
-        return at >= 0 ? url[..at] : url;
-    }
+    public bool IsGroupPending(string group) => _pendingGroups.Contains(group);
 
-    public static string GetRandomSeedUrl(string url) => GetOriginalUrl(url) + "?seed=" + Random.Shared.Next(0, 10000).ToString(CultureInfo.InvariantCulture);
+    public static string GetOriginalUrl(string url) => AbstractLoader.GetOriginalUrl(url);
+
+    public static string GetRandomSeedUrl(string url) => AbstractLoader.GetRandomSeedUrl(url);
 
     /// <summary>
     /// A cached file's name (<see cref="AssetCache.GetCachedName"/>). Program packages are named so too, not by their
@@ -119,11 +168,15 @@ public sealed partial class AssetManager : Component
     /// </summary>
     public static string GetCachedName(string url) => AssetCache.GetCachedName(url);
 
-    public string GetProgramAssetPath(string url) =>
-        Path.Combine(Context?.Folders.GetProgramAssetFolderPath() ?? Path.GetTempPath(), GetCachedName(url));
+    public string GetProgramAssetPath(string url) => Cache.GetCachedAssetPath(url, true);
 
     public bool IsProgramAssetCached(IEnumerable<RemoteConfig.AssetInfo> list) => list.All(info => File.Exists(GetProgramAssetPath(info.url)));
 
+    /// <summary>
+    /// Makes a group ready: packages not downloaded by this run are checked (in packaged mode copied again), bad or
+    /// missing ones deleted and downloaded; then the script packages are read into the pool and the callback gets
+    /// the group and its whole list. A failed group never calls back; it ends with "assetLoadError".
+    /// </summary>
     public void LoadProgramAssetList(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
     {
         if (IsGroupPending(group))
@@ -131,316 +184,102 @@ public sealed partial class AssetManager : Component
             Log?.LogError("有尚未处理完的加载");
             return;
         }
-        string prefix = Context?.Settings.DigestPrefix ?? "";
-        // In packaged mode a file that ships with the app is read from there; its digest is checked all the same.
         foreach (var info in list)
-            info.url = Cache.GetAssetRealUrl(info.url);
-        var load = new GroupLoad(group, list, callback);
-        // A package this run downloaded and checked is not checked again; the others are, before each load.
-        var checks = list.Select(info => (path: GetProgramAssetPath(info.url), digest: info.isDownloaded ? null : info.md5)).ToList();
-        load.Verifying = Task.Run(() => checks.Select(p => CheckCached(p.path, p.digest, prefix)).ToList());
-        _groups.Add(load);
-        SendGroupMessage("assetLoadStart", group, null);
+            info.url = GetAssetRealUrl(info.url);
+        _pendingGroups.Add(group);
+        StartRoutine(LoadProgramGroup(group, list, callback));
     }
 
-    // Off the main thread: the cached package when it is whole and its digest is the configuration's (none: not
-    // checked again); a bad one is deleted.
-    private static Checked CheckCached(string path, string? digest, string prefix)
+    private IEnumerator LoadProgramGroup(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
+    {
+        var context = Context ?? _standalone;
+        bool packaged = IsLoadProgramAssetFromPackagedFolder();
+        string prefix = context.Settings.DigestPrefix;
+        var checks = list.Select(info => info.isDownloaded ? null : GetProgramAssetPath(info.url)).ToList();
+        var digests = list.Select(info => info.md5).ToList();
+        // The check reads whole packages: off the main thread.
+        var verifying = Task.Run(() => checks.Select((path, i) => path is null ? null : packaged ? "" : CheckCached(path, digests[i], prefix)).ToList());
+        while (!verifying.IsCompleted)
+            yield return null;
+        if (!_pendingGroups.Contains(group))
+            yield break;
+        if (!verifying.IsCompletedSuccessfully)
+        {
+            Log?.LogError("校验本地资源发生异常: " + verifying.Exception?.GetBaseException().Message);
+            FailGroup(group);
+            yield break;
+        }
+        var downloads = new List<RemoteConfig.AssetInfo>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (verifying.Result[i] is not { } fault)
+                continue;
+            var info = list[i];
+            if (fault.Length > 0)
+            {
+                Log?.LogWarning(fault + ", url: " + WebRequest.LoggableAddress(info.url));
+                context.ReportError(fault + ", url: " + info.url, context.Codes.MD5_VALIDATE_FAILED);
+            }
+            DeleteCachedAsset(info.url, true);
+            // Not (or no longer) good on disk: it leaves the loaded sets and is fetched again.
+            CacheLoader.RemoveFormLoadedSet(info.url);
+            BundleLoader.RemoveFormLoadedSet(Cache.GetCachedAssetUrl(info.url, true));
+            AssetLoader.RemoveFormLoadedSet(Cache.GetCachedAssetUrl(info.url, true));
+            downloads.Add(info);
+        }
+        if (downloads.Count == 0)
+        {
+            LoadLuaAssetList(group, list, callback);
+            yield break;
+        }
+        CacheLoader.LoadProgramAssetList(group, downloads, _ =>
+        {
+            MarkDownloadedAssetInfo(downloads);
+            LoadLuaAssetList(group, list, callback);
+        });
+    }
+
+    // Off the main thread: none when the cached package is whole with the configuration's digest; else why not
+    // ("" when it is simply not there).
+    private static string? CheckCached(string path, string digest, string prefix)
     {
         if (!File.Exists(path))
-            return new Checked(null, "");
+            return "";
         var bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
-        string? fault = bytes is null ? "读取本地文件失败: " + problem
-            : digest is not null && !LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest) ? "本地文件校验失败"
-            : null;
-        Dictionary<string, byte[]>? files = null;
-        if (fault is null && (files = LanternixPackage.Read(bytes!, out string? bad)) is null)
-            fault = "本地文件解析失败: " + bad;
-        if (fault is null)
-            return new Checked(files, "");
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            fault += " 删除失败: " + e.Message;
-        }
-        return new Checked(null, fault);
-    }
-
-    // Off the main thread: a downloaded package is checked, unpacked and only then written.
-    private static Stored Store(string path, byte[] bytes, string digest, string prefix, ErrorCode Codes)
-    {
+        if (bytes is null)
+            return "读取本地文件失败: " + problem;
         if (!LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest))
-            return new Stored(null, Codes.MD5_VALIDATE_FAILED, "下载到资源计算的Md5值和配置中的Md5值不相等");
-        var files = LanternixPackage.Read(bytes, out string? bad);
-        if (files is null)
-            return new Stored(null, Codes.ASSET_PARSE_FAILED, "资源解析失败 " + bad);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(path, bytes);
-            return new Stored(files, 0, "");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Stored(null, Codes.FILE_WRITE_FAILED, "创建本地文件失败： " + e.Message);
-        }
+            return "本地文件校验失败";
+        return LanternixPackage.Read(bytes, out string? bad) is null ? "本地文件解析失败: " + bad : null;
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// The group's script packages into the pool: read from disk when every one is in the program folder, else by
+    /// the memory loader. The callback comes when the whole batch is in.
+    /// </summary>
+    private void LoadLuaAssetList(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
     {
-        Single.OnUpdate();
-        double now = GameTime.RealTimeSinceStartup;
-        _lastDeleteTime ??= now;
-        if (now - _lastDeleteTime >= DELETE_ZERO_REFERENCE_INTERVAL)
-        {
-            _lastDeleteTime = now;
-            DeleteZeroReferenceAsset(false);
-        }
-        // The loads to step are copied into one kept list: a step's callback may start another load.
-        _stepping.Clear();
-        foreach (var load in _groups)
-        {
-            if (load.Verifying is { IsCompleted: true })
-                _stepping.Add(load);
-        }
-        foreach (var load in _stepping)
-            TakeChecked(load);
-        StepJobs();
-        StepGroups();
-        _stepping.Clear();
-    }
-
-    private void TakeChecked(GroupLoad load)
-    {
-        var task = load.Verifying!;
-        load.Verifying = null;
-        if (!task.IsCompletedSuccessfully)
-        {
-            Log?.LogError("校验本地资源发生异常: " + task.Exception?.GetBaseException().Message);
-            Fail(load);
+        if (!_pendingGroups.Contains(group))
             return;
-        }
-        for (int i = 0; i < load.List.Count; i++)
+        var configs = list.Where(info => info.url.Contains(LUA_ASSET_TOKEN, StringComparison.Ordinal))
+            .Select(info => new AssetConfig(AssetType.Lua, true, true, true, info.url)).ToList();
+        void Done(List<string> _)
         {
-            var info = load.List[i];
-            var result = task.Result[i];
-            string url = GetOriginalUrl(info.url);
-            if (result.Files is not null)
-            {
-                load.Files[i] = result.Files;
-                _loadedSet.Add(url);
-                continue;
-            }
-            if (result.Fault.Length > 0)
-            {
-                Log?.LogWarning(result.Fault + ", url: " + WebRequest.LoggableAddress(url));
-                Context?.ReportError(result.Fault + ", url: " + url, Codes.MD5_VALIDATE_FAILED);
-            }
-            // Not (or no longer) good on disk: it leaves the loaded set and is fetched again.
-            _loadedSet.Remove(url);
-            _failedSet.Remove(url);
-            _jobs.RemoveAll(j => j.Url == url && j.Done);
-            if (!_jobs.Any(j => j.Url == url))
-                _jobs.Add(new Job(url, info.md5, PROGRAME_ASSET_RETRY_COUNT));
+            if (_pendingGroups.Remove(group))
+                callback(group, list);
         }
+        void Failed() => FailGroup(group);
+        if (configs.All(c => c.IsInCache(Cache)))
+            BundleLoader.LoadLuaAssetList(configs, Done, Failed);
+        else
+            AssetLoader.LoadLuaAssetList(configs, Done, Failed);
     }
 
-    private void StepJobs()
+    // A group whose scripts did not all read ends as a failed download does, so its status learns of it.
+    private void FailGroup(string group)
     {
-        // While failures wait, one is decided every 301st frame, oldest first.
-        if (_errorQueue.Count > 0)
-        {
-            if (_errorRetrySpan >= ERROR_RETRY_SPAN_FRAMES)
-            {
-                _errorRetrySpan = 0;
-                Job failed = _errorQueue.Dequeue();
-                if (_jobs.Contains(failed))
-                    Decide(failed);
-            }
-            else
-            {
-                _errorRetrySpan++;
-            }
-        }
-        int running = 0;
-        foreach (var job in _jobs)
-        {
-            if (job.Request is not null || job.Storing is not null)
-                running++;
-        }
-        // By index, as nothing in the steps adds or drops a job: the finished ones stay and a copy a frame would allocate.
-        for (int i = 0; i < _jobs.Count; i++)
-        {
-            var job = _jobs[i];
-            if (job.Request is null && job.Storing is null && !job.Done && running < CONCURRENT_COUNT && !job.WaitsForDecision
-                && Context?.Settings.PauseDownloading != true)
-            {
-                string address = job.Attempt == 0 ? job.Url : GetRandomSeedUrl(job.Url);
-                job.Attempt++;
-                // The wrapper turns plain http into https when the settings say so and picks the facility the
-                // configuration switches on.
-                job.Request = WwwWrapper.Get(Context ?? _standalone, address, RequestResourceType.Default);
-                Downloads++;
-                running++;
-            }
-            else if (job.Request is { YieldObject.IsDone: true } request)
-            {
-                job.Request = null;
-                string? failure = request.Error;
-                byte[] data = request.Bytes ?? [];
-                request.Dispose();
-                if (failure is { } error)
-                {
-                    Log?.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Url) + " " + error);
-                    Retry(job);
-                    continue;
-                }
-                string path = GetProgramAssetPath(job.Url), digest = job.Digest, prefix = Context?.Settings.DigestPrefix ?? "";
-                var codes = Codes;
-                job.Storing = Task.Run(() => Store(path, data, digest, prefix, codes));
-            }
-            else if (job.Storing is { IsCompleted: true } storing)
-            {
-                job.Storing = null;
-                var stored = storing.IsCompletedSuccessfully ? storing.Result : new Stored(null, Codes.FILE_WRITE_FAILED, storing.Exception?.GetBaseException().Message ?? "");
-                if (stored.Files is null)
-                {
-                    string head = stored.Code == Codes.MD5_VALIDATE_FAILED ? "下载到资源计算的Md5值和配置中的Md5值不相等, url: " : stored.Fault + ", url: ";
-                    Log?.LogError(head + WebRequest.LoggableAddress(job.Url));
-                    Context?.ReportError(head + job.Url, stored.Code);
-                    Retry(job);
-                    continue;
-                }
-                job.Files = stored.Files;
-                job.Done = true;
-                _loadedSet.Add(job.Url);
-                if (Context?.Settings.IsDebug == true)
-                    Log?.LogInfo("<color=#0000ff>资源从远端下载到本地成功</color>，url: " + WebRequest.LoggableAddress(job.Url));
-            }
-        }
-    }
-
-    private void Retry(Job job)
-    {
-        job.WaitsForDecision = true;
-        _errorQueue.Enqueue(job);
-    }
-
-    // A failure with attempts left goes again under a new seed; else it is final.
-    private void Decide(Job job)
-    {
-        job.WaitsForDecision = false;
-        if (job.Attempt < job.MaxAttempts)
-        {
-            Log?.Log("重连： " + WebRequest.LoggableAddress(job.Url));
-            return;
-        }
-        job.Done = true;
-        _failedSet.Add(job.Url);
-        string text = "将资源加载到本地失败，且超过最大重试次数, url: " + job.Url;
-        Log?.LogError(text);
-        Context?.ReportError(text, Codes.ASSET_LOAD_FAILED);
-    }
-
-    private readonly List<GroupLoad> _stepping = new();
-
-    // A loop, not a query: a load in progress looks its jobs up every frame.
-    private Job? FindJob(string url)
-    {
-        foreach (var job in _jobs)
-        {
-            if (job.Url == url)
-                return job;
-        }
-        return null;
-    }
-
-    private void StepGroups()
-    {
-        _stepping.Clear();
-        foreach (var load in _groups)
-        {
-            if (load.Verifying is null)
-                _stepping.Add(load);
-        }
-        foreach (var load in _stepping)
-        {
-            long total = 0, done = 0;
-            bool failed = false;
-            for (int i = 0; i < load.List.Count; i++)
-            {
-                var info = load.List[i];
-                total += info.size;
-                if (load.Files[i] is not null)
-                {
-                    done += info.size;
-                    continue;
-                }
-                string url = GetOriginalUrl(info.url);
-                var job = FindJob(url);
-                if (_failedSet.Contains(url) || job is null)
-                {
-                    failed = true;
-                    break;
-                }
-                if (job.Files is not null)
-                {
-                    load.Files[i] = job.Files;
-                    load.Downloaded[i] = true;
-                    done += info.size;
-                }
-                else if (job.Request is { } request)
-                {
-                    done += (long)(request.DownloadProgress * info.size);
-                }
-            }
-            if (failed)
-            {
-                Fail(load);
-                continue;
-            }
-            if (done < total)
-            {
-                SendGroupMessage("assetLoadProgress", load.Group, ((int)(done * 100 / Math.Max(1, total))).ToString(CultureInfo.InvariantCulture));
-                continue;
-            }
-            _groups.Remove(load);
-            foreach (var files in load.Files)
-            {
-                foreach (var (name, bytes) in files!)
-                    Pool.AddAsset(name, bytes, AssetPool.LUA_INIT_REFERENCE_COUNT, true);
-            }
-            // Only what came down now was checked as it was written; a cached file is checked at its next load again.
-            MarkDownloadedAssetInfo(load.List.Where((_, i) => load.Downloaded[i]));
-            SendGroupMessage("assetLoadComplete", load.Group, null);
-            load.Callback(load.Group, load.List);
-        }
-    }
-
-    private void Fail(GroupLoad load)
-    {
-        _groups.Remove(load);
-        SendGroupMessage("assetLoadError", load.Group, null);
-    }
-
-    // Progress goes out every frame of a group's load in one reused dictionary: a receiver must not keep it.
-    private readonly Dictionary<string, string> _progressMessage = new() { ["type"] = "assetLoadProgress", ["name"] = "", ["progress"] = "0" };
-
-    private void SendGroupMessage(string type, string group, string? progress)
-    {
-        if (ProgramAssetProgressCallback is not { } receiver)
-            return;
-        if (progress is not null)
-        {
-            _progressMessage["name"] = group;
-            _progressMessage["progress"] = progress;
-            receiver(_progressMessage);
-            return;
-        }
-        receiver(new Dictionary<string, string> { ["type"] = type, ["name"] = group });
+        if (_pendingGroups.Remove(group))
+            ProgramAssetProgressCallback?.Invoke(new Dictionary<string, string> { ["type"] = "assetLoadError", ["name"] = group });
     }
 
     /// <summary>
@@ -465,45 +304,13 @@ public sealed partial class AssetManager : Component
     // Page-program files are asked by plain name; only an address has a cache file to look for.
     private static bool IsAddress(string url) => url.Contains("://", StringComparison.Ordinal);
 
-    /// <summary>Forgets every load and the whole pool; the cached files stay on disk.</summary>
+    /// <summary>Forgets every load and the whole pool; the loaders stay and the cached files stay on disk.</summary>
     public void Clear()
     {
-        _single?.Clear();
-        _groups.Clear();
-        foreach (var job in _jobs)
-            job.Request?.Dispose();
-        _jobs.Clear();
-        _errorQueue.Clear();
-        _errorRetrySpan = 0;
-        _loadedSet.Clear();
-        _failedSet.Clear();
+        _pendingGroups.Clear();
+        _assetLoader?.Clear();
+        _bundleLoader?.Clear();
+        _cacheLoader?.Clear();
         Pool.Clear();
-    }
-
-    private sealed record Checked(Dictionary<string, byte[]>? Files, string Fault);
-
-    private sealed record Stored(Dictionary<string, byte[]>? Files, int Code, string Fault);
-
-    private sealed class GroupLoad(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
-    {
-        public string Group { get; } = group;
-        public List<RemoteConfig.AssetInfo> List { get; } = list;
-        public Action<string, List<RemoteConfig.AssetInfo>> Callback { get; } = callback;
-        public Dictionary<string, byte[]>?[] Files { get; } = new Dictionary<string, byte[]>?[list.Count];
-        public bool[] Downloaded { get; } = new bool[list.Count];
-        public Task<List<Checked>>? Verifying { get; set; }
-    }
-
-    private sealed class Job(string url, string digest, int maxAttempts)
-    {
-        public string Url { get; } = url;
-        public string Digest { get; } = digest;
-        public int MaxAttempts { get; } = maxAttempts;
-        public int Attempt { get; set; }
-        public bool WaitsForDecision { get; set; }
-        public WwwWrapper? Request { get; set; }
-        public Task<Stored>? Storing { get; set; }
-        public Dictionary<string, byte[]>? Files { get; set; }
-        public bool Done { get; set; }
     }
 }

@@ -40,6 +40,7 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
                     return new Parsed(Text(url, bytes, out string? fault), fault);
                 case AssetType.RawData:
                     return new Parsed(bytes, null);
+                case AssetType.Lua:
                 case AssetType.Template:
                 case AssetType.Assetbundle:
                 case AssetType.Binary:
@@ -52,6 +53,24 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
         {
             return new Parsed(null, e.Message);
         }
+    }
+
+    /// <summary>
+    /// Off the main thread, as <see cref="Read"/>; a sound is first checked and kept under the cache file's path with
+    /// its kind's extension, as the sound output opens files by their kind.
+    /// </summary>
+    public static Parsed ReadWithFile(AssetType type, string url, byte[] bytes, string cachePath, bool linear)
+    {
+        string? audioPath = null;
+        if (type == AssetType.Audio)
+        {
+            if (AudioExtension(bytes) is not { } extension)
+                return new Parsed(null, "不是可识别的音频");
+            audioPath = cachePath + extension;
+            if (CacheLoader.Write(audioPath, bytes) is { } fault)
+                return new Parsed(null, fault);
+        }
+        return Read(type, url, bytes, audioPath, linear);
     }
 
     /// <summary>The file extension of a sound's format by its first bytes; none when it is no sound we play.</summary>
@@ -77,6 +96,7 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
         switch (type)
         {
             case AssetType.Assetbundle:
+            case AssetType.Lua:
                 return new Parsed(files, null);
             case AssetType.Binary:
                 // Objects are keyed by their names: two files of one name make the package unreadable.
@@ -148,6 +168,13 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
                 AssetType.Binary => "资源解析失败 ",
                 _ => "资源解析失败： ",
             }, parsed.Fault ?? "");
+        }
+        if (config.type == AssetType.Lua)
+        {
+            // Scripts are pooled one by one under their own names, held until released.
+            foreach (var (name, bytes) in (Dictionary<string, byte[]>)value)
+                pool.AddAsset(name, bytes, AssetPool.LUA_INIT_REFERENCE_COUNT, true);
+            return true;
         }
         // A package kept whole is a timed entry whatever the caller asked.
         bool strong = config.isCacheInMemory && config.type is not (AssetType.Assetbundle or AssetType.Binary);
