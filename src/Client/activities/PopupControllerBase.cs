@@ -116,7 +116,7 @@ public abstract class PopupControllerBase : Component
         if (!_answered && IsAlive)
         {
             Logger.Log(Loop.Root, "PopupControllerBase no answer in time WindowId:{0}", (int)WindowId);
-            ClosePopup();
+            CloseThis();
         }
     }
 
