@@ -209,6 +209,8 @@ public static class UiResourceDefine
         typeof(Grayscale),
         // the store's diamond balance follows purchases made elsewhere
         typeof(RefleshDiamondNumScript),
+        // the store's shop-gift tab
+        typeof(ShopGiftPanel),
     ];
 }
 
