@@ -181,7 +181,7 @@ public static class UiResourceDefine
         typeof(Social.Invitation.InvitationNewWordItem),
         // the prize exchange's popups, children of the UI root rather than windows
         typeof(Store.Exchange.PersonalInfoPopup), typeof(Store.Exchange.ConfirmPhonePemboPopup), typeof(Store.Exchange.ExchangeRecordPopup), typeof(Store.Exchange.ExchangeRecordPopupEntry),
-        typeof(Store.Exchange.ExchangeNoticePopup),
+        typeof(Store.Exchange.ExchangeNoticePopup), typeof(Store.Exchange.ExchangeInterfaceInStore), typeof(Store.Exchange.ExchangeItemInStore),
         // the PC screens' holders, which only keep what their templates set
         typeof(Hall.PC_ResManager), typeof(Hall.TOPBarManager), typeof(Hall.GH_ViewManager), typeof(Hall.GH_ChangeMouseStyleItem),
         typeof(Hall.GHWebViewitem), typeof(Hall.PC_OBJScale), typeof(Hall.TopBarMove),
