@@ -30,6 +30,27 @@ public static class StoreExchange
     }
 
     /// <summary>
+    /// Makes the exchange tab of its template under the store window and hands it the store's goods grid, row
+    /// template, row grid and rows; null when the template does not load, which leaves the tab empty.
+    /// </summary>
+    public static Exchange.ExchangeInterfaceInStore? MakeTab(Engine.Transform store, UIGrid? goodsGrid, GoodsRowBackgrounds rows, Action? finish)
+    {
+        if (Engine.Assets.Load<Engine.Template>(Exchange.ExchangeInterfaceInStore.TemplatePath)?.Instantiate(store) is not { } made)
+        {
+            return null;
+        }
+
+        if (made.GetComponent<Exchange.ExchangeInterfaceInStore>() is not { } tab)
+        {
+            Engine.SceneObject.Destroy(made);
+            return null;
+        }
+
+        (tab.storeGoodsGrid, tab.storeLine, tab.storeLineGrid, tab.lineList, tab.OnInitializeFinish) = (goodsGrid, rows.Line, rows.LineGrid, rows.LineList, finish);
+        return tab;
+    }
+
+    /// <summary>
     /// Scrolls the goods view to the row of the first prize tile whose ticket is <paramref name="itemId"/>, from the
     /// top, and no further than the last full row; the view starts at the top when no tile takes that ticket.
     /// </summary>

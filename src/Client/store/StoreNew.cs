@@ -148,12 +148,9 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         Logger.Log(Loop.Root, "Store rebuilds its tab after the network came back");
+        // The exchange goes, and with it the goods tiles are hidden, until the tab is built again.
         RemoveExchangeTab();
         ShowBottomBar(false);
-        foreach (ShopsItem tile in m_ItemsList)
-        {
-            tile.Owner.SetActive(false);
-        }
 
         UISelectTab(current);
     }
@@ -459,17 +456,11 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         _skinPanel?.SetActive(false);
         PartObject("Panel/Empty")?.SetActive(false);
-        if (_exchangeTab is not null || Assets.Load<Template>(Exchange.ExchangeInterfaceInStore.TemplatePath) is not { } template)
+        if (_exchangeTab is null && StoreExchange.MakeTab(Transform, GoodsGrid, Rows, _exchangeItemId > 0 ? UpdateExchangeScrollView : null) is { } tab)
         {
-            return;
+            ShouldShowCoinAndDiamond(false);
+            (_exchangeTab = tab).Initialize();
         }
-
-        ShouldShowCoinAndDiamond(false);
-        var tab = template.Instantiate(Transform).GetComponent<Exchange.ExchangeInterfaceInStore>()!;
-        (tab.storeGoodsGrid, tab.storeLine, tab.storeLineGrid, tab.lineList) = (GoodsGrid, Rows.Line, Rows.LineGrid, Rows.LineList);
-        tab.OnInitializeFinish = _exchangeItemId > 0 ? UpdateExchangeScrollView : null;
-        _exchangeTab = tab;
-        tab.Initialize();
     }
 
     private int _exchangeItemId;
