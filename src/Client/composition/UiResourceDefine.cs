@@ -180,8 +180,8 @@ public static class UiResourceDefine
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController), typeof(BeanDrawPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
         // the prize exchange's popups, children of the UI root rather than windows
-        typeof(Store.Exchange.PersonalInfoPopup), typeof(Store.Exchange.ConfirmPhonePemboPopup), typeof(Store.Exchange.ExchangeRecordPopup),
-        typeof(Store.Exchange.ExchangeNoticePopup),
+        typeof(Store.Exchange.PersonalInfoPopup), typeof(Store.Exchange.ConfirmPhonePemboPopup), typeof(Store.Exchange.ExchangeRecordPopup), typeof(Store.Exchange.ExchangeRecordPopupEntry),
+        typeof(Store.Exchange.ExchangeNoticePopup), typeof(Store.Exchange.ExchangeInterfaceInStore), typeof(Store.Exchange.ExchangeItemInStore),
         // the PC screens' holders, which only keep what their templates set
         typeof(Hall.PC_ResManager), typeof(Hall.TOPBarManager), typeof(Hall.GH_ViewManager), typeof(Hall.GH_ChangeMouseStyleItem),
         typeof(Hall.GHWebViewitem), typeof(Hall.PC_OBJScale), typeof(Hall.TopBarMove),
@@ -209,6 +209,8 @@ public static class UiResourceDefine
         typeof(Grayscale),
         // the store's diamond balance follows purchases made elsewhere
         typeof(RefleshDiamondNumScript),
+        // the store's shop-gift tab
+        typeof(ShopGiftPanel),
     ];
 }
 

@@ -1,43 +1,53 @@
 using System.Globalization;
-using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Store;
 
-/// <summary>The row backgrounds behind a grid of tiles, one a row, made when more rows are needed and never dropped.</summary>
-public sealed class GoodsRowBackgrounds(Transform? parent, float width, float height, float rowHeight, float firstRowY)
+/// <summary>
+/// The row backgrounds behind the store's grid of tiles, one a row of four, made from their template under the row
+/// grid when more rows are needed and never dropped. The prize exchange is handed the same grid, template and list.
+/// </summary>
+public sealed class GoodsRowBackgrounds(UIGrid? lineGrid)
 {
     public const string Sprite = "store_line";
+    public const string LineTemplatePath = "Prefabs/Goods Line";
 
-    private readonly List<UISprite> _lineList = new();
+    /// <summary>The grid the rows stand in.</summary>
+    public UIGrid? LineGrid => lineGrid;
+
+    /// <summary>The template of one row background.</summary>
+    public Template? Line { get; } = Assets.Load<Template>(LineTemplatePath);
+
+    /// <summary>The row backgrounds made so far, in grid order.</summary>
+    public List<SceneObject> LineList { get; } = new();
 
     /// <summary>Shows the first <paramref name="rows"/> backgrounds and hides the rest.</summary>
-    public void Show(int rows)
+    public void Show(int rows) => Show(rows, lineGrid, Line, LineList);
+
+    /// <summary>Shows the first rows of a handed list, making the missing ones from the row template, and lays them out.</summary>
+    public static void Show(int rows, UIGrid? grid, Template? line, List<SceneObject> list)
     {
-        if (parent is null)
+        for (int i = rows; i < list.Count; i++)
         {
-            return;
+            list[i].SetActive(false);
         }
 
-        while (_lineList.Count < rows)
+        while (grid is not null && line is not null && list.Count < rows)
         {
-            var line = new SceneObject("Line" + _lineList.Count.ToString(CultureInfo.InvariantCulture));
-            line.Transform.SetParent(parent, false);
-            var sprite = line.AddComponent<UISprite>();
-            sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-            sprite.SpriteName = Sprite;
-            (sprite.Width, sprite.Height, sprite.Depth) = ((int)width, (int)height, 0);
-            _lineList.Add(sprite);
+            SceneObject made = line.Instantiate(grid.Transform);
+            made.Name = "Line" + list.Count.ToString(CultureInfo.InvariantCulture);
+            list.Add(made);
         }
 
-        for (int i = 0; i < _lineList.Count; i++)
+        for (int i = 0; i < rows && i < list.Count; i++)
         {
-            _lineList[i].Owner.Transform.LocalPosition = new Vector3(0, firstRowY - i * rowHeight, 0);
-            _lineList[i].Owner.SetActive(i < rows);
+            list[i].SetActive(true);
         }
+
+        grid?.Reposition();
     }
 
     /// <summary>The row backgrounds shown.</summary>
-    public int Shown => _lineList.Count(l => l.Owner.ActiveSelf);
+    public int Shown => LineList.Count(l => l.ActiveSelf);
 }

@@ -65,51 +65,24 @@ public sealed class ShopGiftPanel : Component
         isFinishReq = true;
     }
 
-    /// <summary>Builds the panel's blocks under <paramref name="parent"/>.</summary>
-    public static ShopGiftPanel Create(Transform parent)
-    {
-        var root = new SceneObject("ShopGiftPanel");
-        root.Transform.SetParent(parent, keepWorld: false);
-        var panel = root.AddComponent<ShopGiftPanel>();
-        UIAtlas? common = Assets.Load<UIAtlas>("Atlases/Common");
-        UIAtlas? hall = Assets.Load<UIAtlas>("Atlases/Hall");
-        for (int g = 0; g < 3; g++)
-        {
-            SceneObject block = Child(root, BlockPaths[g], new Vector2((g - 1) * 300f, -20f));
-            Sprite(block, "bg", Vector2.Zero, common, "item_slot", new Vector2(280, 380), 3);
-            Label(block, "tipLabel", new Vector2(0, 160), 20, "83450a", 5);
-            Label(block, "count", new Vector2(0, 130), 18, "E0731B", 5);
-            for (int i = 0; i < ITEM_NUM; i++)
-            {
-                SceneObject item = Child(block, "Item" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i % 2 == 0 ? -62 : 62, 70 - i / 2 * 110));
-                var icon = Child(item, "sprite", new Vector2(0, 8)).AddComponent<UITexture>();
-                icon.Size = new Vector2(56, 56);
-                icon.Depth = 4;
-                Label(item, "name", new Vector2(0, -36), 18, "83450a", 5);
-            }
+    public const string TemplatePath = "Prefabs/ShopGiftPanel";
 
-            SceneObject buy = Sprite(block, "btnBuy", new Vector2(0, -150), common, "btn_yellow", new Vector2(200, 54), 4).Owner;
-            buy.AddComponent<UICollider>();
-            buy.AddComponent<UIButton>();
-            UILabel label = Label(buy, "btnLabel", Vector2.Zero, 22, "ffffff", 5);
-            label.Effect = UILabel.TextEffect.Outline;
-            label.EffectColor = Color.FromHex("8a3c00");
-            SceneObject finish = Sprite(block, "btnFinish", new Vector2(0, -150), common, "btn_blue", new Vector2(200, 54), 4).Owner;
-            Label(finish, "label", Vector2.Zero, 22, "ffffff", 5).Text = "已售罄";
-            if (g == 0)
-            {
-                Sprite(buy, "RedDot", new Vector2(92, 22), hall, "red_dot", new Vector2(20, 20), 6);
-            }
-            else
-            {
-                // A paid box's price is a bare number: the diamond sign before it says what it is counted in.
-                Sprite(buy, "DiamondSign", new Vector2(-24, 0), common, "zuanshishuliang", new Vector2(26, 26), 6);
-                label.Transform.LocalPosition = new Vector3(14, 0, 0);
-            }
+    /// <summary>Makes the panel of its template under <paramref name="parent"/>; null when the template does not load.</summary>
+    public static ShopGiftPanel? FromTemplate(Transform parent)
+    {
+        if (Assets.Load<Template>(TemplatePath) is not { } template)
+        {
+            return null;
         }
 
-        panel.Initialize();
-        return panel;
+        SceneObject obj = template.Instantiate(parent);
+        if (obj.GetComponent<ShopGiftPanel>() is { } panel)
+        {
+            return panel;
+        }
+
+        SceneObject.Destroy(obj);
+        return null;
     }
 
     /// <summary>Finds the blocks and their parts and binds the three buttons.</summary>
@@ -440,11 +413,4 @@ public sealed class ShopGiftPanel : Component
     public (string Tip, string Count, string Button, bool CanBuy) BlockText(GiftType type) =>
         _blocks[(int)type] is { } b ? (b.Tip.Text, b.Count.Text, b.ButtonLabel.Text, b.Button.ActiveSelf) : (string.Empty, string.Empty, string.Empty, false);
 
-    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth) =>
-        ShopsItem.Sprite(parent, name, at, atlas, sprite, size, depth);
-
-    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth) =>
-        ShopsItem.Label(parent, name, at, size, color, depth, 260);
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 at) => ShopsItem.Child(parent, name, at);
 }

@@ -47,7 +47,15 @@ public sealed partial class StoreNew
         yield return WaitEndOfFrame.Instance;
         if (_shopGift is null && PartObject(ShopGiftNodePath) is { } node)
         {
-            _shopGift = ShopGiftPanel.Create(node.Transform);
+            // A panel that does not load leaves the tab empty.
+            if (ShopGiftPanel.FromTemplate(node.Transform) is not { } made)
+            {
+                Logger.Log(Loop.Root, "Shop gift panel template missing: " + ShopGiftPanel.TemplatePath);
+                yield break;
+            }
+
+            _shopGift = made;
+            _shopGift.Initialize();
         }
 
         _shopGift?.ShowPanel(true);

@@ -40,7 +40,10 @@ public sealed partial class StoreNew : UIBaseWindow
     public StoreTabRow TabRow => _tabRow ??= new StoreTabRow(Transform, TabPaths);
 
     /// <summary>The row backgrounds behind the goods tiles.</summary>
-    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(_goods?.Transform.Find("Lines"), TilesPerRow * TileWidth + 8, TileHeight - 6, TileHeight, 95f);
+    public GoodsRowBackgrounds Rows => _rows ??= new GoodsRowBackgrounds(Part<UIGrid>("Panel/Goods/Lines"));
+
+    // The goods tiles' grid, four to a row, inside the goods scroll view.
+    private UIGrid? GoodsGrid => Part<UIGrid>("Panel/Goods/Grid");
 
     private readonly List<ShopsItem> m_ItemsList = new();
     private int m_goodsCount;
@@ -85,11 +88,11 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         TabRow.HideRedDots();
-        if (_goods is not null)
+        if (GoodsGrid is { } grid)
         {
             for (int i = 0; i < InitMaxItemCount; i++)
             {
-                var tile = ShopsItem.Create(_goods.Transform);
+                var tile = ShopsItem.Create(grid.Transform);
                 tile.Owner.SetActive(false);
                 m_ItemsList.Add(tile);
             }
@@ -145,12 +148,9 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         Logger.Log(Loop.Root, "Store rebuilds its tab after the network came back");
+        // The exchange goes, and with it the goods tiles are hidden, until the tab is built again.
         RemoveExchangeTab();
         ShowBottomBar(false);
-        foreach (ShopsItem tile in m_ItemsList)
-        {
-            tile.Owner.SetActive(false);
-        }
 
         UISelectTab(current);
     }
@@ -225,7 +225,7 @@ public sealed partial class StoreNew : UIBaseWindow
             _exchangeItemId = itemId;
             if (_exchangeTab is not null)
             {
-                ScrollExchangeToTicket();
+                UpdateExchangeScrollView();
             }
         }
 
@@ -369,13 +369,13 @@ public sealed partial class StoreNew : UIBaseWindow
             }
             else
             {
-                tile = ShopsItem.Create(_goods.Transform);
+                tile = ShopsItem.Create(GoodsGrid!.Transform);
                 m_ItemsList.Add(tile);
             }
 
             int perRow = tab == GoodsType.sceneSkin ? SkinTilesPerRow : TilesPerRow;
             int row = m_goodsCount / perRow, column = m_goodsCount % perRow;
-            tile.Owner.Transform.LocalPosition = new Vector3((column - 1.5f) * TileWidth, 95f - row * TileHeight, 0);
+            tile.Owner.Transform.LocalPosition = new Vector3(column * TileWidth, -row * TileHeight, 0);
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
@@ -436,11 +436,13 @@ public sealed partial class StoreNew : UIBaseWindow
 
     private void RemoveExchangeTab()
     {
+        m_ItemsList.ForEach(static t => t.Owner.SetActive(false));
         if (_exchangeTab is null)
         {
             return;
         }
 
+        ShouldShowCoinAndDiamond(true);
         _exchangeTab.ClearGrids();
         SceneObject.Destroy(_exchangeTab.Owner);
         _exchangeTab = null;
@@ -449,31 +451,25 @@ public sealed partial class StoreNew : UIBaseWindow
     /// <summary>The prize-exchange tab, while it is the tab shown.</summary>
     public Exchange.ExchangeInterfaceInStore? ExchangeTab => _exchangeTab;
 
-    // The prize tiles replace the goods tiles.
+    // The prizes stand in the goods grid and rows, handed to the tab made from its template.
     private void ShowExchange()
     {
-        _goods?.SetActive(false);
-        // The skin tab's preview stands where the prizes' notice and buttons go.
         _skinPanel?.SetActive(false);
         PartObject("Panel/Empty")?.SetActive(false);
-        if (_exchangeTab is null && _goods?.Transform.Parent is { } panel)
+        if (_exchangeTab is null && StoreExchange.MakeTab(Transform, GoodsGrid, Rows, _exchangeItemId > 0 ? UpdateExchangeScrollView : null) is { } tab)
         {
-            _exchangeTab = Exchange.ExchangeInterfaceInStore.Create(panel);
+            ShouldShowCoinAndDiamond(false);
+            (_exchangeTab = tab).Initialize();
         }
-
-        _exchangeTab?.Initialize();
-        ScrollExchangeToTicket();
     }
 
     private int _exchangeItemId;
 
-    private void ScrollExchangeToTicket()
+    /// <summary>Brings the remembered ticket's prizes into view, then forgets the ticket.</summary>
+    public void UpdateExchangeScrollView()
     {
-        if (_exchangeItemId > 0 && _exchangeTab is { } tab)
-        {
-            tab.ScrollToTicket(_exchangeItemId);
-            _exchangeItemId = 0;
-        }
+        StoreExchange.ScrollToTicket(GoodsGrid, _goods?.GetComponent<UIScrollView>(), _exchangeItemId);
+        _exchangeItemId = 0;
     }
 
     /// <summary>The payment offer tags of the diamond tiles.</summary>

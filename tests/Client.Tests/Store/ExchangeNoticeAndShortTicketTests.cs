@@ -80,9 +80,13 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
         {
             var tile = tab.Tiles[i];
             Assert.NotNull(tile.Object.Transform.Find("Icon")!.Owner.GetComponent<Engine.UI.UITexture>()!.MainTexture);
-            Assert.Equal(green[i] ? ExchangeInterfaceInStore.EnoughSprite : ExchangeInterfaceInStore.ShortSprite, tile.Button.GetComponent<Engine.UI.UISprite>()!.SpriteName);
-            var label = tile.Button.GetComponentInChildren<Engine.UI.UILabel>()!;
+            Assert.Equal(green[i] ? ExchangeInterfaceInStore.EnoughSprite : ExchangeInterfaceInStore.ShortSprite, tile.Button!.GetComponent<Engine.UI.UISprite>()!.SpriteName);
+            var label = tile.Button!.GetComponentInChildren<Engine.UI.UILabel>()!;
             Assert.Equal(green[i] ? Engine.UI.UILabel.TextEffect.None : Engine.UI.UILabel.TextEffect.Outline, label.Effect);
+            // Only a prize the tickets reach can be pressed.
+            Assert.Equal(green[i], tile.Enabled);
+            // The tiles stand in the store's own goods grid, made from their template.
+            Assert.Same(Store.Transform.Find("Panel/Goods/Grid"), tile.Object.Transform.Parent);
         }
     }
 
@@ -148,7 +152,10 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
         (_matches.Name, _matches.HasHall) = (name, hall);
         var entry = new Entry { ID = 9, Type = type, UseItemID = (int)Ticket, UseItemCount = 5, MatchSeriesID = series, GetItemName = "奖品" };
 
-        tab.ExchangeButton_OnClick(entry);
+        // A tile of the tab showing that prize, pressed as its button would be.
+        var tile = tab.Tiles[0].Object.GetComponent<ExchangeItemInStore>()!;
+        tile.SetInfo(entry, MyBag.Of(Loop.Root).Get((uint)Ticket));
+        tile.ExchangeButton_OnClick();
         Assert.Equal(told, LastText);
         Assert.Equal(asked ? [series] : [], _matches.Asked);
 

@@ -120,6 +120,10 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         var records = Popup<ExchangeRecordPopup>();
         Settle();
         Assert.Equal(12, records.Shown.Count);
+        // Each row is its own template under the list's grid, 60 units apart, and only the first has no line above it.
+        Assert.Equal([false, true, true], records.Entries.Take(3).Select(e => e.HasLine));
+        Assert.Equal([0f, -60f, -120f], records.Entries.Take(3).Select(e => e.Transform.LocalPosition.Y));
+        Assert.All(records.Entries, e => Assert.Equal("Grid", e.Transform.Parent!.Name));
         var mouse = new FolvikGame.Engine.ScriptedInput();
         Loop.Input.Reset(mouse);
         void Step()
@@ -128,7 +132,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
             Frames(1, 0.02);
         }
 
-        var row = records.Transform.Find("Bg/Body/List/Row 3")!;
+        var row = records.Transform.Find("Bg/Body/List/Grid/Row 3")!;
         var root = row.Owner.GetComponentInParent<FolvikGame.Engine.UI.UIRoot>()!;
         var at = root.WorldToDesignPoint(row.Position);
         Step();

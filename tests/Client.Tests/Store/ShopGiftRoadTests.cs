@@ -93,7 +93,8 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
     {
         ShopModel.Of(Loop.Root).ReqPreferentMallInfo();
         Frames(12, 0.1);
-        var panel = ShopGiftPanel.Create(new Engine.SceneObject("store").Transform);
+        var panel = ShopGiftPanel.FromTemplate(new Engine.SceneObject("store").Transform)!;
+        panel.Initialize();
         panel.ShowPanel(true);
         return panel;
     }

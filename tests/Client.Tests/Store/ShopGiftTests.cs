@@ -139,7 +139,8 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
         Frames(12, 0.1);
-        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        var panel = ShopGiftPanel.FromTemplate(new FolvikGame.Engine.SceneObject("store").Transform)!;
+        panel.Initialize();
         panel.ShowPanel(true);
 
         Assert.Equal("免费领取", panel.DailyButtonText);
@@ -161,7 +162,8 @@ public class ShopGiftTests : LocalHallLoginTestBase
         Loop.Root.Storage.Diamond = 10;
         ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
         Frames(12, 0.1);
-        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        var panel = ShopGiftPanel.FromTemplate(new FolvikGame.Engine.SceneObject("store").Transform)!;
+        panel.Initialize();
         panel.ShowPanel(true);
         Assert.Equal("6", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Button);
 
@@ -182,7 +184,8 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
         Frames(12, 0.1);
-        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        var panel = ShopGiftPanel.FromTemplate(new FolvikGame.Engine.SceneObject("store").Transform)!;
+        panel.Initialize();
         panel.ShowPanel(true);
         Assert.Equal(["jinbi2.png", "jinbi4.png", "jinbi4.png", "jinbi6.png"],
             Enumerable.Range(0, 4).Select(i => panel.SlotPicture(ShopGiftPanel.GiftType.dailyBonus, i)));

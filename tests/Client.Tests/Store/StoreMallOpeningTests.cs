@@ -251,6 +251,10 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
 
         ShopGiftPanel panel = Assert.IsType<ShopGiftPanel>(Store.ShopGift);
         Assert.Same(Store.Transform.Find(StoreNew.ShopGiftNodePath), panel.Owner.Transform.Parent);
+        // Made from its template, with the three blocks and their buttons bound.
+        Assert.Equal("ShopGiftPanel", panel.Owner.Name);
+        Assert.All(new[] { "DailyBonus/btnBuy", "HopeGift/btnBuy", "LuckyGift/btnBuy" }, p => Assert.NotNull(panel.Transform.Find(p)?.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()));
+        Assert.Equal("免费领取", panel.DailyButtonText);
         Assert.Equal(nodeShown, Store.Transform.Find(StoreNew.ShopGiftNodePath)!.Owner.ActiveSelf);
         Store.SelectTab((int)StoreNew.GoodsType.shopGift, 0);
         Settle(2);

@@ -265,7 +265,7 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         store.SetItems();
         Settle(2);
 
-        var view = store.Tiles[0].Transform.Parent!.Owner.GetComponent<UIScrollView>()!;
+        var view = store.Tiles[0].Owner.GetComponentInParent<UIScrollView>()!;
         var tile = store.Tiles.Single(t => t.Goods!.GoodIndex == selected).Transform;
         Vector3 at = view.Transform.InverseTransformPoint(tile.Position);
         Vector4 clip = view.Panel!.LocalClipEdges;

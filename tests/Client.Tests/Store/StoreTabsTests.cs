@@ -84,9 +84,18 @@ public sealed class StoreTabsTests : ExchangeHallFixture
         Assert.False(store.BalancesShown);
         int prizes = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange!.Entries!.Length;
         Assert.Equal((prizes + 3) / 4, store.ExchangeTab!.RowsShown);
+        // The tab is handed the store's own goods grid and rows; the goods tab after it shows the same row objects.
+        var tab = store.ExchangeTab!;
+        Assert.Same(store.Rows.LineList, tab.lineList);
+        Assert.Same(store.Transform.Find("Panel/Goods/Grid"), tab.storeGoodsGrid!.Transform);
+        Assert.Null(tab.OnInitializeFinish);
+        var rows = store.Rows.LineList.ToArray();
         store.SelectTab((int)StoreNew.GoodsType.coin, 0);
         Settle(2);
         Assert.True(store.BalancesShown);
+        Assert.Null(store.ExchangeTab);
+        Assert.Empty(store.Transform.Find("Panel/Goods/Grid")!.Owner.GetComponentsInChildren<FolvikGame.Store.Exchange.ExchangeItemInStore>(true));
+        Assert.Equal(rows, store.Rows.LineList.Take(rows.Length));
     }
 
     [Fact]

@@ -39,9 +39,11 @@ public sealed class ExchangeRecordPopup : ExchangePopup
     public const string NoRecordText = "暂无兑换记录";
     public const string TimeOutText = "网络超时，请稍后再试";
 
-    private readonly List<SceneObject> _rows = new();
+    // The rows shown, in the reply's order.
+    private readonly List<ExchangeRecordPopupEntry> CachedEntry = new(ENTRIES_PER_PAGE);
     private UIScrollView? _scroll;
     private SceneObject? _list;
+    private UIGrid? _grid;
     private UILabel? _centre;
     private UILabel? _topTip;
     private UILabel? _bottomTip;
@@ -69,7 +71,11 @@ public sealed class ExchangeRecordPopup : ExchangePopup
 
     public bool IsLastPage { get; private set; } = true;
 
-    public IReadOnlyList<(string Prize, string Recipient, string Date)> Shown { get; private set; } = [];
+    public IReadOnlyList<(string Prize, string Recipient, string Date)> Shown =>
+        CachedEntry.Select(static e => (e.Prize, e.Recipient, e.Date)).ToArray();
+
+    /// <summary>The rows shown.</summary>
+    public IReadOnlyList<ExchangeRecordPopupEntry> Entries => CachedEntry;
 
     public string CentreText => _centre is { } c && c.Owner.ActiveSelf ? c.Text : string.Empty;
 
@@ -77,12 +83,13 @@ public sealed class ExchangeRecordPopup : ExchangePopup
 
     public string TopTip => _topTip?.Text ?? string.Empty;
 
-    private float OverflowHeight => Math.Max(_rows.Count * ENTRY_HEIGHT, SCROLLVIEW_HEIGHT) - SCROLLVIEW_HEIGHT;
+    private float OverflowHeight => Math.Max(CachedEntry.Count * ENTRY_HEIGHT, SCROLLVIEW_HEIGHT) - SCROLLVIEW_HEIGHT;
 
     protected override void OnBuild()
     {
         _list = PartObject("Bg/Body/List");
         _scroll = _list?.GetComponent<UIScrollView>();
+        _grid = Part<UIGrid>("Bg/Body/List/Grid");
         _listStart = _list?.Transform.LocalPosition.Y ?? 0;
         if (_scroll is not null)
         {
@@ -118,12 +125,13 @@ public sealed class ExchangeRecordPopup : ExchangePopup
 
     private void Clear()
     {
-        foreach (var row in _rows)
+        foreach (var row in CachedEntry)
         {
-            SceneObject.Destroy(row);
+            // Out of the grid's layout at once; the object goes at the end of the frame.
+            row.Owner.SetActive(false);
+            SceneObject.Destroy(row.Owner);
         }
-        _rows.Clear();
-        Shown = [];
+        CachedEntry.Clear();
     }
 
     private void SetCentre(string? text)
@@ -169,13 +177,14 @@ public sealed class ExchangeRecordPopup : ExchangePopup
                 ? string.Format(CultureInfo.InvariantCulture, "发生错误，请稍后再试\n（{0} {1}）", refused, text)
                 : TimeOutText;
             UIManager.GetInstance(Loop.Root).ShowMessageBox(message, null, false, false, "确定");
-            SetCentre(_rows.Count == 0 ? message : null);
+            SetCentre(CachedEntry.Count == 0 ? message : null);
         }, () =>
         {
             _loading = false;
             Reloading = ReloadingStatus.None;
-            if (IsAlive && _list is not null && _rows.Count > 0)
+            if (IsAlive && _list is not null && CachedEntry.Count > 0)
             {
+                _grid?.Reposition();
                 if (_scroll is not null)
                 {
                     _scroll.Enabled = true;
@@ -189,29 +198,34 @@ public sealed class ExchangeRecordPopup : ExchangePopup
     private void Fill(T2UFetchExchangeRecord reply, int start, int count)
     {
         Clear();
-        var shown = new List<(string, string, string)>();
         var records = reply.astExchangeRecord ?? [];
         int n = Math.Clamp((int)reply.nRecordNum, 0, records.Length);
-        for (int j = 0; j < n; j++)
+        var template = Assets.Load<Template>(ExchangeRecordPopupEntry.TemplatePath);
+        for (int j = 0; j < n && template is not null && _grid is not null; j++)
         {
-            var r = records[j];
-            string prize = Adapter.Terminated(r.szItemDesc), who = Adapter.Terminated(r.szName);
-            string date = DateTimeOffset.FromUnixTimeSeconds(r.dwTime).LocalDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
-            shown.Add((prize, who, date));
-            SceneObject row = ShopsItem.Child(_list!, "Row " + j.ToString(CultureInfo.InvariantCulture), new Vector2(0, 170 - ENTRY_HEIGHT * j));
-            ExchangeUi.Label(row, "GetItemName", new Vector2(-190, 0), prize, 22, "83450a", 280);
-            ExchangeUi.Label(row, "RecipientName", new Vector2(60, 0), who, 22, "83450a", 180);
-            ExchangeUi.Label(row, "Date", new Vector2(240, 0), date, 20, "9a7a5a", 160);
-            // A separator above every row but the first.
-            if (j > 0)
+            SceneObject obj = template.Instantiate(_grid.Transform);
+            if (obj.GetComponent<ExchangeRecordPopupEntry>() is not { } row)
             {
-                ShopsItem.Sprite(row, "Line", new Vector2(0, ENTRY_HEIGHT / 2), Assets.Load<UIAtlas>("Atlases/Common"), "line", new Vector2(760, 2), 3);
+                SceneObject.Destroy(obj);
+                break;
             }
 
-            _rows.Add(row);
+            obj.Name = "Row " + j.ToString(CultureInfo.InvariantCulture);
+            row.SetData(records[j]);
+            if (j == 0)
+            {
+                row.DestroyLine();
+            }
+
+            obj.Transform.LocalPosition = new Vector3(0, -ENTRY_HEIGHT * j, 0);
+            CachedEntry.Add(row);
         }
 
-        Shown = shown;
+        if (template is null)
+        {
+            Logger.Log(Loop.Root, "Exchange record row template missing: " + ExchangeRecordPopupEntry.TemplatePath);
+        }
+
         DataStartFrom = start;
         DataTotalCount = reply.nTotalRecordNum;
         IsLastPage = start + count >= reply.nTotalRecordNum;
