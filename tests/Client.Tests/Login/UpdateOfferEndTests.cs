@@ -8,7 +8,7 @@ namespace FolvikGame.Tests.Login;
 public class UpdateOfferEndTests : ClientTestBase
 {
     // The step should hear of the offer's end by the window's own destroy notice, not by looking each frame.
-    [Fact(Skip = "the update step polls the offer window's liveness; the offer window carries no WithEvents notice to subscribe to")]
+    [Fact]
     public void The_optional_offer_window_carries_a_destroy_notice_for_the_step_to_follow()
     {
         Loop.Root.Storage.Uin = 41;
