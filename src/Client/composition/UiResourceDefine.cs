@@ -171,7 +171,7 @@ public static class UiResourceDefine
     // Components that templates place besides the window behaviours.
     private static readonly Type[] SupportTypes =
     [
-        typeof(Login.UpdateApp), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
+        typeof(Login.UpdateApp), typeof(Hall.WithEvents), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
         typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),

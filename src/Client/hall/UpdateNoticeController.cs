@@ -17,11 +17,24 @@ public sealed class UpdateNoticeController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready) => UpdateCheck.Run(Loop.Root, () => ready(UpdateCheck.Offered(Loop.Root)));
 
-    protected override void OnUpdate()
+    // The step ends when the offer goes, told by the offer window's destroy notice; a window without one goes at once,
+    // and the step with it.
+    protected override void OnShow()
     {
-        if (IsShown && !Engine.SceneObject.Alive(Loop.Root.Get<UpdateFacts>().OfferWindow))
+        var window = Loop.Root.Get<UpdateFacts>().OfferWindow;
+        if (!Engine.SceneObject.Alive(window))
         {
             Close();
+            return;
         }
+
+        if (window!.GetComponent<WithEvents>() is { } notice)
+        {
+            notice.Destroy += Close;
+            return;
+        }
+
+        Engine.SceneObject.Destroy(window);
+        Close();
     }
 }
