@@ -32,17 +32,48 @@ public sealed class ADService : IADVService
         m_callback = callback;
         Logger.Log(_root, "ADService:showADV");
         Logger.Log(_root, "ADService showADV _param.posId = " + param.posId);
+        // A game waits on its answer: when the phone has no ad to play, the app's ads keep their callback
+        // uncalled, so the game hears that no ad ran from the show's failure instead. Each show answers once.
+        var call = new object();
+        _waiting = call;
+        Unwatch();
+        _onShowFail = _ => Answer(call, callback, false);
+        EventCenter.AddEventHandler(_root, EventID.Event_NotifyRewardAdShowFail, _onShowFail);
         Ads.Show(
 param.posId, watched =>
         {
             Logger.Log(_root, "ADService:close");
             Logger.Log(_root, watched ? "ADService:isComplete" : "ADService:isComplete false");
-            callback?.Invoke(new ADVResult
-            {
-                retID = ADVResult.Closed,
-                retData = new ADVResultData { errCode = 0, isEnded = watched, errMsg = watched ? "" : NotWatchedText },
-            });
+            Answer(call, callback, watched);
         });
+    }
+
+    private object? _waiting;
+    private EventCenter.StandardDelegate? _onShowFail;
+
+    private void Answer(object call, Action<ADVResult>? callback, bool watched)
+    {
+        if (!ReferenceEquals(_waiting, call))
+        {
+            return;
+        }
+
+        _waiting = null;
+        Unwatch();
+        callback?.Invoke(new ADVResult
+        {
+            retID = ADVResult.Closed,
+            retData = new ADVResultData { errCode = 0, isEnded = watched, errMsg = watched ? "" : NotWatchedText },
+        });
+    }
+
+    private void Unwatch()
+    {
+        if (_onShowFail is not null)
+        {
+            EventCenter.RemoveEventHandler(_root, EventID.Event_NotifyRewardAdShowFail, _onShowFail);
+            _onShowFail = null;
+        }
     }
 
     public Action<ADVResult>? GetCallBack() => m_callback;

@@ -176,6 +176,9 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal(Enumerable.Range(1, 12).Select(step => step % 2 == 1), flashes);
     }
 
+    // A paid purchase whose draw fails leaves the player charged with nothing drawn and the window back at rest,
+    // the pay button live: without a word it reads as a purchase that never happened, inviting a second payment.
+    // The notice is the only sign the payment went through and where the owed draw will come.
     [Fact]
     public void A_purchase_whose_draw_fails_says_so_refreshes_the_balances_and_frees_the_button()
     {
@@ -186,6 +189,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         window.OnPayBtnClicked();
         Settle();
 
+        Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+        Assert.Equal(1, Service.Owed(Hall!.Session!.PlayerId));
         Assert.Equal(BeansMultiLottery.DrawFailText, LastText);
         Assert.False(window.isLottery);
         Assert.False(window.Rolling);

@@ -79,10 +79,10 @@ public sealed class RewardAdTests : WindowTestBase
     [Theory]
     [InlineData("pending", "loaded", true, true, 1, "", "")]
     [InlineData("pending", "loadfail", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
-    [InlineData("pending", "noad", false, false, 0, "False", "Event_NotifyRewardAdShowFail")]
+    [InlineData("pending", "noad", false, false, 0, "", "Event_NotifyRewardAdShowFail")]
     [InlineData("pending", "silence", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
     [InlineData("handed", "expose", false, false, 1, "", "")]
-    [InlineData("handed", "noad", false, true, 1, "False", "Event_NotifyRewardAdShowFail")]
+    [InlineData("handed", "noad", false, true, 1, "", "Event_NotifyRewardAdShowFail")]
     [InlineData("exposed", "complete", false, false, 1, "True", "Event_NotifyAdSendReward")]
     [InlineData("exposed", "incomplete", false, false, 1, "False", "Event_NotifyRewardAdShowInComplete")]
     public void Each_phone_message_moves_the_placement_and_answers_the_feature_once(
@@ -95,6 +95,24 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.Equal(callback, string.Join(' ', _results));
         Assert.Equal(events, string.Join(' ', _events));
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LoadingMask) is { isShown: true } ? "mask" : null);
+    }
+
+    // No ad: the feature hears nothing, and the next show's callback takes the place of the one kept.
+    [Fact]
+    public void A_missing_ad_leaves_the_callback_kept_until_the_next_show_replaces_it()
+    {
+        Reach("handed");
+        Send("noad");
+        Assert.Empty(_results);
+        Assert.Equal(RewardAd.PreparingText, Toast);
+
+        var second = new List<bool>();
+        Ad.ShowAd(Pos, second.Add);
+        Ad.OnLoadSucc(Pos);
+        Ad.OnExpose(Pos);
+        Send("complete");
+        Assert.Empty(_results);
+        Assert.Equal([true], second);
     }
 
     [Fact]

@@ -206,8 +206,9 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         var panel = Open();
         // No game yet: the press only shows the hint.
         Assert.Equal(2, MammonPop.DataOf(ClientRoot.Current)!.status);
-        panel.OnClickjoinTodayActivity();
+        WindowClicks.Click(panel, "manobj/GetDay");
         Assert.Equal(MammonScript.JoinHint, Toast());
+        Assert.Equal("qipao2", panel.BubbleSprite);
         Settle();
         Assert.False(panel.ClaimEnabled);
 
@@ -231,7 +232,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         // clock that moves slowly meanwhile, so the wait itself does not run out the request's own time limit.
         // A thousandth of a second a step leaves the request's ten seconds to a wait of a minute or more.
         Assert.True(RealTime.Until(() => panel.ClaimEnabled, () => Frame(0.001), restMs: 5));
-        Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
+        Frame(0.001);
+        Assert.Equal("qipao1", panel.BubbleSprite);
         panel.OnClickGetReward();
         Settle(30);
         Assert.Equal([(Hall.Session.PlayerId, Service.JoinBeans)], Service.Credited);
@@ -270,25 +272,15 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.True(panel.JoinEnabled);
     }
 
+    // Through the window's own hit test, as the mouse gives it: a greyed button takes no press and says nothing.
     [Fact]
-    public void A_press_on_the_greyed_claim_before_the_bestowal_says_why()
+    public void A_mouse_press_on_a_greyed_button_does_nothing()
     {
         var panel = Open();
+        MammonPop.DataOf(ClientRoot.Current)!.status = 4;
+        panel.ShowMammon();
         Assert.False(panel.ClaimEnabled);
-
-        WindowClicks.Click(panel, "manobj/GetAll");
-
-        Assert.Equal(MammonScript.NotBestowedText, Toast());
-        Assert.Empty(Service.Credited);
-    }
-
-    // Through the window's own hit test, as the mouse gives it: a greyed button still takes the press.
-    [Fact]
-    public void A_mouse_press_on_the_greyed_claim_reaches_it_and_says_why()
-    {
-        var panel = Open();
-        Assert.False(panel.ClaimEnabled);
-        var at = panel.Transform.Find("manobj/GetAll")!.Position;
+        Assert.False(panel.JoinEnabled);
         var mouse = new Engine.ScriptedInput();
         Engine.Input.Reset(mouse);
         void Step()
@@ -297,27 +289,80 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
             Frames(1, 0.05);
         }
 
-        mouse.MoveTo(640 + at.X, 360 - at.Y).Press();
-        Step();
-        mouse.Release();
-        Step();
+        foreach (string path in new[] { "manobj/GetAll", "manobj/GetDay" })
+        {
+            var at = panel.Transform.Find(path)!.Position;
+            mouse.MoveTo(640 + at.X, 360 - at.Y).Press();
+            Step();
+            mouse.Release();
+            Step();
+        }
 
-        Assert.Equal(MammonScript.NotBestowedText, Toast());
+        Assert.Null(ToastWithin(20));
         Assert.Empty(Service.Credited);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
     }
 
-    // Status 3 here is the panel's stale word: the hall has seen no game yet and refuses in its own words.
+    // Only status 3 sends the join. Status 3 here is the panel's stale word: the hall has seen no game yet and
+    // refuses; the refusal gives nothing and spends the day's join, as any reply does.
     [Theory]
-    [InlineData(4, MammonScript.JoinedText)]
-    [InlineData(0, MammonScript.UnavailableText)]
-    [InlineData(3, "请先完成一局游戏")]
-    public void A_join_press_that_cannot_join_says_why(long status, string toast)
+    [InlineData(4, false)]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_join_press_that_cannot_join_gives_nothing(long status, bool sent)
     {
         var panel = Open();
-        MammonPop.DataOf(ClientRoot.Current)!.status = status;
+        var data = MammonPop.DataOf(ClientRoot.Current)!;
+        data.status = status;
+        long joins = data.PlayerCheckInNum;
         panel.OnClickjoinTodayActivity();
-        Assert.Equal(toast, ToastWithin(40));
-        Assert.Equal(0, MammonPop.DataOf(ClientRoot.Current)!.PlayerCheckInNum);
+        Settle(30);
+
+        Assert.Null(Toast());
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Equal(sent ? 4 : status, MammonPop.DataOf(ClientRoot.Current)!.status);
+        Assert.Equal(joins, MammonPop.DataOf(ClientRoot.Current)!.PlayerCheckInNum);
+    }
+
+    // The bubble beside the god follows the buttons each frame: the claim first, then the day's state.
+    [Theory]
+    [InlineData(1, 2, "qipao2")]
+    [InlineData(1, 3, "qipao3")]
+    [InlineData(1, 4, "qipao4")]
+    [InlineData(0, 4, "qipao1")]
+    [InlineData(1, 7, "qipao3")]
+    public void The_speech_bubble_shows_the_sprite_of_the_panels_state(long awardState, long status, string sprite)
+    {
+        var panel = Open();
+        var data = MammonPop.DataOf(ClientRoot.Current)!;
+        data.status = 3;
+        data.CanGetAwardState = 1;
+        panel.ShowMammon();
+        Frames(1, 0.05);
+        Assert.Equal("qipao3", panel.BubbleSprite);
+
+        data.status = status;
+        data.CanGetAwardState = awardState;
+        panel.ShowMammon();
+        Frames(1, 0.05);
+        Assert.Equal(sprite, panel.BubbleSprite);
+        Assert.True(panel.Transform.Find("manobj/qipao")!.Owner.ActiveSelf);
+        Assert.NotNull(FolvikGame.Engine.Assets.Load<FolvikGame.Engine.UI.UIAtlas>("Atlases/Common")!.GetSprite(sprite));
+    }
+
+    // While the period runs the tick puts the count-down back each second, over the reset notice of a claim.
+    [Fact]
+    public void The_count_down_ticks_over_the_claims_reset_notice()
+    {
+        var panel = Open();
+        var data = MammonPop.DataOf(ClientRoot.Current)!;
+        data.CanGetAwardState = 0;
+        panel.ShowMammon();
+        Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
+        Assert.True(panel.ClaimEnabled);
+
+        Frames(12, 0.1);
+        Assert.StartsWith("剩余", panel.CountdownLabel, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -332,7 +377,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Settle(30);
         var reports = LocalHallServices.Welfare(Hall!)!.Reports;
         Assert.Equal(joined, reports.Contains((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig)));
-        Assert.Equal(joined ? 1 : 0, MammonPop.DataOf(ClientRoot.Current)!.PlayerCheckInNum);
+        Assert.Equal(joined ? 4 : 2, MammonPop.DataOf(ClientRoot.Current)!.status);
+        Assert.Equal(joined, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive) is not null);
     }
 
     [Fact]

@@ -260,7 +260,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void A_tip_shows_over_the_activity_entrance_until_the_entrance_is_tapped()
+    public void Each_tip_sets_the_entrance_bubbles_text_and_puts_the_bubble_away()
     {
         var entry = new SceneObject("Activity");
         entry.AddComponent<UIButton>();
@@ -269,17 +269,14 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         tips.ShowBubble("新活动上线啦！");
         tips.ShowBubble("  ");
         var bubble = tips.Bubble!;
-        Assert.True(bubble.ActiveSelf);
-        Assert.Equal("新活动上线啦！", bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
-        foreach (var click in entry.GetComponent<UIButton>()!.ClickDelegates)
-        {
-            click();
-        }
-
         Assert.False(bubble.ActiveSelf);
+        Assert.Equal("新活动上线啦！", bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+
+        bubble.SetActive(true);
         tips.ShowBubble("完成对局领好礼");
         Assert.Same(bubble, tips.Bubble);
-        Assert.True(bubble.ActiveSelf);
+        Assert.False(bubble.ActiveSelf);
+        Assert.Equal("完成对局领好礼", bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
     }
 
     [Fact]

@@ -136,6 +136,24 @@ public class LoginServicesTests : SdkTestBase
         Assert.Equal("p1", AdManager.Of(ClientRoot.Current).Requested[^1]);
     }
 
+    // With no ad the app's ads leave their callback uncalled; the game still hears once that no ad ran, and a
+    // later failure of another show does not answer it again.
+    [Fact]
+    public void A_mini_game_ad_with_no_ad_to_play_is_answered_once_as_not_watched()
+    {
+        Loop.Root.Part<ADService>().Init();
+        FolvikGame.Tests.Activities.AdFixture.OpenAds();
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = RewardAdAnswer.NoAd;
+        var results = new List<ADVResult>();
+        ADVManager.showADV(ClientRoot.Current.Get<ScriptHostServices>(), new ADVParam { posId = "p1" }, results.Add);
+        Frames(4);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyRewardAdShowFail, []);
+        Frames(2);
+
+        var result = Assert.Single(results);
+        Assert.Equal((ADVResult.Closed, false, ADService.NotWatchedText), (result.retID, result.retData.isEnded, result.retData.errMsg));
+    }
+
     [Fact]
     public void Wake_up_parameters_wait_through_the_login_and_launch_the_asked_game_in_the_hall()
     {

@@ -289,15 +289,11 @@ public sealed class RewardAd
         }
     }
 
-    /// <summary>The phone has no ad to show: the tip, and the kept callback hears that no ad played.</summary>
-    public void OnTipNoAd(string posId, string tip)
-    {
-        TipNoAd(posId, tip);
-        // A feature waiting on its callback (a mini-game's ad call) hears that no ad played, not nothing at all.
-        Action<bool>? callback = _showCallback;
-        _showCallback = null;
-        callback?.Invoke(false);
-    }
+    /// <summary>
+    /// The phone has no ad to show: the tip only. The kept callback is not called; it stays kept until the next
+    /// show replaces it.
+    /// </summary>
+    public void OnTipNoAd(string posId, string tip) => TipNoAd(posId, tip);
 
     private void TipNoAd(string posId, string tip)
     {

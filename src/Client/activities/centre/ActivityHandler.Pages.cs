@@ -22,7 +22,6 @@ public sealed partial class ActivityHandler
 
     private void AwakePages()
     {
-        m_multiTask = PartObject("GamePanel/MultiTask");
         m_multiProgress = PartObject("GamePanel/MultiTaskMultiProgress");
         m_purchase = PartObject("GamePanel/Purchase_Content");
         m_imageLottery = PartObject("GamePanel/ImageLottery");
@@ -143,7 +142,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        UserBehavior.CGIReport(Loop.Root, 1103, data.config.Id, []);
+        UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
         if (data.config.Type is 5 or 7 or 8 or 9 or 10)
         {
             Ctrl.ActivityAction(m_link);
@@ -186,27 +185,28 @@ public sealed partial class ActivityHandler
     }
 
     private ActivityMultiTask? _multiTaskPage;
-    private ActivityModel? _multiTaskModel;
 
-    /// <summary>The task-list page, made from its template under its holder the first time it is shown and kept.</summary>
+    /// <summary>The task-list page, made from its template when the window is first given a model and kept.</summary>
     public ActivityMultiTask? MultiTaskPage => _multiTaskPage;
 
-    private ActivityMultiTask? TakeMultiTaskPage()
-    {
-        if (m_multiTask is null || m_model is not { } model)
-        {
-            return _multiTaskPage;
-        }
+    public static readonly System.Numerics.Vector3 MultiTaskPosition = new(63, 5, 0);
 
+    private void InitMultiTaskPage(ActivityModel model)
+    {
         if (_multiTaskPage is null)
         {
-            if (Assets.Load<Template>(ActivityMultiTask.TemplatePath) is not { } template)
+            if (m_tfPanel is null || Assets.Load<Template>(ActivityMultiTask.TemplatePath) is not { } template)
             {
-                return null;
+                return;
             }
 
-            var page = template.Instantiate(m_multiTask.Transform).AddComponent<ActivityMultiTask>();
-            AdoptPanels(page.Owner);
+            var made = template.Instantiate(m_tfPanel.Transform);
+            made.Transform.LocalScale = System.Numerics.Vector3.One;
+            made.Transform.LocalPosition = MultiTaskPosition;
+            made.SetActive(false);
+            m_multiTask = made;
+            var page = made.AddComponent<ActivityMultiTask>();
+            AdoptPanels(made);
             page.IsActivityValid = CheckValidTime;
             page.FillBanner = (banner, data) => FillBanner(banner, data, "Time", "ValidTime");
             page.delegateTakeAward = (mission, config, multiple, rule, succ) =>
@@ -241,16 +241,10 @@ public sealed partial class ActivityHandler
             _multiTaskPage = page;
         }
 
-        if (!ReferenceEquals(_multiTaskModel, model))
-        {
-            _multiTaskModel = model;
-            _multiTaskPage.Init(model);
-        }
-
-        return _multiTaskPage;
+        _multiTaskPage.Init(model);
     }
 
-    private void UpdateTaskList(ActivityData data) => TakeMultiTaskPage()?.UpdatePanel(data);
+    private void UpdateTaskList(ActivityData data) => _multiTaskPage?.UpdatePanel(data);
 
     /// <summary>At the ShengJi table a task's go would leave the hand: it waits; claims still work there.</summary>
     private bool AtTable => Loop.ActiveScene.Name == nameof(SceneNames.NewMainGame);

@@ -145,6 +145,8 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
 
     protected override void OnDisable()
     {
+        // The rule stands under the UI root: it goes with the centre.
+        CloseRule();
         if (_onReconnect is not null)
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
@@ -199,6 +201,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     {
         m_model = model;
         delegateClose = Ctrl.OnActivityClose;
+        InitMultiTaskPage(model);
         UpdateTabRedDots();
     }
 
@@ -412,6 +415,11 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
                 }
             }
         }
+
+        if (m_nCurrentPageID < 1)
+        {
+            ResetScroll(m_buttonList?.Transform);
+        }
     }
 
     private void SetTitleBtnSelected(ActivityTitleHandler tab, bool select)
@@ -423,7 +431,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             Ctrl.lastLotteryData = tab.data;
             if (tab.data is { } data)
             {
-                UserBehavior.CGIReport(Loop.Root, 1101, data.config.Id, []);
+                UserBehavior.ActivityClickReport(Loop.Root, data.config.Id);
             }
         }
     }
@@ -526,7 +534,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         FolvikGame.Store.MyBag.Of(Loop.Root).Refresh();
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {
-            Ctrl.m_service.DropAll();
+            Ctrl.m_service.UnregisterReply();
             UIManager.ShowMessageBox(Loop.Root, StaleText, "确定", null);
             m_model = null;
             Ctrl.isFinishLottery = true;
@@ -544,18 +552,34 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             return;
         }
 
-        var rule = template.Instantiate(Transform);
-        AdoptPanels(rule);
+        // The rule stands over the whole centre, under the UI root.
+        var ui = UIManager.GetInstance(Loop.Root);
+        var rule = template.Instantiate(ui.uiroot?.Transform ?? ui.Transform);
         m_ruleWindow = rule;
+        if (rule.GetComponent<UIPanel>() is { } panel)
+        {
+            ui.ShowOverWindows(panel, () =>
+            {
+                CloseRule();
+                return true;
+            });
+        }
+
         SetLabel(rule.Transform, "Scroll View/text", data.config.ProbabilityDescription);
         if (rule.Transform.Find("close")?.Owner is { } close)
         {
-            SetClick(close, () =>
-            {
-                SceneObject.Destroy(rule);
-                m_ruleWindow = null;
-            });
+            SetClick(close, CloseRule);
         }
+    }
+
+    private void CloseRule()
+    {
+        if (m_ruleWindow is { } rule && SceneObject.Alive(rule))
+        {
+            SceneObject.Destroy(rule);
+        }
+
+        m_ruleWindow = null;
     }
 
     public bool RuleShown => m_ruleWindow is not null && SceneObject.Alive(m_ruleWindow);

@@ -96,6 +96,18 @@ public sealed class ActivityService(ClientRoot root)
         }
     }
 
-    /// <summary>Drops every claim under way, as after a reconnection: their replies no longer come.</summary>
-    public void DropAll() => _pending.Clear();
+    /// <summary>
+    /// Stops waiting for the claims' reply (430), as after a reconnection: a late one is not taken, and no
+    /// claim waiting for it times out later. Other replies are left alone.
+    /// </summary>
+    public void UnregisterReply()
+    {
+        root.Hubrix?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);
+        foreach (var pending in _pending)
+        {
+            root.Hubrix?.CancelInvoke(pending.Timer);
+        }
+
+        _pending.Clear();
+    }
 }

@@ -20,15 +20,11 @@ public sealed class MammonScript : UIBaseWindow
 {
     public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
     public const string JoinFailedText = "招财失败";
-    public const string JoinedText = "今日已招财，明天再来哦！";
-    public const string NotBestowedText = "财神爷还未鸿福，鸿福后才能领取奖励哦！";
     public const string ClaimFailedText = "领取奖励失败";
     public const string EndedText = "当前活动已结束";
     public const string ResetText = "下次开奖会重置";
     public const string JoinDescription = "累计招财Folvik豆";
     public const string AdAwardText = "奖励直接到账，请注意查收";
-    public const string NoWinnerText = "暂无大奖得主";
-    public const string UnavailableText = "活动暂未开启，请稍后再试";
     public const int ShareReportConfig = 2435002;
 
     public const string RulesText =
@@ -42,7 +38,9 @@ public sealed class MammonScript : UIBaseWindow
         public Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
     }
 
-    private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _bubble, _getAllDesc, _noWinner, _prize, _winner, _winEnd, _history;
+    private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _getAllDesc, _noWinner, _prize, _winner, _winEnd;
+    private UISprite? _qipao;
+    private Action? _reminder;
     private UITexture? _icon, _head;
     private SceneObject? _getDay, _getDayGlow, _getAll, _rules, _oldInfo;
     private EventCenter.StandardDelegate? _onReward;
@@ -63,7 +61,8 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>The marquee's two lines: the one standing and the one sliding in.</summary>
     public (string First, string Next) MarqueeShown => (_tip1?.Text ?? string.Empty, _tip2?.Text ?? string.Empty);
 
-    public string BubbleLabel => _bubble?.Text ?? string.Empty;
+    /// <summary>The speech bubble's sprite.</summary>
+    public string BubbleSprite => _qipao?.SpriteName ?? string.Empty;
 
     public bool JoinEnabled => _getDay?.GetComponent<UIButton>()?.IsEnabled == true;
 
@@ -99,7 +98,7 @@ public sealed class MammonScript : UIBaseWindow
         }
         _tip1 = Part<UILabel>("manobj/scrolltip/con/tip1");
         _tip2 = Part<UILabel>("manobj/scrolltip/con/tip2");
-        _bubble = Part<UILabel>("manobj/qipao/Label");
+        _qipao = Part<UISprite>("manobj/qipao");
         _getDay = PartObject("manobj/GetDay");
         _getDayGlow = PartObject("manobj/GetDay/effect_button");
         _getAll = PartObject("manobj/GetAll");
@@ -111,12 +110,8 @@ public sealed class MammonScript : UIBaseWindow
         _winEnd = Part<UILabel>("manobj/LastInfo/item/item3/desc");
         _rules = PartObject("manobj/roulse");
         _oldInfo = PartObject("manobj/OldInfo");
-        _history = Part<UILabel>("manobj/OldInfo/Label");
         if (_getDay is not null) SetClick(_getDay, OnClickjoinTodayActivity);
         if (_getAll is not null) SetClick(_getAll, OnClickGetReward);
-        // A greyed button hears no click; a press on it still says why it is grey.
-        if (_getDay is not null) UIEventListener.Get(_getDay).Click = _ => { if (!JoinEnabled) OnDisabledJoinPress(); };
-        if (_getAll is not null) UIEventListener.Get(_getAll).Click = _ => { if (!ClaimEnabled) OnDisabledClaimPress(); };
         if (PartObject("manobj/BtnClose") is { } close) SetClick(close, OnClose);
         if (PartObject("manobj/BtnRules") is { } rules) SetClick(rules, ShowRoules);
         if (PartObject("manobj/roulse/BtnClose") is { } closeRules) SetClick(closeRules, CloseRoules);
@@ -206,10 +201,13 @@ public sealed class MammonScript : UIBaseWindow
             return;
         }
 
+        _qipao?.Owner.SetActive(true);
         if (!Owner.ActiveSelf)
         {
             Owner.SetActive(true);
         }
+
+        _reminder ??= () => Prompt.Show(Loop.Root, JoinHint, Prompt.PromptPosition.CENTER, false, 1f);
 
         // Without a picture of its own the prize shows the layout's beans.
         if (_icon is not null)
@@ -230,12 +228,26 @@ public sealed class MammonScript : UIBaseWindow
         Hook();
     }
 
+    // Before the day's game the button is open only to say what is missing; the join itself needs status 3.
     private void SetJoinButton(long status)
     {
         bool open = status is 2 or 3;
         Enable(_getDay, open);
         _getDayGlow?.SetActive(open);
-        UpdateBubble();
+        if (_getDay?.GetComponent<UIButton>() is { } button && _reminder is not null)
+        {
+            if (status == 2)
+            {
+                if (!button.ClickDelegates.Contains(_reminder))
+                {
+                    button.ClickDelegates.Add(_reminder);
+                }
+            }
+            else if (status == 3)
+            {
+                button.ClickDelegates.Remove(_reminder);
+            }
+        }
     }
 
     /// <summary>The count-down tick: the label, and at the bestowal one refresh of the state.</summary>
@@ -249,10 +261,7 @@ public sealed class MammonScript : UIBaseWindow
         long now = GetCurrentTimestamp();
         if (now < data.EndTime)
         {
-            if (data.CanGetAwardState != 0)
-            {
-                SetText(_time, CountdownText(now, data.EndTime));
-            }
+            SetText(_time, CountdownText(now, data.EndTime));
 
             if (!IsInvoking(TickName))
             {
@@ -344,8 +353,10 @@ public sealed class MammonScript : UIBaseWindow
         {
             SetText(_time, ResetText);
         }
-
-        UpdateBubble();
+        else
+        {
+            _time?.Owner.SetActive(true);
+        }
     }
 
     // The total is set once, then rolls to each new value.
@@ -388,8 +399,6 @@ public sealed class MammonScript : UIBaseWindow
     private void SetOldInfo(List<MammonDataHistoryData> history)
     {
         var first = history.Count > 0 ? history[0] : null;
-        SetText(_history, string.Join("\n", history.Take(5).Select(h =>
-            string.Format(CultureInfo.InvariantCulture, "第{0}期  {1}  {2}", h.PeriodNum, h.BigRewardName, h.BigRewardPerson))));
         if (first is null || first.BigRewardName.Length <= 1)
         {
             if (_head is not null)
@@ -398,7 +407,6 @@ public sealed class MammonScript : UIBaseWindow
             }
 
             _noWinner?.Owner.SetActive(true);
-            SetText(_noWinner, NoWinnerText);
             return;
         }
 
@@ -418,39 +426,33 @@ public sealed class MammonScript : UIBaseWindow
         SetText(_winEnd, first.Endtime);
     }
 
-    // The bubble: the claim first, then the day's state.
-    private void UpdateBubble()
+    // The bubble follows the buttons every frame: the claim first, then the day's state.
+    protected override void OnUpdate()
     {
-        if (MammonPop.DataOf(Loop.Root) is not { } data)
+        base.OnUpdate();
+        if (_qipao is null || MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
 
-        string? text = data.CanGetAwardState == 0 ? "财神爷已鸿福，快来领取奖励！" : data.status switch
+        string? sprite = ClaimEnabled ? "qipao1" : data.status switch
         {
-            2 => "完成一局游戏，就能招财啦！",
-            3 => "今日可以招财啦，快来招财！",
-            4 => "今日已招财，明天再来哦！",
+            2 => "qipao2",
+            3 => "qipao3",
+            4 => "qipao4",
             _ => null,
         };
-        if (text is not null)
+        if (sprite is not null && _qipao.SpriteName != sprite)
         {
-            SetText(_bubble, text);
+            _qipao.SpriteName = sprite;
         }
     }
 
     /// <summary>The day's join: sent only with the join open; a press before the day's game only shows the hint.</summary>
     public void OnClickjoinTodayActivity()
     {
-        if (MammonPop.DataOf(Loop.Root) is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { status: 3 })
         {
-            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
-            return;
-        }
-
-        if (data.status != 3)
-        {
-            Prompt.Show(Loop.Root, data.status switch { 2 => JoinHint, 4 => JoinedText, _ => UnavailableText }, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -469,12 +471,8 @@ public sealed class MammonScript : UIBaseWindow
         }
 
         var (result, list) = reply;
-        if (result != 0)
-        {
-            // The hall's own words say why (already joined, no game yet).
-            Prompt.Show(Loop.Root, ReplyMessage(text) ?? JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
-        }
-        else if (MammonPop.DataOf(Loop.Root) is { } data)
+        // A refusal gives no rewards; the join is spent for the day all the same.
+        if (result == 0 && MammonPop.DataOf(Loop.Root) is { } data)
         {
             foreach (var (id, count) in list)
             {
@@ -493,8 +491,6 @@ public sealed class MammonScript : UIBaseWindow
                     AdActivityModel.IsShowZhaoCaiAd(Loop.Root) ? RewardAd.PosID_ZhaoCai : null, award);
             }
 
-            data.PlayerCheckInNum++;
-            SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
             SetNowTotleCoin(data.NowAwardTotleCoin);
         }
 
@@ -518,25 +514,6 @@ public sealed class MammonScript : UIBaseWindow
         {
             _getDayGlow?.SetActive(false);
             Enable(_getDay, false);
-            UpdateBubble();
-        }
-    }
-
-    /// <summary>A press on the greyed join: already joined today, or the round is over.</summary>
-    public void OnDisabledJoinPress()
-    {
-        if (MammonPop.DataOf(Loop.Root) is { } data)
-        {
-            Prompt.Show(Loop.Root, data.status == 4 ? JoinedText : EndedText, Prompt.PromptPosition.CENTER, false, 1f);
-        }
-    }
-
-    /// <summary>A press on the greyed claim: nothing to claim before the bestowal; a claim on its way says nothing.</summary>
-    public void OnDisabledClaimPress()
-    {
-        if (MammonPop.DataOf(Loop.Root) is { CanGetAwardState: not 0 })
-        {
-            Prompt.Show(Loop.Root, NotBestowedText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
@@ -576,22 +553,6 @@ public sealed class MammonScript : UIBaseWindow
             Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
             PlayBeanShower();
-        }
-    }
-
-    /// <summary>A refused reply's own words, when it carries any.</summary>
-    private static string? ReplyMessage(string text)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("msg", out var m)
-                && m.ValueKind == JsonValueKind.String && m.GetString() is { Length: > 0 } msg ? msg : null;
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("Mammon reply unreadable: " + e.Message);
-            return null;
         }
     }
 

@@ -12,8 +12,8 @@ namespace FolvikGame.Hall;
 
 /// <summary>
 /// The hall's activity entrance: each time the hall shows it asks the activity red dot (203, answered 204),
-/// which also tells the common activity buttons to ask again (event 68), and the entrance's bubble tip,
-/// shown over the entrance until it is tapped.
+/// which also tells the common activity buttons to ask again (event 68), and the entrance's bubble tip, whose
+/// text each new tip sets while it puts the bubble away.
 /// </summary>
 public sealed class ActivityEntryTips : Component
 {
@@ -44,6 +44,9 @@ public sealed class ActivityEntryTips : Component
         RequestRedDot();
         ActivityCenter.RuquestActivityBuble(Loop.Root, BubbleCommand, ShowBubble);
     }
+
+    // The entrance asked the red dot: its handler goes with it while the wrapper lives.
+    protected override void OnDestroy() => Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.OnGetRedDot);
 
     protected override void OnDisable()
     {
@@ -118,8 +121,8 @@ public sealed class ActivityEntryTips : Component
             label.Text = text;
         }
 
-        _bubble.SetActive(true);
-        PlaceBubble();
+        // A new tip puts the bubble away, its text ready for when it stands out again.
+        _bubble.SetActive(false);
     }
 
     /// <summary>Where the tip stands over an entrance that heads its column: above it, clear of every column's icons.</summary>

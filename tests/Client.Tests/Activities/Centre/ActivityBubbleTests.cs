@@ -35,6 +35,10 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
         Assert.True(tips.ServerRedDot);
         Assert.True(entry.Transform.Find(ActivityEntryTips.RedDotName)!.Owner.ActiveSelf);
         Assert.Equal(LocalActivityCentreService.BubbleTips[0], (Loop.Root.Storage.activityTipID, Loop.Root.Storage.activityBubleLabStr));
+        // The tip's text is set on the bubble, which a new tip puts away.
+        var bubble = entry.Transform.Find(ActivityEntryTips.BubbleName)!.Owner;
+        Assert.False(bubble.ActiveSelf);
+        Assert.Equal(LocalActivityCentreService.BubbleTips[0].Item2, bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
 
         // The hall shown again asks again, naming the tip shown last: the next one comes.
         entry.SetActive(false);
@@ -55,6 +59,8 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
         var tips = entry.AddComponent<ActivityEntryTips>();
         Frames(2, 0.1);
         tips.ShowBubble("新活动上线啦！");
+        Assert.False(tips.Bubble!.ActiveSelf);
+        tips.Bubble.SetActive(true);
         var beside = Assets.Load<Template>(ActivityEntryTips.BubbleTemplatePath)!.Instantiate(bar.Transform).Transform.LocalPosition;
         Frames(2, 0.1);
 
@@ -62,6 +68,22 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
         entry.Transform.LocalPosition = new System.Numerics.Vector3(0, above ? -92 : 0, 0);
         Frames(2, 0.1);
         Assert.Equal(above ? beside : ActivityEntryTips.AboveEntrance, tips.Bubble!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_entrance_gone_takes_its_red_dot_handler_with_it()
+    {
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!;
+        // The question goes nowhere: the handler waits.
+        wrapper.Router = static _ => 0;
+        var entry = new SceneObject("Activity");
+        entry.AddComponent<ActivityEntryTips>();
+        Frames(2, 0.1);
+        Assert.True(wrapper.Handlers.HasHandler(HubrixMessage.HubrixToGame.OnGetRedDot));
+
+        SceneObject.Destroy(entry);
+        Frames(2, 0.1);
+        Assert.False(wrapper.Handlers.HasHandler(HubrixMessage.HubrixToGame.OnGetRedDot));
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     {
         var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
         Frames(2);
-        window.SetModel(model ?? NewModel());
+        window.Init(model ?? NewModel());
         window.LocalNow = static () => Now;
         return window;
     }
@@ -73,7 +73,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         at.Transform.Children.Select(static c => c.Owner).Where(o => o.Name == name && o.ActiveSelf).ToList();
 
     private static void Draw(ActivityHandler window) =>
-        Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!.ClickDelegates[0]();
+        Part(window, "ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!.ClickDelegates[0]();
 
     private static ChildTask Step(int id, int status, int process, int total) =>
         new() { id = id, status = status, process = process, total = total, descript = "任务" + id, desc = "任务" + id };
@@ -196,7 +196,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[71] = Enumerable.Range(1, awards).Select(static i => new Award { nID = ActivityModel.BeansItem, count = 100 * i }).ToList();
         window.SetPage(data);
 
-        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
+        var grid = Part(window, "ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
         var slots = Enumerable.Range(0, ActivityMultiTaskItem.MaxAwardCount).Select(j => grid.Transform.Find("Award" + j)!.Owner).ToList();
         Assert.Equal(Enumerable.Range(0, 5).Select(j => j < shown), slots.Select(static s => s.ActiveSelf));
         Assert.Equal(Enumerable.Range(1, shown).Select(static i => (100 * i).ToString()), slots.Take(shown).Select(static s => Label(s, "Name")));
@@ -215,7 +215,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[72] = [new Award { nID = 243040003, count = 1 }, new Award { nID = ActivityModel.BeansItem, count = 100 }];
         window.SetPage(data);
 
-        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
+        var grid = Part(window, "ActivityMultiTask/ScrollView/Grid/item0/AwardGrid");
         UITexture Icon(int j) => grid.Transform.Find("Award" + j + "/Texture")!.Owner.GetComponent<UITexture>()!;
         Assert.Equal(((70, 40), (65, 65)), ((Icon(0).Width, Icon(0).Height), (Icon(1).Width, Icon(1).Height)));
     }
@@ -242,7 +242,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         var seven = TaskList(921, Enumerable.Range(0, 7).Select(i => Step(300 + i, 2 + i % 3, i, 10)).ToArray());
         window.SetPage(seven);
         var page = window.MultiTaskPage!;
-        var grid = Part(window, "MultiTask/ActivityMultiTask/ScrollView/Grid");
+        var grid = Part(window, "ActivityMultiTask/ScrollView/Grid");
         Assert.Equal(Enumerable.Range(0, 7).Select(static i => "item" + i), grid.Transform.Children.Select(static c => c.Owner).Where(static o => o.ActiveSelf).Select(static o => o.Name));
         var first = page.ItemList.ToList();
         Assert.Equal(("任务300", "[f56212]0[-][524d77]/10[-]"), (Label(first[0].Owner, "Name"), Label(first[0].Owner, "Progress")));
@@ -310,7 +310,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         data.config.Banner = "image=https://act.example/banner.png,link=https://act.example/go";
         window.SetPage(data);
 
-        var banner = Part(window, "MultiTask/ActivityMultiTask/Banner");
+        var banner = Part(window, "ActivityMultiTask/Banner");
         Assert.True(banner.Transform.Find("Img")!.Owner.ActiveSelf);
         Assert.False(banner.Transform.Find("DefaultImg")!.Owner.ActiveSelf);
         Assert.Equal("2024.3.1-2024.3.15", Label(banner, "Time"));
@@ -342,19 +342,19 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         data.config.Description = "对局得抽奖机会";
         model.award[9130] = [new Award { nID = ActivityModel.BeansItem, count = 300 }, new Award { nID = 40000010, count = 2 }];
         window.SetPage(data);
-        Assert.False(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
-        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Banner/Info").ActiveSelf);
+        Assert.False(Part(window, "ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
+        Assert.True(Part(window, "ActivityMultiTask/Banner/Info").ActiveSelf);
 
         data.luckTaskData.iActivityID = 913;
         data.luckTaskData.iTotalCount = 1;
         window.SetPage(data);
-        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
-        Assert.Equal("• 对局得抽奖机会", Label(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw"), "TaskDescription/Lab"));
-        var first = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item0");
+        Assert.True(Part(window, "ActivityMultiTask/Mode_LuckyDraw").ActiveSelf);
+        Assert.Equal("• 对局得抽奖机会", Label(Part(window, "ActivityMultiTask/Mode_LuckyDraw"), "TaskDescription/Lab"));
+        var first = Part(window, "ActivityMultiTask/Mode_LuckyDraw/RewardList/Item0");
         Assert.Equal(("300个", "Folvik豆"), (Label(first, "Label_Reward"), Label(first, "Label_Name")));
         Assert.NotNull(first.Transform.Find("Sprite_Reward")!.Owner.GetComponent<UITexture>()!.MainTexture);
-        Assert.True(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item1").ActiveSelf);
-        Assert.False(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").ActiveSelf);
+        Assert.True(Part(window, "ActivityMultiTask/Mode_LuckyDraw/RewardList/Item1").ActiveSelf);
+        Assert.False(Part(window, "ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").ActiveSelf);
     }
 
     [Fact]
@@ -527,7 +527,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         };
         window.SetPage(data);
         var page = window.MultiTaskPage!;
-        var button = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!;
+        var button = Part(window, "ActivityMultiTask/Mode_LuckyDraw/Btn_Draw").GetComponent<UIButton>()!;
 
         Draw(window);
         Assert.False(button.IsEnabled);
@@ -538,8 +538,8 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
 
         Assert.Equal(1, picks);
         Assert.Equal((2, 2), (page.LuckAwardIndex, page.DrawEffect!.CurrentIndex));
-        var light = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Background/BG_effect");
-        Assert.Equal(Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").Transform.LocalPosition, light.Transform.LocalPosition);
+        var light = Part(window, "ActivityMultiTask/Mode_LuckyDraw/Background/BG_effect");
+        Assert.Equal(Part(window, "ActivityMultiTask/Mode_LuckyDraw/RewardList/Item2").Transform.LocalPosition, light.Transform.LocalPosition);
         Assert.Single(_rewards.Closes);
     }
 
@@ -565,7 +565,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         model.award[9150] = [new Award { nID = ActivityModel.BeansItem, count = 100 }, new Award { nID = ActivityModel.BeansItem, count = 200 }];
         window.SetPage(data);
 
-        var button = Part(window, "MultiTask/ActivityMultiTask/Mode_LuckyDraw/Btn_Draw");
+        var button = Part(window, "ActivityMultiTask/Mode_LuckyDraw/Btn_Draw");
         Assert.Equal((text, "(进度:1/2)", enabled), (Label(button, "Lab_DrawTime"), Label(button, "Lab_DrawProgress"), button.GetComponent<UIButton>()!.IsEnabled));
         Ctrl.isFinishLottery = true;
         int ads = AdManager.Of(ClientRoot.Current).Requested.Count;

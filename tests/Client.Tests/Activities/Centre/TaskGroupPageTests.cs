@@ -74,7 +74,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
         Frames(2);
         // The centre shows its pages only under the model it was opened with.
-        window.SetModel(new ActivityModel { DirectPurchaseRequest = static (_, fail) => fail() });
+        window.Init(new ActivityModel { DirectPurchaseRequest = static (_, fail) => fail() });
         return window;
     }
 
@@ -84,7 +84,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         window.Transform.Find("GamePanel/" + list)!.Children.Select(static c => c.Owner)
             .Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.ActiveSelf).ToList();
 
-    private const string TaskGrid = "MultiTask/ActivityMultiTask/ScrollView/Grid", GroupList = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent/ScrollView";
+    private const string TaskGrid = "ActivityMultiTask/ScrollView/Grid", GroupList = "MultiTaskMultiProgress/MultiTaskMultiProgressNormalContent/ScrollView";
 
     // The one button a row shows: go, claim or the taken mark.
     private static string Button(FolvikGame.Engine.SceneObject row) =>
