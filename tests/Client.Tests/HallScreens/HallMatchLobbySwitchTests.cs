@@ -7,7 +7,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The switch from the hall to the match lobby takes the hall's own views away first.</summary>
 public sealed class HallMatchLobbySwitchTests : HallFixture
 {
-    [Fact(Skip = "FromModeSelect_ToMatchLobby runs no HideZoneList: the room selection stays under the lobby")]
+    [Fact]
     public void The_match_lobby_takes_the_room_selection_away()
     {
         var hall = EnterHall();
@@ -22,7 +22,7 @@ public sealed class HallMatchLobbySwitchTests : HallFixture
         Assert.Equal(UIBackButton.BackPath.MatchLobby, hall.BackPath.Path);
     }
 
-    [Fact(Skip = "FromModeSelect_ToMatchLobby hides neither the mode view nor the bottom bar")]
+    [Fact]
     public void The_match_lobby_hides_the_mode_view_and_the_bottom_bar()
     {
         var hall = EnterHall();
