@@ -169,7 +169,12 @@ public sealed partial class UIEventManager
     public void FromModeSelect_ToMatchLobby()
     {
         _matchFromRooms = false;
+        RankingStrip.Ranking?.SetRankingState(false);
+        HideZoneList();
+        // The partitions, the activity bar and the page icons go with the mode view; the bottom bar with them.
+        _main?.SetActive(false);
         HideHaoYouTongWan();
+        _bar?.Hide();
         ShowMatchLobby();
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
         SelectReliefCheck();
