@@ -21,4 +21,16 @@ internal sealed class ExchangeMatches(ClientRoot root) : IExchangeMatchHost
     }
 
     public void ShowOlympicMatches() => Hall.NoticeGotoController.GoToMatch(root, Core.Config.Match.MatchType.Olympic);
+
+    public void ShowSeriesMatches()
+    {
+        if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
+        {
+            EventCenter.RaiseEvent(root, EventID.Event_MatchTabChange, [Core.Config.Match.MatchType.Olympic]);
+            return;
+        }
+
+        root.Session.Get<FolvikGame.Match.MatchState>().Type = Core.Config.Match.MatchType.Olympic;
+        root.Session.Get<Hall.UIEventManager.PlayerState>().Screen?.ZovuRirurToMatch();
+    }
 }

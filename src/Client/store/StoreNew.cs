@@ -107,7 +107,10 @@ public sealed partial class StoreNew : UIBaseWindow
         if (PartObject(ServicePath) is { } service)
         {
             SetClick(service, ShowService);
-            service.SetActive(ServiceSwitch is { Enabled: true });
+            if (ServiceSwitch is { } serviceSwitch)
+            {
+                service.SetActive(serviceSwitch.Enabled);
+            }
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
         public bool HasHall { get; set; } = true;
         public string? Name;
         public readonly List<int> Asked = new();
-        public int Jumps;
+        public string? Way;
 
         public void OpenSeriesName(int seriesId, Action<string?> named)
         {
@@ -27,7 +27,9 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
             named(Name);
         }
 
-        public void ShowOlympicMatches() => Jumps++;
+        public void ShowOlympicMatches() => Way = "lobby";
+
+        public void ShowSeriesMatches() => Way = "series";
     }
 
     private readonly FakeMatches _matches = new();
@@ -138,14 +140,14 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
 
     [Theory]
     // A phone card sends the player to the match lobby without asking for the series.
-    [InlineData(1, 0, "比赛A", true, "需要“话费领奖卡”×5个，\n您有“话费领奖卡”×1个，\n快去参加到比赛中去获取吧！", true, false)]
+    [InlineData(1, 0, "比赛A", true, "需要“话费领奖卡”×5个，\n您有“话费领奖卡”×1个，\n快去参加到比赛中去获取吧！", "lobby", false)]
     // Without a series or with no open match there is no match to name.
-    [InlineData(3, 0, "比赛A", true, ExchangeInterfaceInStore.NotEnoughText, false, false)]
-    [InlineData(2, 90, null, true, ExchangeInterfaceInStore.NotEnoughText, false, true)]
-    // An open match is named; the jump is offered only with the hall's screens up.
-    [InlineData(2, 90, "周末大奖赛", true, "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]周末大奖赛[-][834509]获取领奖券吧！[-]", true, true)]
-    [InlineData(3, 90, "周末大奖赛", false, "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]周末大奖赛[-][834509]获取领奖券吧！[-]", false, true)]
-    public void Too_few_tickets_name_the_match_that_awards_them_and_lead_to_the_match_lobby(int type, int series, string? name, bool hall, string told, bool jumps, bool asked)
+    [InlineData(3, 0, "比赛A", true, ExchangeInterfaceInStore.NotEnoughText, null, false)]
+    [InlineData(2, 90, null, true, ExchangeInterfaceInStore.NotEnoughText, null, true)]
+    // An open match is named; the jump is offered only with the hall's screens up, and goes by the hall's back path.
+    [InlineData(2, 90, "周末大奖赛", true, "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]周末大奖赛[-][834509]获取领奖券吧！[-]", "series", true)]
+    [InlineData(3, 90, "周末大奖赛", false, "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]周末大奖赛[-][834509]获取领奖券吧！[-]", null, true)]
+    public void Too_few_tickets_name_the_match_that_awards_them_and_lead_to_the_match_lobby(int type, int series, string? name, bool hall, string told, string? way, bool asked)
     {
         var tab = OpenTab();
         UIManager.GetInstance(ClientRoot.Current).HideMessageBox();
@@ -161,7 +163,7 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
 
         UIManager.Confirm(ClientRoot.Current);
         Settle();
-        Assert.Equal(jumps ? 1 : 0, _matches.Jumps);
-        Assert.Equal(!jumps, Shown(WindowID.WindowID_Shop));
+        Assert.Equal(way, _matches.Way);
+        Assert.Equal(way is null, Shown(WindowID.WindowID_Shop));
     }
 }

@@ -136,11 +136,12 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Assert.Equal(StoreNew.GoodsType.coin, Store.CurrentTab);
     }
 
+    // Without the deployment's record the button stays as the window's template has it: shown.
     [Theory]
-    [InlineData(null, false)]
+    [InlineData(null, true)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_service_button_shows_only_with_the_deployment_s_record_switched_on(bool? enabled, bool shown)
+    public void The_service_button_follows_the_deployment_s_record_and_without_one_stays_as_made(bool? enabled, bool shown)
     {
         _config = Config(Mall, enabled is { } on ? new StoreServiceSwitch { Enabled = on, BeanUrl = "https://svc.test/bean" } : null);
         UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0);

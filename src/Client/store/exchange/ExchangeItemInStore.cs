@@ -181,7 +181,7 @@ public sealed class ExchangeItemInStore : Component
                     }
                     else if (Matches?.HasHall == true)
                     {
-                        screens.ShowMessageBox(text, null, GoToMatches, false, "确定", useCustomColor: true);
+                        screens.ShowMessageBox(text, null, GoToSeriesMatches, false, "确定", useCustomColor: true);
                     }
                     else
                     {
@@ -204,5 +204,22 @@ public sealed class ExchangeItemInStore : Component
         }
 
         Logger.Log(root, "ExchangeItemInStore: no way to the match lobby");
+    }
+
+    // A prize's own ticket: its box's 确定 leads to the series' matches from the view the hall shows.
+    private void GoToSeriesMatches()
+    {
+        ClientRoot root = Loop.Root;
+        IExchangeMatchHost? matches = Matches;
+        UIManager.GetInstance(root).HideWindow(WindowID.WindowID_Shop, () =>
+        {
+            if (matches is null)
+            {
+                Logger.Log(root, "ExchangeItemInStore: no way to the match lobby");
+                return;
+            }
+
+            matches.ShowSeriesMatches();
+        });
     }
 }

@@ -14,4 +14,10 @@ public interface IExchangeMatchHost
 
     /// <summary>Shows the match lobby on its Olympic tab.</summary>
     void ShowOlympicMatches();
+
+    /// <summary>
+    /// The way to the match that awards a prize's ticket: an open lobby turns to its Olympic tab, else the hall goes to
+    /// the lobby from the view it shows, by its back path.
+    /// </summary>
+    void ShowSeriesMatches();
 }
