@@ -107,10 +107,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (PartObject(ServicePath) is { } service)
         {
             SetClick(service, ShowService);
-            if (ServiceSwitch is { } serviceSwitch)
-            {
-                service.SetActive(serviceSwitch.Enabled);
-            }
+            service.SetActive(ServiceSwitch?.Enabled ?? service.ActiveSelf);
         }
     }
 
