@@ -45,29 +45,22 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
 
     public bool NotifyLatticorAssetBundle(string ver, string path)
     {
-        if (CurrentVesion == ver && resources.JSTextAssetsDic.Count > 0)
+        // Without a saved version the packaged content runs; a saved one runs from its own folder, and only when the
+        // client carries its digests (the check). What is loaded already is kept: a later hall reads nothing again.
+        string? versionFolder = Preferences.GetString(VersionPreference) is { Length: > 0 } ? AppPaths.PersistentDataPath + "/" + ver : null;
+        string runs = versionFolder is null ? PackagedVersion : ver;
+        if (CurrentVesion == runs && resources.JSTextAssetsDic.Count > 0)
         {
             return true;
         }
-        CurrentVesion = ver;
+        CurrentVesion = runs;
         AssetPath = path;
         resources.SetResourceVersion(ver);
-        string settingsPath = AppPaths.PersistentDataPath + "/" + ver + "/settings.json";
-        string? versionFolder = null;
-        if (Preferences.GetString(VersionPreference) is not { Length: > 0 })
+        if (versionFolder is not null && !File.Exists(versionFolder + "/settings.json"))
         {
-            CurrentVesion = PackagedVersion;
-        }
-        else if (!File.Exists(settingsPath))
-        {
-            Logger.Log("check SettingPath is not valid,path=" + settingsPath);
+            Logger.Log("check SettingPath is not valid,path=" + versionFolder + "/settings.json");
             NotReadyReason = ScriptTexts.ContentRefused;
             return false;
-        }
-        else
-        {
-            // A saved version runs from its own folder, and only when the client carries its digests (the check).
-            versionFolder = AppPaths.PersistentDataPath + "/" + ver;
         }
         NotReadyReason = ScriptTexts.ContentLoading;
         resources.SetJsScriptSniffer(this);
