@@ -16,7 +16,7 @@ public static class FrameCapture
 
     private static Requests State => GameLoop.Current.Services.Get<Requests>();
 
-    private static Queue<(string Path, Action<bool> Done, long Frame)> Pending => GameLoop.Current.Services.Get<Requests>().Pending;
+    private static Queue<(string Path, Action<bool> Done, long Frame)> Pending => State.Pending;
 
     public static int PendingCount => Pending.Count;
 

@@ -40,28 +40,28 @@ public static class BoundedFile
                 problem = "it is not a plain file";
                 return null;
             }
-            // One byte more than its size tells a file that grows while it is read; its bytes are no whole value.
-            var buffer = new byte[info.Length + 1];
-            var read = 0;
-            while (read < buffer.Length)
-            {
-                var n = fs.Read(buffer, read, buffer.Length - read);
-                if (n == 0)
-                    break;
-                read += n;
-            }
-            if (read > info.Length)
-            {
-                problem = "it grew while it was read";
-                return null;
-            }
-            return buffer.AsSpan(0, read).ToArray();
+            return ReadWhole(fs, info.Length, out problem);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             problem = ex.Message;
             return null;
         }
+    }
+
+    // The stream's bytes, expected to be <paramref name="length"/>; one byte more tells a file that grows while it is
+    // read, whose bytes are no whole value.
+    internal static byte[]? ReadWhole(Stream stream, long length, out string? problem)
+    {
+        problem = null;
+        var buffer = new byte[length + 1];
+        int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (read > length)
+        {
+            problem = "it grew while it was read";
+            return null;
+        }
+        return buffer.AsSpan(0, read).ToArray();
     }
 
     /// <summary>

@@ -30,15 +30,7 @@ public static partial class FolderFile
                 problem = $"it is larger than {maxBytes} bytes ({length})";
                 return null;
             }
-            // One byte more than its size tells a file that grows while it is read.
-            byte[] buffer = new byte[length + 1];
-            int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > length)
-            {
-                problem = "it grew while it was read";
-                return null;
-            }
-            return buffer.AsSpan(0, read).ToArray();
+            return BoundedFile.ReadWhole(stream, length, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -129,18 +129,22 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
         Vector2 soft = Panel.ClipSoftness;
         v = new Vector4(v.X + soft.X, v.Y + soft.Y, v.Z - soft.X, v.W - soft.Y);
-        (float px, float py) = (ContentPivot.ToOffset().X, ContentPivot.ToOffset().Y);
-        float dx = Axis(c.X, c.Z, v.X, v.Z, px);
-        float dy = Axis(c.Y, c.W, v.Y, v.W, py);
+        Vector2 pivot = ContentPivot.ToOffset();
+        float dx = Axis(c.X, c.Z, v.X, v.Z, pivot.X);
+        float dy = Axis(c.Y, c.W, v.Y, v.W, pivot.Y);
         return Restrict(new Vector2(dx, dy));
     }
+
+    // The move that puts the content at the pivot's place in the view.
+    private static float AtPivot(float cmin, float cmax, float vmin, float vmax, float share) =>
+        (vmin + (vmax - vmin - (cmax - cmin)) * share) - cmin;
 
     // Content that fits rests at the pivot's place in the view; larger content only has its gaps closed.
     private static float Axis(float cmin, float cmax, float vmin, float vmax, float share)
     {
         if (cmax - cmin <= vmax - vmin)
         {
-            return (vmin + (vmax - vmin - (cmax - cmin)) * share) - cmin;
+            return AtPivot(cmin, cmax, vmin, vmax, share);
         }
         if (cmin > vmin)
         {
@@ -247,9 +251,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         _velocity = Vector2.Zero;
         _springTarget = null;
         Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
-        (float px, float py) = (ContentPivot.ToOffset().X, ContentPivot.ToOffset().Y);
-        float dx = (v.X + ((v.Z - v.X) - (c.Z - c.X)) * px) - c.X;
-        float dy = (v.Y + ((v.W - v.Y) - (c.W - c.Y)) * py) - c.Y;
+        Vector2 pivot = ContentPivot.ToOffset();
+        float dx = AtPivot(c.X, c.Z, v.X, v.Z, pivot.X);
+        float dy = AtPivot(c.Y, c.W, v.Y, v.W, pivot.Y);
         MoveRelative(Restrict(new Vector2(dx, dy)));
     }
 
