@@ -139,7 +139,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         }
 
         Hand(room, 5000);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Seconds(ResultDelaySeconds + 1);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         var reward = Assert.Single(ui.ResultRewards);
         Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
@@ -180,7 +180,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         }
 
         Hand(room, 5000);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Seconds(ResultDelaySeconds + 1);
         int share = ui.ResultButtons.ToList().IndexOf(MatchResultOverlay.ShareText);
         Assert.True(share >= 0);
         string button = "VictoryPanel/" + MatchResultOverlay.ShareButton;
@@ -223,7 +223,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
         Hand(room, -5000);
         Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
         Assert.Equal(4, ui.iPlayerStatus);
@@ -299,7 +299,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         }
         else
         {
-            Seconds(CompetitionGameUI.ResultDelaySeconds + 2);
+            Seconds(ResultDelaySeconds + 2);
             Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         }
     }
@@ -313,7 +313,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Hand(room, -5000);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         int signUps = Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal));
 
@@ -337,7 +337,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Hand(room, -5000);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         int oldSession = ui.AMatchSessionID;
 
@@ -591,7 +591,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Hand(room, -5000);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
 
@@ -601,7 +601,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
 
         // The polls go on and the room still tells the ended match: the rank view stays, the result comes not again.
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 3);
+        Seconds(ResultDelaySeconds + 3);
         Assert.Null(ui.ResultPanel);
         Assert.True(ui.Signup.RankPanelShown);
         Assert.False(ui.Signup.ShownEnrolled);

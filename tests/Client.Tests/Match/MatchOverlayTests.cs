@@ -101,7 +101,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         int seconds = Loop.Root.Get<AppFacts>().RebuyInfo.RebuyWaitTime;
         RestFor(seconds - 1.5);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        RestFor(2.5 + CompetitionGameUI.ResultDelaySeconds);
+        RestFor(2.5 + ResultDelaySeconds);
         Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Null(ui.OfferCountdown);
     }
@@ -126,7 +126,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The last round is the final, its first and only fixed round.
         Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(ResultDelaySeconds + 0.5);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         // The prize was mailed: the result lists it and says so once, nothing of a prize paid in.
@@ -151,7 +151,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         }
 
         Hand(finalPoints);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Seconds(ResultDelaySeconds + 0.5);
         Assert.Equal(LocalRoomMatch.EndWithResult, Rooms.RunOf(Me)!.RoundStatus);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
@@ -233,7 +233,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(15, Countdown().SecondsLeft, 0.5);
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Seconds(ResultDelaySeconds + 1);
         Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.Equal(CompetitionGameUI.EliminatedTitle, ui.ResultTitle);
@@ -256,7 +256,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Hand(-9000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         ui.Decide(false);
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Seconds(ResultDelaySeconds + 1);
         var run = Rooms.RunOf(Me)!;
         Assert.True(run.Out);
         Assert.InRange(run.FinalRank, best, worst);
@@ -450,7 +450,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         var ui = Overlay();
         Hand(-3000);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         // The player's silence through the offer's own seconds goes out as his decline, before the room's wait is over.
         Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.DoesNotContain("rebuy offer ran out", Rooms.Log);
@@ -699,11 +699,11 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The hand is settled and its result is on its way when the match says the player is out.
         parts.Balance.OnBalance();
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 9, szDesc = new byte[128] });
-        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Seconds(ResultDelaySeconds + 1);
         Assert.Null(ui.ResultPanel);
         parts.Balance.ShowGameResult();
         // Its time counts from the balance.
-        Seconds(CompetitionGameUI.ResultCheckSeconds - (CompetitionGameUI.ResultDelaySeconds + 1) - 0.5);
+        Seconds(CompetitionGameUI.ResultCheckSeconds - (ResultDelaySeconds + 1) - 0.5);
         Assert.Null(ui.ResultPanel);
         Assert.True(handResult!.ActiveSelf);
 

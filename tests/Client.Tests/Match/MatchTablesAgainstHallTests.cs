@@ -261,7 +261,7 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         var (first, _, room) = ChallengeTable(lost);
         Rooms.HandPoints = (_, _) => -5000;
         Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[room.Players.Count], new long[room.Players.Count]), room.Players);
-        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, first.Phase);
         first.QuitRoom();
         SceneObject.Destroy(first.Owner);

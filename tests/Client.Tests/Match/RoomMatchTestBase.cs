@@ -13,6 +13,9 @@ namespace FolvikGame.Tests.Match;
 /// <summary>A guest signed in to the local hall who can sign up for the quick series, enter its room and play its hands.</summary>
 public abstract class RoomMatchTestBase : LocalHallLoginTestBase
 {
+    /// <summary>Seconds the tests let a match hand's end settle before they look at what follows it.</summary>
+    protected const float ResultDelaySeconds = 2;
+
     protected RoomMatchTestBase()
     {
         SignIn();

@@ -31,7 +31,6 @@ public sealed partial class CompetitionGameUI
     // Above every layer of the table (its menu 50, card counter 60, hand result 90), so the blurred picture covers
     // the whole table and none of its buttons stays usable; windows (from 100) stand higher still.
     public const int ResultDepth = 95;
-    public const float ResultDelaySeconds = 2;
 
     /// <summary>
     /// How long a climbing hand's result window stands, once opened, before the match's next screen (the elimination,

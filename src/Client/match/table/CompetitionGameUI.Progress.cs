@@ -256,14 +256,7 @@ public sealed partial class CompetitionGameUI
         if (head.iPlayerRoundStatus is 5 or 7)
         {
             Breakthrough.View()?.RemoveMatchBalance(false);
-            if (head.iPlayerRoundStatus == 5)
-            {
-                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, head));
-            }
-            else
-            {
-                _ = new VictoryManager(Progress, head);
-            }
+            Start(head);
         }
     }
 }
