@@ -359,14 +359,16 @@ public sealed class DiBaoModel
                 s.Deciding.ReleaseLater();
                 if (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
                 {
-                    // The window is up already: the caller is not answered, so no shop opens over it.
+                    // The window is up already: the caller is not answered, so no shop opens over it; the window
+                    // ends the login popups' relief step when it is done.
                     return;
                 }
 
                 if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.SceneOf(_root) == SceneNames.Login)
                 {
-                    // Nothing to offer: the caller hears so and goes on, never left waiting.
-                    callback?.Invoke(false);
+                    // Nothing to offer: the decision ends unanswered, and the login popups' relief step ends so the
+                    // series goes on.
+                    ClosePopup();
                     return;
                 }
 
@@ -653,10 +655,15 @@ public sealed class DiBaoModel
                     }
 
                     s.isNewDiBaoNoCount = false;
-                    if (!BelowLine() || ToolScene.SceneOf(_root) == SceneNames.Login
-                        || UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
+                    if (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
                     {
-                        callback?.Invoke(false);
+                        return;
+                    }
+
+                    if (!BelowLine() || ToolScene.SceneOf(_root) == SceneNames.Login)
+                    {
+                        // Ends unanswered, as the plain relief's decision does.
+                        ClosePopup();
                         return;
                     }
 
@@ -1112,16 +1119,17 @@ public sealed class DiBaoModel
         (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindiwID_BrokeShop) as BrokeShop)?.SetReason(reason);
     }
 
-    /// <summary>
-    /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
-    /// step shows nothing, not after a shown relief.
-    /// </summary>
     /// <summary>The room of the hand is a friend room, a match room or a find-friend room: nothing is offered after it.</summary>
     public static bool NoSettlementOffers(ClientRoot root) =>
         root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
             or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
             or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH;
 
+    /// <summary>
+    /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
+    /// step shows nothing, not after a shown relief; a relief decision still running (its guard held) answers
+    /// nothing, so it is not asked twice and no second relief window opens.
+    /// </summary>
     public void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
         if (NoSettlementOffers(_root))
@@ -1130,7 +1138,6 @@ public sealed class DiBaoModel
         }
 
         Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1}", isWin, resultScore);
-        // The hand's end must always move on: an earlier decision's guard is let go here.
         SettleShow(shown =>
         {
             if (shown)
@@ -1153,6 +1160,6 @@ public sealed class DiBaoModel
 
             var bag = _root.Session.Part<FuDaiModel>();
             bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
-        }, true, 0);
+        }, false, 0);
     }
 }

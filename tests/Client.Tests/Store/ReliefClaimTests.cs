@@ -186,10 +186,10 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     public void A_decision_that_ends_without_a_window_lets_relief_be_asked_again_two_seconds_later()
     {
         DiBaoModel.Of(ClientRoot.Current).MainShow(_answers.Add, false, 0);
-        // Topped up before the counters answer: the decision ends without a window.
+        // Topped up before the counters answer: the decision ends without a window and without an answer.
         Beans(50_000);
         Frames(8);
-        Assert.Equal([false], _answers);
+        Assert.Empty(_answers);
         Assert.Null(Panel);
 
         Beans(1500);
@@ -197,7 +197,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Frames(9, 0.25);
         Assert.True(DiBaoModel.Of(ClientRoot.Current).CanShowDiBao());
         Ask("main");
-        Assert.Equal([false, true], _answers);
+        Assert.Equal([true], _answers);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Store;
 
-/// <summary>A hand that ends just after a relief decision at the table still moves on to its next steps.</summary>
+/// <summary>A hand that ends within a relief decision at the table asks relief no second time.</summary>
 public sealed class ReliefHandEndTests : LocalHallLoginTestBase
 {
     public ReliefHandEndTests()
@@ -36,7 +36,7 @@ public sealed class ReliefHandEndTests : LocalHallLoginTestBase
     private static DiBaoPanel? Panel => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
 
     [Fact]
-    public void The_hand_s_result_moves_on_while_the_last_relief_decision_still_holds_its_guard()
+    public void A_hand_s_result_while_the_table_s_relief_decision_holds_its_guard_opens_no_second_relief_window()
     {
         var answers = new List<bool>();
         DiBaoModel.Of(ClientRoot.Current).GameShow(answers.Add, true, 0, false);
@@ -46,15 +46,37 @@ public sealed class ReliefHandEndTests : LocalHallLoginTestBase
         Frames(40);
         Assert.Null(Panel);
         Assert.Equal(4500, Hall!.Session!.Beans);
-        // The hand's settlement brings the balance the claim left.
-        Loop.Root.Storage.Coin = 4500;
 
-        // Within the 2 s the decision guard is held, the hand's result arrives.
+        // The client's balance still reads short (the settlement's money has not come): within the 2 s of the
+        // decision the hand's result asks nothing again, so neither a second relief window nor the next steps.
+        Loop.Root.Storage.Coin = 1500;
         int next = 0;
         DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(false, -500, () => next++);
         Frames(8);
 
         Assert.Null(Panel);
-        Assert.Equal(1, next);
+        Assert.Equal(0, next);
+        Assert.Equal(4500, Hall!.Session!.Beans);
+    }
+
+    [Fact]
+    public void Once_the_guard_lapsed_the_hand_s_result_offers_relief_again_and_only_once()
+    {
+        DiBaoModel.Of(ClientRoot.Current).GameShow(null, true, 0, false);
+        Frames(8);
+        Assert.NotNull(Panel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_DiBaoPanel);
+        Frames(4);
+        Assert.Null(Panel);
+
+        Frames(4, ReliefGuard.HoldSeconds);
+        int next = 0;
+        DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(false, -500, () => next++);
+        DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(false, -500, () => next++);
+        Frames(8);
+
+        // The second result came within the first one's decision: one relief window, no next steps.
+        Assert.NotNull(Panel);
+        Assert.Equal(0, next);
     }
 }

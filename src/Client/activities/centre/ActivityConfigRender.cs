@@ -123,7 +123,9 @@ public sealed class ActivityConfigRender(ClientRoot root)
                 int id = c.iID;
                 if (_customizeConfig.Find(e => e.iID == id) is { } held)
                 {
-                    c.szCfg = held.szCfg;
+                    // Into the reply's own content array, full size as a reply's is, so the blob is read as one
+                    // that came: its first length is checked against the whole array, not the bytes kept.
+                    c.szCfg = ContentArray(held.szCfg);
                     c.iCfgLen = held.szCfg.Length;
                 }
             }
@@ -177,6 +179,13 @@ public sealed class ActivityConfigRender(ClientRoot root)
     {
         root.Session.Get<ActivitiesSession>().IsLoadedConfig = true;
         OnReadMissionInfo(reply.iMissionInfoNum, reply.astMissionInfoList ?? [], reply.stLuckMissionInfo, reply.nLotteryInfoNum, reply.astOtherLotteryInfo ?? []);
+    }
+
+    private static byte[] ContentArray(byte[] kept)
+    {
+        var content = new byte[Math.Max(ActivityConfigCache.ContentBytes, kept.Length)];
+        kept.CopyTo(content, 0);
+        return content;
     }
 
     // What a wire length names, cut to the bytes that arrived.

@@ -210,6 +210,31 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_reused_entry_is_read_as_a_full_content_array_so_its_first_length_is_checked_against_that_array()
+    {
+        Download();
+        Until(() => File.Exists(CacheFile));
+        // The kept content of one entry says a record of 50 bytes follows, and holds none of them.
+        var kept = ActivityConfigCache.Read(CacheFile)!;
+        kept[0].szCfg = [50, 0, 0, 0];
+        ActivityConfigCache.Write(CacheFile, ActivityConfigCache.ToBytes(kept));
+
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
+        int loads = Ctrl.Loads;
+        bool failed = false;
+        Ctrl.StartDownload(false);
+        Ctrl.m_configRender!.configLoadFaild += () => failed = true;
+        Until(() => failed || Ctrl.Loads > loads);
+
+        // 50 lies within the content array a reply carries, so the 50 bytes are read, do not decode, and fail the
+        // download; it is not the over-size line of a length past the array.
+        Assert.True(failed);
+        Assert.Equal(loads, Ctrl.Loads);
+        Assert.DoesNotContain(log, l => l.Contains("over buffer size", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void New_configurations_that_cannot_be_kept_fail_the_download_and_the_next_download_keeps_them()
     {
         // A folder where the file goes: nothing can replace it.
