@@ -54,7 +54,7 @@ public sealed class AccountService
 
     private IAccountService? _subscribed;
 
-    /// <summary>The one pending result callback; each login call replaces it, and a result uses it up.</summary>
+    /// <summary>The last login road's result callback; each login call replaces it, and it takes every later result too.</summary>
     public LoginCallBack? LoginCallEvent { get; private set; }
 
     public bool isQRLogining;
@@ -176,18 +176,9 @@ public sealed class AccountService
         Answer(new QarnLoginResult { RetCode = result.RetCode, MethodId = result.MethodId });
     }
 
-    // A result answers the login that asked for it once; a later result (a wake-up among them) finds no
-    // callback and starts nothing mid-session.
-    private void Answer(QarnLoginResult result)
-    {
-        var callback = LoginCallEvent;
-        if (callback is null)
-        {
-            return;
-        }
-        LoginCallEvent = null;
-        callback(result);
-    }
+    // The callback stays: the last login road also hears later results, a wake-up among them, and decides
+    // itself whether one still means a sign-in.
+    private void Answer(QarnLoginResult result) => LoginCallEvent?.Invoke(result);
 
     private IAccountService? Service() => UnionAdapterAPI.GetAccountService(_root);
 }

@@ -115,6 +115,11 @@ public sealed class InGameSetting : UIBaseWindow
         bool was = ReadPlayerPref(root, prefName, defaultSwitch);
         PlayerPrefsHelper.SetIntNoUserInfo(prefName, was ? 0 : 1);
         PlayerPrefs.Save();
+        if (prefName == SettingPanel.OutCardKey)
+        {
+            // The read refreshed the tips' cache before the store: refreshed again, the table's tips follow this click.
+            UtilTool.isOpenOutCardTips(root, true);
+        }
         return !was;
     }
 

@@ -353,6 +353,10 @@ public sealed partial class LoginManager : Component
         Loop.Root.Get<UserInfoData>().AccountType = (int)type;
         Loop.Root.Part<AccountService>().LoginOrbisk(type.ToString(), r =>
         {
+            if (!TakesAccountResult(r, "LoginOrbisk"))
+            {
+                return;
+            }
             if (r.RetCode == 0)
             {
                 StartLogin();
@@ -415,6 +419,10 @@ public sealed partial class LoginManager : Component
         Loop.Root.Part<AccountService>().QRCodeLoginOrbisk(type.ToString(), r =>
         {
             Logger.Log(Loop.Root, "LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
+            if (!TakesAccountResult(r, "QRCodeBeginLogin"))
+            {
+                return;
+            }
             Loop.Root.Part<AccountService>().isQRLogining = false;
             if (r.RetCode == 0)
             {
@@ -540,6 +548,10 @@ public sealed partial class LoginManager : Component
         _isLockedLogin = true;
         Loop.Root.Part<AccountService>().LoginOrbisk(GuestChannel, r =>
         {
+            if (!TakesAccountResult(r, "GuestRoad"))
+            {
+                return;
+            }
             _isLockedLogin = false;
             _guestRoadRunning = false;
             if (r.RetCode == 0)
@@ -675,6 +687,10 @@ public sealed partial class LoginManager : Component
         Loop.Root.Part<AccountService>().AutoLogin(r =>
         {
             Logger.Log(Loop.Root, "LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
+            if (!TakesAccountResult(r, "AutoLogin"))
+            {
+                return;
+            }
             if (r.RetCode == 0 && Loop.Root.Storage.Uin == 0)
             {
                 if (r.ChannelID != 0)
@@ -686,28 +702,18 @@ public sealed partial class LoginManager : Component
         });
     }
 
-    /// <summary>The app id the hall SDK logs in under, by platform.</summary>
-    public static string AppIdFor(LoginSettings settings, ZephrelPlatform platform) => platform switch
+    // The account service keeps the last road's callback, so its results go on coming after the sign-in (a
+    // wake-up among them): once this screen is gone a result does nothing, and once a hall login is under way or
+    // done a success starts no second one (which would drop the session being made or standing).
+    private bool TakesAccountResult(QarnLoginResult r, string road)
     {
-        ZephrelPlatform.Tallyx => settings.TallyxAppId,
-        ZephrelPlatform.Guest => settings.GuestAppId,
-        _ => settings.PemboAppId,
-    };
-
-    /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
-    public static int LoginSource(ZephrelPlatform platform, string? wakeUpExtra)
-    {
-        if (string.IsNullOrEmpty(wakeUpExtra))
+        var status = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus;
+        if (IsAlive && (r.RetCode != 0 || status < ENM_HALLSTATUS.EHS_Entering))
         {
-            return 0;
+            return true;
         }
-        bool fromCentre = platform switch
-        {
-            ZephrelPlatform.Tallyx => wakeUpExtra.Contains("\"game_data\":\"TLX_GameCenter\"", StringComparison.Ordinal),
-            ZephrelPlatform.Pembo => wakeUpExtra.Contains("\\\"launchfrom\\\":\\\"pm_gamecenter\\\"", StringComparison.Ordinal),
-            _ => false,
-        };
-        return fromCentre ? 1 : 0;
+        Logger.Log(Loop.Root, "LoginManager {0} result {1} (method {2}) left: the hall login is under way or done", road, r.RetCode, r.MethodId);
+        return false;
     }
 
     public void StartLogin()
@@ -726,10 +732,10 @@ public sealed partial class LoginManager : Component
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;
         }
-        string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), Loop.Root.Get<LoginFacts>().CurrentPlatform);
+        string appId = LoginSession.AppIdFor(Loop.Root.Get<LoginSettings>(), Loop.Root.Get<LoginFacts>().CurrentPlatform);
 
         var wake = UnionAdapterAPI.GetAccountService(Loop.Root)?.GetWakeUpAccountRet();
-        int source = LoginSource(Loop.Root.Get<LoginFacts>().CurrentPlatform, wake?.ExtraJson);
+        int source = LoginSession.LoginSource(Loop.Root.Get<LoginFacts>().CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(Loop.Root, 1, 0);
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log(Loop.Root, "============请求登录============");

@@ -21,4 +21,28 @@ public sealed class LoginSession
         root.Need<ISessionLeftovers>().Keep(last);
         root.Need<ISessionLeftovers>().Drop();
     }
+
+    /// <summary>The app id the hall SDK logs in under, by platform.</summary>
+    public static string AppIdFor(LoginSettings settings, ZephrelPlatform platform) => platform switch
+    {
+        ZephrelPlatform.Tallyx => settings.TallyxAppId,
+        ZephrelPlatform.Guest => settings.GuestAppId,
+        _ => settings.PemboAppId,
+    };
+
+    /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
+    public static int LoginSource(ZephrelPlatform platform, string? wakeUpExtra)
+    {
+        if (string.IsNullOrEmpty(wakeUpExtra))
+        {
+            return 0;
+        }
+        bool fromCentre = platform switch
+        {
+            ZephrelPlatform.Tallyx => wakeUpExtra.Contains("\"game_data\":\"TLX_GameCenter\"", StringComparison.Ordinal),
+            ZephrelPlatform.Pembo => wakeUpExtra.Contains("\\\"launchfrom\\\":\\\"pm_gamecenter\\\"", StringComparison.Ordinal),
+            _ => false,
+        };
+        return fromCentre ? 1 : 0;
+    }
 }

@@ -206,7 +206,8 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)
         {
-            nickName.Text = Loop.Root.Storage.DisplayNick;
+            // The account's own name: a guest's reads as his "V" and id, the id he would quote.
+            nickName.Text = Loop.Root.Storage.NickString;
         }
         if (uin is not null)
         {

@@ -47,8 +47,11 @@ public static class UpdateCheck
         }
         // An offer counts in the hall's popup series even when this account was offered it before and no window comes.
         EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
-        // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
-        facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.StateOf(root).Quit : null) is not null;
+        // The hall SDK names no hash for its package: the update configuration's for the same address is checked
+        // against, and without one the package is fetched but never installed.
+        var (sha256, maxBytes) = UpdateCritieria.KnownPackage(v.pFullDownloadPath);
+        facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, sha256, maxBytes,
+            v.IsForced ? UI.Alert.StateOf(root).Quit : null) is not null;
     }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>

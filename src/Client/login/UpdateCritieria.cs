@@ -29,17 +29,7 @@ public static class UpdateCritieria
     public static bool ParseLogCFGUpdateInfo(UpdateFacts facts, ref UpdateInfo info)
     {
         facts.ifCanUpdateFromVND = false;
-        string path = SerializeCFGPath.GetWhiteListPath("-");
-        if (path == "-")
-        {
-            path = SerializeCFGPath.GetPossibleWhiteListPath("-");
-        }
-        if (path == "-")
-        {
-            return false;
-        }
-        var cfg = new AndroidUpdateCFGParser(path).UpdateCFG;
-        if (cfg is null)
+        if (LoadCfg() is not { } cfg)
         {
             return false;
         }
@@ -89,6 +79,30 @@ public static class UpdateCritieria
         return false;
     }
 
+    private static UpdateCfg? LoadCfg()
+    {
+        string path = SerializeCFGPath.GetWhiteListPath("-");
+        if (path == "-")
+        {
+            path = SerializeCFGPath.GetPossibleWhiteListPath("-");
+        }
+        return path == "-" ? null : new AndroidUpdateCFGParser(path).UpdateCFG;
+    }
+
+    /// <summary>
+    /// The SHA-256 and size ceiling the update configuration names for the package at <paramref name="url"/>: offers
+    /// that carry no hash of their own (the hall SDK's, a notice's, the app store's) take the configuration's for the
+    /// same address. None for another address, or without the file: such a package is fetched but never installed.
+    /// </summary>
+    public static (string? Sha256, long? MaxBytes) KnownPackage(string url)
+    {
+        if (url.Length > 0 && LoadCfg() is { apkURL: { } known } cfg && string.Equals(known, url.Trim(), StringComparison.Ordinal))
+        {
+            return (cfg.apkSha256, cfg.apkMaxBytes);
+        }
+        return (null, null);
+    }
+
     public static void SetUpdateInfo(UpdateFacts facts, UpdateCfg cfg, bool isCompelled, ref UpdateInfo info)
     {
         info.isValid = true;
@@ -136,7 +150,7 @@ public static class UpdateCritieria
         popupObj = null;
         ParseSaveUpdateInfo(facts);
         if (facts.ifCanUpdateFromVND && facts.m_saveUpdateInfoMap.TryGetValue("updateMethod", out string? method) && method is "1" or "2"
-            && UpdateVNDSave.AysncUpdateInfo(root, facts.m_saveUpdateInfoMap, true, info.way, info.Url, out SceneObject? store))
+            && UpdateVNDSave.AysncUpdateInfo(root, facts.m_saveUpdateInfoMap, true, info.way, info.Url, out SceneObject? store, info.sha256, info.maxBytes))
         {
             popupObj = store;
             return true;

@@ -81,7 +81,8 @@ public sealed class UpdateProgressCallback : Component
     public void installVNDurl(string url)
     {
         TerminatePopups(Loop.Root);
-        UpdateApp.StartUpdateProcess(Loop.Root, url, false, false);
+        var (sha256, maxBytes) = UpdateCritieria.KnownPackage(url);
+        UpdateApp.StartUpdateProcess(Loop.Root, url, false, false, sha256, maxBytes);
     }
 
     public void helloTest(string _)

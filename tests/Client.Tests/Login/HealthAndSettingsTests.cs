@@ -236,6 +236,27 @@ public class HealthAndSettingsTests : ClientTestBase
         Assert.Empty(window.MissingParts);
     }
 
+    // Shown on by the automatic mode with nothing stored, the table's out-card switch turns off at its first click,
+    // and the table's tips, read from the cached switch, follow each click.
+    [Fact]
+    public void The_table_out_card_switch_shown_on_by_the_automatic_mode_turns_off_at_the_first_click()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.CommonConfig { OutCardTipsCountCfg = new FolvikGame.Core.Config.CommonConfig.OutCardTipsCount { count = 10 } });
+        UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
+        var window = Assert.IsType<InGameSetting>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting));
+        string Sprite() => window.Transform.Find(InGameSetting.OutCardSwitchPath)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName;
+        Assert.Equal(SettingPanel.OnSprite, Sprite());
+        var raised = new List<bool>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyOutCardSwitchOn, a => raised.Add((bool)a[0]));
+
+        Click(window, InGameSetting.OutCardSwitchPath);
+        Assert.Equal((SettingPanel.OffSprite, 0, false), (Sprite(), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.OutCardKey, 3), UtilTool.isOpenOutCardTips(ClientRoot.Current, false)));
+        Click(window, InGameSetting.OutCardSwitchPath);
+        Assert.Equal((SettingPanel.OnSprite, 1, true), (Sprite(), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.OutCardKey, 3), UtilTool.isOpenOutCardTips(ClientRoot.Current, false)));
+        Assert.Equal([false, true], raised);
+    }
+
     private static void Click(Component window, string path)
     {
         var obj = window.Transform.Find(path)?.Owner;

@@ -16,18 +16,16 @@ namespace FolvikGame.Tests.Login;
 public class LoginFaultTests : SdkTestBase
 {
     [Fact]
-    public void A_login_callback_answers_once_and_a_later_wake_up_result_starts_nothing()
+    public void The_last_login_road_s_callback_also_hears_a_later_wake_up_result_and_other_base_results_are_ignored()
     {
         UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<AccountService>().Init();
-        var codes = new List<int>();
-        Loop.Root.Part<AccountService>().AutoLogin(r => codes.Add(r.RetCode));
+        var codes = new List<(int Code, int Method)>();
+        Loop.Root.Part<AccountService>().AutoLogin(r => codes.Add((r.RetCode, r.MethodId)));
         Frames(2);
-        Assert.Equal([0], codes);
-        Assert.Null(Loop.Root.Part<AccountService>().LoginCallEvent);
+        Assert.Single(codes);
+        Assert.NotNull(Loop.Root.Part<AccountService>().LoginCallEvent);
 
-        // A wake-up base result later in the session reaches no stale callback, and grants the game-centre status
-        // whether or not a hall stands.
         Assert.NotNull(ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus);
         int memberChecks = 0;
         ClientRoot.Current.Get<WakeUpFacts>().SetMemberStatus = () => memberChecks++;
@@ -36,7 +34,13 @@ public class LoginFaultTests : SdkTestBase
         Assert.Contains(Lines, l => l.Contains("OnLoginBaseRetEvent MethodI=10109", StringComparison.Ordinal));
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.Equal(1, memberChecks);
-        Assert.Equal([0], codes);
+        Assert.Equal((0, AccountService.WakeUpMethodId), codes[^1]);
+
+        // A base result of another call answers no login.
+        int heard = codes.Count;
+        Account.CancelAccountDeletion();
+        Frames(3);
+        Assert.Equal(heard, codes.Count);
     }
 
     [Fact]

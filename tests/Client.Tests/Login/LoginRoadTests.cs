@@ -652,6 +652,72 @@ public class LoginRoadTests : SdkTestBase
         Assert.DoesNotContain("游客", Loop.Root.Storage.DisplayNick, StringComparison.Ordinal);
     }
 
+    // The scan sign-in's callback stays the account service's after the hall is reached: a later wake-up result
+    // still reaches it, and neither a success nor a failure signs in again, restarts the session or shows a box.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_wake_up_result_after_the_hall_is_reached_reaches_the_scan_callback_and_signs_in_nobody_again(int code)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        PlayerPrefs.SetString("AgreementQRLogin", "true");
+        Adapter.AskPhone = (_, answer) => answer(true);
+        Loop.Root.Storage.Uin = 1;
+        Start();
+        Frames(5);
+        Login.onPemboQRLoginButton();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Frames(10);
+        uint uin = Loop.Root.Storage.Uin;
+        Assert.NotEqual(0u, uin);
+        int logins = Lines.Count(l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal));
+        int shown = UIManager.ShownAt(Loop.Root).Count;
+
+        Adapter.Deliver(119, "{\"methodNameID\":119,\"retCode\":" + code + ",\"extraJson\":\"{}\"}");
+        Frames(10);
+
+        Assert.Contains(Lines, l => l.Contains("LoginManager QRCodeBeginLogin RetCode = " + code, StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.Contains("QRCodeBeginLogin result " + code + " (method 10109) left", StringComparison.Ordinal));
+        Assert.Equal(logins, Lines.Count(l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal)));
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(uin, Loop.Root.Storage.Uin);
+        Assert.Equal(shown, UIManager.ShownAt(Loop.Root).Count);
+    }
+
+    // The consent a first scan sign-in asks starts the scan before the automatic sign-in of the update decision,
+    // which then stands aside: its answer never reaches the waiting scan's callback and signs the guest in.
+    [Fact]
+    public void Confirming_the_first_scan_s_consent_starts_the_scan_first_and_the_automatic_sign_in_stands_aside()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Loop.Root.Storage.Uin = 1;
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(5);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+
+        int from = Lines.Count;
+        Login.onPemboQRLoginButton();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(20);
+
+        var after = Lines.Skip(from).ToList();
+        int scan = after.FindIndex(l => l.Contains("AccountService QRCodeLoginOrbisk Login", StringComparison.Ordinal));
+        int auto = after.FindIndex(l => l.Contains("LoginManager AutoLogin isQRLogining = True", StringComparison.Ordinal));
+        Assert.True(scan >= 0 && auto > scan, string.Join("\n", after));
+        Assert.DoesNotContain(after, l => l.Contains("LoginManager StartLogin", StringComparison.Ordinal));
+        Assert.True(Loop.Root.Part<AccountService>().isQRLogining);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+
+        Assert.True(Adapter.CompleteQrLogin(Adapter.PhoneOpenId("Pembo")));
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
+    }
+
     [Fact]
     public void The_scan_box_on_the_login_screen_starts_the_scan_sign_in_and_its_phone_confirmation()
     {

@@ -91,12 +91,17 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     }
 
     [Fact]
-    public void A_guests_hall_settings_spread_the_switch_rows_by_half_again_clear_of_the_skin_row()
+    public void A_guests_hall_settings_name_him_by_his_id_and_spread_the_switch_rows_by_half_again_clear_of_the_skin_row()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Storage.Uin = 20260417;
+        Loop.Root.Storage.NickString = "V20260417";
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set);
         Step();
         var window = (SettingPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set)!;
+        // The name line is the account's own: a guest's "V" and id, with the id on the line below.
+        Assert.Equal(("V20260417", "20260417"), (window.Transform.Find("Bg/tanchuang2/nickname")!.Owner.GetComponent<UILabel>()!.Text,
+            window.Transform.Find("Bg/tanchuang2/uin")!.Owner.GetComponent<UILabel>()!.Text));
         var grid = window.Transform.Find("Bg/tanchuang2/SwitchesGrid")!;
         Assert.Null(window.Transform.Find(SettingPanel.FriendRequestContainerPath));
         var rows = grid.Children.Select(r => r.LocalPosition.Y).Distinct().OrderByDescending(y => y).ToArray();

@@ -109,7 +109,9 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
         PopupsManager.GetInstance(Loop.Root)?.ClearPopupsWindow();
         if (downLoadURL.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(Loop.Root, downLoadURL, false, false);
+            // The notice names no hash: the update configuration's for the same package is checked against.
+            var (sha256, maxBytes) = UpdateCritieria.KnownPackage(downLoadURL);
+            UpdateApp.StartUpdateProcess(Loop.Root, downLoadURL, false, false, sha256, maxBytes);
         }
     }
 }

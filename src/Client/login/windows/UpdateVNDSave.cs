@@ -20,6 +20,10 @@ public sealed class UpdateVNDSave : Component
     public string normalSize = "";
     public string saveSize = "";
     public string urlNormal = "";
+
+    /// <summary>The hash and size ceiling of the full package at <see cref="urlNormal"/>, when its offer names them.</summary>
+    public string? shaNormal;
+    public long? maxBytesNormal;
     public UpdateCritieria.UpdateWay typeVND = UpdateCritieria.UpdateWay.None;
     public bool isMustUpdate;
 
@@ -28,7 +32,7 @@ public sealed class UpdateVNDSave : Component
 
 
     /// <summary>Opens the offer when the save-update information allows it; null otherwise.</summary>
-    public static bool AysncUpdateInfo(ClientRoot client, Dictionary<string, string> m_saveUpdateInfoMap, bool ifFromVNDInstall, UpdateCritieria.UpdateWay type, string Url, out SceneObject? popupObj)
+    public static bool AysncUpdateInfo(ClientRoot client, Dictionary<string, string> m_saveUpdateInfoMap, bool ifFromVNDInstall, UpdateCritieria.UpdateWay type, string Url, out SceneObject? popupObj, string? sha256 = null, long? maxBytes = null)
     {
         popupObj = null;
         // Once per signed-in account in a run: the storage is the session's at this call.
@@ -66,6 +70,8 @@ public sealed class UpdateVNDSave : Component
         window.content = Get("newFeature");
         window.url = Get("updateDownloadUrl");
         window.urlNormal = Url;
+        window.shaNormal = sha256;
+        window.maxBytesNormal = maxBytes;
         window.normalSize = GetFormatedBytesString(full);
         window.saveSize = GetFormatedBytesString(patch);
         window.UpdateInfoOfDialog(m_saveUpdateInfoMap, type);
@@ -165,7 +171,7 @@ public sealed class UpdateVNDSave : Component
         SceneObject.Destroy(Owner);
         if (urlNormal.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(Loop.Root, urlNormal, false, false);
+            UpdateApp.StartUpdateProcess(Loop.Root, urlNormal, false, false, shaNormal, maxBytesNormal);
         }
     }
 
