@@ -67,6 +67,7 @@ public sealed partial class PlaySceneData
                 LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
             }
 
+            GameManager.GetCloudVoiceManager(Loop.Root)?.ApplicationPause(true);
             return;
         }
 
@@ -89,6 +90,8 @@ public sealed partial class PlaySceneData
             // The return goes through the wrapper, which also asks again for the money and diamonds spent meanwhile.
             LiveWrapperOrNull()?.LeaveInterrupt();
         }
+
+        GameManager.GetCloudVoiceManager(Loop.Root)?.ApplicationPause(false);
     }
 
     protected override void OnApplicationQuit() => ExitGame();
