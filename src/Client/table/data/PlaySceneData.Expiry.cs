@@ -57,10 +57,7 @@ public sealed partial class PlaySceneData
 
             var type = TimerNumType;
             StopCountdown();
-            if (CounterTimer.Of(Loop.Root) is { } timer)
-            {
-                timer.TimerNumType = type;
-            }
+            CounterTimer.Of(Loop.Root)?.TimerNumType = type;
 
             if (interruptRoom)
             {
