@@ -26,9 +26,10 @@ public sealed class NubrixVoiceManager : Component
     {
     }
 
-    public void ApplicationPause(bool isPause)
-    {
-    }
+    /// <summary>The app is in the background: voice chat holds its recording and playback until it comes back.</summary>
+    public bool IsPaused { get; private set; }
+
+    public void ApplicationPause(bool isPause) => IsPaused = isPause;
 
     public void PlayRecordedFile(string? fileid)
     {

@@ -188,8 +188,13 @@ public sealed class ExpiryTests : TableTestBase
             sent.Add(m);
             return route(m);
         };
+        // The voice chat hears of both directions too.
+        var voice = new SceneObject("Voice").AddComponent<NubrixVoiceManager>();
+        GameManager.Of(Loop.Root).AddManager(ManagerName.CloudVoice, voice);
         Loop.Pause(true);
+        Assert.True(voice.IsPaused);
         Loop.Pause(false);
+        Assert.False(voice.IsPaused);
         Wrapper.Router = route;
 
         Assert.Contains(sent, m => m is HubrixMessage.U2TMsgEnterInterrupt);

@@ -57,16 +57,14 @@ public sealed partial class PlaySceneData
 
             var type = TimerNumType;
             StopCountdown();
-            if (CounterTimer.Of(Loop.Root) is { } timer)
-            {
-                timer.TimerNumType = type;
-            }
+            CounterTimer.Of(Loop.Root)?.TimerNumType = type;
 
             if (interruptRoom)
             {
                 LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
             }
 
+            GameManager.GetCloudVoiceManager(Loop.Root)?.ApplicationPause(true);
             return;
         }
 
@@ -89,6 +87,8 @@ public sealed partial class PlaySceneData
             // The return goes through the wrapper, which also asks again for the money and diamonds spent meanwhile.
             LiveWrapperOrNull()?.LeaveInterrupt();
         }
+
+        GameManager.GetCloudVoiceManager(Loop.Root)?.ApplicationPause(false);
     }
 
     protected override void OnApplicationQuit() => ExitGame();
