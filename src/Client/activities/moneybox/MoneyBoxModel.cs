@@ -161,8 +161,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
     }
 
     /// <summary>
-    /// Opens the tank for its diamonds. The hall takes them by the signed-in session: no key or token goes in
-    /// the call's body. An opening that fails or times out only takes the mask away.
+    /// Opens the tank for its diamonds, taken on the login's platform value, platform key and pay token, which
+    /// travel only in this call's body. An opening that fails or times out only takes the mask away.
     /// </summary>
     public void buyOpen()
     {
