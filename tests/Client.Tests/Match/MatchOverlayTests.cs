@@ -232,7 +232,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The room's seconds stand in the countdown window beside the question.
         Assert.Equal(15, Countdown().SecondsLeft, 0.5);
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
-        ui.Decide(false);
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CANCEL);
         Seconds(ResultDelaySeconds + 1);
         Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
@@ -255,7 +255,7 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         Hand(-9000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        ui.Decide(false);
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CANCEL);
         Seconds(ResultDelaySeconds + 1);
         var run = Rooms.RunOf(Me)!;
         Assert.True(run.Out);
@@ -264,13 +264,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(run.FinalRank, ui.resultRank);
     }
 
+    // A purchase sends the points decision whenever it comes; the hall takes it only while its offer is open.
     [Fact]
     public void A_bean_purchase_buys_points_only_while_an_offer_is_open()
     {
         var ui = Overlay();
+        long held = Hall!.Session!.Beans;
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
         Frames(3);
-        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("points decision", StringComparison.Ordinal) || l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.Contains("points decision 0 without an open offer: ignored", Rooms.Log);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.Equal(held, Hall.Session.Beans);
 
         Hand(-3000);
         long before = Hall!.Session!.Beans;
@@ -285,11 +289,12 @@ public class MatchOverlayTests : RoomMatchTestBase
         // Topped up to the offer's points, whatever the hand had left.
         Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Hall.Session.PlayerId)!.Scores[0]);
 
-        // A second answer finds no offer and sends nothing.
-        int lines = Rooms.Log.Count;
-        ui.Decide(true);
+        // A second answer finds the hall's offer gone: nothing more is bought.
+        long after = Hall.Session.Beans;
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CONFIRM);
         Frames(3);
-        Assert.Equal(lines, Rooms.Log.Count);
+        Assert.Equal("points decision 0 without an open offer: ignored", Rooms.Log[^1]);
+        Assert.Equal(after, Hall.Session.Beans);
     }
 
     // (money type, beans, diamonds held) -> the top-up asked for before points costing 500, or none
@@ -331,16 +336,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(score), ui.ScoreLabel!.Text);
     }
 
+    private static (int, int, int, int) Prices(CompetitionGameUI ui) => (ui.MIN_DIAMOND_NUM, ui.MIN_GET_COIN_NUM, ui.MIN_MONEY_NUM, ui.MIN_GET_DIAMOND_NUM);
+
     // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read.
     [Fact]
     public void The_top_up_prices_stay_as_last_read_while_the_store_has_no_bean_set()
     {
-        Overlay();
-        var topUp = new MatchTopUp();
+        var topUp = Overlay();
         var sources = Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>();
         sources.Catalogue = static () => null;
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(((0L, 0L), (0L, 0L)), (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal((0, 0, 0, 0), Prices(topUp));
 
         static FolvikGame.Core.Config.GoodsItem Goods(string type, string price, string number) => new()
         {
@@ -351,18 +357,18 @@ public class MatchOverlayTests : RoomMatchTestBase
             ItemSet = [Goods("diamond", "6", "60"), Goods("coin", "10", "100000"), Goods("diamond", "30", "300"), Goods("coin", "60", "600000")],
         };
         sources.Catalogue = () => store;
-        topUp.ReadPrices(Loop.Root);
-        var read = (topUp.BeanGoods, topUp.DiamondGoods);
-        Assert.Equal(((10L, 100000L), (6L, 60L)), read);
+        topUp.InitStoreNewPrice();
+        var read = Prices(topUp);
+        Assert.Equal((10, 100000, 6, 60), read);
 
         // A store with diamonds but no beans on sale changes nothing either.
         store = new FolvikGame.Core.Config.StorePlatformConfig { ItemSet = [Goods("diamond", "12", "120")] };
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal(read, Prices(topUp));
 
         sources.Catalogue = static () => null;
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal(read, Prices(topUp));
     }
 
     // The first reply after a way back closes an offer still up without an answer, and the way back's mark stays:

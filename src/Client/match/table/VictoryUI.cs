@@ -11,6 +11,9 @@ public sealed class VictoryUI : Component
     /// <summary>The group a breakthrough victory laid its rewards in, once laid.</summary>
     public SceneObject? itemGroupGrid { get; private set; }
 
+    // After the manager's display calls, before the first frame.
+    protected override void OnStart() => Overlay?.Start();
+
     public void SetRank(int rank) => Overlay?.SetRank(rank);
 
     public void SetDesc(string desc) => Overlay?.SetDesc(desc);
