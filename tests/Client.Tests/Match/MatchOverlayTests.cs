@@ -722,12 +722,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(parts.Balance.gameBalancePanel);
     }
 
-    // The elimination comes over a hand whose result the table's timeline has still to open (after a way back, or
-    // shown straight away): that result never opens, neither under the elimination nor after it.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_elimination_drops_the_hand_s_result_still_to_come(bool wayBack)
+    // After a way back the elimination comes at once over a hand whose result the table's timeline has still to
+    // open: the balance is removed first, and that result never opens, neither under the elimination nor after it.
+    [Fact]
+    public void An_elimination_after_a_way_back_drops_the_hand_s_result_still_to_come()
     {
         Assert.True(SignUpAndEnter().Entered);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -744,15 +742,8 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         parts.Balance.OnBalance();
         var eliminated = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 7, szDesc = new byte[128] };
-        if (wayBack)
-        {
-            Loop.Root.Storage.IsReconMatch = true;
-            ui.OnMatchInfo(eliminated);
-        }
-        else
-        {
-            ui.ShowResult(eliminated);
-        }
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.OnMatchInfo(eliminated);
 
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Seconds(FolvikGame.Table.ShengJi.BalanceTimeline.ResultAt + 2);

@@ -42,13 +42,6 @@ public sealed class MatchResults
     {
         var breakthrough = _owner.Breakthrough;
         breakthrough.HideResultLevelCards();
-        // The hand's result, shown or still to come, ends here too: left under the match's result it would stand
-        // there, stale, once that is closed.
-        if (_owner.GetComponent<Table.ShengJi.TableViewParts>() is { } parts)
-        {
-            parts.Balance.Reset();
-        }
-
         _owner.Phase = info.iPlayerRoundStatus == 7 ? CompetitionGameUI.MatchPhase.Victory : CompetitionGameUI.MatchPhase.Eliminated;
         Root.Storage.isNoNeedReConnect = true;
         breakthrough.hasShowSharePanel = false;

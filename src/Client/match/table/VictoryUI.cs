@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Match;
@@ -13,6 +14,9 @@ public sealed class VictoryUI : Component
 
     // After the manager's display calls, before the first frame.
     protected override void OnStart() => Overlay?.Start();
+
+    // However it goes (a button, a removal by name, the scene's end), the table may ask about reconnecting again.
+    protected override void OnDestroy() => Loop.Root.Storage.isNoNeedReConnect = false;
 
     public void SetRank(int rank) => Overlay?.SetRank(rank);
 
