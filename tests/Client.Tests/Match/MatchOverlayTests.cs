@@ -312,16 +312,30 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
-    // (money type, diamonds held; beans cost 6 diamonds) -> the store set the top-up buys from
+    // (top-up kind, diamonds held; the store sells neither beans for 7 diamonds nor diamonds for 99) -> the goods the
+    // top-up looked for: short of the 7 diamonds beans cost, diamonds are bought for money first.
     [Theory]
-    [InlineData(0, 6L, "coin")]
-    [InlineData(0, null, "coin")]
-    [InlineData(0, 5L, "diamond")]
-    [InlineData(1, 0L, "diamond")]
-    [InlineData(1, null, "diamond")]
-    [InlineData(2, 0L, null)]
-    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int moneyType, long? diamonds, string? set) =>
-        Assert.Equal(set, MatchTexts.TopUpSet(moneyType, diamonds, 6));
+    [InlineData(0, 7L, "beans")]
+    [InlineData(0, null, "beans")]
+    [InlineData(0, 6L, "diamonds")]
+    [InlineData(1, 0L, "diamonds")]
+    [InlineData(3, 0L, null)]
+    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int typeNum, long? diamonds, string? sought)
+    {
+        var ui = Overlay();
+        Loop.Root.Storage.Diamond = diamonds;
+        int before = Hall!.LogLines.Count;
+        ui.BuyDiamond(typeNum, typeNum == 0 ? 7 : 99);
+        var said = Hall.LogLines.Skip(before).Where(l => l.Contains("the store sells no", StringComparison.Ordinal)).ToList();
+        if (sought is null)
+        {
+            Assert.Empty(said);
+        }
+        else
+        {
+            Assert.Contains("the store sells no " + sought, Assert.Single(said), StringComparison.Ordinal);
+        }
+    }
 
     // The player's own score line follows the field's scores by his number, whether or not the table seats him in
     // the data it shares (a climbing table keeps its seats to itself): it never stands at the start points under an offer.
@@ -633,6 +647,59 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(ui.Transform.Find(MatchProgress.MakeAmatchRoot));
         Assert.Null(view.BalancePanel);
         Assert.False(view.displayingBalance);
+    }
+
+    // player status -> whether a reply of a hand in play clears what the last hand left: only a player in the match.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void A_hand_in_play_of_a_player_in_the_match_clears_the_last_hands_ready_marks_without_a_result(int playerStatus, bool cleared)
+    {
+        var (ui, view) = TableWithHandResult();
+        view.CloseBalance();
+        view.TableSeats.ShowHand(2, true);
+        _ = new PromotionManager(Loop.Root.Session.Part<MatchInfoDispatcher>(), new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 12, iPlayerStatus = playerStatus, iPlayerRoundStatus = 2, iRank = 2, iTotalPeople = 8, szDesc = new byte[128] });
+        // Looked at before the seats draw themselves again.
+        Assert.Equal(!cleared, view.TableSeats.Hand(2)!.ActiveSelf);
+        Frames(1);
+        Assert.Equal(!cleared, MatchProgress.UiRootOf(ui).Find(MatchProgress.PromotionRoot) is not null);
+    }
+
+    // Every overlay of the match stands under the UI root, where the other screens look for them by name.
+    [Fact]
+    public void The_progress_and_result_overlays_stand_under_the_ui_root()
+    {
+        var (ui, _) = TableWithHandResult();
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var uiRoot = ui.Owner.GetComponentInParent<FolvikGame.Engine.UI.UIRoot>(true)!.Transform;
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        _ = new SpeedPromotionManager(progress, new RspMatchInfo { iRank = 2 });
+        _ = new VictoryManager(progress, new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+        foreach (string name in new[] { MatchProgress.MakeAmatchRoot, MatchProgress.SpeedPromotionRoot, MatchProgress.VictoryRoot })
+        {
+            Assert.Same(uiRoot, uiRoot.Find(name)?.Parent);
+        }
+
+        Assert.Same(ui.ResultPanel, uiRoot.Find(MatchProgress.VictoryRoot)!.Owner);
+        VictoryManager.Remove(progress);
+        Frames(1);
+        Assert.Null(uiRoot.Find(MatchProgress.VictoryRoot));
+        Assert.False(Loop.Root.Storage.isNoNeedReConnect);
+    }
+
+    // The countdown running out with the offer's box up declines; a purchase buys the points: each sends one decision.
+    [Fact]
+    public void The_offer_s_countdown_and_a_top_up_each_send_one_decision()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseMessageWindow, []);
+        Frames(3);
+        Assert.Equal(["rebuy declined, payment keys given"], Rooms.Log.Where(l => l.StartsWith("rebuy", StringComparison.Ordinal)));
+        Assert.Null(ui.OfferCountdown);
+        Assert.Null(ui.RebuyText);
     }
 
     // A hand lost into the rebuy, its points bought at once: the hall's polls through the hand's result tell no hand

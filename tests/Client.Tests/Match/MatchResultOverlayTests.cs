@@ -57,6 +57,37 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.Equal(string.Empty, overlay.Content.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
     }
 
+    // The group stands at its own place; its slots stand about the group's middle, wherever the group is.
+    [Fact]
+    public void The_slots_stand_about_their_group_wherever_it_is_placed()
+    {
+        var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
+        overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(static () => { }));
+        overlay.SetDesc("0,40000010,20,钻;0,40000001,100,豆");
+        var group = overlay.RewardLine!.Find("ItemGroup2")!;
+        Assert.Equal(75f, group.LocalPosition.X);
+        Assert.Equal([-100f, 100f], new[] { "Item_lab0", "Item_lab1" }.Select(n => group.Find(n)!.LocalPosition.X));
+    }
+
+    // The bean item is noted as it is listed, whether the item table holds it or not; an item table without an
+    // entry's id shows nothing of it.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_listed_bean_keeps_the_beans_round_the_victory_even_when_the_item_table_lacks_it(bool tableHasBeans, int shown)
+    {
+        var overlay = new MatchResultOverlay
+        {
+            Capturer = (_, d) => d(false),
+            ItemOf = id => id == 40000001 && !tableHasBeans ? null : ItemOf(id),
+        };
+        overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
+        overlay.SetDesc("0,40000001,5000,豆");
+        Assert.Equal(shown, overlay.Rewards.Count);
+        Assert.NotNull(overlay.RewardLine!.Find("ItemGroup1"));
+        Assert.All(MatchResultOverlay.BeanDecorations, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));
+    }
+
     private static RspMatchInfo Info(bool victory, string desc) => new()
     {
         iPlayerRoundStatus = victory ? 7 : 4,
