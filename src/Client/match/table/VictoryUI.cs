@@ -32,6 +32,9 @@ public sealed class VictoryUI : Component
     /// <summary>A breakthrough victory: both sign-up captions acknowledge, then the run's rewards after their words.</summary>
     public void SetBreakthroughMatchReward() => itemGroupGrid = Overlay?.SetBreakthroughMatchReward();
 
+    /// <summary>A breakthrough victory's level cards over the overlay, through the match overlay on the UI root.</summary>
+    public void ShowBreakthroughMatchLevelUI() => Owner.GetComponentInParent<CompetitionGameUI>(true)?.Breakthrough.ShowBreakthroughMatchLevelUI();
+
     /// <summary>The rewards' group laid out again (hidden and shown), as the level cards come over the victory.</summary>
     public void RelayRewards()
     {
