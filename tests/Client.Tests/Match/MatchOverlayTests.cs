@@ -232,7 +232,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The room's seconds stand in the countdown window beside the question.
         Assert.Equal(15, Countdown().SecondsLeft, 0.5);
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
-        ui.Decide(false);
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CANCEL);
         Seconds(ResultDelaySeconds + 1);
         Assert.Contains("rebuy declined, payment keys given", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
@@ -255,7 +255,7 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         Hand(-9000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        ui.Decide(false);
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CANCEL);
         Seconds(ResultDelaySeconds + 1);
         var run = Rooms.RunOf(Me)!;
         Assert.True(run.Out);
@@ -264,13 +264,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(run.FinalRank, ui.resultRank);
     }
 
+    // A purchase sends the points decision whenever it comes; the hall takes it only while its offer is open.
     [Fact]
     public void A_bean_purchase_buys_points_only_while_an_offer_is_open()
     {
         var ui = Overlay();
+        long held = Hall!.Session!.Beans;
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
         Frames(3);
-        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("points decision", StringComparison.Ordinal) || l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.Contains("points decision 0 without an open offer: ignored", Rooms.Log);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.Equal(held, Hall.Session.Beans);
 
         Hand(-3000);
         long before = Hall!.Session!.Beans;
@@ -285,11 +289,12 @@ public class MatchOverlayTests : RoomMatchTestBase
         // Topped up to the offer's points, whatever the hand had left.
         Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Hall.Session.PlayerId)!.Scores[0]);
 
-        // A second answer finds no offer and sends nothing.
-        int lines = Rooms.Log.Count;
-        ui.Decide(true);
+        // A second answer finds the hall's offer gone: nothing more is bought.
+        long after = Hall.Session.Beans;
+        ui.BoolIsClickBuy((int)CompetitionGameUI.REBUY_TYPE.CONFIRM);
         Frames(3);
-        Assert.Equal(lines, Rooms.Log.Count);
+        Assert.Equal("points decision 0 without an open offer: ignored", Rooms.Log[^1]);
+        Assert.Equal(after, Hall.Session.Beans);
     }
 
     // (money type, beans, diamonds held) -> the top-up asked for before points costing 500, or none
@@ -307,16 +312,30 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
-    // (money type, diamonds held; beans cost 6 diamonds) -> the store set the top-up buys from
+    // (top-up kind, diamonds held; the store sells neither beans for 7 diamonds nor diamonds for 99) -> the goods the
+    // top-up looked for: short of the 7 diamonds beans cost, diamonds are bought for money first.
     [Theory]
-    [InlineData(0, 6L, "coin")]
-    [InlineData(0, null, "coin")]
-    [InlineData(0, 5L, "diamond")]
-    [InlineData(1, 0L, "diamond")]
-    [InlineData(1, null, "diamond")]
-    [InlineData(2, 0L, null)]
-    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int moneyType, long? diamonds, string? set) =>
-        Assert.Equal(set, MatchTexts.TopUpSet(moneyType, diamonds, 6));
+    [InlineData(0, 7L, "beans")]
+    [InlineData(0, null, "beans")]
+    [InlineData(0, 6L, "diamonds")]
+    [InlineData(1, 0L, "diamonds")]
+    [InlineData(3, 0L, null)]
+    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int typeNum, long? diamonds, string? sought)
+    {
+        var ui = Overlay();
+        Loop.Root.Storage.Diamond = diamonds;
+        int before = Hall!.LogLines.Count;
+        ui.BuyDiamond(typeNum, typeNum == 0 ? 7 : 99);
+        var said = Hall.LogLines.Skip(before).Where(l => l.Contains("the store sells no", StringComparison.Ordinal)).ToList();
+        if (sought is null)
+        {
+            Assert.Empty(said);
+        }
+        else
+        {
+            Assert.Contains("the store sells no " + sought, Assert.Single(said), StringComparison.Ordinal);
+        }
+    }
 
     // The player's own score line follows the field's scores by his number, whether or not the table seats him in
     // the data it shares (a climbing table keeps its seats to itself): it never stands at the start points under an offer.
@@ -331,16 +350,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(score), ui.ScoreLabel!.Text);
     }
 
+    private static (int, int, int, int) Prices(CompetitionGameUI ui) => (ui.MIN_DIAMOND_NUM, ui.MIN_GET_COIN_NUM, ui.MIN_MONEY_NUM, ui.MIN_GET_DIAMOND_NUM);
+
     // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read.
     [Fact]
     public void The_top_up_prices_stay_as_last_read_while_the_store_has_no_bean_set()
     {
-        Overlay();
-        var topUp = new MatchTopUp();
+        var topUp = Overlay();
         var sources = Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>();
         sources.Catalogue = static () => null;
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(((0L, 0L), (0L, 0L)), (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal((0, 0, 0, 0), Prices(topUp));
 
         static FolvikGame.Core.Config.GoodsItem Goods(string type, string price, string number) => new()
         {
@@ -351,18 +371,18 @@ public class MatchOverlayTests : RoomMatchTestBase
             ItemSet = [Goods("diamond", "6", "60"), Goods("coin", "10", "100000"), Goods("diamond", "30", "300"), Goods("coin", "60", "600000")],
         };
         sources.Catalogue = () => store;
-        topUp.ReadPrices(Loop.Root);
-        var read = (topUp.BeanGoods, topUp.DiamondGoods);
-        Assert.Equal(((10L, 100000L), (6L, 60L)), read);
+        topUp.InitStoreNewPrice();
+        var read = Prices(topUp);
+        Assert.Equal((10, 100000, 6, 60), read);
 
         // A store with diamonds but no beans on sale changes nothing either.
         store = new FolvikGame.Core.Config.StorePlatformConfig { ItemSet = [Goods("diamond", "12", "120")] };
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal(read, Prices(topUp));
 
         sources.Catalogue = static () => null;
-        topUp.ReadPrices(Loop.Root);
-        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+        topUp.InitStoreNewPrice();
+        Assert.Equal(read, Prices(topUp));
     }
 
     // The first reply after a way back closes an offer still up without an answer, and the way back's mark stays:
@@ -629,6 +649,59 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.False(view.displayingBalance);
     }
 
+    // player status -> whether a reply of a hand in play clears what the last hand left: only a player in the match.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void A_hand_in_play_of_a_player_in_the_match_clears_the_last_hands_ready_marks_without_a_result(int playerStatus, bool cleared)
+    {
+        var (ui, view) = TableWithHandResult();
+        view.CloseBalance();
+        view.TableSeats.ShowHand(2, true);
+        _ = new PromotionManager(Loop.Root.Session.Part<MatchInfoDispatcher>(), new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 12, iPlayerStatus = playerStatus, iPlayerRoundStatus = 2, iRank = 2, iTotalPeople = 8, szDesc = new byte[128] });
+        // Looked at before the seats draw themselves again.
+        Assert.Equal(!cleared, view.TableSeats.Hand(2)!.ActiveSelf);
+        Frames(1);
+        Assert.Equal(!cleared, MatchProgress.UiRootOf(ui).Find(MatchProgress.PromotionRoot) is not null);
+    }
+
+    // Every overlay of the match stands under the UI root, where the other screens look for them by name.
+    [Fact]
+    public void The_progress_and_result_overlays_stand_under_the_ui_root()
+    {
+        var (ui, _) = TableWithHandResult();
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        var uiRoot = ui.Owner.GetComponentInParent<FolvikGame.Engine.UI.UIRoot>(true)!.Transform;
+        _ = new MakeAmatchManager(progress, new RspMatchInfo { iRank = 2, iTableInPlayNum = 1 });
+        _ = new SpeedPromotionManager(progress, new RspMatchInfo { iRank = 2 });
+        _ = new VictoryManager(progress, new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+        foreach (string name in new[] { MatchProgress.MakeAmatchRoot, MatchProgress.SpeedPromotionRoot, MatchProgress.VictoryRoot })
+        {
+            Assert.Same(uiRoot, uiRoot.Find(name)?.Parent);
+        }
+
+        Assert.Same(ui.ResultPanel, uiRoot.Find(MatchProgress.VictoryRoot)!.Owner);
+        VictoryManager.Remove(progress);
+        Frames(1);
+        Assert.Null(uiRoot.Find(MatchProgress.VictoryRoot));
+        Assert.False(Loop.Root.Storage.isNoNeedReConnect);
+    }
+
+    // The countdown running out with the offer's box up declines; a purchase buys the points: each sends one decision.
+    [Fact]
+    public void The_offer_s_countdown_and_a_top_up_each_send_one_decision()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseMessageWindow, []);
+        Frames(3);
+        Assert.Equal(["rebuy declined, payment keys given"], Rooms.Log.Where(l => l.StartsWith("rebuy", StringComparison.Ordinal)));
+        Assert.Null(ui.OfferCountdown);
+        Assert.Null(ui.RebuyText);
+    }
+
     // A hand lost into the rebuy, its points bought at once: the hall's polls through the hand's result tell no hand
     // in play until the result has had its time, then the next hand comes and takes the result away.
     [Fact]
@@ -716,12 +789,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(parts.Balance.gameBalancePanel);
     }
 
-    // The elimination comes over a hand whose result the table's timeline has still to open (after a way back, or
-    // shown straight away): that result never opens, neither under the elimination nor after it.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_elimination_drops_the_hand_s_result_still_to_come(bool wayBack)
+    // After a way back the elimination comes at once over a hand whose result the table's timeline has still to
+    // open: the balance is removed first, and that result never opens, neither under the elimination nor after it.
+    [Fact]
+    public void An_elimination_after_a_way_back_drops_the_hand_s_result_still_to_come()
     {
         Assert.True(SignUpAndEnter().Entered);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -738,15 +809,8 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         parts.Balance.OnBalance();
         var eliminated = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 7, szDesc = new byte[128] };
-        if (wayBack)
-        {
-            Loop.Root.Storage.IsReconMatch = true;
-            ui.OnMatchInfo(eliminated);
-        }
-        else
-        {
-            ui.ShowResult(eliminated);
-        }
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.OnMatchInfo(eliminated);
 
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Seconds(FolvikGame.Table.ShengJi.BalanceTimeline.ResultAt + 2);

@@ -21,6 +21,7 @@ public class MatchProgressTests : ClientTestBase
             ChallengeMatch = [],
         };
         Loop.Root.Session.Get<MatchState>().Config = _ => config;
+        MatchFixture.UsePackagedItems(Loop.Root);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Loop.Root.Storage.SceneId = Scene;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();

@@ -25,8 +25,8 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     [Theory]
     [InlineData("0,40000001,5000,豆", "5000@Item_icon")]
     [InlineData("0,40000010,20,钻", "20@Item_icon1")]
-    [InlineData("0,243030002,1,票", "决赛门票x1@Item_icon2")]
-    [InlineData("0,243020001,3,牌", "记牌器x3@Item_texture:jipaiqi.png")]
+    [InlineData("0,243030002,1,票", "票x1@Item_icon2")]
+    [InlineData("0,243020001,3,牌", "牌x3@Item_texture:jipaiqi.png")]
     // An entry whose id the item table does not hold is skipped.
     [InlineData("0,777,1,无;0,40000001,100,豆", "100@Item_icon")]
     public void A_reward_shows_by_its_kind_in_the_item_table(string desc, string laid) =>
@@ -37,7 +37,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     [Theory]
     [InlineData("0,40000001,5000,豆", "ItemGroup1", 0f, "Item_lab0=5000")]
     [InlineData("0,777,1,无;0,40000001,100,豆", "ItemGroup2", 75f, "Item_lab1=100")]
-    [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "Item_lab0=100|Item_lab1=决赛门票x1|Item_lab2=20")]
+    [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "Item_lab0=100|Item_lab1=票x1|Item_lab2=20")]
     public void The_victory_lays_its_rewards_in_the_group_of_its_entries(string desc, string group, float x, string slots)
     {
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
@@ -55,6 +55,37 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
             .Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text);
         Assert.Equal(slots, string.Join("|", filled));
         Assert.Equal(string.Empty, overlay.Content.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+    }
+
+    // The group stands at its own place; its slots stand about the group's middle, wherever the group is.
+    [Fact]
+    public void The_slots_stand_about_their_group_wherever_it_is_placed()
+    {
+        var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
+        overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(static () => { }));
+        overlay.SetDesc("0,40000010,20,钻;0,40000001,100,豆");
+        var group = overlay.RewardLine!.Find("ItemGroup2")!;
+        Assert.Equal(75f, group.LocalPosition.X);
+        Assert.Equal([-100f, 100f], new[] { "Item_lab0", "Item_lab1" }.Select(n => group.Find(n)!.LocalPosition.X));
+    }
+
+    // The bean item is noted as it is listed, whether the item table holds it or not; an item table without an
+    // entry's id shows nothing of it.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_listed_bean_keeps_the_beans_round_the_victory_even_when_the_item_table_lacks_it(bool tableHasBeans, int shown)
+    {
+        var overlay = new MatchResultOverlay
+        {
+            Capturer = (_, d) => d(false),
+            ItemOf = id => id == 40000001 && !tableHasBeans ? null : ItemOf(id),
+        };
+        overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
+        overlay.SetDesc("0,40000001,5000,豆");
+        Assert.Equal(shown, overlay.Rewards.Count);
+        Assert.NotNull(overlay.RewardLine!.Find("ItemGroup1"));
+        Assert.All(MatchResultOverlay.BeanDecorations, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));
     }
 
     private static RspMatchInfo Info(bool victory, string desc) => new()
@@ -126,8 +157,9 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         if (victory)
         {
             // The description's rewards come with the victory's display call, which takes the beans away from a
-            // challenge victory that pays none; a series victory keeps them.
+            // victory that pays none; the start that follows draws them again in a series room.
             overlay.SetDesc(desc);
+            overlay.Start();
         }
 
         Assert.All(drawn, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));

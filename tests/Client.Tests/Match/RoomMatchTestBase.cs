@@ -22,6 +22,7 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         var config = MatchFixture.PackagedConfig();
         Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
         Loop.Root.Session.Get<MatchState>().Config = _ => config;
+        MatchFixture.UsePackagedItems(Loop.Root);
     }
 
     protected LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;

@@ -27,8 +27,12 @@ public static class MatchProgress
 
     public static string TablesText(int tables) => "剩余[FFEE5B] " + tables.ToString(CultureInfo.InvariantCulture) + " [FFFFFF]桌";
 
-    /// <summary>Where the overlays go: the table's match overlay, or nowhere when no match table is up.</summary>
-    private static Transform? Host(MatchInfoDispatcher progress) => progress.Overlay is { IsAlive: true } o ? o.Transform : null;
+    /// <summary>Where the overlays go: the UI root of the match table's scene, or nowhere when no match table is up.</summary>
+    public static Transform? Host(MatchInfoDispatcher progress) => progress.Overlay is { IsAlive: true } o ? UiRootOf(o) : null;
+
+    /// <summary>The UI root of <paramref name="overlay"/>'s scene; the overlay's own object when the scene has none.</summary>
+    public static Transform UiRootOf(Component overlay) =>
+        overlay.Owner.GetComponentInParent<UIRoot>(true) is { } ui ? ui.Transform : overlay.Transform;
 
     public static SceneObject? Find(MatchInfoDispatcher progress, string name) => Host(progress)?.Find(name)?.Owner;
 

@@ -40,6 +40,8 @@ public sealed class PromotionAni : MatchProgressUI
 
         bool took = Progress.TryTake(this, out var record);
         Close();
+        // The animation's pictures go with it once nothing else holds them.
+        Assets.UnloadUnused();
         if (took && record.iPlayerRoundStatus == 0)
         {
             _ = new MakeAmatchManager(Progress, record);

@@ -95,15 +95,11 @@ public sealed partial class CompetitionGameUI
     private float _sessionPollIn = -1;
     private int _endedSession = -1;
 
-    private bool _offerShown;
-
     // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
     private readonly ClimbingOfferHold _climbingHand = new();
     private bool _climbingHandHeld;
 
     private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
-    private readonly MatchTopUp _topUp = new();
-    private int _offerSession = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
 
     // How often a waiting match result looks at the hand's result.
@@ -153,9 +149,6 @@ public sealed partial class CompetitionGameUI
     }
 
     public int totalPeople { get; private set; }
-
-    /// <summary>The text the rebuy box shows, while it is open.</summary>
-    public string? RebuyText { get; private set; }
 
 
     public string? ScoreText => _scoreLabel?.Text;
@@ -213,10 +206,10 @@ public sealed partial class CompetitionGameUI
 
         _scoresChanged = OnPlayerStatusSuccess;
         Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;
-        _bought = OnCurrencyBought;
+        _bought = BuySucceedGoBack;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
-        _offerClosed = OnOfferTimedOut;
+        _offerClosed = CloseMessageWindow;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseMessageWindow, _offerClosed);
         // Entering the room: a player already in the match is restored, any other is signed up.
         Signup.RequestMatchPlayerInfo(true, false);
@@ -421,10 +414,6 @@ public sealed partial class CompetitionGameUI
         var store = Loop.Root.Storage;
         AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
-        if (info.iMatchSessionID >= 0)
-        {
-            Connection.LeaveInterruptOnce();
-        }
         if (info.iRank > 0)
         {
             resultRank = info.iRank;
@@ -452,6 +441,8 @@ public sealed partial class CompetitionGameUI
                 _banner.Text = string.Format(CultureInfo.InvariantCulture, BannerFormat, info.iRank, totalPeople);
             }
 
+            // A way back left the hall's interrupt open: a reply of the match in play ends it.
+            Connection.LeaveInterruptOnce();
             if (_bottomTips is not null)
             {
                 _bottomTips.Text = string.Format(CultureInfo.InvariantCulture, TicketFormat, (entry?.Ticked ?? 1) * (info.iCurrencyRadix + 100) / 200, entry?.Maxbean ?? 1);
@@ -503,13 +494,8 @@ public sealed partial class CompetitionGameUI
             case 8:
                 isNoBean = true;
                 break;
-            case 14 when recon || psd is { MainsvrStatus: Table.Data.ReconnectMainsvrStatus.eReconSuccess }:
-                // The first reply after a way back: an offer still up describes a moment gone; it closes unanswered,
-                // and the next reply asks again with the seconds the service has left.
-                CloseRebuy();
-                return true;
             case 14:
-                return !OfferRebuy(info.iMatchSessionID);
+                return RebuyPrompt();
             case 5 or 7:
                 // After a way back the result comes at once; otherwise it waits in the queue for the hand's end. The
                 // polls that repeat the ended match add nothing more.
@@ -538,14 +524,19 @@ public sealed partial class CompetitionGameUI
         return false;
     }
 
-    // A hand in play: the last hand's result goes at once (the room tells a hand in play only once it is dealt,
-    // after the result's time); with no result left there is nothing to clear, and the hand in play keeps its bottom
-    // cards and its set-up.
+    // A hand in play: what the last hand left on the table goes (its bottom cards, pending result steps, ready marks,
+    // banker marker), and its result window with it when one still stands.
     private void RemoveBalanceInPlay()
     {
-        if (HandResultShown() && Breakthrough.View() is { } view)
+        if (Breakthrough.View() is not { } view)
         {
-            view.RemoveMatchBalance(false);
+            return;
+        }
+
+        bool resultShown = HandResultShown();
+        view.RemoveMatchBalance(false);
+        if (resultShown)
+        {
             view.CloseBalance();
         }
     }
@@ -623,145 +614,6 @@ public sealed partial class CompetitionGameUI
         }
 
         queue.Enqueue(info);
-    }
-
-    /// <summary>The rebuy terms the introduction left in the session, the wait in whole seconds.</summary>
-    private LocalStorage.AddonRebuyInfo Terms => Loop.Root.Get<AppFacts>().RebuyInfo;
-
-    /// <summary>
-    /// The rebuy offer with the session's terms: a box with the question and the countdown window with the terms'
-    /// seconds, at once. Both stand in bands over the hand's result, which stays readable around them. An offer whose
-    /// countdown stands is not asked again.
-    /// </summary>
-    // False when an offer already stands: the reply ends here.
-    private bool OfferRebuy(int sessionId)
-    {
-        if (OfferCountdown is not null || (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId))
-        {
-            return false;
-        }
-
-        Phase = MatchPhase.RebuyOffered;
-        _offerSession = sessionId;
-        RebuyText = MatchTexts.RebuyTextOf(Terms);
-        ShowOffer();
-        return true;
-    }
-
-    /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
-    public const float OfferCountdownY = -255;
-
-    private void ShowOffer()
-    {
-        _offerShown = true;
-        _topUp.ReadPrices(Loop.Root);
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", false, "取消");
-        // The seconds left stand in the match's own countdown window, under the question's box so its words stay
-        // whole; at zero it closes the box and that silence is a decline. Box and countdown stand in bands over the
-        // hand's result windows, a climbing table's opening after them included.
-        if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
-        {
-            countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
-            countdown.InitServerTime(Terms.RebuyWaitTime);
-        }
-    }
-
-    /// <summary>The countdown window's seconds while the offer stands, else null.</summary>
-    public float? OfferCountdown => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_InMatchTime) is CountDown c ? c.SecondsLeft : null;
-
-    private void HideOfferCountdown()
-    {
-        if (OfferCountdown is not null)
-        {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
-        }
-    }
-
-    /// <summary>
-    /// The offer's 确定: the countdown goes; with the currency short, a top-up through the store, whose purchase then
-    /// buys the points; otherwise the points are bought at once.
-    /// </summary>
-    public void ContinueGame()
-    {
-        if (Phase != MatchPhase.RebuyOffered)
-        {
-            Logger.Log(Loop.Root, "CompetitionGameUI: a rebuy answer without an open offer is not sent");
-            return;
-        }
-
-        HideOfferCountdown();
-        var terms = Terms;
-        var storage = Loop.Root.Storage;
-        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, _topUp.BeanGoods, _topUp.DiamondGoods) is not { } text)
-        {
-            Decide(true);
-            return;
-        }
-
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.RebuyMoneyType), false, "确定", false, "取消");
-    }
-
-    /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
-    public void Decide(bool buy)
-    {
-        if (Phase != MatchPhase.RebuyOffered)
-        {
-            Logger.Log(Loop.Root, "CompetitionGameUI: a rebuy answer without an open offer is not sent");
-            return;
-        }
-
-        int session = AMatchSessionID;
-        int waits = Terms.RebuyWaitTime;
-        CloseRebuy();
-        // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
-        TableParts()?.RegisterMessageHandlerWithTimeLimit<T2UMsgAddMatchPoint>(HubrixToGame.RsqAddMatchPoint, static (_, _) => { }, static () => { }, waits);
-        if (buy)
-        {
-            Phase = MatchPhase.BuyingPoints;
-        }
-
-        // A decline goes out as operation 2.
-        Post(new U2TMsgAddMatchPoint
-        {
-            cmdId = (int)GameToHubrix.ReqAddMatchPoint,
-            iMatchSessionID = session,
-            iOperation = buy ? Service.MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY : Service.MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE,
-        });
-    }
-
-    private void CloseRebuy()
-    {
-        if (Phase == MatchPhase.RebuyOffered)
-        {
-            Phase = MatchPhase.Playing;
-            if (_offerShown)
-            {
-                UIManager.GetInstance(Loop.Root).HideMessageBox();
-                UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
-            }
-        }
-
-        _offerShown = false;
-        RebuyText = null;
-    }
-
-    // A top-up finished elsewhere buys the points only while an offer is open.
-    // The countdown window ran out with the offer's box still up: it closed the box, and that silence is a decline.
-    private void OnOfferTimedOut(object[] _)
-    {
-        if (Phase == MatchPhase.RebuyOffered)
-        {
-            Decide(false);
-            Phase = MatchPhase.Waiting;
-        }
-    }
-
-    private void OnCurrencyBought(object[] _)
-    {
-        if (Phase == MatchPhase.RebuyOffered)
-        {
-            Decide(true);
-        }
     }
 
     private void TickMatch(float dt)

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Match;
@@ -10,6 +11,9 @@ public sealed class EliminateUI : Component
 
     /// <summary>Whether the overlay stands in a breakthrough room, whose words name the level reached.</summary>
     public bool Breakthrough { get; set; }
+
+    // However it goes (a button, a removal by name, the scene's end), the table may ask about reconnecting again.
+    protected override void OnDestroy() => Loop.Root.Storage.isNoNeedReConnect = false;
 
     public void SetDescribe(int rankOrLevel) => Overlay?.SetDescribe(rankOrLevel, Breakthrough);
 }

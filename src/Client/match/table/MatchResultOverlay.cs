@@ -179,6 +179,9 @@ public sealed class MatchResultOverlay
     public static IReadOnlyList<Reward> RewardsOf(string desc, Func<int, CfgAvailableItem?> itemOf) =>
         RewardsOf(desc).Select(r => itemOf(r.ItemId) is { } item ? Read(r, item) : null).OfType<Reward>().ToList();
 
+    /// <summary>Whether the description lists the bean item, whether or not the item table holds it.</summary>
+    public static bool ListsBeans(string desc) => RewardsOf(desc).Any(r => r.ItemId == ChallengeFace.BeanItem);
+
     /// <summary>How many entries the description lists, each with its slot whether shown or skipped; at most three.</summary>
     public static int EntriesOf(string desc) =>
         RewardsOf(desc) is { Count: > 0 } all ? all.Count : 0;
@@ -195,14 +198,29 @@ public sealed class MatchResultOverlay
     {
         ItemType.Bean => r with { Icon = BeanIcon, ByCount = true },
         ItemType.Diamond => r with { Icon = DiamondIcon, ByCount = true },
-        ItemType.Ticket => r with { Icon = TicketIcon, Name = NameOf(r, item) },
-        _ => r with { Icon = string.Empty, Name = NameOf(r, item), Picture = (item.FileName ?? string.Empty, item._url ?? string.Empty) },
+        ItemType.Ticket => r with { Icon = TicketIcon },
+        _ => r with { Icon = string.Empty, Picture = (item.FileName ?? string.Empty, item._url ?? string.Empty) },
     };
 
     /// <summary>A reward of the item table's <paramref name="item"/>: its kind picks its sprite or picture and how its count reads.</summary>
     public static Reward RewardOfItem(int id, string count, CfgAvailableItem item) => Read(new Reward(id, count, item.Name ?? string.Empty, TicketIcon), item);
 
-    private static string NameOf(Reward r, CfgAvailableItem item) => item.Name is { Length: > 0 } name ? name : r.Name;
+    /// <summary>
+    /// An item's picture on <paramref name="widget"/>: the packaged icon when the item has no address, otherwise the
+    /// picture of its address (kept under its file name).
+    /// </summary>
+    public static void ShowPicture(UITexture widget, (string FileName, string Address) picture)
+    {
+        var images = ImageProvider.Of(widget.Loop.Root);
+        if (picture.Address.Length == 0)
+        {
+            images.SetLocalImage(widget, "ItemIcon/" + picture.FileName);
+        }
+        else
+        {
+            images.SetLoadItemImage(widget, picture.FileName, picture.Address);
+        }
+    }
 
     /// <summary>Builds the overlay under <paramref name="parent"/>; its one button (and the back key) call <paramref name="quit"/>.</summary>
     public void Show(Transform parent, RspMatchInfo info, Action quit) => Show(parent, info, new Actions(quit));
@@ -350,7 +368,8 @@ public sealed class MatchResultOverlay
             SceneObject.DestroyImmediate(child.Owner);
         }
 
-        Rewards = ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc);
+        // Only what the item table names is shown; an entry of an id it does not hold keeps its slot empty.
+        Rewards = ItemOf is { } items ? RewardsOf(desc, items) : [];
         _entries = EntriesOf(desc);
         if (content.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
         {
@@ -361,17 +380,35 @@ public sealed class MatchResultOverlay
         {
             LayOutRewards(line.Owner);
         }
-        // Without a bean among the rewards the beans round the victory go. The series rooms' start draws them
-        // whatever the rewards: there they stay.
-        if (_challenge && _run is null && !Rewards.Any(r => r.ItemId == ChallengeFace.BeanItem))
+        // Without the bean item among the entries the beans round the victory go; the overlay's start draws them
+        // again in the service rooms.
+        if (!ListsBeans(desc))
         {
-            foreach (string name in BeanDecorations)
-            {
-                content.Find(name)?.Owner.SetActive(false);
-            }
-
-            Decorations = [.. Decorations.Except(BeanDecorations)];
+            SetDecorations(content, BeanDecorations, false);
         }
+    }
+
+    /// <summary>
+    /// The victory's start, once its display calls are made and before its first frame: the service rooms but the
+    /// breakthrough one draw the fanned cards and the beans whatever the rewards.
+    /// </summary>
+    public void Start()
+    {
+        if (Content is { } content && Panel?.GetComponent<VictoryUI>() is not null && !_challenge && _run is null)
+        {
+            SetDecorations(content, CardDecorations, true);
+            SetDecorations(content, BeanDecorations, true);
+        }
+    }
+
+    private void SetDecorations(Transform content, string[] names, bool on)
+    {
+        foreach (string name in names)
+        {
+            content.Find(name)?.Owner.SetActive(on);
+        }
+
+        Decorations = on ? [.. Decorations.Union(names)] : [.. Decorations.Except(names)];
     }
 
     /// <summary>
@@ -485,12 +522,15 @@ public sealed class MatchResultOverlay
 
     private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);
 
-    // One to three reward slots in a row, centred: the icon, then the count or the name and count.
+    // One to three reward slots in a row: the icon, then the count or the name and count.
     private int _entries;
+
+    // Between two slots of a group: the third of three, at the group's place, still ends inside the frame.
+    private const float SlotStep = 200;
 
     private void LayOutRewards(SceneObject line)
     {
-        if (Rewards.Count == 0)
+        if (_entries == 0)
         {
             return;
         }
@@ -499,10 +539,10 @@ public sealed class MatchResultOverlay
         var group = new SceneObject("ItemGroup" + entries.ToString(CultureInfo.InvariantCulture));
         group.Transform.SetParent(line.Transform, keepWorld: false);
         group.Transform.LocalPosition = new Vector3(GroupXOf(entries), 0, 0);
-        // The slots stand as the group's template places them, each entry in its own; the group's place by its
-        // count of entries centres them on the panel.
-        float step = 220;
-        float x0 = -step * (entries - 1) / 2 - GroupXOf(entries);
+        // The slots stand as the group's template places them, in a row about the group's own middle, each entry
+        // in its own.
+        float step = SlotStep;
+        float x0 = -step * (entries - 1) / 2;
         foreach (Reward reward in Rewards)
         {
             int i = Math.Min(reward.Index, entries - 1);
@@ -518,8 +558,7 @@ public sealed class MatchResultOverlay
                 widget.Width = 48;
                 widget.Height = 48;
                 widget.Depth = 402;
-                // The packaged icon first, the item's address when none is packaged.
-                ImageProvider.Of(line.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
+                ShowPicture(widget, picture);
             }
             else
             {

@@ -42,29 +42,23 @@ public sealed class MatchResults
     {
         var breakthrough = _owner.Breakthrough;
         breakthrough.HideResultLevelCards();
-        // The hand's result, shown or still to come, ends here too: left under the match's result it would stand
-        // there, stale, once that is closed.
-        if (_owner.GetComponent<Table.ShengJi.TableViewParts>() is { } parts)
-        {
-            parts.Balance.Reset();
-        }
-
         _owner.Phase = info.iPlayerRoundStatus == 7 ? CompetitionGameUI.MatchPhase.Victory : CompetitionGameUI.MatchPhase.Eliminated;
         Root.Storage.isNoNeedReConnect = true;
         breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
         breakthrough.HideWaitCards();
-        // The prizes are read against the whole item table; before the table has come, by their ids alone.
-        var table = Store.BagSources.Of(Root);
+        // The prizes are read against the item table the bag lists.
+        var table = Store.MyBag.Data.AllAvailableItemsOf(Root);
         var result = new MatchResultOverlay
         {
             Capturer = Capturer,
             Graphics = Graphics,
-            ItemOf = table.Count == 0 ? null : id => table.FirstOrDefault(i => i.ID == id),
+            ItemOf = id => table.FirstOrDefault(i => i.ID == id),
         };
         _results.RemoveAll(r => r.Panel is null);
         _results.Add(result);
-        result.Show(_owner.Transform, info, ActionsOf(result, info.iPlayerRoundStatus == 7));
+        // As every match overlay, a child of the UI root, where the other screens find it by name.
+        result.Show(MatchProgress.UiRootOf(_owner), info, ActionsOf(result, info.iPlayerRoundStatus == 7));
         if (_owner.Phase == CompetitionGameUI.MatchPhase.Eliminated)
         {
             breakthrough.ShowBreakthroughFailLevelUI();

@@ -38,18 +38,6 @@ public static class MatchTexts
         _ => null,
     };
 
-    /// <summary>
-    /// The store set a top-up buys from: diamonds for money for a diamond match, and for a bean match whose player
-    /// holds fewer diamonds than the beans cost; beans for diamonds otherwise; none for any other currency.
-    /// </summary>
-    public static string? TopUpSet(int moneyType, long? diamonds, long beanPrice) => moneyType switch
-    {
-        1 => "diamond",
-        0 when diamonds is { } d && d < beanPrice => "diamond",
-        0 => "coin",
-        _ => null,
-    };
-
     // The first goods of a store set: its price and how much it gives, 0 and 0 when the set is missing or does not read.
     public static (long Price, long Number) FirstGoods(ClientRoot root, string set)
     {

@@ -71,7 +71,7 @@ public static class RunRewards
                 widget.Height = SlotSize;
                 widget.Depth = 402;
                 // The packaged icon first, the item's address when none is packaged.
-                ImageProvider.Of(line.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
+                MatchResultOverlay.ShowPicture(widget, picture);
             }
             else
             {

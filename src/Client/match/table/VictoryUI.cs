@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Match;
@@ -10,6 +11,12 @@ public sealed class VictoryUI : Component
 
     /// <summary>The group a breakthrough victory laid its rewards in, once laid.</summary>
     public SceneObject? itemGroupGrid { get; private set; }
+
+    // After the manager's display calls, before the first frame.
+    protected override void OnStart() => Overlay?.Start();
+
+    // However it goes (a button, a removal by name, the scene's end), the table may ask about reconnecting again.
+    protected override void OnDestroy() => Loop.Root.Storage.isNoNeedReConnect = false;
 
     public void SetRank(int rank) => Overlay?.SetRank(rank);
 
@@ -24,6 +31,9 @@ public sealed class VictoryUI : Component
 
     /// <summary>A breakthrough victory: both sign-up captions acknowledge, then the run's rewards after their words.</summary>
     public void SetBreakthroughMatchReward() => itemGroupGrid = Overlay?.SetBreakthroughMatchReward();
+
+    /// <summary>A breakthrough victory's level cards over the overlay, through the match overlay on the UI root.</summary>
+    public void ShowBreakthroughMatchLevelUI() => Owner.GetComponentInParent<CompetitionGameUI>(true)?.Breakthrough.ShowBreakthroughMatchLevelUI();
 
     /// <summary>The rewards' group laid out again (hidden and shown), as the level cards come over the victory.</summary>
     public void RelayRewards()
