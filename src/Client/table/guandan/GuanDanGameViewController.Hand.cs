@@ -86,7 +86,11 @@ public sealed partial class GuanDanGameViewController
             myCards = mate;
             if (psd.GetPlayerCardConut(3) > 0)
             {
-                ShowHint(TeamCardsText, false);
+                showTeamCardTips();
+            }
+            else
+            {
+                CloseTeamCardTips();
             }
         }
 
@@ -205,8 +209,20 @@ public sealed partial class GuanDanGameViewController
             myCards = [];
             hand.Clear();
             DrawHand();
+            CloseTeamCardTips();
         }
     }
+
+    /// <summary>The hint line says the hand shown is the partner's.</summary>
+    public void showTeamCardTips() => ShowHint(TeamCardsText, false);
+
+    /// <summary>
+    /// Hides the partner-hand tip node when the table binds one; this table binds none, so the caption on the hint
+    /// line stays until the line is next hidden.
+    /// </summary>
+    public void CloseTeamCardTips() => myTeamCardTips?.SetActive(false);
+
+    internal SceneObject? myTeamCardTips;
 
     // ---- touch ----
 
