@@ -161,16 +161,24 @@ internal sealed class GuanDanSeatsPresenter
 
     public void SetJiaBeiType(int localSeatID, int ratio)
     {
-        string? mark = ratio switch
+        (string Picture, string Words)? mark = ratio switch
         {
-            4 => "超级加倍",
-            2 => "加倍",
-            1 => "不加倍",
+            4 => ("tip1_chaojijiabei", "超级加倍"),
+            2 => ("tip1_jiabei", "加倍"),
+            1 => ("tip1_bujiabei", "不加倍"),
             _ => null,
         };
-        if (mark != null)
+        if (mark is { } m && view.jiaBeiGroup?.Find("pic" + localSeatID) is { } pic)
         {
-            GuanDanGameViewController.SetText(view.jiaBeiGroup, "pic" + localSeatID + "/Label", mark);
+            // The mark is the choice's own picture at its own size, its words over it.
+            if (pic.Owner.GetComponent<UISprite>() is { } plate)
+            {
+                plate.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
+                plate.SpriteName = m.Picture;
+                plate.MakePixelPerfect();
+            }
+
+            GuanDanGameViewController.SetText(pic, "Label", m.Words);
         }
 
         // A doubling or super doubling shows its badge on the seat's panel at once, beside the round's mark.
@@ -198,13 +206,12 @@ internal sealed class GuanDanSeatsPresenter
         {
             badge.Owner.SetActive(true);
             GuanDanGameViewController.SetText(badge, "Label", ratio == 4 ? "超级加倍" : "加倍");
-            // The badge is the doubling's own picture, at its own size; its words stay for where the picture is missing.
+            // The badge is the doubling's own picture, at its own size, its words over it.
             if (badge.Owner.GetComponent<UISprite>() is { } plate)
             {
                 plate.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
                 plate.SpriteName = ratio == 4 ? "tip3_chaojijiabei" : "tip3_jiabei";
                 plate.MakePixelPerfect();
-                badge.Find("Label")?.Owner.SetActive(plate.SpriteData is null);
             }
         }
     }
