@@ -111,6 +111,17 @@ internal sealed class GuanDanHandWidgets
         drawn = [];
     }
 
+    /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
+    public Vector2? Place(UpCard card)
+    {
+        if (view.myCardObj == null || Array.IndexOf(view.myCards, card) < 0)
+        {
+            return null;
+        }
+
+        return new Vector2(view.myCardObj.LocalPosition.X + card.changeX, view.myCardObj.LocalPosition.Y + card.changeY);
+    }
+
     /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>
     public UISprite this[int slot] => (slot >= 0 && slot < drawn.Length ? drawn[slot] : null)?.Face
         ?? throw new ArgumentOutOfRangeException(nameof(slot), slot, "no card drawn there");
