@@ -116,6 +116,9 @@ internal sealed class GuanDanSeatsPresenter
     }
 
     /// <summary>A seat's finishing badge; a rank outside 1 to 4 (a seat that never went out) shows none.</summary>
+    /// <summary>The finishing places' pictures, the first to finish to the last.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> YouPics = ["icon_1-fs8", "icon_2-fs8", "icon_3-fs8", "icon_4-fs8"];
+
     public void SetYouImg(int localSeatID, int rank)
     {
         if (localSeatID is < 0 or > 3 || view.personalInfoRoots[localSeatID]?.Find("YouImg") is not { } you)
@@ -130,6 +133,14 @@ internal sealed class GuanDanSeatsPresenter
         }
 
         you.Owner.SetActive(true);
+        // The finishing place's own picture, its words over it.
+        if (you.Find("Pic")?.Owner.GetComponent<UISprite>() is { } pic)
+        {
+            pic.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
+            pic.SpriteName = YouPics[rank - 1];
+            pic.MakePixelPerfect();
+        }
+
         GuanDanGameViewController.SetText(you, "Pic/Label", GuanDanGameViewController.RankTexts[rank - 1]);
     }
 
