@@ -11,12 +11,14 @@ namespace FolvikGame.Tests.Table;
 public sealed class ClimbingOwnCardTests : HallTestBase
 {
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, false)]
-    public void The_own_card_carries_the_players_memberships(bool vip, bool superVip, bool member)
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, false, true)]
+    // The mobile-edition membership is the player's own record, told or not the messenger's.
+    [InlineData(false, false, true, false)]
+    public void The_own_card_carries_the_players_memberships(bool vip, bool superVip, bool member, bool vipTold)
     {
         Loop.Root.Storage.Uin = 4242;
-        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
+        Loop.Root.Get<AppFacts>().VipStatus = vipTold ? new T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip } : null;
         Loop.Root.Storage.PMMemberStatus = member;
         UIManager.GetInstance(Loop.Root);
 

@@ -36,10 +36,11 @@ public static class ClimbingSeatCards
         {
             LocalStorage me = root.Storage;
             var account = root.Need<Sdk.ISignedInAccount>();
-            // The player's own card carries his memberships as the hall last told them.
+            // The player's own card carries the messenger's memberships as the hall last told them, and his own
+            // mobile-edition membership.
             HubrixMessage.T2UMsgPemboVipStatus? vip = root.Get<AppFacts>().VipStatus;
             RankingPersonalInfoWrapper.Instantiate(root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip?.isPemboVip == true, vip?.isSuperVip == true,
-                vip is not null && me.PMMemberStatus, PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
+                me.PMMemberStatus, PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
             return true;
         }
 

@@ -182,6 +182,7 @@ public sealed partial class GuanDanGameViewController
         DrawClock(true);
         DrawOtherButtons();
         ResetPicTips();
+        CloseTeamCardTips();
         trumpTipLabel?.Owner.SetActive(false);
         DrawScrollMenu();
         for (int s = 0; s < 4; s++)

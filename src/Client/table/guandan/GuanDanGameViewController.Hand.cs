@@ -23,17 +23,6 @@ public sealed partial class GuanDanGameViewController
 
     internal UpCard[] myCards = [];
 
-    /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
-    public Vector2? CardPlace(UpCard card)
-    {
-        if (myCardObj == null || Array.IndexOf(myCards, card) < 0)
-        {
-            return null;
-        }
-
-        return new Vector2(myCardObj.LocalPosition.X + card.changeX, myCardObj.LocalPosition.Y + card.changeY);
-    }
-
     /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
     public bool DealOver { get => deal.Over; internal set => deal.Over = value; }
 
@@ -86,7 +75,11 @@ public sealed partial class GuanDanGameViewController
             myCards = mate;
             if (psd.GetPlayerCardConut(3) > 0)
             {
-                ShowHint(TeamCardsText, false);
+                showTeamCardTips();
+            }
+            else
+            {
+                CloseTeamCardTips();
             }
         }
 
@@ -205,9 +198,15 @@ public sealed partial class GuanDanGameViewController
             myCards = [];
             hand.Clear();
             DrawHand();
+            CloseTeamCardTips();
         }
     }
 
-    // ---- touch ----
+    /// <summary>The hint line says the hand shown is the partner's.</summary>
+    public void showTeamCardTips() => ShowHint(TeamCardsText, false);
 
+    // Hides the partner-hand tip node; this table binds none, so the caption stays until the hint line next hides.
+    public void CloseTeamCardTips() => myTeamCardTips?.SetActive(false);
+
+    internal SceneObject? myTeamCardTips;
 }

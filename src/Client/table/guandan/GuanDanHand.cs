@@ -16,20 +16,8 @@ public sealed class GuanDanHand
     public const int Width = 1180 - UpCard.CARDWIDTH;
     public const int MaxStep = 66;
 
-    // The columns rise from the hand's row: between the player's plate with its bean button on the left and the
-    // counter and chat buttons on the right, so no rising column runs under them.
-    public const int ColumnsLeft = -388, ColumnsRight = 400;
-
-    /// <summary>Room given to the columns' centres.</summary>
-    public const int ColumnsWidth = ColumnsRight - ColumnsLeft - UpCard.CARDWIDTH;
-
     public const int MaxColumnStep = MaxStep + 20;
     public const int RowRise = 50;
-
-    // A column climbs at most three full steps above its bottom card: a taller one closes its cards up, so it never
-    // reaches the player's own play, which lies between the columns and the trust bar, nor the hint line or the play
-    // bar that stand over the columns.
-    public const int MaxColumnClimb = 3 * RowRise;
     public const int BaseDepth = 40;
 
     private readonly List<List<UpCard>> _stored = new();
@@ -47,11 +35,8 @@ public sealed class GuanDanHand
 
     public bool HasGroups => _groups.Count > 0;
 
-    /// <summary>How far each card of a column stands above the one under it, as laid out.</summary>
-    public int Rise { get; private set; } = RowRise;
-
-    /// <summary>The step within a column of <paramref name="tallest"/> cards.</summary>
-    public static int RiseFor(int tallest) => tallest > 1 ? Math.Min(RowRise, MaxColumnClimb / (tallest - 1)) : RowRise;
+    /// <summary>How far each card of a column stands above the one under it.</summary>
+    public int Rise => RowRise;
 
     /// <summary>The holder's x that centres the laid-out hand.</summary>
     public int HolderX { get; private set; }
@@ -74,7 +59,6 @@ public sealed class GuanDanHand
         Cards = [];
         HolderX = 0;
         Tallest = 0;
-        Rise = RowRise;
     }
 
     /// <summary>Arranges the selected cards into a new group; false (nothing changes) when they form no play or one card.</summary>
@@ -188,7 +172,6 @@ public sealed class GuanDanHand
     public void Layout()
     {
         _depth.Clear();
-        Rise = RowRise;
         if (OneRow)
         {
             LayoutRow();
@@ -197,7 +180,6 @@ public sealed class GuanDanHand
         else
         {
             Tallest = TallestColumn();
-            Rise = RiseFor(Tallest);
             LayoutColumns();
         }
     }
@@ -257,31 +239,26 @@ public sealed class GuanDanHand
     }
 
     /// <summary>
-    /// Columns: one for each group, then one for each run of equal numbers. The step divides the columns' width by every
-    /// column drawn, the free ones too, so arranged groups never push the hand past its width.
+    /// The columns the step is measured by: the arranged groups when there are any (the other cards' columns follow
+    /// them at the same step), else the runs of equal numbers.
     /// </summary>
-    public int ColumnCount()
-    {
-        IEnumerable<UpCard> free = _groups.Count > 0 ? _common : Cards;
-        int runs = 0;
-        int last = -1;
-        foreach (UpCard c in free)
-        {
-            if (c.m_Number != last || runs == 0)
-            {
-                runs++;
-            }
+    public int countCard() => _groups.Count > 0 ? _groups.Count : ColumnsDrawn();
 
-            last = c.m_Number;
-        }
-
-        return _groups.Count + runs;
-    }
+    /// <summary>The hand's full width: its last card's right edge stays on the screen.</summary>
+    public const int ScreenWidth = 1280;
 
     private void LayoutColumns()
     {
-        int columns = ColumnCount();
+        int columns = countCard();
         int step = columns > 0 ? Math.Min(Width / columns, MaxColumnStep) : 0;
+        // Measured by the groups alone, the step would carry a hand of many loose columns past the screen's edges,
+        // where its cards can be neither seen nor touched: it then shrinks just enough to keep them on.
+        int drawn = ColumnsDrawn();
+        if (drawn > 1)
+        {
+            step = Math.Min(step, (ScreenWidth - UpCard.CARDWIDTH) / (drawn - 1));
+        }
+
         int slot = 0, column = 0;
         foreach (List<UpCard> g in _groups)
         {
@@ -322,6 +299,23 @@ public sealed class GuanDanHand
         }
 
         HolderX = Cards.Length > 0 ? -Cards[^1].changeX / 2 : 0;
+    }
+
+    // Every column laid out: one a group, then one a run of equal numbers among the other cards.
+    private int ColumnsDrawn()
+    {
+        int runs = 0, last = -1;
+        foreach (UpCard c in _groups.Count > 0 ? _common : Cards)
+        {
+            if (runs == 0 || c.m_Number != last)
+            {
+                runs++;
+            }
+
+            last = c.m_Number;
+        }
+
+        return _groups.Count + runs;
     }
 
     private void PlaceInColumn(UpCard c, int slot, int column, int row, int step)

@@ -81,14 +81,22 @@ internal sealed class GuanDanHandWidgets
 
         drawn = now;
 
-        if (view.vorHBtn != null)
-        {
-            GuanDanGameViewController.SetText(view.vorHBtn.Transform, "Label", view.hand.OneRow ? "竖排" : "横排");
-        }
+        // The layout key shows the other layout's picture; the arrange key says 还原 while groups stand and nothing is picked.
+        SetPicture(view.vorHBtn, view.hand.OneRow ? "txt_sp" : "txt_hp");
+        view.liPaiBtn?.Transform.LocalPosition = new Vector3(GuanDanTableLayout.SideKeyAt(0, view.hand.OneRow), 0);
+        view.vorHBtn?.Transform.LocalPosition = new Vector3(GuanDanTableLayout.SideKeyAt(1, view.hand.OneRow), 0);
+        SetPicture(view.liPaiBtn, view.hand.HasGroups && UpCardTools.GetSelectingCard(view.myCards) == null ? "txt_hf" : "txt_lp");
+    }
 
-        if (view.liPaiBtn != null)
+    /// <summary>The picture a key's child "Sprite" shows now.</summary>
+    public static string? PictureOf(UIButton? key) => key?.Transform.Find("Sprite")?.Owner.GetComponent<UISprite>()?.SpriteName;
+
+    private static void SetPicture(UIButton? key, string picture)
+    {
+        if (key?.Transform.Find("Sprite")?.Owner.GetComponent<UISprite>() is { } sprite)
         {
-            GuanDanGameViewController.SetText(view.liPaiBtn.Transform, "Label", view.hand.HasGroups && UpCardTools.GetSelectingCard(view.myCards) == null ? "还原" : "理牌");
+            sprite.SpriteName = picture;
+            sprite.MakePixelPerfect();
         }
     }
 
@@ -101,6 +109,17 @@ internal sealed class GuanDanHandWidgets
         }
 
         drawn = [];
+    }
+
+    /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
+    public Vector2? Place(UpCard card)
+    {
+        if (view.myCardObj == null || Array.IndexOf(view.myCards, card) < 0)
+        {
+            return null;
+        }
+
+        return new Vector2(view.myCardObj.LocalPosition.X + card.changeX, view.myCardObj.LocalPosition.Y + card.changeY);
     }
 
     /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>

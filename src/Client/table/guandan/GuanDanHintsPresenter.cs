@@ -257,6 +257,10 @@ internal sealed class GuanDanHintsPresenter
                 {
                     Vector2 place = GuanDanTableLayout.FlushKeyAt(k, view.hand.OneRow);
                     key.LocalPosition = new Vector3(place.X, place.Y, 0);
+                    if (view.flushTip[k]!.Owner.GetComponent<UISprite>() is { } face)
+                    {
+                        face.Width = GuanDanTableLayout.FlushKeyWidth(view.hand.OneRow);
+                    }
                 }
             }
         }

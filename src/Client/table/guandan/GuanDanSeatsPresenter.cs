@@ -116,6 +116,9 @@ internal sealed class GuanDanSeatsPresenter
     }
 
     /// <summary>A seat's finishing badge; a rank outside 1 to 4 (a seat that never went out) shows none.</summary>
+    /// <summary>The finishing places' pictures, the first to finish to the last.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> YouPics = ["icon_1-fs8", "icon_2-fs8", "icon_3-fs8", "icon_4-fs8"];
+
     public void SetYouImg(int localSeatID, int rank)
     {
         if (localSeatID is < 0 or > 3 || view.personalInfoRoots[localSeatID]?.Find("YouImg") is not { } you)
@@ -130,6 +133,14 @@ internal sealed class GuanDanSeatsPresenter
         }
 
         you.Owner.SetActive(true);
+        // The finishing place's own picture, its words over it.
+        if (you.Find("Pic")?.Owner.GetComponent<UISprite>() is { } pic)
+        {
+            pic.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
+            pic.SpriteName = YouPics[rank - 1];
+            pic.MakePixelPerfect();
+        }
+
         GuanDanGameViewController.SetText(you, "Pic/Label", GuanDanGameViewController.RankTexts[rank - 1]);
     }
 
@@ -161,16 +172,24 @@ internal sealed class GuanDanSeatsPresenter
 
     public void SetJiaBeiType(int localSeatID, int ratio)
     {
-        string? mark = ratio switch
+        (string Picture, string Words)? mark = ratio switch
         {
-            4 => "超级加倍",
-            2 => "加倍",
-            1 => "不加倍",
+            4 => ("tip1_chaojijiabei", "超级加倍"),
+            2 => ("tip1_jiabei", "加倍"),
+            1 => ("tip1_bujiabei", "不加倍"),
             _ => null,
         };
-        if (mark != null)
+        if (mark is { } m && view.jiaBeiGroup?.Find("pic" + localSeatID) is { } pic)
         {
-            GuanDanGameViewController.SetText(view.jiaBeiGroup, "pic" + localSeatID + "/Label", mark);
+            // The mark is the choice's own picture at its own size, its words over it.
+            if (pic.Owner.GetComponent<UISprite>() is { } plate)
+            {
+                plate.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
+                plate.SpriteName = m.Picture;
+                plate.MakePixelPerfect();
+            }
+
+            GuanDanGameViewController.SetText(pic, "Label", m.Words);
         }
 
         // A doubling or super doubling shows its badge on the seat's panel at once, beside the round's mark.
@@ -198,13 +217,12 @@ internal sealed class GuanDanSeatsPresenter
         {
             badge.Owner.SetActive(true);
             GuanDanGameViewController.SetText(badge, "Label", ratio == 4 ? "超级加倍" : "加倍");
-            // The badge is the doubling's own picture, at its own size; its words stay for where the picture is missing.
+            // The badge is the doubling's own picture, at its own size, its words over it.
             if (badge.Owner.GetComponent<UISprite>() is { } plate)
             {
                 plate.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
                 plate.SpriteName = ratio == 4 ? "tip3_chaojijiabei" : "tip3_jiabei";
                 plate.MakePixelPerfect();
-                badge.Find("Label")?.Owner.SetActive(plate.SpriteData is null);
             }
         }
     }

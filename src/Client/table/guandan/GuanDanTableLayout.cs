@@ -24,21 +24,30 @@ public static class GuanDanTableLayout
     // Over the hand's cards and their group marks: a tall column reaches up where the straight-flush keys stand.
     public const int FlushButtonDepth = GuanDanUpCardSprite.MarkDepth + 100;
 
-    // The straight-flush keys: in a row just above a single row of cards; beside the columns, one over another, where
-    // no column reaches however tall it grows (a row above them would lie over a tall column's top cards).
+    // The straight-flush keys: in a row just above a single row of cards. The columns may span the whole screen and
+    // rise from any of them: over them the keys stand narrower in a row at the left, in the band between the tops of
+    // columns four cards high and the left seat's plate, left of the left seat's words.
     public const int FlushRowLow = -140;
     public const int FlushRowX = -250, FlushKeyStep = 120;
-    public const int FlushColumnX = SideKeysX, FlushColumnTop = -160, FlushColumnStep = 44;
+    public const int FlushColumnsX = -610, FlushColumnsY = -10, FlushColumnsStep = 62, FlushColumnsKeyWidth = 60;
 
-    // The arrange, layout and (over the columns) straight-flush keys stand one over another at the screen's right
-    // edge, outside the hand's full width in either layout.
-    public const int SideKeysX = 598, SideKeyWidth = 84;
+    // Over a single row the arrange and layout keys stand one over another at the right edge, above the cards; over
+    // the columns side by side above the right seat's plate, under the right seat's words.
+    public const int SideKeysX = 598, SideKeyWidth = 76, SideKeyHeight = 44;
+    public const int ColumnsSideKeysY = 122, ColumnsSideKeyStep = 78;
+
+    /// <summary>Where the arrange key (0) or the layout key (1) stands, for either layout.</summary>
+    public static Vector2 SideKeyAt(int key, bool oneRow) =>
+        oneRow ? new(SideKeysX, -62 - 50 * key) : new(SideKeysX - ColumnsSideKeyStep * key, ColumnsSideKeysY);
 
     /// <summary>Where the keys' group stands in the bottom bar, for either layout.</summary>
-    public static Vector2 FlushKeysAt(bool oneRow) => oneRow ? new(FlushRowX, FlushRowLow) : new(FlushColumnX, FlushColumnTop);
+    public static Vector2 FlushKeysAt(bool oneRow) => oneRow ? new(FlushRowX, FlushRowLow) : new(FlushColumnsX, FlushColumnsY);
 
     /// <summary>Where key <paramref name="k"/> (0 to 3) stands in the keys' group.</summary>
-    public static Vector2 FlushKeyAt(int k, bool oneRow) => oneRow ? new(k * FlushKeyStep, 0) : new(0, -k * FlushColumnStep);
+    public static Vector2 FlushKeyAt(int k, bool oneRow) => new(k * (oneRow ? FlushKeyStep : FlushColumnsStep), 0);
+
+    /// <summary>How wide a straight-flush key is, for either layout.</summary>
+    public static int FlushKeyWidth(bool oneRow) => oneRow ? 84 : FlushColumnsKeyWidth;
 
     public const int HintHeight = 28;
 
@@ -52,7 +61,9 @@ public static class GuanDanTableLayout
 
     public const int TrustBarWidth = 340;
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -100), new(-530, 60), new(-150, 290)];
+    // The player's plate (bottom) stands just over the tops of two cards in a column at the hand's left end, where
+    // the jokers stand.
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -96), new(-530, 60), new(-150, 290)];
 
     /// <summary>
     /// A match's rank line: a side seat's long play reaches towards the middle in one row and rises in its second row
@@ -113,14 +124,14 @@ public static class GuanDanTableLayout
         doubling.SetActive(false);
 
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
-        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(SideKeysX, -62), SideKeyWidth, 48, "btn_blue");
-        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(SideKeysX, -112), SideKeyWidth, 48, "btn_blue");
+        PictureKey(bottom.Transform, "BtnLiPai", "txt_lp", SideKeyAt(0, true));
+        PictureKey(bottom.Transform, "BtnVorH", "txt_sp", SideKeyAt(1, true));
         var flush = Node(bottom.Transform, "FlushBack", FlushKeysAt(true));
         string[] suits = ["♠", "♥", "♣", "♦"];
         for (int k = 1; k <= 4; k++)
         {
             var key = Node(flush.Transform, "k" + k, FlushKeyAt(k - 1, true));
-            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, SideKeyWidth, 40, "btn_green", FlushButtonDepth);
+            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, FlushKeyWidth(true), 40, "btn_green", FlushButtonDepth);
         }
 
         var mask = Node(table.Transform, "MaskPai", new Vector2(0, 40));
@@ -398,6 +409,26 @@ public static class GuanDanTableLayout
         obj.AddComponent<UICollider>();
         var button = obj.AddComponent<UIButton>();
         Label(obj.Transform, "Label", caption, Vector2.Zero, Math.Min(26, h - 18), "3a2a12", depth + 1, w - 8);
+        return button;
+    }
+
+    // A key whose words are its picture, the child "Sprite".
+    private static UIButton PictureKey(Transform parent, string name, string picture, Vector2 at)
+    {
+        var obj = Node(parent, name, at);
+        var s = obj.AddComponent<UISprite>();
+        s.Atlas = Assets.Load<UIAtlas>(Common);
+        s.SpriteName = "btn_blue";
+        s.Width = SideKeyWidth;
+        s.Height = SideKeyHeight;
+        s.Depth = 20;
+        obj.AddComponent<UICollider>();
+        var button = obj.AddComponent<UIButton>();
+        var words = Node(obj.Transform, "Sprite", Vector2.Zero).AddComponent<UISprite>();
+        words.Atlas = Assets.Load<UIAtlas>(Parts);
+        words.SpriteName = picture;
+        words.Depth = 21;
+        words.MakePixelPerfect();
         return button;
     }
 

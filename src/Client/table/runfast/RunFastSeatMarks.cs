@@ -21,6 +21,22 @@ internal sealed class RunFastSeatMarks
         _ => "加倍",
     };
 
+    /// <summary>The picture under a doubling choice's mark.</summary>
+    public static string DoublingMarkPicture(int ratio) => ratio switch
+    {
+        1 => "txt_bjb",
+        4 => "tip1_chaojijiabei",
+        _ => "txt_df",
+    };
+
+    /// <summary>The picture of a doubling badge; none without doubling.</summary>
+    public static string? DoublingBadgePicture(int ratio) => ratio switch
+    {
+        2 => "tip3_jiabei",
+        4 => "tip3_chaojijiabei",
+        _ => null,
+    };
+
     /// <summary>The badge a seat's doubling shows in its panel; none without doubling.</summary>
     public static string? DoublingBadge(int ratio) => ratio switch
     {
@@ -69,6 +85,11 @@ internal sealed class RunFastSeatMarks
             {
                 label.Text = mark!.Value.Text;
             }
+
+            if (on && group == "JiaBei" && psd is { } p)
+            {
+                SetPicture(pic.Transform, DoublingMarkPicture(p.GetDoubleRatio(seat)));
+            }
         }
 
         // A doubling shows its badge at once, from the seat's answer in the doubling round to the hand's end.
@@ -78,8 +99,22 @@ internal sealed class RunFastSeatMarks
         {
             badgeNode.SetActive(badge != null);
             RunFastGameViewController.SetText(panel, "Sprite(Multiple)", badge ?? "");
+            SetPicture(badgeNode.Transform, badge != null ? DoublingBadgePicture(psd!.GetDoubleRatio(seat)) : null);
         }
 
         return mark != null;
+    }
+
+    // Each picture at its own size, the words over it.
+    private static void SetPicture(Transform mark, string? picture)
+    {
+        if (mark.Find("Sprite")?.Owner.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = picture ?? "";
+            if (picture != null)
+            {
+                sprite.MakePixelPerfect();
+            }
+        }
     }
 }

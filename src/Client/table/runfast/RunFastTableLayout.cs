@@ -115,7 +115,14 @@ public static class RunFastTableLayout
             var marks = W.Node(root.Transform, group, Vector2.Zero);
             for (int s = 0; s < 3; s++)
             {
-                W.Label(marks.Transform, "pic" + s, "", SeatAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160).Owner.SetActive(false);
+                var pic = W.Label(marks.Transform, "pic" + s, "", SeatAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160);
+                if (group == "JiaBei")
+                {
+                    // The doubling choice's own picture under its words.
+                    W.Sprite(pic.Transform, "Sprite", W.Parts, "", 120, 44, 5);
+                }
+
+                pic.Owner.SetActive(false);
             }
         }
 
@@ -206,7 +213,9 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
         // marks and a friend request's envelope.
-        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
+        var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80);
+        W.Sprite(badge.Transform, "Sprite", W.Parts, "", 120, 44, 5);
+        badge.Owner.SetActive(false);
         // The gain and the loss of a bomb settlement, beside the panel.
         Vector2 box = new(seat == 0 ? -40 : 40, seat == 1 ? 70 : -70);
         var gain = W.Node(root.Transform, "Sprite1", box);

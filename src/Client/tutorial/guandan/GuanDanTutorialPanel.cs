@@ -543,7 +543,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         Mask(false);
         Highlight(play, anchor);
         Small(overlay);
-        if (small[overlay] is { } o && posCard != null && view?.CardPlace(posCard) is { } p)
+        if (small[overlay] is { } o && posCard != null && view?.handWidgets.Place(posCard) is { } p)
         {
             // The overlay's box stands where it stands; its picture and finger go to the card.
             Vector3 at = o.Transform.LocalPosition;
@@ -569,7 +569,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         float right = centre.X + half;
         foreach (UpCard other in view?.MyCards ?? [])
         {
-            if (other.index > card.index && other.changeY == card.changeY && view?.CardPlace(other) is { } next && next.X > centre.X)
+            if (other.index > card.index && other.changeY == card.changeY && view?.handWidgets.Place(other) is { } next && next.X > centre.X)
             {
                 right = Math.Min(right, next.X - half);
             }

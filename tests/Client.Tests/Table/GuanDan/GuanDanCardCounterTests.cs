@@ -104,7 +104,7 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
     // match table the match's round line and buttons: the counter stands in the left column, clear of every widget
     // shown and of the match lines, in either hand layout, with the side seats' longest plays and the top seat's on
     // the table.
-    // The widest hand also stands in: 27 cards in all fifteen columns, one of them eight equal cards high.
+    // The widest hand also stands in: 27 cards in all fifteen columns, four of them four equal cards high.
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(false, false, false)]
@@ -125,9 +125,9 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         View.hand.OneRow = oneRow;
         if (widest)
         {
-            int[] fives = [0x15, 0x25, 0x35, 0x45, 0x15, 0x25, 0x35, 0x45];
-            int[] others = [.. Enumerable.Range(1, 13).Where(n => n != 5).Select(n => 0x10 + n)];
-            Data.m_MySelfCards = [.. fives, .. others, 14, 14, 15, 15, 0x26, 0x36, 0x46];
+            int[] fours = [0x25, 0x35, 0x45, 0x26, 0x36, 0x46, 0x27, 0x37, 0x47, 0x28, 0x38, 0x48];
+            int[] others = [.. Enumerable.Range(1, 13).Select(n => 0x10 + n)];
+            Data.m_MySelfCards = [.. fours, .. others, 14, 15];
             Assert.Equal(27, Data.m_MySelfCards.Length);
         }
 
@@ -135,8 +135,8 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         if (widest)
         {
             Assert.Equal(27, View.MyCards.Length);
-            Assert.Equal(oneRow ? 1 : 8, View.hand.Tallest);
-            Assert.Equal(15, View.hand.ColumnCount());
+            Assert.Equal(oneRow ? 1 : 4, View.hand.Tallest);
+            Assert.Equal(15, View.hand.countCard());
         }
 
         View.ButtonBarPosition();

@@ -24,6 +24,87 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
 
     private int[] Selected() => [.. View.MyCards.Where(c => c.bSelect).Select(c => c.sole).Order()];
 
+    private void Arrange(Func<FolvikGame.Model.UpCard, bool> pick)
+    {
+        View.DealOver = true;
+        foreach (FolvikGame.Model.UpCard c in View.MyCards.Where(pick))
+        {
+            c.bSelect = true;
+        }
+
+        View.ClickArrangementCard();
+    }
+
+    private static int[] ColumnXs(IEnumerable<FolvikGame.Model.UpCard> cards) => [.. cards.Select(c => c.changeX).Distinct().Order()];
+
+    // Columns: the step is the room over the groups when there are any, else over the runs of equal numbers, up to
+    // 86; each card of a column stands 50 over the one under it; the holder stands at minus half the last card's x.
+    [Fact]
+    public void Columns_are_measured_by_the_runs_or_the_groups_and_rise_fifty_a_card()
+    {
+        View.hand.OneRow = false;
+        // Fifteen numbers: jokers, then ace to two, with four threes in one column.
+        Hand(15, 14, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43, 0x12);
+        Assert.Equal(15, View.hand.countCard());
+        int[] xs = ColumnXs(View.MyCards);
+        Assert.Equal(15, xs.Length);
+        Assert.All(xs.Skip(1).Zip(xs), p => Assert.Equal(70, p.First - p.Second));
+        Assert.Equal(-(View.MyCards[^1].changeX / 2), (int)Node("MainGameController/MyCard").Transform.LocalPosition.X);
+        Assert.Equal(View.myCardPos.Y - 20, Node("MainGameController/MyCard").Transform.LocalPosition.Y);
+        int[] threes = [.. View.MyCards.Where(c => c.m_Number == 3).Select(c => c.changeY).Order()];
+        Assert.Equal([0, 50, 100, 150], threes);
+
+        // One arranged group (the bomb of threes) among thirteen runs: the step is measured by it alone, 86 between
+        // every column.
+        Hand(15, 14, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43);
+        Arrange(c => c.m_Number == 3);
+        Assert.Equal(1, View.hand.countCard());
+        xs = ColumnXs(View.MyCards);
+        Assert.Equal(14, xs.Length);
+        Assert.All(xs.Skip(1).Zip(xs), p => Assert.Equal(86, p.First - p.Second));
+        Assert.Equal(-(View.MyCards[^1].changeX / 2), (int)Node("MainGameController/MyCard").Transform.LocalPosition.X);
+    }
+
+    // A group among as many loose columns as the hand can hold would carry the 86 step past the screen's edges: the
+    // step then shrinks just enough that the first and last cards stay whole on the screen.
+    [Fact]
+    public void Columns_too_many_for_the_step_stay_on_the_screen()
+    {
+        View.hand.OneRow = false;
+        Hand(15, 15, 14, 14, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x12, 0x21, 0x2D, 0x22);
+        Arrange(c => c.m_Number == 15);
+        int[] xs = ColumnXs(View.MyCards);
+        Assert.Equal(15, xs.Length);
+        Assert.All(xs.Skip(1).Zip(xs), p => Assert.Equal((1280 - 124) / 14, p.First - p.Second));
+        foreach (var w in Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+        {
+            System.Numerics.Vector4 b = w.WorldBounds;
+            Assert.True(b.X >= -640 && b.Z <= 640, $"{w.Owner.Name} {b} leaves the screen");
+        }
+    }
+
+    // The layout key shows the other layout's picture after each draw; the arrange key 还原 only while groups stand and
+    // nothing is picked.
+    [Fact]
+    public void The_keys_pictures_follow_the_layout_and_the_groups()
+    {
+        string? Picture(string key) => FolvikGame.Table.GuanDan.GuanDanHandWidgets.PictureOf(Node("bottom/" + key).GetComponent<FolvikGame.Engine.UI.UIButton>());
+        View.hand.OneRow = true;
+        Hand(0x13, 0x23, 0x17, 0x19, 0x1B);
+        Assert.Equal("txt_sp", Picture("BtnVorH"));
+        Assert.Equal("txt_lp", Picture("BtnLiPai"));
+        Arrange(c => c.m_Number == 3);
+        Assert.Equal("txt_hf", Picture("BtnLiPai"));
+        View.MyCards[^1].bSelect = true;
+        View.refreshCard();
+        Assert.Equal("txt_lp", Picture("BtnLiPai"));
+        View.MyCards[^1].bSelect = false;
+        View.ClickVerticallyORHorizontally();
+        Assert.False(View.hand.OneRow);
+        Assert.Equal("txt_hp", Picture("BtnVorH"));
+        Assert.Equal("txt_hf", Picture("BtnLiPai"));
+    }
+
     // The hand's widgets come from a pool and are bound by card id: a tap on one still selects the card it shows.
     [Theory]
     [InlineData(true)]
@@ -302,11 +383,11 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             Assert.True(w.Depth > highest, w.Owner.Name + " at " + w.Depth + " lies under a hand card at " + highest);
         }
 
-        // Over a single row the keys stand in a row above it; beside the columns, right of them.
+        // Over a single row the keys stand in a row above it; over the columns, above their tops.
         System.Numerics.Vector3 at = Node("bottom/FlushBack").Transform.LocalPosition;
         var place = FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushKeysAt(oneRow);
         Assert.Equal(new System.Numerics.Vector3(place.X, place.Y, 0), at);
-        Assert.True(oneRow || key.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds.X >= cards.Max(w => w.WorldBounds.Z), "keys among the columns");
+        Assert.True(oneRow || key.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds.Y >= cards.Max(w => w.WorldBounds.W), "keys among the columns");
     }
 
     // The keys stand clear above the columns, however tall, with a flush of hearts among them: a tap on a key's edge
@@ -373,15 +454,13 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
-    // Over the columns the player's play stays clear of the top card of a column under it, from a bomb of four to the
-    // tallest two decks allow, however long the play, and of the trust bar above it; at full size, as large as the
-    // other seats' plays. The trust bar stays clear of the partner's play above it.
+    // Over the columns the player's play stays clear of the top card of a column of four under it, however long the
+    // play, and of the trust bar above it; at full size, as large as the other seats' plays. The trust bar stays
+    // clear of the partner's play above it.
     [Theory]
     [InlineData(4, 1)]
-    [InlineData(5, 1)]
-    [InlineData(6, 6)]
-    [InlineData(8, 1)]
-    [InlineData(8, 10)]
+    [InlineData(4, 6)]
+    [InlineData(4, 10)]
     public void The_players_own_play_lies_clear_of_the_top_of_a_tall_column(int nines, int n)
     {
         View.hand.OneRow = false;
@@ -448,14 +527,13 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
     }
 
     // The hint line shows on the player's turn: under the bar in either layout, clear of the bar's buttons, the
-    // straight-flush keys and the hand's cards, with a flush among them and a column of equal numbers as tall as
-    // two decks allow: a tall column closes its cards up rather than climb into the hint line or the bar.
+    // straight-flush keys and the hand's cards, with a flush among them and columns of equal numbers up to five high
+    // (every column's card stands 50 over the one under it; a taller one reaches the line).
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, 5)]
     [InlineData(true, 6)]
-    [InlineData(false, 6)]
-    [InlineData(false, 8)]
+    [InlineData(false, 4)]
     public void The_hint_line_lies_clear_of_the_bar_the_flush_keys_and_the_hand(bool oneRow, int twos)
     {
         View.hand.OneRow = oneRow;
@@ -492,15 +570,16 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
-    // The hand's tall columns at both ends rise beside the player's plate with its bean button and under the counter,
-    // chat, arrange and layout buttons at the right: in either layout no card runs under any of them.
+    // The hand's columns at both ends, two jokers high at the left and four cards at the right, rise beside the
+    // player's plate with its bean button and under the counter, chat, arrange and layout buttons: in either layout
+    // no card runs under any of them.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_hands_end_columns_keep_clear_of_the_plate_and_the_side_buttons(bool oneRow)
     {
         View.hand.OneRow = oneRow;
-        Hand(15, 15, 14, 14, 0x12, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43, 0x13, 0x23);
+        Hand(15, 15, 14, 14, 0x12, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43);
         View.ButtonBarPosition();
         string[] parts = ["xiabian/Plate", "xiabian/Button(AddDou)", "bottomRight/RFRemeberCardOpenBtn", "bottomRight/Chat Button", "bottom/BtnLiPai", "bottom/BtnVorH"];
         var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().ToList();
@@ -600,13 +679,12 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
-    // A closed-up column is still picked card by card: a drag from its bottom card to its top one takes all of it.
+    // A column of eight is picked card by card: a drag from its bottom card to its top one takes all of it.
     [Fact]
-    public void A_drag_up_a_closed_up_column_takes_each_of_its_cards()
+    public void A_drag_up_a_column_of_eight_takes_each_of_its_cards()
     {
         View.hand.OneRow = false;
         Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x22, 0x32, 0x42, 0x23, 0x24);
-        Assert.True(View.hand.Rise < FolvikGame.Table.GuanDan.GuanDanHand.RowRise);
         int[] twos = [.. Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 2).OrderBy(i => View.MyCards[i].changeY)];
         Assert.Equal(8, twos.Length);
         View.Swipe(twos[0], twos[^1]);

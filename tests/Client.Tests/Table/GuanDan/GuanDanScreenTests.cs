@@ -134,7 +134,8 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     [Fact]
     public void Each_doubling_answer_marks_its_own_seat_and_only_the_players_takes_his_bar()
     {
-        var answers = new List<(int Seat, bool BarShown, bool Undoubled, bool Marked, bool Badge)>();
+        var answers = new List<(int Seat, bool BarShown, bool Undoubled, bool Marked, bool Badge, string? Mark, string? BadgePicture, int Ratio)>();
+        string? Picture(string path) => Node(path).GetComponent<FolvikGame.Engine.UI.UISprite>()?.SpriteName;
         var badges = new List<(int Seat, int Ratio, bool Badge)>();
         Data.OnDataLayerMessage += type =>
         {
@@ -142,7 +143,8 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             {
                 int seat = Data.GetMultipleSeatID();
                 answers.Add((seat, Shown("LibertyMultiple"), Data.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD, Shown("JiaBei/pic" + seat),
-                    Shown(GuanDanTableLayout.SeatRoots[seat] + "/Sprite(Multiple)")));
+                    Shown(GuanDanTableLayout.SeatRoots[seat] + "/Sprite(Multiple)"), Picture("JiaBei/pic" + seat),
+                    Picture(GuanDanTableLayout.SeatRoots[seat] + "/Sprite(Multiple)"), Data.GetDoubleRatio(seat)));
             }
             else if (type == DataLayerMessage.StartOutCard && badges.Count == 0)
             {
@@ -162,6 +164,12 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             // A doubling shows its badge in the seat's panel at once; no doubling shows none.
             Assert.True(a.Badge == Data.GetDoubleRatio(a.Seat) is 2 or 4, "seat " + a.Seat + "'s badge against its answer");
             Assert.True(a.BarShown == a.Undoubled, "seat " + a.Seat + "'s answer left the player's bar " + (a.BarShown ? "up" : "gone"));
+            // The mark and the badge are the answer's own pictures.
+            Assert.Equal(a.Ratio switch { 4 => "tip1_chaojijiabei", 2 => "tip1_jiabei", _ => "tip1_bujiabei" }, a.Mark);
+            if (a.Ratio is 2 or 4)
+            {
+                Assert.Equal(a.Ratio == 4 ? "tip3_chaojijiabei" : "tip3_jiabei", a.BadgePicture);
+            }
         });
 
         Click("LibertyMultiple/btns/Btn_NOMultiple");
@@ -169,6 +177,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         var mine = answers.First(a => a.Seat == 1);
         Assert.False(mine.BarShown, "the player's own answer takes the bar away");
         Assert.True(mine.Marked, "the player's answer is drawn at his plate");
+        Assert.Equal("tip1_bujiabei", mine.Mark);
         Assert.True(RunUntil(() => badges.Count == 4, 30), "the play never began");
         // From the play on each seat that doubled says so in its panel, and only those.
         Assert.All(badges, b => Assert.True(b.Badge == b.Ratio is 2 or 4, $"seat {b.Seat} doubled x{b.Ratio}, badge shown {b.Badge}"));

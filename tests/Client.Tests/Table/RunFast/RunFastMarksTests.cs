@@ -28,6 +28,16 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.Equal(text, mark?.Text);
     }
 
+    // Each choice's mark and badge have their own pictures under their words.
+    [Theory]
+    [InlineData(1, "txt_bjb", null)]
+    [InlineData(2, "txt_df", "tip3_jiabei")]
+    [InlineData(4, "tip1_chaojijiabei", "tip3_chaojijiabei")]
+    public void A_doubling_choice_has_its_own_pictures(int ratio, string mark, string? badge) =>
+        Assert.Equal((mark, badge), (RunFastSeatMarks.DoublingMarkPicture(ratio), RunFastSeatMarks.DoublingBadgePicture(ratio)));
+
+    private string? Picture(string path) => Node(path).GetComponent<FolvikGame.Engine.UI.UISprite>()?.SpriteName;
+
     [Theory]
     [InlineData(40, 4, "40", "10", "4")]
     [InlineData(10, 1, "10", "10", "1")]
@@ -55,6 +65,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         {
             // The round's mark says the choice, and the badge shows at once beside it.
             Assert.Equal("加倍", View.ShownMark("JiaBei", 1));
+            Assert.Equal("txt_df", Picture("JiaBei/pic1/Sprite"));
             Assert.True(Shown("xiabian/Sprite(Multiple)"));
         }
 
@@ -62,6 +73,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.Null(View.ShownMark("JiaBei", 1));
         Assert.True(Shown("xiabian/Sprite(Multiple)"));
         Assert.Equal("加倍", Text("xiabian/Sprite(Multiple)"));
+        Assert.Equal("tip3_jiabei", Picture("xiabian/Sprite(Multiple)/Sprite"));
         Assert.Equal(Data.ScoreToMoney.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("SpriteFen/Label"));
         Click("SpriteFen");
         Assert.True(View.DiFenPanelOpen);
