@@ -75,6 +75,20 @@ public class ConfigDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void An_empty_packaged_seed_is_copied_empty_and_its_document_reads_as_none()
+    {
+        var entry = _provider.GetEntry<RuleConfig>();
+        File.WriteAllBytes(Path.Combine(AssetsDir, "Config", entry.FileName), []);
+
+        Prepare();
+
+        Assert.Empty(File.ReadAllBytes(entry.FilePath));
+        Assert.Null(_provider.GetConfig<RuleConfig>());
+        Assert.Contains(_log, l => l.StartsWith(ConfigProvider.ParseErrorPrefix, StringComparison.Ordinal));
+        Assert.NotNull(_provider.GetConfig<HealthConfig>());
+    }
+
+    [Fact]
     public void An_existing_local_copy_is_not_overwritten_by_the_seed()
     {
         var entry = _provider.GetEntry<RuleConfig>();

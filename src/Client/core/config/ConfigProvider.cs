@@ -148,7 +148,8 @@ public sealed partial class ConfigProvider : Component
 
         try
         {
-            WriteAtomically(entry.FilePath, ReadBounded(packaged));
+            // An empty packaged document is copied as it is; its reading then says what is wrong with it.
+            WriteAtomically(entry.FilePath, new FileInfo(packaged).Length == 0 ? [] : ReadBounded(packaged));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
