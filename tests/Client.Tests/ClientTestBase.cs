@@ -91,6 +91,22 @@ public abstract class ClientTestBase : IDisposable
         }
     }
 
+    /// <summary>
+    /// The packaged documents and their local copies put in place, as the login's preparation seeds them before the
+    /// hall opens: for screens of the hall a test opens without a login.
+    /// </summary>
+    protected void SeedConfigCopies()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        // The root's configuration manager, as the app's start makes it.
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject(ManagerName.Config).AddComponent<Core.Config.ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SeedLocalCopies();
+    }
+
     protected void Frame(double seconds = 0.025)
     {
         Clock.Advance(seconds);

@@ -41,6 +41,8 @@ public sealed class WindowPreview : Component
     /// <summary>Opens the named window with sample contents; false for an unknown name.</summary>
     public static bool Open(ClientRoot root, string name)
     {
+        // A window opened straight has had no login to prepare the documents it reads.
+        Core.GameManager.GetConfigManager(root)?.SeedLocalCopies();
         switch (name)
         {
             case "Toast":
@@ -129,6 +131,7 @@ public sealed class WindowPreview : Component
                 if (Core.GameManager.GetConfigManager(root) is null)
                 {
                     new SceneObject(Core.GameManager.GAME_MANAGER_NAME).AddComponent<Core.GameManager>();
+                    Core.GameManager.GetConfigManager(root)?.SeedLocalCopies();
                 }
                 manager.ShowWindow(id, 0, false);
                 break;

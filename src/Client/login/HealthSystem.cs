@@ -54,7 +54,7 @@ public sealed partial class HealthSystem
 
     private bool _pushRegistered;
 
-    /// <summary>The health document; the downloaded one when the configuration has it, else the packaged copy.</summary>
+    /// <summary>The health document: the local copy's, once there is one.</summary>
     public Func<HealthConfig?> Config { get; set; }
 
     /// <summary>Server now: the device clock shifted by the server offset.</summary>
@@ -69,18 +69,8 @@ public sealed partial class HealthSystem
     /// <summary>How a tip reaches the screen; the health windows by default.</summary>
     public IHealthTips Tips { get; set; }
 
-    private HealthConfig? _packaged;
-
-    public const string PackagedDocument = "Config/HealthConfig.xml.243";
-
-    private HealthConfig? DefaultConfig() =>
-        GameManager.GetConfigManager(_root)?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
-
-    private static HealthConfig? LoadPackaged()
-    {
-        string file = Path.Combine(Engine.AppPaths.StreamingAssetsPath, PackagedDocument);
-        return ConfigProvider.ParseItem<HealthConfig>(Engine.BoundedFile.TryRead(file, ConfigProvider.MaxDocumentBytes, out _), "HealthConfig");
-    }
+    // Before the first login's preparation there may be no local copy: none then, as no limits are configured.
+    private HealthConfig? DefaultConfig() => GameManager.GetConfigManager(_root)?.GetConfigIfCopied<HealthConfig>();
 
     // ---- Requests ----
 

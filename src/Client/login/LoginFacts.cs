@@ -49,5 +49,5 @@ public sealed class LoginFacts
     public Func<(ZephrelPlatform Platform, string OpenId)?>? CryptoLogin { get; set; }
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
-    public Func<ClientRoot, CommonConfig.Privacy?> PrivacyRecord { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.PrivacyStr;
+    public Func<ClientRoot, CommonConfig.Privacy?> PrivacyRecord { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfigIfCopied<CommonConfig>()?.PrivacyStr;
 }

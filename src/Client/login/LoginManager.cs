@@ -244,7 +244,7 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.NoTallyx is { isShowTallyxBtn: true }
+        else if (GameManager.GetConfigManager(Loop.Root)?.GetConfigIfCopied<CommonConfig>()?.NoTallyx is { isShowTallyxBtn: true }
             || Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);

@@ -40,8 +40,8 @@ public static class TableSceneSetup
     }
 
     /// <summary>
-    /// A scene started on its own (the development start) has had no login to start the configuration: its
-    /// documents come from the packaged copies, so its windows (the rules pictures, the icons) are filled.
+    /// A scene started on its own (the development start) has had no login to prepare the configuration: the
+    /// missing local copies are seeded from the package, so its windows (the rules pictures, the icons) are filled.
     /// </summary>
     public static void UsePackagedConfig(ClientRoot root)
     {
@@ -49,5 +49,7 @@ public static class TableSceneSetup
         {
             Core.GameManager.Of(root).AddManager(Core.ManagerName.Config, new FolvikGame.Engine.SceneObject("ConfigProvider").AddComponent<Core.Config.ConfigProvider>());
         }
+
+        Core.GameManager.GetConfigManager(root)!.SeedLocalCopies();
     }
 }

@@ -102,10 +102,11 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         // Every configured step was taken, in the configured order.
         var order = Load<IOSPrivateConfig>("243.xml").LoginAutoPanel!.ShowPanel!.Split(',').Select(i => PopupsController._panelIndexArr[int.Parse(i, System.Globalization.CultureInfo.InvariantCulture)]);
         Assert.Equal(order, _tried);
-        // The steps whose service the local hall answers with something to show.
+        // The steps whose service the local hall answers with something to show; the tutorial entry first, as the
+        // login's round asked whether this new guest is still to be guided.
         Assert.Equal(
         [
-            nameof(PicPopupController), "DailyBonusController", nameof(ActivityPopupController), nameof(MammonPopcontroller),
+            "TutorialEntryPopupController", nameof(PicPopupController), "DailyBonusController", nameof(ActivityPopupController), nameof(MammonPopcontroller),
             "MysteriousShopPopupController", "TreasureDiggingPopupController", "MoneyBoxPopupController",
             "MoneyTreePopupController", "SeeAdGetBeanPopupController", "InvitationNewPopupController",
         ], shown);

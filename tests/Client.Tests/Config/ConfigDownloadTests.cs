@@ -75,6 +75,20 @@ public class ConfigDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void An_empty_packaged_seed_is_copied_empty_and_its_document_reads_as_none()
+    {
+        var entry = _provider.GetEntry<RuleConfig>();
+        File.WriteAllBytes(Path.Combine(AssetsDir, "Config", entry.FileName), []);
+
+        Prepare();
+
+        Assert.Empty(File.ReadAllBytes(entry.FilePath));
+        Assert.Null(_provider.GetConfig<RuleConfig>());
+        Assert.Contains(_log, l => l.StartsWith(ConfigProvider.ParseErrorPrefix, StringComparison.Ordinal));
+        Assert.NotNull(_provider.GetConfig<HealthConfig>());
+    }
+
+    [Fact]
     public void An_existing_local_copy_is_not_overwritten_by_the_seed()
     {
         var entry = _provider.GetEntry<RuleConfig>();
@@ -357,21 +371,26 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Equal(before + 1, _log.Count(l => l.Contains(ConfigProvider.ParseErrorPrefix)));
     }
 
-    [Fact]
-    public void A_broken_local_copy_with_no_package_reads_null_and_is_tried_again()
+    // The package stays only the seed: a local copy missing or broken, with no document read before, reads as none.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("<HealthNode><SetList>")]
+    public void A_missing_or_broken_local_copy_with_none_read_before_reads_null_and_is_tried_again(string? copy)
     {
-        foreach (string f in Directory.GetFiles(Path.Combine(AssetsDir, "Config")))
-        {
-            File.Delete(f);
-        }
-
         var entry = _provider.GetEntry<HealthConfig>();
         Directory.CreateDirectory(Path.GetDirectoryName(entry.FilePath)!);
-        File.WriteAllText(entry.FilePath, "<HealthNode><SetList>");
+        if (copy is not null)
+        {
+            File.WriteAllText(entry.FilePath, copy);
+        }
 
+        Assert.True(File.Exists(Path.Combine(AssetsDir, "Config", entry.FileName)));
         Assert.Null(_provider.GetConfig<HealthConfig>());
         Assert.False(entry.Loaded);
-        Assert.Contains(_log, l => l.Contains(ConfigProvider.ParseErrorPrefix));
+        Assert.Contains(_log, l => l.StartsWith(ConfigProvider.ParseErrorPrefix, StringComparison.Ordinal));
+        Assert.Null(_provider.GetConfig<HealthConfig>());
+        Assert.Equal(2, _log.Count(l => l.StartsWith(ConfigProvider.ParseErrorPrefix, StringComparison.Ordinal)));
+        Assert.Equal(copy, File.Exists(entry.FilePath) ? File.ReadAllText(entry.FilePath) : null);
 
         File.WriteAllText(entry.FilePath, "<HealthNode/>");
         Assert.NotNull(_provider.GetConfig<HealthConfig>());

@@ -57,10 +57,21 @@ public class PackagedConfigTests : ClientTestBase
         }
     }
 
+    // The local copies an earlier run left in the files folder.
+    private void LocalCopies()
+    {
+        string to = Directory.CreateDirectory(ConfigProvider.configCachePath).FullName;
+        foreach (string file in Directory.GetFiles(Packaged))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+
     [Fact]
-    public void Where_the_loop_prepares_aside_the_common_document_is_read_ahead_from_the_package_and_the_others_wait_for_their_first_read()
+    public void Where_the_loop_prepares_aside_the_common_document_is_read_ahead_from_its_local_copy_and_the_others_wait_for_their_first_read()
     {
         PackageDocuments();
+        LocalCopies();
         Loop.PrepareAside = true;
         var lines = new List<string>();
         var sink = Loop.Log.Sink;
@@ -74,17 +85,33 @@ public class PackagedConfigTests : ClientTestBase
 
         Assert.True(FramesUntil(() => common.Loaded));
         Assert.All(provider.Configs.Where(e => e != common), e => Assert.False(e.Loaded));
-        Assert.Equal(["Config Common.xml.243 read from the packaged copy"], lines.Where(l => l.StartsWith("Config ", StringComparison.Ordinal)));
         var read = provider.GetConfig<CommonConfig>();
         Assert.NotNull(read);
         Assert.Same(read, provider.GetConfig<CommonConfig>());
-        Assert.Single(lines, l => l.StartsWith("Config ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("Config ", StringComparison.Ordinal));
+    }
+
+    // The package is only the seed the login's preparation copies: before it, a start with no local copy reads nothing.
+    [Fact]
+    public void With_no_local_copy_nothing_is_read_ahead_and_the_package_is_not_read_in_its_place()
+    {
+        PackageDocuments();
+        Loop.PrepareAside = true;
+        var provider = Host<ConfigProvider>();
+        var common = provider.GetEntry<CommonConfig>();
+
+        Assert.True(FramesUntil(() => common.Ahead is { IsCompleted: true }));
+        Frames(2);
+        Assert.False(common.Loaded);
+        Assert.Null(provider.GetConfig<CommonConfig>());
+        Assert.False(File.Exists(common.FilePath));
     }
 
     [Fact]
     public void A_document_read_on_the_loop_before_its_reading_ahead_lands_is_the_one_kept()
     {
         PackageDocuments();
+        LocalCopies();
         Loop.PrepareAside = true;
         var provider = Host<ConfigProvider>();
         var first = provider.GetConfig<CommonConfig>();

@@ -26,7 +26,8 @@ public class HealthAndSettingsTests : ClientTestBase
 
     public HealthAndSettingsTests()
     {
-        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        // The health settings and tips come in the hall, after the login's preparation has put the copies in place.
+        SeedConfigCopies();
         Loop.Root.Part<HealthSystem>().Tips = _tips;
         Loop.Root.Part<HealthSystem>().Now = () => _now;
         Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.ZovuRirur;

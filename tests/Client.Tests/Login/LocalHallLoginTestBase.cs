@@ -34,6 +34,12 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
     protected void SignIn()
     {
+        // The root's configuration manager, there from the app's start, prepares the documents at the login's end.
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new Engine.SceneObject(ManagerName.Config).AddComponent<Core.Config.ConfigProvider>());
+        }
+
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
         HubrixWrapper.Of(Loop.Root)!.PrepareLoginHandler();
@@ -47,6 +53,21 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 
         Frames(2);
         Assert.NotNull(Hall!.Session);
+        AwaitConfigRound();
+    }
+
+    /// <summary>
+    /// Runs frames until the login's configuration round has put a local copy of every document in place and its
+    /// downloads have ended, as the app waits for them before it opens the hall.
+    /// </summary>
+    protected void AwaitConfigRound()
+    {
+        if (GameManager.GetConfigManager(Loop.Root) is not { } provider)
+        {
+            return;
+        }
+
+        Assert.True(RunUntil(() => !provider.Downloading && provider.Configs.All(e => File.Exists(e.FilePath)), 400), "the login's configuration round did not end");
     }
 
     /// <summary>

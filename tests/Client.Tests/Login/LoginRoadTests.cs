@@ -762,16 +762,31 @@ public class LoginRoadTests : SdkTestBase
         Assert.Single(lines, l => l.Contains("LoginWithKey ret = ", StringComparison.Ordinal));
     }
 
+    // The common settings count only from a local copy on disk: a first start has none before its hall login.
     [Theory]
-    [InlineData(false, false, "LoginBariOSNoTallyx")]
-    [InlineData(false, true, "LoginBariOSHasTallyx")]
-    [InlineData(true, false, "LoginBariOSHasTallyx")]
-    public void The_login_bar_offers_the_messenger_when_its_app_is_there_or_the_common_settings_show_its_button(bool showButton, bool installed, string bar)
+    [InlineData(true, false, false, "LoginBariOSNoTallyx")]
+    [InlineData(true, false, true, "LoginBariOSHasTallyx")]
+    [InlineData(true, true, false, "LoginBariOSHasTallyx")]
+    [InlineData(false, true, false, "LoginBariOSNoTallyx")]
+    [InlineData(false, false, true, "LoginBariOSHasTallyx")]
+    public void The_login_bar_offers_the_messenger_when_its_app_is_there_or_the_common_settings_on_disk_show_its_button(bool onDisk, bool showButton, bool installed, string bar)
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         LoginManager.EnsureGameManager();
-        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.CommonConfig { NoTallyx = new() { isShowTallyxBtn = showButton } });
+        var configs = GameManager.GetConfigManager(ClientRoot.Current)!;
+        string flag = showButton ? "true" : "false";
+        if (onDisk)
+        {
+            Directory.CreateDirectory(FolvikGame.Core.Config.ConfigProvider.configCachePath);
+            File.WriteAllText(configs.GetEntry<FolvikGame.Core.Config.CommonConfig>().FilePath, "<Common><NoTallyxInstall showTallyxBtn=\"" + flag + "\"/></Common>");
+        }
+        else
+        {
+            // Held in memory only: without its file the login screen does not read it.
+            configs.SetConfig(new FolvikGame.Core.Config.CommonConfig { NoTallyx = new() { isShowTallyxBtn = showButton } });
+        }
+
         Loop.Root.Get<DeviceFacts>().isTallyxInstalled = installed;
         // A refused account: the controls come back and stay.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };

@@ -17,8 +17,9 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
 
     public SettingsFriendAndSkinTests()
     {
-        PackagedAssets.CopyFolder(AssetsDir, "Config");
         new SceneObject("Root").AddComponent<GameManager>();
+        // The settings are a hall window: the login's preparation has put the documents' copies in place.
+        SeedConfigCopies();
         UIManager.GetInstance(ClientRoot.Current);
         Frame();
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();

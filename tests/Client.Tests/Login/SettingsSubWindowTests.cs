@@ -14,8 +14,9 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
 {
     public SettingsSubWindowTests()
     {
-        PackagedAssets.CopyFolder(AssetsDir, "Config");
         new SceneObject("Root").AddComponent<GameManager>();
+        // The settings are a hall window: the login's preparation has put the documents' copies in place.
+        SeedConfigCopies();
         UIManager.GetInstance(ClientRoot.Current);
         Frame();
     }

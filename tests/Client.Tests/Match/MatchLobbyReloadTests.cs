@@ -61,15 +61,16 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     [Fact]
     public void The_orv_tab_shows_the_players_score_and_rank_and_other_tabs_do_not()
     {
-        Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 1234, iMyGlobalRank = 8 };
         var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
+        // The rank the hall told last, stored; the tab asks again, and the local hall's guest stands unranked.
+        Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 1234, iMyGlobalRank = 8 };
         Assert.Equal((string.Empty, string.Empty), lobby.OrvRankTexts);
         lobby.OnTabClick(MatchType.Orv);
+        Assert.Equal(("1234", "全国排行:8"), lobby.OrvRankTexts);
         Frames(4);
         Assert.True(lobby.OrvShown);
-        Assert.Equal("1234", lobby.OrvRankTexts.Score);
-        Assert.StartsWith("全国排行:", lobby.OrvRankTexts.Rank, StringComparison.Ordinal);
+        Assert.Equal(("0", "全国排行:未上榜"), lobby.OrvRankTexts);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(2);
         Assert.Equal((string.Empty, string.Empty), lobby.OrvRankTexts);
@@ -212,7 +213,8 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     public void An_empty_tab_places_the_no_match_tip_which_hides_the_pull_tip_and_a_later_list_removes_it()
     {
         var lobby = MatchLobbyPanel.Open(Loop.Root)!;
-        Frames(4);
+        // Past the match document the opening downloads again, whose arrival renders the list.
+        Frames(12);
         lobby.RenderMatches([]);
         Frames(2);
         var tip = Assert.IsType<MatchListNoMatchTip>(lobby.NoMatchTip);

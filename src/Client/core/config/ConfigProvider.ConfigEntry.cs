@@ -46,9 +46,9 @@ public sealed partial class ConfigProvider
             [Path.Combine(AppPaths.StreamingAssetsPath, PackagedFolder, FileName), Path.Combine(AppPaths.StreamingAssetsPath, FileName)];
 
         /// <summary>
-        /// The parsed document, parsing the local copy first when it is not loaded. A copy that is missing or
-        /// does not read leaves the document read before, else the packaged one; with neither, null, and the
-        /// next read tries again.
+        /// The parsed document, parsing the local copy first when it is not loaded. A copy that is missing or does
+        /// not read leaves the document read before, else null, and the next read tries again; only the local copy
+        /// is read, the packaged one being the seed that preparation copies into its place.
         /// </summary>
         public object? Document
         {
@@ -67,14 +67,8 @@ public sealed partial class ConfigProvider
 
                 if (document is not null)
                 {
+                    // One parse a broken copy costs: the document read before stands until the copy is renewed.
                     Loaded = true;
-                    return document;
-                }
-
-                if (PackagedPath is { } packaged && TryParse(packaged, out parsed))
-                {
-                    Logger.Log("Config " + FileName + " read from the packaged copy");
-                    Install(parsed);
                 }
 
                 return document;
@@ -119,9 +113,9 @@ public sealed partial class ConfigProvider
         }
 
         /// <summary>
-        /// Reads a document not read yet on a pool thread, from the copy its first read would take (the local copy,
-        /// else the packaged one), and installs it on the loop unless a read, a download or a local copy came
-        /// meanwhile: the first screen that asks finds it read rather than parsing it inside its frame.
+        /// Reads a document not read yet from its local copy on a pool thread, and installs it on the loop unless a
+        /// read, a download or a new copy came meanwhile: the first screen that asks finds it read rather than
+        /// parsing it inside its frame. Without a local copy there is nothing to read ahead.
         /// </summary>
         internal void ReadAhead()
         {
@@ -131,36 +125,21 @@ public sealed partial class ConfigProvider
             }
 
             string path = FilePath;
-            string[] packaged = PackagedCandidates();
-            bool held = document is not null;
             Type type = DocumentType;
             ClientRoot root = owner.Loop.Root;
             int at = _asideAt;
             Ahead = Task.Run(() =>
             {
-                bool local = File.Exists(path);
-                // A document held already stands while the local copy is missing: nothing to read.
-                string? from = local ? path : held ? null : packaged.FirstOrDefault(File.Exists);
-                if (from is null)
-                {
-                    return;
-                }
-
-                if (ParsedOffLoop(root, type, from, "ahead") is not { } parsed)
+                if (!File.Exists(path) || ParsedOffLoop(root, type, path, "ahead") is not { } parsed)
                 {
                     return;
                 }
 
                 MainThread.Post(() =>
                 {
-                    if (Loaded || at != _asideAt || !SceneObject.Alive(owner) || File.Exists(path) != local)
+                    if (Loaded || at != _asideAt || !SceneObject.Alive(owner) || !File.Exists(path))
                     {
                         return;
-                    }
-
-                    if (!local)
-                    {
-                        Logger.Log("Config " + FileName + " read from the packaged copy");
                     }
 
                     Install(AfterParse(root, parsed));
@@ -193,11 +172,6 @@ public sealed partial class ConfigProvider
         private bool TryParse(string path, out object? parsed)
         {
             parsed = null;
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
             try
             {
                 parsed = ParseDocument(owner.Loop.Root, DocumentType, ReadBounded(path));

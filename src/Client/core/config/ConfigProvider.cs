@@ -72,6 +72,12 @@ public sealed partial class ConfigProvider : Component
         return null;
     }
 
+    /// <summary>
+    /// The document of type T when a local copy of it exists, else null without a read: for what runs before the
+    /// login's preparation, when a first start has no copy yet.
+    /// </summary>
+    public T? GetConfigIfCopied<T>() where T : class => File.Exists(GetEntry<T>().FilePath) ? GetConfig<T>() : null;
+
     public ConfigEntry GetEntry<T>() => FindEntry(typeof(T)) ?? throw new InvalidOperationException("Specified entry is not found");
 
     /// <summary>Puts a document in place as a successful parse would, until the next download or preparation.</summary>
@@ -108,21 +114,42 @@ public sealed partial class ConfigProvider : Component
     public IEnumerator CopyLocalConfig(ConfigEntry entry)
     {
         yield return null;
+        SeedCopy(entry);
+    }
+
+    /// <summary>
+    /// Seeds every missing local copy from the package at once, for a start that skips the login (a scene or a
+    /// window opened straight), so its screens read what a login's preparation would have put in place.
+    /// </summary>
+    public void SeedLocalCopies()
+    {
+        foreach (var entry in configs)
+        {
+            if (!File.Exists(entry.FilePath))
+            {
+                SeedCopy(entry);
+            }
+        }
+    }
+
+    private void SeedCopy(ConfigEntry entry)
+    {
         if (File.Exists(entry.FilePath))
         {
-            yield break;
+            return;
         }
 
         string? packaged = entry.PackagedPath;
         if (packaged is null)
         {
             Logger.Log(Loop.Root, "Config seed missing for " + entry.FilePath);
-            yield break;
+            return;
         }
 
         try
         {
-            WriteAtomically(entry.FilePath, ReadBounded(packaged));
+            // An empty packaged document is copied as it is; its reading then says what is wrong with it.
+            WriteAtomically(entry.FilePath, new FileInfo(packaged).Length == 0 ? [] : ReadBounded(packaged));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -53,7 +53,8 @@ public static class TableButtonsScene
         root.AddComponent<Showcase>().Part = name;
     }
 
-    // The icons and the voice meter read the configuration; a development scene starts without the download.
+    // The icons and the voice meter read the configuration; a development scene starts without the login that
+    // prepares it, so the missing copies are seeded from the package.
     private static void LoadPackagedConfig(ClientRoot client)
     {
         if (GameManager.GetConfigManager(client) is not { } configs)
@@ -62,20 +63,7 @@ public static class TableButtonsScene
             GameManager.Of(client).AddManager(ManagerName.Config, configs);
         }
 
-        if (configs.GetConfig<IOSPrivateConfig>() != null)
-        {
-            return;
-        }
-
-        string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
-        try
-        {
-            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(client, typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
-        }
-        catch (Exception e)
-        {
-            Logger.Log(client, "TableButtonsScene: no packaged configuration: " + e.Message);
-        }
+        configs.SeedLocalCopies();
     }
 
     private sealed class Showcase : Component
