@@ -239,6 +239,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Network.Hook();
         MiniGameHost.Install(Loop.Root);
         ShowKeptPunishment();
+        StartRoutine(FetchMatchVolatile());
         // The sports-brand rank, which the match lobby's list shows.
         Loop.Root.Part<HallServices>().Wrapper?.RequestOrvRank();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
@@ -274,6 +275,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Part<FolvikGame.Login.HealthSystem>().popupTips();
         // The team finger counts the games played: each hall visit takes the count afresh.
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
+    }
+
+    /// <summary>The series data of both service match types, fetched at each hall: the Olympic one, a frame's time later the Orv one.</summary>
+    public System.Collections.IEnumerator FetchMatchVolatile()
+    {
+        Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
+        yield return new WaitRealSeconds(Loop.Time.UnscaledDeltaTime);
+        Loop.Root.Session.Part<FolvikGame.Match.Orv.VolatileProvider>().FetchOrvVolatile(static () => { }, null);
     }
 
     // A punishment kept from before this hall is shown now, once; one pushed while the hall is up is shown at once.
