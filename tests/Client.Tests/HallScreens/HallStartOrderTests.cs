@@ -4,7 +4,7 @@ using OrvSeries = FolvikGame.Match.Orv.VolatileProvider;
 
 namespace FolvikGame.Tests.HallScreens;
 
-/// <summary>The series data each hall fetches as it starts, against the local hall's match service.</summary>
+/// <summary>What each hall asks as it starts, against the local hall: the series data, the activity list.</summary>
 public sealed class HallStartOrderTests : LiveHallFixture
 {
     [Fact]
@@ -25,5 +25,28 @@ public sealed class HallStartOrderTests : LiveHallFixture
         Assert.Equal((olympicWaiting + 1, orvWaiting), (olympic.Waiting, orv.Waiting));
         Assert.False(fetch.MoveNext());
         Assert.Equal(orvWaiting + 1, orv.Waiting);
+    }
+
+    [Fact]
+    public void Each_hall_asks_the_activity_list_once_and_its_bar_stands_on_the_answer()
+    {
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(FolvikGame.Core.ClientRoot.Current)!;
+        var route = wrapper.Router!;
+        int asked = 0;
+        wrapper.Router = message =>
+        {
+            if (message is HubrixMessage.U2TMsgCustomizeConfig c && c.iConfigIDs[0] == FolvikGame.Core.Config.AllSelectUIActivities.ItemId)
+            {
+                asked++;
+            }
+            return route(message);
+        };
+        var hall = EnterHall();
+        Frames(10);
+
+        Assert.Equal(1, asked);
+        // The local hall has no list configured: the answer says so and the bar stands without list icons, at once.
+        Assert.True(hall.ActivityStrip.Ready);
+        Assert.NotNull(hall.ActivityStrip.ActivityBar);
     }
 }
