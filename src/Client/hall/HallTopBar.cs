@@ -323,7 +323,20 @@ public sealed class HallTopBar : Component
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);
         HallViewPaths.Wire(view, "Main/BottomBar/Missions", ShowMissionSystemGUI);
+        // The leisure-room button enters the leisure room straight away.
+        HallViewPaths.Wire(view, XiuxianButtonPath, () => QuickEnterGame.Enter(Loop.Root, UIEventManager.LeisureScene, -1, -1, null));
         ToggleInviteDisplay();
+    }
+
+    public const string XiuxianButtonPath = "Main/XiuxianButton";
+
+    /// <summary>The leisure-room button shows exactly while the configuration switches the leisure room on.</summary>
+    public void ShowXiuxianButton()
+    {
+        if (HallViewPaths.Find(View, XiuxianButtonPath) is { } button)
+        {
+            button.SetActive(XiuxianConfig.IsShown(GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.Xiuxian));
+        }
     }
 
     // What the bar follows while the hall stands: the player's own details, the health and shop dots, the room cards.

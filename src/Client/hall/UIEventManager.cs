@@ -286,16 +286,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         StartPopups();
     }
 
-    /// <summary>The leisure-room button shows exactly while the configuration switches the leisure room on.</summary>
-    public void ShowXiuxianButton()
-    {
-        if (HallViewPaths.Find(_view, XiuxianButtonPath) is { } button)
-        {
-            button.SetActive(XiuxianConfig.IsShown(PrivateConfig(Loop.Root)?.Xiuxian));
-        }
-    }
+    public void ShowXiuxianButton() => TopBar.ShowXiuxianButton();
 
-    public const string XiuxianButtonPath = "Main/XiuxianButton";
+    public const string XiuxianButtonPath = HallTopBar.XiuxianButtonPath;
 
     private void StartPopups()
     {
@@ -339,11 +332,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             TopBar.ShowStoreTips();
         }
-        if (Loop.Root.Storage.PunishExpiredMsg is { } kept)
-        {
-            Loop.Root.Storage.PunishExpiredMsg = null;
-            Alert.ShowPunishAlert(Loop.Root, kept);
-        }
+        HallPunishAlerts.ShowKept(Loop.Root);
     }
 
     // The sports-brand rank, the network watch, the pushed punishments, the queued health tips, the settings dot
@@ -353,7 +342,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         // The sports-brand rank, which the match lobby's list shows.
         Loop.Root.Part<HallServices>().Wrapper?.RequestOrvRank();
         Network.Hook();
-        RegisterPunishPushes();
+        HallPunishAlerts.Register(Loop.Root);
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         // A tip queued before the hall stood (the forbid-login tip of the login above all) is shown now.
         Loop.Root.Part<FolvikGame.Login.HealthSystem>().popupTips();
@@ -373,32 +362,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Session.Part<FolvikGame.Match.Orv.VolatileProvider>().FetchOrvVolatile(static () => { }, null);
     }
 
-    // A punishment pushed while the hall is up is shown at once.
-    private void RegisterPunishPushes()
-    {
-        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
-        // The hall's push comes as a forced-verify notice, the punishment notice of the hall service as a tip text.
-        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspPunish, false, (_, pushed) =>
-        {
-            switch (pushed)
-            {
-                case HubrixMessage.T2UMsgForcedVerifyShowTips tips:
-                    Loop.Root.Storage.PunishExpiredMsg = null;
-                    Alert.ShowPunishAlert(Loop.Root, tips);
-                    break;
-                case HubrixMessage.T2UMsgHealthShowTips notice:
-                    Alert.ShowPunishAlert(Loop.Root, new HubrixMessage.T2UMsgForcedVerifyShowTips { szErrMsg = notice.szErrMsg ?? [], nErrMsgLen = notice.nErrMsgLen });
-                    break;
-            }
-        });
-        // The forced-verify tips have nothing to do in the hall: their reply is taken and dropped.
-        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips, false, static (_, _) => { });
-    }
-
     protected override void OnDestroy()
     {
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips);
+        HallPunishAlerts.Unregister(Loop.Root);
         if (_bagWatched is not null)
         {
             _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
@@ -491,7 +457,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
-        Wire(XiuxianButtonPath, () => QuickEnterGame.Enter(Loop.Root, LeisureScene, -1, -1, null));
         BuildBottomBar();
         ShowTip();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
