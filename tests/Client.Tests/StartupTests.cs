@@ -194,7 +194,12 @@ public class StartupTests : ClientTestBase
         PlayerPrefsHelper.SetInt(ClientRoot.Current, "dayShopShowCount", 2);
 
         Scenes.Load(nameof(SceneNames.ZovuRirur));
+        // The reset is a step of the hall's set-up, which runs over its first frames.
         Frames(3);
+        for (int i = 0; i < 40 && SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>() is { Built: false }; i++)
+        {
+            Frame();
+        }
 
         Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "dayShopShowCount"));
     }

@@ -12,7 +12,25 @@ public sealed partial class ActivityController(ClientRoot root)
     /// <summary>The lobby activity entries of the last customised configuration that carried them.</summary>
     public IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> SelectUiActivities { get; private set; } = [];
 
-    public void ActivitiesUInit(IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> entries) => SelectUiActivities = entries;
+    /// <summary>How many lists were handed so far: a hall tells by it whether the list came since it stood.</summary>
+    public int EntriesHanded { get; private set; }
+
+    /// <summary>
+    /// Raised with each list handed: the hall's activity bar builds its icons from it. Null when an answer came
+    /// without a list that reads: the bar stands without list icons, and the list kept stays.
+    /// </summary>
+    public event Action<IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities>?>? ActivitiesHanded;
+
+    /// <summary>An answer to the activity list came without one: the bar need not wait for it.</summary>
+    public void ActivitiesNotHanded() => ActivitiesHanded?.Invoke(null);
+
+    /// <summary>Takes the lobby activity entries of an answer and hands them to the hall's activity bar.</summary>
+    public void ActivitiesUInit(IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> entries)
+    {
+        SelectUiActivities = entries;
+        EntriesHanded++;
+        ActivitiesHanded?.Invoke(entries);
+    }
 
     /// <summary>An award request is running.</summary>
     public bool isTakingAward;

@@ -107,6 +107,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         }
     }
 
+    public void NoLobbyActivities() => root.Session.Get<ActivitiesSession>().Controller?.ActivitiesNotHanded();
+
     public void RefreshPaxwellInfo() => root.Part<PayWrapper>().GetMpInfo();
 
     public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Of(root).LoadSkinItemImage(null, fileName, address);

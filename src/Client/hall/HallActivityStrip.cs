@@ -98,42 +98,70 @@ public sealed class HallActivityStrip : Component
         LoadActivityList();
     }
 
-    /// <summary>Asks customised item 130 for the hall's activity list; a silent service still gets the bar built, without list icons.</summary>
+    // The list's answer: the popup series' background step asks it as the hall opens, the activity centre hands it
+    // on. Taken from the moment the hall is created, so an answer ahead of the bar waits for it.
+    private FolvikGame.Activities.ActivityController? _centre;
+    private Action<IReadOnlyList<SelectUIActivities>?>? _onHanded;
+    private SelectUIActivities[]? _handed;
+    private bool _arrived;
+    private bool _columnBuilt;
+
+    /// <summary>Seconds the bar waits for the list before it stands without it: the queue's limit on one ask.</summary>
+    public const float ListWaitSeconds = 5f;
+
+    /// <summary>Listens for the hall's activity list; the hall calls it as it is created.</summary>
+    internal void Listen()
+    {
+        if (_centre is not null)
+        {
+            return;
+        }
+        // The centre lives with the session: made here when no one made it yet, so the answer has someone to reach.
+        _centre = FolvikGame.Activities.ActivityController.Of(Loop.Root);
+        _onHanded = list => TakeList(list?.ToArray());
+        _centre.ActivitiesHanded += _onHanded;
+    }
+
+    private void TakeList(SelectUIActivities[]? list)
+    {
+        _handed = list;
+        _arrived = true;
+        if (_columnBuilt)
+        {
+            CancelInvoke(nameof(ListWaitSeconds));
+            Init(list);
+        }
+    }
+
+    // The bar takes the list handed since the hall stood, or waits for it; a silent service gets the bar built,
+    // without list icons, once one ask's limit has passed.
     private void LoadActivityList()
     {
-        var request = CustomizeConfigItems.Request(AllSelectUIActivities.ItemId);
-        if (Services.Wrapper is not { } wrapper)
+        _columnBuilt = true;
+        if (_arrived)
+        {
+            Init(_handed);
+            return;
+        }
+        if (Services.Wrapper is null)
         {
             Init(null);
             return;
         }
-        wrapper.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig,
-            (_, reply) => Init(ReadActivityList(reply)), () => Init(null));
+        Invoke(nameof(ListWaitSeconds), () =>
+        {
+            Logger.Log(Loop.Root, "HallActivityStrip: no activity list yet, the bar stands without it");
+            Init(null);
+        }, ListWaitSeconds);
     }
 
-    /// <summary>The list of item 130 in a reply, or null when it carries none that reads.</summary>
-    public static SelectUIActivities[]? ReadActivityList(T2UCustomizeConfig reply)
+    protected override void OnDestroy()
     {
-        if (reply.result != 0)
+        if (_centre is not null && _onHanded is not null)
         {
-            return null;
+            _centre.ActivitiesHanded -= _onHanded;
         }
-        foreach (var item in CustomizeConfigItems.Of(reply))
-        {
-            if (item.iID != AllSelectUIActivities.ItemId || item.configLen <= 0)
-            {
-                continue;
-            }
-            try
-            {
-                return XmlMapper.Parse<AllSelectUIActivities>(CustomizeConfigItems.Text(item)).SelectUiAct;
-            }
-            catch (Exception e)
-            {
-                Logger.Log("Activity list unreadable: " + e.Message);
-            }
-        }
-        return null;
+        _centre = null;
     }
 
     private void Init(SelectUIActivities[]? list)

@@ -31,14 +31,23 @@ public sealed class HallRankingStrip : Component
             Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
         }
 
-        HallMemberBadges.CheckChannelID(Loop.Root);
+    }
+
+    /// <summary>The member badges follow the member replies from now on.</summary>
+    internal void ListenBadges()
+    {
         _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
         _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
         var events = Loop.Root.Get<PlayerEvents>();
         events.PemboVipReplied += _flushPembo;
         events.TLXMemberStatusNotify += _flushTlx;
-        _flushTlx();
-        _flushPembo();
+    }
+
+    /// <summary>The badges of the statuses known now: the second messenger's game-centre mark, then the first's.</summary>
+    internal void FlushBadges()
+    {
+        HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
+        HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
     }
 
     /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>

@@ -160,11 +160,9 @@ public sealed class HallTopBar : Component
             return;
         }
         UIBaseWindow.SetClick(friend, () => UIManager.Show(Loop.Root, WindowID.WindowID_Friends));
-        // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
-        var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
+        // The hall's start reads the switch and the waiting requests a little later, and with them arms the friend notice.
         FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
-        friends.EnableRequest.FetchServerValue();
-        friends.Adapter.GetRequestList();
+        _friendEntryOpen = true;
     }
 
     public static void FlyIn(object go) => Fly(go, 700, 0);
@@ -314,7 +312,8 @@ public sealed class HallTopBar : Component
 
     // ---- set-up ----
 
-    internal void SetUp()
+    // The top bar's and bottom bar's buttons, the friend entry among them.
+    internal void HookClicks()
     {
         var view = View;
         HallViewPaths.Wire(view, "Main/TopBar/Bean/Add", () => ShowStore(0));
@@ -324,18 +323,48 @@ public sealed class HallTopBar : Component
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);
         HallViewPaths.Wire(view, "Main/BottomBar/Missions", ShowMissionSystemGUI);
+        // The leisure-room button enters the leisure room straight away.
+        HallViewPaths.Wire(view, XiuxianButtonPath, () => QuickEnterGame.Enter(Loop.Root, UIEventManager.LeisureScene, -1, -1, null));
         ToggleInviteDisplay();
+    }
+
+    public const string XiuxianButtonPath = "Main/XiuxianButton";
+
+    /// <summary>The leisure-room button shows exactly while the configuration switches the leisure room on.</summary>
+    public void ShowXiuxianButton()
+    {
+        if (HallViewPaths.Find(View, XiuxianButtonPath) is { } button)
+        {
+            button.SetActive(XiuxianConfig.IsShown(GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.Xiuxian));
+        }
+    }
+
+    // What the bar follows while the hall stands: the player's own details, the health and shop dots, the room cards.
+    internal void Listen()
+    {
         _selfInfoChanged = Refresh;
         Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _selfInfoChanged;
         _healthRedDot = SetRedDotChanged;
         Loop.Root.Part<HealthSystem>().RedDotChanged += _healthRedDot;
         _onShopGiftRedDot = UpdateShopGiftRedDot;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
-        SetRedDotChanged();
         DealExtRedDot();
-        DealCertificationEvent();
         Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
     }
+
+    /// <summary>The friend entry's waiting requests and the accept-requests switch, read afresh at each hall.</summary>
+    internal void FetchFriendRequests()
+    {
+        if (!_friendEntryOpen)
+        {
+            return;
+        }
+        var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
+        friends.Adapter.GetRequestList();
+        friends.EnableRequest.FetchServerValue();
+    }
+
+    private bool _friendEntryOpen;
 
     internal void Drop()
     {

@@ -50,7 +50,6 @@ public sealed class HallWakeUp : Component
         facts.HallAccountConflict = () => CheckWakeInfoDiffDialog(root, root.Get<LoginFacts>().WakeupInfo, true);
         facts.HallWakeDataHandle = () => root.Session.Get<UIEventManager.PlayerState>().Screen?.WakeGameDataHandle();
         QuickLoginCheck(root.Get<LoginFacts>().WakeupInfo);
-        SetMemberStatus(root);
         // A link that woke the app before the hall stood waited in the login scenes: the hall acts on it now, once.
         if (facts.WakeUpDic.ContainsKey("shengji") && !facts.HallAccountConflict())
         {
@@ -61,6 +60,7 @@ public sealed class HallWakeUp : Component
         // The login's wake-up is dealt with: the activity pages' wake-up may run, and a later wake-up brings its own.
         Storage.IsLanternixRunningWakeUp = true;
         root.Get<LoginFacts>().WakeupInfo = null;
+        SetMemberStatus(root);
     }
 
     internal void Unhook()

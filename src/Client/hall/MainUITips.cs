@@ -90,17 +90,21 @@ public sealed class MainUITips : Component
     /// Puts the configured tip under the UI root while today's count allows; the count is stored when the
     /// tip is made, so a tip the player never looks at still counts. Null when nothing was shown.
     /// </summary>
-    public static MainUITips? Show(ClientRoot root)
+    public static MainUITips? Show(ClientRoot root) => Allowed(root) ? Place(root) : null;
+
+    /// <summary>Whether a tip is configured and today's count still allows one.</summary>
+    public static bool Allowed(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.mainUITip?.config is { } config
+        && (config.showCount == -1 || PlayerPrefsHelper.GetInt(root, CountKey, 0) < config.showCount);
+
+    /// <summary>Puts the configured tip up whatever the count says, and counts it: for a caller that asked <see cref="Allowed"/> before.</summary>
+    public static MainUITips? Place(ClientRoot root)
     {
         if (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.mainUITip?.config is not { } config)
         {
             return null;
         }
         int shown = PlayerPrefsHelper.GetInt(root, CountKey, 0);
-        if (config.showCount != -1 && shown >= config.showCount)
-        {
-            return null;
-        }
         if (Assets.Load<Template>(Template) is not { } template)
         {
             Logger.Log("ShowMainUITip: tip template missing");

@@ -72,10 +72,13 @@ public sealed partial class UIEventManager
         _ = Network;
     }
 
-    private void BuildRankingAndBadges()
+    // The ranking content of the mode view, the member-privilege switch, the bars' buttons and the name and avatar.
+    private void BuildRankingAndTopBar()
     {
         RankingStrip.Build();
-        Privilege.Build();
+        HallMemberBadges.CheckChannelID(Loop.Root);
+        TopBar.HookClicks();
+        TopBar.Refresh();
     }
 
     // Asked with the view, ahead of the asks of what the view's first frame starts: they share the hall's queue.
@@ -93,23 +96,6 @@ public sealed partial class UIEventManager
                 _lobbyAfterModes = true;
             }
         });
-
-    private void SetUpAsks()
-    {
-        // The game count decides, among others, whether the tutorial guide is offered.
-        Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
-        Privacy.Hook();
-        Skin.SceneSkinController();
-        RequestShareStatus();
-    }
-
-    // The activity bar is built the frame before, on its own.
-    private void SetUpWidgets()
-    {
-        TopBar.SetUp();
-        LeadingTutorial.Tail(Loop.Root);
-        WakeUp.Hook();
-    }
 
     private void DropParts()
     {

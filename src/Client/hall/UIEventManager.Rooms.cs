@@ -38,6 +38,10 @@ public sealed partial class UIEventManager
         {
             Mine.currentDisplayingSceneType = sceneType;
         }
+        if (!team)
+        {
+            RememberMode(sceneType);
+        }
 
         if (!team)
         {
@@ -68,11 +72,21 @@ public sealed partial class UIEventManager
     {
         GiveWayToSubView();
         Mine.currentDisplayingSceneType = sceneType;
+        RememberMode(sceneType);
         BackPath.Set(UIBackButton.BackPath.XuanWanfa);
         _leavingRooms = RoomsShown;
         UIManager.Show(Loop.Root, WindowID.WindowID_SelectScene, (uint)sceneType);
         _leavingRooms = false;
         SelectReliefCheck();
+    }
+
+    // The rooms of a mode chosen stay the player's mode: the mode view and its quick start take it up next time.
+    private void RememberMode(int sceneType)
+    {
+        if (PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1) != sceneType)
+        {
+            PlayerPrefsHelper.SetInt(Loop.Root, WanfaKey, sceneType);
+        }
     }
 
     /// <summary>The team windows go (the team invitation with the team screen), or else the room selection.</summary>

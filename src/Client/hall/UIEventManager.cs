@@ -117,38 +117,45 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
-        // The pooled objects of the scene before belong to it.
-        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
-        // A player who stayed in the app past midnight comes back to the hall with the new day's counters.
-        PlayerPrefsHelper.removeEveryDay(Loop.Root);
         Mine.Screen = this;
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
-        SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
+        // The activity list the popup series asks as the hall opens reaches the bar through the activity centre.
+        ActivityStrip.Listen();
+        // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
+        // start, they stood the frame every hall component starts in over its share. The channel's switches are
+        // asked with it.
+        _viewBuilt = BuildView();
+        if (_viewBuilt)
+        {
+            try
+            {
+                Skin.SceneSkinController();
+            }
+            catch (Exception e)
+            {
+                // A skin that cannot be set leaves the hall's own background.
+                Logger.Log(Loop.Root, "UIEventManager scene skin: " + e.Message);
+            }
+        }
+        // The pooled objects of the scene before belong to it.
+        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
         // The hall opens on the mode view, whose mode index is the player's preference until a view sets another.
         Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
-        // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
-        // start, they stood the frame every hall component starts in over its share.
-        _viewBuilt = BuildView();
+        // The popup series belongs to the hall scene: its background steps start with the hall's first frame.
+        _ = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
     }
 
     private bool _viewBuilt;
 
-    // The view the player meets first is wired in the start's frame, its mode cards on the next two (made, then
-    // placed), then the strips, the asks, the activity bar and its column, the widgets, the tip, the money and the
-    // services a frame each, so no frame carries more than one of them.
+    // The hall is set up in its fixed order, spread over frames so no frame carries more than its share: the view
+    // the player meets first, its mode cards (made, then placed), the ranking and the top bar, the activity bar and
+    // its column, the money and missions, the day's reset and the asks, the rest of the set-up; then what the
+    // hall's first frame starts, in three frames.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
     {
-        // The hall's start switches the quality reports on for the rest of the run.
-        Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
-        // The messenger member status is asked afresh at every hall; the top bar's badge follows its reply.
-        Loop.Root.Part<HallServices>().Wrapper?.QueryPemboVipStatus();
-        // Every hall plays its welcome, a return from a table too.
-        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
-        // No picture step runs in a hall just entered: the login's series sets the flag again when it shows one.
-        Loop.Root.Storage.ShowPicPopUp = false;
         bool built = _viewBuilt;
         _build.Then(() =>
             {
@@ -175,14 +182,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             {
                 if (built)
                 {
-                    BuildRankingAndBadges();
-                }
-            })
-            .Then(() =>
-            {
-                if (built)
-                {
-                    SetUpAsks();
+                    BuildRankingAndTopBar();
                 }
             })
             .Then(() =>
@@ -193,22 +193,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 }
             })
             .Then(() => ActivityStrip.BuildColumn())
-            .Then(() =>
-            {
-                if (built)
-                {
-                    SetUpWidgets();
-                }
-            })
-            .Then(() =>
-            {
-                if (built)
-                {
-                    ShowTipAndMail();
-                }
-            })
-            .Then(StartMoney)
-            .Then(StartServices)
+            .Then(StartMoneyAndMissions)
+            .Then(() => StartDayAndAsks(built))
+            .Then(FinishSetUp)
+            .Then(FirstFrameStart)
+            .Then(FirstFrameEntries)
+            .Then(FirstFrameServices)
             .Start(this);
     }
 
@@ -218,36 +208,90 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>True once the start's build ran to its end (and before the start).</summary>
     public bool Built => _build.Done;
 
-    // The top bar's money and the hall's first counters, the frame before the services.
-    private void StartMoney()
+    // The top bar's money asked, then the missions set up.
+    private void StartMoneyAndMissions()
     {
         TopBar.HookMoney();
-        TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber(Loop.Root);
+        _missionDot = ShowMissionRedDot;
+        var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
+        missions.missionCompletedDelegate += _missionDot;
+        missions.Init();
+    }
+
+    // The day's reset, after the tip took its count; the share status, the mail boxes and the bag's followers.
+    private void StartDayAndAsks(bool built)
+    {
+        // A player who stayed in the app past midnight comes back to the hall with the new day's counters.
+        PlayerPrefsHelper.removeEveryDay(Loop.Root);
+        if (built)
+        {
+            // The game count decides, among others, whether the tutorial guide is offered.
+            Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
+        }
+        RequestShareStatus();
+        if (built)
+        {
+            // The mail button shows the box's count; the hall's start fetches both boxes afresh.
+            FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
+        }
+        FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
+        FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
+        // Each bag refresh tells whether the scene skin in use is still held, and the exchange's red dot.
+        _bagWatched = FolvikGame.Store.MyBag.Of(Loop.Root).Bag;
+        _bagWatched.Refreshed += CheckSceneSkinTimeOut;
+        _bagWatched.Refreshed += DealExtRedDot;
+    }
+
+    // The relief counter, the team invitations, the certification report, the mini-game host; then what the hall
+    // follows while it stands.
+    private void FinishSetUp()
+    {
         if (Store.DiBaoModel.Of(Loop.Root).TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
             Activities.AdActivityModel.ReqQueryAdInfo(Loop.Root, Activities.AdActivityModel.configIdDiBao, null, true);
         }
-        Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
-        TopBar.ShowStoreTips();
+        TeamInvites.Register();
+        DealCertificationEvent();
+        try
+        {
+            MiniGameHost.Install(Loop.Root);
+        }
+        catch (Exception e)
+        {
+            Logger.Log(Loop.Root, "UIEventManager mini-game host: " + e.Message);
+        }
+        TopBar.Listen();
+        RankingStrip.ListenBadges();
+        Privacy.Hook();
     }
 
-    private void StartServices()
+    // The first frame's start: reports, the tutorial's tail, the member status ask, the leisure room, the welcome,
+    // the wake-up, and the popup series of a login's first hall.
+    private void FirstFrameStart()
     {
-        Network.Hook();
-        MiniGameHost.Install(Loop.Root);
-        ShowKeptPunishment();
-        // The sports-brand rank, which the match lobby's list shows.
-        Loop.Root.Part<HallServices>().Wrapper?.RequestOrvRank();
-        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
-        TeamInvites.Register();
-        _missionDot = ShowMissionRedDot;
-        var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
-        missions.missionCompletedDelegate += _missionDot;
-        missions.Init();
+        // The hall's start switches the quality reports on for the rest of the run.
+        Loop.Root.Part<Net.Hall.LogGameQuality>().SetReportStatus(true);
+        LeadingTutorial.Tail(Loop.Root);
+        // The messenger member status is asked afresh at every hall; the top bar's badge follows its reply.
+        Loop.Root.Part<HallServices>().Wrapper?.QueryPemboVipStatus();
+        ShowXiuxianButton();
+        // Every hall plays its welcome, a return from a table too.
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+        // No picture step runs in a hall just entered: the login's series sets the flag again when it shows one.
+        Loop.Root.Storage.ShowPicPopUp = false;
+        WakeUp.Hook();
+        StartPopups();
+    }
 
+    public void ShowXiuxianButton() => TopBar.ShowXiuxianButton();
+
+    public const string XiuxianButtonPath = HallTopBar.XiuxianButtonPath;
+
+    private void StartPopups()
+    {
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
         if (Loop.Root.Storage.IsBackMainUIFromGame)
         {
@@ -270,43 +314,57 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+    }
+
+    // The member entries and badges, the friend requests, the series data, the payment information, the shop's
+    // bubbles and a kept punishment.
+    private void FirstFrameEntries()
+    {
+        if (_viewBuilt)
+        {
+            Privilege.Build();
+            RankingStrip.FlushBadges();
+            TopBar.FetchFriendRequests();
+        }
+        StartRoutine(FetchMatchVolatile());
+        Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
+        if (_viewBuilt)
+        {
+            TopBar.ShowStoreTips();
+        }
+        HallPunishAlerts.ShowKept(Loop.Root);
+    }
+
+    // The sports-brand rank, the network watch, the pushed punishments, the queued health tips, the settings dot
+    // and the player's personal information.
+    private void FirstFrameServices()
+    {
+        // The sports-brand rank, which the match lobby's list shows.
+        Loop.Root.Part<HallServices>().Wrapper?.RequestOrvRank();
+        Network.Hook();
+        HallPunishAlerts.Register(Loop.Root);
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         // A tip queued before the hall stood (the forbid-login tip of the login above all) is shown now.
         Loop.Root.Part<FolvikGame.Login.HealthSystem>().popupTips();
+        if (_viewBuilt)
+        {
+            SetRedDotChanged();
+        }
         // The team finger counts the games played: each hall visit takes the count afresh.
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
-    // A punishment kept from before this hall is shown now, once; one pushed while the hall is up is shown at once.
-    private void ShowKeptPunishment()
+    /// <summary>The series data of both service match types, fetched at each hall: the Olympic one, a frame's time later the Orv one.</summary>
+    public System.Collections.IEnumerator FetchMatchVolatile()
     {
-        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
-        // The hall's push comes as a forced-verify notice, the punishment notice of the hall service as a tip text.
-        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspPunish, false, (_, pushed) =>
-        {
-            switch (pushed)
-            {
-                case HubrixMessage.T2UMsgForcedVerifyShowTips tips:
-                    Loop.Root.Storage.PunishExpiredMsg = null;
-                    Alert.ShowPunishAlert(Loop.Root, tips);
-                    break;
-                case HubrixMessage.T2UMsgHealthShowTips notice:
-                    Alert.ShowPunishAlert(Loop.Root, new HubrixMessage.T2UMsgForcedVerifyShowTips { szErrMsg = notice.szErrMsg ?? [], nErrMsgLen = notice.nErrMsgLen });
-                    break;
-            }
-        });
-        // The forced-verify tips have nothing to do in the hall: their reply is taken and dropped.
-        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips, false, static (_, _) => { });
-        if (Loop.Root.Storage.PunishExpiredMsg is { } kept)
-        {
-            Loop.Root.Storage.PunishExpiredMsg = null;
-            Alert.ShowPunishAlert(Loop.Root, kept);
-        }
+        Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
+        yield return new WaitRealSeconds(Loop.Time.UnscaledDeltaTime);
+        Loop.Root.Session.Part<FolvikGame.Match.Orv.VolatileProvider>().FetchOrvVolatile(static () => { }, null);
     }
 
     protected override void OnDestroy()
     {
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspForcedVerifyShowTips);
+        HallPunishAlerts.Unregister(Loop.Root);
         if (_bagWatched is not null)
         {
             _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
@@ -400,6 +458,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
         BuildBottomBar();
+        ShowTip();
+        SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
         // The hall opens on its mode view.
         ShowXuanWanfa(true);
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
@@ -407,9 +467,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _view!.AddComponent<SetLocalPush>();
     }
 
-    private void ShowTipAndMail()
+    // The tip lies over the hall: it comes with the hall's first drawn frame, never over the bare felt before it.
+    // Whether today's count allows it is read now, ahead of the day's reset.
+    private void ShowTip()
     {
-        // The tip lies over the hall: it comes with the hall's first drawn frame, never over the bare felt before it.
+        if (!MainUITips.Allowed(Loop.Root))
+        {
+            return;
+        }
         if (_view?.GetComponent<HallReveal>() is { } reveal)
         {
             reveal.WhenRevealed(() =>
@@ -417,22 +482,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 // A view laid over the modes meanwhile (the match lobby, say) takes the tip's place.
                 if (SceneObject.Alive(Owner) && _main is { ActiveInHierarchy: true } && FolvikGame.Match.MatchLobbyPanel.Find() is null)
                 {
-                    _tip = ShowMainUITip(Loop.Root);
+                    _tip = MainUITips.Place(Loop.Root);
                 }
             });
         }
         else
         {
-            _tip = ShowMainUITip(Loop.Root);
+            _tip = MainUITips.Place(Loop.Root);
         }
-        // The mail button shows the box's count; the hall's start fetches both boxes afresh.
-        FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
-        FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
-        FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
-        // Each bag refresh tells whether the scene skin in use is still held, and the exchange's red dot.
-        _bagWatched = FolvikGame.Store.MyBag.Of(Loop.Root).Bag;
-        _bagWatched.Refreshed += CheckSceneSkinTimeOut;
-        _bagWatched.Refreshed += DealExtRedDot;
     }
 
     private FolvikGame.Store.BagItems? _bagWatched;

@@ -94,6 +94,29 @@ public class CustomizeConfigTests : HallTestBase
     }
 
     [Fact]
+    public void An_ask_queued_behind_the_relief_shop_s_gets_its_own_answer_and_the_activity_list_its_own()
+    {
+        // The relief shop's answer comes under its own id and again as the customised configuration: the ask sent
+        // after it must not take that second delivery for its own answer.
+        var centre = ActivityController.Of(Loop.Root);
+        var seen = new List<int>();
+        HubrixWrapper.BrokeShopRequest(Loop.Root, null);
+        HubrixWrapper.LoadActivityUI(Loop.Root, () => seen.Add(AllSelectUIActivities.ItemId));
+        HubrixWrapper.Of(Loop.Root)!.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig,
+            CustomizeConfigItems.Request(SetLocalPush.NotificationItemId), HubrixToGame.OnNotifyCustomizeConfig,
+            (_, reply) => seen.AddRange(CustomizeConfigItems.Of(reply).Select(static i => i.iID)), null);
+        int handedBefore = centre.EntriesHanded;
+        IReadOnlyList<SelectUIActivities>? handed = [];
+        centre.ActivitiesHanded += list => handed = list;
+        Frames(8);
+
+        Assert.Equal([AllSelectUIActivities.ItemId, SetLocalPush.NotificationItemId], seen);
+        // Item 130 is not configured here: the answer comes without a list, and the bar is told so.
+        Assert.Equal(handedBefore, centre.EntriesHanded);
+        Assert.Null(handed);
+    }
+
+    [Fact]
     public void A_request_for_three_ids_carries_the_player_unit_three_keys_and_the_reserve_unit()
     {
         // What the login sent is not this test's.

@@ -27,10 +27,11 @@ public class HallWelcomeAndModeTests : HallFixture
         Assert.Equal("MusicEx_Welcome", audio.backgroundAudio.Clip?.Name);
     }
 
+    // The mode view takes the preference; the rooms of a mode chosen become it, the team screen does not.
     [Theory]
     [InlineData(null, 1)]
     [InlineData(4, 4)]
-    public void The_mode_view_takes_its_mode_index_from_the_players_preference(int? stored, int index)
+    public void The_mode_view_takes_its_mode_index_from_the_players_preference_which_the_rooms_chosen_write(int? stored, int index)
     {
         if (stored is { } v)
         {
@@ -39,11 +40,16 @@ public class HallWelcomeAndModeTests : HallFixture
         var hall = EnterHall();
         // The hall opens on the mode view: its index, and so its quick start's rooms, come from the preference.
         Assert.Equal(index, hall.CurrentDisplayingSceneType);
+        hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Tame);
+        Step();
+        hall.ShowXuanWanfa(false);
+        Assert.Equal(index, hall.CurrentDisplayingSceneType);
+
         hall.ShowZovuRirur(2);
         Step();
         Assert.Equal(2, hall.CurrentDisplayingSceneType);
-
         hall.ShowXuanWanfa(false);
-        Assert.Equal(index, hall.CurrentDisplayingSceneType);
+        Assert.Equal(2, hall.CurrentDisplayingSceneType);
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(Loop.Root, UIEventManager.WanfaKey, 1));
     }
 }

@@ -55,7 +55,9 @@ public abstract class LiveHallFixture : LocalHallLoginTestBase
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         UIManager.GetInstance(Loop.Root);
         var screen = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        for (int i = 0; i < 20 && !screen.Built; i++)
+        // The screen counts as built before its start too: its first frame comes before the wait for the rest.
+        Frame();
+        for (int i = 0; i < 40 && !screen.Built; i++)
         {
             Frame();
         }

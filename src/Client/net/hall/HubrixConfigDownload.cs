@@ -127,19 +127,33 @@ public sealed class HubrixConfigDownload(ClientRoot root)
             HubrixToGame.OnNotifyCustomizeConfig,
             (_, reply) =>
             {
-                ac?.Invoke();
-                if (reply.result != 0)
+                // Another ask of the customised configuration (the relief shop's, say) is answered under the same
+                // id: an answer naming no item 130 is not this one, which is asked again.
+                if (reply.result == 0 && !CustomizeConfigItems.Of(reply).Any(static i => i.iID == AllSelectUIActivities.ItemId))
                 {
+                    Logger.Log(root, "HubrixWrapper LoadActivityUI: an answer of another ask, asked again");
+                    LoadActivityUI(ac);
                     return;
                 }
 
-                foreach (var item in CustomizeConfigItems.Of(reply))
+                ac?.Invoke();
+                bool handed = false;
+                if (reply.result == 0)
                 {
-                    if (item.iID == AllSelectUIActivities.ItemId
-                        && ConfigProvider.ParseItem<AllSelectUIActivities>(CustomizeConfigItems.Bytes(item), "lobby activities") is { } doc)
+                    foreach (var item in CustomizeConfigItems.Of(reply))
                     {
-                        root.Need<IHallHooks>().ShowLobbyActivities(doc.SelectUiAct ?? []);
+                        if (item.iID == AllSelectUIActivities.ItemId
+                            && ConfigProvider.ParseItem<AllSelectUIActivities>(CustomizeConfigItems.Bytes(item), "lobby activities") is { } doc)
+                        {
+                            root.Need<IHallHooks>().ShowLobbyActivities(doc.SelectUiAct ?? []);
+                            handed = true;
+                        }
                     }
+                }
+
+                if (!handed)
+                {
+                    root.Need<IHallHooks>().NoLobbyActivities();
                 }
             },
             () =>

@@ -39,8 +39,40 @@ public sealed partial class HubrixHandlerRegistry
         }
     }
 
+    // While the service's answers are being delivered, the next request of a queue waits for the delivery's end: an
+    // answer raised under two ids (the relief shop's item comes as its own id and the customised one) would
+    // otherwise reach, under its second id, the request sent after its first.
+    private int _delivering;
+    private readonly List<RequestQueue> _nextAfterDelivery = new();
+
+    /// <summary>Marks the start of a delivery of the service's answers.</summary>
+    internal void BeginDelivery() => _delivering++;
+
+    /// <summary>Marks its end: the queues whose head was answered meanwhile send their next request.</summary>
+    internal void EndDelivery()
+    {
+        if (--_delivering > 0 || _nextAfterDelivery.Count == 0)
+        {
+            return;
+        }
+        var waiting = _nextAfterDelivery.ToArray();
+        _nextAfterDelivery.Clear();
+        foreach (var queue in waiting)
+        {
+            SendNext(queue);
+        }
+    }
+
     private void SendNext(RequestQueue queue)
     {
+        if (_delivering > 0)
+        {
+            if (!_nextAfterDelivery.Contains(queue))
+            {
+                _nextAfterDelivery.Add(queue);
+            }
+            return;
+        }
         // A queue dropped by a reset sends nothing more, nor does it touch its successor.
         if (messageQueue.TryGetValue(queue.RequestId, out var live) && ReferenceEquals(live, queue))
         {

@@ -234,6 +234,7 @@ public partial class HubrixWrapper : Component
     {
         if (initialized)
         {
+            Handlers.BeginDelivery();
             try
             {
                 HubrixServiceProcess();
@@ -242,6 +243,10 @@ public partial class HubrixWrapper : Component
             {
                 // A failing delivery must not hold up the registry's own steps.
                 Logger.Log(Root, $"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                Handlers.EndDelivery();
             }
         }
 

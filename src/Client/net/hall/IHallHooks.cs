@@ -48,6 +48,9 @@ public interface IHallHooks
     /// <summary>The lobby's activity list arrived.</summary>
     void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries);
 
+    /// <summary>The answer to the lobby's activity list came and held none that reads.</summary>
+    void NoLobbyActivities();
+
     /// <summary>The friends one may give beans to, in the hall's order, in place of the last list.</summary>
     void SetFriendBeanList(IReadOnlyList<FriendBean> friends);
 
