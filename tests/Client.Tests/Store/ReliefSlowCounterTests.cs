@@ -1,0 +1,74 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>A relief decision whose counter answer is slow: the guard holds until the decision has ended.</summary>
+public sealed class ReliefSlowCounterTests : LocalHallLoginTestBase
+{
+    // The composition's host, with the counter answers held back until the test lets them go.
+    private sealed class SlowCounters(IReliefHost inner) : IReliefHost
+    {
+        public readonly List<Action> Held = new();
+        public bool IsGuest => inner.IsGuest;
+        public bool ReliefAdsOpen => inner.ReliefAdsOpen;
+        public void QueryCounter(int configId, Action<int> answer, bool repeat) => Held.Add(() => inner.QueryCounter(configId, answer, repeat));
+        public void ClaimCounter(int configId, Action<int> answer) => inner.ClaimCounter(configId, answer);
+        public (int Remain, int Total, int Beans) Counter(int configId) => inner.Counter(configId);
+        public IReadOnlyList<(int Id, int Num)> ClaimedRewards(int configId) => inner.ClaimedRewards(configId);
+        public void ShowReliefAd(Action<bool> done) => inner.ShowReliefAd(done);
+        public void ShowRewardsWithAd(IReadOnlyList<(int Id, int Num)> rows, ReliefAdPlace place, string caption, Action<bool> onAd, Action? onShare) => inner.ShowRewardsWithAd(rows, place, caption, onAd, onShare);
+        public void ShowRewardsWithShare(IReadOnlyList<(int Id, int Num)> rows, string caption, Action onShare) => inner.ShowRewardsWithShare(rows, caption, onShare);
+        public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
+        public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null) => inner.ShowRewards(rows, closed);
+        public void ShowPrize(int id, int num, string caption) => inner.ShowPrize(id, num, caption);
+        public void ShowInviteReward() => inner.ShowInviteReward();
+        public bool AdLimited => inner.AdLimited;
+        public void ShowAd(ReliefAdPlace place, Action<bool> done) => inner.ShowAd(place, done);
+        public void Share(FolvikGame.Net.Hall.Web.CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<FolvikGame.Sdk.Orbisk.ShareOutcome> done) => inner.Share(activity, behaviour, shareCheck, realShowBehavior, done);
+        public void SendReliefCard(Action<FolvikGame.Sdk.Orbisk.ShareOutcome> done) => inner.SendReliefCard(done);
+        public string MessengerWord => inner.MessengerWord;
+        public void FirstChargeState(Action done) => inner.FirstChargeState(done);
+        public bool ShowMoneyBoxAfterHand() => inner.ShowMoneyBoxAfterHand();
+    }
+
+    [Fact]
+    public void A_second_show_point_while_the_counter_answer_is_still_out_is_not_answered()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance(ClientRoot.Current);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow
+            {
+                cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, mainShow = true, selectShow = true, gameShow = true, settleShow = true },
+            },
+        });
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Hall!.Session!.Beans = 1500;
+        Loop.Root.Storage.Coin = 1500;
+        var slow = new SlowCounters(Loop.Root.Need<IReliefHost>());
+        Loop.Root.Provide<IReliefHost>(slow);
+        var model = DiBaoModel.Of(ClientRoot.Current);
+
+        var first = new List<bool>();
+        model.MainShow(first.Add, false, 0);
+        Frames(4);
+        Assert.Single(slow.Held);
+
+        // The hall's counter answers within its own 10 s; the decision is still waiting for it.
+        Frames(12, 0.25);
+        Assert.True(model.isReqDiBaoing, "the guard let go while the decision still waited for its counter");
+        var second = new List<bool>();
+        model.SelectShow(second.Add, false, 0);
+        Frames(4);
+        Assert.Empty(second);
+        Assert.Single(slow.Held);
+    }
+}
