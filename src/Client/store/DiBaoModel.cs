@@ -138,7 +138,7 @@ public sealed class DiBaoModel
 
     public CommonConfig.DiBaoShow.DiBaoShowCfg? GetCfg() => Config?.cfg;
 
-    /// <summary>A normal-relief decision runs; released 2 s after it ends, or at once by its answer.</summary>
+    /// <summary>A normal-relief decision runs: held while it waits for its answers, released 2 s after it ends.</summary>
     public bool isReqDiBaoing => S.Deciding.IsHeld;
 
     /// <summary>A relief share road runs; released 2 s after it starts and when its card went out.</summary>
@@ -326,7 +326,8 @@ public sealed class DiBaoModel
         var s = S;
         s.isOpenAdShare1 = false;
         s.isOpenSettle = false;
-        s.Deciding.Take();
+        // Held while the counters are asked (each answer may take the hall's full time limit).
+        s.Deciding.Hold();
         if (Host is not { } host)
         {
             s.Deciding.Release();

@@ -37,8 +37,7 @@ public sealed class ReliefSlowCounterTests : LocalHallLoginTestBase
         public bool ShowMoneyBoxAfterHand() => inner.ShowMoneyBoxAfterHand();
     }
 
-    [Fact]
-    public void A_second_show_point_while_the_counter_answer_is_still_out_is_not_answered()
+    private (DiBaoModel Model, SlowCounters Slow) Below()
     {
         SignIn();
         AdFixture.OpenAds();
@@ -55,8 +54,13 @@ public sealed class ReliefSlowCounterTests : LocalHallLoginTestBase
         Loop.Root.Storage.Coin = 1500;
         var slow = new SlowCounters(Loop.Root.Need<IReliefHost>());
         Loop.Root.Provide<IReliefHost>(slow);
-        var model = DiBaoModel.Of(ClientRoot.Current);
+        return (DiBaoModel.Of(ClientRoot.Current), slow);
+    }
 
+    [Fact]
+    public void A_second_show_point_while_the_counter_answer_is_still_out_is_not_answered()
+    {
+        var (model, slow) = Below();
         var first = new List<bool>();
         model.MainShow(first.Add, false, 0);
         Frames(4);
@@ -70,5 +74,39 @@ public sealed class ReliefSlowCounterTests : LocalHallLoginTestBase
         Frames(4);
         Assert.Empty(second);
         Assert.Single(slow.Held);
+    }
+
+    [Fact]
+    public void The_guard_lets_go_two_seconds_after_the_late_answer_ends_the_decision()
+    {
+        var (model, slow) = Below();
+        model.MainShow(null, false, 0);
+        Frames(4);
+        Frames(20, 0.25);
+        Assert.True(model.isReqDiBaoing);
+
+        // The counter answers at last; the next counter comes at once and the decision ends.
+        while (slow.Held.Count > 0)
+        {
+            var next = slow.Held[0];
+            slow.Held.RemoveAt(0);
+            next();
+            Frames(2);
+        }
+
+        Assert.True(model.isReqDiBaoing, "the guard let go at once instead of two seconds after the end");
+        Frames(5, ReliefGuard.HoldSeconds / 4);
+        Assert.False(model.isReqDiBaoing);
+    }
+
+    [Fact]
+    public void A_counter_answer_that_never_comes_does_not_shut_relief_for_the_rest_of_the_run()
+    {
+        var (model, _) = Below();
+        model.MainShow(null, false, 0);
+        Frames(4);
+        Frames(10, ReliefGuard.HoldCeilingSeconds / 10);
+        Frames(2);
+        Assert.False(model.isReqDiBaoing);
     }
 }
