@@ -431,7 +431,7 @@ public sealed class DiBaoModel
         {
             if (ReadReply(text, "code") is not { } head || head["code"] != 1)
             {
-                Logger.Log("GetDiBaoAdShareInfo refused");
+                Logger.Log(_root, ReplyMsg(text) ?? "GetDiBaoAdShareInfo refused");
                 s.airDropBoxInfo = null;
                 fail_cb();
                 return;
@@ -770,6 +770,50 @@ public sealed class DiBaoModel
         catch (JsonException e)
         {
             Logger.Log("DiBaoModel reply does not read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Characters a refused reply's "msg" keeps in the log.</summary>
+    internal const int MaxLoggedMsgChars = 200;
+
+    /// <summary>
+    /// The "msg" text of a JSON object reply, one line and bounded (it is the service's own text); null when the
+    /// reply has none.
+    /// </summary>
+    internal static string? ReplyMsg(string? reply)
+    {
+        if (string.IsNullOrEmpty(reply))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("msg", out var e))
+            {
+                return null;
+            }
+
+            string msg = e.ValueKind == JsonValueKind.String ? e.GetString() ?? string.Empty : e.GetRawText();
+            if (msg.Length == 0)
+            {
+                return null;
+            }
+
+            // A line break in the service's text must not start a line of its own in the log.
+            string cut = Engine.EngineLog.Bounded(msg, MaxLoggedMsgChars);
+            return string.Create(cut.Length, cut, static (span, text) =>
+            {
+                for (int i = 0; i < text.Length; i++)
+                {
+                    span[i] = char.IsControl(text[i]) ? ' ' : text[i];
+                }
+            });
+        }
+        catch (JsonException)
+        {
             return null;
         }
     }

@@ -295,6 +295,42 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(road, DiBaoModel.Of(ClientRoot.Current).airDropBoxInfo!.realShowBehavior);
     }
 
+    [Fact]
+    public void A_refused_terminal_broke_offer_logs_the_services_msg_and_drops_the_stored_offer()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var model = DiBaoModel.Of(ClientRoot.Current);
+        model.SetAirDropBoxInfo(new airDropBoxDetail { beans = 1000 });
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        // Beans above the relief line: the service refuses the offer with its own text.
+        Balances(LocalHallServices.Relief(Hall!)!.Line + 1, 0);
+        bool? ok = null;
+        model.GetDiBaoAdShareInfo("terminal_broke", null, () => ok = true, () => ok = false);
+        Settle();
+        Assert.False(ok);
+        Assert.Null(model.airDropBoxInfo);
+        Assert.Contains(lines, l => l.Contains("豆子充足", StringComparison.Ordinal));
+    }
+
+    // The service's text is logged on one line and cut short; a reply without one still leaves a line.
+    [Theory]
+    [InlineData("{\"code\":3,\"msg\":\"a\\nb\"}", "a b")]
+    [InlineData("{\"code\":3,\"msg\":\"\"}", null)]
+    [InlineData("{\"code\":3}", null)]
+    [InlineData("[1]", null)]
+    [InlineData("not json", null)]
+    public void A_refused_replys_msg_is_read_as_one_line(string reply, string? logged) =>
+        Assert.Equal(logged, DiBaoModel.ReplyMsg(reply));
+
+    [Fact]
+    public void A_long_refusal_text_is_cut_short_in_the_log()
+    {
+        string msg = DiBaoModel.ReplyMsg("{\"code\":3,\"msg\":\"" + new string('x', 5000) + "\"}")!;
+        Assert.StartsWith(new string('x', DiBaoModel.MaxLoggedMsgChars), msg, StringComparison.Ordinal);
+        Assert.True(msg.Length < DiBaoModel.MaxLoggedMsgChars + 40);
+    }
+
     // the road that earned the bonus, how the second offer ended -> its caption, the beans at the end
     [Theory]
     [InlineData(2, true, "分享好友额外获取500豆", 100 + 1000 + 500)]
