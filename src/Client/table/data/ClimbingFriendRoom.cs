@@ -1,5 +1,6 @@
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
 

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGameSo;
 using HubrixMessage;

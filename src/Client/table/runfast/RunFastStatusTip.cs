@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Model;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGameSo;

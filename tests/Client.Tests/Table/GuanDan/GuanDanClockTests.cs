@@ -1,3 +1,4 @@
+using FolvikGame.Model;
 using FolvikGame.Table.GuanDan;
 
 namespace FolvikGame.Tests.Table.GuanDan;
@@ -41,7 +42,7 @@ public sealed class GuanDanClockTests : GuanDanScreenTestBase
     [Fact]
     public void The_search_tip_shows_its_words_its_seconds_and_the_stepping_dot_picture()
     {
-        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, FolvikGame.Table.Data.GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
+        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
         View.DrawTips(0, true);
         Frame(1.05);
         Assert.Equal(GuanDanGameViewController.FindingText, View.StatusText);

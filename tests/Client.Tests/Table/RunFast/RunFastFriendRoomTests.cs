@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Model;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;

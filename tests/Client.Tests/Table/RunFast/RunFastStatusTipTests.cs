@@ -1,3 +1,4 @@
+using FolvikGame.Model;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.RunFast;
 using FolvikGameSo;
@@ -23,7 +24,7 @@ public sealed class RunFastStatusTipTests : RunFastScreenTestBase
     [Fact]
     public void The_search_shows_its_words_the_stepping_dot_picture_and_its_seconds()
     {
-        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, FolvikGame.Table.Data.GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
+        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
         Frame(1.05);
         Assert.True(Shown("Label(TextTip)"));
         Assert.Equal(RunFastGameViewController.WaitingText, Text("Label(TextTip)"));

@@ -1,3 +1,4 @@
+using FolvikGame.Model;
 using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGame.Table.Data;
 using FolvikGameSo;

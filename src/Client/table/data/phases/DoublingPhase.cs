@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Model;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.Data;

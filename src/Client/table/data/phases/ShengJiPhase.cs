@@ -1,3 +1,5 @@
+using FolvikGame.Model;
+
 namespace FolvikGame.Table.Data;
 
 /// <summary>

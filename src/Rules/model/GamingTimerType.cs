@@ -1,4 +1,4 @@
-namespace FolvikGame.Table.Data;
+namespace FolvikGame.Model;
 
 /// <summary>The phase a table countdown belongs to; its expiry acts by this type.</summary>
 public enum GamingTimerType

@@ -1,4 +1,4 @@
-namespace FolvikGame.Table.Data;
+namespace FolvikGame.Model;
 
 /// <summary>Standard seconds of the table phases, used where no notify gives them.</summary>
 public static class GamingTimerTypeValue
