@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGameSo;
 using HubrixMessage;
@@ -28,14 +27,14 @@ public sealed partial class PlaySceneData
 
         switch (type)
         {
-            case GamingTimerType.WAIT_FIND_USER_TIME:
+            case FolvikGame.Model.GamingTimerType.WAIT_FIND_USER_TIME:
                 if (!OnTable)
                 {
                     ShowMatchingFailed(OnMatchingFailed);
                 }
 
                 break;
-            case GamingTimerType.FRIEND_NO_EXIT_FIND_TIME:
+            case FolvikGame.Model.GamingTimerType.FRIEND_NO_EXIT_FIND_TIME:
                 Array.Clear(isHandUp);
                 Presence.isUserExit = [true, true, true, true];
                 Raise(DataLayerMessage.FriendNoExitStartTimeOut);

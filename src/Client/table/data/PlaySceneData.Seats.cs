@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGameSo;
 using HubrixMessage;
@@ -35,7 +34,7 @@ public sealed partial class PlaySceneData
 
         if (isHandUp[1] && isHandUp[3] && !isUserExit[1] && !isUserExit[3] && isUserExit[0] && isUserExit[2])
         {
-            StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.FRIEND_NO_EXIT_FIND_TIME);
+            StartCountdown(FolvikGame.Model.GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, FolvikGame.Model.GamingTimerType.FRIEND_NO_EXIT_FIND_TIME);
         }
 
         Raise(DataLayerMessage.HandUp);
