@@ -129,7 +129,7 @@ public sealed class CardPanel : Component
         GameDataFunc.UpdateDeputyShapeNum(Data, code);
         UpdateMyCardUI();
         _gamePanel?.RefreshCallOrderUI();
-        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, (TSoundType)92);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
         if (!Dealing)
         {
             _gamePanel?.DrawClock();
@@ -200,8 +200,9 @@ public sealed class CardPanel : Component
     private void OnPress(int slot, bool down)
     {
         StateEnum status = Data.GameStatus;
-        // While cards are still coming in, every new card moves the others under the pointer.
-        if (Dealing)
+        // While cards are still coming in, every new card moves the others under the pointer; the secondary and
+        // middle buttons never pick cards.
+        if (Dealing || Loop.Input.GetMouseButton(1) || Loop.Input.GetMouseButton(2) || Hand.Cards.Length == 0)
         {
             _pressing = false;
             return;
@@ -215,8 +216,11 @@ public sealed class CardPanel : Component
         else if (_pressing)
         {
             _pressing = false;
-            Hand.Release(status);
-            GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, (TSoundType)81);
+            // The tap sound follows a touch the hand took, whether or not the selection changed.
+            if (Hand.Release(status))
+            {
+                GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
+            }
         }
         UpdateMyCardUI();
     }

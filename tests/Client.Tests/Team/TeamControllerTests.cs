@@ -141,9 +141,9 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.False(windows.MaskTimerPending);
     }
 
-    // The lost-team box: 确定 tries again, 取消 only closes; a call that never arrives is reported as the transport's failure.
+    // The lost-team box: 确定 only closes, 取消 tries again; a call never answered shows nothing, a transport failure is reported with its code.
     [Fact]
-    public void A_lost_team_box_closes_on_confirm_retries_on_cancel_and_a_call_never_answered_is_reported_as_such()
+    public void A_lost_team_box_closes_on_confirm_retries_on_cancel_and_a_call_never_answered_shows_nothing()
     {
         var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
         ClientRoot.Current.Provide<ITeamHall>(hall);
@@ -166,13 +166,33 @@ public sealed class TeamControllerTests : TeamHallTestBase
         box.PressConfirm();
         Assert.Equal(sent + 1, Team.Sent.Count(p => p == RouteCallPaths.BackToTeam));
 
-        // The team's server stops answering: after the time limit the report names the transport's code.
+        // The team's server stops answering: past the time limit nothing is shown, asked or reported.
         var route = Wrapper.Router!;
+        int reports = hall.Reports.Count;
+        int back = Count(EventID.Event_TeamSelectBack);
         Wrapper.Router = m => m is HubrixMessage.U2TMsgReqProtobuf ? 0 : route(m);
         Team.BackToTeam(null);
-        Frames(48);
+        Frames(HubrixWrapper.RouteReplySeconds * 4 + 8, 0.3);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(reports, hall.Reports.Count);
+        Assert.Equal(back, Count(EventID.Event_TeamSelectBack));
+
+        // The transport's own failure asks again, and the report names its code.
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp { nResult = 5, buffer = new byte[1024], strMethodName = new byte[256] });
+                return 0;
+            }
+
+            return route(m);
+        };
+        Team.BackToTeam(null);
+        Frames(3);
         Wrapper.Router = route;
-        Assert.Matches("^断开连接,请重新进入,message.nResult = -?[0-9]+$", hall.Reports[^1]);
+        Assert.Equal("断开连接,请重新进入", (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message);
+        Assert.Equal("断开连接,请重新进入,message.nResult = 5", hall.Reports[^1]);
     }
 
     [Fact]

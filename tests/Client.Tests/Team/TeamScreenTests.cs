@@ -250,7 +250,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Theory]
     [InlineData(3, true)]
     [InlineData(36, false)]
-    public void A_table_phrase_plays_its_voice_and_a_team_phrase_chimes(int id, bool voice)
+    public void A_table_phrase_plays_its_voice_and_a_team_phrase_is_silent(int id, bool voice)
     {
         PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
@@ -258,12 +258,31 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamSelectPanel panel = Open();
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
-        Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
+        // A team phrase has no voice of its own: its number would fall on the table's game sounds.
+        Assert.Equal(voice ? [(FolvikGame.UI.TSoundKindType.kSoundKind_Male, FolvikGame.UI.TSoundType.kChatSound_Chat0 + id)] : [], sounds);
 
         // Ids beyond the phrase list or the faces are not shown.
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, 4000, string.Empty]);
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 1, -2, string.Empty]);
-        Assert.Single(sounds);
+        Assert.Equal(voice ? 1 : 0, sounds.Count);
+    }
+
+    // While the matching overlay is up a head or a room item takes no click; once it has gone they do again.
+    [Fact]
+    public void Heads_and_room_items_take_no_click_while_the_matching_overlay_is_up()
+    {
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        TeamSelectPanel panel = Open();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamArrange, [20]);
+        Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
+        Click(panel, "TeamBg/PlayerCaptain/FaceBg/Face");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_PersonalInfo));
+
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamCancelArrange, []);
+        Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
     }
 
     // slot clicked, whether a partner who leads sits with the player -> whose card opens (0 the player's own)

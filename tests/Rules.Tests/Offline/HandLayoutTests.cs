@@ -56,14 +56,20 @@ public class HandLayoutTests
     }
 
     [Fact]
-    public void Before_the_calling_a_click_raises_nothing()
+    public void Before_the_bury_a_touch_raises_nothing()
     {
         var table = new OfflineTable(1);
         OfflineHand hand = Hand(table.Data, 5);
-        hand.Press(1, StateEnum.GameStart);
-        Assert.False(hand.Release(StateEnum.GameStart));
-        hand.Press(1, StateEnum.CallOrder);
-        Assert.True(hand.Release(StateEnum.CallOrder));
+        foreach (StateEnum early in new[] { StateEnum.InitializeUI, StateEnum.GameStart, StateEnum.CallOrder })
+        {
+            hand.Press(1, early);
+            hand.DragOver(3, early);
+            Assert.False(hand.Release(early));
+            Assert.Empty(hand.SelectedCodes());
+        }
+
+        hand.Press(1, StateEnum.CKBottomConfirm);
+        Assert.True(hand.Release(StateEnum.CKBottomConfirm));
         Assert.Single(hand.SelectedCodes());
     }
 

@@ -61,7 +61,7 @@ public sealed partial class PlaySceneData
 
             if (interruptRoom)
             {
-                LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
+                LiveWrapperOrNull()?.EnterInterrupt(8);
             }
 
             GameManager.GetCloudVoiceManager(Loop.Root)?.ApplicationPause(true);

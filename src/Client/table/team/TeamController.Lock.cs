@@ -125,6 +125,7 @@ public sealed partial class TeamController
             {
                 case NewLockType.NONE or NewLockType.TEAM when TeamKey(out string key):
                     UIManager.GetInstance(Root).ShowMask(true, true, 15);
+                    Logger.Log(Root, "TeamController Arrange " + RouteCallPaths.Arrange);
                     Call<TeamArrange.RspArrange>(RouteCallPaths.Arrange, new TeamArrange.ReqArrange { Dummy = 0 }, key,
                         reply =>
                         {

@@ -133,7 +133,7 @@ public sealed partial class TeamController
             {
                 UIManager.GetInstance(Root).HideMask();
                 // No reply in time only takes the mask down; an empty reply fails with the transport's code (0).
-                if (code != HubrixWrapper.RouteTimedOut)
+                if (!NoAnswer(code, "CreateRoom"))
                 {
                     HintErrRoom(code);
                 }
@@ -161,11 +161,26 @@ public sealed partial class TeamController
             code =>
             {
                 // No reply in time does nothing.
-                if (code != HubrixWrapper.RouteTimedOut)
+                if (!NoAnswer(code, "joinRoom"))
                 {
                     HintErrRoom(code);
                 }
             });
+    }
+
+    /// <summary>
+    /// True when the call got no answer to act on: none in time, one that did not read (logged, with no further
+    /// effect), or a call that never left. Everything else is the transport's or the service's own code.
+    /// </summary>
+    private bool NoAnswer(int code, string call)
+    {
+        if (code is not (HubrixWrapper.RouteTimedOut or HubrixWrapper.RouteBadReply or HubrixWrapper.RouteNotSent))
+        {
+            return false;
+        }
+
+        Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", call, code);
+        return true;
     }
 
     /// <summary>
@@ -203,7 +218,14 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 action?.Invoke();
             },
-            code => BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code));
+            code =>
+            {
+                // A return never answered does nothing; only the transport's own failure asks again.
+                if (!NoAnswer(code, "BackToTeam"))
+                {
+                    BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code);
+                }
+            });
     }
 
     // The player reads words and may try again at once; the automatic report carries the code and which step failed.

@@ -50,7 +50,7 @@ public sealed partial class TeamSelectPanel
     private void OnCaptainHeadClick()
     {
         TeamController team = TeamController.Of(Loop.Root.Session);
-        if (!team.IsOnline() || team.IsAarrange())
+        if (!team.IsOnline() || Matching)
         {
             return;
         }
@@ -62,7 +62,7 @@ public sealed partial class TeamSelectPanel
     private void OnMateHeadClick()
     {
         TeamController team = TeamController.Of(Loop.Root.Session);
-        if (!team.IsOnline() || team.IsAarrange())
+        if (!team.IsOnline() || Matching)
         {
             return;
         }
@@ -176,12 +176,11 @@ public sealed partial class TeamSelectPanel
         }
     }
 
-    /// <summary>A table phrase plays its voice in the local player's gender; the team phrases have none and chime.</summary>
+    /// <summary>A table phrase plays its voice in the local player's gender; the team phrases have no voice and stay silent.</summary>
     private void PlayPhrase(int id)
     {
         if (!ChatConfig.HasVoice(id))
         {
-            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 

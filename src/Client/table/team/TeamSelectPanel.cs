@@ -359,6 +359,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
+    /// <summary>The matching overlay is up: heads and room items take no click.</summary>
+    private bool Matching => _matching is { ActiveSelf: true };
+
     private const string StartSpriteCaptain = "Btn_popup_yellow";
     private const string StartSpritePartner = "Btn_popup_grey";
 
@@ -404,7 +407,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void OnRoomClick(int item)
     {
         TeamController team = TeamController.Of(Loop.Root.Session);
-        if (!team.IsOnline() || team.IsAarrange() || _itemScenes[item] == 0)
+        if (!team.IsOnline() || Matching || _itemScenes[item] == 0)
         {
             return;
         }

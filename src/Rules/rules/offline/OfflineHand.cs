@@ -26,8 +26,8 @@ public sealed class OfflineHand
 
     public bool isOpen22AA = true;
 
-    /// <summary>The first table phase in which cards can be raised: the hand can be picked over while trump is called.</summary>
-    public StateEnum SelectFrom { get; set; } = StateEnum.CallOrder;
+    /// <summary>The first table phase in which cards can be raised: the bury; while dealing and calling a touch does nothing.</summary>
+    public StateEnum SelectFrom { get; set; } = StateEnum.CKBottomConfirm;
 
     public UpCard[] Cards => _cards;
 
