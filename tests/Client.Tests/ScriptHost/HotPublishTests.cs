@@ -37,4 +37,27 @@ public sealed class HotPublishTests : ScriptHostTestBase
         Assert.Equal(heard, string.Join(",", channel.Heard));
         Assert.Equal(DefaultHotPublishComponent.PackagedVersion, hot.GetLatticorVersion());
     }
+
+    [Fact]
+    public void The_script_texts_load_logs_its_key_and_how_many_texts_came()
+    {
+        var channel = new Channel();
+        var hot = new DefaultHotPublishComponent(Resources, null, channel);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        try
+        {
+            hot.NotifyLatticorAssetBundle("", "");
+            Until(() => channel.Heard.Count == 2);
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
+
+        Assert.NotEmpty(Resources.JSTextAssetsDic);
+        Assert.Equal(["LoadJSScript key=JSModule", "LoadJSScript count=" + Resources.JSTextAssetsDic.Count],
+            lines.Where(l => l.StartsWith("LoadJSScript", StringComparison.Ordinal)));
+    }
 }
