@@ -19,5 +19,6 @@ internal static class ScriptHostParts
             return new JsEnvManager(r.Part<ScriptResourceManager>(), services, r);
         });
         root.Make(r => new DefaultCardLatticorLauncher(r.Part<JsEnvManager>()));
+        root.Make(_ => new DeviceInfoManager());
     }
 }

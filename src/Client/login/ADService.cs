@@ -4,7 +4,7 @@ using FolvikGame.ScriptHost;
 namespace FolvikGame.Login;
 
 /// <summary>The mini-games' rewarded ad over the app's rewarded ads: the outcome goes back as a closed ad, watched or not.</summary>
-public sealed class ADService : IADVService
+public sealed class ADService : IADV
 {
     public const string NotWatchedText = "观看完整广告才能领取奖励哦！";
 

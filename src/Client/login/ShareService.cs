@@ -11,7 +11,7 @@ namespace FolvikGame.Login;
 /// The mini-games' share: an invitation card to a messenger friend through the account SDK. The caller learns
 /// that a share went through only from the SDK's own answer to that send.
 /// </summary>
-public sealed class ShareService : IShareService
+public sealed class ShareService : IShare
 {
     public const int InviteCard = 10003;
     public const string InvitePath = "/pushgame/v1/detail";

@@ -5,9 +5,9 @@ namespace FolvikGame.ScriptHost;
 /// <summary>Holds the rewarded-ad service the app registers for mini-games and forwards to it, logging each call.</summary>
 public static class ADVManager
 {
-    public static void SetADV(ScriptHostServices services, IADVService? service) => services.Ads = service;
+    public static void SetADV(ScriptHostServices services, IADV? service) => services.Ads = service;
 
-    public static IADVService? GetADV(ScriptHostServices services) => services.Ads;
+    public static IADV? GetADV(ScriptHostServices services) => services.Ads;
 
     /// <summary>False when no service is registered: the call only logs.</summary>
     public static bool showADV(ScriptHostServices services, ADVParam param, Action<ADVResult>? callback)

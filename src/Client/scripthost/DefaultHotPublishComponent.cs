@@ -45,15 +45,15 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
 
     public bool NotifyLatticorAssetBundle(string ver, string path)
     {
-        // Without a saved version the packaged content runs; a saved one runs from its own folder, and only when the
-        // client carries its digests (the check). What is loaded already is kept: a later hall reads nothing again.
-        string? versionFolder = Preferences.GetString(VersionPreference) is { Length: > 0 } ? AppPaths.PersistentDataPath + "/" + ver : null;
-        string runs = versionFolder is null ? PackagedVersion : ver;
-        if (CurrentVesion == runs && resources.JSTextAssetsDic.Count > 0)
+        // The version in use with its texts loaded is kept as it is.
+        if (CurrentVesion == ver && resources.JSTextAssetsDic.Count > 0)
         {
             return true;
         }
-        CurrentVesion = runs;
+        // Without a saved version the packaged content runs; a saved one runs from its own folder, and only when the
+        // client carries its digests (the check).
+        string? versionFolder = Preferences.GetString(VersionPreference) is { Length: > 0 } ? AppPaths.PersistentDataPath + "/" + ver : null;
+        CurrentVesion = versionFolder is null ? PackagedVersion : ver;
         AssetPath = path;
         resources.SetResourceVersion(ver);
         if (versionFolder is not null && !File.Exists(versionFolder + "/settings.json"))

@@ -5,9 +5,9 @@ namespace FolvikGame.ScriptHost;
 /// <summary>Holds the miscellaneous service for the mini-games; without one a call is only logged.</summary>
 public static class MiscManager
 {
-    public static void SetUser(ScriptHostServices services, IMiscService? service) => services.Misc = service;
+    public static void SetUser(ScriptHostServices services, IMisc? service) => services.Misc = service;
 
-    public static IMiscService? GetUser(ScriptHostServices services) => services.Misc;
+    public static IMisc? GetUser(ScriptHostServices services) => services.Misc;
 
     public static void RestartGame(ScriptHostServices services, MiscParam param, Action? callback)
     {

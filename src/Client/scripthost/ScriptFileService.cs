@@ -153,45 +153,81 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     // The lock of the folder sizes, taken by the blocking and the background forms alike.
     private readonly object obj = new();
 
-    public bool accessSync(string path) => Sync("accessSync", () => Resolve(path, out string full) && (RegularFile(full) is not null || Directory.Exists(full)));
+    public bool accessSync(string path) => Sync("accessSync", () => Access(path));
 
-    public void renameSync(string from, string to) => Sync("renameSync", () => RenameBody(from, to).Ok ? true : throw Failed("renameSync"));
+    public void renameSync(string from, string to) => Sync("renameSync", () => Rename(from, to));
 
     /// <summary>Deletes the file when there is one; nothing otherwise.</summary>
-    public void unlinkSync(string path) => Sync("unlinkSync", () => !Resolve(path, out string full) ? throw Failed("unlinkSync") : RegularFile(full) is null || UnlinkBody(path).Ok);
+    public void unlinkSync(string path) => Sync("unlinkSync", () => Unlink(path));
 
-    public void mkdirSync(string path) => Sync("mkdirSync", () => MkdirBody(path).Ok ? true : throw Failed("mkdirSync"));
+    public void mkdirSync(string path) => Sync("mkdirSync", () => Mkdir(path));
 
     /// <summary>The names of the files directly in a folder; a folder that is not there fails.</summary>
-    public string[] readdirSync(string path) => Sync("readdirSync", () => ReaddirBody(path, filesOnly: true) is (true, string[] names) ? names : throw Failed("readdirSync"));
+    public string[] readdirSync(string path) => Sync("readdirSync", () => Readdir(path));
 
     /// <summary>The whole file as text; the empty text when nothing is there, a failure for a folder.</summary>
-    public string readFileSync(string path) => Sync("readFileSync", () =>
-        !Resolve(path, out string full) || Directory.Exists(full) ? throw Failed("readFileSync")
-        : RegularFile(full) is null ? ""
-        : ReadBody(path) is (true, string text) ? text : throw Failed("readFileSync"));
+    public string readFileSync(string path) => Sync("readFileSync", () => ReadFile(path));
 
-    public void writeFileSync(string path, string text) => Sync("writeFileSync", () => Write(path, text ?? "", append: false) ? true : throw Failed("writeFileSync"));
+    /// <summary>Makes the file or empties it, then writes the text; a folder that is not there fails.</summary>
+    public void writeFileSync(string path, string text) => Sync("writeFileSync", () => WriteFile("writeFileSync", path, text, append: false));
 
-    public void appendFileSync(string path, string text) => Sync("appendFileSync", () => Write(path, text ?? "", append: true) ? true : throw Failed("appendFileSync"));
+    public void appendFileSync(string path, string text) => Sync("appendFileSync", () => WriteFile("appendFileSync", path, text, append: true));
 
     /// <summary>The bytes the files directly in a folder hold; 0 when nothing is there, a failure for a file.</summary>
-    public long statSync(string path) => Sync("statSync", () =>
+    public long statSync(string path) => Sync("statSync", () => StatFolder("statSync", path));
+
+    // The bodies of the file-system forms: each answers its value or throws the failure of its operation.
+
+    private bool Access(string path) => Resolve(path, out string full) && (RegularFile(full) is not null || Directory.Exists(full));
+
+    private bool Rename(string from, string to) => RenameBody(from, to).Ok ? true : throw Failed("renameSync");
+
+    private bool Unlink(string path) => !Resolve(path, out string full) ? throw Failed("unlinkSync") : RegularFile(full) is null || UnlinkBody(path).Ok;
+
+    private bool Mkdir(string path) => MkdirBody(path).Ok ? true : throw Failed("mkdirSync");
+
+    private string[] Readdir(string path) => ReaddirBody(path, filesOnly: true) is (true, string[] names) ? names : throw Failed("readdirSync");
+
+    private string ReadFile(string path) =>
+        !Resolve(path, out string full) || Directory.Exists(full) ? throw Failed("readFileSync")
+        : RegularFile(full) is null ? ""
+        : ReadBody(path) is (true, string text) ? text : throw Failed("readFileSync");
+
+    private bool WriteFile(string operation, string path, string? text, bool append) =>
+        ParentExists(path) && Write(path, text ?? "", append) ? true : throw Failed(operation);
+
+    private bool WriteFileBuffer(string path, byte[]? bytes) =>
+        bytes is not null && ParentExists(path) && WriteBytes(path, bytes) ? true : throw Failed("writeFileBufferAsync");
+
+    // The forms of the common file system make no folder on the way: a missing one fails the write. The game's own
+    // folder is the data folder they stand on, made with its first file.
+    private bool ParentExists(string path)
+    {
+        if (!Resolve(path, out string full) || Path.GetDirectoryName(full) is not { } parent)
+        {
+            return false;
+        }
+        return Path.GetFullPath(parent).TrimEnd(Path.DirectorySeparatorChar) == Path.GetFullPath(Folder).TrimEnd(Path.DirectorySeparatorChar)
+            || Directory.Exists(parent);
+    }
+
+    private long StatFolder(string operation, string path)
     {
         lock (obj)
         {
             string full = Path.GetFullPath(Folder);
             if (path is { Length: > 0 } && !Resolve(path, out full))
             {
-                throw Failed("statSync");
+                throw Failed(operation);
             }
+            // A plain file is no folder to list.
             if (File.Exists(full))
             {
-                throw Failed("statSync");
+                throw Failed(operation);
             }
             return (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L;
         }
-    });
+    }
 
     private static ScriptHostException Failed(string operation) => new(operation + " failed");
 
@@ -225,42 +261,87 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     /// <summary>The game's own folder, as scripts name it: the empty name, never a path of the machine.</summary>
     public string getUserDataPath() => "";
 
-    public void accessAsync(string path, JsValue callback) =>
-        Answer(callback, () => Resolve(path, out string full) && (RegularFile(full) is not null || Directory.Exists(full)), false);
+    // The forms that answer at once: the work is done within the call (off the loop, as the blocking forms), then the
+    // callback hears its answer; a failure is an error of the operation to the calling script, before any callback.
 
-    public void renameAsync(string from, string to, JsValue callback) => Answer(callback, () => RenameBody(from, to).Ok, false);
+    public void accessAsync(string path, JsValue callback) => Now(callback, "accessAsync", () => Access(path));
 
-    /// <summary>Deletes the file when there is one, and answers true when nothing is left there.</summary>
-    public void unlinkASync(string path, JsValue callback) =>
-        Answer(callback, () => Resolve(path, out string full) && (RegularFile(full) is null && !Directory.Exists(full) || UnlinkBody(path).Ok), false);
+    public void renameAsync(string from, string to, JsValue callback) => Now(callback, "renameAsync", () => Rename(from, to));
 
-    public void mkdirASync(string path, JsValue callback) => Answer(callback, () => MkdirBody(path).Ok, false);
+    /// <summary>Deletes the file when there is one, then answers true.</summary>
+    public void unlinkASync(string path, JsValue callback) => Now(callback, "unlinkASync", () => Unlink(path) || true);
+
+    public void mkdirASync(string path, JsValue callback) => Now(callback, "mkdirASync", () => Mkdir(path));
+
+    // The background forms: the blocking form's body on the pool; its answer reaches the main thread, and a failure
+    // is only logged: no callback comes.
 
     /// <summary>The names of the files directly in a folder; its sub-folders are not listed.</summary>
-    public void readdirAsync(string path, JsValue callback) => Answer(callback, () => ReaddirBody(path, filesOnly: true).Value, Array.Empty<string>());
+    public void readdirAsync(string path, JsValue callback) => Background(callback, "readdirAsync", () => Readdir(path));
 
     /// <summary>The whole file as text; the empty text when there is none.</summary>
-    public void readFileAsync(string path, JsValue callback) => Answer(callback, () => ReadBody(path).Value, "");
+    public void readFileAsync(string path, JsValue callback) => Background(callback, "readFileAsync", () => ReadFile(path));
 
-    public void writeFileAsync(string path, string text, JsValue callback) => Answer(callback, () => Write(path, text ?? "", append: false), false);
+    public void writeFileAsync(string path, string text, JsValue callback) =>
+        Background(callback, "writeFileAsync", () => WriteFile("writeFileAsync", path, text, append: false));
 
-    public void appendFileAsync(string path, string text, JsValue callback) => Answer(callback, () => Write(path, text ?? "", append: true), false);
+    public void appendFileAsync(string path, string text, JsValue callback) =>
+        Background(callback, "appendFileAsync", () => WriteFile("appendFileAsync", path, text, append: true));
 
+    /// <summary>Writes the bytes of a Uint8Array (or the bridge's byte buffer) as the whole file.</summary>
     public void writeFileBufferAsync(string path, JsValue buffer, JsValue callback)
     {
         byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Meant();
-        Answer(callback, () => bytes is not null && WriteBytes(path, bytes), false);
+        Background(callback, "writeFileBufferAsync", () => WriteFileBuffer(path, bytes));
     }
 
-    /// <summary>The bytes the files directly in a folder hold (a file's own size for a file); 0 when nothing is there.</summary>
-    public void statAsync(string path, JsValue recursive, JsValue callback) =>
-        Answer(callback, () =>
+    /// <summary>The bytes the files directly in a folder hold, whatever <paramref name="recursive"/> says; 0 when nothing is there.</summary>
+    public void statAsync(string path, JsValue recursive, JsValue callback) => Background(callback, "statAsync", () => StatFolder("statAsync", path));
+
+    private void Now(JsValue callback, string operation, Func<bool> work)
+    {
+        bool answer;
+        try
         {
-            lock (obj)
+            answer = Sync(operation, work);
+        }
+        catch (ScriptHostException)
+        {
+            throw Failed(operation);
+        }
+        if (callback.IsCallable() && manager.IsEnvValid())
+        {
+            manager.GetJSEnv().Call(callback, answer);
+        }
+    }
+
+    private void Background<T>(JsValue callback, string operation, Func<T> work)
+    {
+        if (!manager.IsEnvValid())
+        {
+            return;
+        }
+        GenericDelegate? target = callback.IsCallable() ? new GenericDelegate(manager.GetJSEnv(), callback) : null;
+        int generation = manager.Generation;
+        manager.Root.Part<ScriptBackground>().Run("script file operation", () =>
+        {
+            try
             {
-                return (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L;
+                return (true, (object?)work());
             }
-        }, 0L);
+            catch (Exception e) when (e is ScriptHostException or IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning("script file operation failed: " + (e is ScriptHostException ? e.Message : operation + " " + e.GetType().Name));
+                return (false, null);
+            }
+        }, (false, null), result =>
+        {
+            if (result.Item1 && target is not null && manager.Generation == generation && manager.IsEnvValid())
+            {
+                target.Invoke(result.Item2);
+            }
+        });
+    }
 
     // The game's own folder, named by the empty name.
     private (bool Ok, object Value) FolderStat()
@@ -375,14 +456,9 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         return true;
     }
 
-    // One answer: the work's result, or the fallback when it failed.
-    private void Answer(JsValue callback, Func<object> work, object failed) =>
-        Run(callback, () => (true, work()), failed, one: true);
-
-    private void Run(JsValue callback, Func<(bool Ok, object Value)> work) => Run(callback, work, "", one: false);
-
-    private void Run(JsValue callback, Func<(bool Ok, object Value)> work, object failed, bool one)
+    private void Run(JsValue callback, Func<(bool Ok, object Value)> work)
     {
+        object failed = "";
         if (!manager.IsEnvValid())
         {
             return;
@@ -404,14 +480,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         {
             if (manager.Generation == generation && manager.IsEnvValid())
             {
-                if (one)
-                {
-                    target.Invoke(result.Item2);
-                }
-                else
-                {
-                    target.Invoke(result.Item1, result.Item2);
-                }
+                target.Invoke(result.Item1, result.Item2);
             }
         });
     }

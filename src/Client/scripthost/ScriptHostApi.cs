@@ -141,7 +141,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     {
     }
 
-    public ScriptDevice device => _device ??= new ScriptDevice(() => manager.IsEnvValid() ? manager.GetJSEnv() : null);
+    public ScriptDevice device => _device ??= new ScriptDevice(Singleton<DeviceInfoManager>.Instance(manager.Root), () => manager.IsEnvValid() ? manager.GetJSEnv() : null);
 
     private ScriptDevice? _device;
 
@@ -175,15 +175,12 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         Preferences.SetString(PrefKey(key ?? ""), value);
     }
 
-    /// <summary>Shows a rewarded ad; the callback always hears how it ended, a missing service included.</summary>
+    /// <summary>Shows a rewarded ad; without an ad service the call is only logged and no answer comes.</summary>
     public void showAd(string posId, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        if (!ADVManager.showADV(manager.Services, new ADVParam { posId = posId ?? "" }, r =>
-            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg))))
-        {
-            target.Invoke(new ScriptAdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
-        }
+        ADVManager.showADV(manager.Services, new ADVParam { posId = posId ?? "" }, r =>
+            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
@@ -213,7 +210,8 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>
     /// Shares through the app's share service ({reqType, title, desc, thumpath, query, url}); the callback hears
-    /// true only when the service says the share went through, false for no service or a failed share.
+    /// true only when the service says the share went through, false for a failed share; without a service the
+    /// call is only logged and no answer comes.
     /// </summary>
     public void share(JsValue param, JsValue callback)
     {

@@ -5,15 +5,15 @@ namespace FolvikGame.ScriptHost;
 /// <summary>The app's services the mini-games reach, as the app registered them while it runs.</summary>
 public sealed class ScriptHostServices
 {
-    public IADVService? Ads { get; set; }
+    public IADV? Ads { get; set; }
 
-    public IShareService? Share { get; set; }
+    public IShare? Share { get; set; }
 
-    public IUserService? User { get; set; }
+    public IUser? User { get; set; }
 
     public IVoice? Voice { get; set; }
 
-    public IMiscService? Misc { get; set; }
+    public IMisc? Misc { get; set; }
 
     /// <summary>Whether the messenger apps are installed, as the login's adapter sees it; false until the app tells.</summary>
     public Func<bool>? PemboInstalled { get; set; }

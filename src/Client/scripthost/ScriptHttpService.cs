@@ -76,12 +76,14 @@ public sealed class ScriptHttpService : IDisposable
     public void get(int seq, string url, JsValue onRsp) => get(seq, url, null, null, onRsp);
 
     public void get(int seq, string url, string? cookie, string? refer, JsValue onRsp) =>
-        Send(seq, url, onRsp, () => Exchange(url, null, null, cookie, refer));
+        Send(seq, url, onRsp, () => Pair(SendHttpRequest(HttpMethod.eGetMethod, url, cookie, null, refer, null)));
 
     public void post(int seq, string url, string content, string contentType, JsValue onRsp) => post(seq, url, content, contentType, null, null, onRsp);
 
     public void post(int seq, string url, string content, string contentType, string? cookie, string? refer, JsValue onRsp) =>
-        Send(seq, url, onRsp, () => Exchange(url, content ?? "", contentType, cookie, refer));
+        Send(seq, url, onRsp, () => Pair(SendHttpRequest(HttpMethod.ePostMethod, url, cookie, content, refer, contentType)));
+
+    private static (int, string) Pair(HttpResponse response) => (response.Code, response.Content);
 
     /// <summary>
     /// Uploads one file of the game's folder as the multipart field "file"; the answer is (seq, the reply's status
@@ -152,7 +154,7 @@ public sealed class ScriptHttpService : IDisposable
         }
         using var form = new MultipartFormDataContent("-----" + DateTime.Now.Ticks.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
         form.Add(new ByteArrayContent(bytes), "file", info.Name);
-        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = form };
+        using var request = new HttpRequestMessage(System.Net.Http.HttpMethod.Post, url) { Content = form };
         AddHeaders(request, cookie, refer);
         try
         {
@@ -166,39 +168,50 @@ public sealed class ScriptHttpService : IDisposable
         }
     }
 
-    private (int Code, string Text) Exchange(string url, string? content, string? contentType, string? cookie, string? refer)
+    /// <summary>
+    /// One exchange, blocking the calling thread: a GET, or a POST with the text as its UTF-8 body (none when the
+    /// text is empty). Any failure, a reply of 300 or above included (redirects are not followed: they could lead
+    /// off the allowed origins), answers 0 and "".
+    /// </summary>
+    internal HttpResponse SendHttpRequest(HttpMethod method, string url, string? cookie, string? content, string? refer, string? contentType)
     {
-        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url);
+        var response = new HttpResponse();
+        using var request = new HttpRequestMessage(method == HttpMethod.ePostMethod ? System.Net.Http.HttpMethod.Post : System.Net.Http.HttpMethod.Get, url);
         AddHeaders(request, cookie, refer);
-        if (content is { Length: > 0 })
+        if (method == HttpMethod.ePostMethod)
         {
-            byte[] body = Encoding.UTF8.GetBytes(content);
+            byte[] body = string.IsNullOrEmpty(content) ? [] : Encoding.UTF8.GetBytes(content);
             if (body.Length > MaxBodyBytes)
             {
-                return (0, "");
+                return response;
             }
 
-            request.Content = new ByteArrayContent(body);
+            if (body.Length > 0 || !string.IsNullOrEmpty(contentType))
+            {
+                request.Content = new ByteArrayContent(body);
+            }
             if (!string.IsNullOrEmpty(contentType))
             {
-                request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType.ReplaceLineEndings(""));
+                request.Content!.Headers.TryAddWithoutValidation("Content-Type", contentType.ReplaceLineEndings(""));
             }
         }
 
         try
         {
             using var reply = _client.Send(request, HttpCompletionOption.ResponseHeadersRead);
-            if ((int)reply.StatusCode >= 400 || (int)reply.StatusCode is >= 300 and < 400)
+            if ((int)reply.StatusCode >= 300 || ReadBody(reply) is not { } read)
             {
-                return (0, "");
+                return response;
             }
 
-            return ReadBody(reply) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : (0, "");
+            response.Content = Encoding.UTF8.GetString(read);
+            response.Code = (int)reply.StatusCode;
+            return response;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {
             EngineLog.Warning("script http: " + WebRequest.LoggableAddress(url) + " failed: " + e.Message);
-            return (0, "");
+            return response;
         }
     }
 

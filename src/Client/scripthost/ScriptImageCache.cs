@@ -141,7 +141,7 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
         };
         try
         {
-            using var reply = client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
+            using var reply = client.Send(new HttpRequestMessage(System.Net.Http.HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
             if ((int)reply.StatusCode is < 200 or > 299)
             {
                 error = "status " + (int)reply.StatusCode;

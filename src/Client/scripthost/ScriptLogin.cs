@@ -5,8 +5,7 @@ namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// The account questions a mini-game may ask: whether the messenger apps are installed, and the neutral answers
-/// of the local store it has no use of here. Asking to quit the app takes the player back to the hall: content
-/// never ends the client.
+/// of the local store it has no use of here; asking to quit ends the app the orderly way.
 /// </summary>
 public sealed class ScriptLogin(JsEnvManager manager)
 {
@@ -53,7 +52,7 @@ public sealed class ScriptLogin(JsEnvManager manager)
 
     public void appQuit()
     {
-        EngineLog.Info("AppQuit from a mini-game: back to the hall");
-        LatticorLauncherWrapper.LeaveLatticor(manager.Root, manager.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID);
+        EngineLog.Info("AppQuit from a mini-game");
+        FolvikGame.Core.GameTools.Quit(manager.Root.Loop);
     }
 }

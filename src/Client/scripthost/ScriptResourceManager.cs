@@ -211,6 +211,7 @@ public sealed class ScriptResourceManager(ScriptBackground background)
     public void LoadJSScript(string label, Action<bool> done)
     {
         NotifyJSCodeState(false);
+        Logger.Log("LoadJSScript key=" + label);
         JSHandle = new ScriptTextsLoad(label);
         JSTextAssetsDic.Clear();
         _duplicates.Clear();
@@ -235,6 +236,7 @@ public sealed class ScriptResourceManager(ScriptBackground background)
             RefusalReason = "script texts missing";
         }
         JSHandle.Finish(JSTextAssetsDic.Count, ok);
+        Logger.Log("LoadJSScript count=" + JSTextAssetsDic.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         NotifyJSCodeState(ok);
         done(ok);
     }

@@ -5,9 +5,9 @@ namespace FolvikGame.ScriptHost;
 /// <summary>Holds the user-information service for the mini-games; without one a call is only logged.</summary>
 public static class UserManager
 {
-    public static void SetUser(ScriptHostServices services, IUserService? service) => services.User = service;
+    public static void SetUser(ScriptHostServices services, IUser? service) => services.User = service;
 
-    public static IUserService? GetUser(ScriptHostServices services) => services.User;
+    public static IUser? GetUser(ScriptHostServices services) => services.User;
 
     public static void GetUserInfo(ScriptHostServices services, UserParam param, Action? callback)
     {

@@ -212,7 +212,9 @@ public class ScriptFileServiceTests : ScriptHostTestBase
         { "files.appendFileSync('log.txt', 'ab'); files.readFileSync('log.txt')", "ab" },
         { "files.writeFileSync('s.txt', 'a long text'); files.writeFileSync('s.txt', 'new'); files.readFileSync('s.txt')", "new" },
         { "files.mkdirSync('d/e'); files.writeFileSync('d/ten.txt', '0123456789'); files.writeFileSync('d/e/more.txt', 'more text'); [files.statSync('d'), files.statSync('none'), files.accessSync('d/e')].join()", "10,0,true" },
-        { "files.writeFileSync('d/a.txt', 'a'); files.mkdirSync('d/sub'); files.readdirSync('d').join()", "a.txt" },
+        { "files.mkdirSync('d/sub'); files.writeFileSync('d/a.txt', 'a'); files.readdirSync('d').join()", "a.txt" },
+        { "files.writeFileSync('none/a.txt', 'a')", "writeFileSync failed" },
+        { "files.appendFileSync('none/a.txt', 'a')", "appendFileSync failed" },
         { "files.unlinkSync('none.txt'); files.writeFileSync('x.txt', 'x'); files.renameSync('x.txt', 'y.txt'); [files.accessSync('x.txt'), files.readFileSync('y.txt')].join()", "false,x" },
         { "files.renameSync('none.txt', 'y.txt')", "renameSync failed" },
         { "files.readdirSync('none')", "readdirSync failed" },
@@ -231,6 +233,39 @@ public class ScriptFileServiceTests : ScriptHostTestBase
         Script("let out; try { out = String((() => { return " + body.Replace("; ", ", ", StringComparison.Ordinal) + "; })()); } catch (e) { out = e.message; } record(out);");
 
         Assert.Equal(expected, Assert.Single(_seen).Replace("host exception:", "", StringComparison.Ordinal));
+    }
+
+    // The forms that answer at once call back within the call, or raise their operation's error before any callback.
+    [Theory]
+    [InlineData("files.accessAsync('none.txt', ok => record('access ' + ok)); record('after')", "access false,after")]
+    [InlineData("files.mkdirASync('d', ok => record('mkdir ' + ok)); record('after')", "mkdir true,after")]
+    [InlineData("files.renameAsync('none.txt', 'y.txt', ok => record('rename ' + ok))", "renameAsync failed")]
+    [InlineData("files.mkdirASync('../d', ok => record('mkdir ' + ok))", "mkdirASync failed")]
+    [InlineData("files.unlinkASync('../x', ok => record('unlink ' + ok))", "unlinkASync failed")]
+    public void An_immediate_form_answers_within_the_call_or_raises_its_error(string body, string expected)
+    {
+        Script("try { " + body + "; } catch (e) { record(e.message.replace('host exception:', '')); }");
+
+        Assert.Equal(expected, string.Join(",", _seen));
+    }
+
+    // A background form that fails only logs: its callback never comes, while a sound one after it still answers.
+    [Theory]
+    [InlineData("files.readdirAsync('none', names => record('names'))")]
+    [InlineData("files.writeFileAsync('none/a.txt', 'x', ok => record('write ' + ok))")]
+    [InlineData("files.writeFileBufferAsync('a.bin', 'not bytes', ok => record('buffer ' + ok))")]
+    [InlineData("files.readFileAsync('../escape.txt', text => record('read'))")]
+    [InlineData("files.mkdirSync('d'); files.readFileAsync('d', text => record('read'))")]
+    [InlineData("files.writeFileSync('f.txt', 'x'); files.statAsync('f.txt', true, size => record('stat ' + size))")]
+    public void A_failed_background_form_never_calls_back(string failing)
+    {
+        Script(failing + "; files.readFileAsync('none.txt', t => record('done [' + t + ']'));");
+        Until(() => _seen.Count == 1);
+        // The two run side by side: frames a while longer would bring a late callback of the failed one.
+        DateTime until = DateTime.UtcNow.AddMilliseconds(200);
+        Until(() => DateTime.UtcNow > until);
+
+        Assert.Equal(["done []"], _seen);
     }
 
     [Fact]

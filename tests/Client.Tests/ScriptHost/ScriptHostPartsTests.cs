@@ -41,7 +41,7 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void The_account_questions_answer_from_the_app_and_quitting_goes_back_to_the_hall()
+    public void The_account_questions_answer_from_the_app_and_quitting_ends_the_app()
     {
         Manager.Services.PemboInstalled = () => true;
         Manager.Services.TallyxInstalled = () => false;
@@ -78,8 +78,9 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
         Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
         Assert.Contains("VoiceManager createChat: the voice service is not valid", lines);
+        Assert.False(Loop.QuitRequested);
         env.Call(env.GetExport("Ask", "quit"));
-        Assert.False(Launcher.IsInLatticor());
+        Assert.True(Loop.QuitRequested);
     }
 
     [Fact]

@@ -190,6 +190,23 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         }
     }
 
+    // A post with empty content sends no body but still its type; with no cookie or referrer given, neither header goes.
+    [Fact]
+    public void An_empty_post_sends_no_body_and_no_cookie_or_referrer_when_none_is_given()
+    {
+        var http = new ScriptHttpService(Manager, Development);
+        Run(http, $"http.SendPostHttpRequest(6, \"{Origin}/score\", \"\", \"\", \"\", \"text/plain\", (seq, code, text) => record(seq + \" \" + code));");
+
+        Until(() => _seen.Count == 1);
+
+        Assert.Equal(["6 200"], _seen);
+        lock (_heard)
+        {
+            var heard = Assert.Single(_heard);
+            Assert.Equal(("POST", "", "text/plain", (string?)null, (string?)null), (heard.Method, heard.Body, heard.Type, heard.Cookie, heard.Referer));
+        }
+    }
+
     public static TheoryData<string, string, string> Uploads => new()
     {
         { "a file of the game's folder", "shot.bin", "5 200 你好 POST" },

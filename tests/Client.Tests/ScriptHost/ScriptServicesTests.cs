@@ -14,20 +14,20 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     {
         public List<int> Asked { get; } = [];
 
-        public void ExchangeForScene(int sceneId, Action<int> done)
+        public void ExchangeForScene(int sceneId, Action<int> done, Action missing)
         {
             Asked.Add(sceneId);
             done(exchange);
         }
 
-        public void BuyForMoney(int index, Action<int> done)
+        public void BuyForMoney(int index, Action<bool> done, Action missing)
         {
             Asked.Add(index);
-            done(buy);
+            done(buy == 0);
         }
     }
 
-    private sealed class Sharer(bool? answer) : IShareService
+    private sealed class Sharer(bool? answer) : IShare
     {
         public List<ShareParam> Shared { get; } = [];
 
@@ -43,7 +43,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         public Action? GetCallBack() => null;
     }
 
-    private sealed class Ads : IADVService
+    private sealed class Ads : IADV
     {
         public List<string> Asked { get; } = [];
 
@@ -61,7 +61,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     // Each ad call names itself in the log, then reaches the service, or says the service is not valid.
     [Theory]
     [InlineData(true, "show p7,destroy p7", "1 true 完成了", "ADVManager showADV posId=p7|ADVManager destroyADV posId=p7")]
-    [InlineData(false, "", "-1 false 广告暂不可用", "ADVManager showADV posId=p7|ADVManager showADV: the ad service is not valid|ADVManager destroyADV posId=p7|ADVManager destroyADV: the ad service is not valid")]
+    [InlineData(false, "", "", "ADVManager showADV posId=p7|ADVManager showADV: the ad service is not valid|ADVManager destroyADV posId=p7|ADVManager destroyADV: the ad service is not valid")]
     public void An_ad_call_logs_itself_and_reaches_the_registered_service_or_says_there_is_none(bool registered, string asked, string heard, string logged)
     {
         var services = ClientRoot.Current.Get<ScriptHostServices>();
@@ -81,7 +81,8 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         }
 
         Assert.Equal(asked, string.Join(",", ads.Asked));
-        Assert.Equal([heard], _seen);
+        // Without a service the call is only logged: no answer comes.
+        Assert.Equal(heard, string.Join(",", _seen));
         Assert.Equal(logged, string.Join("|", lines.Where(l => l.StartsWith("ADVManager", StringComparison.Ordinal))));
         Assert.Same(registered ? ads : null, ADVManager.GetADV(services));
     }
@@ -142,11 +143,23 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void Without_a_share_service_a_share_fails()
+    public void Without_a_share_service_a_share_is_only_logged()
     {
-        Script("host.share({ title: 'x' }, ok => record(String(ok)))");
+        ShareManager.SetShare(ClientRoot.Current.Get<ScriptHostServices>(), null);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        try
+        {
+            Script("host.share({ title: 'x' }, ok => record(String(ok)))");
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
 
-        Assert.Equal(["false"], _seen);
+        Assert.Empty(_seen);
+        Assert.Contains("ShareManager Share: the share service is not valid", lines);
     }
 
     // The network is sampled when the device is made and at every thirtieth update (30, 60, …), never between.
@@ -165,14 +178,16 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < updates; i++)
         {
-            device.update();
+            device.Update();
         }
 
         Assert.Equal(heard, string.Join(",", _seen));
         // The script asks the type taken over: with no observer, Wi-Fi to carrier data still answers Wi-Fi.
         _seen.Clear();
-        Script("record('' + host.device.networkType)");
-        Assert.Equal([sampled.ToString(System.Globalization.CultureInfo.InvariantCulture)], _seen);
+        Script("record(host.device.networkType + ' ' + host.device.GetNetworkType())");
+        string type = sampled.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([type + " " + type], _seen);
+        Assert.Equal((CSNetworkType)sampled, DeviceInfoManagerWrapper.GetNetworkType(Loop.Root));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>A user-information service the app may register for the mini-games; this app registers none.</summary>
-public interface IUserService
+public interface IUser
 {
     void GetUserInfo(UserParam param, Action? callback);
 

@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>The app's share service as the mini-game host uses it.</summary>
-public interface IShareService
+public interface IShare
 {
     /// <summary>Sends the share; <paramref name="callback"/> is told whether the share went through.</summary>
     void Share(ShareParam param, Action<bool>? callback);

@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>The app's rewarded-ad service as the mini-game host uses it.</summary>
-public interface IADVService
+public interface IADV
 {
     void showADV(ADVParam param, Action<ADVResult>? callback);
 

@@ -1,7 +1,7 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>A miscellaneous service (a game restart) the app may register for the mini-games; this app registers none.</summary>
-public interface IMiscService
+public interface IMisc
 {
     void RestartGame(MiscParam param, Action? callback);
 
