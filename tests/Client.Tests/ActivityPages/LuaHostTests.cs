@@ -257,6 +257,17 @@ public class LuaHostTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_broker_reply_whose_body_is_no_text_reaches_the_page_as_nil()
+    {
+        Kit.StartPages();
+        Lua(Lx + "got = 'unset'; Common.ExecuteCallback = function(id, text) got = tostring(id) .. ':' .. type(text) end; HI.CallBroker(9, '{}', 9001)");
+
+        Assert.Single(Kit.BrokerRequests).Reply(0, null);
+
+        Assert.Equal(["9:nil"], LuaTexts("return got"));
+    }
+
+    [Fact]
     public void LoadText_hands_back_the_bare_text_and_nothing_for_a_missing_file()
     {
         Kit.StartPages();

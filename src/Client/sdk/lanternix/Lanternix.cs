@@ -588,7 +588,7 @@ public sealed class Lanternix : ILanternixKit
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
-    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply)
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string?> reply)
     {
         if (_brokerSocket is null)
         {

@@ -867,11 +867,16 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     }
 
-    /// <summary>An asynchronous result for the page programs by call id; dropped while the state is not running.</summary>
-    public void ExecuteLuaCallback(uint callId, string text)
+    /// <summary>
+    /// An asynchronous result for the page programs by call id (none reaches them as nil); dropped while the state is
+    /// not running.
+    /// </summary>
+    public void ExecuteLuaCallback(uint callId, string? text)
     {
         // bodies may carry what the player sent or got: only their size is logged
-        Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
+        string size = (text?.Length ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (Kit?.IsDebug == true)
+            Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ": \n" + size + " 字符");
         if (!IsInitialized || Deferred(() => ExecuteLuaCallback(callId, text)))
         {
             return;
@@ -880,9 +885,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
             // the body may carry what the player sent or got: its size stands in for it
-            string failure = "回调Lua出错了, jsonStr: " + text.Length.ToString(CultureInfo.InvariantCulture) + " 字符, callId "
-                + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
-            ReportLuaError(failure);
+            string failure = "回调Lua出错了, jsonStr: " + size + " 字符 " + error;
+            Log(0, failure);
             Kit?.Report(failure, Codes.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }

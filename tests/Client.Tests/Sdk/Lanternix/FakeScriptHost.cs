@@ -48,7 +48,7 @@ public sealed class FakeScriptHost : ILanternixScriptHost
 
     public List<(uint CallId, string Text)> Callbacks { get; } = new();
 
-    public void ExecuteLuaCallback(uint callId, string text) => Callbacks.Add((callId, text));
+    public void ExecuteLuaCallback(uint callId, string? text) => Callbacks.Add((callId, text ?? ""));
 
     public string? CallLuaFunction(string functionName, params object?[] args) => null;
 

@@ -42,7 +42,7 @@ public static class HostInterfaceExports
                 uint callId = a.UInt(1);
                 string body = a.Str(2);
                 int command = a.Int(3);
-                if (command is < LanternixExports.FirstPageCommand or > LanternixExports.LastPageCommand)
+                if (Kit().Context?.Settings.PageBrokerCommands.Contains(command) != true)
                 {
                     throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
                 }
