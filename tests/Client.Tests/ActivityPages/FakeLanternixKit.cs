@@ -225,7 +225,7 @@ public sealed class FakeLanternixKit : ILanternixKit
     public void Logout()
     {
         Logouts++;
-        Host?.Stop();
+        Host?.Reset();
     }
 
     /// <summary>The start chain as the core runs it: the state, then the group "frame".</summary>

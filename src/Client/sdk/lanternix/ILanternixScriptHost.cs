@@ -40,5 +40,5 @@ public interface ILanternixScriptHost
     string? CallLuaFunction(string functionName, params object?[] args);
 
     /// <summary>Closes every panel and drops the script state (logout).</summary>
-    void Stop();
+    void Reset();
 }

@@ -666,7 +666,7 @@ public sealed class Lanternix : ILanternixKit
                 socket?.Close();
             }
             _statusHelper.Reset();
-            ScriptHost?.Stop();
+            ScriptHost?.Reset();
             _assets?.Clear();
             _userData.Clean();
             _remoteConfig = null;

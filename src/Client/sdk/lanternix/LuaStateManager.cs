@@ -240,7 +240,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
             binding.Dispose();
             _binding = null;
             kit.BrokerPush += OnBrokerPush;
-            Log(3, "Lua虚拟机初始化成功");
+            if (kit.IsDebug)
+                Log(2, "Lua虚拟机初始化成功");
             return false;
         }
         if (_luaHost is not null)
@@ -301,7 +302,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ComponentTypes.Register<SpritePartner>(nameof(SpritePartner));
     }
 
-    public void Stop()
+    public void Reset()
     {
         Panels.DestroyAll();
         if (Kit is { } kit)
@@ -370,7 +371,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
                 continue;
             }
 
-            Log(3, "资源组加载完成，开始执行入口Lua文件： " + name);
+            if (Kit?.IsDebug == true)
+                Log(3, "资源组加载完成，开始执行入口Lua文件： " + name);
             try
             {
                 DoFile(name);
@@ -415,7 +417,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
 
         string[] parts = file.Split('_');
-        return parts.Length > 2 && parts[1].Length > 0 ? parts[1] : null;
+        return parts[1].Length > 0 ? parts[1] : null;
     }
 
     /// <summary>Runs a pooled program by name (with or without ".lua"); what the chunk returns, or nil.</summary>
@@ -801,7 +803,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Kit?.Report(text, Codes.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
         // No page code runs while its panels close: the state is gone first.
         _luaHost = null;
-        Stop();
+        Reset();
         Game.Notice?.Invoke(notice);
     }
 

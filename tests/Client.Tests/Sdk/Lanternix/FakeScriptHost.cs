@@ -52,7 +52,7 @@ public sealed class FakeScriptHost : ILanternixScriptHost
 
     public string? CallLuaFunction(string functionName, params object?[] args) => null;
 
-    public void Stop()
+    public void Reset()
     {
         IsInitialized = false;
         Stops++;
