@@ -272,6 +272,36 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_login_tab_reports_each_showing_and_its_hint_stands_only_while_the_tab_shows_before_the_first_claim()
+    {
+        Load();
+        var reports = new List<string>();
+        Loop.Root.Part<UserBehavior.Transport>().Sender = reports.Add;
+        int Shown() => reports.Count(static r => r.Contains("snstype=1001&", StringComparison.Ordinal) && r.EndsWith("snssubtype=5", StringComparison.Ordinal));
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        Settle();
+        var login = panel.BackflowLoginComp!;
+        Assert.Equal(0, login.data!.receiveCount);
+        Assert.True(login.Guide!.ActiveSelf);
+        int first = Shown();
+        Assert.True(first >= 1);
+
+        panel.OpenTab(BackflowType.TaskAward);
+        Assert.False(login.Guide.ActiveSelf);
+        panel.OpenTab(BackflowType.LoginActivity);
+        Assert.True(login.Guide.ActiveSelf);
+        Assert.Equal(first + 1, Shown());
+
+        // a claim and the query after it redraw the tab without a showing of their own
+        login.OnClick(0);
+        Settle();
+        Assert.Equal(1, login.data!.receiveCount);
+        Assert.False(login.Guide.ActiveSelf);
+        Assert.Equal(first + 1, Shown());
+    }
+
+    [Fact]
     public void A_go_button_follows_its_task_ends_the_running_popup_series_and_hides_the_panel()
     {
         Load();
