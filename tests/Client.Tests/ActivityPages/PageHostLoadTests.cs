@@ -198,7 +198,8 @@ public class PageHostLoadTests : LanternixTestBase
             Pages.GameCallLua("{\"type\":\"x\"}");
         else
             Pages.ExecuteLuaCallback(4, "{}");
-        Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT);
+        Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT
+            && r.Content.StartsWith(command ? "Lua执行游戏发送过来的消息失败, 12 字符 " : "回调Lua出错了, jsonStr: 2 字符 ", StringComparison.Ordinal));
         // reported under its own id only, not as a failing script besides
         Assert.DoesNotContain(Kit.Reports, r => r.Id is ErrorCodeConfig.LUA_SCRIPT_EXCEPTION or ErrorCodeConfig.LUA_SCRIPT_EXCEPTION_DETAIL);
     }

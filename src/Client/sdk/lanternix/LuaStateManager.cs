@@ -863,7 +863,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
         if (!TryCall(CommandFunction, [json], out _, out string? error))
         {
-            string text = "Lua执行游戏发送过来的消息失败, " + error;
+            // the message may carry what the player sent or got: its size stands in for it
+            string text = "Lua执行游戏发送过来的消息失败, " + json.Length.ToString(CultureInfo.InvariantCulture) + " 字符 " + error;
             Log(0, text);
             Kit?.Report(text, Codes.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
