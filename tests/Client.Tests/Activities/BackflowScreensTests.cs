@@ -271,6 +271,57 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(1, new[] { row.GetBtn!.ActiveSelf, row.FinishedBtn!.ActiveSelf, row.GotoBtn!.ActiveSelf }.Count(static b => b));
     }
 
+    [Fact]
+    public void The_login_tab_reports_each_showing_and_its_hint_stands_only_while_the_tab_shows_before_the_first_claim()
+    {
+        Load();
+        var reports = new List<string>();
+        Loop.Root.Part<UserBehavior.Transport>().Sender = reports.Add;
+        int Shown() => reports.Count(static r => r.Contains("snstype=1001&", StringComparison.Ordinal) && r.EndsWith("snssubtype=5", StringComparison.Ordinal));
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        Settle();
+        var login = panel.BackflowLoginComp!;
+        Assert.Equal(0, login.data!.receiveCount);
+        Assert.True(login.Guide!.ActiveSelf);
+        int first = Shown();
+        Assert.True(first >= 1);
+
+        panel.OpenTab(BackflowType.TaskAward);
+        Assert.False(login.Guide.ActiveSelf);
+        panel.OpenTab(BackflowType.LoginActivity);
+        Assert.True(login.Guide.ActiveSelf);
+        Assert.Equal(first + 1, Shown());
+
+        // a claim and the query after it redraw the tab without a showing of their own
+        login.OnClick(0);
+        Settle();
+        Assert.Equal(1, login.data!.receiveCount);
+        Assert.False(login.Guide.ActiveSelf);
+        Assert.Equal(first + 1, Shown());
+    }
+
+    [Fact]
+    public void A_go_button_follows_its_task_ends_the_running_popup_series_and_hides_the_panel()
+    {
+        Load();
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        var popups = new SceneObject("popups").AddComponent<FolvikGame.Hall.PopupsController>();
+        popups.Terminated = false;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var row = panel.BackflowTaskComp!.ShownRows.First();
+        row.UpdateItem(new TaskDetail { taskName = "play:3", totalProgress = 3, curProgress = 1, receiveState = 0 }, true);
+
+        WindowClicks.Click(row, "GotoBtn");
+        Settle();
+
+        Assert.True(popups.Terminated);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowPanel));
+        Assert.Contains(lines, l => l.Contains("BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName=", StringComparison.Ordinal));
+    }
+
     // Every answer of the messenger ends the share: without a link check only a share that went out is reported; with
     // one, every answer shows the box that sends the player to the link, and nothing is reported by the sharer's word.
     [Theory]

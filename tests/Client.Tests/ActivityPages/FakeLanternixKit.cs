@@ -53,7 +53,7 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public List<IReadOnlyDictionary<string, string>> Commands { get; } = new();
 
-    public List<(int Command, string Body, Action<int, string> Reply)> BrokerRequests { get; } = new();
+    public List<(int Command, string Body, Action<int, string?> Reply)> BrokerRequests { get; } = new();
 
     public List<string> Lines { get; } = new();
 
@@ -160,7 +160,7 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void ReleaseAsset(string name) => References[name] = References.GetValueOrDefault(name) - 1;
 
-    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string?> reply) => BrokerRequests.Add((command, body, reply));
 
     public void Push(string body) => BrokerPush?.Invoke(body);
 
@@ -225,7 +225,7 @@ public sealed class FakeLanternixKit : ILanternixKit
     public void Logout()
     {
         Logouts++;
-        Host?.Stop();
+        Host?.Reset();
     }
 
     /// <summary>The start chain as the core runs it: the state, then the group "frame".</summary>

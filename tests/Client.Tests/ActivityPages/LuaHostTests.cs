@@ -12,7 +12,7 @@ public class LuaHostTests : LanternixTestBase
     [Theory]
     [InlineData("desktop_frame_lua.pkg", "frame")]
     [InlineData("android_Frame_LUA.assetbundle", "Frame")]
-    [InlineData("frame_lua.pkg", null)]
+    [InlineData("frame_lua.pkg", "lua.pkg")]
     [InlineData("frame", null)]
     [InlineData("banner.gif", null)]
     [InlineData("android_panel.assetbundle", null)]
@@ -257,6 +257,17 @@ public class LuaHostTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_broker_reply_whose_body_is_no_text_reaches_the_page_as_nil()
+    {
+        Kit.StartPages();
+        Lua(Lx + "got = 'unset'; Common.ExecuteCallback = function(id, text) got = tostring(id) .. ':' .. type(text) end; HI.CallBroker(9, '{}', 9001)");
+
+        Assert.Single(Kit.BrokerRequests).Reply(0, null);
+
+        Assert.Equal(["9:nil"], LuaTexts("return got"));
+    }
+
+    [Fact]
     public void LoadText_hands_back_the_bare_text_and_nothing_for_a_missing_file()
     {
         Kit.StartPages();
@@ -268,7 +279,7 @@ public class LuaHostTests : LanternixTestBase
     public void Results_are_dropped_after_the_state_stops()
     {
         Kit.StartPages();
-        Pages.Stop();
+        Pages.Reset();
         Pages.ExecuteLuaCallback(1, "x");
         Pages.GameCallLua("{}");
         Assert.False(Pages.IsInitialized);
@@ -357,7 +368,7 @@ public class LuaHostTests : LanternixTestBase
         Assert.Equal(["nil", "nil", "false", "resulting string too large"], LuaTexts("return io, os, pcall(string.rep, 'x', " + (LuaStateManager.MaxStringChars + 1).ToString(CultureInfo.InvariantCulture) + ")"));
 
         // Signed out and in again: the next state is a new one, made ahead or not.
-        Pages.Stop();
+        Pages.Reset();
         Pages.PrepareAhead();
         Pages.Start(Kit);
         Assert.Equal(["nil"], LuaTexts("return kept"));
@@ -369,7 +380,7 @@ public class LuaHostTests : LanternixTestBase
         Pages.Start(Kit);
         string[] whole = [.. Pages.BoundTypes];
         string[] made = [.. Pages.MadeTypes];
-        Pages.Stop();
+        Pages.Reset();
 
         int steps = 0;
         while (Pages.StartStep(Kit))
@@ -384,10 +395,10 @@ public class LuaHostTests : LanternixTestBase
         Assert.False(Pages.StartStep(Kit));
 
         // Signed out halfway: what was bound goes with the state, and the next start binds afresh.
-        Pages.Stop();
+        Pages.Reset();
         Assert.True(Pages.StartStep(Kit));
         Assert.True(Pages.StartStep(Kit));
-        Pages.Stop();
+        Pages.Reset();
         Assert.False(Pages.IsInitialized);
         Pages.Start(Kit);
         Assert.Equal(whole, Pages.BoundTypes);

@@ -62,7 +62,7 @@ public class PageCompileAheadTests : LanternixTestBase
         Assert.Equal(["one-new two entry"], LuaTexts("return ran"));
 
         // A logout forgets what was compiled: the next state compiles its own.
-        Pages.Stop();
+        Pages.Reset();
         Pages.Start(Kit);
         Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
         Pages.DoLuaFileInFileInfoList("entry", [new("desktop_entry_lua.pkg", "", 0)]);

@@ -149,14 +149,21 @@ public class PageHostLoadTests : LanternixTestBase
     }
 
     [Fact]
-    public void The_configuration_reaches_a_page_as_its_switches_only()
+    public void The_stored_configuration_reaches_a_page_read_only_and_none_before_one_is_stored()
     {
-        Kit.Switches.Add("console");
-        Kit.Switches.Add("totalSwitch");
+        RemoteConfig? stored = null;
+        Kit.Context!.SetGetRemoteConfigDelegate(() => stored);
         Kit.StartPages();
+        Assert.Equal(["true", "nil"], LuaTexts(Lx + "local ok, cfg = HI.GetRemoteConfig(); return ok, type(cfg)"));
+
+        stored = new RemoteConfig("{\"id\":7,\"remark\":\"春节\",\"totalSwitch\":1,\"function_switch\":\"console:1,other:0\",\"ip\":\"broker.test\",\"port\":8443,"
+            + "\"sourcelist\":{\"count\":1,\"list\":[{\"url\":\"https://pages.test/a/frame_lua.pkg\",\"luacmd5\":\"AB\",\"size\":3}]},\"dependency\":\"frame:frame_lua.pkg\"}");
         string[] got = LuaTexts(Lx + "local C = lx.RemoteConfig; local _, cfg = HI.GetRemoteConfig(); local _, on = C.GetFunctionSwitch(cfg, 'console'); "
-            + "local _, off = C.GetFunctionSwitch(cfg, 'other'); local _, total = C.get_TotalSwitch(cfg); return type(cfg), on, off, total");
-        Assert.Equal(["userdata", "true", "false", "true"], got);
+            + "local _, off = C.GetFunctionSwitch(cfg, 'other'); local _, total = C.get_totalSwitch(cfg); local _, id = C.get_ruleId(cfg); "
+            + "local _, remark = C.get_remark(cfg); local _, host = C.get_brokerHost(cfg); local _, port = C.get_brokerPort(cfg); "
+            + "local _, path = C.GetAssetPath(cfg, 'frame_lua.pkg'); local _, empty = C.get_IsEmpty(cfg); "
+            + "return type(cfg), on, off, total, id, remark, host, port, path, empty, C.set_brokerHost == nil");
+        Assert.Equal(["userdata", "true", "false", "true", "7", "春节", "broker.test", "8443", "https://pages.test/a/frame_lua.pkg", "false", "true"], got);
     }
 
     [Theory]
@@ -191,7 +198,10 @@ public class PageHostLoadTests : LanternixTestBase
             Pages.GameCallLua("{\"type\":\"x\"}");
         else
             Pages.ExecuteLuaCallback(4, "{}");
-        Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT);
+        Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT
+            && r.Content.StartsWith(command ? "Lua执行游戏发送过来的消息失败, 12 字符 " : "回调Lua出错了, jsonStr: 2 字符 ", StringComparison.Ordinal));
+        // reported under its own id only, not as a failing script besides
+        Assert.DoesNotContain(Kit.Reports, r => r.Id is ErrorCodeConfig.LUA_SCRIPT_EXCEPTION or ErrorCodeConfig.LUA_SCRIPT_EXCEPTION_DETAIL);
     }
 
     [Theory]

@@ -185,7 +185,7 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
 
         Assert.Equal(1, Global("Calls"));
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("页面程序运行出错已停止 (NotImplementedException): Faulty", StringComparison.Ordinal));
-        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("回调Lua出错了, jsonStr: ", StringComparison.Ordinal) && l.Contains("callId 7", StringComparison.Ordinal));
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("回调Lua出错了, jsonStr: 2 字符 ", StringComparison.Ordinal));
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
     }
 }

@@ -62,9 +62,20 @@ public sealed class BackflowLogin : Component
         {
             itemList[i].Owner.SetActive(false);
         }
+    }
+
+    // The tab shown: the hint stands before the first claim; hidden, it goes.
+    protected override void OnEnable()
+    {
+        if (data is not null)
+        {
+            Guide?.SetActive(data.receiveCount == 0);
+        }
 
         BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Login);
     }
+
+    protected override void OnDisable() => Guide?.SetActive(false);
 
     public void OnClick(int index)
     {

@@ -85,7 +85,7 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.SceneOf(Loop.Root)={0}", ToolScene.SceneOf(Loop.Root));
+        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName={0}", ToolScene.SceneOf(Loop.Root));
         if (ToolScene.SceneOf(Loop.Root) == SceneNames.NewMainGame)
         {
             return;
@@ -96,7 +96,8 @@ public sealed class BackflowTaskItem : Component
             JumpLinkController.OnJumpAction(Loop.Root, new Link { url = task.link, jumpType = 0 });
         }
 
-        // The player goes to play: the panel and the login popups make way.
+        // The player goes to play: a running popup series ends, and the panel makes way.
+        Loop.Root.Find<Login.ILobbyPopups>()?.TerminateRunning();
         UIManager.HideAndTell(Loop.Root, WindowID.WindowID_BackflowPanel);
     }
 }

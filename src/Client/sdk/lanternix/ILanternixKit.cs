@@ -74,8 +74,11 @@ public interface ILanternixKit
     /// <summary>Drops one reference taken by <see cref="GetAsset"/>.</summary>
     void ReleaseAsset(string name);
 
-    /// <summary>A page request over the broker (commands 9000-9002) under the page's call id: 0 and the reply's body, or a failure code.</summary>
-    void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply);
+    /// <summary>
+    /// A page's packet over the broker under the page's call id, for a command the settings let pages send; a request
+    /// 9000-9002 hears 0 and the reply's body (none when it is no text), or a failure code.
+    /// </summary>
+    void SendBrokerRequest(uint callId, int command, string body, Action<int, string?> reply);
 
     /// <summary>Raised on the main thread with each broker push's body.</summary>
     event Action<string>? BrokerPush;

@@ -33,12 +33,12 @@ public interface ILanternixScriptHost
     /// <summary>A game message (a JSON object of texts) for the page programs.</summary>
     void GameCallLua(string json);
 
-    /// <summary>Hands a result to the page programs by its call id (0 for the broker's pushes).</summary>
-    void ExecuteLuaCallback(uint callId, string text);
+    /// <summary>Hands a result to the page programs by its call id (0 for the broker's pushes); none reaches them as nil.</summary>
+    void ExecuteLuaCallback(uint callId, string? text);
 
     /// <summary>Calls a global program function by dotted name; its first result as text, or null.</summary>
     string? CallLuaFunction(string functionName, params object?[] args);
 
     /// <summary>Closes every panel and drops the script state (logout).</summary>
-    void Stop();
+    void Reset();
 }

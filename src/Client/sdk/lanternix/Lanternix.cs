@@ -588,7 +588,7 @@ public sealed class Lanternix : ILanternixKit
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
-    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string> reply)
+    public void SendBrokerRequest(uint callId, int command, string body, Action<int, string?> reply)
     {
         if (_brokerSocket is null)
         {
@@ -666,7 +666,7 @@ public sealed class Lanternix : ILanternixKit
                 socket?.Close();
             }
             _statusHelper.Reset();
-            ScriptHost?.Stop();
+            ScriptHost?.Reset();
             _assets?.Clear();
             _userData.Clean();
             _remoteConfig = null;

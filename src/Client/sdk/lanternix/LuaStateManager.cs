@@ -240,7 +240,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
             binding.Dispose();
             _binding = null;
             kit.BrokerPush += OnBrokerPush;
-            Log(3, "Lua虚拟机初始化成功");
+            if (kit.IsDebug)
+                Log(2, "Lua虚拟机初始化成功");
             return false;
         }
         if (_luaHost is not null)
@@ -301,7 +302,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ComponentTypes.Register<SpritePartner>(nameof(SpritePartner));
     }
 
-    public void Stop()
+    public void Reset()
     {
         Panels.DestroyAll();
         if (Kit is { } kit)
@@ -370,7 +371,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
                 continue;
             }
 
-            Log(3, "资源组加载完成，开始执行入口Lua文件： " + name);
+            if (Kit?.IsDebug == true)
+                Log(3, "资源组加载完成，开始执行入口Lua文件： " + name);
             try
             {
                 DoFile(name);
@@ -415,7 +417,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
 
         string[] parts = file.Split('_');
-        return parts.Length > 2 && parts[1].Length > 0 ? parts[1] : null;
+        return parts[1].Length > 0 ? parts[1] : null;
     }
 
     /// <summary>Runs a pooled program by name (with or without ".lua"); what the chunk returns, or nil.</summary>
@@ -801,7 +803,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Kit?.Report(text, Codes.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
         // No page code runs while its panels close: the state is gone first.
         _luaHost = null;
-        Stop();
+        Reset();
         Game.Notice?.Invoke(notice);
     }
 
@@ -861,17 +863,23 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
         if (!TryCall(CommandFunction, [json], out _, out string? error))
         {
-            string text = "Lua执行游戏发送过来的消息失败, " + error;
+            // the message may carry what the player sent or got: its size stands in for it
+            string text = "Lua执行游戏发送过来的消息失败, " + json.Length.ToString(CultureInfo.InvariantCulture) + " 字符 " + error;
             Log(0, text);
             Kit?.Report(text, Codes.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
-    /// <summary>An asynchronous result for the page programs by call id; dropped while the state is not running.</summary>
-    public void ExecuteLuaCallback(uint callId, string text)
+    /// <summary>
+    /// An asynchronous result for the page programs by call id (none reaches them as nil); dropped while the state is
+    /// not running.
+    /// </summary>
+    public void ExecuteLuaCallback(uint callId, string? text)
     {
         // bodies may carry what the player sent or got: only their size is logged
-        Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
+        string size = (text?.Length ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (Kit?.IsDebug == true)
+            Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ": \n" + size + " 字符");
         if (!IsInitialized || Deferred(() => ExecuteLuaCallback(callId, text)))
         {
             return;
@@ -880,9 +888,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
             // the body may carry what the player sent or got: its size stands in for it
-            string failure = "回调Lua出错了, jsonStr: " + text.Length.ToString(CultureInfo.InvariantCulture) + " 字符, callId "
-                + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
-            ReportLuaError(failure);
+            string failure = "回调Lua出错了, jsonStr: " + size + " 字符 " + error;
+            Log(0, failure);
             Kit?.Report(failure, Codes.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }

@@ -48,7 +48,7 @@ public sealed class BrokerConversationTests : LanternixFixture
 
         // A page request reconnects, logs in first and hears the reply of its own sequence.
         int result = int.MinValue;
-        string reply = "";
+        string? reply = "";
         Kit.SendBrokerRequest(41, 9001, "{\"ask\":\"feed\"}", (r, b) => (result, reply) = (r, b));
         Assert.True(Pump(() => result != int.MinValue));
         Assert.Equal(0, result);

@@ -48,11 +48,11 @@ public sealed class FakeScriptHost : ILanternixScriptHost
 
     public List<(uint CallId, string Text)> Callbacks { get; } = new();
 
-    public void ExecuteLuaCallback(uint callId, string text) => Callbacks.Add((callId, text));
+    public void ExecuteLuaCallback(uint callId, string? text) => Callbacks.Add((callId, text ?? ""));
 
     public string? CallLuaFunction(string functionName, params object?[] args) => null;
 
-    public void Stop()
+    public void Reset()
     {
         IsInitialized = false;
         Stops++;

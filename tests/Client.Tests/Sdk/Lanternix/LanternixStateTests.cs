@@ -218,6 +218,20 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Fact]
+    public void A_cookie_that_cannot_be_written_names_its_content_in_the_failure()
+    {
+        // the cookie folder's place is taken by a file
+        string folder = Path.Combine(Root, "blocked");
+        File.WriteAllText(folder, "");
+        var errors = new List<string>();
+        var cookies = new CookieHelper(folder, errors.Add);
+
+        Assert.False(cookies.Write("visit", "第二次"));
+
+        Assert.StartsWith("写入Cookie失败， visit 第二次", Assert.Single(errors));
+    }
+
+    [Fact]
     public void Cookies_keep_their_text_and_an_unwritten_one_reads_empty()
     {
         var cookies = new CookieHelper(Path.Combine(Root, "cookies"), _ => { });

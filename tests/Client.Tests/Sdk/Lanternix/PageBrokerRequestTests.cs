@@ -20,7 +20,7 @@ public sealed class PageBrokerRequestTests : LanternixFixture
 
     protected override void TearDown()
     {
-        _pages.Stop();
+        _pages.Reset();
         base.TearDown();
     }
 
@@ -63,5 +63,24 @@ public sealed class PageBrokerRequestTests : LanternixFixture
         Assert.Equal("5={\"ret\":\"" + ErrorCode.REQUEST_NOT_SENT + "\"}", _pages.Lua.DoString("return answers[1]").CastToString());
         Assert.Contains("first", _pages.Lua.DoString("return answers[2]").CastToString());
         Assert.DoesNotContain(Pages.Broker.Received, s => s.Command == 9002);
+    }
+
+    [Fact]
+    public void A_pages_analytics_report_goes_out_under_its_call_id_and_the_connections_own_commands_stay_its_own()
+    {
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        int logins = Pages.Broker.Received.Count(s => s.Command == BrokerSocket.C2S_LOGIN);
+        _pages.Lua!.DoString("local HI = com.karvonel.lanternix.HostInterface; HI.CallBroker(12, '{\"stat\":1}', 5001)");
+        var refused = _pages.Lua.DoString("local HI = com.karvonel.lanternix.HostInterface; return HI.CallBroker(13, '{\"open_id\":\"x\"}', 1001)");
+
+        Assert.True(Pump(() => Pages.Broker.Received.Any(s => s.Command == BrokerSocket.C2S_STATS)));
+        var sent = Pages.Broker.Received.Single(s => s.Command == BrokerSocket.C2S_STATS);
+        Assert.Equal(12, sent.Sequence);
+        Assert.Equal("{\"stat\":1}", sent.Body);
+        Assert.False(refused.Type == MoonSharp.Interpreter.DataType.Tuple ? refused.Tuple[0].Boolean : refused.Boolean);
+        Rest(20);
+        // no reply is awaited for a report, and the page's login never left
+        Assert.Equal(0.0, _pages.Lua.DoString("return #answers").CastToNumber());
+        Assert.Equal(logins, Pages.Broker.Received.Count(s => s.Command == BrokerSocket.C2S_LOGIN));
     }
 }

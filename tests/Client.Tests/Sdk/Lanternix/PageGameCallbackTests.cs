@@ -20,7 +20,7 @@ public sealed class PageGameCallbackTests : LanternixFixture
 
     protected override void TearDown()
     {
-        _pages.Stop();
+        _pages.Reset();
         base.TearDown();
     }
 

@@ -24,7 +24,7 @@ public sealed class PagePanelFileTests : LanternixFixture
 
     protected override void TearDown()
     {
-        _pages.Stop();
+        _pages.Reset();
         base.TearDown();
     }
 

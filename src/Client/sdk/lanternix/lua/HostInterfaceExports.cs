@@ -11,7 +11,7 @@ namespace FolvikGame.Sdk.Lanternix;
 /// The host interface page programs call: time, the game's callbacks, reports, the broker and the monitoring
 /// connection, switches, cookies, the asset cache and loaders, web requests and panels. Results of asynchronous calls
 /// come back by call id through "Common.ExecuteCallback", or to the Lua function given. Tokens, keys and the raw
-/// configuration never reach a page: the configuration is read through its switches only.
+/// configuration's own records never reach a page: it reads the configuration through a read-only view.
 /// </summary>
 public static class HostInterfaceExports
 {
@@ -42,7 +42,7 @@ public static class HostInterfaceExports
                 uint callId = a.UInt(1);
                 string body = a.Str(2);
                 int command = a.Int(3);
-                if (command is < LanternixExports.FirstPageCommand or > LanternixExports.LastPageCommand)
+                if (Kit().Context?.Settings.PageBrokerCommands.Contains(command) != true)
                 {
                     throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
                 }
@@ -132,7 +132,7 @@ public static class HostInterfaceExports
                         SceneObject.Destroy(copy);
                 });
             })
-            .Fn("GetRemoteConfig", _ => new RemoteConfigView(Kit()))
+            .Fn("GetRemoteConfig", _ => RemoteConfigView.Of(Kit()))
             .Do("CallAtm", a =>
             {
                 string text = a.Str(1);

@@ -16,10 +16,6 @@ public static class LanternixExports
 {
     public const string Namespace = "com.karvonel.lanternix";
 
-    /// <summary>Broker commands page programs may send.</summary>
-    public const int FirstPageCommand = 9000;
-    public const int LastPageCommand = 9002;
-
     /// <summary>User-data keys a page may read; tokens and keys are never among them.</summary>
     public static readonly IReadOnlyList<string> PageUserDataKeys =
     [

@@ -25,7 +25,7 @@ public class BrokerSocket : AbstractTcpClient
     public const int HEARTBEAT_INTERVAL = 30;
     public const int HEARTEART_TIMEOUT = 5;
 
-    private readonly Dictionary<uint, (int Command, Action<int, string> Reply)> _pending = new();
+    private readonly Dictionary<uint, (int Command, Action<int, string?> Reply)> _pending = new();
     private Mode _mode;
     private int _retryCount;
     private bool _hasHeartbeatResponse;
@@ -117,13 +117,16 @@ public class BrokerSocket : AbstractTcpClient
     }
 
     /// <summary>
-    /// A page request 9000-9002 under the page's own call id; <paramref name="reply"/> hears, once, 0 and the reply's
-    /// body text as it came (an error reply's message too), or an <see cref="ErrorCode"/> and nothing when no reply came.
-    /// A call id still awaiting its reply is refused, so one reply never answers two requests.
+    /// A page's packet under the page's own call id, for a command the settings let pages send. A request 9000-9002
+    /// then waits for its reply: <paramref name="reply"/> hears, once, 0 and the reply's body text as it came (an error
+    /// reply's message too; none when the body is no text), or an <see cref="ErrorCode"/> and nothing when no reply
+    /// came. Any other command (an analytics report) has no reply to wait for. A call id still awaiting its reply is
+    /// refused, so one reply never answers two requests.
     /// </summary>
-    public void Request(uint callId, int commandId, string body, Action<int, string> reply)
+    public void Request(uint callId, int commandId, string body, Action<int, string?> reply)
     {
-        if (commandId is not (C2S_ACTION or C2S_SOCIAL or C2S_FEED) || _pending.ContainsKey(callId))
+        bool answered = commandId is C2S_ACTION or C2S_SOCIAL or C2S_FEED;
+        if (Context?.Settings.PageBrokerCommands.Contains(commandId) != true || (answered && _pending.ContainsKey(callId)))
         {
             reply(ErrorCode.REQUEST_NOT_SENT, "");
             return;
@@ -133,7 +136,8 @@ public class BrokerSocket : AbstractTcpClient
             reply(ErrorCode.REQUEST_NOT_SENT, "");
             return;
         }
-        _pending[callId] = (commandId, reply);
+        if (answered)
+            _pending[callId] = (commandId, reply);
     }
 
     /// <summary>The identity of login and heartbeat. The access token stays empty: this connection is not enciphered.</summary>
@@ -296,7 +300,8 @@ public class BrokerSocket : AbstractTcpClient
                 {
                     packet.TryGetValue("body", out object? pushBody);
                     SendPushFeedback(pushBody);
-                    Pushed?.Invoke(LanternixJson.Write(packet));
+                    // the page hears the push as it came
+                    Pushed?.Invoke(text!);
                 }
                 else if (cmd == S2C_KICK_OUT)
                 {
@@ -380,7 +385,7 @@ public class BrokerSocket : AbstractTcpClient
             return;
         _pending.Remove(seq);
         // The body goes to the page whole, whatever its "ret": the page reads an error's message from it.
-        pending.Reply(0, body ?? "");
+        pending.Reply(0, body);
     }
 
     private void EnterHeartbeat()

@@ -5,27 +5,25 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The short-lived connection that asks the broker for the remote configuration (7000). Each attempt lasts
-/// 10 seconds and carries a sequence of its own; only a 7000 reply of that sequence is taken. After five attempts
-/// the receiver gets an empty configuration, once. The configuration arrives enciphered under the deployment's key.
+/// 10 seconds on a connection of its own, which carries that one request: the first well-formed packet on it is the
+/// reply. After five attempts the receiver gets an empty configuration, once. The configuration arrives enciphered
+/// under the deployment's key.
 /// </summary>
 public sealed class RemoteConfigBrokerSocket : BrokerSocket
 {
     public const int C2S_CGI_MATCH = 7000;
     public const int TIME_OUT_SPAN = 10;
     public const int MAX_RETRY_COUNT = 5;
+    public const int DELAYED_FRAME_COUNT = 30;
 
     private Action<RemoteConfig>? _loadRemoteConfigCallback;
     private UserData? _userData;
     private RemoteConfig? _remoteConfig;
     private double _lastTime;
     private bool _inspecting;
-    private uint _requestSeq;
 
     /// <summary>Attempts that ran over their time in the current request.</summary>
     public int Retry { get; private set; }
-
-    /// <summary>The sequence the current attempt's request carries.</summary>
-    public uint RequestSeq => _requestSeq;
 
     public void LoadRemoteConfig(UserData userData, Action<RemoteConfig> callback)
     {
@@ -40,7 +38,6 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
 
     private void StartAttempt()
     {
-        _requestSeq = NextCallId();
         Close();
         Connect(_host, _port, null);
     }
@@ -70,7 +67,7 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
         var user = _userData ?? new UserData();
         string head = LanternixJson.Write(new Dictionary<string, object?>
         {
-            ["seq_id"] = _requestSeq.ToString(CultureInfo.InvariantCulture),
+            ["seq_id"] = "0",
             ["cmd_id"] = "10014",
             ["msg_type"] = "1",
             ["sdk_version"] = user.sSdkVersion,
@@ -94,43 +91,31 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
         if (IsDebug)
             Log?.LogInfo(string.Format(CultureInfo.InvariantCulture, "RemoteConfigBrokerSocket 连接成功: {0} {1}:{2}", _host, _address, _port));
         if (_userData is not null)
-            Send(_requestSeq, RequestBody(), C2S_CGI_MATCH, PUSH, 10);
+            Send(0, RequestBody(), C2S_CGI_MATCH, PUSH, 10);
     }
-
-    /// <summary>The longest part of a reply written to the log.</summary>
-    public const int MaxShownReply = 512;
-
-    private static string Shown(string text) => text.Length <= MaxShownReply ? text : text[..MaxShownReply] + "…";
 
     protected override void OnReceived(byte[] body, int length)
     {
         var context = Context;
         try
         {
-            var packet = ReadPacket(body, length, "收到RemoteConfigBroker的内容为空", "收到RemoteConfigBroker错误回包", Report);
-            if (packet is null)
-                return;
-            LanternixJson.TryInteger(packet, "cmd_id", out long cmd);
-            LanternixJson.TryInteger(packet, "seq_id", out long seq);
-            LanternixJson.TryInteger(packet, "type", out long type);
-            if (cmd != C2S_CGI_MATCH || type != PULL || seq != _requestSeq || _loadRemoteConfigCallback is null)
-            {
-                Log?.LogWarning("RemoteConfigBroker忽略回包, cmd_id = " + cmd.ToString(CultureInfo.InvariantCulture) + " seq_id = " + seq.ToString(CultureInfo.InvariantCulture));
-                return;
-            }
-            string replyText = LanternixJson.Text(packet, "body") ?? "";
-            if (IsDebug)
+            string? text = LanternixPacketCodec.UnCompress(body.AsSpan(0, length));
+            if (text is not null && IsDebug)
             {
                 Log?.LogInfo("RemoteConfigBroker收到回包: ");
-                Log?.LogInfo(Shown(replyText));
+                Log?.LogInfo(text);
             }
+            var packet = ReadPacket(text, "收到RemoteConfigBroker的内容为空", "收到RemoteConfigBroker错误回包", Report);
+            if (packet is null)
+                return;
+            string replyText = LanternixJson.Text(packet, "body") ?? "";
             var reply = LanternixJson.ReadObject(replyText);
             if (reply is null || !IsZero(reply.GetValueOrDefault("ret")))
             {
-                // An error reply is the service's own answer (a code and a message): logged and reported, bounded.
-                string text = "收到RemoteConfigBroker错误回包: " + Shown(replyText);
-                Log?.LogError(text);
-                Report(text);
+                // the connection stays: the watcher asks again when the attempt's time is up
+                string error = "收到RemoteConfigBroker错误回包: " + replyText;
+                Log?.LogError(error);
+                Report(error);
                 return;
             }
             CleanBeforeClose();
@@ -140,18 +125,18 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
             byte[] cipher = Convert.FromBase64String(sealedText);
             string document = OrbiskTea.Decode(context?.Settings.TeaKey ?? [], cipher);
             if (IsDebug)
-                Log?.LogInfo("获得RemoteConfig： " + Shown(document));
+                Log?.LogInfo("获得RemoteConfig： " + document);
             _remoteConfig = new RemoteConfig(document.Length == 0 ? "{}" : document, context);
             _inspecting = false;
             var callback = _loadRemoteConfigCallback;
             _loadRemoteConfigCallback = null;
             callback?.Invoke(_remoteConfig);
         }
-        catch (FormatException e)
+        catch (Exception e)
         {
-            string text = string.Format(CultureInfo.InvariantCulture, "RemoteConfigBroker处理回包过程中发生异常：{0}|{1}|{2} ", e.GetType().Name, e.Message, e.StackTrace);
-            Log?.LogError(text);
-            Report(text);
+            string error = string.Format(CultureInfo.InvariantCulture, "RemoteConfigBroker处理回包过程中发生异常：{0}|{1}|{2} ", e.GetType().Name, e.Message, e.StackTrace);
+            Log?.LogError(error);
+            Report(error);
         }
     }
 

@@ -113,6 +113,12 @@ public sealed class LanternixSettings
     /// <summary>The monitoring commands a page may send its own packets with.</summary>
     public HashSet<int> PageAtmCommands { get; } = [AtmSocket.C2S_LOG];
 
+    /// <summary>
+    /// The broker commands a page may send (analytics, activity, social, feed): the connection's own login,
+    /// heartbeat, acknowledgement and kick-out stay its own.
+    /// </summary>
+    public HashSet<int> PageBrokerCommands { get; } = [BrokerSocket.C2S_STATS, BrokerSocket.C2S_ACTION, BrokerSocket.C2S_SOCIAL, BrokerSocket.C2S_FEED];
+
     public bool IsAllowedPageHost(string host) =>
         host.Length > 0 && (PageWebHosts.Contains(host) || string.Equals(host, LogUploadHost, StringComparison.OrdinalIgnoreCase));
 

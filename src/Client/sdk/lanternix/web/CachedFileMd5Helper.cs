@@ -5,8 +5,8 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The digest that verifies downloaded page programs and packages, as the remote configuration names it: the
-/// deployment's prefix over the digest of the bytes, upper-case hexadecimal. The hash under it is SHA-256, not the
-/// older MD5 the name recalls: a program that runs must not be forgeable. Empty content has the empty digest.
+/// deployment's prefix over the digest of the bytes, upper-case hexadecimal (the back end's form). Empty content has
+/// the empty digest.
 /// </summary>
 public sealed class CachedFileMd5Helper(string prefix, long maxBytes)
 {

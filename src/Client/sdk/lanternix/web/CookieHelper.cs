@@ -46,7 +46,7 @@ public sealed class CookieHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _error("写入Cookie失败， " + name + " " + e.Message);
+            _error("写入Cookie失败， " + name + " " + content + e.Message);
             return false;
         }
     }
