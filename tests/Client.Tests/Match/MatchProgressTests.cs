@@ -204,7 +204,8 @@ public class MatchProgressTests : ClientTestBase
 
         var out_ = new EliminateManager(Progress, 6);
         Assert.NotNull(out_.eliminateUI);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.Result.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6),
+            ui.ResultPanel!.Transform.Find("eliminatePanel/eliminateDescription")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
     }
 
     // A wait kept open by the final's promotion plays the animation and polls on: the next wait record, come before
