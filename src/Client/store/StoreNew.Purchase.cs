@@ -289,8 +289,8 @@ public sealed partial class StoreNew
     }
 
     // A text that carries colour codes is shown with them; a plain question in the box's own colours.
-    internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
-        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
+    internal static void Offer(ClientRoot root, string text, Action onConfirm, Action? onDecline = null) =>
+        UIManager.GetInstance(root).ShowMessageBox(text, onDecline, onConfirm, false, ConfirmLabel, MessagePanel.HasColourCodes(text), CancelLabel);
 
     internal static void ShowOneButton(ClientRoot root, string text) => UIManager.GetInstance(root).ShowMessageBox(text, null, false, false, ConfirmLabel);
 }

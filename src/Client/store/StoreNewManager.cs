@@ -62,18 +62,23 @@ public sealed class StoreNewManager : Component
 
     private bool Reachable() => Loop.Root.Get<Reachability>().IsReachable();
 
-    /// <summary>Buys a diamond goods item for money; <paramref name="success"/> runs once the new diamonds are in the balance.</summary>
+    /// <summary>
+    /// Buys a diamond goods item for money; <paramref name="success"/> runs once the new diamonds are in the balance,
+    /// <paramref name="fail"/> once when the purchase does not go through, a payment that never started included.
+    /// </summary>
     public void GetDiamond(GoodsItem itemData, Action? success, Action? fail)
     {
         if (!Reachable())
         {
             StoreNew.ShowOneButton(Loop.Root, NoNetworkText);
+            fail?.Invoke();
             return;
         }
 
         if (Loop.Root.Part<PayWrapper>().Busy)
         {
             Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number, null, null);
+            fail?.Invoke();
             return;
         }
 
@@ -81,9 +86,16 @@ public sealed class StoreNewManager : Component
         getDiamondSuccess = success;
         getDiamondFail = fail;
         _diamondsBefore = Loop.Root.Storage.Diamond;
-        Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number,
+        bool started = Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number,
             () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_BuyDiamondSucceed, []),
             () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_BuyDiamondFail, []));
+        if (!started && ReferenceEquals(getDiamondFail, fail))
+        {
+            // No payment is under way whose answer would end the purchase.
+            getDiamondSuccess = null;
+            getDiamondFail = null;
+            fail?.Invoke();
+        }
     }
 
     private void OnBuyDiamondSucceed(object[] e)

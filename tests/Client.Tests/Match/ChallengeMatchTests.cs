@@ -265,6 +265,70 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.False(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
     }
 
+    // A top-up the player declines at its spend question, or whose payment fails, decides nothing: the service's next
+    // status-14 reply asks the offer again instead of leaving the table without a question.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rebuy_top_up_declined_or_failed_leaves_the_offer_to_be_asked_again(bool paymentFails)
+    {
+        var pay = new FolvikGame.Platform.Paxwell.GamePayHelper { Wallet = Hall!.Wallet };
+        Loop.Root.Get<FolvikGame.Sdk.Paxwell.PaxwellState>().FindJavaClass = name => name == FolvikGame.Platform.Paxwell.GamePayHelper.JavaClassName ? pay : null;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        FolvikGame.Core.Config.StorePlatformConfig goods;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            goods = ((FolvikGame.Core.Config.StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(FolvikGame.Core.Config.StoreConfig)).Deserialize(file)!).Config!;
+        }
+
+        Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>().Catalogue = () => goods;
+        var (ui, room) = EnterRoom(54243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        var windows = UIManager.GetInstance(Loop.Root);
+        MessagePanel? Box() => windows.GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+        Assert.True(RunUntil(() => Box() is not null, 80), $"no offer: phase {ui.Phase}");
+        string offer = ui.RebuyText!;
+        Assert.Equal(offer, Box()!.Message);
+
+        // Short of the beans the points cost; diamonds enough to buy them, or none, which turns the top-up into a payment.
+        Hall.Session!.Beans = 100;
+        Loop.Root.Storage.Coin = 100;
+        Loop.Root.Storage.Diamond = paymentFails ? 0 : 100_000;
+        Box()!.PressConfirm();
+        Frames(2);
+        Assert.StartsWith("Folvik豆不足", Box()!.Message, StringComparison.Ordinal);
+        if (paymentFails)
+        {
+            pay.NextOutcome = FolvikGame.Platform.Paxwell.GamePayHelper.Outcome.Fail;
+            Box()!.PressConfirm();
+            Frames(4);
+            Assert.Contains(pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+        }
+        else
+        {
+            Box()!.PressConfirm();
+            Frames(2);
+            // The question before the diamonds are spent, turned down.
+            var spend = Box()!;
+            Assert.NotEqual(offer, spend.Message);
+            foreach (Action a in spend.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+            {
+                a();
+            }
+        }
+
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("points decision", StringComparison.Ordinal));
+        Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        for (int i = 0; i < 16 && !(Box()?.Message == offer && ui.OfferCountdown is not null); i++)
+        {
+            Seconds(0.25);
+        }
+
+        Assert.True(Box()?.Message == offer && ui.OfferCountdown is not null, $"the offer is not asked again: {Box()?.Message}");
+    }
+
     // A player cut from the round is offered the rebuy only while his score is below the points it tops him up to:
     // above them it would buy nothing, and he is out at once.
     [Theory]

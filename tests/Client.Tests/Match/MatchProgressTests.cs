@@ -57,6 +57,32 @@ public class MatchProgressTests : ClientTestBase
 
     private static Queue<RspMatchInfo> Queue => ClientRoot.Current.Storage.matchInfoQueue;
 
+    // Each progress overlay is its packaged template, built under the table's UI root and named as its root, with
+    // the parts its behaviour finds by path.
+    [Theory]
+    [InlineData(MakeAmatchUI.TemplatePath, MatchProgress.MakeAmatchRoot, "BackGround/CurrentRankID|BackGround/SurplusTableNum")]
+    [InlineData(PromotionUI.TemplatePath, MatchProgress.PromotionRoot, "BackGround/WaitDescribe|BackGround/Grid/Stage5/Promotion_bg/PromotionLevelLab|BackGround/CurrentRankID")]
+    [InlineData(PromotionSpeed.TemplatePath, MatchProgress.SpeedPromotionRoot, "Link/linkBG|Link/Grid/Stage0/Promotion_HighLightbg|Lab_DesktopRank")]
+    [InlineData(PromotionAni.TemplatePath, MatchProgress.PromotionAniName, "BackGround/Label")]
+    public void A_progress_overlay_is_built_from_its_template(string path, string root, string parts)
+    {
+        Overlay();
+        Assert.Equal(["Prefabs/Match/MakeAmatchUI", "Prefabs/Match/RiseInRank", "Prefabs/Match/SpeedRiseInRank", "Prefabs/Match/PromotionAni"],
+            new[] { MakeAmatchUI.TemplatePath, PromotionUI.TemplatePath, PromotionSpeed.TemplatePath, PromotionAni.TemplatePath });
+        Assert.NotNull(Assets.Load<Template>(path));
+        Component? shown = root switch
+        {
+            MatchProgress.MakeAmatchRoot => new MakeAmatchManager(Progress, Info(0)).makeAmatchUI,
+            MatchProgress.PromotionRoot => new PromotionManager(Progress, Info(3, stages: 3)).promotionUI,
+            MatchProgress.SpeedPromotionRoot => new SpeedPromotionManager(Progress, Info(4, stages: 3)).promotionSpeed,
+            _ => PromotionAni.Show(Progress),
+        };
+        Assert.NotNull(shown);
+        Assert.Equal(root, shown.Owner.Name);
+        Assert.Same(MatchProgress.Host(Progress), shown.Transform.Parent);
+        Assert.All(parts.Split('|'), p => Assert.NotNull(shown.Transform.Find(p)));
+    }
+
     private MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
 
     private static T? On<T>(CompetitionGameUI ui, string root) where T : Component => ui.Transform.Find(root)?.Owner.GetComponent<T>();
@@ -204,7 +230,8 @@ public class MatchProgressTests : ClientTestBase
 
         var out_ = new EliminateManager(Progress, 6);
         Assert.NotNull(out_.eliminateUI);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6), ui.Result.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, 6),
+            ui.ResultPanel!.Transform.Find("eliminatePanel/eliminateDescription")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
     }
 
     // A wait kept open by the final's promotion plays the animation and polls on: the next wait record, come before

@@ -232,7 +232,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
             .Where(c => c.Owner.ActiveSelf && (c.Owner.Name.EndsWith("_btn", StringComparison.Ordinal) || c.Owner.Name.EndsWith("_btn_mid", StringComparison.Ordinal)))
             .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();
         Assert.NotEmpty(buttons);
-        System.Numerics.Vector4 desc = Part("Desc").WorldBounds;
+        System.Numerics.Vector4 desc = Part(MatchResultOverlay.EliminateDescription).WorldBounds;
         float words = (desc.Y + desc.W) / 2 + 20;
         foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q" })
         {

@@ -11,7 +11,7 @@ public sealed class MakeAmatchManager
     public MakeAmatchManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
         Remove(progress);
-        makeAmatchUI = MatchProgress.Create<MakeAmatchUI>(progress, MatchProgress.MakeAmatchRoot, new Vector2(760, 200));
+        makeAmatchUI = MatchProgress.Create<MakeAmatchUI>(progress, MatchProgress.MakeAmatchRoot, MakeAmatchUI.TemplatePath);
         makeAmatchUI?.SetTexts(info.iRank, info.iTableInPlayNum);
     }
 

@@ -9,17 +9,9 @@ namespace FolvikGame.Match;
 public sealed class MakeAmatchUI : MatchProgressUI
 {
     public const string Caption = "正在为您匹配对手，请稍候…";
+    public const string TemplatePath = "Prefabs/Match/MakeAmatchUI";
 
     protected override float FirstDelay => 0;
-
-    protected override void OnCreate()
-    {
-        var back = Transform.Find("BackGround")!.Owner;
-        MatchUi.Label(back, "Caption", new Vector2(0, 40), new Vector2(700, 40), Caption, 28, "ffffff", 1);
-        MatchUi.Label(back, "CurrentRankID", new Vector2(-150, -20), new Vector2(300, 36), string.Empty, 24, "ffe9a8", 1);
-        MatchUi.Label(back, "SurplusTableNum", new Vector2(150, -20), new Vector2(300, 36), string.Empty, 24, "ffffff", 1);
-        base.OnCreate();
-    }
 
     public void SetTexts(int rank, int tables)
     {

@@ -45,18 +45,25 @@ public static class MatchProgress
         }
     }
 
-    /// <summary>A new overlay root of <paramref name="name"/> in a panel of its own, carrying <typeparamref name="T"/>.</summary>
-    public static T? Create<T>(MatchInfoDispatcher progress, string name, Vector2 size) where T : Component, new()
+    /// <summary>
+    /// A new overlay root of <paramref name="name"/>: the template at <paramref name="templatePath"/> built under the UI
+    /// root, carrying <typeparamref name="T"/>; none when no match table is up or the template is missing.
+    /// </summary>
+    public static T? Create<T>(MatchInfoDispatcher progress, string name, string templatePath) where T : Component, new()
     {
         if (Host(progress) is not { } host)
         {
             return null;
         }
 
-        var root = new SceneObject(name);
-        root.Transform.SetParent(host, keepWorld: false);
-        root.AddComponent<UIPanel>().Depth = Depth;
-        MatchUi.Sprite(root, "BackGround", new Vector2(0, -130), size, "Atlases/Common", "tips_bg", 0);
+        if (Assets.Load<Template>(templatePath) is not { } template)
+        {
+            Logger.Log(host.Owner.Loop.Root, "MatchProgress: no template " + templatePath);
+            return null;
+        }
+
+        var root = template.Instantiate(host);
+        root.Name = name;
         return root.AddComponent<T>();
     }
 

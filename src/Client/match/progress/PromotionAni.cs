@@ -11,6 +11,7 @@ public sealed class PromotionAni : MatchProgressUI
 {
     public const float Seconds = 2.5f;
     public const string Text = "恭喜晋级！";
+    public const string TemplatePath = "Prefabs/Match/PromotionAni";
 
     private float _left = Seconds;
 
@@ -19,15 +20,10 @@ public sealed class PromotionAni : MatchProgressUI
 
     public static PromotionAni? Show(MatchInfoDispatcher progress)
     {
-        var ani = MatchProgress.Create<PromotionAni>(progress, MatchProgress.PromotionAniName, new Vector2(520, 140));
+        var ani = MatchProgress.Create<PromotionAni>(progress, MatchProgress.PromotionAniName, TemplatePath);
         return ani;
     }
 
-    protected override void OnCreate()
-    {
-        MatchUi.Label(Transform.Find("BackGround")!.Owner, "Label", Vector2.Zero, new Vector2(480, 80), Text, 48, "ffe08a", 1);
-        base.OnCreate();
-    }
 
     protected override void OnUpdate()
     {

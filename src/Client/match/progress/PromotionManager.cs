@@ -11,7 +11,7 @@ public sealed class PromotionManager
     public PromotionManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
         Remove(progress);
-        promotionUI = MatchProgress.Create<PromotionUI>(progress, MatchProgress.PromotionRoot, new Vector2(860, 240));
+        promotionUI = MatchProgress.Create<PromotionUI>(progress, MatchProgress.PromotionRoot, PromotionUI.TemplatePath);
         promotionUI?.Init(info);
     }
 

@@ -15,6 +15,7 @@ public sealed class PromotionSpeed : MatchProgressUI
 {
     public const float LinkStep = 156;
     public const float LinkEnds = 109;
+    public const string TemplatePath = "Prefabs/Match/SpeedRiseInRank";
 
     /// <summary>The copy of the table's menu button on the panel; null when the table has no menu.</summary>
     public SceneObject? Menu { get; private set; }
@@ -22,12 +23,6 @@ public sealed class PromotionSpeed : MatchProgressUI
     protected override void OnCreate()
     {
         CloneTableMenu();
-        var link = new Engine.SceneObject("Link");
-        link.Transform.SetParent(Transform, keepWorld: false);
-        link.Transform.LocalPosition = new Vector3(0, -120, 0);
-        MatchUi.Sprite(link, "linkBG", Vector2.Zero, new Vector2(LinkEnds, 12), "Atlases/Common", "tips_bg", 1);
-        PromotionStages.Build(link, "Grid", Vector2.Zero);
-        MatchUi.Label(Owner, "Lab_DesktopRank", new Vector2(0, -60), new Vector2(400, 36), string.Empty, 24, "ffe9a8", 2);
         base.OnCreate();
     }
 

@@ -18,29 +18,6 @@ public static class PromotionStages
 
     private static readonly (string Name, string Fill)[] States = [(Ahead, "btn_blue"), (Behind, "btn_green"), (Now, "btn_yellow")];
 
-    /// <summary>A grid of five stage slots and the finals marker.</summary>
-    public static Transform Build(SceneObject parent, string name, Vector2 at)
-    {
-        var grid = new SceneObject(name);
-        grid.Transform.SetParent(parent.Transform, keepWorld: false);
-        grid.Transform.LocalPosition = new Vector3(at, 0);
-        for (int i = 0; i <= Slots; i++)
-        {
-            var slot = new SceneObject("Stage" + i);
-            slot.Transform.SetParent(grid.Transform, keepWorld: false);
-            foreach (var (state, sprite) in States)
-            {
-                var s = MatchUi.Sprite(slot, state, Vector2.Zero, new Vector2(140, 48), "Atlases/Common", sprite, 2).Owner;
-                MatchUi.Label(s, "PromotionLevelLab", Vector2.Zero, new Vector2(130, 40), i == Slots ? FinalsCaption : string.Empty, 22, "ffffff", 3);
-                s.SetActive(false);
-            }
-
-            slot.SetActive(false);
-        }
-
-        return grid.Transform;
-    }
-
     /// <summary>Draws stage <paramref name="current"/> of <paramref name="count"/>; a count outside 1 to 5 leaves the row as it was.</summary>
     public static void RiseInRank(Transform? grid, int current, int count, RspMatchEveryRoundInf[]? captions, RspUpgradeWaitingStatus[]? states)
     {

@@ -9,19 +9,10 @@ namespace FolvikGame.Match;
 public sealed class PromotionUI : MatchProgressUI
 {
     public const string Caption = "本轮已结束，等待其他桌完成";
+    public const string TemplatePath = "Prefabs/Match/RiseInRank";
 
     /// <summary>The record the overlay was created with.</summary>
     public RspMatchInfo matchInfo2;
-
-    protected override void OnCreate()
-    {
-        var back = Transform.Find("BackGround")!.Owner;
-        MatchUi.Label(back, "WaitDescribe", new Vector2(0, 70), new Vector2(700, 40), Caption, 26, "ffffff", 1);
-        PromotionStages.Build(back, "Grid", new Vector2(0, 10));
-        MatchUi.Label(back, "CurrentRankID", new Vector2(-150, -60), new Vector2(300, 36), string.Empty, 24, "ffe9a8", 1);
-        MatchUi.Label(back, "SurplusTableNum", new Vector2(150, -60), new Vector2(300, 36), string.Empty, 24, "ffffff", 1);
-        base.OnCreate();
-    }
 
     public void Init(RspMatchInfo info)
     {

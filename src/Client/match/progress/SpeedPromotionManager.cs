@@ -11,7 +11,7 @@ public sealed class SpeedPromotionManager
     public SpeedPromotionManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
         promotionSpeed = MatchProgress.Find(progress, MatchProgress.SpeedPromotionRoot)?.GetComponent<PromotionSpeed>()
-            ?? MatchProgress.Create<PromotionSpeed>(progress, MatchProgress.SpeedPromotionRoot, new Vector2(900, 260));
+            ?? MatchProgress.Create<PromotionSpeed>(progress, MatchProgress.SpeedPromotionRoot, PromotionSpeed.TemplatePath);
         promotionSpeed?.Init(info);
     }
 

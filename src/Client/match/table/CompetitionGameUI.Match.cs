@@ -371,7 +371,7 @@ public sealed partial class CompetitionGameUI
         {
             psd?.ExitGame();
             ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
-        }, null, false, "确定");
+        }, false, false, "确定");
     }
 
     private void NotSignedUp()
@@ -429,7 +429,7 @@ public sealed partial class CompetitionGameUI
             totalPeople = info.iTotalPeople;
             matchStatus = MATCH_STATUS.IN_MATCH;
             Signup.HideRankPanel();
-            var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
+            var entry = Signup.Entry?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || Signup.InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null && !TableControls.TopWordStanding)
             {

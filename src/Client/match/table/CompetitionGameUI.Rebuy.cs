@@ -152,16 +152,18 @@ public sealed partial class CompetitionGameUI
                 if (GoodsOfPrice("diamond", payNum) is not { } diamond)
                 {
                     Logger.Log(root, "CompetitionGameUI: the store sells no diamonds at the top-up's price");
+                    TopUpLapsed();
                     return;
                 }
 
                 _itemData = diamond;
-                StoreNewManager.Of(root).GetDiamond(_itemData, null, null);
+                StoreNewManager.Of(root).GetDiamond(_itemData, null, TopUpLapsed);
                 break;
             case 0:
                 if (GoodsOfPrice("coin", payNum) is not { } beans)
                 {
                     Logger.Log(root, "CompetitionGameUI: the store sells no beans at the top-up's price");
+                    TopUpLapsed();
                     return;
                 }
 
@@ -169,13 +171,23 @@ public sealed partial class CompetitionGameUI
                 if (StoreNew.PurchaseQuery(root, beans.GoodIndex, 1) is not { } query)
                 {
                     Alert.ShowLoginTokenExpiredAlert(root);
+                    TopUpLapsed();
                     return;
                 }
 
                 string price = beans.Price ?? "0";
                 // The player is asked before his diamonds are spent.
-                StoreNew.Offer(root, PurchaseTexts.AskSpend(price, "diamond", StoreNew.NumberToString(beans.Number ?? string.Empty) + "Folvik豆"),
-                    () => StoreNew.CheckExchangeItem(root, query, price, static () => { }, null));
+                StoreNew.Offer(root, PurchaseTexts.AskSpend(price, "diamond", StoreNew.NumberToString(beans.Number ?? string.Empty) + "Folvik豆"), () =>
+                {
+                    // The exchange refuses, without a word, diamonds that do not cover its price.
+                    if (StoreNew.isDiamondInsufficient(root, price))
+                    {
+                        TopUpLapsed();
+                        return;
+                    }
+
+                    StoreNew.CheckExchangeItem(root, query, price, static () => { }, _ => TopUpLapsed());
+                }, TopUpLapsed);
                 break;
         }
     }
@@ -219,6 +231,14 @@ public sealed partial class CompetitionGameUI
             HideTimeOut();
         }
 
+        EndOffer();
+    }
+
+    // A top-up that failed or was declined decides nothing: the offer stands no longer, so the service's next
+    // status-14 reply asks again.
+    private void TopUpLapsed()
+    {
+        Logger.Log(Loop.Root, "CompetitionGameUI: the rebuy's top-up did not go through");
         EndOffer();
     }
 

@@ -46,7 +46,15 @@ public sealed class MatchResultOverlay
 
     public string? Title => Content?.Find("Title")?.Owner.GetComponent<UILabel>()?.Text;
 
-    public string? Text => Content?.Find("Desc")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? Text => DescLabel?.Text;
+
+    /// <summary>The victory's words when its description lists no rewards.</summary>
+    public const string VictoryDescription = "Desc";
+
+    /// <summary>The elimination's words: the rank or the level reached.</summary>
+    public const string EliminateDescription = "eliminateDescription";
+
+    private UILabel? DescLabel => (Content?.Find(VictoryDescription) ?? Content?.Find(EliminateDescription))?.Owner.GetComponent<UILabel>();
 
     /// <summary>The blurred picture behind the overlay, while one is shown.</summary>
     public BlurBackground? Backdrop => Panel != null ? _blur : null;
@@ -308,7 +316,7 @@ public sealed class MatchResultOverlay
         }
 
         DrawDecorations(panel, victory, actions);
-        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), desc, 28, "834509", 402);
+        MatchUi.Label(panel, victory ? VictoryDescription : EliminateDescription, new Vector2(0, 20), new Vector2(680, 80), desc, 28, "834509", 402);
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
         tip.Owner.SetActive(victory && actions.MailHint);
 
@@ -371,7 +379,7 @@ public sealed class MatchResultOverlay
         // Only what the item table names is shown; an entry of an id it does not hold keeps its slot empty.
         Rewards = ItemOf is { } items ? RewardsOf(desc, items) : [];
         _entries = EntriesOf(desc);
-        if (content.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        if (content.Find(VictoryDescription)?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = Rewards.Count > 0 || _entries > 0 ? string.Empty : desc;
         }
@@ -432,7 +440,7 @@ public sealed class MatchResultOverlay
     /// <summary>The elimination's words: the rank reached, or in a breakthrough run the level.</summary>
     public void SetDescribe(int rankOrLevel, bool breakthrough)
     {
-        if (Content?.Find("Desc")?.Owner.GetComponent<UILabel>() is { } label)
+        if (Content?.Find(EliminateDescription)?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = breakthrough
                 ? string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(rankOrLevel))

@@ -74,7 +74,22 @@ public sealed class MatchSignup
 
     internal bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
 
-    internal MatchItem? Entry => _owner.Loop.Root.Session.Get<MatchState>().Config(_owner.Loop.Root)?.GetMatch(_owner.Loop.Root.Storage.SceneId);
+    /// <summary>
+    /// The configured match of the table's scene: a series room reads its own list first (an Olympic and an Orv match
+    /// may name one scene), then the whole configuration.
+    /// </summary>
+    internal MatchItem? Entry
+    {
+        get
+        {
+            var root = _owner.Loop.Root;
+            uint scene = root.Storage.SceneId;
+            var own = scene > int.MaxValue ? null
+                : MatchRoom == ROOM_TYPE.OLYMPIC_MATCH ? Olympic.Scene.GetOlympicMatchBySceneId(root, (int)scene)
+                : Olympic.Scene.GetOrvMatchBySceneId(root, (int)scene);
+            return own ?? root.Session.Get<MatchState>().Config(root)?.GetMatch(scene);
+        }
+    }
 
     /// <summary>The sign-up of the room's kind: a room match's panel, or a series room's refusals.</summary>
     internal void SetUp(bool seriesRoom)
