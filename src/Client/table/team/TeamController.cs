@@ -132,13 +132,12 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                // No reply in time only takes the mask down; an empty reply fails with the transport's code (0).
-                if (code != HubrixWrapper.RouteTimedOut)
-                {
-                    HintErrRoom(code);
-                }
+                // An empty reply fails with the transport's code (0).
+                HintErrRoom(code);
             },
-            emptyFails: true);
+            emptyFails: true,
+            // No reply in time only takes the mask down.
+            onTimedOut: () => UIManager.GetInstance(Root).HideMask());
     }
 
     /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
@@ -158,14 +157,9 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 ShowTeamSelectPanel();
             },
-            code =>
-            {
-                // No reply in time does nothing.
-                if (code != HubrixWrapper.RouteTimedOut)
-                {
-                    HintErrRoom(code);
-                }
-            });
+            HintErrRoom,
+            // No reply in time does nothing.
+            onTimedOut: static () => { });
     }
 
     /// <summary>
@@ -248,13 +242,6 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                if (code == HubrixWrapper.RouteTimedOut)
-                {
-                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                    UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
-                    return;
-                }
-
                 // The transport's own failure counts as left; a reply that does not read, or a call never sent, does nothing.
                 if (code > 0)
                 {
@@ -264,6 +251,12 @@ public sealed partial class TeamController
                 {
                     Logger.Log(Root, "TeamController LeaveRoom: no reply to act on ({0})", code);
                 }
+            },
+            () =>
+            {
+                UIManager.GetInstance(Root).HideMask();
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
             });
     }
 
@@ -444,7 +437,7 @@ public sealed partial class TeamController
         }
     }
 
-    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false)
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false, Action? onTimedOut = null)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -454,11 +447,12 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails);
+        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails,
+            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
     }
 
     // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.
-    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail)
+    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail, Action? onTimedOut = null)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -468,7 +462,8 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds);
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds,
+            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
     }
 
     private void Guard(Action act)
