@@ -102,14 +102,7 @@ public partial class HubrixWrapper
             () =>
             {
                 Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId.Remove((int)id);
-                if (onTimedOut is not null)
-                {
-                    onTimedOut();
-                }
-                else
-                {
-                    onFail?.Invoke(RouteTimedOut);
-                }
+                (onTimedOut ?? (() => onFail?.Invoke(RouteTimedOut)))();
             },
             seconds);
         OnHubrixMessage(call);
