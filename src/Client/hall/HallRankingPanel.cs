@@ -16,11 +16,10 @@ public sealed class HallRankingPanel : Component
 {
     public const float SlideSeconds = 0.3f;
 
-    // The panel is as wide as its rows need (the badge and the nickname beside the avatar, the gift button at the
-    // end): closed it lies off the screen's left edge, open it stands from near that edge.
-    public static readonly Vector3 ClosedPanel = new(-295, 27, 0);
-    public static readonly Vector3 SlideClosed = new(-297, 27, 0);
-    public static readonly Vector3 OpenPanel = new(180, 27, 0);
+    // Closed the panel lies at the screen's left edge, drawn transparent; its rows are scaled to its width.
+    public static readonly Vector3 ClosedPanel = new(-195, 27, 0);
+    public static readonly Vector3 SlideClosed = new(-197, 27, 0);
+    public static readonly Vector3 OpenPanel = new(202, 27, 0);
     public static readonly Vector3 OpenButtonClosed = new(148, 24, 0);
     public static readonly Vector3 OpenButtonOpen = new(24, 24, 0);
 
@@ -108,9 +107,29 @@ public sealed class HallRankingPanel : Component
         return _rankingTp;
     }
 
+    /// <summary>The hall's picture, shown only in the mode view.</summary>
+    public const string GirlName = "BG_mizi";
+
+    private SceneObject? _girl;
+
+    // Found on first use: the picture is the hall view's own, beside the partitions that hold this panel.
+    private SceneObject? Girl()
+    {
+        if (_girl is null || !SceneObject.Alive(_girl))
+        {
+            Transform? view = Transform;
+            while (view is not null && view.Find(GirlName) is null)
+            {
+                view = view.Parent;
+            }
+            _girl = view?.Find(GirlName)?.Owner;
+        }
+        return _girl;
+    }
+
     public void SetRankingState(bool show)
     {
-        if (Transform.Root.Find("BG_mizi") is { } girl) girl.Owner.SetActive(show);
+        Girl()?.SetActive(show);
         if (_ranking is not null) _ranking.Transform.LocalPosition = ClosedPanel;
         if (_openButton is not null) _openButton.Transform.LocalPosition = OpenButtonClosed;
         SetAlpha(_openButton, 1f);

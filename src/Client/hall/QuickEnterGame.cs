@@ -762,14 +762,18 @@ public static class QuickEnterGame
                 }
                 action();
             },
-            code =>
-            {
-                root.Get<RunState>().LockType = NewLockType.LOSE;
-                root.Storage.IsInGame = false;
-                windows.HideMask();
-                Failed(code, code == HubrixWrapper.RouteTimedOut);
-            },
-            LockQuerySeconds);
+            code => Lost(code, false),
+            LockQuerySeconds,
+            onTimedOut: () => Lost(0, true));
+
+        // The transport's failure and the time limit both lose the lock; only the time limit speaks of the network.
+        void Lost(int code, bool timedOut)
+        {
+            root.Get<RunState>().LockType = NewLockType.LOSE;
+            root.Storage.IsInGame = false;
+            windows.HideMask();
+            Failed(code, timedOut);
+        }
     }
 
     private static void ApplyLock(ClientRoot root, CRspQueryLockInfo reply)

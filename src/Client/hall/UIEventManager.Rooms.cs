@@ -62,7 +62,6 @@ public sealed partial class UIEventManager
             UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
             _leavingRooms = false;
         }
-        _matchFromRooms = false;
         FolvikGame.Match.MatchLobbyPanel.Close();
         SelectReliefCheck();
     }

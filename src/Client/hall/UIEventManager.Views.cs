@@ -37,9 +37,6 @@ public sealed partial class UIEventManager
     /// <summary>The view of the room left last: the match tab for the match lobby, the mode for room selection.</summary>
     public readonly record struct RoomLobby(LobbyView View, MatchType Tab = MatchType.Olympic, int Mode = 0);
 
-    // The match lobby went up over room selection, so leaving it goes back there.
-    private bool _matchFromRooms;
-
     // Room selection goes away for another view, not back to the modes.
     private bool _leavingRooms;
 
@@ -115,7 +112,6 @@ public sealed partial class UIEventManager
     /// <summary>The mode view (the main hall) from any hall view; a return to it (not the hall's first showing) may bring the return chain.</summary>
     public void ShowXuanWanfa(bool isInit)
     {
-        _matchFromRooms = false;
         FolvikGame.Match.MatchLobbyPanel.Close();
         ShowModes();
         if (!isInit)
@@ -144,7 +140,7 @@ public sealed partial class UIEventManager
 
     private void ShowModes()
     {
-        _main?.SetActive(true);
+        ShowModeParts(true);
         // The bean button of the top bar is drawn afresh.
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
         _bar?.Show();
@@ -155,28 +151,43 @@ public sealed partial class UIEventManager
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
     }
 
-    /// <summary>Play with friends: its window over the hall, with the selection views' relief check.</summary>
+    /// <summary>Play with friends: its window over the hall; the player info and the bottom bar stay, the rest of the mode view goes.</summary>
     public void ShowHaoYouTongWan()
     {
-        UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
+        RankingStrip.Ranking?.SetRankingState(false);
+        ShowModeParts(false);
         BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
+        HideZoneList();
+        _bar?.Show();
+        UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
         SelectReliefCheck();
     }
 
     public void HideHaoYouTongWan() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendToPlay);
 
+    // The partitions, the activity bar and the activity-page icons: the mode view's own, apart from the player info.
+    private void ShowModeParts(bool shown)
+    {
+        _main?.SetActive(true);
+        foreach (string path in ModePartPaths)
+        {
+            HallViewPaths.Find(_view, path)?.SetActive(shown);
+        }
+    }
+
+    private static readonly string[] ModePartPaths = ["Main/Partitions", "Main/Modes", "Main/ActivityBar", "Main/" + LanternixActiveBtnCtr.ObjectName];
+
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelect_ToMatchLobby()
     {
-        _matchFromRooms = false;
         RankingStrip.Ranking?.SetRankingState(false);
         HideZoneList();
         // The partitions, the activity bar and the page icons go with the mode view; the bottom bar with them.
         _main?.SetActive(false);
         HideHaoYouTongWan();
         _bar?.Hide();
-        ShowMatchLobby();
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
+        ShowMatchLobby();
         SelectReliefCheck();
     }
 
@@ -202,34 +213,21 @@ public sealed partial class UIEventManager
         }
     }
 
-    /// <summary>From room selection to the match lobby; leaving the lobby comes back to the rooms.</summary>
+    /// <summary>From room selection to the match lobby; the back button then goes back to the rooms.</summary>
     public void XuanWanFa_ToMatch()
     {
-        if (RoomsShown)
-        {
-            _leavingRooms = true;
-            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
-            _leavingRooms = false;
-            _matchFromRooms = true;
-        }
+        HideZoneList();
+        RankingStrip.Ranking?.SetRankingState(false);
+        ShowModeParts(false);
+        _bar?.Hide();
+        BackPath.Set(UIBackButton.BackPath.MatchLobby);
         ShowMatchLobby();
-        BackPath.Set(_matchFromRooms ? UIBackButton.BackPath.ZovuRirurToMatch : UIBackButton.BackPath.MatchLobby);
         SelectReliefCheck();
+        BackPath.Set(UIBackButton.BackPath.ZovuRirurToMatch);
     }
 
-    /// <summary>Leaves the match lobby: back to the room selection it came from, else to the mode view.</summary>
-    public void DestroyMatchLobby()
-    {
-        FolvikGame.Match.MatchLobbyPanel.Close();
-        if (_matchFromRooms)
-        {
-            _matchFromRooms = false;
-            ShowZovuRirur(Mine.currentDisplayingSceneType);
-            return;
-        }
-        ShowXuanWanfa(false);
-        MainReliefCheck();
-    }
+    /// <summary>Takes the match lobby panel away, when one stands; where the hall goes next is the caller's.</summary>
+    public void DestroyMatchLobby() => FolvikGame.Match.MatchLobbyPanel.Close();
 
     // ---- the Orv match list in the match lobby's place ----
 

@@ -563,9 +563,10 @@ public sealed partial class MatchLobbyPanel : Component
 
     public void OnClickBack()
     {
-        if (Loop.Root.Get<UIBackButton.Targets>().Navigation is { } nav)
+        // The lobby's own back is the hall's: its path knows where the lobby came from.
+        if (Loop.Root.Get<UIBackButton.Targets>().Navigation?.BackButton is { } back)
         {
-            nav.DestroyMatchLobby();
+            back.OnUIBack();
         }
         else
         {

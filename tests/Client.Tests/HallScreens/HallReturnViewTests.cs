@@ -119,8 +119,10 @@ public class HallReturnViewTests : HallFixture
         Assert.False(hall.RoomsShown);
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
-        hall.DestroyMatchLobby();
+        // The lobby's own back goes the hall back button's way.
+        FolvikGame.Match.MatchLobbyPanel.Find()!.OnClickBack();
         Step();
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
         Assert.True(hall.RoomsShown);
         Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }

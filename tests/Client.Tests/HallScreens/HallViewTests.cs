@@ -131,7 +131,7 @@ public class HallViewTests : HallFixture
         FolvikGame.Engine.Screen.Update(width, height);
         EnterHall();
         var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
-        var picture = view.Transform.Find("Meizi")!;
+        var picture = view.Transform.Find(HallRankingPanel.GirlName)!;
         Assert.NotNull(picture.Owner.GetComponent<ZovuRirurMeizi>());
         Assert.Equal(scale, picture.LocalScale.X, 3);
         Assert.Equal(picture.LocalScale.X, picture.LocalScale.Y);

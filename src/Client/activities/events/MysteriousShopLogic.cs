@@ -69,15 +69,13 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         }, code =>
         {
             isRequesting = false;
-            if (code == HubrixWrapper.RouteTimedOut)
-            {
-                failed?.Invoke();
-                Logger.Log(root, "QueryMysteriousShop failed");
-                return;
-            }
-
             failed?.Invoke();
-        }, HubrixWrapper.ActivityRouteSeconds, onReply: raw => Logger.Log(root, "QueryMysteriousShop result {0}", raw.nResult));
+        }, HubrixWrapper.ActivityRouteSeconds, onReply: raw => Logger.Log(root, "QueryMysteriousShop result {0}", raw.nResult), onTimedOut: () =>
+        {
+            isRequesting = false;
+            failed?.Invoke();
+            Logger.Log(root, "QueryMysteriousShop failed");
+        });
     }
 
     /// <summary>Whether the shop's state has been answered, so the hall knows whether its entrance shows.</summary>

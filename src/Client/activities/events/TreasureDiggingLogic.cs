@@ -50,10 +50,10 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             startServerTime = startTime;
             endServerTime = endTime;
             success?.Invoke(reply);
-        }, code =>
+        }, (_, timedOut) =>
         {
             isRequestConfig = false;
-            if (MoneyBoxModel.IsTimeOut(code))
+            if (timedOut)
             {
                 failed?.Invoke();
                 Logger.Log(root, "GetTreasureDiggingConfig failed");
@@ -165,9 +165,9 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             {
                 failed?.Invoke();
             }
-        }, code =>
+        }, (_, timedOut) =>
         {
-            if (MoneyBoxModel.IsTimeOut(code))
+            if (timedOut)
             {
                 failed?.Invoke();
                 Logger.Log(root, name + " failed");
@@ -180,16 +180,18 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
 
     // Each call waits under a reply id of its own rather than the service's shared one, so a second call never takes
     // the first one's answer; the line as it goes out names the service's reply and the id waited under.
-    private void Call<T>(string method, HubrixToGame reply, IMessage request, Action<T> onParsed, Action<int> onFail, Action<T2UMsgProtobufRsp> onReply)
+    // The time limit reaches the failure handler as a time-out of its own, never as a code a reply could carry.
+    private void Call<T>(string method, HubrixToGame reply, IMessage request, Action<T> onParsed, Action<int, bool> onFail, Action<T2UMsgProtobufRsp> onReply)
         where T : IMessage<T>, new()
     {
         if (root.Hubrix is not { } wrapper)
         {
-            onFail(HubrixWrapper.RouteNotSent);
+            onFail(HubrixWrapper.RouteNotSent, false);
             return;
         }
 
-        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds,
-            onSending: id => Logger.Log(root, "TreasureDiggingLogic " + reply + " reply id " + (int)id), onReply: onReply);
+        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, code => onFail(code, MoneyBoxModel.IsTimeOut(code)), HubrixWrapper.ActivityRouteSeconds,
+            onSending: id => Logger.Log(root, "TreasureDiggingLogic " + reply + " reply id " + (int)id), onReply: onReply,
+            onTimedOut: () => onFail(HubrixWrapper.RouteTimedOut, true));
     }
 }

@@ -100,20 +100,22 @@ public sealed class MoneyBoxModel(ClientRoot root)
             }
 
             callBack?.Invoke(reply);
-        }, code =>
+        }, code => FetchFailed(code, IsTimeOut(code)), ReplySeconds, onTimedOut: () => FetchFailed(HubrixWrapper.RouteTimedOut, true));
+
+        void FetchFailed(int code, bool timedOut)
         {
             IsReqGet = false;
             UIManager.GetInstance(root).HideMask();
             Logger.Log(root, "MoneyBoxModel fetch failed: {0}", code);
-            if (IsTimeOut(code))
+            if (timedOut)
             {
                 callBack?.Invoke(new GetStorageTankInfoRsp());
             }
-        }, ReplySeconds);
+        }
     }
 
-    /// <summary>A call that ran out of time, by the client's own limit or by the transport's.</summary>
-    public static bool IsTimeOut(int code) => code == HubrixWrapper.RouteTimedOut || code == (int)Hubrix.ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG;
+    /// <summary>A transport code that says the call ran out of time there; the client's own limit comes as a time-out handler.</summary>
+    public static bool IsTimeOut(int code) => code == (int)Hubrix.ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG;
 
     private void Store(GetStorageTankInfoRsp reply)
     {

@@ -69,15 +69,17 @@ public sealed class MoneyTreeModel(ClientRoot root)
         {
             UIManager.GetInstance(root).HideMask();
             success(reply);
-        }, code =>
+        }, code => Failed(code, MoneyBoxModel.IsTimeOut(code)), TIMEOUT, onTimedOut: () => Failed(HubrixWrapper.RouteTimedOut, true));
+
+        void Failed(int code, bool timedOut)
         {
             UIManager.GetInstance(root).HideMask();
             Logger.Log(root, "{0} {1} failed: {2}", LOG_FLAG, methodName, code);
-            if (MoneyBoxModel.IsTimeOut(code))
+            if (timedOut)
             {
                 failed();
             }
-        }, TIMEOUT);
+        }
     }
 
     public void ReqQueryMoneyTreeInfo(Action<MoneyTreeInfo?>? callBack) =>

@@ -19,7 +19,10 @@ public partial class HubrixWrapper
     /// <summary>The time limit of the treasure hunt's and the mystery shop's calls.</summary>
     public const int ActivityRouteSeconds = 5;
 
-    /// <summary>The call's failure: no reply in time.</summary>
+    /// <summary>
+    /// The code a time-out hands to a failure handler when the caller gave no time-out handler of its own. A reply can
+    /// carry any code, this one too: a caller that acts on the time-out apart passes its own handler instead.
+    /// </summary>
     public const int RouteTimedOut = -1;
 
     /// <summary>The call's failure: the reply's body did not parse, or answered another method.</summary>
@@ -31,9 +34,11 @@ public partial class HubrixWrapper
     /// <summary>
     /// Sends a route call under a reply id of its own and hands its reply to <paramref name="onReply"/>.
     /// A failed transport, a reply that does not parse or a reply whose result_id is not 0 goes to
-    /// <paramref name="onFail"/> with its code instead; so does the time limit, 10 seconds unless the feature names its own.
+    /// <paramref name="onFail"/> with its code instead; so does the time limit, 10 seconds unless the feature names its own,
+    /// unless <paramref name="onTimedOut"/> is given: then the time limit goes there alone.
     /// </summary>
-    public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds, bool emptyFails = false)
+    public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds, bool emptyFails = false,
+        Action? onTimedOut = null)
         where TRsp : IMessage<TRsp>, new() =>
         CallRouteParsed<TRsp>(methodPath, request, routeKey, message =>
         {
@@ -45,7 +50,7 @@ public partial class HubrixWrapper
             }
 
             onReply(message);
-        }, onFail, seconds, emptyFails);
+        }, onFail, seconds, emptyFails, onTimedOut: onTimedOut);
 
     /// <summary>
     /// Sends a route call and hands over every reply whose call succeeded and whose body parsed, whatever the
@@ -55,8 +60,9 @@ public partial class HubrixWrapper
     /// </summary>
     /// <param name="onSending">told the call's own reply id just before its handler is registered</param>
     /// <param name="onReply">handed the reply as it came, before it is read</param>
+    /// <param name="onTimedOut">told of the time limit instead of <paramref name="onFail"/>: no code a reply carries is mistaken for it</param>
     public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds,
-        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null)
+        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null, Action? onTimedOut = null)
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
@@ -96,7 +102,7 @@ public partial class HubrixWrapper
             () =>
             {
                 Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId.Remove((int)id);
-                onFail?.Invoke(RouteTimedOut);
+                (onTimedOut ?? (() => onFail?.Invoke(RouteTimedOut)))();
             },
             seconds);
         OnHubrixMessage(call);

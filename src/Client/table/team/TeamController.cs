@@ -132,13 +132,15 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                // No reply in time only takes the mask down; an empty reply fails with the transport's code (0).
+                // An empty reply fails with the transport's code (0); one that did not read is only logged.
                 if (!NoAnswer(code, "CreateRoom"))
                 {
                     HintErrRoom(code);
                 }
             },
-            emptyFails: true);
+            emptyFails: true,
+            // No reply in time only takes the mask down.
+            onTimedOut: () => UIManager.GetInstance(Root).HideMask());
     }
 
     /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
@@ -160,21 +162,22 @@ public sealed partial class TeamController
             },
             code =>
             {
-                // No reply in time does nothing.
                 if (!NoAnswer(code, "joinRoom"))
                 {
                     HintErrRoom(code);
                 }
-            });
+            },
+            // No reply in time does nothing.
+            onTimedOut: static () => { });
     }
 
     /// <summary>
-    /// True when the call got no answer to act on: none in time, one that did not read (logged, with no further
-    /// effect), or a call that never left. Everything else is the transport's or the service's own code.
+    /// True when the call got no answer to act on: one that did not read (logged, with no further effect) or a call
+    /// that never left. Everything else is the transport's or the service's own code; a time-out has its own handler.
     /// </summary>
     private bool NoAnswer(int code, string call)
     {
-        if (code is not (HubrixWrapper.RouteTimedOut or HubrixWrapper.RouteBadReply or HubrixWrapper.RouteNotSent))
+        if (code is not (HubrixWrapper.RouteBadReply or HubrixWrapper.RouteNotSent))
         {
             return false;
         }
@@ -225,7 +228,8 @@ public sealed partial class TeamController
                 {
                     BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code);
                 }
-            });
+            },
+            onTimedOut: () => Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", "BackToTeam", HubrixWrapper.RouteTimedOut));
     }
 
     // The player reads words and may try again at once; the automatic report carries the code and which step failed.
@@ -270,13 +274,6 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                if (code == HubrixWrapper.RouteTimedOut)
-                {
-                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                    UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
-                    return;
-                }
-
                 // The transport's own failure counts as left; a reply that does not read, or a call never sent, does nothing.
                 if (code > 0)
                 {
@@ -286,6 +283,12 @@ public sealed partial class TeamController
                 {
                     Logger.Log(Root, "TeamController LeaveRoom: no reply to act on ({0})", code);
                 }
+            },
+            () =>
+            {
+                UIManager.GetInstance(Root).HideMask();
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
             });
     }
 
@@ -466,7 +469,7 @@ public sealed partial class TeamController
         }
     }
 
-    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false)
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false, Action? onTimedOut = null)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -476,11 +479,12 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails);
+        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails,
+            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
     }
 
     // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.
-    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail)
+    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail, Action? onTimedOut = null)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
         if (Hall() is not { } wrapper)
@@ -490,7 +494,8 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds);
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds,
+            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
     }
 
     private void Guard(Action act)
