@@ -92,8 +92,8 @@ internal sealed class GuanDanResultPresenter
         if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            // Above the result window's frame, which opens with it: lower down it would lie over the window's buttons.
-            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM, GuanDanBigBalancePanel.MatchToastY);
+            // A bottom toast: the result window, which opens with it, keeps its buttons above it in a match room.
+            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM);
             // The hand's result window comes first, with the match's points and no next hand of its own; the match's
             // screen (the next hand, a top-up, the end) closes it after its moment.
             MatchHand.CloseResult = HideResultWindows;
