@@ -143,5 +143,4 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         Assert.Equal(LocalRoomMatch.StartPoint, run?.Scores[0]);
         Assert.DoesNotContain(TableShown(ui), p => p.StartsWith("Hands/", StringComparison.Ordinal));
     }
-
 }
