@@ -229,35 +229,6 @@ public sealed partial class GuanDanGameViewController
         SetMyMoney();
     }
 
-    /// <summary>
-    /// A match room's rank view stands over a bare table: the last hand's cards, piles, marks, bar, result and the
-    /// other seats' players go, and the player's own plate waits for the next match's points.
-    /// </summary>
-    public void ClearForRankView()
-    {
-        foreach (string pending in (string[])["ShowScoreAnimation", "ShowGameResult", "OnDrawPlayerInfo", "SetMyMoney", "cleanData", "ClearOutCards"])
-        {
-            CancelInvoke(pending);
-        }
-
-        result.HideResultWindows();
-        FinishDeal();
-        tribute.Clear();
-        played.CleanAnimation();
-        CleanAllUI();
-        myCards = [];
-        ClearOutCards();
-        ResetHands();
-        ResetYouImg();
-        infoBar.ResetGameDate();
-        foreach (int s in new[] { 0, 2, 3 })
-        {
-            ResetPlayerInfoByID(s);
-        }
-
-        SetText(personalInfoRoots[1], "Label(dou)", Climbing.ClimbingPlateAmount.MatchScorePending);
-    }
-
     /// <summary>The per-hand state goes, and with it everything the hand left under the effect layer.</summary>
     public void cleanData()
     {

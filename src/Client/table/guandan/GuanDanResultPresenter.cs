@@ -111,4 +111,33 @@ internal sealed class GuanDanResultPresenter
             Store.DiBaoModel.Of(view.Loop.Root).HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
         }
     }
+
+    /// <summary>
+    /// Before a match room's rank view: the last hand's cards, piles, marks, bar, result and the other seats' players
+    /// go, and the player's own plate waits for the next match's points.
+    /// </summary>
+    public void ClearForRankView()
+    {
+        foreach (string pending in (string[])["ShowScoreAnimation", "ShowGameResult", "OnDrawPlayerInfo", "SetMyMoney", "cleanData", "ClearOutCards"])
+        {
+            view.CancelInvoke(pending);
+        }
+
+        HideResultWindows();
+        view.FinishDeal();
+        view.tribute.Clear();
+        view.played.CleanAnimation();
+        view.CleanAllUI();
+        view.myCards = [];
+        view.ClearOutCards();
+        view.ResetHands();
+        view.ResetYouImg();
+        view.infoBar.ResetGameDate();
+        foreach (int s in new[] { 0, 2, 3 })
+        {
+            view.ResetPlayerInfoByID(s);
+        }
+
+        GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", Climbing.ClimbingPlateAmount.MatchScorePending);
+    }
 }
