@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Match;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -30,7 +31,7 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         return done();
     }
 
-    private (CompetitionGameUI Ui, LocalTableRoom Room) GuanDanChallenge()
+    private (CompetitionGameUI Ui, LocalTableRoom Room) GuanDanChallenge(Action<CompetitionGameUI>? beforeFill = null)
     {
         ServerSeconds = Start;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(52243, 3, 0, 0, null, null, 0, 24000);
@@ -44,6 +45,7 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         Frames(4);
         // The screen asks for its table itself, as the climbing tables do.
         Seconds(2);
+        beforeFill?.Invoke(ui);
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 4);
         return (ui, room);
@@ -78,5 +80,67 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         Seconds(3);
         Assert.NotNull(ui.ResultPanel);
         Assert.False(ui.Signup.RankPanelShown);
+    }
+
+    // What the table shows outside the match's own panel: each widget's path and text, the clock and the sort
+    // button's caption (a preference) left out.
+    private static HashSet<string> TableShown(CompetitionGameUI ui) => ui.Owner.GetComponentsInChildren<UIWidget>()
+        .Where(w => w.Owner.ActiveInHierarchy && w.Enabled)
+        .Select(w => PathOf(w.Transform, ui.Owner.Transform) + " " + (w is UILabel l ? l.Text : w is UISprite sp ? sp.SpriteName : ""))
+        .Where(p => !p.StartsWith("competitionTexts/", StringComparison.Ordinal) && !p.StartsWith("StatusTip", StringComparison.Ordinal)
+            && !p.StartsWith("topleft/Time/", StringComparison.Ordinal) && !p.StartsWith("bottom/BtnVorH/Label", StringComparison.Ordinal))
+        .ToHashSet();
+
+    private static string PathOf(Transform t, Transform top)
+    {
+        var names = new List<string>();
+        for (Transform? x = t; x != null && x != top; x = x.Parent)
+        {
+            names.Add(x.Name);
+        }
+
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    [Fact]
+    public void Back_from_the_elimination_leaves_the_rank_view_over_a_bare_table_and_its_sign_up_plays_afresh()
+    {
+        HashSet<string> entered = [];
+        var (ui, room) = GuanDanChallenge(u => entered = TableShown(u));
+        Assert.True(Within(60, () => room.InHand));
+        Rooms.HandPoints = (_, _) => -LocalRoomMatch.HandBound;
+        Assert.True(Within(1500, () => ui.Phase == CompetitionGameUI.MatchPhase.RebuyOffered && UIManager.CurrentAt(Loop.Root)?.Text == ui.RebuyText));
+        Press(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!.Owner, "AlertBox/CancelButton");
+        Assert.True(Within(30, () => ui.ResultPanel != null));
+        var view = ui.Owner.GetComponent<FolvikGame.Table.GuanDan.GuanDanGameViewController>()!;
+        // The lost hand's table stands under the elimination: its players and the bar of its last hand.
+        Assert.Contains(TableShown(ui), p => p.StartsWith("youbian/Label(name) ", StringComparison.Ordinal) && p.Length > "youbian/Label(name) ".Length);
+
+        Press(ui.ResultPanel!, MatchResultOverlay.EliminatePanel + "/" + MatchResultOverlay.BackButton);
+        Seconds(5);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+        // The panel stands over the table as it was on entry: no seat, card, pile, mark, bar or result of the old hand.
+        var shown = TableShown(ui);
+        Assert.True(entered.SetEquals(shown), $"left from the old hand: {string.Join(" | ", shown.Except(entered))}; gone: {string.Join(" | ", entered.Except(shown))}");
+        Assert.Empty(view.MyCards);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GameLoseGD));
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GameWinGD));
+
+        // 免费报名 signs up for a new run, seated and dealt at a fresh table.
+        Rooms.HandPoints = null;
+        Press(ui.Owner, "competitionTexts/rank/exitBtn");
+        Seconds(2);
+        ServerSeconds += LocalRoomMatch.FillSeconds;
+        Assert.True(Within(60, () => Assert.IsType<LocalTableHost>(Hall!.TableHost).Room is { InHand: true } && view.MyCards.Length > 0),
+            $"no new hand; phase {ui.Phase}, rank panel {ui.Signup.RankPanelShown}, log {string.Join(" | ", Rooms.Log.TakeLast(6))}");
+        Assert.False(ui.Signup.RankPanelShown);
+        Assert.Null(ui.ResultPanel);
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.False(run?.Out);
+        Assert.Equal(LocalRoomMatch.StartPoint, run?.Scores[0]);
+        Assert.DoesNotContain(TableShown(ui), p => p.StartsWith("Hands/", StringComparison.Ordinal));
     }
 }

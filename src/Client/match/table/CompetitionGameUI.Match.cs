@@ -400,6 +400,8 @@ public sealed partial class CompetitionGameUI
         MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
         // Players who left while the hand's result stood keep no plate on the empty seats.
         TableControls.ResetPlayerInfo();
+        // At a climbing table nothing of the last match's hand stays under the panel.
+        GetComponent<Table.GuanDan.GuanDanGameViewController>()?.result.ClearForRankView();
     }
 
     // True when the reply's handling ended early in the rebuy question, which leaves the way back's mark as it was.

@@ -30,15 +30,10 @@ public sealed class ClimbingMatchHand
     /// Tells the hand's points in a toast at <paramref name="at"/>: a place the table leaves free once the hand is
     /// cleared, away from the match's round line and rank, which stand on into the next hand.
     /// </summary>
-    /// <param name="y">Where the toast stands instead of its slot's height, from the screen's middle; null for the slot's.</param>
-    public void Tell(ClientRoot root, int change, Prompt.PromptPosition at, float? y = null)
+    public void Tell(ClientRoot root, int change, Prompt.PromptPosition at)
     {
         Text = ClimbingMatchRoom.HandText(change);
-        if (Prompt.Show(root, Text, at) is { } toast && y is { } place)
-        {
-            toast.Transform.LocalPosition = new System.Numerics.Vector3(0, place, 0);
-        }
-
+        Prompt.Show(root, Text, at);
         (Pending, Shown) = (false, true);
     }
 }

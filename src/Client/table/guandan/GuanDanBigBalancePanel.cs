@@ -91,8 +91,14 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
     public const string TicketLineName = "TicketLine";
 
-    /// <summary>Where a match hand's points toast stands over this window: above its frame (its top 280 over the middle).</summary>
-    public const float MatchToastY = 318;
+    /// <summary>The buttons' row, low in the frame.</summary>
+    public const float ButtonsY = -226;
+
+    /// <summary>
+    /// In a match room the hand's points are told in a bottom toast, which stands over the usual row: the buttons
+    /// rise above it, into the room the empty ticket line leaves under the seat rows.
+    /// </summary>
+    public const float MatchButtonsY = -146;
 
     private void Build()
     {
@@ -160,12 +166,12 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
         // Under the rows: the ticket their beans hold, so base × multiple adds up to what is shown.
         GuanDanTableLayout.Label(t, TicketLineName, string.Empty, new Vector2(0, -150), 18, "5a4a2a", 3, 600);
-        GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
-        GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
-        UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-345, -226), 140, 70, "btn_green");
+        GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, ButtonsY), 220, 70).ClickDelegates.Add(Continue);
+        GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, ButtonsY), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
+        UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-345, ButtonsY), 140, 70, "btn_green");
         share.ClickDelegates.Add(OnShareClicked);
         share.Owner.SetActive(false);
-        beansNode = LuckyBagNode(t, new Vector2(350, -226));
+        beansNode = LuckyBagNode(t, new Vector2(350, ButtonsY));
         Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-320, 236));
         moneyBox = Climbing.ClimbingResultMoneyBox.Bind(t);
     }
@@ -330,6 +336,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             scoreLabel.Text = SideRanks(psd.GetRank(1), psd.GetRank(3));
         }
 
+        PlaceButtons(Climbing.ClimbingMatchRoom.Holds(Loop.Root));
         ShowShareButton();
         // A friend room's game counts points, not beans; after its last game no game follows.
         bool friendRoom = psd.FriendRoom.IsFriendRoom;
@@ -348,6 +355,19 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         if (moneyLabel != null)
         {
             moneyLabel.Text = c >= 0 ? "+ " + c.ToString(CultureInfo.InvariantCulture) : "- " + (-(long)c).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The row of buttons at its height for the room: one window serves match rooms and bean rooms alike.
+    private void PlaceButtons(bool matchRoom)
+    {
+        float y = matchRoom ? MatchButtonsY : ButtonsY;
+        foreach (string name in (string[])["jixuBtn", "tuichuButton", "xuanyaoBtn", Store.FuDaiBalanceButton.NodeName])
+        {
+            if (Transform.Find(name) is { } node)
+            {
+                node.LocalPosition = new Vector3(node.LocalPosition.X, y, 0);
+            }
         }
     }
 

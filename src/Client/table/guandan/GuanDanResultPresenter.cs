@@ -92,8 +92,8 @@ internal sealed class GuanDanResultPresenter
         if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            // Above the result window's frame, which opens with it: lower down it would lie over the window's buttons.
-            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM, GuanDanBigBalancePanel.MatchToastY);
+            // A bottom toast: the result window, which opens with it, keeps its buttons above it in a match room.
+            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM);
             // The hand's result window comes first, with the match's points and no next hand of its own; the match's
             // screen (the next hand, a top-up, the end) closes it after its moment.
             MatchHand.CloseResult = HideResultWindows;
@@ -110,5 +110,34 @@ internal sealed class GuanDanResultPresenter
             // The hand's result goes to the relief, which may offer help after a loss.
             Store.DiBaoModel.Of(view.Loop.Root).HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
         }
+    }
+
+    /// <summary>
+    /// Before a match room's rank view: the last hand's cards, piles, marks, bar, result and the other seats' players
+    /// go, and the player's own plate waits for the next match's points.
+    /// </summary>
+    public void ClearForRankView()
+    {
+        foreach (string pending in (string[])["ShowScoreAnimation", "ShowGameResult", "OnDrawPlayerInfo", "SetMyMoney", "cleanData", "ClearOutCards"])
+        {
+            view.CancelInvoke(pending);
+        }
+
+        HideResultWindows();
+        view.FinishDeal();
+        view.tribute.Clear();
+        view.played.CleanAnimation();
+        view.CleanAllUI();
+        view.myCards = [];
+        view.ClearOutCards();
+        view.ResetHands();
+        view.ResetYouImg();
+        view.infoBar.ResetGameDate();
+        foreach (int s in new[] { 0, 2, 3 })
+        {
+            view.ResetPlayerInfoByID(s);
+        }
+
+        GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", Climbing.ClimbingPlateAmount.MatchScorePending);
     }
 }

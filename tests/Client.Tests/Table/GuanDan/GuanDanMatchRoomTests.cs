@@ -34,11 +34,26 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         var window = Assert.Single(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<GuanDanBigBalancePanel>());
         Assert.Equal("积分", window.Transform.Find("Head4")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(window.Transform.Find("jixuBtn")!.Owner.ActiveSelf);
-        // The points' toast stands clear of the window's frame and so of its buttons.
-        var toast = Prompt.At(Loop.Root, Prompt.PromptPosition.BOTTOM)!.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-        foreach (string part in (string[])["Frame", "tuichuButton", "jixuBtn"])
+        // The points' toast stands at the bottom toasts' place, and the window's buttons, rows and lines clear of it.
+        SceneObject toastObj = Prompt.At(Loop.Root, Prompt.PromptPosition.BOTTOM)!;
+        Assert.Equal((0.2f - 0.5f) * Screen.DesignHeight, toastObj.Transform.LocalPosition.Y, 0.01f);
+        var toast = toastObj.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        var parts = window.Owner.GetComponentsInChildren<UIWidget>()
+            .Where(w => w.Owner.ActiveInHierarchy && w.Owner.Name is not ("Mask" or "EnlargeMask" or "Frame") && !(w is UILabel { Text: "" }))
+            .ToList();
+        Assert.Contains(parts, w => w.Owner.Name == "tuichuButton");
+        foreach (var part in parts)
         {
-            Assert.True(Apart(toast, window.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds), "the toast lies over " + part);
+            Assert.True(Apart(toast, part.WorldBounds), $"the toast {toast} lies over {part.Owner.Name} {part.WorldBounds}");
+        }
+
+        // The buttons stay inside the frame, under the seat rows.
+        Vector4 frame = window.Transform.Find("Frame")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 close = window.Transform.Find("tuichuButton")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(close.Y >= frame.Y && close.W <= frame.W, $"关闭 {close} outside the frame {frame}");
+        foreach (var row in parts.Where(w => w.Transform.Parent?.Owner.Name.StartsWith("PlayerResultItem", StringComparison.Ordinal) == true))
+        {
+            Assert.True(Apart(close, row.WorldBounds), $"关闭 {close} lies over {row.Owner.Name} {row.WorldBounds}");
         }
     }
 

@@ -37,6 +37,8 @@ public sealed class GuanDanResultTextsTests
     [InlineData(2, 0, false, true, "达到携带豆子上限！")]
     [InlineData(3, 800, false, true, "达到本场赢豆上限！")]
     [InlineData(3, 0, false, false, "")]
+    // A loser held at the table's limit: the cap is the winners' mark only.
+    [InlineData(3, -600, false, false, "")]
     [InlineData(23, -100, true, false, "")]
     [InlineData(23, 100, false, true, "达到携带豆子上限！")]
     [InlineData(10, -100, false, false, "")]
