@@ -77,6 +77,14 @@ public static partial class AutoStaticCodeRegister
         yield return new Wrap<UIScrollView>("FolvikGame.Engine.UI.UIScrollView")
             .Members("Movement", "ResetPosition", "MoveRelative", "StopMovement", "Scroll", "CenterOn", "RestrictWithinBounds")
             .ReadOnly("IsDragging", "Velocity").Build();
+        yield return new Wrap<AudioSource>("FolvikGame.Engine.AudioSource")
+            .Members("Looping", "Volume", "Mute", "Play", "Pause", "UnPause", "Stop")
+            .ReadOnly("Clip", "IsPlaying", "IsPaused").Build();
+        // A clip's file path stays the host's.
+        yield return new Wrap<AudioClip>("FolvikGame.Engine.AudioClip")
+            .ReadOnly("Name", "Length").Build();
+        yield return new Wrap<TextAsset>("FolvikGame.Engine.TextAsset")
+            .ReadOnly("Name", "Text").Build();
         yield return new Wrap<UICamera>("FolvikGame.Engine.UI.UICamera")
             .ReadOnly("OrthographicSize")
             .Members("ScreenToWorld", "WorldToScreen").Build();
