@@ -9,7 +9,7 @@ namespace FolvikGame.ScriptHost;
 /// the radius from the widget's width, the centre at its pivot. A hit counts only on what is drawn once an image
 /// is set.
 /// </summary>
-public sealed class CircleImage : UITexture
+public sealed class CircleImage : BaseImage
 {
     private int _segments = 20;
     private float _fillPercent = 1f;
@@ -120,7 +120,7 @@ public sealed class CircleImage : UITexture
     }
 
     /// <summary>Whether a local point lies on what is drawn: every point before an image is set, else by crossings.</summary>
-    public bool IsRaycastLocationValid(Vector2 local)
+    public override bool IsRaycastLocationValid(Vector2 local)
     {
         if (MainTexture is null)
         {

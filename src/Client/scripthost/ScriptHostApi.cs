@@ -69,9 +69,17 @@ public sealed class ScriptHostApi(JsEnvManager manager)
             return;
         }
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        HttpGetInto(node, url, (ok, message) => target.Invoke(ok, message));
+    }
+
+    /// <summary>Shows the picture at <paramref name="url"/> in <paramref name="node"/>; <paramref name="done"/> hears the outcome while the environment that asked still runs.</summary>
+    internal Task HttpGetInto(ScriptNode node, string? url, Action<bool, string>? done)
+    {
+        var finished = new TaskCompletionSource();
         int generation = manager.Generation;
         images.HttpGet(url ?? "", (ok, message, image) =>
         {
+            finished.TrySetResult();
             if (manager.Generation != generation || !manager.IsEnvValid())
             {
                 return;
@@ -80,8 +88,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
             {
                 (ok, message) = (false, "http request fail the picture box is gone");
             }
-            target.Invoke(ok, message);
+            done?.Invoke(ok, message);
         });
+        return finished.Task;
     }
 
     /// <summary>The cache file name (not a path) of an address's picture when one is cached, else "".</summary>

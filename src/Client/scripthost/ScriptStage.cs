@@ -42,6 +42,16 @@ public sealed class ScriptStage
 
     internal Transform Root => _root;
 
+    /// <summary>The node of a scene object of this stage: the one already showing a picture, else a new view of it.</summary>
+    internal ScriptNode NodeOf(SceneObject obj) => _pictures.FirstOrDefault(n => n.Obj == obj) ?? new ScriptNode(obj, this);
+
+    /// <summary>A scene object of the stage as its wrapped script class; null once the environment or the object is gone.</summary>
+    internal JsValue Wrapped(SceneObject obj) =>
+        _manager.IsEnvValid() && SceneObject.Alive(obj) ? _manager.GetJSEnv().Types.Wrap(obj) : JsValue.Null;
+
+    /// <summary>The own colours of the stage's greyed widgets, whichever way they were greyed.</summary>
+    internal Dictionary<UIWidget, Color> GreyedColours { get; } = new();
+
     private int _textures;
 
     // The picture boxes that showed a picture (at most one a node): their pixels are the game's, kept for its scripts.
@@ -166,7 +176,7 @@ public sealed class ScriptStage
     {
         var obj = Make(name, ScriptArgs.Float(x), ScriptArgs.Float(y));
         float width = ScriptArgs.Float(widthValue, 1), height = ScriptArgs.Float(heightValue, 1);
-        var texture = obj.AddComponent<UITexture>();
+        var texture = obj.AddComponent<BaseImage>();
         texture.Size = new Vector2(Math.Clamp(width, 1, 2048), Math.Clamp(height, 1, 2048));
         texture.Depth = 2;
         return new ScriptNode(obj, this);
@@ -248,6 +258,9 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
 
     public bool active => Obj.ActiveSelf;
 
+    /// <summary>The node's scene object, as the engine's scene-object class of the wrappers (its transform, components and widgets).</summary>
+    public JsValue gameObject => stage?.Wrapped(Obj) ?? JsValue.Null;
+
     public void setText(string value)
     {
         string text = ScriptStage.Text(value);
@@ -303,61 +316,33 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
     /// <summary>Lays the node's grids and tables out now: each direct child's, then the node's own.</summary>
     public void rebuildLayout()
     {
-        foreach (var child in Obj.Transform.Children)
-        {
-            Reposition(child.Owner);
-        }
-        Reposition(Obj);
-    }
-
-    private static void Reposition(SceneObject o)
-    {
-        o.GetComponent<UIGrid>()?.Reposition();
-        o.GetComponent<UITable>()?.Reposition();
+        UIExtend.ForceRebuildLayoutImmediate(Obj.Transform);
     }
 
     /// <summary>Fixes the node's grid at <paramref name="rows"/> rows, filled column by column; nothing without a grid.</summary>
     public void setGridRowCount(JsValue rowsValue)
     {
-        int rows = ScriptArgs.Int(rowsValue);
-        if (Obj.GetComponent<UIGrid>() is { } grid)
-        {
-            grid.Arrangement = UIGrid.ArrangementKind.Vertical;
-            grid.MaxPerLine = Math.Clamp(rows, 1, MaxLine);
-            grid.Reposition();
-        }
+        UIExtend.GridLayoutGroupSetRowCount(Obj.Transform, ScriptArgs.Int(rowsValue));
     }
 
     /// <summary>Fixes the node's grid at <paramref name="columns"/> columns, filled row by row; nothing without a grid.</summary>
     public void setGridColumnCount(JsValue columnsValue)
     {
-        int columns = ScriptArgs.Int(columnsValue);
-        if (Obj.GetComponent<UIGrid>() is { } grid)
-        {
-            grid.Arrangement = UIGrid.ArrangementKind.Horizontal;
-            grid.MaxPerLine = Math.Clamp(columns, 1, MaxLine);
-            grid.Reposition();
-        }
+        UIExtend.GridLayoutGroupSetColumnCount(Obj.Transform, ScriptArgs.Int(columnsValue));
     }
 
     /// <summary>Sets the text of the first active label in the node's subtree, the node's own first.</summary>
     public void setMeshText(string value)
     {
         string text = ScriptStage.Text(value);
-        if (FirstActiveLabel() is { } l)
+        if (UIExtend.SetTextContent4MeshText(Obj.Transform, text) is { } l)
         {
-            l.Text = text;
             stage?.LaidOut(l);
         }
     }
 
     /// <summary>The text of the first active label in the node's subtree; "" when there is none.</summary>
-    public string getMeshText() => FirstActiveLabel()?.Text ?? "";
-
-    private UILabel? FirstActiveLabel() =>
-        Obj.GetComponentsInChildren<UILabel>().FirstOrDefault(l => l.Owner.ActiveInHierarchy);
-
-    private const int MaxLine = 64;
+    public string getMeshText() => UIExtend.GetTextContent4MeshText(Obj.Transform);
 
     /// <summary>
     /// Puts a script behaviour on the node ("plain", "click" or "drag"): the framework's creator makes its script
@@ -400,16 +385,7 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
         bool gray = ScriptArgs.Bool(grayValue);
         foreach (var widget in Obj.GetComponentsInChildren<UIWidget>())
         {
-            if (gray && !_colours.ContainsKey(widget))
-            {
-                _colours[widget] = widget.Color;
-                float l = 0.3f * widget.Color.R + 0.59f * widget.Color.G + 0.11f * widget.Color.B;
-                widget.Color = new Color(l, l, l, widget.Color.A);
-            }
-            else if (!gray && _colours.Remove(widget, out var own))
-            {
-                widget.Color = own;
-            }
+            UIExtend.Grey(widget, gray, stage?.GreyedColours ?? _colours);
         }
     }
 
@@ -419,7 +395,7 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
         string text = ScriptStage.Text(value);
         if (Label is { } l)
         {
-            l.Text = Ellipsis(text, l.Width, l.FontSize);
+            UIExtend.SetTextWithEllipisi(l, text);
             stage?.LaidOut(l);
         }
     }
@@ -470,6 +446,7 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
         IGraphics graphics = AppHost.Of(Obj.Loop)?.Graphics ?? (_offscreen ??= new Engine.Graphics.Headless.HeadlessGraphics());
         picture.MainTexture?.Dispose();
         picture.MainTexture = graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+        (picture as BaseImage)?.Drawn(image);
         _shown = image;
         stage?.Showing(this, image);
         TextureId = stage?.NextTextureId() ?? TextureId + 1;

@@ -12,7 +12,7 @@ namespace JivelineStaticWrap;
 /// with the members scripts reach. A new environment finds this class by its name and calls <see cref="Register"/>;
 /// nothing else in the host calls it. A wrapper's class is only built when a script first uses its type.
 /// </summary>
-public static class AutoStaticCodeRegister
+public static partial class AutoStaticCodeRegister
 {
     /// <summary>Records every wrapper's loader in <paramref name="env"/>, and each raw-copy type's translators right after its own.</summary>
     public static void Register(JsEnv env)
@@ -138,6 +138,15 @@ public static class AutoStaticCodeRegister
             .Property("JSHandle", r => r.JSHandle)
             // The script texts are the checked content's: scripts read them, never replace them.
             .Property("JSTextAssetsDic", r => r.JSTextAssetsDic).Build();
+        yield return new Wrap<BaseImage>("UniFramework.BaseImage")
+            .New(Call.New(_ => new BaseImage()))
+            .Members("OnAfterDeserialize", "OnBeforeSerialize", "CalculateLayoutInputHorizontal", "CalculateLayoutInputVertical")
+            .Method("IsRaycastLocationValid", Call.Fn<BaseImage, Vector2, object?, bool>((b, at, _) => b.IsRaycastLocationValid(at)))
+            .Method("HttpGet", new Overload([typeof(string), typeof(Action<bool, string>)], typeof(Task), (env, self, a) =>
+                UIExtend.HttpGet(HostOf(env), Staged(env, (BaseImage)self!), (string?)a[0], (Action<bool, string>?)a[1])))
+            .Members("sprite", "overrideSprite")
+            .ReadOnly("mainTexture", "pixelsPerUnit", "minWidth", "preferredWidth", "flexibleWidth", "minHeight", "preferredHeight", "flexibleHeight", "layoutPriority")
+            .Build();
         yield return new Wrap<CircleImage>("UniFramework.CircleImage")
             .New(Call.New(_ => new CircleImage()))
             .Method("IsRaycastLocationValid", Call.Fn<CircleImage, Vector2, object?, bool>((c, at, _) => c.IsRaycastLocationValid(at)))
@@ -145,6 +154,7 @@ public static class AutoStaticCodeRegister
             .Property("fill", c => c.fill, (c, v) => c.fill = v)
             .Property("thickness", c => c.thickness, (c, v) => c.thickness = v)
             .Property("segements", c => c.segements, (c, v) => c.segements = v).Build();
+        yield return UIExtendWrap();
         yield return new Wrap<JsBehaviourClick>("UniFramework.JsBehaviourClick")
             .New(Call.New(_ => new JsBehaviourClick()))
             .Method("OnPointerClick", Call.Do<JsBehaviourClick, object?>((b, _) => ((IUIEventHandler)b).OnClick()))
@@ -199,6 +209,10 @@ public static class AutoStaticCodeRegister
             .StaticProperty("safeArea", _ => Screen.DesignRect)
             .Static("WindowToDesign", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.WindowToDesign(at)))
             .Static("DesignToWindow", Call.StaticFn<Vector2, Vector2>((_, at) => Screen.DesignToWindow(at))).Build();
+        foreach (var engine in EngineTypes())
+        {
+            yield return engine;
+        }
     }
 
     private static IEnumerable<StaticWrapper> RawCopies()

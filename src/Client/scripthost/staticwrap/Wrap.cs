@@ -60,6 +60,29 @@ public sealed class Wrap<T>
     public Wrap<T> StaticProperty<V>(string name, Func<JsEnv, V> get, Action<JsEnv, V>? set = null) =>
         Add(w => w.AddProperty(name, true, typeof(V), (e, _) => get(e), set is null ? null : (e, _, v) => set(e, (V)v!)));
 
+    /// <summary>
+    /// Members the type declares itself, by name, derived from their declarations: properties and fields read and
+    /// written (when they have a public setter), method groups with their overloads.
+    /// </summary>
+    public Wrap<T> Members(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            _members.Add(Derived.Of(_type, name, writable: true));
+        }
+        return this;
+    }
+
+    /// <summary>Properties and fields the type declares itself, by name, that scripts only read.</summary>
+    public Wrap<T> ReadOnly(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            _members.Add(Derived.Of(_type, name, writable: false));
+        }
+        return this;
+    }
+
     /// <summary>A field or property of a raw-copy value, read from and written into the value's own bytes.</summary>
     public Wrap<T> Field<V>(string name, Func<T, V> get, Call.RefAction<T, V>? set = null) => Add(w => w.AddProperty(name, false, typeof(V),
         (_, s) => get(Self(s)),

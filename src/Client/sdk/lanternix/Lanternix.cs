@@ -33,7 +33,7 @@ public sealed class Lanternix : ILanternixKit
     private AtmSocket? _atmSocket;
     private AssetManager? _assets;
     private LogHook? _logHook;
-    private WebLoader? _webLoader;
+    private WwwLoader? _webLoader;
     private DelegateAggregator? _context;
     private Action<string>? _jsonGameCallback;
     private Action<IReadOnlyDictionary<string, string>>? _gameCallback;
@@ -80,7 +80,7 @@ public sealed class Lanternix : ILanternixKit
 
     public LogHook? LogHook => _logHook;
 
-    public WebLoader? WebLoader => _webLoader;
+    public WwwLoader? WwwLoader => _webLoader;
 
     public DelegateAggregator? Context => _context;
 
@@ -177,7 +177,6 @@ public sealed class Lanternix : ILanternixKit
             RefreshUserDataTokensDelegate = RefreshUserDataTokens,
         };
         _context = context;
-        _webLoader = new WebLoader(context);
         folders.CreateFolders(text =>
         {
             Logger.LogError(text);
@@ -194,6 +193,7 @@ public sealed class Lanternix : ILanternixKit
         _assets = _rootObject.AddComponent<AssetManager>();
         _assets.Context = context;
         _assets.Initialize();
+        _webLoader = _assets.WwwLoader;
         _assets.Pool.Duplicate = Logger.LogError;
         // A group whose packages failed tells the status of it; the other group messages stay inside the SDK.
         _assets.ProgramAssetProgressCallback = message =>

@@ -12,7 +12,7 @@ public sealed class LogUploadTests : LanternixFixture
         Kit.SetUserData(Player());
         string log = Path.Combine(Kit.Context!.Folders.GetLogFolderPath(), "log-upload.log");
         File.WriteAllText(log, "2  2026-12-27 21:00:00:000\nthe day's line");
-        var uploader = new FileUploader(Kit.Context, Kit.WebLoader!);
+        var uploader = new FileUploader(Kit.Context, Kit.WwwLoader!);
         var ends = new List<bool>();
         uploader.Finished += ends.Add;
 

@@ -66,7 +66,7 @@ public sealed class RedirectGateTests : ClientTestBase
         _target = target;
         var answers = new List<string>();
 
-        new WebLoader(_context).RequestWww("https://pages.test/moved", "{\"k\":\"v\"}", isPost: false, answers.Add);
+        new WwwLoader(_context).RequestWww("https://pages.test/moved", "{\"k\":\"v\"}", isPost: false, answers.Add);
         RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
 
         Assert.Equal([answer], answers);

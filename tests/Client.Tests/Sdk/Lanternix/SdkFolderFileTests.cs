@@ -119,7 +119,7 @@ public sealed class SdkFolderFileTests : ClientTestBase
         string path = Plant(what);
         var answers = new List<string>();
 
-        new WebLoader(_context).PostLocalFile("https://pages.test/post", "{\"a\":\"1\"}", path, answers.Add);
+        new WwwLoader(_context).PostLocalFile("https://pages.test/post", "{\"a\":\"1\"}", path, answers.Add);
         RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
         Frames(3);
 
@@ -140,7 +140,7 @@ public sealed class SdkFolderFileTests : ClientTestBase
     public void The_log_upload_sends_only_a_regular_file_of_the_folder_s_own(string what, bool read)
     {
         string path = Plant(what);
-        var uploader = new FileUploader(_context, new WebLoader(_context), () => new DateTime(2026, 12, 27, 21, 0, 0));
+        var uploader = new FileUploader(_context, new WwwLoader(_context), () => new DateTime(2026, 12, 27, 21, 0, 0));
         var ends = new List<bool>();
         uploader.Finished += ends.Add;
 

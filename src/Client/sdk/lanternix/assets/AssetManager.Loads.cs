@@ -178,10 +178,8 @@ public sealed partial class AssetManager
 
     /// <summary>A page's web request; the callback gets the answer's text, or "" when it failed.</summary>
     public void LoadWww(string url, string? requestJson, bool isPost, Action<string> callback) =>
-        Web.RequestWww(url, requestJson, isPost, callback);
+        WwwLoader.LoadWww(url, requestJson, isPost, callback);
 
     public void LoadWww(string url, string? requestJson, byte[]? binaryData, bool isPost, Action<string> callback) =>
-        Web.RequestWww(url, requestJson, isPost, callback, binaryData);
-
-    private WebLoader Web => _web ??= new WebLoader(Context ?? _standalone);
+        WwwLoader.LoadWww(url, requestJson, binaryData, isPost, callback);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Lanternix;
 
@@ -7,8 +6,8 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The one entry of the SDK's assets: it decides whether a request is answered from the pool, the on-disk cache or
-/// the network, and hands the work to its loaders, which it places on the SDK's root object: the cache loader
-/// (downloads into the cache, program groups), the memory loader (web requests parsed into the pool) and the bundle
+/// the network, and hands the work to its loaders, which it places on the SDK's root object: the web loader (page
+/// requests and the configuration's web route), the cache loader (downloads into the cache, program groups), the memory loader (web requests parsed into the pool) and the bundle
 /// loader (cached packages from disk). A program group's cached packages are checked against the configuration's
 /// digest (off the main thread) before each load, unless this run downloaded them; bad or missing ones are deleted
 /// and downloaded again; then its script packages are read into the pool.
@@ -30,11 +29,9 @@ public sealed partial class AssetManager : Component
     private AssetLoader? _assetLoader;
     private BundleLoader? _bundleLoader;
     private readonly HashSet<string> _pendingGroups = new(StringComparer.Ordinal);
-    private CgiConfigLoader? _cgi;
-    private int _cgiWaits;
     private AssetCache? _cache;
     private DelegateAggregator? _cacheContext;
-    private WebLoader? _web;
+    private WwwLoader? _wwwLoader;
 
     public DelegateAggregator? Context { get; set; }
 
@@ -80,15 +77,30 @@ public sealed partial class AssetManager : Component
         }
     }
 
-    /// <summary>Once: the cache, memory and bundle loaders join the manager's scene object, each initialised.</summary>
+    /// <summary>The web loader: page requests, the log upload and the configuration's web route.</summary>
+    public WwwLoader WwwLoader
+    {
+        get
+        {
+            Renew();
+            return _wwwLoader!;
+        }
+    }
+
+    /// <summary>
+    /// Once: the web, cache, memory and bundle loaders join the SDK's root object in this order, the last three
+    /// initialised (a manager outside the SDK uses its own scene object).
+    /// </summary>
     public void Initialize()
     {
         if (_isInitialized)
             return;
         _isInitialized = true;
-        _cacheLoader = Owner.AddComponent<CacheLoader>();
-        _assetLoader = Owner.AddComponent<AssetLoader>();
-        _bundleLoader = Owner.AddComponent<BundleLoader>();
+        var root = Context?.GetRootObject() ?? Owner;
+        _wwwLoader = root.AddComponent<WwwLoader>();
+        _cacheLoader = root.AddComponent<CacheLoader>();
+        _assetLoader = root.AddComponent<AssetLoader>();
+        _bundleLoader = root.AddComponent<BundleLoader>();
         _cacheContext = null;
         _cache = null;
         Renew();
@@ -105,6 +117,7 @@ public sealed partial class AssetManager : Component
         _cacheContext = Context;
         _cache = new AssetCache(context);
         var parsers = new AssetParsers(context, Pool);
+        _wwwLoader!.Context = context;
         _cacheLoader!.Context = context;
         _cacheLoader.Cache = _cache;
         _cacheLoader.programAssetProgressCallback = OnGroupMessage;
@@ -140,13 +153,12 @@ public sealed partial class AssetManager : Component
     /// <summary>Asks the configuration by the web route; the answer comes once, on the main thread.</summary>
     public void LoadRemoteConfig(UserData user, Action<RemoteConfig> callback)
     {
-        if (Context is not { } context)
+        if (Context is null)
         {
             callback(new RemoteConfig("{}"));
             return;
         }
-        _cgi ??= new CgiConfigLoader(context, call => Invoke("cgiRetry" + (++_cgiWaits).ToString(CultureInfo.InvariantCulture), call, CgiConfigLoader.RetrySpanSeconds));
-        _cgi.GetRemoteConfig(user, callback);
+        WwwLoader.LoadRemoteConfig(user, callback);
     }
 
     /// <summary>Whether an address is loaded: downloaded by the cache loader, or its file read by a memory or bundle load.</summary>

@@ -45,7 +45,7 @@ public sealed class ConsoleWindow : Component
     public void Setup(DelegateAggregator context)
     {
         _context = context;
-        Uploader = new FileUploader(context, new WebLoader(context));
+        Uploader = new FileUploader(context, context.GetRootObject()?.GetComponent<WwwLoader>() ?? new WwwLoader(context));
         Build();
     }
 

@@ -19,13 +19,13 @@ public sealed class FileUploader
     public const string UPLOAD_QUERY = "?c=LanternixSDKLogUpload&a=batch";
 
     private readonly DelegateAggregator _context;
-    private readonly WebLoader _loader;
+    private readonly WwwLoader _loader;
     private readonly Func<DateTime> _now;
     private byte[] _rawData = [];
     private int _lengthRead;
     private string _filePath = "";
 
-    public FileUploader(DelegateAggregator context, WebLoader loader, Func<DateTime>? now = null)
+    public FileUploader(DelegateAggregator context, WwwLoader loader, Func<DateTime>? now = null)
     {
         _context = context;
         _loader = loader;

@@ -8,7 +8,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>The web loader's query and form, its one answer per request, and the log upload in slices.</summary>
-public sealed class WebLoaderTests : ClientTestBase
+public sealed class WwwLoaderTests : ClientTestBase
 {
     private readonly LocalWebHandler _web = new();
     private readonly List<LocalWebRequest> _seen = new();
@@ -16,7 +16,7 @@ public sealed class WebLoaderTests : ClientTestBase
     private readonly DelegateAggregator _context;
     private readonly List<string> _lines = new();
 
-    public WebLoaderTests()
+    public WwwLoaderTests()
     {
         _web.AddRoute("pages.test", "/", request =>
         {
@@ -43,7 +43,7 @@ public sealed class WebLoaderTests : ClientTestBase
     private List<string> Load(string url, string json, bool isPost = false, byte[]? binary = null)
     {
         var answers = new List<string>();
-        new WebLoader(_context).RequestWww(url, json, isPost, answers.Add, binary);
+        new WwwLoader(_context).RequestWww(url, json, isPost, answers.Add, binary);
         RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
         Frames(3);
         return answers;
@@ -58,7 +58,7 @@ public sealed class WebLoaderTests : ClientTestBase
     [InlineData("", "")]
     [InlineData("not json", "")]
     public void A_GET_query_takes_every_member_that_is_not_null_escaped(string json, string query) =>
-        Assert.Equal(query, WebLoader.GenerateGetParams(json));
+        Assert.Equal(query, WwwLoader.GenerateGetParams(json));
 
     [Fact]
     public void A_GET_reaches_the_address_over_https_with_its_values_intact_and_answers_once()
@@ -140,7 +140,7 @@ public sealed class WebLoaderTests : ClientTestBase
         }
 
         var answers = new List<string>();
-        new WebLoader(_context).PostLocalFile("https://pages.test/post", "{\"a\":\"1\"}", path, answers.Add);
+        new WwwLoader(_context).PostLocalFile("https://pages.test/post", "{\"a\":\"1\"}", path, answers.Add);
         RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
         Frames(3);
 
@@ -178,7 +178,7 @@ public sealed class WebLoaderTests : ClientTestBase
 
     private (FileUploader Uploader, List<bool> Ends) Uploader()
     {
-        var uploader = new FileUploader(_context, new WebLoader(_context), () => new DateTime(2026, 12, 27, 21, 0, 0));
+        var uploader = new FileUploader(_context, new WwwLoader(_context), () => new DateTime(2026, 12, 27, 21, 0, 0));
         var ends = new List<bool>();
         uploader.Finished += ends.Add;
         return (uploader, ends);

@@ -11,12 +11,53 @@ namespace FolvikGame.Sdk.Lanternix;
 /// binary field. Only https addresses of the hosts the settings list are requested, and only on the public web: a
 /// redirect leaves them only for an address the public-address rule allows, every hop checked where it connects. The
 /// caller gets the reply text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
+/// The asset manager places it on the SDK's root object; it also runs the web route to the remote configuration,
+/// whose retries wait on this component.
 /// </summary>
-public sealed class WebLoader
+public sealed class WwwLoader : Component
 {
-    private readonly DelegateAggregator _context;
+    private DelegateAggregator? _context;
+    private CgiConfigLoader? _cgi;
+    private int _cgiWaits;
 
-    public WebLoader(DelegateAggregator context) => _context = context;
+    public WwwLoader()
+    {
+    }
+
+    /// <summary>A loader of its own, outside the root object (the debug console's uploader, tests).</summary>
+    public WwwLoader(DelegateAggregator context) => _context = context;
+
+    /// <summary>The SDK's context: settings, log and reports.</summary>
+    public DelegateAggregator Context
+    {
+        get => _context ?? throw new InvalidOperationException("WwwLoader has no context");
+        set
+        {
+            if (!ReferenceEquals(_context, value))
+                _cgi = null;
+            _context = value;
+        }
+    }
+
+    /// <summary>Failed configuration requests over the component's life; only <see cref="Clear"/> resets it.</summary>
+    public int RetryCount => _cgi?.RetryCount ?? 0;
+
+    /// <summary>Asks the configuration by the web route; the answer comes once, on the main thread.</summary>
+    public void LoadRemoteConfig(UserData user, Action<RemoteConfig> callback) => GetRemoteConfig(user, callback);
+
+    public void GetRemoteConfig(UserData user, Action<RemoteConfig> callback)
+    {
+        _cgi ??= new CgiConfigLoader(Context, call => Invoke("cgiRetry" + (++_cgiWaits).ToString(System.Globalization.CultureInfo.InvariantCulture), call, CgiConfigLoader.RetrySpanSeconds));
+        _cgi.GetRemoteConfig(user, callback);
+    }
+
+    /// <summary>Starts the count of failed configuration requests again.</summary>
+    public void Clear() => _cgi?.Clear();
+
+    public void LoadWww(string url, string? requestJson, bool isPost, Action<string> callback) => RequestWww(url, requestJson, isPost, callback);
+
+    public void LoadWww(string url, string? requestJson, byte[]? binaryData, bool isPost, Action<string> callback) =>
+        RequestWww(url, requestJson, isPost, callback, binaryData);
 
     /// <summary>Requests started so far.</summary>
     public int Requests { get; private set; }
@@ -62,7 +103,7 @@ public sealed class WebLoader
     /// <summary>Starts one request; <paramref name="callback"/> runs once on the main thread with the reply or "".</summary>
     public void RequestWww(string url, string? requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
     {
-        var settings = _context.Settings;
+        var settings = Context.Settings;
         // Members that cannot be read are never dropped from a request that goes anyway: the page hears it failed.
         if (!string.IsNullOrWhiteSpace(requestJson) && LanternixJson.ReadObject(requestJson) is null)
         {
@@ -89,13 +130,13 @@ public sealed class WebLoader
             var (body, contentType) = BuildForm(requestJson, binaryData).Encode();
             request = PublicAddress.Guard(WebRequest.Post(address, body, contentType));
             if (settings.IsDebug)
-                _context.Logger.Log("Post网址： " + WebRequest.LoggableAddress(address));
+                Context.Logger.Log("Post网址： " + WebRequest.LoggableAddress(address));
         }
         else
         {
             request = PublicAddress.Guard(WebRequest.Get(address));
             if (settings.IsDebug)
-                _context.Logger.Log("Get网址： " + WebRequest.LoggableAddress(address));
+                Context.Logger.Log("Get网址： " + WebRequest.LoggableAddress(address));
         }
         Requests++;
         request.Completed += _ =>
@@ -120,13 +161,13 @@ public sealed class WebLoader
     /// </summary>
     public void PostLocalFile(string url, string? requestJson, string localPath, Action<string> callback)
     {
-        if (string.IsNullOrEmpty(localPath) || !FileUploader.IsInside(_context.Folders.GetLanternixRoot(), localPath))
+        if (string.IsNullOrEmpty(localPath) || !FileUploader.IsInside(Context.Folders.GetLanternixRoot(), localPath))
         {
             Fail(url, "只能上传SDK目录中的文件", callback);
             return;
         }
 
-        string root = _context.Folders.GetLanternixRoot();
+        string root = Context.Folders.GetLanternixRoot();
         Task.Run(() => FolderFile.TryRead(root, localPath, MaxPostedFileBytes, out string? problem) is { } bytes ? (bytes, (string?)null) : (null, problem ?? "无法读取"))
             .ContinueWith(t => MainThread.Post(() =>
             {
@@ -144,8 +185,8 @@ public sealed class WebLoader
     private void Fail(string address, string error, Action<string> callback, bool now = false)
     {
         string text = "访问网址出错，url: " + WebRequest.LoggableAddress(address) + "  " + error;
-        _context.Logger.LogError(text);
-        _context.ReportError(text, 0);
+        Context.Logger.LogError(text);
+        Context.ReportError(text, 0);
         if (now)
             Answer(callback, "");
         else
@@ -160,7 +201,7 @@ public sealed class WebLoader
         }
         catch (Exception e)
         {
-            _context.Logger.LogError("网页请求回调发生异常: " + e.Message);
+            Context.Logger.LogError("网页请求回调发生异常: " + e.Message);
         }
     }
 }
