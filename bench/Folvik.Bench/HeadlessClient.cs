@@ -116,8 +116,9 @@ public sealed class HeadlessClient : IDisposable
                 Scenes.Load(nameof(SceneNames.Splash));
                 return nameof(SceneNames.Login);
             case "Login>Hall":
-                // A first start as a player makes it: the agreements answered at the login screen, and the age box's
-                // click, the one that signs the guest in at the local hall, left for the first timed frame.
+                // A first start as a player makes it: a first start asks nothing, the player ticks the agreement
+                // line, and his press of 进入游戏, the one that signs the guest in at the local hall, is left for the
+                // first timed frame. An older device's agreement windows are answered first.
                 Scenes.Load(nameof(SceneNames.Login));
                 Run(40);
                 if (Shown(FolvikGame.UI.WindowID.WindowID_UserAgreement) is FolvikGame.Login.UserAgreementPanel privacy)
@@ -129,6 +130,10 @@ public sealed class HeadlessClient : IDisposable
                 {
                     consent.Confirm();
                     Run(5);
+                }
+                if (SceneObject.FindFirstOfType<FolvikGame.Login.LoginManager>()?.togSel is { } agreed)
+                {
+                    agreed.Value = true;
                 }
                 PendingOpen = SignIn;
                 return nameof(SceneNames.ZovuRirur);
@@ -181,7 +186,7 @@ public sealed class HeadlessClient : IDisposable
         }
     }
 
-    /// <summary>What <see cref="PendingOpen"/> holds for the age box's click that signs the guest in.</summary>
+    /// <summary>What <see cref="PendingOpen"/> holds for the press that signs the guest in.</summary>
     public const string SignIn = "SignIn";
 
     /// <summary>A screen (or <see cref="SignIn"/>) queued by <see cref="QueueEntry"/> to open at the start of the next frame the caller times.</summary>
@@ -198,8 +203,16 @@ public sealed class HeadlessClient : IDisposable
         PendingOpen = null;
         if (screen == SignIn)
         {
-            // The age box's button: it closes the box and the held login goes on to the hall.
-            (Shown(FolvikGame.UI.WindowID.WindowID_AgeLimitPanel) as FolvikGame.Login.AgeLimitPanel)?.WhiteClick();
+            // The age box's button when one stands (it closes the box and the held login goes on to the hall),
+            // else the login screen's 进入游戏.
+            if (Shown(FolvikGame.UI.WindowID.WindowID_AgeLimitPanel) is FolvikGame.Login.AgeLimitPanel age)
+            {
+                age.WhiteClick();
+            }
+            else
+            {
+                SceneObject.FindFirstOfType<FolvikGame.Login.LoginManager>()?.QuickLoginWithRecord();
+            }
         }
         else if (screen == "MatchLobby")
         {
