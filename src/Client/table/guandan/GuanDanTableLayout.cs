@@ -105,8 +105,9 @@ public static class GuanDanTableLayout
 
         var clockSection = Node(table.Transform, "Timer", Vector2.Zero);
         var clock = Node(clockSection.Transform, "Timer", Vector2.Zero);
-        Sprite(clock.Transform, "Face", Felt, "clock", 64, 64, 60);
-        Label(clock.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", 61, 60);
+        // Over the hand: a side seat's clock stands where the tall columns of the hand can reach.
+        Sprite(clock.Transform, "Face", Felt, "clock", 64, 64, ClockDepth);
+        Label(clock.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", ClockDepth + 1, 60);
 
         var start = Button(table.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
         start.Owner.SetActive(false);
@@ -217,6 +218,9 @@ public static class GuanDanTableLayout
         // Beside the top plate, in its row, right of its card count: under it a match names its round and the player's rank.
         _ => new Vector2(SeatAt[3].X + CardNumAt + CardNumWidth / 2f + 44, SeatAt[3].Y),
     };
+
+    /// <summary>The clock's depth: over every card of the hand, under the menu.</summary>
+    public const int ClockDepth = 620;
 
     /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
     public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);

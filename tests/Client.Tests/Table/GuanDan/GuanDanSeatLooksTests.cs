@@ -32,4 +32,17 @@ public sealed class GuanDanSeatLooksTests : GuanDanScreenTestBase
         Assert.Equal((string.Empty, string.Empty), (Text(plate + "/Label(name)"), Text(plate + "/Label(dou)")));
         Assert.False(Shown(plate + "/Avatar"));
     }
+
+    // A side seat's clock stands where the hand's tall columns reach: it is drawn over every card of the hand.
+    [Fact]
+    public void The_clock_is_drawn_over_the_hands_columns()
+    {
+        SitAndDeal();
+        View.hand.OneRow = false;
+        View.CleanAndRefreshCard();
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>();
+        Assert.NotEmpty(cards);
+        int face = Node("Timer/Timer/Face").GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Depth;
+        Assert.All(cards, c => Assert.True(c.Depth < face, c.Owner.Name + " at " + c.Depth + " over the clock at " + face));
+    }
 }
