@@ -106,7 +106,7 @@ public sealed partial class ConfigProvider
                 {
                     if (!Loaded && at == _asideAt && SceneObject.Alive(owner))
                     {
-                        Install(AfterParse(root, parsed));
+                        InstallAfterLoad(root, this, parsed);
                     }
                 });
             });
@@ -142,7 +142,7 @@ public sealed partial class ConfigProvider
                         return;
                     }
 
-                    Install(AfterParse(root, parsed));
+                    InstallAfterLoad(root, this, parsed);
                 });
             });
         }

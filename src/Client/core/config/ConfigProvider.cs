@@ -272,13 +272,21 @@ public sealed partial class ConfigProvider : Component
 
                 try
                 {
+                    if (refused is null)
+                    {
+                        try
+                        {
+                            entry.Install(AfterParse(root, mapped!));
+                        }
+                        catch (InvalidDataException e)
+                        {
+                            refused = e.Message;
+                        }
+                    }
+
                     if (refused is not null)
                     {
                         Logger.Log(root, "Config download refused: " + entry.FileName + ": " + refused);
-                    }
-                    else
-                    {
-                        entry.Install(AfterParse(root, mapped!));
                     }
 
                     Ended(entry, refused is null);
@@ -471,7 +479,8 @@ public sealed partial class ConfigProvider : Component
     internal static object ParseDocument(ClientRoot root, Type type, byte[] bytes) =>
         AfterParse(root, XmlMapper.Parse(type, new MemoryStream(bytes, writable: false)));
 
-    // The record's own load steps, which read the player's account: on the loop.
+    // The record's own load steps, which read the player's account: on the loop. Steps that fail make the document
+    // one that did not read, so a half-processed tree is never handed out.
     private static object AfterParse(ClientRoot root, object doc)
     {
         if (doc is FolvikGame.Core.Config.Match.Root match)
@@ -480,14 +489,28 @@ public sealed partial class ConfigProvider : Component
             {
                 match.AfterLoad(root);
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or OverflowException)
             {
-                // The tree is kept as far as the steps got.
-                Logger.Log(ParseErrorPrefix + e.Message);
+                throw new InvalidDataException(e.Message, e);
             }
         }
 
         return doc;
+    }
+
+    // Runs the load steps of a document read off the loop and installs it; steps that fail leave the entry as it was.
+    internal static bool InstallAfterLoad(ClientRoot root, ConfigEntry entry, object doc)
+    {
+        try
+        {
+            entry.Install(AfterParse(root, doc));
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            Logger.Log(root, ParseErrorPrefix + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Writes a file whole or not at all: a temporary file beside it, then a replace.</summary>

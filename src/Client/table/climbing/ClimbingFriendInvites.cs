@@ -54,9 +54,15 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
     }
 
     /// <summary>Where the row's buttons stand: without the messenger one the online one takes the middle.</summary>
-    public static (Vector2 Online, Vector2 Messenger, Vector2 OneKey) Places(bool limited) =>
-        limited ? (new Vector2(0, -126), new Vector2(-170, -126), new Vector2(250, -126))
-            : (new Vector2(170, -126), new Vector2(-170, -126), new Vector2(415, -126));
+    public static (Vector2 Online, Vector2 Messenger, Vector2 OneKey) Places(bool limited, float y = RowY) =>
+        limited ? (new Vector2(0, y), new Vector2(-170, y), new Vector2(250, y))
+            : (new Vector2(170, y), new Vector2(-170, y), new Vector2(415, y));
+
+    /// <summary>The height of the row's middle.</summary>
+    public const float RowY = -126;
+
+    /// <summary>The height this table's row stands at: clear of the player's ready mark and the start button.</summary>
+    protected virtual float Row => RowY;
 
     public FriendInvitations? Invitations => _invitations;
 
@@ -206,7 +212,7 @@ public abstract class ClimbingFriendInvites : Component, IFriendInviteTable
 
     private void Lay(bool limited)
     {
-        var (online, messenger, oneKey) = Places(limited);
+        var (online, messenger, oneKey) = Places(limited, Row);
         _online!.Transform.LocalPosition = new Vector3(online, 0);
         _messenger!.Transform.LocalPosition = new Vector3(messenger, 0);
         _oneKey!.Transform.LocalPosition = new Vector3(oneKey, 0);

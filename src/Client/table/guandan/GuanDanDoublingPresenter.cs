@@ -14,6 +14,8 @@ internal sealed class GuanDanDoublingPresenter
 
     public void OnLibertyMultipleStart()
     {
+        // The bar stands where the hand's layout of the moment puts the turn's bars.
+        view.ButtonBarPosition();
         view.libertyMultiple?.SetActive(true);
         view.normalBtn?.Owner.SetActive(true);
         view.noBtn?.Owner.SetActive(true);

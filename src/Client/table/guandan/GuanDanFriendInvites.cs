@@ -22,5 +22,10 @@ public sealed class GuanDanFriendInvites : Climbing.ClimbingFriendInvites
         }
     }
 
+    /// <summary>The row stands under the player's ready mark, which stands 100 under the table's middle.</summary>
+    public const float InviteRowY = -156;
+
+    protected override float Row => InviteRowY;
+
     protected override bool SitDownToWait() => GuanDanPlaySceneData.Of(Loop.Root)?.SitDownToWait() == true;
 }

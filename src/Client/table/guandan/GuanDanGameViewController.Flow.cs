@@ -83,26 +83,16 @@ public sealed partial class GuanDanGameViewController
     }
 
     /// <summary>Every ready mark goes.</summary>
-    public void ResetHands()
-    {
-        for (int s = 0; s < GuanDanTableLayout.SeatRoots.Length; s++)
-        {
-            Transform.Find("Hands/hand" + s)?.Owner.SetActive(false);
-        }
-    }
+    public void ResetHands() => readyMarks.ResetHands();
 
     /// <summary>Between hands, a ready mark above each seat that is ready; during a hand none.</summary>
-    public void ShowHandUp()
-    {
-        bool between = psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD };
-        for (int s = 0; s < GuanDanTableLayout.SeatRoots.Length; s++)
-        {
-            Transform.Find("Hands/hand" + s)?.Owner.SetActive(between && psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD);
-        }
-    }
+    public void ShowHandUp() => readyMarks.ShowHandUp();
 
     /// <summary>Whether a seat's ready mark is up.</summary>
-    public bool HandUpShown(int seat) => Transform.Find("Hands/hand" + seat)?.Owner is { ActiveSelf: true };
+    public bool HandUpShown(int seat) => readyMarks.HandUpShown(seat);
+
+    /// <summary>A seat's ready mark, or none.</summary>
+    internal SceneObject? ReadyMark(int seat) => readyMarks.Hand(seat);
 
     /// <summary>The start button, the cancel-trust panel and the chat button by table state (this table's state only).</summary>
     public void DrawOtherButtons()

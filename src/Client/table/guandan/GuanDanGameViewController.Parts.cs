@@ -26,6 +26,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanHandWidgets handWidgets;
     internal readonly GuanDanNoviceHint noviceHint;
     internal readonly GuanDanTributePresenter tribute;
+    internal readonly GuanDanReadyMarks readyMarks;
 
     public GuanDanGameViewController()
     {
@@ -45,6 +46,7 @@ public sealed partial class GuanDanGameViewController
         handWidgets = new(this);
         noviceHint = new(this);
         tribute = new(this);
+        readyMarks = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
             () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }

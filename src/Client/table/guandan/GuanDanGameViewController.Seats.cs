@@ -23,7 +23,7 @@ public sealed partial class GuanDanGameViewController
 
     public static string LevelText(int level) => level switch
     {
-        1 or 14 => "A",
+        1 => "A",
         > 10 and <= 15 => cardName[level - 11],
         _ => level.ToString(CultureInfo.InvariantCulture),
     };

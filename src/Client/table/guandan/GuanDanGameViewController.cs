@@ -357,6 +357,7 @@ public sealed partial class GuanDanGameViewController : Component
         Climbing.ClimbingGifts.Attach(this, GuanDanTableLayout.SeatRoots);
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
+        readyMarks.InitHands();
         ticket.InitTicketAndSceneInfo();
         ReSetUI();
         ShowQuickGameButton(true);

@@ -50,8 +50,6 @@ internal sealed class GuanDanHandWidgets
         UpCard[] cards = view.myCards;
         var now = new GuanDanUpCardSprite?[cards.Length];
         SJPoolManager pools = Pools;
-        // Once out, the player sees the partner's hand in place of the own.
-        bool mate = view.psd?.GetUserPlayState(1) == FolvikGameSo.SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD;
         for (int i = 0; i < cards.Length; i++)
         {
             UpCard c = cards[i];
@@ -66,8 +64,9 @@ internal sealed class GuanDanHandWidgets
             s.DepthLift = highlight ? ScriptLift : 0;
             s.Dimmed = highlight && view.Script?.Lifted(c) != true;
             s.Pressed = view.touch.OnCardPress;
-            s.isMateCard = mate;
             s.DrawCard(c);
+            // The partner's cards come as disabled records: the sprite's own partner flag stays clear here.
+            s.isMateCard = false;
             now[i] = s;
         }
 

@@ -46,8 +46,8 @@ internal sealed class GuanDanSeatsPresenter
             : Climbing.ClimbingPlateAmount.MatchScorePending);
 
     /// <summary>
-    /// Draws the other three panels from the seat list; while the player is not seated they stay empty, and so does
-    /// a seat nobody holds yet (a friend room waiting for its friends), with no name, head or beans of nobody's.
+    /// Draws the other three panels from the seat list; while the player is not seated they stay empty. A seat
+    /// nobody holds shows the seat list's empty record: its "-", the default head and 0 beans.
     /// </summary>
     public void OnDrawPlayerInfo()
     {
@@ -56,18 +56,18 @@ internal sealed class GuanDanSeatsPresenter
         foreach (int s in new[] { 0, 2, 3 })
         {
             PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
-            if (!seated || p is null || (p.IsEmpty && view.Script == null))
+            if (!seated || p is null)
             {
                 view.ResetPlayerInfoByID(s);
                 continue;
             }
 
             Transform? root = view.personalInfoRoots[s];
-            GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
-            GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));
+            GuanDanGameViewController.SetText(root, "Label(name)", p.ShownNick);
+            GuanDanGameViewController.SetText(root, "Label(dou)", p.IsEmpty ? GuanDanGameViewController.GetBeanString(p.money) : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
             root?.Find("Avatar")?.Owner.SetActive(true);
             // A guest shows the guest head even with an address; no address shows the default one.
-            faces.ShowSeat(s, Face(root), p?.avatarUrl, p?.nAccountType ?? 0);
+            faces.ShowSeat(s, Face(root), p.avatarUrl, p.nAccountType);
         }
     }
 

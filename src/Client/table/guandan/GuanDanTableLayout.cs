@@ -105,8 +105,9 @@ public static class GuanDanTableLayout
 
         var clockSection = Node(table.Transform, "Timer", Vector2.Zero);
         var clock = Node(clockSection.Transform, "Timer", Vector2.Zero);
-        Sprite(clock.Transform, "Face", Felt, "clock", 64, 64, 60);
-        Label(clock.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", 61, 60);
+        // Over the hand: a side seat's clock stands where the tall columns of the hand can reach.
+        Sprite(clock.Transform, "Face", Felt, "clock", 64, 64, ClockDepth);
+        Label(clock.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", ClockDepth + 1, 60);
 
         var start = Button(table.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
         start.Owner.SetActive(false);
@@ -193,13 +194,6 @@ public static class GuanDanTableLayout
         Label(table.Transform, "trumpTipLabel", "", new Vector2(0, 60), 24, "f6cf5f", 90, 400).Owner.SetActive(false);
         Node(table.Transform, "AnimationObj", Vector2.Zero);
 
-        // The ready marks between hands, one a seat.
-        var hands = Node(table.Transform, "Hands", Vector2.Zero);
-        for (int s = 0; s < SeatRoots.Length; s++)
-        {
-            Label(hands.Transform, "hand" + s, "准备", HeadAt(s), 30, "ffe664", 80, 120).Owner.SetActive(false);
-        }
-
         var icons = Node(Node(table.Transform, "topRight", new Vector2(560, 330)).Transform, "IconNode", Vector2.Zero);
         Button(icons.Transform, "RuleIcon", "规则", Vector2.Zero, 100, 46, "btn_blue");
         Climbing.ClimbingStatusIcons.Build(table.Transform, new Vector2(-390, 330), null, new Vector2(560, 270), new Vector2(450, 270));
@@ -225,16 +219,8 @@ public static class GuanDanTableLayout
         _ => new Vector2(SeatAt[3].X + CardNumAt + CardNumWidth / 2f + 44, SeatAt[3].Y),
     };
 
-    /// <summary>Where a seat's ready mark stands between hands, above the player's head.</summary>
-    public static Vector2 HeadAt(int seat) => seat switch
-    {
-        0 => SeatAt[0] + new Vector2(-240, -90),
-        // The player's own mark stands where the start button stood: lower it would lie under the friend room's invitations.
-        1 => new Vector2(0, -60),
-        2 => SeatAt[2] + new Vector2(220, -90),
-        3 => new Vector2(0, SeatAt[3].Y - 190),
-        _ => Vector2.Zero,
-    };
+    /// <summary>The clock's depth: over every card of the hand, under the menu.</summary>
+    public const int ClockDepth = 620;
 
     /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
     public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);

@@ -98,12 +98,12 @@ public sealed partial class RunFastGameViewController
     /// <summary>The other seats' plates, drawn again.</summary>
     public void DrawPlayerInfo() => DrawSeats();
 
-    /// <summary>The player's own beans, drawn again while the plates may change.</summary>
+    /// <summary>The player's own beans, drawn again while the plates may change; also whenever the account's beans change.</summary>
     public void SetMyMoney()
     {
         if (canRefresh)
         {
-            DrawSeats();
+            plates.SetMyMoney();
         }
     }
 

@@ -34,20 +34,5 @@ public sealed partial class RunFastGameViewController
     }
 
     /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round, and never super doubling, which RunFast does not offer.</summary>
-    public void Double(int ratio)
-    {
-        if (ratio == 4)
-        {
-            Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
-            return;
-        }
-
-        if (!TeamController.Of(Loop.Root.Session).IsOnline() || psd?.GameStatus != GAME_STATUS.GS_DOUBLE_RF)
-        {
-            return;
-        }
-
-        doublingBar?.SetActive(false);
-        psd.RequestDoubleSf(ratio);
-    }
+    public void Double(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
 }

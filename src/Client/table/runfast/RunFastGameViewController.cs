@@ -132,6 +132,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         // The hall, when the player comes back to it, knows a table was played.
         Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
@@ -201,6 +202,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        Loop.Root.Get<PlayerEvents>().CoinChanged -= SetMyMoney;
         fatigue?.Unsubscribe();
         reconnect.Release();
         RFtimer.StopTimer();
@@ -281,7 +283,8 @@ public sealed partial class RunFastGameViewController : Component
                 DrawSeats();
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
-                if (psd?.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)
+                // The player's own choice came back: his bar goes, and with it the round's clock.
+                if (psd?.GetMultipleSeatID() == PlayerDataMgr.myLocalSeatId)
                 {
                     doublingBar?.SetActive(false);
                 }

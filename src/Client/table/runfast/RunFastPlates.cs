@@ -22,8 +22,15 @@ internal sealed class RunFastPlates
         this.seatMarks = seatMarks;
     }
 
+    /// <summary>
+    /// The three plates. While the player sits at a table the other two are drawn from the seat list, a seat nobody
+    /// holds from its empty record ("-", the default head, 0 beans); while he does not, they are cleared.
+    /// </summary>
     public void Draw()
     {
+        RunFastPlaySceneData? psd = view.psd;
+        bool atTable = psd != null && psd.GetUserPlayState(PlayerDataMgr.myLocalSeatId) != SJ_USER_STATE_RF.SJUS_FREE_RF;
+        Logger.Log(view.Loop.Root, "RunFastGameViewUI DrawPlayerInfo   IsTable = {0}", atTable);
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
             Transform? root = view.Transform.Find(RunFastTableLayout.SeatRoots[s]);
@@ -32,33 +39,26 @@ internal sealed class RunFastPlates
                 continue;
             }
 
-            PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(s);
-            bool seated = p is { IsEmpty: false };
-            root.Owner.SetActive(seated || s == 1);
-            RunFastGameViewController.SetText(root, "Label(name)", seated ? p!.ShownNick : "");
+            // The seat list's record, an empty seat's placeholder included.
+            PlayerDataVO[] list = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData;
+            PlayerDataVO? p = s < list.Length ? list[s] : null;
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
-            if (seated || s == 1)
+            if (s == PlayerDataMgr.myLocalSeatId)
             {
-                if (s == 1)
+                RunFastGameViewController.SetText(root, "Label(name)", p is { IsEmpty: false } ? p.ShownNick : "");
+                ownFace.Show(view.Loop.Root, face);
+                if (view.canRefresh)
                 {
-                    ownFace.Show(view.Loop.Root, face);
+                    SetMyMoney();
                 }
-                else
-                {
-                    // A guest shows the guest head even with an address; no address shows the default one.
-                    faces.ShowSeat(s, face, p!.avatarUrl, p.nAccountType);
-                }
+            }
+            else if (!atTable || p is null)
+            {
+                ResetPlayerInfoByID(s, root, face);
             }
             else
             {
-                faces.Clear(s, face);
-            }
-
-            RunFastPlaySceneData? psd = view.psd;
-            // From the hand's last play until its beans have flown the bean line stands still.
-            if (view.canRefresh || !seated)
-            {
-                RunFastGameViewController.SetText(root, "Label(dou)", seated ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p!, psd?.FriendRoom.IsFriendRoom == true) : "");
+                DrawOther(s, p, root, face);
             }
 
             int count = psd?.GetPlayerCardConut(s) ?? 0;
@@ -70,6 +70,54 @@ internal sealed class RunFastPlates
             root.Find("Mark")?.Owner.SetActive(RunFastSeatMarks.MarkLineShown(mark) && !grouped);
         }
     }
+
+    private void DrawOther(int seat, PlayerDataVO p, Transform root, UITexture? face)
+    {
+        RunFastGameViewController.SetText(root, "Label(name)", p.ShownNick);
+        root.Find("Avatar")?.Owner.SetActive(true);
+        if (Climbing.ClimbingSeatFaces.PackagedHead(p.avatarUrl, p.nAccountType) == Climbing.ClimbingSeatFaces.DefaultHead)
+        {
+            Logger.Log(view.Loop.Root, "DrawPlayerInfo   avatarUrl = {0}", ShortAddress(p.avatarUrl));
+        }
+
+        // A guest shows the guest head even with an address; no address shows the default one.
+        faces.ShowSeat(seat, face, p.avatarUrl, p.nAccountType);
+        // From the hand's last play until its beans have flown the bean line stands still.
+        if (view.canRefresh || p.IsEmpty)
+        {
+            RunFastGameViewController.SetText(root, "Label(dou)", p.IsEmpty
+                ? SeatText.GetBeanString(p.money)
+                : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
+        }
+    }
+
+    // A cleared plate: no name, no beans, its head put away.
+    private void ResetPlayerInfoByID(int seat, Transform root, UITexture? face)
+    {
+        RunFastGameViewController.SetText(root, "Label(name)", "");
+        RunFastGameViewController.SetText(root, "Label(dou)", "");
+        root.Find("Avatar")?.Owner.SetActive(false);
+        faces.Clear(seat, face);
+    }
+
+    /// <summary>
+    /// The player's own bean line: his beans, in a match room his match points, in a friend room his points in the room.
+    /// </summary>
+    public void SetMyMoney()
+    {
+        RunFastPlaySceneData? psd = view.psd;
+        PlayerDataVO? me = PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(PlayerDataMgr.myLocalSeatId);
+        string text = !Climbing.ClimbingPlateAmount.ShowsMatchPoints(view.Loop.Root) && psd is not { FriendRoom.IsFriendRoom: true }
+            ? SeatText.GetBeanString(view.Loop.Root.Storage.Coin)
+            : me is { IsEmpty: false }
+                ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, psd?.FriendRoom.IsFriendRoom == true)
+                : Climbing.ClimbingPlateAmount.MatchScorePending;
+        RunFastGameViewController.SetText(view.Transform.Find(RunFastTableLayout.SeatRoots[PlayerDataMgr.myLocalSeatId]), "Label(dou)", text);
+    }
+
+    // An address in the log is cut short: its start says enough of where the picture comes from.
+    private static string ShortAddress(string? address) =>
+        address is null ? "" : address.Length <= 40 ? address : address[..40] + "...";
 
     private string MarkOf(int seat)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data.RunFast;
@@ -21,12 +22,13 @@ internal sealed class RunFastSeatMarks
         _ => "加倍",
     };
 
-    /// <summary>The picture under a doubling choice's mark.</summary>
-    public static string DoublingMarkPicture(int ratio) => ratio switch
+    /// <summary>The picture under a doubling choice's mark; none for a ratio that is no choice, which keeps the one shown.</summary>
+    public static string? DoublingMarkPicture(int ratio) => ratio switch
     {
         1 => "txt_bjb",
+        2 => "txt_df",
         4 => "tip1_chaojijiabei",
-        _ => "txt_df",
+        _ => null,
     };
 
     /// <summary>The picture of a doubling badge; none without doubling.</summary>
@@ -69,6 +71,11 @@ internal sealed class RunFastSeatMarks
     public bool Draw(int seat, Transform panel)
     {
         RunFastPlaySceneData? psd = view.psd;
+        if (psd != null)
+        {
+            Logger.Log(view.Loop.Root, "RefreshStateImgWithID  ....................playerState:{0}", psd.GetUserPlayState(seat));
+        }
+
         (string Group, string Text)? mark = psd is { } d && d.GameStatus != GAME_STATUS.GS_SETTLE_RF
             ? SeatMark(d.GetUserPlayState(seat), d.GetDoubleRatio(seat), d.GameStatus, d.PrioritySeatID == seat)
             : null;
@@ -86,9 +93,9 @@ internal sealed class RunFastSeatMarks
                 label.Text = mark!.Value.Text;
             }
 
-            if (on && group == "JiaBei" && psd is { } p)
+            if (on && group == "JiaBei" && psd is { } p && DoublingMarkPicture(p.GetDoubleRatio(seat)) is { } picture)
             {
-                SetPicture(pic.Transform, DoublingMarkPicture(p.GetDoubleRatio(seat)));
+                SetPicture(pic.Transform, picture);
             }
         }
 

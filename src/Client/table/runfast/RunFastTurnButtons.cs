@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -112,4 +113,22 @@ internal static class RunFastTurnButtons
 
     /// <summary>The doubling button caption's outline.</summary>
     public static readonly Color DoublingOutline = new(0, 135 / 255f, 25 / 255f, 1f);
+
+    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round, and never super doubling, which RunFast does not offer.</summary>
+    public static void MultipleSelect(RunFastGameViewController view, int ratio)
+    {
+        if (ratio == 4)
+        {
+            Logger.Log(view.Loop.Root, "RunFastGameViewController super doubling is not on offer");
+            return;
+        }
+
+        if (!FolvikGame.Table.Team.TeamController.Of(view.Loop.Root.Session).IsOnline() || view.psd?.GameStatus != FolvikGameSo.GAME_STATUS.GS_DOUBLE_RF)
+        {
+            return;
+        }
+
+        // The bar and its clock stay until the table answers with the player's choice.
+        view.psd.RequestDoubleSf(ratio);
+    }
 }

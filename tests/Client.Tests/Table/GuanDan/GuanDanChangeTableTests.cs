@@ -30,7 +30,7 @@ public sealed class GuanDanChangeTableTests : GuanDanScreenTestBase
     public void Redrawing_the_ready_marks_during_a_hand_leaves_none()
     {
         SitAndDeal();
-        Table.Transform.Find("Hands/hand2")!.Owner.SetActive(true);
+        View.ReadyMark(2)!.SetActive(true);
 
         View.OnDrawHands();
 

@@ -243,7 +243,23 @@ public sealed class GuanDanReadyMarksTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_NOSTART
             && Enumerable.Range(0, 4).Any(s => View.HandUpShown(s)), 60), "no seat was marked ready; events: " + string.Join(",", Events));
         Assert.True(MarksMatchStates());
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.HeadAt(0), new System.Numerics.Vector2(Table.Transform.Find("Hands/hand0")!.LocalPosition.X, Table.Transform.Find("Hands/hand0")!.LocalPosition.Y));
+        // Each mark is the table's ready mark, above its seat's head: the player's 100 under the middle, a side
+        // seat's in from its plate.
+        foreach (int s in Enumerable.Range(0, 4).Where(View.HandUpShown))
+        {
+            var mark = View.ReadyMark(s)!;
+            Assert.Equal("已准备", mark.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+            var root = Table.Transform.Find(FolvikGame.Table.GuanDan.GuanDanTableLayout.SeatRoots[s])!.LocalPosition;
+            var expected = s switch
+            {
+                0 => new System.Numerics.Vector3(root.X - 240, root.Y - 90, 0),
+                1 => new System.Numerics.Vector3(0, -100, 0),
+                2 => new System.Numerics.Vector3(root.X + 220, root.Y - 90, 0),
+                _ => new System.Numerics.Vector3(0, root.Y - 190, 0),
+            };
+            Assert.Equal(expected, mark.Transform.LocalPosition);
+        }
+
         Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
         Assert.DoesNotContain(Enumerable.Range(0, 4), s => View.HandUpShown(s));
     }

@@ -132,19 +132,20 @@ public abstract class GuanDanFriendRoomCallTestBase : GuanDanScreenTestBase
         Assert.Equal(coming + 1, MyRoom.Players.Count);
         if (coming < 3)
         {
-            // The room still has room: the row still invites, and the seats nobody holds show nobody's name, head or beans.
+            // The room still has room: the row still invites, and the seats nobody holds show the empty record: "-",
+            // the default head and 0 beans.
             Assert.True(Invites.OnlineShown);
             var seats = PlayerDataMgr.Of(Loop.Root);
-            foreach (int s in new[] { 0, 2, 3 }.Where(s => seats.GetPlayerByLocalSeat(s) is null or { IsEmpty: true }))
+            foreach (int s in new[] { 0, 2, 3 }.Where(s => seats.GetPlayerByLocalSeat(s) is { IsEmpty: true }))
             {
-                Assert.Equal((string.Empty, string.Empty), (Text(GuanDanTableLayout.SeatRoots[s] + "/Label(name)"), Text(GuanDanTableLayout.SeatRoots[s] + "/Label(dou)")));
-                Assert.False(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar"), "an empty seat shows a head");
+                Assert.Equal(("-", "0"), (Text(GuanDanTableLayout.SeatRoots[s] + "/Label(name)"), Text(GuanDanTableLayout.SeatRoots[s] + "/Label(dou)")));
+                Assert.True(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar"), "an empty seat shows no head");
             }
 
             // Ready, he waits for the rest, his mark clear of the invitations still offered.
             Click("QuickGameButton");
             Assert.True(RunUntil(() => View.HandUpShown(1), 10), "the player was never ready");
-            var mark = Node("Hands/hand1").GetComponent<Engine.UI.UIWidget>()!.WorldBounds;
+            var mark = View.ReadyMark(1)!.GetComponent<Engine.UI.UIWidget>()!.WorldBounds;
             Assert.True(Invites.OnlineShown);
             foreach (string name in new[] { GuanDanFriendInvites.OnlineName, GuanDanFriendInvites.OneKeyName, GuanDanFriendInvites.MessengerName }.Where(Shown))
             {

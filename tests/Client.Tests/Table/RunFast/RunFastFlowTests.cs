@@ -262,7 +262,9 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         {
             var p = FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
             string root = RunFastTableLayout.SeatRoots[s];
-            Assert.True(!Shown(root) || (p is { IsEmpty: false } && Text(root + "/Label(name)") == p.ShownNick), root + " still names " + Text(root + "/Label(name)"));
+            // A plate says nobody's name: cleared, the empty seat's "-", or the player who sits there now.
+            string shown = Text(root + "/Label(name)");
+            Assert.True(!Shown(root) || shown is "" or "-" || (p is { IsEmpty: false } && shown == p.ShownNick), root + " still names " + shown);
         }
     }
 

@@ -33,7 +33,8 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     [InlineData(1, "txt_bjb", null)]
     [InlineData(2, "txt_df", "tip3_jiabei")]
     [InlineData(4, "tip1_chaojijiabei", "tip3_chaojijiabei")]
-    public void A_doubling_choice_has_its_own_pictures(int ratio, string mark, string? badge) =>
+    [InlineData(3, null, null)]
+    public void A_doubling_choice_has_its_own_pictures(int ratio, string? mark, string? badge) =>
         Assert.Equal((mark, badge), (RunFastSeatMarks.DoublingMarkPicture(ratio), RunFastSeatMarks.DoublingBadgePicture(ratio)));
 
     private string? Picture(string path) => Node(path).GetComponent<FolvikGame.Engine.UI.UISprite>()?.SpriteName;

@@ -53,7 +53,9 @@ public sealed class RunFastPlatePointsTests : RunFastScreenTestBase
         Sit();
         Loop.Root.Storage.RoomType = (int)room;
         View.DrawSeats();
-        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(points ? "积分 --" : SeatText.GetBeanString(Seat(s).money), Plate(s)));
+        // Outside a match the player's own plate shows the account's beans, the others their seats' beans.
+        string Beans(int s) => SeatText.GetBeanString(s == 1 ? Loop.Root.Storage.Coin : Seat(s).money);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(points ? "积分 --" : Beans(s), Plate(s)));
 
         // The field's scores arrive: every plate takes its own player's, without waiting for another draw.
         Loop.Root.Storage.MatchPlayerData = new RspMatchRankData
@@ -62,6 +64,6 @@ public sealed class RunFastPlatePointsTests : RunFastScreenTestBase
             iPlayerNum = 3,
             playerData = Enumerable.Range(0, 3).Select(s => new RspMatchPlayerRankInfo { uUin = (uint)Seat(s).playerId, iTotalScore = 1000 + (10 * s), szNickNameStr = [] }).ToArray(),
         };
-        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(points ? "积分 " + (1000 + (10 * s)) : SeatText.GetBeanString(Seat(s).money), Plate(s)));
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(points ? "积分 " + (1000 + (10 * s)) : Beans(s), Plate(s)));
     }
 }

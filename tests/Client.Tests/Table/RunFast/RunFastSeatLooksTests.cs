@@ -1,0 +1,53 @@
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.RunFast;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast plates of seats nobody holds, the plates' log lines, and the doubling bar kept until the choice comes back.</summary>
+public sealed class RunFastSeatLooksTests : RunFastScreenTestBase
+{
+    [Fact]
+    public void An_empty_seat_at_the_players_table_shows_a_dash_the_default_head_and_no_beans_and_the_draw_is_logged()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) =>
+        {
+            lines.Add(text);
+            saved?.Invoke(level, text);
+        };
+        try
+        {
+            Sit();
+            PlayerDataMgr.Of(Loop.Root).M_PlayerData[0] = new PlayerDataVO();
+            View.DrawSeats();
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
+
+        string plate = RunFastTableLayout.SeatRoots[0];
+        Assert.True(Shown(plate), "the empty seat has no plate");
+        Assert.Equal(("-", "0"), (Text(plate + "/Label(name)"), Text(plate + "/Label(dou)")));
+        Assert.True(Shown(plate + "/Avatar"), "no head on the empty seat");
+        Assert.Contains(lines, l => l.Contains("RunFastGameViewUI DrawPlayerInfo   IsTable = True", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("DrawPlayerInfo   avatarUrl = ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("RefreshStateImgWithID  ....................playerState:", StringComparison.Ordinal));
+    }
+
+    // The tap sends the choice; the bar and its clock go when the table answers with the player's own choice.
+    [Fact]
+    public void The_doubling_bar_stays_at_the_tap_and_goes_with_the_players_answered_choice()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        View.Double(2);
+        Assert.True(Shown("LibertyMultiple"), "the bar went before the table answered");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.ProcessLibertyMultiple) && Data.GetDoubleRatio(1) == 2, 10), "the choice never came back");
+        Assert.False(Shown("LibertyMultiple"));
+        Frame(0.02);
+        Assert.False(Shown("Timer"));
+    }
+}
