@@ -48,43 +48,129 @@ public sealed class HallRankingPanel : Component
         if (_openButton is not null) UIBaseWindow.SetClick(_openButton, OpenRanking);
         if (_closeButton is not null) UIBaseWindow.SetClick(_closeButton, CloseRanking);
         if (_friendChainButton is not null) UIBaseWindow.SetClick(_friendChainButton, AskFriendChain);
-        if (_ranking is not null)
-        {
-            Friends = _ranking.GetComponent<FolvikGame.Social.Ranking>() ?? _ranking.AddComponent<FolvikGame.Social.Ranking>();
-        }
-        if (_openButton is not null)
-        {
-            Face = _openButton.GetComponent<FolvikGame.Social.RankingFace>() ?? _openButton.AddComponent<FolvikGame.Social.RankingFace>();
-            Face.Watch(Friends);
-        }
-        if (_ranking is not null && LoginManager.IsGuest(Loop.Root) && Assets.Load<Template>(FolvikGame.Social.GuestRanking.Template) is { } guestTemplate)
-        {
-            // A guest sees his own strip above the friends, with the way to an account that has a friend ranking.
-            Guest = guestTemplate.Instantiate(_ranking.Transform).AddComponent<FolvikGame.Social.GuestRanking>();
-            Guest.ChangeAccount = () => UIEventManager.showGuestChangeAccount(Loop.Root, 0);
-            Guest.Watch(Friends);
-        }
+        MakeContent();
         SetRankingState(true);
     }
 
-    /// <summary>The friend ranking whose rows the panel shows.</summary>
-    public FolvikGame.Social.Ranking? Friends { get; private set; }
+    public const string NormalTemplate = "Prefabs/Ranking Normal";
+    public const string NormalFaceTemplate = "Prefabs/Ranking Normal Face";
+    public const string GuestRowTemplate = "Prefabs/Ranking Row Guest";
+
+    // The content the mode view makes from templates: the list inside the panel and the small one on the open tab.
+    private SceneObject? _rankingNormal;
+    private SceneObject? _rankingNormalFace;
+    private bool _started;
+
+    /// <summary>The list made in the panel; none while the content is away.</summary>
+    public SceneObject? RankingNormal => Live(_rankingNormal);
+
+    /// <summary>The small ranking made on the open tab; none while the content is away.</summary>
+    public SceneObject? RankingNormalFace => Live(_rankingNormalFace);
+
+    /// <summary>The friend ranking whose rows the panel shows; none for a guest or while the content is away.</summary>
+    public FolvikGame.Social.Ranking? Friends => RankingNormal?.GetComponent<FolvikGame.Social.Ranking>();
 
     /// <summary>The guest's own strip in the ranking; none for an account player.</summary>
-    public FolvikGame.Social.GuestRanking? Guest { get; private set; }
+    public FolvikGame.Social.GuestRanking? Guest => RankingNormal?.GetComponent<FolvikGame.Social.GuestRanking>();
 
     /// <summary>The few heads of the friend ranking beside the open tab, while the panel is closed.</summary>
-    public FolvikGame.Social.RankingFace? Face { get; private set; }
+    public FolvikGame.Social.RankingFace? Face => RankingNormalFace?.GetComponent<FolvikGame.Social.RankingFace>();
+
+    private static SceneObject? Live(SceneObject? obj) => obj is not null && SceneObject.Alive(obj) ? obj : null;
+
+    /// <summary>
+    /// Makes the ranking content when none stands: the friend list and its heads, or for a guest his own strip and
+    /// his head on the tab. A missing template or place skips that piece.
+    /// </summary>
+    public void MakeContent()
+    {
+        if (RankingNormal is not null || RankingNormalFace is not null)
+        {
+            return;
+        }
+
+        bool guest = LoginManager.IsGuest(Loop.Root);
+        var main = Assets.Load<Template>(guest ? FolvikGame.Social.GuestRanking.Template : NormalTemplate);
+        var small = Assets.Load<Template>(guest ? GuestRowTemplate : NormalFaceTemplate);
+        if (small is not null && _openButton?.Transform.Find(guest ? "BG/Guest" : "BG") is { } faceParent)
+        {
+            _rankingNormalFace = small.Instantiate(faceParent);
+            if (guest)
+            {
+                ShowGuestHead(_rankingNormalFace);
+            }
+        }
+
+        if (main is not null && _ranking is not null)
+        {
+            _rankingNormal = main.Instantiate(_ranking.Transform);
+        }
+
+        Face?.Watch(Friends);
+        if (guest && RankingNormal is { } strip)
+        {
+            var own = strip.GetComponent<FolvikGame.Social.GuestRanking>() ?? strip.AddComponent<FolvikGame.Social.GuestRanking>();
+            own.ChangeAccount = () => UIEventManager.showGuestChangeAccount(Loop.Root, 0);
+        }
+
+        if (_started)
+        {
+            FlushIfAsked();
+        }
+    }
+
+    /// <summary>Takes the ranking content away; the mode view makes it again.</summary>
+    public void DestroyContent()
+    {
+        if (Live(_rankingNormal) is { } list)
+        {
+            SceneObject.Destroy(list);
+        }
+
+        if (Live(_rankingNormalFace) is { } small)
+        {
+            SceneObject.Destroy(small);
+        }
+
+        _rankingNormal = null;
+        _rankingNormalFace = null;
+    }
+
+    // A guest's tab shows his own head: the one he has, or the guest picture.
+    private void ShowGuestHead(SceneObject row)
+    {
+        if (row.Transform.Find("HeadIcon")?.Owner.GetComponent<UITexture>() is not { } texture)
+        {
+            return;
+        }
+
+        string head = Loop.Root.Storage.AvatarUrl ?? string.Empty;
+        if (head.Length > 0)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(texture, head);
+        }
+        else
+        {
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, FolvikGame.Social.GuestRanking.GuestHead);
+        }
+    }
+
+    // A ranking marked for reloading asks its first page.
+    private void FlushIfAsked()
+    {
+        if (Loop.Root.Storage.RankingShouldFlush && Friends is { } friends)
+        {
+            Loop.Root.Storage.RankingShouldFlush = false;
+            friends.RequestResetRanking();
+        }
+    }
 
     protected override void OnStart()
     {
         // An open panel takes the back key before the hall asks to quit.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
-        if (Loop.Root.Storage.RankingShouldFlush)
-        {
-            Loop.Root.Storage.RankingShouldFlush = false;
-            Friends?.RequestResetRanking();
-        }
+        _started = true;
+        FlushIfAsked();
     }
 
     // The first page waits for the panel: its rows are built when the slide has ended.

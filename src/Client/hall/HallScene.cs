@@ -34,6 +34,9 @@ public static class HallScene
         Register<MammonPopcontroller>();
         Register<GetScencePlayerCount>();
         Register<GHMouseCursor>();
+        Register<Social.Ranking>();
+        Register<Social.RankingFace>();
+        Register<Social.GuestRanking>();
         // The gift panel's parts carry their folder's name: "Panel" alone names nothing.
         Register<Returnbonus.Panel>("ReturnBonus.Panel");
         Register<Returnbonus.GiftBox>("ReturnBonus.GiftBox");
@@ -62,8 +65,11 @@ public static class HallScene
             Assets.Load<Template>(Social.RankingFace.RowTemplate);
             Assets.Load<Template>(Social.RankingFace.AddRowTemplate);
             Assets.Load<Template>(Social.Ranking.LoadingSignTemplate);
-            // A guest's own strip, which the ranking panel makes in its making.
+            // The ranking content the mode view makes: a guest's own strip and head, or the friend list and its heads.
             Assets.Load<Template>(Social.GuestRanking.Template);
+            Assets.Load<Template>(HallRankingPanel.GuestRowTemplate);
+            Assets.Load<Template>(HallRankingPanel.NormalTemplate);
+            Assets.Load<Template>(HallRankingPanel.NormalFaceTemplate);
             // The channel's ad switch is read in the hall's first reply: its reader is made here instead.
             ChannelCtrlManager.WarmReader();
         })

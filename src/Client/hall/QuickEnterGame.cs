@@ -64,7 +64,6 @@ public static class QuickEnterGame
 
     // The names the hall's lock waits go by; each query keeps its own reply.
     private const string EntryLockOwner = "hall entry";
-    private const string HeldLockOwner = "held game at start";
     private const string ReEnterLockOwner = "re-entry";
     private const int ReEnterLockSeconds = 8;
     private const int LockQuerySeconds = 10;
@@ -377,49 +376,6 @@ public static class QuickEnterGame
         {
             Logger.Log(root, "[error]::" + e.Message);
         }
-    }
-
-    /// <summary>
-    /// At the hall's first entry after a login: a game the hall still holds the player in (the client died during a
-    /// hand) is offered back before anything else, and its table waits for the answer. 确定 goes back to it; 取消 leaves
-    /// the room, so its table plays the hand out for him. <paramref name="then"/> (the lobby's popups) runs when nothing
-    /// is held, when the hall does not answer, or on 取消.
-    /// </summary>
-    public static void OfferHeldGame(ClientRoot root, Action then)
-    {
-        if (root.Part<HallServices>().Wrapper is not { } wrapper)
-        {
-            then();
-            return;
-        }
-
-        wrapper.QueryLockStatus(
-            HeldLockOwner,
-            (_, msg) =>
-            {
-                if (!msg.bIsLocked || OtherGameLock(root, msg.dwSceneID) is not null)
-                {
-                    then();
-                    return;
-                }
-
-                uint scene = msg.dwSceneID;
-                (short server, short room) = ((short)msg.nSvrID, (short)msg.nRoomID);
-                string? name = HeldGameName(root, scene);
-                UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () =>
-                {
-                    EnterRoomLoading.Kill(root);
-                    wrapper.LeaveRoom();
-                    FollowHandLeftInTrust(root);
-                    then();
-                }, () =>
-                {
-                    RegisterMessageHandler(root, scene, server, room);
-                    ConfirmReEnter(root, scene, server, room);
-                }, false, "确定", true, "取消");
-            },
-            then,
-            LockStatusSeconds);
     }
 
     // The declined table plays its hand out for the player; the money change its end pushes is acted on as a table's

@@ -140,6 +140,8 @@ public sealed partial class UIEventManager
 
     private void ShowModes()
     {
+        // The ranking content goes with the other views and is made again here.
+        RankingStrip.Ranking?.MakeContent();
         ShowModeParts(true);
         // The bean button of the top bar is drawn afresh.
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
@@ -154,6 +156,7 @@ public sealed partial class UIEventManager
     /// <summary>Play with friends: its window over the hall; the player info and the bottom bar stay, the rest of the mode view goes.</summary>
     public void ShowHaoYouTongWan()
     {
+        RankingStrip.Ranking?.DestroyContent();
         RankingStrip.Ranking?.SetRankingState(false);
         ShowModeParts(false);
         BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
@@ -180,6 +183,7 @@ public sealed partial class UIEventManager
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelect_ToMatchLobby()
     {
+        RankingStrip.Ranking?.DestroyContent();
         RankingStrip.Ranking?.SetRankingState(false);
         HideZoneList();
         // The partitions, the activity bar and the page icons go with the mode view; the bottom bar with them.
@@ -217,6 +221,7 @@ public sealed partial class UIEventManager
     public void XuanWanFa_ToMatch()
     {
         HideZoneList();
+        RankingStrip.Ranking?.DestroyContent();
         RankingStrip.Ranking?.SetRankingState(false);
         ShowModeParts(false);
         _bar?.Hide();

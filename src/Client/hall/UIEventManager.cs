@@ -301,13 +301,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         if (!Mine._enteredSinceLogin)
         {
-            // A game left by a crash is offered back first; the popups follow the answer. The first visit counts as
-            // asked only once its question is out: a hall closed within the delay (a late answer loading it again)
-            // leaves the question to the next one.
+            // The first visit counts only once its popups begin: a hall closed within the delay leaves them to the
+            // next one. A game left by a crash waits for the player's next entry into a room, which offers it back.
             Invoke("BeginPopups", () =>
             {
                 Mine._enteredSinceLogin = true;
-                QuickEnterGame.OfferHeldGame(Loop.Root, popups.Begin);
+                popups.Begin();
             }, PopupDelay);
         }
         else if (ReturnLandsInModes())

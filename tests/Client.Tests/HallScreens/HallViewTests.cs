@@ -336,24 +336,95 @@ public class HallViewTests : HallFixture
     }
 }
 
-/// <summary>The ranking's clipped list ends above the guest's own footer, so no row of the list shows under it.</summary>
-public class RankingFooterTests : HallFixture
+/// <summary>
+/// The ranking content the mode view makes: the friend list and its heads, or a guest's own strip and head. It goes
+/// on the way to play-with-friends or the match lobby and is made again on the way back.
+/// </summary>
+public class RankingContentTests : HallFixture
 {
+    private const string RankingPath = "Main/Partitions/RankingPanel/RankingBase/Ranking";
+    private const string OpenPath = "Main/Partitions/RankingPanel/RankingBase/OpenRanking";
+
+    private static UIBackButton Button(UIEventManager hall) => Assert.IsType<UIBackButton>(hall.BackPath.Button);
+
+    // how the mode view is left -> the content is gone there, and back in the mode view it stands anew
+    [Theory]
+    [InlineData("friends")]
+    [InlineData("match")]
+    public void The_content_goes_with_the_mode_view_and_is_made_again_on_return(string leaveBy)
+    {
+        var hall = EnterHall();
+        var panel = hall.Ranking!;
+        var list = panel.RankingNormal!;
+        var heads = panel.RankingNormalFace!;
+        var ranking = hall.View!.Transform.Find(RankingPath)!;
+        Assert.Same(ranking, list.Transform.Parent);
+        Assert.Same(hall.View.Transform.Find(OpenPath + "/BG"), heads.Transform.Parent);
+        Assert.Equal("Ranking Normal", list.Name);
+        Assert.Equal("Ranking Normal Face", heads.Name);
+        var friends = panel.Friends!;
+        Assert.Same(friends, FolvikGame.Social.Ranking.Of(Loop.Root.Session));
+        Assert.NotNull(panel.Face);
+        Assert.Null(panel.Guest);
+
+        if (leaveBy == "friends")
+        {
+            hall.ShowHaoYouTongWan();
+        }
+        else
+        {
+            hall.FromModeSelect_ToMatchLobby();
+        }
+        Step();
+        Assert.False(SceneObject.Alive(list));
+        Assert.False(SceneObject.Alive(heads));
+        Assert.Null(panel.Friends);
+        Assert.Null(panel.Face);
+        Assert.Null(FolvikGame.Social.Ranking.Of(Loop.Root.Session));
+        Assert.DoesNotContain(ranking.Children, c => c.Owner.Name == "Ranking Normal");
+
+        Button(hall).OnClick();
+        Step();
+        Assert.Equal(UIBackButton.BackPath.Login, Button(hall).CurrentPath);
+        var again = panel.Friends!;
+        Assert.NotSame(friends, again);
+        Assert.Same(again, FolvikGame.Social.Ranking.Of(Loop.Root.Session));
+        Assert.NotNull(panel.Face);
+        Assert.Single(ranking.Children, c => c.Owner.Name == "Ranking Normal");
+        // The list made again asks its page afresh, and its heads follow it.
+        Assert.False(Loop.Root.Storage.RankingShouldFlush);
+        panel.OpenRanking();
+        Assert.True(panel.IsOpen);
+    }
+
     [Fact]
-    public void The_ranking_list_is_clipped_above_the_own_footer()
+    public void A_guest_gets_his_own_strip_in_the_panel_and_his_head_on_the_tab_and_no_friend_list()
     {
         var platform = Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
         try
         {
             var hall = EnterHall();
-            var ranking = hall.View!.Transform.Find("Main/Partitions/RankingPanel/RankingBase/Ranking")!;
-            var view = ranking.Find("View")!;
-            var panel = view.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
-            float clipBottom = view.LocalPosition.Y + panel.ClipCenter.Y - panel.ClipSize.Y / 2;
-            var footer = ranking.Children.Single(c => c.Owner.GetComponent<FolvikGame.Social.GuestRanking>() is not null);
-            float footerTop = footer.LocalPosition.Y + footer.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
-            Assert.True(clipBottom >= footerTop, $"the list is drawn down to {clipBottom}, the footer starts at {footerTop}");
+            var panel = hall.Ranking!;
+            Assert.NotNull(panel.Guest);
+            Assert.Null(panel.Friends);
+            Assert.Null(panel.Face);
+            Assert.Same(hall.View!.Transform.Find(RankingPath), panel.RankingNormal!.Transform.Parent);
+            Assert.Equal("Ranking Guest", panel.RankingNormal.Name);
+            var row = panel.RankingNormalFace!;
+            Assert.Equal("Ranking Row Guest", row.Name);
+            Assert.Same(hall.View.Transform.Find(OpenPath + "/BG/Guest"), row.Transform.Parent);
+            var head = row.Transform.Find("HeadIcon")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.MainTexture;
+            Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Social.GuestRanking.GuestHead), head);
+
+            hall.ShowHaoYouTongWan();
+            Step();
+            Assert.Null(panel.Guest);
+            Assert.Null(panel.RankingNormalFace);
+            Button(hall).OnClick();
+            Step();
+            Assert.NotNull(panel.Guest);
+            Assert.Equal("Ranking Row Guest", panel.RankingNormalFace!.Name);
         }
         finally
         {

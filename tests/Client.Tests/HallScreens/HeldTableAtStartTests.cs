@@ -9,8 +9,8 @@ using FolvikGameSvr;
 namespace FolvikGame.Tests.HallScreens;
 
 /// <summary>
-/// A hand the client died in: the next start's hall asks "是否重回？" before anything else, and the table stands still
-/// until the player answers; 确定 takes him back to it, 取消 lets the table play it out for him and the popups go on.
+/// A hand the client died in: the next start's hall opens as any other, the table stands still, and the player's next
+/// entry into a room asks "是否重回？" first; 确定 takes him back to it, 取消 lets the table play it out for him.
 /// </summary>
 [CasesSideBySide]
 public sealed class HeldTableAtStartTests : LiveHallFixture
@@ -41,7 +41,7 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_first_hall_after_a_crash_asks_for_the_way_back_before_the_popups_and_the_table_waits_for_the_answer(bool back)
+    public void After_a_crash_the_hall_opens_as_usual_and_the_next_room_entry_asks_for_the_way_back_while_the_table_waits(bool back)
     {
         Deal();
         RestartHall();
@@ -50,13 +50,18 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         string standing = Cards(held);
         int boxes = Boxes.Count;
 
-        // The first hall of this login: the question comes first, naming the room.
+        // The first hall of this login asks nothing of the held game; its popups begin as on any first hall.
         Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
         EnterHall();
-        Assert.True(Settle(() => Boxes.Count > boxes, 5), "no question at the hall's start");
-        Assert.Contains("有未完成的游戏", Boxes[^1].Text);
+        Frames(20, 0.1);
+        Assert.DoesNotContain(Boxes.Skip(boxes), b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal));
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin);
+
+        // A tap on a room asks first, naming the held room.
+        boxes = Boxes.Count;
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(Settle(() => Boxes.Skip(boxes).Any(b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal)), 5), "no question on entering a room");
         Assert.EndsWith("是否重回？[-]", Boxes[^1].Text);
-        Assert.True(PopupsController.Find() is null or { Current: 0 });
 
         // However long he takes, nobody plays his cards meanwhile.
         Frames(100, 0.5);
@@ -78,7 +83,6 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         Assert.Empty(TablesLoaded);
         // What the hand moved shows in the hall's balance.
         Assert.True(Settle(() => Loop.Root.Storage.Coin == Hall!.Session!.Beans, 40), "the hall's balance was not fetched again");
-        Assert.True(PopupsController.Find() is { Terminated: false });
     }
 
     // Frames of a millisecond each until the condition holds: a hall on its own thread answers at its own pace, and
@@ -93,12 +97,12 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         return done();
     }
 
-    // The first hall of a login closed within its question's delay (a late answer loading the hall again, as a hall
-    // answering from its own thread does) leaves the question to the next visit, which waits for the hall's answer.
+    // A first hall closed at once (a late answer loading the hall again, as a hall answering from its own thread
+    // does): the next visit asks nothing either, and the entry asks once, on the hall's own answer.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_first_hall_closed_before_its_question_leaves_the_question_to_the_next_visit(bool ownThread)
+    public void A_first_hall_closed_at_once_leaves_the_question_to_the_room_entry(bool ownThread)
     {
         Deal();
         RestartHall(asKilled: true, ownThread);
@@ -110,20 +114,20 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
 
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         var first = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        // Its start's services are up (its popups are set to follow the question), and the question's delay has not passed.
         for (int i = 0; i < 40 && first.Owner.GetComponent<PopupsController>() is null; i++)
         {
             Frame(0.01);
         }
 
-        Assert.NotNull(first.Owner.GetComponent<PopupsController>());
         EnterHall();
         Assert.False(first.IsAlive);
         Frames(6, 0.1);
-        Assert.True(AwaitHall(() => Boxes.Count > boxes), "no question at the second visit of the login's first hall");
-        Assert.Contains("有未完成的游戏", Boxes[^1].Text);
+        Assert.DoesNotContain(Boxes.Skip(boxes), b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal));
+
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(AwaitHall(() => Boxes.Skip(boxes).Any(b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal))), "no question on entering a room");
+        Frames(6, 0.1);
         Assert.Equal(1, Boxes.Skip(boxes).Count(b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal)));
-        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin);
 
         Boxes[^1].OnConfirm!();
         Assert.True(AwaitHall(() => TablesLoaded.Contains(SceneNames.NewMainGame)), "the table was not entered again");

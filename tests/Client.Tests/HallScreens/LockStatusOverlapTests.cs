@@ -8,7 +8,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.HallScreens;
 
 /// <summary>
-/// Lock queries that overlap through the local hall (the hall's start question and a tap on a room, a friend
+/// Lock queries that overlap through the local hall (two taps on a room, a friend
 /// room's gate): each hears its own answer, a query given up drops its own reply and leaves the others theirs.
 /// </summary>
 public sealed class LockStatusOverlapTests : LiveHallFixture
@@ -87,16 +87,5 @@ public sealed class LockStatusOverlapTests : LiveHallFixture
         Assert.True(Settle(() => answers.Count == 2, 5), "a query never heard back");
         Frames(40, 0.5);
         Assert.Equal(["start", "tap 2"], answers);
-    }
-
-    // The hall's start question is still out when the player taps a room: the start goes on to its popups and the
-    // tap goes on to its entry, each on its own answer.
-    [Fact]
-    public void The_start_question_and_a_tap_on_a_room_both_go_on()
-    {
-        bool started = false, entered = false;
-        QuickEnterGame.OfferHeldGame(Loop.Root, () => started = true);
-        QuickEnterGame.RequestQueryLockStatus(Loop.Root, null, () => entered = true, 14243);
-        Assert.True(Settle(() => started && entered, 5), $"start went on: {started}, tap went on: {entered}");
     }
 }

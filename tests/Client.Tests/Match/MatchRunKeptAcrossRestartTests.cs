@@ -101,10 +101,10 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(((uint Scene, int Room)?)(scene, kept.Settings.RoomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
 
-        // The hall's start asks him back, and the hand stands still for as long as the question waits.
+        // His next entry into a room asks him back, and the hand stands still for as long as the question waits.
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question on entering a room");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         Seconds(40);
         Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand went on while he was asked: in hand {kept.InHand} frozen {kept.Frozen}");
@@ -159,7 +159,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(Room is { InHand: true });
     }
 
-    // The breakthrough room killed with its hand under way: the hall's start asks him back into 闯关赛, and 确定 takes
+    // The breakthrough room killed with its hand under way: a tap on a room asks him back into 闯关赛, and 确定 takes
     // him to that hand as it stood.
     [Fact]
     public void A_breakthrough_hand_killed_mid_hand_is_asked_back_at_the_halls_start_and_goes_on()
@@ -192,8 +192,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
 
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question on entering a room");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         // Read in the frame he is back: from then on the room's clock runs again, and a seat whose turn was nearly up
@@ -245,10 +245,10 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Loop.Root.Storage.SeriesID = 0;
 
-        // The hall's start asks; 确定 goes back into the match room as a match.
+        // A tap on a room asks first; 确定 goes back into the match room as a match.
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question on entering a room");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Frames(10);
@@ -512,7 +512,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     }
 
     // Killed once the series lists its next game (its rounds outlast the listing): the run he left still holds him, the
-    // hall's start asks, and 确定 takes him back into it.
+    // entry into a room asks, and 确定 takes him back into it.
     [Fact]
     public void A_match_killed_after_its_series_listed_the_next_game_is_still_offered_back()
     {
@@ -527,8 +527,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + run.Series), LocalMatchService.MatchRoomBase + run.Series), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question on entering a room");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Frames(10);

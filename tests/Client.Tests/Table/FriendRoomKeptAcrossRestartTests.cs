@@ -73,9 +73,9 @@ public sealed class FriendRoomKeptAcrossRestartTests : HostTableTestBase
         Data.FriendRoom.m_AllScore.Clear();
         Events.Clear();
 
-        // The hall's start asks; 确定 enters the room again.
+        // A tap on a room asks first; 确定 enters the room again.
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
         Until(() => UIManager.ShownAt(Loop.Root).Count > boxes, 10, "the question");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();

@@ -240,7 +240,7 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.Equal(before - chosen, View.MyCards.Length);
     }
 
-    // The client dies; the next start's hall asks at once and 确定 takes the player back into the new client's table,
+    // The client dies; in the next start's hall a tap on a room asks first and 确定 takes the player back into the new client's table,
     // read in the frame its snapshot arrived.
     protected (PlaySceneData Data, MainGameViewController View, List<DataLayerMessage> Events) KillAndReturn(DataLayerMessage back = DataLayerMessage.Reconnect, Action? atStart = null)
     {
@@ -254,8 +254,8 @@ public abstract class TableScreenTestBase : HallTestBase
         atStart?.Invoke();
         Frames(3);
         int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        HeldGameEntry.TapAnotherRoom(Loop.Root);
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question on entering a room");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         var room = ((LocalTableHost)Hall.TableHost!).Room!;
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
