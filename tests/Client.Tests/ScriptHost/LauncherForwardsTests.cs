@@ -62,6 +62,30 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.Equal(("3", "{\"query\":{}}", 12.0), (window.Get("actionType").AsString(), window.Get("shareParam").AsString(), window.Get("channel").AsNumber()));
     }
 
+    // Set before the scripts' environment is there, the values start its build aside and reach the scripts once it is
+    // taken, in their order and without a launch; set after, they reach the scripts at once.
+    [Fact]
+    public void Global_data_reaches_the_scripts_without_a_launch_and_builds_their_environment()
+    {
+        ReadyEmulator();
+        var launcher = Launcher;
+        Manager.Dispose();
+        Assert.False(Manager.IsEnvValid());
+
+        launcher.SetGlobalData("actionType", "1");
+        launcher.SetGlobalData("actionType", "3");
+        launcher.SetGlobalData("actionData", "14243");
+        Assert.True(Manager.IsPreparing && !Manager.IsEnvValid(), "the environment was built in the caller's frame");
+        string? Held(string key) => launcher.GetWindowObject()?.Get(key) is { } v && v.IsString() ? v.AsString() : null;
+        Until(() => Manager.IsEnvValid() && Held("actionData") == "14243");
+
+        Assert.Equal("3", Held("actionType"));
+        Assert.False(launcher.isInLatticor);
+
+        launcher.SetGlobalData("actionType", "2");
+        Assert.Equal("2", Held("actionType"));
+    }
+
     [Theory]
     [InlineData(1280, 1080, 1920, 1080, 1.5f)]
     [InlineData(2000, 1200, 1920, 1080, 1f)]
