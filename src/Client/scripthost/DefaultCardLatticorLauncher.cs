@@ -39,6 +39,21 @@ public sealed class DefaultCardLatticorLauncher
 
     public SceneObject? uniObj { get; private set; }
 
+    private SceneLoadOp? _held;
+
+    /// <summary>
+    /// The next launch opens its game in <paramref name="held"/>, a load of the game's scene its owner holds back and
+    /// activates, instead of queuing a second load behind it.
+    /// </summary>
+    public void OpenInHeldScene(SceneLoadOp held) => _held = held;
+
+    private SceneLoadOp? TakeHeld()
+    {
+        SceneLoadOp? held = _held;
+        _held = null;
+        return held is { IsDone: false, IsAbandoned: false, SceneName: AppScene } ? held : null;
+    }
+
     public void Initialize(IHostDataSynchronizer data, IHostControlChanel control)
     {
         Data = data;
@@ -192,17 +207,18 @@ public sealed class DefaultCardLatticorLauncher
             Logger.Log("LaunchGame: a start waits for its script environment already");
             return true;
         }
+        SceneLoadOp? held = TakeHeld();
         SceneLoadOp op;
         if (env.IsInitialised)
         {
             Begin(parameter);
-            op = Scenes.LoadAsync(AppScene);
+            op = held ?? Scenes.LoadAsync(AppScene);
         }
         else
         {
             // The environment is built off the loop; the game's scene waits for it behind its load, so neither
             // the click's frame nor the start's frames build the interpreter.
-            op = Scenes.LoadAsync(AppScene);
+            op = held ?? Scenes.LoadAsync(AppScene);
             op.AllowSceneActivation = false;
             _pending = op;
             env.Prepare().ContinueWith(_ => MainThread.Post(() => Resume(op, parameter)), TaskScheduler.Default);

@@ -108,6 +108,8 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.False(emulator.Launched);
     }
 
+    // The game's scene is loaded at the start and held back behind the progress line; once the scripts and the
+    // scene are ready it is that very load that comes, with the game launched in it, and no second load of it.
     [Fact]
     public void The_single_start_scene_creeps_on_until_the_content_is_ready_and_then_plays_the_game()
     {
@@ -116,10 +118,48 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Frames(2);
         var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
         Assert.InRange(start.Value, 0.3f, 0.99f);
+        var loader = Loop.Root.Get<_Loader>();
+        FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        Assert.False(held.AllowSceneActivation);
+        Frames(3);
+        Assert.True(held.IsLoaded);
+        Assert.Equal(SingleStartScene.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
 
-        Until(() => Label("Round") is { Length: > 0 });
+        var gameScenes = new HashSet<FolvikGame.Engine.Scene>();
+        Until(() =>
+        {
+            if (FolvikGame.Engine.Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene)
+            {
+                gameScenes.Add(FolvikGame.Engine.Scenes.ActiveScene);
+            }
+            return Label("Round") is { Length: > 0 };
+        });
+        Frames(10);
+        gameScenes.Add(FolvikGame.Engine.Scenes.ActiveScene);
 
         Assert.True(start.bSceneActivated || !start.IsAlive);
+        Assert.True(held.IsDone, "the held load never came");
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, FolvikGame.Engine.Scenes.ActiveSceneName);
+        Assert.Single(gameScenes);
+        Assert.True(Loop.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID > 0);
+    }
+
+    // Content that is refused ends the wait, and the held scene is let go so the next scene loads at once.
+    [Fact]
+    public void A_refused_start_lets_its_held_scene_go()
+    {
+        SingleStartScene.Register();
+        FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
+        Frames(2);
+        var loader = Loop.Root.Get<_Loader>();
+        FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        loader.LoadJiveLineCallBack_Fail();
+        Frames(2);
+        Assert.True(FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!.bShowExitDialog);
+        Assert.True(held.IsAbandoned);
+
+        FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
+        Frames(4);
+        Assert.Equal(LaunchGame.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
     }
 }
