@@ -97,10 +97,17 @@ public class SceneTests : EngineTestBase
         Scenes.Load("Hall");
         var op = Scenes.LoadAsync("Table");
         op.AllowSceneActivation = false;
+        var loaded = new List<string>();
+        op.Loaded += _ => loaded.Add(Scenes.ActiveSceneName);
         Frames(5);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
         Assert.Equal("Hall", Scenes.ActiveSceneName);
+        // Its owner hears once that the held scene is ready, while the old scene still stands; a late handler at once.
+        Assert.Equal(["Hall"], loaded);
+        Assert.True(op.IsLoaded);
+        op.Loaded += _ => loaded.Add("late");
+        Assert.Equal(["Hall", "late"], loaded);
         op.AllowSceneActivation = true;
         Frame();
         Assert.True(op.IsDone);

@@ -13,6 +13,7 @@ public sealed class DefaultCardLatticorLauncher
     public const string AppScene = "AppMain";
 
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
+    private readonly List<(string Key, string Value)> _unapplied = new();
 
     private readonly JsEnvManager _env;
     private SceneLoadOp? _pending;
@@ -26,6 +27,7 @@ public sealed class DefaultCardLatticorLauncher
 
     public IHostControlChanel? Control { get; private set; }
 
+    /// <summary>The last value handed to the scripts for each key.</summary>
     public IReadOnlyDictionary<string, string> GlobalData => _globalData;
 
     public IHotPublishComponent? HotComponent { get; set; }
@@ -36,6 +38,21 @@ public sealed class DefaultCardLatticorLauncher
     public bool isInLatticor { get; private set; }
 
     public SceneObject? uniObj { get; private set; }
+
+    private SceneLoadOp? _held;
+
+    /// <summary>
+    /// The next launch opens its game in <paramref name="held"/>, a load of the game's scene its owner holds back and
+    /// activates, instead of queuing a second load behind it.
+    /// </summary>
+    public void OpenInHeldScene(SceneLoadOp held) => _held = held;
+
+    private SceneLoadOp? TakeHeld()
+    {
+        SceneLoadOp? held = _held;
+        _held = null;
+        return held is { IsDone: false, IsAbandoned: false, SceneName: AppScene } ? held : null;
+    }
 
     public void Initialize(IHostDataSynchronizer data, IHostControlChanel control)
     {
@@ -59,12 +76,59 @@ public sealed class DefaultCardLatticorLauncher
     {
     }
 
-    /// <summary>Kept for the launch and handed to the scripts as well when they are already running.</summary>
+    /// <summary>
+    /// Hands the value to the scripts' global data, making sure their environment is there. Built cold on the loop the
+    /// environment would take a frame of over half a second, so the first value starts the build aside and reaches
+    /// the scripts the moment the environment is taken, ahead of every other call the host makes into them.
+    /// </summary>
     public void SetGlobalData(string key, string value)
     {
         _globalData[key] = value;
         if (_env.IsEnvValid())
         {
+            ApplyGlobalData();
+            _env.CallIfExported(ScriptModule, "setGlobalData", key, value);
+            return;
+        }
+        _unapplied.Add((key, value));
+        _env.Prepare().ContinueWith(_ => MainThread.Post(TakeEnvForGlobalData), TaskScheduler.Default);
+    }
+
+    // The environment built aside is taken and its network module run in one frame, the values handed in the next.
+    private void TakeEnvForGlobalData()
+    {
+        if (_unapplied.Count == 0)
+        {
+            return;
+        }
+        try
+        {
+            RunNetworkModule();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("The scripts' global data could not be handed on: " + e);
+            return;
+        }
+        MainThread.Post(ApplyGlobalData);
+    }
+
+    private void RunNetworkModule()
+    {
+        _env.Init();
+        if (_env.GetJsLoader()?.FileExists(ScriptModule) == true)
+        {
+            _env.GetJSEnv().ExecuteModule(ScriptModule);
+        }
+    }
+
+    // Values set while the environment was being built, in the order they were set; each goes once.
+    private void ApplyGlobalData()
+    {
+        while (_unapplied.Count > 0)
+        {
+            var (key, value) = _unapplied[0];
+            _unapplied.RemoveAt(0);
             _env.CallIfExported(ScriptModule, "setGlobalData", key, value);
         }
     }
@@ -88,6 +152,7 @@ public sealed class DefaultCardLatticorLauncher
     {
         var manager = _env;
         manager.GetJSEnv();
+        ApplyGlobalData();
         manager.CallIfExported(ScriptModule, function, args);
     }
 
@@ -142,17 +207,18 @@ public sealed class DefaultCardLatticorLauncher
             Logger.Log("LaunchGame: a start waits for its script environment already");
             return true;
         }
+        SceneLoadOp? held = TakeHeld();
         SceneLoadOp op;
         if (env.IsInitialised)
         {
             Begin(parameter);
-            op = Scenes.LoadAsync(AppScene);
+            op = held ?? Scenes.LoadAsync(AppScene);
         }
         else
         {
             // The environment is built off the loop; the game's scene waits for it behind its load, so neither
             // the click's frame nor the start's frames build the interpreter.
-            op = Scenes.LoadAsync(AppScene);
+            op = held ?? Scenes.LoadAsync(AppScene);
             op.AllowSceneActivation = false;
             _pending = op;
             env.Prepare().ContinueWith(_ => MainThread.Post(() => Resume(op, parameter)), TaskScheduler.Default);
@@ -183,14 +249,7 @@ public sealed class DefaultCardLatticorLauncher
         var env = _env;
         Action[] parts =
         [
-            () =>
-            {
-                env.Init();
-                if (env.GetJsLoader()?.FileExists(ScriptModule) == true)
-                {
-                    env.GetJSEnv().ExecuteModule(ScriptModule);
-                }
-            },
+            RunNetworkModule,
             () => CallLaunch(parameter),
             MakeApplication,
             () => op.AllowSceneActivation = true,
@@ -238,10 +297,8 @@ public sealed class DefaultCardLatticorLauncher
     {
         var env = _env;
         env.Init();
-        foreach (var (key, value) in _globalData)
-        {
-            env.CallIfExported(ScriptModule, "setGlobalData", key, value);
-        }
+        // Values set while the environment was being built reach the scripts before the launch does.
+        ApplyGlobalData();
         env.CallIfExported(ScriptModule, "LaunchLatticorGame", parameter);
     }
 

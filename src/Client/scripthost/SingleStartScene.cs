@@ -101,20 +101,12 @@ public sealed class SingleStartScene : Component
             return;
         }
         var loader = Loop.Root.Get<_Loader>();
-        if (loader.asyncLoadScene)
-        {
-            if (Loop.Root.Part<ScriptResourceManager>().RefusalReason is { Length: > 0 })
-            {
-                loader.LoadSceneCallBack(false);
-            }
-            else if (Loop.Root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
-            {
-                loader.LoadSceneCallBack(true);
-            }
-        }
+        loader.CheckJiveLine();
         if (loader.fatalError)
         {
             bShowExitDialog = true;
+            // The held game's scene will not come: the loads behind it go on.
+            loader.DropScene();
             if (_progress is { } label)
             {
                 label.Text = ScriptTexts.ContentRefused;
@@ -125,7 +117,8 @@ public sealed class SingleStartScene : Component
         {
             bSceneActivated = true;
             Show(1);
-            _Loader.ActivateScene(LaunchListedGame);
+            LaunchListedGame(loader);
+            loader.ActivateScene();
             return;
         }
         // Creeps on while the content loads, never reaching the end before it is ready.
@@ -136,15 +129,29 @@ public sealed class SingleStartScene : Component
         }
     }
 
-    // The scene plays the first game the content lists, whatever game the emulator's own label starts with.
-    private void LaunchListedGame()
+    // The scene plays the first game the content lists, whatever game the emulator's own label starts with, in the
+    // game's scene held for it.
+    private void LaunchListedGame(_Loader loader)
     {
+        if (loader.asyncLoadScene is { } held)
+        {
+            Loop.Root.Part<DefaultCardLatticorLauncher>().OpenInHeldScene(held);
+        }
         int listed = ScriptTexts.GameIds(Loop.Root.Part<ScriptResourceManager>().games).FirstOrDefault(id => id > 0);
         if (listed > 0 && Owner.Transform.Find("LatticorIDText")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         GetComponent<LaunchGame>()?.onLauncClick();
+    }
+
+    // Left before its game's scene came (the back key): the held load is dropped so the next scene can load.
+    protected override void OnDestroy()
+    {
+        if (!bSceneActivated)
+        {
+            Loop.Root.Get<_Loader>().DropScene();
+        }
     }
 
     private void Show(float value)

@@ -4,9 +4,10 @@ using FolvikGame.Engine;
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The single-start scene's loader: the main resources ("JiveLine", the script environment, and "Scene", the
-/// mini-game's content) and the secondary ones ("MetaSystems"), each confirmed once loaded; the scene opens the
-/// game once both sets are ready, and a main resource that fails stops it. The loop's part, so nothing of it is static.
+/// The single-start scene's loader: the main resources ("JiveLine", the script environment with the content's
+/// scripts, and "Scene", the game's scene loaded and held back) and the secondary ones ("MetaSystems"), each confirmed
+/// once loaded; the scene activates the game's scene once both sets are ready, and a main resource that fails stops
+/// it. The loop's part, so nothing of it is static.
 /// </summary>
 public sealed class _Loader
 {
@@ -19,8 +20,8 @@ public sealed class _Loader
     /// <summary>A main resource failed: the scene waits no longer.</summary>
     public bool fatalError;
 
-    /// <summary>The content's load, watched by the scene until it is ready or refused; none before <see cref="LoadScene"/>.</summary>
-    public bool asyncLoadScene;
+    /// <summary>The load of the game's scene, held back until <see cref="ActivateScene"/>; none before <see cref="LoadScene"/>.</summary>
+    public SceneLoadOp? asyncLoadScene;
 
     public Action? OnJSCallback;
 
@@ -28,7 +29,10 @@ public sealed class _Loader
     {
         mSlider = slider;
         fatalError = false;
-        asyncLoadScene = false;
+        DropScene();
+        _root = null;
+        _envBuilt = false;
+        _jiveLineDone = false;
         _LoadMapMain.Clear();
         _LoadMapSub.Clear();
         _LoadMapMain["JiveLine"] = false;
@@ -36,21 +40,55 @@ public sealed class _Loader
         _LoadMapSub["MetaSystems"] = false;
     }
 
-    /// <summary>The script environment, built aside; its end confirms "JiveLine", a failure is fatal.</summary>
+    private ClientRoot? _root;
+    private bool _envBuilt;
+    private bool _jiveLineDone;
+
+    /// <summary>
+    /// The script side: the environment, built aside, and the content's scripts it runs. Both there confirms
+    /// "JiveLine" (see <see cref="CheckJiveLine"/>); an environment that cannot be built or refused content is fatal.
+    /// </summary>
     public void LoadJiveLine(ClientRoot root)
     {
+        _root = root;
         root.Part<JsEnvManager>().Prepare().ContinueWith(t => MainThread.Post(() =>
         {
+            if (!ReferenceEquals(_root, root) || _jiveLineDone)
+            {
+                return;
+            }
             if (t.IsCompletedSuccessfully)
             {
-                LoadJiveLineCallBack_OK();
+                _envBuilt = true;
+                CheckJiveLine();
+                return;
             }
-            else
-            {
-                Logger.Log(root, "_Loader: the script environment failed: " + t.Exception?.GetBaseException().Message);
-                LoadJiveLineCallBack_Fail();
-            }
+            Logger.Log(root, "_Loader: the script environment failed: " + t.Exception?.GetBaseException().Message);
+            _jiveLineDone = true;
+            LoadJiveLineCallBack_Fail();
         }), TaskScheduler.Default);
+    }
+
+    /// <summary>Asked each frame by the scene: once the environment is built and the content's scripts are in, the environment is taken and "JiveLine" confirmed.</summary>
+    public void CheckJiveLine()
+    {
+        if (_root is not { } root || !_envBuilt || _jiveLineDone)
+        {
+            return;
+        }
+        if (root.Part<ScriptResourceManager>().RefusalReason is { Length: > 0 })
+        {
+            _jiveLineDone = true;
+            LoadJiveLineCallBack_Fail();
+            return;
+        }
+        if (root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+        {
+            _jiveLineDone = true;
+            // Taken now, ready built, so the launch at the scene's activation does not build it in its frame.
+            root.Part<JsEnvManager>().Init();
+            LoadJiveLineCallBack_OK();
+        }
     }
 
     /// <summary>No secondary systems come with this host: they count as loaded at once.</summary>
@@ -84,13 +122,33 @@ public sealed class _Loader
         SeekSlider();
     }
 
-    /// <summary>Starts watching the mini-game's content; the scene reports its end to <see cref="LoadSceneCallBack"/>.</summary>
-    public void LoadScene() => asyncLoadScene = true;
-
-    public void LoadSceneCallBack(bool valid)
+    /// <summary>
+    /// Starts loading the game's scene, held back once loaded so it replaces the current scene only when
+    /// <see cref="ActivateScene"/> lets it; its load's end goes to <see cref="LoadSceneCallBack"/>. Loads run one
+    /// after the other, so the scene is given to the launch rather than loaded a second time behind this one.
+    /// </summary>
+    public void LoadScene()
     {
-        asyncLoadScene = false;
-        if (valid)
+        DropScene();
+        SceneLoadOp op;
+        try
+        {
+            op = Scenes.LoadAsync(DefaultCardLatticorLauncher.AppScene);
+        }
+        catch (ArgumentException e)
+        {
+            Logger.Log("_Loader LoadScene: " + e.Message);
+            LoadSceneCallBack(null);
+            return;
+        }
+        op.AllowSceneActivation = false;
+        asyncLoadScene = op;
+        op.Loaded += LoadSceneCallBack;
+    }
+
+    public void LoadSceneCallBack(SceneLoadOp? handle)
+    {
+        if (handle is { IsAbandoned: false })
         {
             Logger.Log("_Loader LoadScene OK");
             ConfirmLoadViaName("Scene");
@@ -100,6 +158,25 @@ public sealed class _Loader
 
         Logger.Log("_Loader LoadScene Fail");
         fatalError = true;
+    }
+
+    /// <summary>Lets the held game's scene replace the current one.</summary>
+    public void ActivateScene()
+    {
+        if (asyncLoadScene is { } op)
+        {
+            op.AllowSceneActivation = true;
+        }
+    }
+
+    /// <summary>A held scene that will not be activated is dropped, so the loads queued behind it go on.</summary>
+    public void DropScene()
+    {
+        if (asyncLoadScene is { } op && !op.AllowSceneActivation)
+        {
+            op.Abandon();
+        }
+        asyncLoadScene = null;
     }
 
     /// <summary>The load of the asset "Lobby" through the script resource manager; none before <see cref="LoadLobby"/>.</summary>
@@ -123,9 +200,6 @@ public sealed class _Loader
         };
         return request;
     }
-
-    /// <summary>Opens the loaded content.</summary>
-    public static void ActivateScene(Action open) => open();
 
     public void ConfirmLoadViaName(string name)
     {

@@ -5,6 +5,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Rules;
 using FolvikGame.SingleGame;
+using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table;
@@ -33,6 +34,9 @@ public sealed class CardPanel : Component
     private float _dealWait;
     private bool _pressing;
     private Vector2 _pressedAt;
+
+    // The card-margin spread of a suit group, as at the table: its x positions and steps, and the group it opens.
+    private readonly CardSpread _spread = new();
 
     // The record is the loop's, so the hand is made once the panel is attached.
     public OfflineHand Hand => _handMade ??= new OfflineHand(Data);
@@ -164,6 +168,15 @@ public sealed class CardPanel : Component
 
     public Transform? MateCardHolder => _mateCard;
 
+    public CardSpread CardSpread => _spread;
+
+    public float[] cardXArray => _spread.cardXArray;
+
+    public float[] MarginArray => _spread.MarginArray;
+
+    /// <summary>Fills <see cref="MarginArray"/> and <see cref="cardXArray"/> for the hand as it stands; none for a hand past their length.</summary>
+    public float[]? GetCardMargin() => _spread.GetCardMargin(Hand.Cards.Length, OfflineHand.ScreenLength);
+
     /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
     public void UpdateMyCardUI()
     {
@@ -171,7 +184,9 @@ public sealed class CardPanel : Component
         {
             return;
         }
-        Hand.Layout(Data.GameStatus);
+        // The margins depend on the hand's length and the spread group only, so they may be taken before the sort.
+        float[]? xs = Loop.Root.Get<Login.CardMarginSetting>().Open ? GetCardMargin() : null;
+        Hand.Layout(Data.GameStatus, xs);
         UpCard[] cards = Hand.Cards;
         _hand.Draw(SJPoolManager.Of(Loop.Root), _myCardObj, cards, null, OnPress, (s, _) => s.Offline = true);
         var p = _myCardObj.LocalPosition;
@@ -228,7 +243,7 @@ public sealed class CardPanel : Component
     // While the button is held, the card under the pointer extends the touched range.
     private void StepTouch()
     {
-        if (!_pressing || _myCardObj == null || !Loop.Input.GetMouseButton(0))
+        if (!_pressing || _myCardObj == null || !Loop.Input.GetMouseButton(0) || _spread.isExpandAnimation)
         {
             return;
         }

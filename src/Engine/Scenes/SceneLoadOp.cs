@@ -29,6 +29,38 @@ public sealed class SceneLoadOp : AsyncOp
 
     internal bool activated;
 
+    private Action<SceneLoadOp>? _loaded;
+
+    /// <summary>True once the scene is prepared: held back, it comes as soon as activation is allowed.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Raised once, on the loop thread, when the scene is prepared; a handler added after that is called at once.</summary>
+    public event Action<SceneLoadOp>? Loaded
+    {
+        add
+        {
+            if (value == null)
+                return;
+            if (IsLoaded)
+                Scenes.RunLogged("A scene's loaded handler", () => value(this));
+            else
+                _loaded += value;
+        }
+        remove => _loaded -= value;
+    }
+
+    internal void MarkLoaded()
+    {
+        if (IsLoaded)
+            return;
+        IsLoaded = true;
+        var handlers = _loaded;
+        _loaded = null;
+        if (handlers != null)
+            foreach (Action<SceneLoadOp> h in handlers.GetInvocationList())
+                Scenes.RunLogged("A scene's loaded handler", () => h(this));
+    }
+
     internal void Finish() => Complete();
 
     internal void SetProgress(float p) => Progress = p;

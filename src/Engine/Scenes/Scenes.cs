@@ -178,6 +178,8 @@ public static class Scenes
                     return;
                 }
                 Op.SetProgress(0.9f);
+                if (prepared)
+                    Op.MarkLoaded();
                 if (!Op.AllowSceneActivation || !prepared)
                     return;
                 Op.activated = true;

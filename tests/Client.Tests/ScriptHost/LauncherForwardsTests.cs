@@ -62,6 +62,30 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.Equal(("3", "{\"query\":{}}", 12.0), (window.Get("actionType").AsString(), window.Get("shareParam").AsString(), window.Get("channel").AsNumber()));
     }
 
+    // Set before the scripts' environment is there, the values start its build aside and reach the scripts once it is
+    // taken, in their order and without a launch; set after, they reach the scripts at once.
+    [Fact]
+    public void Global_data_reaches_the_scripts_without_a_launch_and_builds_their_environment()
+    {
+        ReadyEmulator();
+        var launcher = Launcher;
+        Manager.Dispose();
+        Assert.False(Manager.IsEnvValid());
+
+        launcher.SetGlobalData("actionType", "1");
+        launcher.SetGlobalData("actionType", "3");
+        launcher.SetGlobalData("actionData", "14243");
+        Assert.True(Manager.IsPreparing && !Manager.IsEnvValid(), "the environment was built in the caller's frame");
+        string? Held(string key) => launcher.GetWindowObject()?.Get(key) is { } v && v.IsString() ? v.AsString() : null;
+        Until(() => Manager.IsEnvValid() && Held("actionData") == "14243");
+
+        Assert.Equal("3", Held("actionType"));
+        Assert.False(launcher.isInLatticor);
+
+        launcher.SetGlobalData("actionType", "2");
+        Assert.Equal("2", Held("actionType"));
+    }
+
     [Theory]
     [InlineData(1280, 1080, 1920, 1080, 1.5f)]
     [InlineData(2000, 1200, 1920, 1080, 1f)]
@@ -84,6 +108,8 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.False(emulator.Launched);
     }
 
+    // The game's scene is loaded at the start and held back behind the progress line; once the scripts and the
+    // scene are ready it is that very load that comes, with the game launched in it, and no second load of it.
     [Fact]
     public void The_single_start_scene_creeps_on_until_the_content_is_ready_and_then_plays_the_game()
     {
@@ -92,10 +118,48 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Frames(2);
         var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
         Assert.InRange(start.Value, 0.3f, 0.99f);
+        var loader = Loop.Root.Get<_Loader>();
+        FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        Assert.False(held.AllowSceneActivation);
+        Frames(3);
+        Assert.True(held.IsLoaded);
+        Assert.Equal(SingleStartScene.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
 
-        Until(() => Label("Round") is { Length: > 0 });
+        var gameScenes = new HashSet<FolvikGame.Engine.Scene>();
+        Until(() =>
+        {
+            if (FolvikGame.Engine.Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene)
+            {
+                gameScenes.Add(FolvikGame.Engine.Scenes.ActiveScene);
+            }
+            return Label("Round") is { Length: > 0 };
+        });
+        Frames(10);
+        gameScenes.Add(FolvikGame.Engine.Scenes.ActiveScene);
 
         Assert.True(start.bSceneActivated || !start.IsAlive);
+        Assert.True(held.IsDone, "the held load never came");
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, FolvikGame.Engine.Scenes.ActiveSceneName);
+        Assert.Single(gameScenes);
+        Assert.True(Loop.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID > 0);
+    }
+
+    // Content that is refused ends the wait, and the held scene is let go so the next scene loads at once.
+    [Fact]
+    public void A_refused_start_lets_its_held_scene_go()
+    {
+        SingleStartScene.Register();
+        FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
+        Frames(2);
+        var loader = Loop.Root.Get<_Loader>();
+        FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        loader.LoadJiveLineCallBack_Fail();
+        Frames(2);
+        Assert.True(FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!.bShowExitDialog);
+        Assert.True(held.IsAbandoned);
+
+        FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
+        Frames(4);
+        Assert.Equal(LaunchGame.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
     }
 }

@@ -327,8 +327,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
             {
                 case "jive": loader.LoadJiveLineCallBack_OK(); break;
                 case "jivefail": loader.LoadJiveLineCallBack_Fail(); break;
-                case "scene": loader.LoadSceneCallBack(true); break;
-                case "scenefail": loader.LoadSceneCallBack(false); break;
+                case "scene": loader.LoadSceneCallBack(Held()); break;
+                case "scenefail": loader.LoadSceneCallBack(null); break;
                 case "meta": loader.LoadMetaSystemsCallBack_OK(); break;
                 case "metafail": loader.LoadMetaSystemsCallBack_Fail(); break;
                 default: loader.ConfirmLoadViaName("Lobby"); break;
@@ -337,6 +337,17 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
 
         Assert.Equal((main, sub, fatal), (loader.CheckMainResourceReady(), loader.CheckSubResourceReady(), loader.fatalError));
         Assert.False(new _Loader().CheckMainResourceReady());
+        _held.ForEach(op => op.Abandon());
+    }
+
+    private readonly List<SceneLoadOp> _held = new();
+
+    private SceneLoadOp Held()
+    {
+        var op = Scenes.LoadAsync(DefaultCardLatticorLauncher.AppScene);
+        op.AllowSceneActivation = false;
+        _held.Add(op);
+        return op;
     }
 
     [Fact]

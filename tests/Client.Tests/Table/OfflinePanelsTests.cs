@@ -6,6 +6,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Rules;
 using FolvikGame.SingleGame;
 using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Table;
@@ -67,6 +68,46 @@ public sealed class OfflinePanelsTests : ClientTestBase
         RunUntil(() => SingleGameManager.DataOf(Loop.Root).CallSettled, 40 * 12);
         Assert.True(SingleGameManager.DataOf(Loop.Root).WhoIsOrder >= 0, "nobody called in this deal");
         Assert.True(_marked, "a call was made and never marked");
+    }
+
+    // With the card-margin setting on, the play lays the hand out at the margin x positions: the plain step while no
+    // suit group is spread, the group opened wider and the rest closed up once one is; off, the plain step stays.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_play_lays_the_hand_out_by_the_card_margins_when_the_setting_is_on(bool marginOn)
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        CardPanel cards = SceneObject.FindFirstOfType<CardPanel>()!;
+        Loop.Root.Get<FolvikGame.Login.CardMarginSetting>().Open = marginOn;
+        SingleGameManager.DataOf(Loop.Root).GameStatus = StateEnum.GiveCard;
+        cards.Hand.SetCards(Enumerable.Range(1, 4).SelectMany(s => Enumerable.Range(3, 5).Select(n => s * 16 + n)).ToArray());
+        cards.UpdateMyCardUI();
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => 55 * i), cards.Hand.Cards.Select(c => c.changeX));
+        Assert.Equal(-522, cards.Hand.HolderX);
+        if (marginOn)
+        {
+            Assert.Equal(Enumerable.Range(0, 25).Select(i => 55f * i), cards.cardXArray);
+        }
+
+        byte kind = cards.Hand.Cards[8].m_Kind;
+        cards.CardSpread.judgeSetCardAniType(cards.Hand.Cards, kind);
+        cards.UpdateMyCardUI();
+        int[] xs = cards.Hand.Cards.Select(c => c.changeX).ToArray();
+        if (!marginOn)
+        {
+            Assert.Equal(Enumerable.Range(0, 20).Select(i => 55 * i), xs);
+            return;
+        }
+
+        Assert.Equal(cards.cardXArray.Take(20).Select(x => (int)x), xs);
+        (int start, int end) = CardSpread.GetSelectKindStartEndIndex(cards.Hand.Cards, kind);
+        Assert.True(start > 0 || end < 19, "the group is the whole hand");
+        Assert.All(Enumerable.Range(start, end - start + 1), j => Assert.True(cards.MarginArray[j] > 55));
+        Assert.Contains(Enumerable.Range(0, 19).Where(j => j < start || j > end), j => cards.MarginArray[j] < 55);
+        Assert.Equal(-xs[^1] / 2, cards.Hand.HolderX);
     }
 
     private bool _marked;

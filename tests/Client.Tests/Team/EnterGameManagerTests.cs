@@ -80,23 +80,52 @@ public sealed class EnterGameManagerTests : TeamHallTestBase
         Assert.Equal(made, AtTable());
     }
 
-    [Fact]
-    public void After_a_lock_reconnect_the_team_is_seated_once_its_table_has_loaded()
+    private int SeatRequests() => Routed.OfType<U2TMsgQuickEnterGame>().Count(m => m.shRoomID == -1 && m.unSceneID == ClientRoot.Current.Storage.SceneId);
+
+    // Both the team controller (made with the team) and this manager react to the table's load; the team room's
+    // seat is asked for once, by whichever room type the team plays.
+    [Theory]
+    [InlineData(ROOM_TYPE.TEAM)]
+    [InlineData(ROOM_TYPE.NORMAL)]
+    public void After_a_lock_reconnect_the_team_is_seated_once_its_table_has_loaded(ROOM_TYPE roomType)
     {
         Team.CreateRoom();
         Frames(4);
+        ClientRoot.Current.Storage.RoomType = (int)roomType;
         Loop.Root.Get<QuickEnterGame.RunState>().LockType = NewLockType.GAME_TEAM;
         Routed.Clear();
         Manager.QueryLockReconnect();
 
         Assert.True(Manager.IsReconnectGame);
-        RunUntil(AtTable);
-        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        RunUntil(() => AtTable() && !Manager.IsReconnectGame);
         Frames(2);
 
+        Assert.True(AtTable());
         Assert.False(Manager.IsReconnectGame);
         Assert.Contains(Routed.OfType<U2TMsgReqProtobuf>(), m => HubrixWrapper.GetString(m.strMethodName) == RouteCallPaths.BackToTeam);
-        Assert.Single(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.unSceneID == ClientRoot.Current.Storage.SceneId);
+        Assert.Equal(1, SeatRequests());
+    }
+
+    // The controller listens from the moment it is made, not from its first table entry, and a controller of a
+    // session signed out of no longer asks.
+    [Fact]
+    public void The_team_controller_seats_a_team_room_at_every_table_load_from_its_making()
+    {
+        _ = Team;
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.TEAM;
+        Routed.Clear();
+        GameDataManager.Of(ClientRoot.Current).LoadScene(false);
+        RunUntil(() => AtTable() && SeatRequests() > 0);
+        Frames(2);
+        Assert.Equal(1, SeatRequests());
+
+        var old = Team;
+        var storage = ClientRoot.Current.Storage;
+        ClientRoot.Current.NewSession().Carry(storage);
+        Assert.NotSame(old, Team);
+        Routed.Clear();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        Assert.Equal(1, SeatRequests());
     }
 
     [Fact]

@@ -36,6 +36,22 @@ public class HandLayoutTests
         }
     }
 
+    // Margin x positions given by the card-margin setting place the hand in the play only, cut toward zero.
+    [Theory]
+    [InlineData(StateEnum.GiveCard, true)]
+    [InlineData(StateEnum.StartGiveCard, false)]
+    [InlineData(StateEnum.CallOrder, false)]
+    public void The_margin_positions_place_the_hand_in_the_play(StateEnum phase, bool taken)
+    {
+        var table = new OfflineTable(1);
+        OfflineHand hand = Hand(table.Data, 20);
+        float[] xs = Enumerable.Range(0, 25).Select(i => i * 40.7f).ToArray();
+        hand.Layout(phase, xs);
+        int plain = phase == StateEnum.CallOrder ? 44 : 55;
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => taken ? (int)(i * 40.7f) : plain * i), hand.Cards.Select(c => c.changeX));
+        Assert.Equal(-hand.Cards[^1].changeX / 2, hand.HolderX);
+    }
+
     [Fact]
     public void A_drag_raises_the_range_and_a_second_drag_over_it_lowers_it()
     {

@@ -88,7 +88,11 @@ public sealed class EnterGameManager
         if (_IsReconnectGame)
         {
             _IsReconnectGame = false;
-            root.Need<ITeamHall>().EnterTeam(root.Storage.SceneId, unchecked((short)root.Get<AppFacts>().SvrId));
+            // The team controller asks for the seat itself at a team room's table: one request goes, not two.
+            if (TeamController.Made(root.Session)?.SeatsTeamAtThisLoad() != true)
+            {
+                root.Need<ITeamHall>().EnterTeam(root.Storage.SceneId, unchecked((short)root.Get<AppFacts>().SvrId));
+            }
         }
     }
 

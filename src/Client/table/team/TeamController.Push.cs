@@ -18,8 +18,6 @@ public sealed partial class TeamController
     public const string PlayerLeftText = "有玩家离开对局，将返回到组队界面";
     public const string EnteringText = "正在进入房间，请稍等...";
 
-    private bool _loadHooked;
-
     /// <summary>Pushes handled, by method path; tests read it.</summary>
     internal List<string> Handled { get; } = new();
 
@@ -148,23 +146,25 @@ public sealed partial class TeamController
         Root.Storage.RoomType = (int)SceneInfo.GetRoomType(Root, Root.Storage.SceneId);
         Root.Need<ITeamHall>().LeaveHallForTable(EnteringText);
         _ = EnterGameManager.Of(Root);
-        if (!_loadHooked)
-        {
-            _loadHooked = true;
-            EventCenter.AddEventHandler(Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        }
-
         Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.NewMainGame, []);
     }
 
     /// <summary>After a scene load: at the ShengJi table of a team room, ask the game server for the team's seat.</summary>
     public void OnLoadLevelFinished(object[] args)
     {
-        if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && Root.Storage.RoomType == (int)ROOM_TYPE.TEAM)
+        // A controller of a session signed out of stays hooked but no longer speaks for the player.
+        if (Root.Session.Get<Slot>().Value == this && SeatsTeamAtThisLoad())
         {
             Root.Need<ITeamHall>().EnterTeam(Root.Storage.SceneId, unchecked((short)Root.Get<AppFacts>().SvrId));
         }
     }
+
+    /// <summary>The scene just loaded is the ShengJi table of a team room: the controller asks for the team's seat there.</summary>
+    internal bool SeatsTeamAtThisLoad() =>
+        ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && Root.Storage.RoomType == (int)ROOM_TYPE.TEAM;
+
+    /// <summary>The controller of <paramref name="session"/> when one has been made; it then takes every finished load.</summary>
+    internal static TeamController? Made(Session session) => session.Get<Slot>().Value;
 
     /// <summary>A player left the table: say so, and go back to the team when the player has read it.</summary>
     public static void OnUserExit(ClientRoot root, Action? action) =>

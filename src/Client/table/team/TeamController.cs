@@ -31,6 +31,8 @@ public sealed partial class TeamController
     private TeamController(ClientRoot root)
     {
         Root = root;
+        // Made once a session and hooked for good: it seats the team whenever its table has loaded.
+        EventCenter.AddEventHandler(root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         IsAppInstalled = package => Sdk.Qarn.UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
     }
 

@@ -77,7 +77,8 @@ public sealed class OfflineHand
     public int[] SelectedCodes() => _cards.Where(c => c.bSelect).Select(UpCardTools.CardToByte).ToArray();
 
     /// <summary>Sorts by the level table and places every card for the table phase <paramref name="status"/>.</summary>
-    public void Layout(StateEnum status)
+    /// <param name="cardXArray">The card-margin x positions, given when the player's card-margin setting is on: the play takes them.</param>
+    public void Layout(StateEnum status, float[]? cardXArray = null)
     {
         if (_cards.Length == 0)
         {
@@ -107,7 +108,7 @@ public sealed class OfflineHand
             else if (s >= 3)
             {
                 int step = n >= 2 ? Math.Min((ScreenLength - CardWidth) / (n - 1), UpCard.MAX_MARGIN_H_GAVE_CARD) : 0;
-                x = step * i;
+                x = status == StateEnum.GiveCard && cardXArray is not null && i < cardXArray.Length ? (int)cardXArray[i] : step * i;
             }
             else
             {
