@@ -34,6 +34,8 @@ public static class GuanDanGameScene
             view.SetMyMoney();
         };
         plates.RankLineAt = GuanDanTableLayout.MatchRankLineAt;
+        plates.SeatRoots = GuanDanTableLayout.SeatRoots;
+        plates.RedrawMarks = view.ShowHandUp;
         // The GuanDan challenge plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

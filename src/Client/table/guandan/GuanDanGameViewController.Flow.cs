@@ -97,7 +97,8 @@ public sealed partial class GuanDanGameViewController
         bool between = psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD };
         for (int s = 0; s < GuanDanTableLayout.SeatRoots.Length; s++)
         {
-            Transform.Find("Hands/hand" + s)?.Owner.SetActive(between && psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD);
+            Transform.Find("Hands/hand" + s)?.Owner.SetActive(between && psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD
+                && Climbing.ClimbingMatchPlates.Shows(Owner, s));
         }
     }
 
@@ -130,6 +131,7 @@ public sealed partial class GuanDanGameViewController
     public void OnGameStart()
     {
         Logger.Log(Loop.Root, "GuanDanMainGamePanel OnGameStart");
+        GetComponent<Climbing.ClimbingMatchPlates>()?.OnHandStart();
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         ShowHandUp();
         DrawTips(0, false, "牌");

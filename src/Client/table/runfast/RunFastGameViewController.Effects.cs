@@ -54,6 +54,7 @@ public sealed partial class RunFastGameViewController
 
     private void OnGameStart()
     {
+        GetComponent<Climbing.ClimbingMatchPlates>()?.OnHandStart();
         ClearUpDesktop();
         canRefresh = true;
         hintLine.Reset();
