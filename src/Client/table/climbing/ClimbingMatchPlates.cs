@@ -1,6 +1,7 @@
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.Climbing;
 
@@ -14,6 +15,11 @@ public sealed class ClimbingMatchPlates : Component
     public const int OwnSeat = 1;
 
     private Action? heard;
+    private ITableDataLayer? data;
+    private Action<DataLayerMessage>? dealt;
+
+    /// <summary>The table's data, whose deals bring the other seats' plates back.</summary>
+    public Func<ITableDataLayer?>? Data { get; set; }
 
     /// <summary>The table's seat plates by local seat.</summary>
     public IReadOnlyList<string> SeatRoots { get; set; } = [];
@@ -70,6 +76,18 @@ public sealed class ClimbingMatchPlates : Component
             }
         };
         Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += heard;
+        data = Data?.Invoke();
+        if (data is not null)
+        {
+            dealt = m =>
+            {
+                if (m == DataLayerMessage.GameStart)
+                {
+                    OnHandStart();
+                }
+            };
+            data.OnDataLayerMessage += dealt;
+        }
     }
 
     protected override void OnDestroy()
@@ -77,6 +95,11 @@ public sealed class ClimbingMatchPlates : Component
         if (heard is not null)
         {
             Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= heard;
+        }
+
+        if (data is not null && dealt is not null)
+        {
+            data.OnDataLayerMessage -= dealt;
         }
     }
 }

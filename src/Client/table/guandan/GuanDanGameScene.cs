@@ -36,6 +36,7 @@ public static class GuanDanGameScene
         plates.RankLineAt = GuanDanTableLayout.MatchRankLineAt;
         plates.SeatRoots = GuanDanTableLayout.SeatRoots;
         plates.RedrawMarks = view.ShowHandUp;
+        plates.Data = () => FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(root.Loop.Root);
         // The GuanDan challenge plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

@@ -131,7 +131,6 @@ public sealed partial class GuanDanGameViewController
     public void OnGameStart()
     {
         Logger.Log(Loop.Root, "GuanDanMainGamePanel OnGameStart");
-        GetComponent<Climbing.ClimbingMatchPlates>()?.OnHandStart();
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         ShowHandUp();
         DrawTips(0, false, "牌");

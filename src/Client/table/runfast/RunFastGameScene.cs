@@ -37,6 +37,7 @@ public static class RunFastGameScene
         plates.Redraw = view.DrawSeats;
         plates.SeatRoots = RunFastTableLayout.SeatRoots;
         plates.RedrawMarks = view.ReadyMarks.DrawHands;
+        plates.Data = () => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(root.Loop.Root);
         plates.RoundLineAt = RunFastTableLayout.MatchRoundLineAt;
         plates.RankLineAt = RunFastTableLayout.MatchRankLineAt;
         // The RunFast speed match plays here under the match overlay.

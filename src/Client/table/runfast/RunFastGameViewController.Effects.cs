@@ -54,7 +54,6 @@ public sealed partial class RunFastGameViewController
 
     private void OnGameStart()
     {
-        GetComponent<Climbing.ClimbingMatchPlates>()?.OnHandStart();
         ClearUpDesktop();
         canRefresh = true;
         hintLine.Reset();
