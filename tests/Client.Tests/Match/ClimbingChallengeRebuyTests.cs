@@ -82,13 +82,14 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         Assert.False(ui.Signup.RankPanelShown);
     }
 
-    // What the table shows outside the match's own panel: each widget's path and text, the clock and the sort
-    // button's caption (a preference) left out.
+    // What the table shows outside the match's own panel: each widget's path and text, the clock and the layout
+    // key's caption and picture (a preference) left out.
     private static HashSet<string> TableShown(CompetitionGameUI ui) => ui.Owner.GetComponentsInChildren<UIWidget>()
         .Where(w => w.Owner.ActiveInHierarchy && w.Enabled)
         .Select(w => PathOf(w.Transform, ui.Owner.Transform) + " " + (w is UILabel l ? l.Text : w is UISprite sp ? sp.SpriteName : ""))
         .Where(p => !p.StartsWith("competitionTexts/", StringComparison.Ordinal) && !p.StartsWith("StatusTip", StringComparison.Ordinal)
-            && !p.StartsWith("topleft/Time/", StringComparison.Ordinal) && !p.StartsWith("bottom/BtnVorH/Label", StringComparison.Ordinal))
+            && !p.StartsWith("topleft/Time/", StringComparison.Ordinal) && !p.StartsWith("bottom/BtnVorH/Label", StringComparison.Ordinal)
+            && !p.StartsWith("bottom/BtnVorH/Sprite", StringComparison.Ordinal))
         .ToHashSet();
 
     private static string PathOf(Transform t, Transform top)
@@ -108,6 +109,8 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
     {
         HashSet<string> entered = [];
         var (ui, room) = GuanDanChallenge(u => entered = TableShown(u));
+        // Waiting for the match, the table shows none of the other seats, whoever sits there already.
+        Assert.DoesNotContain(entered, p => OtherSeats.Any(s => p.StartsWith(s + "/", StringComparison.Ordinal)));
         Assert.True(Within(60, () => room.InHand));
         Rooms.HandPoints = (_, _) => -LocalRoomMatch.HandBound;
         Assert.True(Within(1500, () => ui.Phase == CompetitionGameUI.MatchPhase.RebuyOffered && UIManager.CurrentAt(Loop.Root)?.Text == ui.RebuyText));
@@ -142,5 +145,9 @@ public sealed class ClimbingChallengeRebuyTests : RoomMatchTestBase
         Assert.False(run?.Out);
         Assert.Equal(LocalRoomMatch.StartPoint, run?.Scores[0]);
         Assert.DoesNotContain(TableShown(ui), p => p.StartsWith("Hands/", StringComparison.Ordinal));
+        // The new hand's players are on their plates again.
+        Assert.Contains(TableShown(ui), p => p.StartsWith("youbian/Label(name) ", StringComparison.Ordinal) && p.Length > "youbian/Label(name) ".Length);
     }
+
+    private static readonly string[] OtherSeats = ["youbian", "zuobian", "shangbian"];
 }

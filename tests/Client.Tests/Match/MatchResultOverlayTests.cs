@@ -88,6 +88,32 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.All(MatchResultOverlay.BeanDecorations, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));
     }
 
+    // Each overlay is its packaged template, built under the table and named as its root, with the parts the room's
+    // behaviour finds by path; the level cards' place is a breakthrough run's only.
+    [Theory]
+    [InlineData(true, false, MatchResultOverlay.VictoryTemplatePath, "VictoryRoot", "VictoryPanel/Frame|VictoryPanel/v_word_bg|VictoryPanel/flaunt_btn/btn_lab|VictoryPanel/Decorate")]
+    [InlineData(true, true, MatchResultOverlay.VictoryTemplatePath, "VictoryRoot", "VictoryPanel/LevelPanelPos/BreakthroughMatchPass|VictoryPanel/signUp_btn_mid/btn_lab")]
+    [InlineData(false, false, MatchResultOverlay.EliminateTemplatePath, "EliminateRoot", "eliminatePanel/eliminateDescription|eliminatePanel/cupBottom/eliminate_word|eliminatePanel/signUp_btn/btn_lab")]
+    [InlineData(false, true, MatchResultOverlay.EliminateTemplatePath, "EliminateRoot", "eliminatePanel/LevelPanelPos|eliminatePanel/puke_Q")]
+    public void An_overlay_is_built_from_its_template(bool victory, bool breakthrough, string path, string root, string parts)
+    {
+        Assert.Equal(["Prefabs/Match/VictoryUI", "Prefabs/Match/EliminateUI"], new[] { MatchResultOverlay.VictoryTemplatePath, MatchResultOverlay.EliminateTemplatePath });
+        Assert.NotNull(Assets.Load<Template>(path));
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
+        var run = breakthrough ? new MatchResultOverlay.Breakthrough(false, 5, []) : null;
+        overlay.Show(parent.Transform, Info(victory, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
+        Assert.NotNull(overlay.Panel);
+        Assert.Equal(root, overlay.Panel.Name);
+        Assert.Same(parent.Transform, overlay.Panel.Transform.Parent);
+        Assert.NotNull(overlay.Panel.GetComponent<Engine.UI.UIPanel>());
+        Assert.Equal(victory, overlay.Panel.GetComponent<VictoryUI>() is not null);
+        Assert.Equal(!victory, overlay.Panel.GetComponent<EliminateUI>() is not null);
+        Assert.All(parts.Split('|'), p => Assert.NotNull(overlay.Panel.Transform.Find(p)));
+        Assert.Equal(breakthrough, overlay.LevelPanelPos is not null);
+        Assert.Null(overlay.PassMarker is { } m && m.Owner.ActiveSelf ? m : null);
+    }
+
     private static RspMatchInfo Info(bool victory, string desc) => new()
     {
         iPlayerRoundStatus = victory ? 7 : 4,
@@ -206,7 +232,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.NotNull(overlay.SetBreakthroughMatchReward());
         Assert.Equal(MatchResultOverlay.PassedText, overlay.RewardLine!.Find("ItemGroup1/Describe")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal(["300"], overlay.Rewards.Select(r => r.Text));
-        Assert.Null(overlay.Content!.Find("front_bean1"));
+        Assert.All([.. MatchResultOverlay.BeanDecorations, .. MatchResultOverlay.CardDecorations], d => Assert.False(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is drawn"));
         // Its ribbon sits on the frame's top edge, drawn over the frame, not cut by it.
         FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
         var ribbon = Part("Decorate");

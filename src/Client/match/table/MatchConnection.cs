@@ -162,6 +162,13 @@ public sealed class MatchConnection
     /// </summary>
     public void UpdatePersonalInfoRoots(bool isShow)
     {
+        // A climbing table keeps its own plates; a dealt hand shows them again.
+        if (_owner.GetComponent<Table.Climbing.ClimbingMatchPlates>() is { } climbing)
+        {
+            climbing.ShowOthers(isShow);
+            return;
+        }
+
         if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view)
         {
             return;

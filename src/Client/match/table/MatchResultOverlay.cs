@@ -35,10 +35,12 @@ public sealed class MatchResultOverlay
 
     public const string VictoryPanel = "VictoryPanel";
 
+    /// <summary>The packaged layouts of the two overlays; the room's buttons and decorations are set on them here.</summary>
+    public const string VictoryTemplatePath = "Prefabs/Match/VictoryUI";
+    public const string EliminateTemplatePath = "Prefabs/Match/EliminateUI";
+
     /// <summary>The victory's reward line, which holds the item groups.</summary>
     public const string WordBg = "v_word_bg";
-
-    private const float RewardLineY = 20;
 
     /// <summary>Where the victory's item groups stand, while the overlay is a victory.</summary>
     public Transform? RewardLine => Content?.Find(WordBg);
@@ -134,7 +136,9 @@ public sealed class MatchResultOverlay
     public const string LevelFormat = "恭喜升到[FADA1E]{0}[-]，获得";
 
     /// <summary>Where the level cards of a breakthrough run stand on the overlay, while it is one.</summary>
-    public Transform? LevelPanelPos => Content?.Find("LevelPanelPos");
+    public Transform? LevelPanelPos => _run is not null ? Content?.Find(LevelPanelPosName) : null;
+
+    public const string LevelPanelPosName = "LevelPanelPos";
 
     /// <summary>The mark of a cleared run beside the ace, on a breakthrough victory.</summary>
     public Transform? PassMarker => Panel != null && _passMarker is { IsAlive: true } m ? m.Transform : null;
@@ -238,11 +242,25 @@ public sealed class MatchResultOverlay
     {
         Close();
         bool victory = info.iPlayerRoundStatus == 7;
-        var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
-        root.Transform.SetParent(parent, keepWorld: false);
-        root.AddComponent<UIPanel>().Depth = CompetitionGameUI.ResultDepth;
+        string path = victory ? VictoryTemplatePath : EliminateTemplatePath;
+        if (Assets.Load<Template>(path) is not { } template)
+        {
+            Logger.Log(parent.Owner.Loop.Root, "MatchResultOverlay: no template " + path);
+            return;
+        }
+
+        var root = template.Instantiate(parent);
+        root.Name = victory ? MatchProgress.VictoryRoot : MatchProgress.EliminateRoot;
         // Known before the blur, which may show the content inside its call.
         _root = root;
+        var run = actions.Breakthrough;
+        _run = run;
+        _challenge = actions.BackToRank is not null || actions.SignUpAgain is not null;
+        // The rewards are laid out by the display calls that follow the overlay's making: the description's by
+        // SetDesc, a breakthrough run's by SetBreakthroughMatchReward. Until then the victory lists none.
+        Rewards = [];
+        _entries = 0;
+        Decorations = [];
         if (victory)
         {
             root.AddComponent<VictoryUI>().Overlay = this;
@@ -251,36 +269,31 @@ public sealed class MatchResultOverlay
         {
             var eliminate = root.AddComponent<EliminateUI>();
             eliminate.Overlay = this;
-            eliminate.Breakthrough = actions.Breakthrough is not null;
+            eliminate.Breakthrough = run is not null;
         }
 
-        var panel = new SceneObject(victory ? VictoryPanel : EliminatePanel);
-        panel.Transform.SetParent(root.Transform, keepWorld: false);
-        panel.SetActive(false);
+        if (Content is not { } content)
+        {
+            Logger.Log(parent.Owner.Loop.Root, "MatchResultOverlay: no panel in " + path);
+            return;
+        }
+
+        var panel = content.Owner;
         _contentIn = CompetitionGameUI.BlurWaitSeconds;
         _blur = BlurBackground.Create(root.Transform, 399);
         _blur.Capturer = Capturer;
         _blur.Graphics = Graphics;
         _blur.Blur(_ => ShowContent(), null);
         _blur.Show();
-        MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
-        MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
-        MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? CompetitionGameUI.VictoryTitle : CompetitionGameUI.EliminatedTitle, 40, "83450a", 402);
-        var run = actions.Breakthrough;
         // The victory's rank; a breakthrough run has none to show (its level says how far it went), so its label
         // stands clear.
-        if (victory)
+        if (victory && content.Find("RankID_lab")?.Owner.GetComponent<UILabel>() is { } rank)
         {
-            var rank = MatchUi.Label(panel, "RankID_lab", new Vector2(0, 90), new Vector2(680, 60), string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank), 48, "e0731b", 402);
+            rank.Text = string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank);
             rank.Alpha = run is null ? 1 : 0;
         }
+
         string desc = MatchTexts.DescOf(info);
-        // The rewards are laid out by the display calls that follow the overlay's making: the description's by
-        // SetDesc, a breakthrough run's by SetBreakthroughMatchReward. Until then the victory lists none.
-        Rewards = [];
-        _entries = 0;
-        _run = run;
-        _challenge = actions.BackToRank is not null || actions.SignUpAgain is not null;
         if (victory)
         {
             desc = string.Empty;
@@ -294,46 +307,32 @@ public sealed class MatchResultOverlay
             desc = string.Format(CultureInfo.InvariantCulture, EliminatedFormat, info.iRank);
         }
 
-        if (run is not null)
-        {
-            // The thirteen level cards, 2 to A, centred above the words.
-            var cards = new SceneObject("LevelPanelPos");
-            cards.Transform.SetParent(panel.Transform, keepWorld: false);
-            // The level panel centres its own row on the place it is given.
-            cards.Transform.LocalPosition = new Vector3(0, 104, 0);
-            cards.Transform.LocalScale = new Vector3(LevelCardsScale, LevelCardsScale, 1);
-            var pass = MatchUi.Sprite(cards, "BreakthroughMatchPass", Vector2.Zero, new Vector2(140, 82), "Atlases/Common", "ribbon", 406);
-            pass.Owner.SetActive(false);
-            _passMarker = pass.Owner;
-        }
-
-        if (victory)
-        {
-            // The line the rewards stand on: each item group is placed along it.
-            var words = new SceneObject(WordBg);
-            words.Transform.SetParent(panel.Transform, keepWorld: false);
-            words.Transform.LocalPosition = new Vector3(0, RewardLineY, 0);
-        }
-
+        // The level cards and the cleared mark belong to a breakthrough run; elsewhere their place stays unused.
+        _passMarker = run is not null ? content.Find(LevelPanelPosName + "/BreakthroughMatchPass")?.Owner : null;
+        _passMarker?.SetActive(false);
         DrawDecorations(panel, victory, actions);
-        MatchUi.Label(panel, victory ? VictoryDescription : EliminateDescription, new Vector2(0, 20), new Vector2(680, 80), desc, 28, "834509", 402);
-        var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
-        tip.Owner.SetActive(victory && actions.MailHint);
+        if (DescLabel is { } words)
+        {
+            words.Text = desc;
+        }
+
+        content.Find("winTip")?.Owner.SetActive(victory && actions.MailHint);
 
         // Both overlays go back by their back button and on by their sign-up button: a challenge room back to its
         // rank view and into its next match, every other room to the hall (the sign-up then acknowledged). The
         // victory boasts by its share button; without a messenger to share to, the centred sign-up button alone
         // stands beside the way back.
         string signUp = actions.SignUpAgain is not null ? SignUpAgainText : actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText;
+        string signUpSprite = actions.SignUpAgain is not null ? "btn_green" : "btn_yellow";
         Action signUpAct = actions.SignUpAgain ?? actions.Quit;
-        Button(panel, BackButton, -ButtonX, BackText, "btn_blue", actions.BackToRank ?? actions.Quit);
         bool shared = victory && actions.Share is not null;
-        var signUpButton = Button(panel, SignUpButton, shared ? 0 : ButtonX, signUp, actions.SignUpAgain is not null ? "btn_green" : "btn_yellow", signUpAct);
+        Button(panel, BackButton, -ButtonX, BackText, "btn_blue", actions.BackToRank ?? actions.Quit);
+        var signUpButton = Button(panel, SignUpButton, shared ? 0 : ButtonX, signUp, signUpSprite, signUpAct);
         if (victory)
         {
             var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
-            var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpButton.GetComponent<UISprite>()!.SpriteName, signUpAct);
-            middle.SetActive(!shared);
+            var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpSprite, signUpAct);
+            middle?.SetActive(!shared);
             if (!shared)
             {
                 // No invisible button is left behind to catch a click.
@@ -349,8 +348,6 @@ public sealed class MatchResultOverlay
             Place(panel, SignUpButton, 130);
             Place(panel, SignUpMiddleButton, 130);
         }
-
-        _root = root;
     }
 
     /// <summary>The victory's rank label.</summary>
@@ -477,12 +474,27 @@ public sealed class MatchResultOverlay
     // The buttons' row: three of them fit inside the frame (760 wide), clear of its drawn border and of each other.
     private const float ButtonX = 240, ButtonWidth = 200;
 
-    private static SceneObject Button(SceneObject panel, string name, float x, string caption, string sprite, Action act)
+    // The template's button of that name, dressed and wired for the room; none when the template lacks it.
+    private static SceneObject? Button(SceneObject panel, string name, float x, string caption, string sprite, Action act)
     {
-        var button = MatchUi.Button(panel, name, new Vector2(x, -140), new Vector2(ButtonWidth, 80), sprite, 402);
-        MatchUi.Label(button.Owner, ButtonLabel, Vector2.Zero, new Vector2(ButtonWidth - 20, 60), caption, 30, "ffffff", 403);
-        UIBaseWindow.SetClick(button.Owner, act);
-        return button.Owner;
+        if (panel.Transform.Find(name)?.Owner is not { } button)
+        {
+            return null;
+        }
+
+        button.Transform.LocalPosition = new Vector3(x, -140, 0);
+        if (button.GetComponent<UISprite>() is { } back)
+        {
+            back.SpriteName = sprite;
+        }
+
+        if (button.Transform.Find(ButtonLabel)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = caption;
+        }
+
+        UIBaseWindow.SetClick(button, act);
+        return button;
     }
 
     private static void Place(SceneObject panel, string name, float x)
@@ -494,8 +506,13 @@ public sealed class MatchResultOverlay
     }
 
     // A button that cannot be used: its sprite and caption go, and it takes no click.
-    private static void Unavailable(SceneObject button)
+    private static void Unavailable(SceneObject? button)
     {
+        if (button is null)
+        {
+            return;
+        }
+
         if (button.GetComponent<UISprite>() is { } sprite)
         {
             sprite.SpriteName = string.Empty;
@@ -525,8 +542,6 @@ public sealed class MatchResultOverlay
 
     // A breakthrough reward record holds up to four items.
     private const int RunSlots = 4;
-
-    private const float LevelCardsScale = 0.6f;
 
     private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);
 
@@ -599,47 +614,24 @@ public sealed class MatchResultOverlay
             drawn.Add("Decorate");
         }
 
-        for (int i = 0; i < drawn.Count; i++)
+        foreach (string name in drawn)
         {
-            (Vector2 at, Vector2 size, string sprite) = DecorationOf(drawn[i], i);
-            string[] path = drawn[i].Split('/');
-            SceneObject parent = panel;
-            for (int p = 0; p < path.Length - 1; p++)
+            if (panel.Transform.Find(name)?.Owner is not { } decoration)
             {
-                parent = parent.Transform.Find(path[p])?.Owner ?? Node(parent, path[p]);
+                continue;
             }
 
-            var decoration = MatchUi.Sprite(parent, path[^1], at, size, "Atlases/Match", sprite, DepthOf(drawn[i]));
-            if (FaceOf(drawn[i]) is { } card)
+            decoration.SetActive(true);
+            if (FaceOf(name) is { } card && decoration.GetComponent<UISprite>() is { } face)
             {
                 // The elimination's K and Q are whole cards of the table's own deck, never a bare white card.
-                decoration.Atlas = Table.CardAtlas.For(panel.Loop);
-                decoration.SpriteName = Table.CardAtlas.SpriteName(card);
+                face.Atlas = Table.CardAtlas.For(panel.Loop);
+                face.SpriteName = Table.CardAtlas.SpriteName(card);
             }
         }
 
         Decorations = drawn;
     }
-
-    private static SceneObject Node(SceneObject parent, string name)
-    {
-        var node = new SceneObject(name);
-        node.Transform.SetParent(parent.Transform, keepWorld: false);
-        return node;
-    }
-
-    // The frame is drawn at 401: the elimination's word and cards stand over it, the Q card over the K.
-    private static int DepthOf(string name) => name switch
-    {
-        // The breakthrough's ribbon and the elimination's word sit on the frame's top edge, over it.
-        "cupBottom/eliminate_word" or "Decorate" => 404,
-        "puke_bg" => 402,
-        "puke_K" => 403,
-        "puke_Q" => 405,
-        // The fanned cards over the frame, each over the one before it.
-        "pai_01" or "pai_02" or "pai_03" or "pai_04" => 402 + int.Parse(name.AsSpan(4), CultureInfo.InvariantCulture),
-        _ => 400,
-    };
 
     /// <summary>The card code (suit × 16 + number) the elimination's card pictures show: the K of spades and the Q of hearts.</summary>
     public static int? FaceOf(string name) => name switch
@@ -647,27 +639,6 @@ public sealed class MatchResultOverlay
         "puke_K" => 0x1D,
         "puke_Q" => 0x2C,
         _ => null,
-    };
-
-    // Beans pile at the frame's lower corners, the victory's cards fan in its top left corner, the elimination's cards lie in its
-    // top left corner under their glow, clear of the title and the words, and its word sits on the frame's top edge.
-    private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
-    {
-        "front_bean1" => (new Vector2(-330, -190), new Vector2(70, 56), "bean"),
-        "front_bean2" => (new Vector2(330, -190), new Vector2(70, 56), "bean"),
-        "back_bean1" => (new Vector2(-360, -150), new Vector2(54, 44), "list_icon_bean"),
-        "back_bean2" => (new Vector2(360, -150), new Vector2(54, 44), "list_icon_bean"),
-        "front_bean1_bg" => (new Vector2(-330, -200), new Vector2(110, 40), "hearts_glow"),
-        "front_bean_bg2" => (new Vector2(330, -200), new Vector2(110, 40), "hearts_glow"),
-        "back_bean_bg1" => (new Vector2(-360, -160), new Vector2(90, 34), "hearts_glow"),
-        "back_bean_bg2" => (new Vector2(360, -160), new Vector2(90, 34), "hearts_glow"),
-        // The level cards' faces, ace to jack, fanned in the frame's top left corner, as the elimination's cards lie.
-        "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-330 + 36 * (index % 4), 150), new Vector2(60, 84), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
-        "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
-        "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
-        "puke_bg" => (new Vector2(-275, 139), new Vector2(156, 164), "eliminate_glow"),
-        "puke_K" => (new Vector2(-300, 150), new Vector2(90, 126), "levelcard"),
-        _ => (new Vector2(-250, 128), new Vector2(90, 126), "levelcard"),
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>

@@ -34,6 +34,9 @@ public static class GuanDanGameScene
             view.SetMyMoney();
         };
         plates.RankLineAt = GuanDanTableLayout.MatchRankLineAt;
+        plates.SeatRoots = GuanDanTableLayout.SeatRoots;
+        plates.RedrawMarks = view.ShowHandUp;
+        plates.Data = () => FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(root.Loop.Root);
         // The GuanDan challenge plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

@@ -52,7 +52,9 @@ internal sealed class GuanDanReadyMarks
                 continue;
             }
 
-            bool ready = between && view.psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD;
+            // While the player waits for his match, the other seats' marks stay hidden with their plates.
+            bool ready = between && view.psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD
+                && Climbing.ClimbingMatchPlates.Shows(view.Owner, s);
             hand.SetActive(ready);
             if (ready)
             {

@@ -33,7 +33,11 @@ public static class RunFastGameScene
         root.AddComponent<RunFastFriendInvites>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
         var plates = root.AddComponent<Climbing.ClimbingMatchPlates>();
-        plates.Redraw = root.GetComponent<RunFastGameViewController>()!.DrawSeats;
+        var view = root.GetComponent<RunFastGameViewController>()!;
+        plates.Redraw = view.DrawSeats;
+        plates.SeatRoots = RunFastTableLayout.SeatRoots;
+        plates.RedrawMarks = view.ReadyMarks.DrawHands;
+        plates.Data = () => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(root.Loop.Root);
         plates.RoundLineAt = RunFastTableLayout.MatchRoundLineAt;
         plates.RankLineAt = RunFastTableLayout.MatchRankLineAt;
         // The RunFast speed match plays here under the match overlay.

@@ -66,7 +66,7 @@ internal sealed class RunFastReadyMarks
                 continue;
             }
 
-            bool ready = view.psd?.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF;
+            bool ready = view.psd?.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF && Climbing.ClimbingMatchPlates.Shows(view.Owner, s);
             hand.SetActive(ready);
             if (ready)
             {
