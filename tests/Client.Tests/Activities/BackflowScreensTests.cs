@@ -349,6 +349,46 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(linkCheck ? "60s内点击分享到Pembo好友的链接，就能领取奖励！" : null, box is { isShown: true } ? box.Message : null);
     }
 
+    private sealed class HeldShare : IBackflowShare
+    {
+        public Action<ShareOutcome>? Done;
+
+        public void Export(int shareCheck, string taskKey, string dayKey, Action<ShareOutcome> done) => Done = done;
+    }
+
+    // Leaving the task tab ends the share under way: its answer, arriving while another tab shows, is not handled,
+    // and the day and task start again; a share sent after coming back is heard as before.
+    [Fact]
+    public void A_share_answer_arriving_while_another_tab_shows_is_not_handled()
+    {
+        Load();
+        var share = new HeldShare();
+        ClientRoot.Current.Provide<IBackflowShare>(share);
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        Model.backflowInfo!.shareCheck = PreferentialMallShareCheckType.NoCheck;
+        int reported = 0;
+        Model.ShareReport = (_, _, _, _) => reported++;
+        BackflowTaskItem Shared() => panel.BackflowTaskComp!.ShownRows.First(r => r.taskData!.IsShare);
+
+        Shared().Goto();
+        Assert.Equal(Shared().taskData!.taskName, Model.CurrentTaskName);
+        panel.OpenTab(BackflowType.LoginActivity);
+        Assert.Equal((1, ""), (Model.CurrentTaskDay, Model.CurrentTaskName));
+        share.Done!(ShareOutcome.Shared);
+        Frames(2);
+        Assert.Equal(0, reported);
+
+        panel.OpenTab(BackflowType.TaskAward);
+        share.Done(ShareOutcome.Shared);
+        Frames(2);
+        Assert.Equal(0, reported);
+        Shared().Goto();
+        share.Done!(ShareOutcome.Shared);
+        Frames(2);
+        Assert.Equal(1, reported);
+    }
+
     [Fact]
     public void The_task_tab_shows_the_player_s_bare_points_beside_the_layout_s_caption()
     {

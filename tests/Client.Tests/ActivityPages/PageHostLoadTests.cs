@@ -166,6 +166,35 @@ public class PageHostLoadTests : LanternixTestBase
         Assert.Equal(["userdata", "true", "false", "true", "7", "春节", "broker.test", "8443", "https://pages.test/a/frame_lua.pkg", "false", "true"], got);
     }
 
+    [Fact]
+    public void A_page_reads_the_configurations_switches_files_and_groups_without_reaching_the_sdks_own()
+    {
+        var stored = new RemoteConfig("{\"id\":7,\"totalSwitch\":1,\"function_switch\":\"console:1,other:0\",\"ip\":\"broker.test\",\"port\":8443,"
+            + "\"sourcelist\":{\"count\":2,\"list\":[{\"url\":\"https://pages.test/a/frame_lua.pkg\",\"luacmd5\":\"AB\",\"size\":3},"
+            + "{\"url\":\"https://pages.test/a/shop.pkg\",\"luacmd5\":\"CD\",\"size\":5}]},\"dependency\":\"frame:frame_lua.pkg|shop:@frame,shop.pkg\"}");
+        Kit.Context!.SetGetRemoteConfigDelegate(() => stored);
+        Kit.StartPages();
+        string head = Lx + "local C, F = lx.RemoteConfig, lx.RemoteConfig.AssetInfo; local _, cfg = HI.GetRemoteConfig(); ";
+
+        string[] got = LuaTexts(head
+            + "local _, sw = C.get_functionSwitchDict(cfg); local _, files = C.get_assetInfoDict(cfg); local _, groups = C.get_assetInfoListDict(cfg); "
+            + "local _, info = C.GetAssetInfo(cfg, 'shop.pkg'); local _, none = C.GetAssetInfo(cfg, 'missing.pkg'); "
+            + "local _, url = F.get_url(info); local _, md5 = F.get_md5(info); local _, size = F.get_size(info); local _, done = F.get_isDownloaded(info); "
+            + "local _, first = F.get_name(groups.shop[1]); local _, second = F.get_name(groups.shop[2]); "
+            + "sw.console = false; sw.added = true; files['shop.pkg'] = nil; groups.shop = nil; "
+            + "return sw.console == false, sw.other, #groups.frame, url, md5, size, done, first, second, none == nil, "
+            + "F.set_url == nil and F.set_isDownloaded == nil and C.set_functionSwitchDict == nil and C.set_assetInfoDict == nil");
+        Assert.Equal(["true", "false", "1", "https://pages.test/a/shop.pkg", "CD", "5", "false", "frame_lua.pkg", "shop.pkg", "true", "true"], got);
+
+        // the page's writes went into its own copies
+        Assert.Equal(["true", "nil", "true", "2"], LuaTexts(head
+            + "local _, sw = C.get_functionSwitchDict(cfg); local _, files = C.get_assetInfoDict(cfg); local _, groups = C.get_assetInfoListDict(cfg); "
+            + "return sw.console, sw.added, files['shop.pkg'] ~= nil, #groups.shop"));
+        Assert.True(stored.GetFunctionSwitch("console"));
+        Assert.False(stored.functionSwitchDict.ContainsKey("added"));
+        Assert.Equal(2, stored.assetInfoListDict["shop"].Count);
+    }
+
     [Theory]
     [InlineData(5000, "true")]
     [InlineData(7000, "false")]

@@ -247,7 +247,6 @@ public sealed class BackflowPanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         Unsubscribe();
-        BackflowTaskComp?.OnHidden();
         base.HideWindow(onComplete);
     }
 

@@ -97,11 +97,20 @@ public sealed class BackflowTask : Component
 
     private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();
 
-    protected override void OnEnable() => BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Task);
+    // Counts the tab's showings: a share's answer is heard only in the showing that sent the share.
+    private int _showing;
 
-    /// <summary>The panel hid: the day and the share under way start again next time.</summary>
-    public void OnHidden()
+    protected override void OnEnable()
     {
+        _showing++;
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Task);
+    }
+
+    // Left for another tab or hidden with the panel: the day and the share under way start again, and the answer of
+    // a share sent before is no longer heard.
+    protected override void OnDisable()
+    {
+        _showing++;
         Model.CurrentTaskDay = 1;
         Model.CurrentTaskName = string.Empty;
     }
@@ -242,9 +251,10 @@ public sealed class BackflowTask : Component
     {
         Model.CurrentTaskName = task.taskName;
         int check = Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck ? 1 : 0;
+        int showing = _showing;
         Loop.Root.Need<IBackflowShare>().Export(check, task.taskName, BackflowModel.DayKey(Model.CurrentTaskDay), outcome =>
         {
-            if (SceneObject.Alive(this))
+            if (SceneObject.Alive(this) && showing == _showing)
             {
                 OnFriendRetEvent(outcome);
             }

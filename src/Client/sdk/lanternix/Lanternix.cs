@@ -411,12 +411,11 @@ public sealed class Lanternix : ILanternixKit
 
     private void OnBrokerPushed(string packetJson)
     {
-        // the pages get the whole push, its body among its members
-        var packet = LanternixJson.ReadObject(packetJson);
-        string text = packet is null ? "" : LanternixJson.WriteForPages(packet);
+        // The pages get the whole push as it came over the wire: the socket has read it as a packet and its size is
+        // bounded by the inflater; nothing in it is ours to hide.
         try
         {
-            BrokerPush?.Invoke(text);
+            BrokerPush?.Invoke(packetJson);
         }
         catch (Exception e)
         {

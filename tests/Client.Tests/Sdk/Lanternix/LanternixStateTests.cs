@@ -232,6 +232,20 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Fact]
+    public void A_cookie_that_cannot_be_read_reads_empty_and_names_the_failure_right_after_the_name()
+    {
+        string folder = Path.Combine(Root, "cookies");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "big"), new string('x', CookieHelper.MaxCookieBytes + 1));
+        var errors = new List<string>();
+
+        Assert.Equal("", new CookieHelper(folder, errors.Add).Read("big"));
+
+        string error = Assert.Single(errors);
+        Assert.StartsWith("读取Cookie失败， bigit is larger than", error);
+    }
+
+    [Fact]
     public void Cookies_keep_their_text_and_an_unwritten_one_reads_empty()
     {
         var cookies = new CookieHelper(Path.Combine(Root, "cookies"), _ => { });

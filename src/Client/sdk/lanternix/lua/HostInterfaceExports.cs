@@ -160,13 +160,24 @@ public static class HostInterfaceExports
             .Do("DestroyAllPanel", _ => state.Panels.DestroyAll())
             .Fn("CloneAndAddToParent", a =>
             {
-                SceneObject template = a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在");
-                SceneObject copy = SceneObject.Instantiate(template);
-                copy.Name = a.Str(2);
-                Attach(copy, a.OptObj<SceneObject>(3));
+                SceneObject? template = Placed(a, 1);
+                string name = a.Str(2);
+                SceneObject? parent = Placed(a, 3);
+                // The parent is asked for before the copy is made, so a failed call leaves nothing in the scene.
+                if (!Present(state, template, parent))
+                    return null;
+                SceneObject copy = SceneObject.Instantiate(template!);
+                copy.Name = name;
+                Attach(copy, parent!);
                 return copy;
             })
-            .Do("SetParent", a => Attach(a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在"), a.OptObj<SceneObject>(2)));
+            .Do("SetParent", a =>
+            {
+                SceneObject? child = Placed(a, 1);
+                SceneObject? parent = Placed(a, 2);
+                if (Present(state, child, parent))
+                    Attach(child!, parent!);
+            });
     }
 
     /// <summary>
@@ -275,12 +286,28 @@ public static class HostInterfaceExports
             Json(new Dictionary<string, string> { ["Resp"] = text, ["RetCode"] = text.Length == 0 ? "-1" : "0" })), binary);
     }
 
-    private static void Attach(SceneObject child, SceneObject? parent)
+    // Nil or a destroyed object is missing; a handle of another kind is still refused.
+    private static SceneObject? Placed(LuaArgs a, int position) =>
+        a.Raw(position).UserData?.Object is SceneObject { IsAlive: false } ? null : a.OptObj<SceneObject>(position);
+
+    // A missing object is the page's error, logged; the call still answers.
+    private static bool Present(LuaStateManager state, SceneObject? child, SceneObject? parent)
     {
+        if (child is null)
+        {
+            state.Log(0, "源节点不存在");
+            return false;
+        }
         if (parent is null)
         {
-            throw new ArgumentException("父节点不存在");
+            state.Log(0, "父节点不存在");
+            return false;
         }
+        return true;
+    }
+
+    private static void Attach(SceneObject child, SceneObject parent)
+    {
         child.Transform.SetParent(parent.Transform, false);
         child.Transform.LocalPosition = Vector3.Zero;
         child.Transform.LocalScale = Vector3.One;

@@ -4,6 +4,7 @@ using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using MoonSharp.Interpreter;
+using LuaTable = MoonSharp.Interpreter.Table;
 
 namespace FolvikGame.Sdk.Lanternix;
 
@@ -88,7 +89,33 @@ public static class LanternixExports
         Faces.StringFace(state);
         Type("ImagePartner").New(Get<ImagePartner>);
         Type("SpritePartner").New(Get<SpritePartner>);
-        ExportFaces.Class(Type("RemoteConfig"), typeof(RemoteConfigView), null);
+        BindRemoteConfig(state, Type("RemoteConfig"), Type("RemoteConfig.AssetInfo"));
+    }
+
+    // The configuration's lists reach a page as fresh tables, its files as read-only handles.
+    private static void BindRemoteConfig(LuaStateManager state, LuaExportTable config, LuaExportTable file)
+    {
+        static RemoteConfigView C(LuaArgs a) => a.Obj<RemoteConfigView>(1);
+        LuaTable Table<T>(IEnumerable<KeyValuePair<string, T>> pairs, Func<T, DynValue> value)
+        {
+            var t = new LuaTable(state.Lua);
+            foreach (var (k, v) in pairs)
+                t[k] = value(v);
+            return t;
+        }
+        LuaTable Files(IReadOnlyList<RemoteConfigView.AssetInfo> list)
+        {
+            var t = new LuaTable(state.Lua);
+            for (int i = 0; i < list.Count; i++)
+                t[i + 1] = state.Handles.Of(list[i]);
+            return t;
+        }
+        config.Prop("functionSwitchDict", a => Table(C(a).functionSwitchDict, DynValue.NewBoolean), null)
+            .Prop("assetInfoDict", a => Table(C(a).assetInfoDict, state.Handles.Of), null)
+            .Prop("assetInfoListDict", a => Table(C(a).assetInfoListDict, list => DynValue.NewTable(Files(list))), null)
+            .Fn("GetAssetInfo", a => C(a).GetAssetInfo(a.Str(2)));
+        ExportFaces.Class(config, typeof(RemoteConfigView), null);
+        ExportFaces.Class(file, typeof(RemoteConfigView.AssetInfo), null);
     }
 
     private static string Json(Dictionary<string, string> members) => LanternixJson.WriteForPages(members);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MoonSharp.Interpreter;
 using LuaTable = MoonSharp.Interpreter.Table;
 
@@ -37,7 +38,9 @@ internal static class PageJson
             (long values, long tables) = Values(text);
             meter.Afford(values * PageLibrary.ValueBytes + tables * TableBytes + 2L * text.Length);
             meter.Spend(values * InstructionsPerValue);
-            return parse.Callback.Invoke(context, args.GetArray());
+            DynValue[] given = args.GetArray();
+            given[0] = DynValue.NewString(Readable(text));
+            return parse.Callback.Invoke(context, given);
         }, "parse");
 
         json["serialize"] = DynValue.NewCallback((context, args) =>
@@ -50,6 +53,64 @@ internal static class PageJson
             return serialize.Callback.Invoke(context, args.GetArray());
         }, "serialize");
     }
+
+    /// <summary>
+    /// The text with the JSON escapes the interpreter's reader lacks put in the forms it reads: "\uXXXX" (a surrogate
+    /// pair as one character, a lone surrogate as U+FFFD) becomes "\u{X}", and "\/" a plain slash. A wire that
+    /// escapes every character outside ASCII then reads as it was meant.
+    /// </summary>
+    internal static string Readable(string text)
+    {
+        if (!text.Contains('\\', StringComparison.Ordinal))
+        {
+            return text;
+        }
+        var sb = new System.Text.StringBuilder(text.Length);
+        bool inString = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!inString || c != '\\' || i + 1 >= text.Length)
+            {
+                if (c == '"')
+                {
+                    inString = !inString;
+                }
+                sb.Append(c);
+                continue;
+            }
+            char e = text[++i];
+            if (e == '/')
+            {
+                sb.Append('/');
+            }
+            else if (e == 'u' && Hex(text, i + 1) is int unit)
+            {
+                i += 4;
+                int code = unit;
+                if (char.IsHighSurrogate((char)unit) && i + 2 < text.Length && text[i + 1] == '\\' && text[i + 2] == 'u'
+                    && Hex(text, i + 3) is int low && char.IsLowSurrogate((char)low))
+                {
+                    code = char.ConvertToUtf32((char)unit, (char)low);
+                    i += 6;
+                }
+                else if (char.IsSurrogate((char)unit))
+                {
+                    code = 0xFFFD;
+                }
+                sb.Append("\\u{").Append(code.ToString("x", CultureInfo.InvariantCulture)).Append('}');
+            }
+            else
+            {
+                sb.Append('\\').Append(e);
+            }
+        }
+        return sb.ToString();
+    }
+
+    // The four hex digits at index, or none.
+    private static int? Hex(string text, int at) =>
+        at + 4 <= text.Length && int.TryParse(text.AsSpan(at, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int v) ? v : null;
 
     /// <summary>What the reader's table for an object or an array costs beside its values.</summary>
     public const long TableBytes = 1024;

@@ -80,7 +80,7 @@ public sealed class CookieHelper
             return "";
         if (BoundedFile.TryReadText(path, MaxCookieBytes, out string? problem) is { } text)
             return text;
-        _error("读取Cookie失败， " + name + " " + problem);
+        _error("读取Cookie失败， " + name + problem);
         return "";
     }
 }
