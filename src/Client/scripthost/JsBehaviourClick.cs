@@ -8,12 +8,15 @@ public class JsBehaviourClick : JsBehaviour, IUIEventHandler
 {
     protected override IEnumerable<(string Field, string Event)> CallbackFields => [.. base.CallbackFields, ("m_jsOnPointerClick", "pointerclick")];
 
-    void IUIEventHandler.OnClick()
+    void IUIEventHandler.OnClick() => OnPointerClick(JsBehaviourDrag.Pointer("click"));
+
+    /// <summary>Hands the click callback the event it is given: the engine's, or one a script passes on.</summary>
+    public void OnPointerClick(ScriptPointerEvent? eventData)
     {
         if (IsBound("pointerclick"))
         {
             EngineLog.Info("JsBehaviourClick OnPointerClick");
-            RunSet("pointerclick", JsBehaviourDrag.Pointer("click"));
+            RunSet("pointerclick", eventData);
         }
     }
 

@@ -19,13 +19,32 @@ public class JsBehaviourDrag : JsBehaviour, IUIEventHandler
     {
         if (over)
         {
-            RunSet("pointerenter", Pointer("enter"));
+            OnPointerEnter(Pointer("enter"));
         }
     }
 
-    void IUIEventHandler.OnPress(bool pressed) => RunSet(pressed ? "pointerdown" : "pointerup", Pointer(pressed ? "down" : "up"));
+    void IUIEventHandler.OnPress(bool pressed)
+    {
+        if (pressed)
+        {
+            OnPointerDown(Pointer("down"));
+        }
+        else
+        {
+            OnPointerUp(Pointer("up"));
+        }
+    }
 
-    void IUIEventHandler.OnDrag(Vector2 delta) => RunSet("pointermove", Pointer("move", delta));
+    void IUIEventHandler.OnDrag(Vector2 delta) => OnPointerMove(Pointer("move", delta));
+
+    // Each hands its callback the event it is given: the engine's, or one a script passes on.
+    public void OnPointerEnter(ScriptPointerEvent? eventData) => RunSet("pointerenter", eventData);
+
+    public void OnPointerDown(ScriptPointerEvent? eventData) => RunSet("pointerdown", eventData);
+
+    public void OnPointerUp(ScriptPointerEvent? eventData) => RunSet("pointerup", eventData);
+
+    public void OnPointerMove(ScriptPointerEvent? eventData) => RunSet("pointermove", eventData);
 
     protected override void OnDestroy()
     {

@@ -65,6 +65,28 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void Pointer_calls_from_a_script_hand_on_the_event_it_passes()
+    {
+        RegisterRecorder();
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
+        var dragNode = stage.panel("Drag", "", 0, 0, 100, 100);
+        dragNode.behaviour("drag", "Probe", "Recorder");
+        var clickNode = stage.panel("Click", "", 0, 0, 100, 100);
+        clickNode.behaviour("click", "Probe", "Recorder");
+        ((IUIEventHandler)dragNode.Obj.GetComponent<JsBehaviourDrag>()!).OnDrag(new System.Numerics.Vector2(3, 0));
+        _env.Engine.Execute("""
+            var kept;
+            var passOn = (drag, click, ev) => { drag.OnPointerMove(ev); drag.OnPointerDown(ev); click.OnPointerClick(ev); };
+            """);
+        var passOn = _env.Engine.GetValue("passOn");
+        var ev = new ScriptPointerEvent("move", 1, 2, 7, 0);
+
+        _env.Call(passOn, _env.Types.Wrap(dragNode.Obj.GetComponent<JsBehaviourDrag>()), _env.Types.Wrap(clickNode.Obj.GetComponent<JsBehaviourClick>()), JsValue.FromObject(_env.Engine, ev));
+
+        Assert.Equal("awake,awake,move 3,move 7,move,move", Seen());
+    }
+
+    [Fact]
     public void A_UI_event_reaches_its_callback_and_one_without_is_only_logged()
     {
         RegisterRecorder();

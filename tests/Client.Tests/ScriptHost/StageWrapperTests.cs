@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
@@ -87,6 +88,67 @@ public sealed class StageWrapperTests : ScriptHostTestBase
         Assert.StartsWith("host exception:GetComponent takes the script class of a component", Read(out_, "notComponent"));
         Assert.Equal("invalid arguments to FolvikGame.Engine.SceneObject constructor", Read(out_, "made"));
         Assert.Same(Stage, Stage!.Find("Top")!.Parent);
+    }
+
+    [Fact]
+    public void Named_objects_a_script_sets_name_only_its_own_stage_and_an_outside_one_reads_as_none()
+    {
+        StartHighLow();
+        var env = Manager.GetJSEnv();
+        var services = Loop.Root.Get<ScriptHostServices>();
+        var holder = services.Stage!.panel("Holder", "", 0, 0, 10, 10);
+        holder.behaviour("plain", "Probe", "None");
+        var b = holder.Obj.GetComponent<JsBehaviour>()!;
+        var hall = new SceneObject("HallScreen");
+        b.m_lstObj2JS.Add(new Obj2JS("hall", hall));
+        env.Engine.SetValue("probeBehaviour", env.Types.Wrap(b));
+
+        var out_ = Run("""
+            const Obj2JS = __zqjsLoadType("UniFramework.Obj2JS");
+            const b = globalThis.probeBehaviour;
+            const outside = b.m_lstObj2JS[0];
+            out.outsideName = outside.name;
+            out.outsideObj = String(outside.obj);
+            out.outsideFound = String(b.FindUIItem("hall"));
+            out.resetOutside = fail(() => { b.m_lstObj2JS = [outside]; });
+            const mine = new Obj2JS();
+            mine.name = "title";
+            mine.obj = host.stage.label("NamedTitle", "t", 0, 0, 20, "ffffff").gameObject;
+            out.notEntry = fail(() => { b.m_lstObj2JS = [mine, {}]; });
+            out.notObject = fail(() => { mine.obj = mine; });
+            b.m_lstObj2JS = [mine];
+            out.found = b.FindUIItem("title").Name;
+            out.count = b.m_lstObj2JS.length;
+            """);
+
+        Assert.Equal("hall", Read(out_, "outsideName"));
+        Assert.Equal("null", Read(out_, "outsideObj"));
+        Assert.Equal("null", Read(out_, "outsideFound"));
+        Assert.StartsWith("host exception:only a node of the game's own stage is taken", Read(out_, "resetOutside"));
+        Assert.StartsWith("host exception:m_lstObj2JS takes Obj2JS entries", Read(out_, "notEntry"));
+        Assert.StartsWith("host exception:", Read(out_, "notObject"));
+        Assert.Equal("NamedTitle", Read(out_, "found"));
+        Assert.Equal("1", Read(out_, "count"));
+        Assert.Same(Stage!.Find("NamedTitle")!.Owner, Assert.Single(b.m_lstObj2JS).obj);
+    }
+
+    [Fact]
+    public void A_label_cuts_its_own_text_with_an_ellipsis_as_the_helper_class_does()
+    {
+        var out_ = Run("""
+            const a = host.stage.label("A", "", 0, 0, 20, "ffffff");
+            const b = host.stage.label("B", "", 0, 0, 20, "ffffff");
+            a.gameObject.GetComponent(Label).Width = 60;
+            b.gameObject.GetComponent(Label).Width = 60;
+            const long = "a rather long caption that cannot fit";
+            a.gameObject.GetComponent(Label).SetTextWithEllipisi(long);
+            UIExtend.SetTextWithEllipisi(b.gameObject.GetComponent(Label), long);
+            out.a = a.gameObject.GetComponent(Label).Text;
+            out.b = b.gameObject.GetComponent(Label).Text;
+            """);
+
+        Assert.EndsWith("...", Read(out_, "a"));
+        Assert.Equal(Read(out_, "b"), Read(out_, "a"));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
+using Jint;
 using Jint.Native;
 
 namespace JivelineStaticWrap;
@@ -33,10 +34,13 @@ public static partial class AutoStaticCodeRegister
         yield return new Wrap<UniApplication>("UniFramework.UniApplication")
             .New(Call.New(_ => new UniApplication()))
             .Callbacks("m_jsOnEnterBackground", "m_jsOnEnterForeground").Build();
-        yield return new Wrap<object>("UniFramework.UniApplicationHelper", typeof(UniApplicationHelper)).Build();
+        yield return new Wrap<UniApplicationHelper>("UniFramework.UniApplicationHelper")
+            .New(Call.New(_ => new UniApplicationHelper())).Build();
+        // A named object is one of the game's own stage, or none.
         yield return new Wrap<Obj2JS>("UniFramework.Obj2JS")
-            .Property("name", o => o.name)
-            .Property("obj", o => o.obj).Build();
+            .New(Call.New(_ => new Obj2JS()))
+            .Property("name", o => o.name, (o, v) => o.name = ScriptStage.Text(v))
+            .Property("obj", (env, o) => (SceneObject?)StageGate.Out(env, o.obj), (env, o, v) => o.obj = OnStage(env, v)).Build();
         yield return new Wrap<JsBehaviour>("UniFramework.JsBehaviour")
             .New(Call.New(_ => new JsBehaviour()))
             .Method("getJSObject", Call.Fn<JsBehaviour, JSObject?>(b => b.getJSObject()))
@@ -47,11 +51,12 @@ public static partial class AutoStaticCodeRegister
             .Method("Scheduler",
                 Call.Fn<JsBehaviour, Action?, Routine?>((b, f) => b.Scheduler(f)),
                 Call.Fn<JsBehaviour, Action?, int, Routine?>((b, f, t) => b.Scheduler(f, t)))
-            .Method("FindUIItem", Call.Fn<JsBehaviour, string, SceneObject?>((b, n) => b.FindUIItem(n)))
+            .Method("FindUIItem", new Overload([typeof(string)], typeof(SceneObject), (env, self, a) =>
+                StageGate.Out(env, ((JsBehaviour)self!).FindUIItem((string?)a[0] ?? ""))))
             .Property("ModuleName", b => b.ModuleName, (b, v) => b.ModuleName = v ?? "")
             .Property("ExportName", b => b.ExportName, (b, v) => b.ExportName = v ?? "")
             .Callbacks("m_jsAwake", "m_jsStart", "m_jsUpdate", "m_jsOnEnable", "m_jsOnDisable", "m_jsOnDestroy", "m_jsOnUIEvent", "m_jsAnimationEvent")
-            .Property("m_lstObj2JS", b => b.m_lstObj2JS).Build();
+            .Property("m_lstObj2JS", (env, b) => NamedObjects(env, b), (env, b, list) => SetNamedObjects(env, b, list)).Build();
         // A script makes no environment manager of its own: that would be an environment outside the budgets. It
         // reaches the one manager through Instance.
         yield return new Wrap<JsEnvManager>("UniFramework.JsEnvManager")
@@ -157,14 +162,14 @@ public static partial class AutoStaticCodeRegister
         yield return UIExtendWrap();
         yield return new Wrap<JsBehaviourClick>("UniFramework.JsBehaviourClick")
             .New(Call.New(_ => new JsBehaviourClick()))
-            .Method("OnPointerClick", Call.Do<JsBehaviourClick, object?>((b, _) => ((IUIEventHandler)b).OnClick()))
+            .Method("OnPointerClick", Call.Do<JsBehaviourClick, ScriptPointerEvent?>((b, e) => b.OnPointerClick(e)))
             .Callbacks("m_jsOnPointerClick").Build();
         yield return new Wrap<JsBehaviourDrag>("UniFramework.JsBehaviourDrag")
             .New(Call.New(_ => new JsBehaviourDrag()))
-            .Method("OnPointerEnter", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnHover(true)))
-            .Method("OnPointerDown", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnPress(true)))
-            .Method("OnPointerUp", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnPress(false)))
-            .Method("OnPointerMove", Call.Do<JsBehaviourDrag, object?>((b, _) => ((IUIEventHandler)b).OnDrag(Vector2.Zero)))
+            .Method("OnPointerEnter", Call.Do<JsBehaviourDrag, ScriptPointerEvent?>((b, e) => b.OnPointerEnter(e)))
+            .Method("OnPointerDown", Call.Do<JsBehaviourDrag, ScriptPointerEvent?>((b, e) => b.OnPointerDown(e)))
+            .Method("OnPointerUp", Call.Do<JsBehaviourDrag, ScriptPointerEvent?>((b, e) => b.OnPointerUp(e)))
+            .Method("OnPointerMove", Call.Do<JsBehaviourDrag, ScriptPointerEvent?>((b, e) => b.OnPointerMove(e)))
             .Callbacks("m_jsOnPointerEnter", "m_jsOnPointerDown", "m_jsOnPointerUp", "m_jsOnPointerMove").Build();
         yield return new Wrap<MessageEventArgs>("UniFramework.MessageEventArgs")
             .New(Call.New<Opcode, byte[]?>((_, op, bytes) => new MessageEventArgs(op, bytes ?? [])))
@@ -335,6 +340,40 @@ public static partial class AutoStaticCodeRegister
         }
         return wrap;
     }
+
+    /// <summary>The most named objects a behaviour keeps.</summary>
+    public const int MaxNamedObjects = 1024;
+
+    // A copy: a script changes the list by setting it again, and each entry's object through the entry.
+    private static JsValue NamedObjects(JsEnv env, JsBehaviour b) =>
+        new Jint.Native.JsArray(env.Engine, [.. b.m_lstObj2JS.Select(o => env.Types.Wrap(o))]);
+
+    // Only entries a script may hold, each naming an object of its own stage or none.
+    private static void SetNamedObjects(JsEnv env, JsBehaviour b, JsValue list)
+    {
+        var entries = new List<Obj2JS>();
+        if (list is Jint.Native.JsArray array)
+        {
+            if (array.Length > MaxNamedObjects)
+            {
+                throw new ScriptHostException("m_lstObj2JS holds at most " + MaxNamedObjects.ToString(CultureInfo.InvariantCulture) + " entries");
+            }
+            foreach (JsValue item in array)
+            {
+                entries.Add(env.Types.HostOf(item) is Obj2JS entry ? entry : throw new ScriptHostException("m_lstObj2JS takes Obj2JS entries"));
+                _ = OnStage(env, entry.obj);
+            }
+        }
+        else if (!list.IsNull() && !list.IsUndefined())
+        {
+            throw new ScriptHostException("m_lstObj2JS takes an array of Obj2JS");
+        }
+        b.m_lstObj2JS.Clear();
+        b.m_lstObj2JS.AddRange(entries);
+    }
+
+    private static SceneObject? OnStage(JsEnv env, SceneObject? obj) =>
+        obj is null ? null : (SceneObject)StageGate.In(env, typeof(SceneObject), obj)!;
 
     private static JsLoader LoaderOver(JsEnv env, string root) =>
         new(name => env.Loader.ReadFile(name, out _), name => name.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal) ? env.Loader.ReadFile(name, out _) : null, root);

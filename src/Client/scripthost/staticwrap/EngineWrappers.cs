@@ -44,7 +44,13 @@ public static partial class AutoStaticCodeRegister
             .Property("FontSize", l => l.FontSize, (l, v) => l.FontSize = Math.Clamp(v, 1, MaxFontSize))
             .Members("Text", "Overflow", "Alignment", "SpacingX", "SpacingY", "SupportMarkup", "MaxWidth", "MaxHeight", "Effect", "EffectColor",
                 "EffectDistance", "ApplyGradient", "GradientTop", "GradientBottom")
-            .ReadOnly("PrintedSize", "PrintedText", "IsTruncated", "PrintedFontSize").Build();
+            .ReadOnly("PrintedSize", "PrintedText", "IsTruncated", "PrintedFontSize")
+            // The host's cut with "...", on the engine's text as the helper class offers it.
+            .Method("SetTextWithEllipisi", new Overload([typeof(string)], typeof(void), (env, self, a) =>
+            {
+                SetTextWithEllipisi(env, (UILabel)self!, (string?)a[0]);
+                return null;
+            })).Build();
         yield return new Wrap<UISprite>("FolvikGame.Engine.UI.UISprite")
             .Members("SpriteName", "Type", "Direction", "Invert", "Flip").Build();
         yield return new Wrap<UITexture>("FolvikGame.Engine.UI.UITexture")
@@ -92,11 +98,7 @@ public static partial class AutoStaticCodeRegister
 
     // The static class of the UI helpers: no constructor; elements and graphics only of the game's own stage.
     private static StaticWrapper UIExtendWrap() => new Wrap<object>("UniFramework.UIExtend", typeof(UIExtend))
-        .Static("SetTextWithEllipisi", Call.Static<UILabel, string>((env, text, s) =>
-        {
-            UIExtend.SetTextWithEllipisi(Staged(env, text), ScriptStage.Text(s));
-            StageGate.After(env, text);
-        }))
+        .Static("SetTextWithEllipisi", Call.Static<UILabel, string>(SetTextWithEllipisi))
         .Static("ForceRebuildLayoutImmediate", Call.Static<Transform>((env, t) => UIExtend.ForceRebuildLayoutImmediate(Staged(env, t))))
         .Static("GridLayoutGroupSetRowCount", Call.Static<Transform, int>((env, t, rows) => UIExtend.GridLayoutGroupSetRowCount(Staged(env, t), rows)))
         .Static("GridLayoutGroupSetColumnCount", Call.Static<Transform, int>((env, t, columns) => UIExtend.GridLayoutGroupSetColumnCount(Staged(env, t), columns)))
@@ -114,6 +116,12 @@ public static partial class AutoStaticCodeRegister
         .Static("GetTempImageFullName", Call.StaticFn<string, string>((env, url) => UIExtend.GetTempImageFullName(HostOf(env), url)))
         .Static("SetGray", Call.StaticFn<UIWidget, bool, Task>((env, graphic, gray) => UIExtend.SetGray(HostOf(env).stage, Staged(env, graphic), gray)))
         .Build();
+
+    private static void SetTextWithEllipisi(JsEnv env, UILabel text, string? value)
+    {
+        UIExtend.SetTextWithEllipisi(Staged(env, text), ScriptStage.Text(value));
+        StageGate.After(env, text);
+    }
 
     private static ScriptHostApi HostOf(JsEnv env) =>
         env.HostTarget as ScriptHostApi ?? throw new InvalidOperationException("this environment runs outside the hall");

@@ -57,6 +57,10 @@ public sealed class Wrap<T>
     public Wrap<T> Property<V>(string name, Func<T, V> get, Action<T, V>? set = null) =>
         Add(w => w.AddProperty(name, false, typeof(V), (_, s) => get(Self(s)), set is null ? null : (_, s, v) => set(Self(s), (V)v!)));
 
+    /// <summary>A property whose accessors see the calling environment (to keep a script to its own stage).</summary>
+    public Wrap<T> Property<V>(string name, Func<JsEnv, T, V> get, Action<JsEnv, T, V>? set) =>
+        Add(w => w.AddProperty(name, false, typeof(V), (e, s) => get(e, Self(s)), set is null ? null : (e, s, v) => set(e, Self(s), (V)v!)));
+
     public Wrap<T> StaticProperty<V>(string name, Func<JsEnv, V> get, Action<JsEnv, V>? set = null) =>
         Add(w => w.AddProperty(name, true, typeof(V), (e, _) => get(e), set is null ? null : (e, _, v) => set(e, (V)v!)));
 

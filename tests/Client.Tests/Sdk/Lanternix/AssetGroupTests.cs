@@ -64,8 +64,10 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.Equal(2, _assets.Downloads);
         Assert.Equal(_packageA, File.ReadAllBytes(cachedA));
         Assert.True(File.Exists(_assets.GetProgramAssetPath(UrlB)));
-        Assert.NotNull(_assets.GetAsset("A.LUA"));
+        Assert.NotNull(_assets.GetAsset("a.lua"));
         Assert.NotNull(_assets.GetAsset("b.lua"));
+        // A pooled file is asked by its exact key.
+        Assert.Null(_assets.GetAsset("A.LUA"));
         Assert.Equal("assetLoadComplete", _messages[^1]["type"]);
         Assert.All(_messages.Where(m => m["type"] == "assetLoadProgress"), m => Assert.InRange(int.Parse(m["progress"], System.Globalization.CultureInfo.InvariantCulture), 0, 99));
         // A program package is named by its address's hash as every other cached file, never by its bare segment.
@@ -164,10 +166,11 @@ public sealed class AssetGroupTests : ClientTestBase
     }
 
     [Fact]
-    public void In_packaged_mode_the_group_reads_the_files_the_app_ships_and_still_checks_their_digests()
+    public void In_packaged_mode_the_files_the_app_ships_are_taken_without_a_digest()
     {
         string shipped = Directory.CreateDirectory(Path.Combine(AssetsDir, "Lanternix")).FullName;
         File.WriteAllBytes(Path.Combine(shipped, "a_lua.pkg"), _packageA);
+        // Not the configured package: the app's own file is what it ships.
         File.WriteAllBytes(Path.Combine(shipped, "b_lua.pkg"), _packageA);
         _served.Clear();
         _assets.Context!.GetRemoteConfig = () => new RemoteConfig("{\"id\":1,\"totalSwitch\":1,\"function_switch\":\"loadAssetFromLocal:1\"}");
@@ -175,8 +178,25 @@ public sealed class AssetGroupTests : ClientTestBase
 
         _assets.LoadProgramAssetList("frame", group, (g, _) => _loaded = g);
 
+        Assert.True(Run(() => _loaded is not null));
+        Assert.All(group, info => Assert.StartsWith("file://" + shipped + "/", info.url));
+        Assert.Equal(_packageA, File.ReadAllBytes(_assets.GetProgramAssetPath(group[1].url)));
+        Assert.Equal("assetLoadComplete", _messages[^1]["type"]);
+    }
+
+    [Fact]
+    public void In_packaged_mode_a_file_the_app_does_not_ship_is_still_held_to_its_digest()
+    {
+        string shipped = Directory.CreateDirectory(Path.Combine(AssetsDir, "Lanternix")).FullName;
+        File.WriteAllBytes(Path.Combine(shipped, "a_lua.pkg"), _packageA);
+        _served["b_lua.pkg"] = _packageA;
+        _assets.Context!.GetRemoteConfig = () => new RemoteConfig("{\"id\":1,\"totalSwitch\":1,\"function_switch\":\"loadAssetFromLocal:1\"}");
+        var group = Group();
+
+        _assets.LoadProgramAssetList("frame", group, (g, _) => _loaded = g);
+
         Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError")));
-        Assert.All(group, info => Assert.StartsWith("file://" + shipped, info.url));
+        Assert.Equal(UrlB, group[1].url);
         Assert.True(_assets.IsLoaded(group[0].url));
         Assert.True(_assets.IsFailed(group[1].url));
         Assert.Null(_loaded);

@@ -325,12 +325,15 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     [InlineData("on", "absent_lua.pkg", false)]
     public void In_packaged_mode_a_shipped_program_file_is_read_from_the_app(string mode, string name, bool redirected)
     {
-        string folder = Directory.CreateDirectory(Path.Combine(Root, "packaged")).FullName;
+        string packaged = Path.Combine(Root, "packaged");
+        string folder = Directory.CreateDirectory(Path.Combine(packaged, "Lanternix")).FullName;
         File.WriteAllBytes(Path.Combine(folder, "shipped_lua.pkg"), [1]);
         _config = new RemoteConfig("{\"id\":1,\"totalSwitch\":1,\"function_switch\":\"loadAssetFromLocal:" + (mode == "on" ? 1 : 0) + "\"}");
-        var cache = new AssetCache(_context, () => folder);
+        var context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir, packaged)) { GetRemoteConfig = () => _config };
+        var cache = new AssetCache(context);
         string url = "https://h/p/" + name + "?v=3";
-        Assert.Equal(redirected ? "file://" + Path.Combine(folder, name) : url, cache.GetAssetRealUrl(url));
+        Assert.Equal(redirected ? context.Folders.GetPackagedAssetsUrl() + "/" + name : url, cache.GetAssetRealUrl(url));
+        Assert.Equal(redirected, cache.IsShipped(cache.GetAssetRealUrl(url)));
     }
 
     protected override void TearDown() => WebRequest.UseDefaultHandler();

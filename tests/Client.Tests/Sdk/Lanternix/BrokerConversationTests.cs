@@ -18,7 +18,7 @@ public sealed class BrokerConversationTests : LanternixFixture
         Assert.Equal([7000L, 1001L], first.Select(s => s.Command));
         Assert.All(first, s => Assert.DoesNotContain("token-never-on-the-wire", s.Body));
         Assert.Equal(1, Kit.GetRemoteConfig()!.ruleId);
-        Assert.NotNull(Kit.GetAsset("MAIN.lua"));
+        Assert.NotNull(Kit.GetAsset("main.lua"));
         Assert.Equal(2, Pages.Broker.Accepted);
 
         // 30 s later: 1002 -> answered; the connection stays.

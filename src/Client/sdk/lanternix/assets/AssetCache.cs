@@ -7,7 +7,7 @@ namespace FolvikGame.Sdk.Lanternix;
 /// two queries are two files) and its cleaned last segment, never by the address alone. Program packages go to the program
 /// folder, every other asset to the asset folder; a cached file's address is "file://" and its path.
 /// </summary>
-public sealed class AssetCache(DelegateAggregator context, Func<string>? packagedFolder = null)
+public sealed class AssetCache(DelegateAggregator context)
 {
     public const string FileProtocolToken = "file://";
     public const string LUA_ASSET_TOKEN = "_lua";
@@ -15,8 +15,6 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
 
     /// <summary>The SDK's own packaged mode; the remote configuration's switch turns it on per player.</summary>
     public const bool UsePackagedAssets = false;
-
-    private readonly Func<string> _packagedFolder = packagedFolder ?? (() => Path.Combine(AppPaths.StreamingAssetsPath, "Lanternix"));
 
     /// <summary>Characters a file name may not hold, in the order the cleaning removes them.</summary>
     public static readonly IReadOnlyList<char> INVALID_FILE_NAME_CHARS = Array.AsReadOnly<char>(
@@ -87,13 +85,12 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
         }
         string name = GetUrlWithoutParameters(url);
         name = name[(name.LastIndexOf('/') + 1)..];
-        if (!Platform.Lanternix.LanternixPackage.IsPlainName(name))
-        {
-            return url;
-        }
-        string path = Path.Combine(_packagedFolder(), name);
-        return File.Exists(path) ? FileProtocolToken + path : url;
+        return context.Folders.IsPackagedAssetExists(name) ? context.Folders.GetPackagedAssetsUrl() + "/" + name : url;
     }
+
+    /// <summary>Whether the address is of a file the app ships, read in packaged mode from the app's own folder.</summary>
+    public bool IsShipped(string url) =>
+        IsLoadProgramAssetFromPackagedFolder() && url.StartsWith(context.Folders.GetPackagedAssetsUrl() + "/", StringComparison.Ordinal);
 
     /// <summary>Deletes the cache file; a file that cannot go is logged as an error, never reported or thrown.</summary>
     public void DeleteCachedAsset(string url, bool isProgramAsset)

@@ -99,20 +99,24 @@ public sealed partial class AssetManager : Component
         var root = Context?.GetRootObject() ?? Owner;
         _wwwLoader = root.AddComponent<WwwLoader>();
         _cacheLoader = root.AddComponent<CacheLoader>();
+        _cacheLoader.Initialize();
         _assetLoader = root.AddComponent<AssetLoader>();
+        _assetLoader.Initialize();
         _bundleLoader = root.AddComponent<BundleLoader>();
+        _bundleLoader.Initialize();
         _cacheContext = null;
         _cache = null;
         Renew();
     }
 
-    // The cache and loaders follow the context the facade gives; a new context starts them afresh.
+    // The cache and loaders follow the context the facade gives; a new context starts their work afresh.
     private void Renew()
     {
         if (!_isInitialized)
             Initialize();
         if (_cache is not null && ReferenceEquals(_cacheContext, Context))
             return;
+        bool renewed = _cache is not null;
         var context = Context ?? _standalone;
         _cacheContext = Context;
         _cache = new AssetCache(context);
@@ -121,16 +125,19 @@ public sealed partial class AssetManager : Component
         _cacheLoader!.Context = context;
         _cacheLoader.Cache = _cache;
         _cacheLoader.programAssetProgressCallback = OnGroupMessage;
-        _cacheLoader.Initialize();
         _assetLoader!.Context = context;
         _assetLoader.Cache = _cache;
         _assetLoader.Parsers = parsers;
         _assetLoader.DeleteZeroReferenceAsset = DeleteZeroReferenceAsset;
-        _assetLoader.Initialize();
         _bundleLoader!.Context = context;
         _bundleLoader.Cache = _cache;
         _bundleLoader.Parsers = parsers;
-        _bundleLoader.Initialize();
+        if (renewed)
+        {
+            _cacheLoader.Clear();
+            _assetLoader.Clear();
+            _bundleLoader.Clear();
+        }
         _pendingGroups.Clear();
     }
 
@@ -294,27 +301,10 @@ public sealed partial class AssetManager : Component
             ProgramAssetProgressCallback?.Invoke(new Dictionary<string, string> { ["type"] = "assetLoadError", ["name"] = group });
     }
 
-    /// <summary>
-    /// A pooled object by its address (its cached address when the file is cached), or a page-program file by
-    /// name ignoring case; a counted entry holds one more reference.
-    /// </summary>
-    public object? GetAsset(string url)
-    {
-        if (IsAddress(url))
-            return Pool.GetAsset(Cache.GetAssetPoolKey(url, false));
-        return Pool.FindKeyIgnoringCase(url) is { } name ? Pool.GetAsset(name) : null;
-    }
+    /// <summary>A pooled object by its key: the cached address when the file is cached, else what is asked; a counted entry holds one more reference.</summary>
+    public object? GetAsset(string url) => Pool.GetAsset(Cache.GetAssetPoolKey(url, false));
 
-    public void ReleaseAsset(string url)
-    {
-        if (IsAddress(url))
-            Pool.ReleaseAsset(Cache.GetAssetPoolKey(url, false));
-        else if (Pool.FindKeyIgnoringCase(url) is { } name)
-            Pool.ReleaseAsset(name);
-    }
-
-    // Page-program files are asked by plain name; only an address has a cache file to look for.
-    private static bool IsAddress(string url) => url.Contains("://", StringComparison.Ordinal);
+    public void ReleaseAsset(string url) => Pool.ReleaseAsset(Cache.GetAssetPoolKey(url, false));
 
     /// <summary>Forgets every load and the whole pool; the loaders stay and the cached files stay on disk.</summary>
     public void Clear()

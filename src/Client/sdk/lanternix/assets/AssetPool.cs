@@ -107,10 +107,6 @@ public sealed class AssetPool
         return null;
     }
 
-    /// <summary>The first strong key whose lower-case form is <paramref name="key"/>, as the page programs name files.</summary>
-    public string? FindKeyIgnoringCase(string key) =>
-        _strongAssetDict.ContainsKey(key) ? key : _strongAssetDict.Keys.FirstOrDefault(k => k.ToLowerInvariant() == key.ToLowerInvariant());
-
     /// <summary>
     /// Removes entries: in a timed sweep those past their release time, in a forced sweep those with no
     /// reference. Page-program files (count at or above 999) stay. The removed keys are returned.

@@ -67,7 +67,8 @@ public sealed class CacheLoader : AbstractLoader
     {
         bool program = _programAssetUrlSet.Contains(o);
         string path = Cache.GetCachedAssetPath(o, program);
-        string? digest = program && _programAssetInfoDict.TryGetValue(o, out var info) ? info.md5 : null;
+        // A file the app ships is taken as it is in packaged mode; one from the network is held to its digest.
+        string? digest = program && !Cache.IsShipped(o) && _programAssetInfoDict.TryGetValue(o, out var info) ? info.md5 : null;
         string prefix = Context.Settings.DigestPrefix;
         return System.Threading.Tasks.Task.Run<object?>(() => Store(program, path, bytes, digest, prefix));
     }
