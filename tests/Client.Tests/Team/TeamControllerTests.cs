@@ -462,6 +462,32 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
     }
 
+    // A leave answered with a negative transport code counts as left too: any non-zero code of the reply's own is the transport's.
+    [Fact]
+    public void A_leave_answered_with_a_negative_transport_code_counts_as_left()
+    {
+        Team.CreateRoom();
+        Frames(3);
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.LeaveTeam)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp { nResult = -1, buffer = new byte[1024], strMethodName = new byte[256] });
+                return 0;
+            }
+
+            return route(m);
+        };
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Wrapper.Router = route;
+
+        Assert.True(left);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
     [Fact]
     public void The_players_own_record_carries_his_open_id_and_account_platform()
     {
