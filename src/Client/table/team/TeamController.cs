@@ -4,7 +4,6 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
-using HubrixMessage;
 using FolvikGame.RouteCall;
 using FolvikGame.UI;
 using TeamArrange;
@@ -491,14 +490,8 @@ public sealed partial class TeamController
         }
 
         Sent.Add(path);
-        T2UMsgProtobufRsp? got = null;
-        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)),
-            code => Guard(() =>
-            {
-                bool replyCode = got is { } reply ? reply.nResult != 0 || code == 0 : code == HubrixWrapper.RouteTimedOut;
-                (replyCode ? onFail : lost)(code);
-            }),
-            HubrixWrapper.RouteReplySeconds, emptyFails, onReply: reply => got = reply, onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)),
+            HubrixWrapper.RouteReplySeconds, emptyFails, onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut), onNoAnswer: code => Guard(() => lost(code)));
     }
 
     private void Guard(Action act)
