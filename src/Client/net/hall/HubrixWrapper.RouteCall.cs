@@ -61,13 +61,9 @@ public partial class HubrixWrapper
     /// <param name="onSending">told the call's own reply id just before its handler is registered</param>
     /// <param name="onReply">handed the reply as it came, before it is read</param>
     /// <param name="onTimedOut">told of the time limit instead of <paramref name="onFail"/>: no code a reply carries is mistaken for it</param>
-    /// <param name="onNoAnswer">
-    /// told instead of <paramref name="onFail"/> of a failure of the call's own (<see cref="RouteNotSent"/>, <see cref="RouteBadReply"/>):
-    /// a reply may carry those numbers as its transport's code, and then it goes to onFail
-    /// </param>
+    /// <param name="onNoAnswer">told instead of onFail of the call's own failures (not sent, unreadable): a reply may carry the same numbers</param>
     public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds,
-        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null, Action? onTimedOut = null,
-        Action<int>? onNoAnswer = null)
+        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null, Action? onTimedOut = null, Action<int>? onNoAnswer = null)
         where TRsp : IMessage<TRsp>, new()
     {
         Action<int>? ours = onNoAnswer ?? onFail;
