@@ -8,8 +8,8 @@ using FolvikGame.UI;
 namespace FolvikGame.Login;
 
 /// <summary>
-/// The mini-games' share: an invitation card to a messenger friend through the account SDK. The caller learns
-/// that a share went through only from the SDK's own answer to that send.
+/// The mini-games' share: an invitation card to a messenger friend through the account SDK. It reports nothing
+/// back to the game, neither a success nor a failure.
 /// </summary>
 public sealed class ShareService : IShare
 {
@@ -24,41 +24,27 @@ public sealed class ShareService : IShare
         Init();
     }
 
-    // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
-    private Queue<Action<bool>?> _pending => _root.Get<PendingShares>().Sends;
+    public void Init() => ShareManager.SetShare(_root.Get<ScriptHostServices>(), this);
 
-    public void Init()
-    {
-        _root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRet;
-        _root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRet;
-        ShareManager.SetShare(_root.Get<ScriptHostServices>(), this);
-    }
-
-    public int Pending => _pending.Count;
-
-    public void Share(ShareParam param, Action<bool>? callback)
+    /// <summary>Sends the card through the signed-in messenger; <paramref name="callback"/> is never called.</summary>
+    public void Share(ShareParam param, Action? callback)
     {
         ZephrelPlatform platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
         {
             // A guest has no messenger to share to.
-            callback?.Invoke(false);
             return;
         }
         bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled(_root) : NubrixCommon.IsPemboInstalled(_root);
         if (!installed)
         {
             Alert.ShowPlatformNotInstallAlert(_root, platform);
-            callback?.Invoke(false);
             return;
         }
-        if (BuildCard(_root.Get<LoginSettings>(), param, platform) is not { } card)
+        if (BuildCard(_root.Get<LoginSettings>(), param, platform) is { } card)
         {
-            callback?.Invoke(false);
-            return;
+            _root.Part<OrbiskFriend>().SendMessage(card.Info, card.Channel);
         }
-        _pending.Enqueue(callback);
-        _root.Part<OrbiskFriend>().SendMessage(card.Info, card.Channel);
     }
 
     /// <summary>The card for the platform, or null where nothing can be sent (a guest, or no game centre configured).</summary>
@@ -106,22 +92,5 @@ public sealed class ShareService : IShare
         return link.ToString();
     }
 
-    // Only the send's own answer counts, and only a success code is a success.
-    private void OnFriendRet(OrbiskBaseRet ret)
-    {
-        if (ret.MethodNameId != (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE || _pending.Count == 0)
-        {
-            return;
-        }
-        Action<bool>? callback = _pending.Dequeue();
-        callback?.Invoke(ret.RetCode == OrbiskError.SUCCESS);
-    }
-
     public Action? GetCallBack() => null;
-}
-
-/// <summary>The mini-games' sends awaiting the account SDK's answer, for as long as the app runs.</summary>
-public sealed class PendingShares
-{
-    public Queue<Action<bool>?> Sends { get; } = new();
 }

@@ -218,9 +218,8 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     }
 
     /// <summary>
-    /// Shares through the app's share service ({reqType, title, desc, thumpath, query, url}); the callback hears
-    /// true only when the service says the share went through, false for a failed share; without a service the
-    /// call is only logged and no answer comes.
+    /// Shares through the app's share service ({reqType, title, desc, thumpath, query, url}). The callback is
+    /// handed to the service, and the app's own never reports back; without a service the call is only logged.
     /// </summary>
     public void share(JsValue param, JsValue callback)
     {
@@ -236,7 +235,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
             query = Text("query"),
             url = Text("url"),
         };
-        ShareManager.Share(manager.Services, share, ok => target.Invoke(ok));
+        ShareManager.Share(manager.Services, share, () => target.Invoke());
     }
 
     private static string Bounded(string text) => text.Length > MaxPreferenceChars ? text[..MaxPreferenceChars] : text;

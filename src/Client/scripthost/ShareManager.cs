@@ -12,7 +12,7 @@ public static class ShareManager
     public static IShare? GetShare(ScriptHostServices services) => services.Share;
 
     /// <summary>Forwards the share, then runs the service's after-share action when it has one; without a service the call is only logged.</summary>
-    public static void Share(ScriptHostServices services, ShareParam param, Action<bool>? callback)
+    public static void Share(ScriptHostServices services, ShareParam param, Action? callback)
     {
         if (services.Share is not { } service)
         {

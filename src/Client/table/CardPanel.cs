@@ -215,9 +215,7 @@ public sealed class CardPanel : Component
     private void OnPress(int slot, bool down)
     {
         StateEnum status = Data.GameStatus;
-        // While cards are still coming in, every new card moves the others under the pointer; the secondary and
-        // middle buttons never pick cards.
-        if (Dealing || Loop.Input.GetMouseButton(1) || Loop.Input.GetMouseButton(2) || Hand.Cards.Length == 0)
+        if (TouchIgnored())
         {
             _pressing = false;
             return;
@@ -240,10 +238,15 @@ public sealed class CardPanel : Component
         UpdateMyCardUI();
     }
 
+    // While cards are still coming in, every new card moves the others under the pointer; the secondary and
+    // middle buttons never pick cards, nor move a touch the primary one began.
+    private bool TouchIgnored() =>
+        Dealing || Loop.Input.GetMouseButton(1) || Loop.Input.GetMouseButton(2) || Hand.Cards.Length == 0;
+
     // While the button is held, the card under the pointer extends the touched range.
     private void StepTouch()
     {
-        if (!_pressing || _myCardObj == null || !Loop.Input.GetMouseButton(0) || _spread.isExpandAnimation)
+        if (!_pressing || _myCardObj == null || !Loop.Input.GetMouseButton(0) || _spread.isExpandAnimation || TouchIgnored())
         {
             return;
         }

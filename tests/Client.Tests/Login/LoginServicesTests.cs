@@ -16,14 +16,16 @@ namespace FolvikGame.Tests.Login;
 
 public class LoginServicesTests : SdkTestBase
 {
-    // The messenger is "installed" and every send is recorded; answers are given by the test.
+    // The messenger is "installed" unless the test says not, and every send is recorded; answers are given by the test.
     private sealed class MessengerAdapter : OrbiskGameAdapter
     {
         public Func<int, string, string>? Callback;
         public readonly List<(string Json, string Channel)> Sent = new();
 
         public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
-        public override int isAppInstalledAdapter(string? channels, string? extra) => 1;
+        public bool Installed = true;
+
+        public override int isAppInstalledAdapter(string? channels, string? extra) => Installed ? 1 : 0;
         public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add((infoJson ?? "", channel ?? ""));
 
         public void Answer(int code) => Callback!(212, new JsonObject { ["methodNameID"] = 212, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
@@ -78,43 +80,39 @@ public class LoginServicesTests : SdkTestBase
         Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo));
     }
 
+    // The registered service sends the card and calls no callback, not even once the SDK answers the send.
     [Fact]
-    public void A_share_counts_as_sent_only_when_its_own_answer_says_success()
+    public void A_share_is_sent_through_the_messenger_and_calls_no_callback()
     {
         MessengerAdapter m = Messenger();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
-        var results = new List<string>();
-        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => results.Add("first " + ok));
-        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "b" }, ok => results.Add("second " + ok));
+        int called = 0;
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, () => called++);
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "b" }, () => called++);
         Assert.Equal(2, m.Sent.Count);
         Assert.Equal("Tallyx", m.Sent[0].Channel);
 
         m.Answer(OrbiskError.SUCCESS + 1);
         m.Answer(OrbiskError.SUCCESS);
         Frames(2);
-        Assert.Equal(["first False", "second True"], results);
-        // A stray answer reaches nobody.
-        m.Answer(OrbiskError.SUCCESS);
-        Frames(2);
-        Assert.Equal(2, results.Count);
+        Assert.Equal(0, called);
     }
 
     [Fact]
-    public void Without_the_messenger_the_share_shows_its_alert_and_fails_and_a_guest_share_sends_nothing()
+    public void Without_the_messenger_the_share_shows_its_alert_and_a_guest_share_sends_nothing()
     {
-        Loop.Root.Part<ShareService>().Init();
+        MessengerAdapter m = Messenger();
+        m.Installed = false;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        bool? result = null;
-        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
-        Assert.False(result);
+        int called = 0;
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, () => called++);
         var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        result = null;
-        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
-        Assert.False(result);
-        Assert.Equal(0, Loop.Root.Part<ShareService>().Pending);
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, () => called++);
+        Assert.Empty(m.Sent);
+        Assert.Equal(0, called);
     }
 
     [Theory]

@@ -248,6 +248,27 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         }
     }
 
+    // A get to an address that answers 404 hears code 0; an upload to it hears the reply's own status.
+    [Fact]
+    public void An_upload_to_an_address_that_answers_404_hears_that_status()
+    {
+        var files = new ScriptFileService(Manager, ScriptFileService.FolderFor(520));
+        var http = new ScriptHttpService(Manager, Development);
+        var running = Manager.GetJSEnv();
+        running.Engine.SetValue("files", files);
+        running.Engine.SetValue("http", new ScriptHttpView(http, () => files));
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute($$"""
+            files.writeBuffer("shot.bin", new Uint8Array([7]), ok =>
+              http.UploadFile(5, "{{Origin}}/missing", "", "", "shot.bin", (seq, code, text) => record(seq + " " + code + " [" + text + "]")));
+            http.SendGetHttpRequest(6, "{{Origin}}/missing", "", "", "", "", (seq, code, text) => record(seq + " " + code + " [" + text + "]"));
+            """);
+
+        Until(() => _seen.Count == 2);
+
+        Assert.Equal(["5 404 []", "6 0 []"], _seen.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {

@@ -27,20 +27,15 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         }
     }
 
-    private sealed class Sharer(bool? answer) : IShare
+    // A share service that records what it is handed and, like the app's, calls back nothing itself; its
+    // after-share action is the test's.
+    private sealed class Sharer(Action? after = null) : IShare
     {
         public List<ShareParam> Shared { get; } = [];
 
-        public void Share(ShareParam param, Action<bool>? callback)
-        {
-            Shared.Add(param);
-            if (answer is { } ok)
-            {
-                callback?.Invoke(ok);
-            }
-        }
+        public void Share(ShareParam param, Action? callback) => Shared.Add(param);
 
-        public Action? GetCallBack() => null;
+        public Action? GetCallBack() => after;
     }
 
     private sealed class Ads : IADV
@@ -112,18 +107,22 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Assert.Single(store.Asked);
     }
 
+    // The share reaches the service with the game's fields; the script hears nothing back, and the service's
+    // after-share action, when it has one, runs once the share is handed over.
     [Theory]
-    [InlineData(true, "true")]
-    [InlineData(false, "false")]
-    public void A_share_counts_as_done_only_when_the_service_says_so(bool answer, string heard)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_share_reaches_the_service_and_the_script_hears_nothing(bool after)
     {
-        var sharer = new Sharer(answer);
+        int afterRuns = 0;
+        var sharer = new Sharer(after ? () => afterRuns++ : null);
         ShareManager.SetShare(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
         Launcher.curLaunchGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
 
-        Assert.Equal([heard], _seen);
+        Assert.Empty(_seen);
+        Assert.Equal(after ? 1 : 0, afterRuns);
         var shared = Assert.Single(sharer.Shared);
         Assert.Equal((2, "好牌", "https://pages.example.com/s"), (shared.reqType, shared.title, shared.url));
         Assert.Equal(Path.Combine(ScriptFileService.FolderFor(520), "thumb.png"), shared.thumpath);
@@ -134,7 +133,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     [InlineData("/etc/passwd")]
     public void A_share_picture_outside_the_games_folder_is_not_passed_on(string thumb)
     {
-        var sharer = new Sharer(true);
+        var sharer = new Sharer();
         ShareManager.SetShare(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
 
         Script("host.share({ thumpath: '" + thumb + "' }, ok => record(String(ok)))");

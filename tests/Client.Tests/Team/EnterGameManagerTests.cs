@@ -80,6 +80,41 @@ public sealed class EnterGameManagerTests : TeamHallTestBase
         Assert.Equal(made, AtTable());
     }
 
+    // Any code the create's reply carries, negative ones too, is the transport's and is shown; a reply that answers
+    // another method does not read and is only logged.
+    [Theory]
+    [InlineData(-1, true, "请求失败,错误码 = -1")]
+    [InlineData(-2, true, "请求失败,错误码 = -2")]
+    [InlineData(0, false, null)]
+    public void A_team_creation_shows_every_transport_code_its_reply_carries(int nResult, bool ownMethod, string? shown)
+    {
+        string path = ownMethod ? RouteCallPaths.CreateTeam : RouteCallPaths.Hello;
+        var hall = HubrixWrapper.Of(Loop.Root)!;
+        var route = hall.Router!;
+        hall.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.CreateTeam)
+            {
+                hall.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp
+                {
+                    nResult = nResult, bufferLen = 0, buffer = new byte[1024],
+                    nameLen = (short)path.Length, strMethodName = HubrixWrapper.GetBytes(path, HubrixWrapper.RouteTextSize),
+                });
+                return 0;
+            }
+
+            return route(m);
+        };
+        Manager.CreateRoom(TeamScene);
+        Frames(3);
+        hall.Router = route;
+
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        Assert.False(windows.MaskTimerPending);
+        Assert.Equal(shown, (windows.GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message);
+        Assert.False(AtTable());
+    }
+
     private int SeatRequests() => Routed.OfType<U2TMsgQuickEnterGame>().Count(m => m.shRoomID == -1 && m.unSceneID == ClientRoot.Current.Storage.SceneId);
 
     // Both the team controller (made with the team) and this manager react to the table's load; the team room's

@@ -462,6 +462,100 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
     }
 
+    // A leave answered with a negative transport code counts as left too: any non-zero code of the reply's own is the transport's.
+    [Fact]
+    public void A_leave_answered_with_a_negative_transport_code_counts_as_left()
+    {
+        Team.CreateRoom();
+        Frames(3);
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.LeaveTeam)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp { nResult = -1, buffer = new byte[1024], strMethodName = new byte[256] });
+                return 0;
+            }
+
+            return route(m);
+        };
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Wrapper.Router = route;
+
+        Assert.True(left);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
+    // Whatever code the reply carries, negative ones too, is the transport's and names itself; a join that cannot
+    // leave, with no team server to route to, fails the same way under its own code; an unreadable reply, one that
+    // answers another method, is only logged.
+    [Theory]
+    [InlineData(7, -2, true, "请求失败,错误码 = -2")]
+    [InlineData(7, -3, true, "请求失败,错误码 = -3")]
+    [InlineData(0, 0, false, "请求失败,错误码 = -3")]
+    [InlineData(7, 0, false, null)]
+    public void A_join_names_every_transport_code_and_a_join_that_cannot_leave_fails_alike(int server, int nResult, bool ownMethod, string? shown)
+    {
+        var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
+        ClientRoot.Current.Provide<ITeamHall>(hall);
+        string path = ownMethod ? RouteCallPaths.JoinTeam : RouteCallPaths.LeaveTeam;
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.JoinTeam)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp
+                {
+                    nResult = nResult, bufferLen = 0, buffer = new byte[1024],
+                    nameLen = (short)path.Length, strMethodName = HubrixWrapper.GetBytes(path, HubrixWrapper.RouteTextSize),
+                });
+                return 0;
+            }
+
+            return route(m);
+        };
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = server;
+        Team.joinRoom();
+        Frames(3);
+        Wrapper.Router = route;
+
+        Assert.Equal(shown, (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message);
+        Assert.Equal(shown is null ? [] : [shown], hall.Reports);
+    }
+
+    // A leave answered by a reply that does not read takes the mask down and counts as nothing: the player stays.
+    [Fact]
+    public void A_leave_answered_unreadably_keeps_the_player_in_the_team()
+    {
+        Team.CreateRoom();
+        Frames(3);
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.LeaveTeam)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp
+                {
+                    nResult = 0, bufferLen = 0, buffer = new byte[1024],
+                    nameLen = (short)RouteCallPaths.Hello.Length, strMethodName = HubrixWrapper.GetBytes(RouteCallPaths.Hello, HubrixWrapper.RouteTextSize),
+                });
+                return 0;
+            }
+
+            return route(m);
+        };
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Wrapper.Router = route;
+
+        Assert.False(left);
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).MaskTimerPending);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
     [Fact]
     public void The_players_own_record_carries_his_open_id_and_account_platform()
     {

@@ -72,6 +72,21 @@ public class HandLayoutTests
     }
 
     [Fact]
+    public void A_fully_forced_follow_takes_no_touch()
+    {
+        var table = new OfflineTable(1);
+        OfflineHand hand = Hand(table.Data, 10);
+        hand.Layout(StateEnum.GiveCard);
+        table.Data.MyOnlyChoice = true;
+        hand.Press(2, StateEnum.GiveCard);
+        hand.DragOver(5, StateEnum.GiveCard);
+
+        Assert.False(hand.Release(StateEnum.GiveCard));
+        Assert.Empty(hand.SelectedCodes());
+        Assert.DoesNotContain(hand.Cards, c => c.bHover);
+    }
+
+    [Fact]
     public void Before_the_bury_a_touch_raises_nothing()
     {
         var table = new OfflineTable(1);

@@ -61,10 +61,12 @@ public partial class HubrixWrapper
     /// <param name="onSending">told the call's own reply id just before its handler is registered</param>
     /// <param name="onReply">handed the reply as it came, before it is read</param>
     /// <param name="onTimedOut">told of the time limit instead of <paramref name="onFail"/>: no code a reply carries is mistaken for it</param>
+    /// <param name="onNoAnswer">told instead of onFail of the call's own failures (not sent, unreadable): a reply may carry the same numbers</param>
     public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds,
-        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null, Action? onTimedOut = null)
+        bool emptyFails = false, Action<HubrixToGame>? onSending = null, Action<T2UMsgProtobufRsp>? onReply = null, Action? onTimedOut = null, Action<int>? onNoAnswer = null)
         where TRsp : IMessage<TRsp>, new()
     {
+        Action<int>? ours = onNoAnswer ?? onFail;
         U2TMsgReqProtobuf call;
         var id = NewRouteReplyId(Root);
         try
@@ -74,7 +76,7 @@ public partial class HubrixWrapper
         catch (ArgumentException e)
         {
             Logger.Log(Loop.Root, "CallRoute {0} not sent: {1}", methodPath, e.Message);
-            onFail?.Invoke(RouteNotSent);
+            ours?.Invoke(RouteNotSent);
             return;
         }
 
@@ -87,7 +89,7 @@ public partial class HubrixWrapper
                 int code = ParseRouteReply(reply, methodPath, out TRsp? message);
                 if (code != 0)
                 {
-                    onFail?.Invoke(code);
+                    (reply.nResult != 0 ? onFail : ours)?.Invoke(code);
                     return;
                 }
 

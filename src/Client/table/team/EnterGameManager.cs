@@ -181,15 +181,15 @@ public sealed class EnterGameManager
             }),
             code => Guard("CreateRoom", () =>
             {
+                // The transport's own failure, whatever its code, is shown.
                 UIManager.GetInstance(root).HideMask();
                 Logger.Log(root, "EnterGameManager CreateRoom failed {0}", code);
-                // No reply in time, or one that does not read, is only logged; the transport's own failure is shown.
-                if (code > 0)
-                {
-                    HintErrRoom(code);
-                }
+                HintErrRoom(code);
             }),
-            HubrixWrapper.RouteReplySeconds);
+            HubrixWrapper.RouteReplySeconds,
+            // No reply in time, or one that does not read, is only logged.
+            onTimedOut: () => Guard("CreateRoom", () => NoReply("CreateRoom", HubrixWrapper.RouteTimedOut, hideMask: true)),
+            onNoAnswer: code => Guard("CreateRoom", () => NoReply("CreateRoom", code, hideMask: true)));
     }
 
     /// <summary>Returns to the team the player is held by; <paramref name="action"/> runs once the service confirms it.</summary>
@@ -226,17 +226,20 @@ public sealed class EnterGameManager
 
                 seats.UpdateUI();
             }),
-            code => Guard("BackToTeam", () =>
-            {
-                if (code > 0)
-                {
-                    BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code);
-                    return;
-                }
+            code => Guard("BackToTeam", () => BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code)),
+            HubrixWrapper.RouteReplySeconds,
+            onTimedOut: () => Guard("BackToTeam", () => NoReply("BackToTeam", HubrixWrapper.RouteTimedOut, hideMask: false)),
+            onNoAnswer: code => Guard("BackToTeam", () => NoReply("BackToTeam", code, hideMask: false)));
+    }
 
-                Logger.Log(root, "EnterGameManager BackToTeam: no reply ({0})", code);
-            }),
-            HubrixWrapper.RouteReplySeconds);
+    private void NoReply(string call, int code, bool hideMask)
+    {
+        if (hideMask)
+        {
+            UIManager.GetInstance(root).HideMask();
+        }
+
+        Logger.Log(root, "EnterGameManager {0}: no reply ({1})", call, code);
     }
 
     // 确定 only closes the box; 取消 asks again with the same continuation.

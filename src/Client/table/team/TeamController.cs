@@ -134,15 +134,17 @@ public sealed partial class TeamController
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                // An empty reply fails with the transport's code (0); one that did not read is only logged.
-                if (!NoAnswer(code, "CreateRoom"))
-                {
-                    HintErrRoom(code);
-                }
+                // An empty reply fails with the transport's code (0).
+                HintErrRoom(code);
             },
             emptyFails: true,
             // No reply in time only takes the mask down.
-            onTimedOut: () => UIManager.GetInstance(Root).HideMask());
+            onTimedOut: () => UIManager.GetInstance(Root).HideMask(),
+            onNoAnswer: code =>
+            {
+                UIManager.GetInstance(Root).HideMask();
+                NotSentHint(code);
+            });
     }
 
     /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
@@ -162,30 +164,20 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 ShowTeamSelectPanel();
             },
-            code =>
-            {
-                if (!NoAnswer(code, "joinRoom"))
-                {
-                    HintErrRoom(code);
-                }
-            },
+            HintErrRoom,
             // No reply in time does nothing.
-            onTimedOut: static () => { });
+            onTimedOut: static () => { },
+            onNoAnswer: NotSentHint);
     }
 
-    /// <summary>
-    /// True when the call got no answer to act on: one that did not read (logged, with no further effect) or a call
-    /// that never left. Everything else is the transport's or the service's own code; a time-out has its own handler.
-    /// </summary>
-    private bool NoAnswer(int code, string call)
+    // A request that never left fails as any other would, under its own code; a reply that did not read has no
+    // further effect.
+    private void NotSentHint(int code)
     {
-        if (code is not (HubrixWrapper.RouteBadReply or HubrixWrapper.RouteNotSent))
+        if (code == HubrixWrapper.RouteNotSent)
         {
-            return false;
+            HintErrRoom(code);
         }
-
-        Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", call, code);
-        return true;
     }
 
     /// <summary>
@@ -223,15 +215,10 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 action?.Invoke();
             },
-            code =>
-            {
-                // A return never answered does nothing; only the transport's own failure asks again.
-                if (!NoAnswer(code, "BackToTeam"))
-                {
-                    BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code);
-                }
-            },
-            onTimedOut: () => Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", "BackToTeam", HubrixWrapper.RouteTimedOut));
+            // Only the transport's own failure asks again; a return never answered, or unreadable, does nothing.
+            code => BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code),
+            onTimedOut: () => Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", "BackToTeam", HubrixWrapper.RouteTimedOut),
+            onNoAnswer: static _ => { });
     }
 
     // The player reads words and may try again at once; the automatic report carries the code and which step failed.
@@ -275,23 +262,18 @@ public sealed partial class TeamController
             },
             code =>
             {
+                // The transport's own failure, whatever its code, counts as left.
                 UIManager.GetInstance(Root).HideMask();
-                // The transport's own failure counts as left; a reply that does not read, or a call never sent, does nothing.
-                if (code > 0)
-                {
-                    Left(action);
-                }
-                else
-                {
-                    Logger.Log(Root, "TeamController LeaveRoom: no reply to act on ({0})", code);
-                }
+                Left(action);
             },
             () =>
             {
                 UIManager.GetInstance(Root).HideMask();
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                 UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
-            });
+            },
+            // A reply that does not read, or a call never sent, does nothing more.
+            onNoAnswer: _ => UIManager.GetInstance(Root).HideMask());
     }
 
     private void Left(Action? action)
@@ -471,33 +453,45 @@ public sealed partial class TeamController
         }
     }
 
-    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false, Action? onTimedOut = null)
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail, bool emptyFails = false, Action? onTimedOut = null,
+        Action<int>? onNoAnswer = null)
+        where TRsp : Google.Protobuf.IMessage<TRsp>, new() =>
+        CallParsed<TRsp>(path, request, routeKey, reply =>
+        {
+            int result = HubrixWrapper.ResultId(reply);
+            if (result != 0)
+            {
+                onFail(result);
+                return;
+            }
+
+            onReply(reply);
+        }, onFail, onTimedOut, onNoAnswer, emptyFails);
+
+    /// <summary>
+    /// A transport failure (any code the reply carries, an empty one's 0 among them) and, without a handler of its
+    /// own, the time limit go to <paramref name="onFail"/>; the service's own result is the caller's to judge. A call
+    /// that never left or a reply that did not read goes, logged, to <paramref name="onNoAnswer"/> (else onFail):
+    /// those codes are ours, and a reply may carry the same numbers as its own.
+    /// </summary>
+    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail, Action? onTimedOut = null,
+        Action<int>? onNoAnswer = null, bool emptyFails = false)
         where TRsp : Google.Protobuf.IMessage<TRsp>, new()
     {
+        Action<int> lost = code =>
+        {
+            Logger.Log(Root, "TeamController {0}: no answer to act on ({1})", path, code);
+            (onNoAnswer ?? onFail)(code);
+        };
         if (Hall() is not { } wrapper)
         {
-            onFail(HubrixWrapper.RouteNotSent);
+            Guard(() => lost(HubrixWrapper.RouteNotSent));
             return;
         }
 
         Sent.Add(path);
-        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), emptyFails: emptyFails,
-            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
-    }
-
-    // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.
-    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail, Action? onTimedOut = null)
-        where TRsp : Google.Protobuf.IMessage<TRsp>, new()
-    {
-        if (Hall() is not { } wrapper)
-        {
-            onFail(HubrixWrapper.RouteNotSent);
-            return;
-        }
-
-        Sent.Add(path);
-        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds,
-            onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut));
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)),
+            HubrixWrapper.RouteReplySeconds, emptyFails, onTimedOut: onTimedOut is null ? null : () => Guard(onTimedOut), onNoAnswer: code => Guard(() => lost(code)));
     }
 
     private void Guard(Action act)
