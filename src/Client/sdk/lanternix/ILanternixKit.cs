@@ -65,7 +65,7 @@ public interface ILanternixKit
     /// <summary>Whether every program file of the group is cached.</summary>
     bool IsProgramAssetReady(string group);
 
-    /// <summary>A pooled asset's bytes by file name (case-insensitive), holding one reference; null when not loaded.</summary>
+    /// <summary>A pooled asset's bytes by file name (a script's in any case), holding one reference; null when not loaded.</summary>
     byte[]? GetAsset(string name);
 
     /// <summary>The game's answers to the SDK (textures applied to panels, the stored configuration); none before the start.</summary>

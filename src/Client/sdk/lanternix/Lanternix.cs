@@ -583,7 +583,10 @@ public sealed class Lanternix : ILanternixKit
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
 
-    public byte[]? GetAsset(string name) => _assets?.GetAsset(name) as byte[];
+    public byte[]? GetAsset(string name) =>
+        _assets?.GetAsset(name) as byte[]
+        // A script asked by another spelling of its name is found as the script loader finds it.
+        ?? (name.EndsWith(".lua", StringComparison.OrdinalIgnoreCase) ? _assets?.GetLuaBytes(name[..^4].ToLowerInvariant()) : null);
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 

@@ -19,6 +19,8 @@ public sealed class BrokerConversationTests : LanternixFixture
         Assert.All(first, s => Assert.DoesNotContain("token-never-on-the-wire", s.Body));
         Assert.Equal(1, Kit.GetRemoteConfig()!.ruleId);
         Assert.NotNull(Kit.GetAsset("main.lua"));
+        // A script is found by another spelling of its name too, as the script loader finds it.
+        Assert.NotNull(Kit.GetAsset("MAIN.lua"));
         Assert.Equal(2, Pages.Broker.Accepted);
 
         // 30 s later: 1002 -> answered; the connection stays.
