@@ -137,10 +137,19 @@ public sealed class MatchResultOverlay
     public Transform? LevelPanelPos => Content?.Find("LevelPanelPos");
 
     /// <summary>The mark of a cleared run beside the ace, on a breakthrough victory.</summary>
-    public Transform? PassMarker => Panel != null && _passMarker is { IsAlive: true } m ? m.Transform : null;
+    public Transform? PassMarker => Panel == null ? null
+        : Content?.Find(PassMarkerName) ?? (_passMarker is { IsAlive: true } m ? m.Transform : null);
 
-    // Kept by reference: the level cards carry it on their big card.
+    public const string PassMarkerName = "BreakthroughMatchPass";
+
+    // Kept by reference as well: once shown, the level cards carry it on their big card.
     private SceneObject? _passMarker;
+
+    // What the victory's share button does in its room; none where nothing is shared.
+    private Action? _share;
+
+    /// <summary>The particles that play once as the victory comes in.</summary>
+    public const string ParticlePlayOnce = "ParticlePlayOnce";
 
     /// <summary>The words before a breakthrough victory's rewards.</summary>
     public string? Describe => RewardLine?.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal))
@@ -302,7 +311,13 @@ public sealed class MatchResultOverlay
             // The level panel centres its own row on the place it is given.
             cards.Transform.LocalPosition = new Vector3(0, 104, 0);
             cards.Transform.LocalScale = new Vector3(LevelCardsScale, LevelCardsScale, 1);
-            var pass = MatchUi.Sprite(cards, "BreakthroughMatchPass", Vector2.Zero, new Vector2(140, 82), "Atlases/Common", "ribbon", 406);
+        }
+
+        _passMarker = null;
+        if (victory && run is not null)
+        {
+            // The victory's own mark: hidden until the level cards set it on their ace.
+            var pass = MatchUi.Sprite(panel, PassMarkerName, new Vector2(0, 104), new Vector2(140, 82), "Atlases/Common", "ribbon", 406);
             pass.Owner.SetActive(false);
             _passMarker = pass.Owner;
         }
@@ -331,7 +346,7 @@ public sealed class MatchResultOverlay
         var signUpButton = Button(panel, SignUpButton, shared ? 0 : ButtonX, signUp, actions.SignUpAgain is not null ? "btn_green" : "btn_yellow", signUpAct);
         if (victory)
         {
-            var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
+            var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", static () => { });
             var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpButton.GetComponent<UISprite>()!.SpriteName, signUpAct);
             middle.SetActive(!shared);
             if (!shared)
@@ -340,6 +355,9 @@ public sealed class MatchResultOverlay
                 Unavailable(flaunt);
                 Unavailable(signUpButton);
             }
+
+            _share = actions.Share;
+            root.GetComponent<VictoryUI>()!.SetButtonEvent();
         }
 
         // Back and sign-up stand apart when nothing stands between them.
@@ -351,6 +369,33 @@ public sealed class MatchResultOverlay
         }
 
         _root = root;
+    }
+
+    /// <summary>The victory's share button does what its room shares: its own share panel, or the breakthrough's window.</summary>
+    public void SetButtonEvent()
+    {
+        if (Content?.Find(ShareButton)?.Owner is { } flaunt)
+        {
+            UIBaseWindow.SetClick(flaunt, _share ?? (static () => { }));
+        }
+    }
+
+    /// <summary>
+    /// The victory has come in: whatever animates its coming stops, and the particles that played once go.
+    /// </summary>
+    public void OnAnimationFinished()
+    {
+        if (Panel is not { } root)
+        {
+            return;
+        }
+
+        foreach (var animation in root.GetComponents<UIAnimation>())
+        {
+            animation.Enabled = false;
+        }
+
+        Content?.Find(ParticlePlayOnce)?.Owner.SetActive(false);
     }
 
     /// <summary>The victory's rank label.</summary>
@@ -704,6 +749,8 @@ public sealed class MatchResultOverlay
         {
             content.Owner.SetActive(true);
             _blur?.Show();
+            // The overlay shows at once: its coming in ends here.
+            Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
         }
     }
 }
