@@ -723,10 +723,15 @@ public static class QuickEnterGame
             onTimedOut: () => Lost(0, true));
 
         // The transport's failure and the time limit both lose the lock; only the time limit speaks of the network.
+        // A failed reply is still a reply and clears the running-game mark; the time limit heard nothing, so the mark stays.
         void Lost(int code, bool timedOut)
         {
             root.Get<RunState>().LockType = NewLockType.LOSE;
-            root.Storage.IsInGame = false;
+            if (!timedOut)
+            {
+                root.Storage.IsInGame = false;
+            }
+
             windows.HideMask();
             Failed(code, timedOut);
         }

@@ -75,15 +75,12 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.None;
     }
 
-    private Action? _back;
-
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
         SetData();
         ShowLevel();
         hasShowMatchShare = data is [bool shown, ..] && shown;
-        _back = data is [_, Action back, ..] ? back : null;
         ShareButtons.BindTimeline(snsButton, hasShowMatchShare,
             () => shareLogic?.CheckShare(false, () => SetButtonEnabled(false), () => SetButtonEnabled(true), false));
         SetButtonEnabled(true);
@@ -252,14 +249,11 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         }
 
         UIManager.Hide(Loop.Root, WindowID.WindowID_BreakthroughMatchShare);
+        // The victory that opened this window shows itself again, with its level cards.
         if (UIManager.GetInstance(Loop.Root).uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
         {
             victory.SetActive(true);
+            victory.GetComponent<VictoryUI>()?.ShowBreakthroughMatchLevelUI();
         }
-
-        // The victory that opened this window shows itself again.
-        var back = _back;
-        _back = null;
-        back?.Invoke();
     }
 }

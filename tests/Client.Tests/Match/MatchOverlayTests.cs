@@ -352,9 +352,10 @@ public class MatchOverlayTests : RoomMatchTestBase
 
     private static (int, int, int, int) Prices(CompetitionGameUI ui) => (ui.MIN_DIAMOND_NUM, ui.MIN_GET_COIN_NUM, ui.MIN_MONEY_NUM, ui.MIN_GET_DIAMOND_NUM);
 
-    // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read.
+    // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read, and a set
+    // with nothing on sale keeps its own prices.
     [Fact]
-    public void The_top_up_prices_stay_as_last_read_while_the_store_has_no_bean_set()
+    public void The_top_up_prices_stay_as_last_read_while_their_store_set_has_nothing_on_sale()
     {
         var topUp = Overlay();
         var sources = Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>();
@@ -383,6 +384,12 @@ public class MatchOverlayTests : RoomMatchTestBase
         sources.Catalogue = static () => null;
         topUp.InitStoreNewPrice();
         Assert.Equal(read, Prices(topUp));
+
+        // Beans on sale but no diamonds: the bean prices move, the diamond prices stay as last read.
+        store = new FolvikGame.Core.Config.StorePlatformConfig { ItemSet = [Goods("coin", "20", "200000")] };
+        sources.Catalogue = () => store;
+        topUp.InitStoreNewPrice();
+        Assert.Equal((20, 200000, 6, 60), Prices(topUp));
     }
 
     // The first reply after a way back closes an offer still up without an answer, and the way back's mark stays:

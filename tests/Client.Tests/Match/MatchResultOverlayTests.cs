@@ -92,7 +92,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     // behaviour finds by path; the level cards' place is a breakthrough run's only.
     [Theory]
     [InlineData(true, false, MatchResultOverlay.VictoryTemplatePath, "VictoryRoot", "VictoryPanel/Frame|VictoryPanel/v_word_bg|VictoryPanel/flaunt_btn/btn_lab|VictoryPanel/Decorate")]
-    [InlineData(true, true, MatchResultOverlay.VictoryTemplatePath, "VictoryRoot", "VictoryPanel/LevelPanelPos/BreakthroughMatchPass|VictoryPanel/signUp_btn_mid/btn_lab")]
+    [InlineData(true, true, MatchResultOverlay.VictoryTemplatePath, "VictoryRoot", "VictoryPanel/LevelPanelPos|VictoryPanel/BreakthroughMatchPass|VictoryPanel/signUp_btn_mid/btn_lab")]
     [InlineData(false, false, MatchResultOverlay.EliminateTemplatePath, "EliminateRoot", "eliminatePanel/eliminateDescription|eliminatePanel/cupBottom/eliminate_word|eliminatePanel/signUp_btn/btn_lab")]
     [InlineData(false, true, MatchResultOverlay.EliminateTemplatePath, "EliminateRoot", "eliminatePanel/LevelPanelPos|eliminatePanel/puke_Q")]
     public void An_overlay_is_built_from_its_template(bool victory, bool breakthrough, string path, string root, string parts)

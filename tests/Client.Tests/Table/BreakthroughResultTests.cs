@@ -163,22 +163,63 @@ public sealed class BreakthroughResultTests : TableTestBase
     [InlineData(2, 9, 9, false)]
     public void Back_from_the_share_window_the_victory_shows_again_with_its_level_cards(int result, int level, int shown, bool passMarker)
     {
+        // On a messenger the victory can share.
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         var overlay = Run(result, level, (40000001, 5000));
         overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
-        overlay.Breakthrough.ShareBreakthroughVictory();
-        var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
-        Assert.False(overlay.ResultPanel!.ActiveSelf);
-        Assert.True(overlay.Breakthrough.hasShowSharePanel);
-        Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+        var content = overlay.ResultPanel!.Transform.Find("VictoryPanel")!;
+        // The cleared mark stands on the victory itself until the level cards carry it.
+        Assert.Same(content.Find("BreakthroughMatchPass")!.Owner, overlay.Breakthrough.ResultPassMarker);
 
-        share.TuichuBtn();
-        Assert.True(overlay.ResultPanel!.ActiveSelf);
-        var cards = Assert.IsType<LevelPanel>(Cards());
-        Assert.Equal(shown, cards.ShownLevel);
-        Assert.Equal(LevelPanelType.Victory, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
-        Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
-        Assert.Equal(passMarker, overlay.Breakthrough.ResultPassMarker!.ActiveSelf);
+        // The share button opens the window, and the way out of it brings the victory back, twice over: the
+        // mark the level cards carried the first time is theirs again the second.
+        for (int round = 0; round < 2; round++)
+        {
+            var flaunt = content.Find("flaunt_btn")!.Owner;
+            Assert.True(flaunt.ActiveSelf);
+            flaunt.GetComponent<UIButton>()!.ClickDelegates.Single()();
+            var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
+            Assert.False(overlay.ResultPanel!.ActiveSelf);
+            Assert.True(overlay.Breakthrough.hasShowSharePanel);
+            Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+
+            share.TuichuBtn();
+            Assert.True(overlay.ResultPanel!.ActiveSelf);
+            var cards = Assert.IsType<LevelPanel>(Cards());
+            Assert.Equal(shown, cards.ShownLevel);
+            Assert.Equal(LevelPanelType.Victory, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+            Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
+            Assert.Equal(passMarker, overlay.Breakthrough.ResultPassMarker!.ActiveSelf);
+        }
+    }
+
+    // The victory shows at once, with no entrance of its own: what a layout animates its coming with stops as its
+    // content shows, and the particles that play once go.
+    [Fact]
+    public void A_victory_stops_its_entrance_and_drops_its_one_off_particles_once_its_content_shows()
+    {
+        var overlay = Run(3, 14, (40000001, 5000));
+        // The picture comes back when the test says so.
+        Action<bool>? captured = null;
+        overlay.BlurCapturer = (_, done) => captured = done;
+        overlay.Breakthrough.CheckBreakthroughResult();
+        var root = overlay.ResultPanel!;
+        var content = root.Transform.Find("VictoryPanel")!;
+        Assert.False(content.Owner.ActiveSelf);
+        var entrance = root.AddComponent<UIAnimation>();
+        var particles = new SceneObject("ParticlePlayOnce");
+        particles.Transform.SetParent(content, keepWorld: false);
+        Frame();
+        Assert.True(entrance.Enabled);
+        Assert.True(particles.ActiveSelf);
+
+        Assert.NotNull(captured);
+        captured(false);
+        Frame();
+        Assert.True(content.Owner.ActiveSelf);
+        Assert.False(entrance.Enabled);
+        Assert.False(particles.ActiveSelf);
     }
 
     [Theory]

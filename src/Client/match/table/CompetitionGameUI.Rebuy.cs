@@ -192,7 +192,10 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The store's prices of its first bean and diamond goods; without the bean set they stay as they were.</summary>
+    /// <summary>
+    /// The store's prices of its first bean and diamond goods; without the bean set nothing changes, and a set
+    /// with nothing on sale leaves its own prices as they were.
+    /// </summary>
     public void InitStoreNewPrice()
     {
         if (!StoreNew.ActiveGoods(Loop.Root, "coin").Any())
@@ -201,7 +204,10 @@ public sealed partial class CompetitionGameUI
         }
 
         (MIN_DIAMOND_NUM, MIN_GET_COIN_NUM) = Whole(MatchTexts.FirstGoods(Loop.Root, "coin"));
-        (MIN_MONEY_NUM, MIN_GET_DIAMOND_NUM) = Whole(MatchTexts.FirstGoods(Loop.Root, "diamond"));
+        if (StoreNew.ActiveGoods(Loop.Root, "diamond").Any())
+        {
+            (MIN_MONEY_NUM, MIN_GET_DIAMOND_NUM) = Whole(MatchTexts.FirstGoods(Loop.Root, "diamond"));
+        }
     }
 
     /// <summary>The countdown window with <paramref name="serverTime"/> seconds, under the question's box so its words stay whole.</summary>

@@ -258,20 +258,9 @@ public sealed class MatchBreakthrough
             panel.SetActive(false);
         }
 
-        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel, (Action)ReturnFromBreakthroughShare);
+        // The window finds the victory itself on its way out and has it show its level cards again.
+        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel);
         hasShowSharePanel = true;
-    }
-
-    /// <summary>Back from the share window: the victory shows again with its level cards.</summary>
-    public void ReturnFromBreakthroughShare()
-    {
-        if (_owner.Result.Panel is not { } panel)
-        {
-            return;
-        }
-
-        panel.SetActive(true);
-        ShowBreakthroughMatchLevelUI();
     }
 
     // The level cards stand in the result: they go before it does.

@@ -141,10 +141,19 @@ public sealed class MatchResultOverlay
     public const string LevelPanelPosName = "LevelPanelPos";
 
     /// <summary>The mark of a cleared run beside the ace, on a breakthrough victory.</summary>
-    public Transform? PassMarker => Panel != null && _passMarker is { IsAlive: true } m ? m.Transform : null;
+    public Transform? PassMarker => Panel == null ? null
+        : Content?.Find(PassMarkerName) ?? (_passMarker is { IsAlive: true } m ? m.Transform : null);
 
-    // Kept by reference: the level cards carry it on their big card.
+    public const string PassMarkerName = "BreakthroughMatchPass";
+
+    // Kept by reference as well: once shown, the level cards carry it on their big card.
     private SceneObject? _passMarker;
+
+    // What the victory's share button does in its room; none where nothing is shared.
+    private Action? _share;
+
+    /// <summary>The particles that play once as the victory comes in.</summary>
+    public const string ParticlePlayOnce = "ParticlePlayOnce";
 
     /// <summary>The words before a breakthrough victory's rewards.</summary>
     public string? Describe => RewardLine?.Children.Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal))
@@ -308,7 +317,7 @@ public sealed class MatchResultOverlay
         }
 
         // The level cards and the cleared mark belong to a breakthrough run; elsewhere their place stays unused.
-        _passMarker = run is not null ? content.Find(LevelPanelPosName + "/BreakthroughMatchPass")?.Owner : null;
+        _passMarker = victory && run is not null ? content.Find(PassMarkerName)?.Owner : null;
         _passMarker?.SetActive(false);
         DrawDecorations(panel, victory, actions);
         if (DescLabel is { } words)
@@ -330,7 +339,7 @@ public sealed class MatchResultOverlay
         var signUpButton = Button(panel, SignUpButton, shared ? 0 : ButtonX, signUp, signUpSprite, signUpAct);
         if (victory)
         {
-            var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", actions.Share ?? (static () => { }));
+            var flaunt = Button(panel, ShareButton, ButtonX, ShareText, "btn_yellow", static () => { });
             var middle = Button(panel, SignUpMiddleButton, 0, signUp, signUpSprite, signUpAct);
             middle?.SetActive(!shared);
             if (!shared)
@@ -339,6 +348,9 @@ public sealed class MatchResultOverlay
                 Unavailable(flaunt);
                 Unavailable(signUpButton);
             }
+
+            _share = actions.Share;
+            root.GetComponent<VictoryUI>()!.SetButtonEvent();
         }
 
         // Back and sign-up stand apart when nothing stands between them.
@@ -348,6 +360,33 @@ public sealed class MatchResultOverlay
             Place(panel, SignUpButton, 130);
             Place(panel, SignUpMiddleButton, 130);
         }
+    }
+
+    /// <summary>The victory's share button does what its room shares: its own share panel, or the breakthrough's window.</summary>
+    public void SetButtonEvent()
+    {
+        if (Content?.Find(ShareButton)?.Owner is { } flaunt)
+        {
+            UIBaseWindow.SetClick(flaunt, _share ?? (static () => { }));
+        }
+    }
+
+    /// <summary>
+    /// The victory has come in: whatever animates its coming stops, and the particles that played once go.
+    /// </summary>
+    public void OnAnimationFinished()
+    {
+        if (Panel is not { } root)
+        {
+            return;
+        }
+
+        foreach (var animation in root.GetComponents<UIAnimation>())
+        {
+            animation.Enabled = false;
+        }
+
+        Content?.Find(ParticlePlayOnce)?.Owner.SetActive(false);
     }
 
     /// <summary>The victory's rank label.</summary>
@@ -675,6 +714,8 @@ public sealed class MatchResultOverlay
         {
             content.Owner.SetActive(true);
             _blur?.Show();
+            // The overlay shows at once: its coming in ends here.
+            Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
         }
     }
 }

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Match;
 
@@ -33,7 +34,15 @@ public sealed class VictoryUI : Component
     public void SetBreakthroughMatchReward() => itemGroupGrid = Overlay?.SetBreakthroughMatchReward();
 
     /// <summary>A breakthrough victory's level cards over the overlay, through the match overlay on the UI root.</summary>
-    public void ShowBreakthroughMatchLevelUI() => Owner.GetComponentInParent<CompetitionGameUI>(true)?.Breakthrough.ShowBreakthroughMatchLevelUI();
+    public void ShowBreakthroughMatchLevelUI() =>
+        (Owner.GetComponentInParent<CompetitionGameUI>(true)
+            ?? Owner.GetComponentInParent<UIRoot>(true)?.Owner.GetComponentInChildren<CompetitionGameUI>(true))?.Breakthrough.ShowBreakthroughMatchLevelUI();
+
+    /// <summary>Wires the share button to what the room shares.</summary>
+    public void SetButtonEvent() => Overlay?.SetButtonEvent();
+
+    /// <summary>The end of the victory's coming in: its animation stops and the one-off particles go.</summary>
+    public void OnAnimationFinished() => Overlay?.OnAnimationFinished();
 
     /// <summary>The rewards' group laid out again (hidden and shown), as the level cards come over the victory.</summary>
     public void RelayRewards()
