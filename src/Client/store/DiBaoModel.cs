@@ -38,9 +38,6 @@ public sealed class DiBaoModel
     public const string ShareExtraCaption = "分享好友额外获取{0}豆";
     public const int BeanItem = 40000001;
 
-    /// <summary>The page the relief web requests name as their referer.</summary>
-    public const string Referer = "https://folvik.invalid/relief";
-
     public const int configIdDiBao = 2432020, configIdDiBao1 = 2432022, configIdDiBao2 = 2432024;
 
     /// <summary>The stages a road permission is asked for.</summary>
@@ -201,9 +198,10 @@ public sealed class DiBaoModel
         Point(open, true, callback, ShowBrokeShop, dibaoID, false);
     }
 
+    // Settlement relief only for client versions in [min, max); without the window it stays shut.
     private bool SettleVersionOpen() =>
-        GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
-        || VersionWindow.ContainsByCode(window.minVersionDiBao, window.maxVersionDiBao);
+        GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is { } window
+        && VersionWindow.Contains(window.minVersionDiBao, window.maxVersionDiBao);
 
     private void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
     {
@@ -275,7 +273,7 @@ public sealed class DiBaoModel
     public bool IsAd(int index)
     {
         if (Host is not { IsGuest: false, ReliefAdsOpen: true } || GetCfg() is not { totalSwitch: true } cfg
-            || (S.isPayment && cfg.paymentNoAd) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlAd))
+            || (S.isPayment && cfg.paymentNoAd) || IsVersionCtrl((int)CfgIndex.index1))
         {
             return false;
         }
@@ -292,7 +290,7 @@ public sealed class DiBaoModel
     public bool IsShare(int index)
     {
         if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(_root, "share") || GetCfg() is not { totalSwitch: true } cfg
-            || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
+            || (S.isPayment && cfg.paymentNoShare) || IsVersionCtrl((int)CfgIndex.index2))
         {
             return false;
         }
@@ -305,9 +303,9 @@ public sealed class DiBaoModel
         };
     }
 
-    public bool IsSettleAd() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsAd((int)CfgIndex.index3);
+    public bool IsSettleAd() => !IsVersionCtrl((int)CfgIndex.index3) && S.isOpenSettle && IsAd((int)CfgIndex.index3);
 
-    public bool IsSettleShare() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsShare((int)CfgIndex.index3);
+    public bool IsSettleShare() => !IsVersionCtrl((int)CfgIndex.index3) && S.isOpenSettle && IsShare((int)CfgIndex.index3);
 
     public bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
 
@@ -316,6 +314,14 @@ public sealed class DiBaoModel
     public bool IsShare1() => S.isOpenAdShare1 && IsShare((int)CfgIndex.index1);
 
     public bool IsShare2() => S.isOpenAdShare2 && IsShare((int)CfgIndex.index2);
+
+    /// <summary>Whether the client version is listed as shut out of a road: the ad road, the share road, or the terminal-broke bonus.</summary>
+    public bool IsVersionCtrl(int index) => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(index switch
+    {
+        (int)CfgIndex.index1 => Config?.versionCtrlAd,
+        (int)CfgIndex.index2 => Config?.versionCtrlShare,
+        _ => Config?.versionCtrlSettle,
+    });
 
     public bool IsVersionCtrlNoDiBao() => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrl);
 
@@ -387,17 +393,31 @@ public sealed class DiBaoModel
     /// </summary>
     private void TerminalBroke(Action<bool>? callback, bool guest)
     {
-        var s = S;
-        if (guest || Host is not { } host)
+        if (guest || Host is null)
         {
             // The caller hears nothing, as asked; the login popups' relief step ends so the series goes on.
-            s.Deciding.ReleaseLater();
+            S.Deciding.ReleaseLater();
             ClosePopup();
             return;
         }
 
+        AskTerminalBroke(callback);
+    }
+
+    /// <summary>The terminal-broke offer, then its counter and window 53 when a road is open; the caller hears once.</summary>
+    private void AskTerminalBroke(Action<bool>? callback)
+    {
+        var s = S;
         GetDiBaoAdShareInfo(nameof(CommonActivityType.terminal_broke), null, () =>
         {
+            if (Host is not { } host)
+            {
+                s.Deciding.ReleaseLater();
+                ClosePopup();
+                callback?.Invoke(false);
+                return;
+            }
+
             host.QueryCounter(host.TerminalBrokeConfigId, _ =>
             {
                 s.isOpenSettle = host.Counter(host.TerminalBrokeConfigId).Remain > 0;
@@ -481,7 +501,8 @@ public sealed class DiBaoModel
             return;
         }
 
-        TerminalBroke(null, Host is not { IsGuest: false });
+        // Asked for a guest too: the offer's own permissions leave a guest no road.
+        AskTerminalBroke(null);
     }
 
     /// <summary>
@@ -599,7 +620,11 @@ public sealed class DiBaoModel
     // New relief.
 
     /// <summary>The six values of a new-relief answer, in the order window 101 takes them.</summary>
-    public sealed record NewRelief(int RewardNormal, int RewardAds, int LeftAdsCount, int TotalRewardCount, int Count, bool IsTriggerAds);
+    public sealed record NewRelief(int RewardNormal, int RewardAds, int LeftAdsCount, int TotalRewardCount, int Count, int IsTriggerAds)
+    {
+        /// <summary>The service turns the ad extra on with 1.</summary>
+        public bool is_trigger_ads => IsTriggerAds == 1;
+    }
 
     private void AlterDiBaoPanelNew(Action<bool>? callback, int dibaoID, bool isNormalAward)
     {
@@ -668,7 +693,7 @@ public sealed class DiBaoModel
                         return;
                     }
 
-                    var offer = new NewRelief(v["reward_normal"], v["reward_ads"], v["left_ads_count"], v["total_reward_count"], v["count"], v["is_trigger_ads"] == 1);
+                    var offer = new NewRelief(v["reward_normal"], v["reward_ads"], v["left_ads_count"], v["total_reward_count"], v["count"], v["is_trigger_ads"]);
                     callback?.Invoke(true);
                     UIManager.Show(_root, WindowID.WindowID_DiBaoNewPanel, offer);
                     return;
@@ -681,7 +706,7 @@ public sealed class DiBaoModel
                     callback?.Invoke(false);
                     return;
             }
-        }, Referer);
+        }, _root.Get<WebSettings>().Referer);
     }
 
     /// <summary>Claims the new relief: 1 a plain claim, 2 after a watched ad.</summary>
@@ -709,7 +734,7 @@ public sealed class DiBaoModel
             int code = v?["code"] ?? -1;
             Logger.Log("DiBaoModel new relief claim refused: {0} {1}", code, CodeText(code));
             FailedAlert(RefusalText(code));
-        }, Referer);
+        }, _root.Get<WebSettings>().Referer);
     }
 
     /// <summary>The tip of a refused new relief claim: a known code with its text, anything else the plain failure.</summary>

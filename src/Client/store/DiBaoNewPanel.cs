@@ -6,11 +6,11 @@ namespace FolvikGame.Store;
 /// <summary>The new relief window (101) of new and returning players: the web query's offer, claimed by a post.</summary>
 public sealed class DiBaoNewPanel : ReliefPanelBase
 {
-    private DiBaoModel.NewRelief _offer = new(0, 0, 0, 1, 1, false);
+    private DiBaoModel.NewRelief _offer = new(0, 0, 0, 1, 1, 0);
 
     protected override WindowID Id => WindowID.WindowID_DiBaoNewPanel;
 
-    protected override bool ExtraOffered => _offer.LeftAdsCount > 0 && _offer.IsTriggerAds;
+    protected override bool ExtraOffered => _offer.LeftAdsCount > 0 && _offer.is_trigger_ads;
 
     protected override int BaseBeans => _offer.RewardNormal;
 

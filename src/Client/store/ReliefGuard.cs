@@ -27,8 +27,17 @@ public sealed class ReliefGuard
     /// <summary>Holds the flag while a road runs whose end is told by <see cref="ReleaseLater"/> or <see cref="Release"/>.</summary>
     public void Hold() => _until = GameTime.RealTimeSinceStartup + HoldCeilingSeconds;
 
-    /// <summary>Keeps the flag for another <see cref="HoldSeconds"/> from now: the routine after a decision that ended.</summary>
-    public void ReleaseLater() => Take();
+    /// <summary>
+    /// The routine after a road that ended: a held flag lets go <see cref="HoldSeconds"/> from now; a flag not held
+    /// stays free, so a road that held nothing shuts no later decision out.
+    /// </summary>
+    public void ReleaseLater()
+    {
+        if (IsHeld)
+        {
+            Take();
+        }
+    }
 
     public void Release() => _until = double.NegativeInfinity;
 }
