@@ -48,6 +48,18 @@ internal sealed class GuanDanClockPresenter
 
     private float lastClockNumber;
     public float lastTipNumber;
+    /// <summary>The clock bound: its section at the origin, no number drawn yet, and put away.</summary>
+    public void InitClock()
+    {
+        if (view.clockSection != null)
+        {
+            view.clockSection.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        lastClockNumber = 0;
+        ResetClock();
+    }
+
     public void ResetTimes() => view.clockSection?.SetActive(false);
 
     /// <summary>The clock put away, its swing back at its start and stopped, no longer running out.</summary>
@@ -172,16 +184,17 @@ internal sealed class GuanDanClockPresenter
 
     public void SetTipNumber()
     {
-        if (psd is not { GameStatus: GAME_STATUS.GS_NOSTART } || view.statusTip is not { Owner.ActiveSelf: true })
+        if (psd is not { GameStatus: GAME_STATUS.GS_NOSTART })
         {
             return;
         }
 
+        // Counted while the table waits, shown or not, so the tip opens on the right number.
         float t = psd.TimerNum;
         if (Math.Abs(t - lastTipNumber) > 0.0001f)
         {
             lastTipNumber = t;
-            if (view.waitingTip && view.statusTip.Transform.Find("Label(Countdown)")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>() is { } count)
+            if (view.statusTip?.Transform.Find("Label(Countdown)")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>() is { } count)
             {
                 count.Text = ((int)t).ToString("D2", CultureInfo.InvariantCulture);
             }

@@ -10,12 +10,21 @@ internal sealed class GuanDanDealIn
     public const float DelayDealCardTime = 0.2f;
     public const float FreshDealWait = 0.6f;
 
+    /// <summary>Seconds, with one more, taken off the deal time before the cards dealt one by one are counted.</summary>
+    public const int TIME_NUM = 9;
+
+    /// <summary>The deal time a fresh hand starts with.</summary>
+    public const float FreshDealTime = 20;
+
     private readonly GuanDanGameViewController view;
 
-    // The cards, how many are shown, and the wait before the next.
+    // The cards, how many are shown, the wait before the next, and whether its frame after the wait has come.
     private UpCard[] dealing = [];
     private int dealt;
     private float dealWait;
+    private bool waitedFrame;
+    // The cards before this one come in at once, with no sound.
+    private int silent;
 
     public GuanDanDealIn(GuanDanGameViewController view) => this.view = view;
 
@@ -27,12 +36,18 @@ internal sealed class GuanDanDealIn
     /// <summary>Drops a deal under way without finishing it (the hand is restored instead).</summary>
     public void Drop() => dealing = [];
 
-    public void Start()
+    /// <summary>
+    /// Starts the deal with <paramref name="leftTime"/> seconds of deal time: the seconds left over after
+    /// <see cref="TIME_NUM"/> and one more are the last cards, dealt one by one; those before them come in at once.
+    /// </summary>
+    public void Start(float leftTime = FreshDealTime)
     {
         Prompt.ClearAll(view.Loop.Root);
         dealing = view.Script?.Hand() ?? view.psd?.MySelfCards ?? [];
         dealt = 0;
-        dealWait = FreshDealWait;
+        silent = SilentCards(dealing.Length, leftTime);
+        dealWait = leftTime == FreshDealTime ? FreshDealWait : 0;
+        waitedFrame = true;
         view.hand.OneRow = true;
         view.hand.Clear();
         Over = false;
@@ -52,12 +67,23 @@ internal sealed class GuanDanDealIn
         }
 
         dealWait -= passed;
-        // One card a frame at most: the wait runs out, the card comes, and the next wait starts from this frame.
+        // A card's wait over, the next comes one frame later.
+        if (dealWait <= 0 && !waitedFrame)
+        {
+            waitedFrame = true;
+            return 0;
+        }
+
         if (dealWait <= 0 && dealt < dealing.Length)
         {
-            dealt++;
+            // The silent cards come in together with the first that sounds.
+            dealt = Math.Min(dealing.Length, Math.Max(dealt, silent) + 1);
             dealWait = DelayDealCardTime;
-            view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            waitedFrame = false;
+            if (dealt > silent)
+            {
+                view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            }
             view.myCards = [.. dealing.Take(dealt)];
             view.hand.Set(view.myCards);
             view.myCards = view.hand.Cards;
@@ -71,6 +97,14 @@ internal sealed class GuanDanDealIn
         }
 
         return Math.Max(0, dealWait);
+    }
+
+    /// <summary>How many of <paramref name="cards"/> come in at once, with no sound, for a deal of <paramref name="leftTime"/> seconds.</summary>
+    public static int SilentCards(int cards, float leftTime)
+    {
+        float s = leftTime - TIME_NUM - 1;
+        int q = (int)Math.Round(s / DelayDealCardTime, MidpointRounding.ToEven);
+        return Math.Clamp(cards - q, 0, cards);
     }
 
     /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>

@@ -30,7 +30,8 @@ public sealed partial class GuanDanGameViewController
 
     public UpCard[] MyCards => myCards;
 
-    public void InitMyCards() => deal.Start();
+    /// <summary>Deals the hand in over <paramref name="leftTime"/> seconds of deal time.</summary>
+    public void InitMyCards(float leftTime = GuanDanDealIn.FreshDealTime) => deal.Start(leftTime);
 
     /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>
     public void FinishDeal() => deal.Finish();
@@ -205,8 +206,12 @@ public sealed partial class GuanDanGameViewController
     /// <summary>The hint line says the hand shown is the partner's.</summary>
     public void showTeamCardTips() => ShowHint(TeamCardsText, false);
 
-    // Hides the partner-hand tip node; this table binds none, so the caption stays until the hint line next hides.
-    public void CloseTeamCardTips() => myTeamCardTips?.SetActive(false);
-
-    internal SceneObject? myTeamCardTips;
+    /// <summary>The partner-hand caption goes; another hint standing on the line stays.</summary>
+    public void CloseTeamCardTips()
+    {
+        if (hintLabel is { Owner.ActiveSelf: true } caption && caption.Text == TeamCardsText)
+        {
+            caption.Owner.SetActive(false);
+        }
+    }
 }

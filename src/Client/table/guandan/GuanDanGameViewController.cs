@@ -359,6 +359,7 @@ public sealed partial class GuanDanGameViewController : Component
         initPersonalInfoUI();
         readyMarks.InitHands();
         ticket.InitTicketAndSceneInfo();
+        clock.InitClock();
         ReSetUI();
         ShowQuickGameButton(true);
     }

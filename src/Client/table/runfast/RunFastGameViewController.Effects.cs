@@ -96,7 +96,7 @@ public sealed partial class RunFastGameViewController
     }
 
     /// <summary>The other seats' plates, drawn again.</summary>
-    public void DrawPlayerInfo() => DrawSeats();
+    public void DrawPlayerInfo() => plates.Draw(true);
 
     /// <summary>The player's own beans, drawn again while the plates may change; also whenever the account's beans change.</summary>
     public void SetMyMoney()

@@ -33,6 +33,14 @@ public sealed partial class RunFastGameViewController
         Click("DiFenPanel/CloseBtn", () => diFenPanel?.SetActive(false));
     }
 
-    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round, and never super doubling, which RunFast does not offer.</summary>
+    /// <summary>The doubling round over: its buttons go, every seat mark with them, and the standing tip.</summary>
+    public void MultipleEnd()
+    {
+        doublingBar?.SetActive(false);
+        seatMarks.ResetStateTipPic(true);
+        statusTip.ResetTips();
+    }
+
+    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round.</summary>
     public void Double(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
 }

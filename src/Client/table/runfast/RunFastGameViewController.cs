@@ -140,6 +140,7 @@ public sealed partial class RunFastGameViewController : Component
         fatigue.Subscribe();
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
+        plates.InitOwn();
         DrawSeats();
         BaseScore.RefreshDiFenText(true);
         ReadyMarks.InitHands();
@@ -297,6 +298,9 @@ public sealed partial class RunFastGameViewController : Component
                 }
 
                 break;
+            case DataLayerMessage.LibertyMultipleEnd:
+                MultipleEnd();
+                break;
             case DataLayerMessage.StartOutCard:
                 isFirstTurnOutCard = true;
                 doublingBar?.SetActive(false);
@@ -444,8 +448,8 @@ public sealed partial class RunFastGameViewController : Component
     }
 
 
-    /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
-    public void DrawSeats() => plates.Draw();
+    /// <summary>Names, beans, card counts and the state mark of each seat; the other seats' plates stand still while a hand is settled.</summary>
+    public void DrawSeats() => plates.Draw(canRefresh);
 
     // ---- the hand ----
 

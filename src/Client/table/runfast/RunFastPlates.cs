@@ -22,11 +22,25 @@ internal sealed class RunFastPlates
         this.seatMarks = seatMarks;
     }
 
+    /// <summary>The player's own plate, filled once when the table opens: his name and face come from his account, not his seat.</summary>
+    public void InitOwn()
+    {
+        Transform? root = view.Transform.Find(RunFastTableLayout.SeatRoots[PlayerDataMgr.myLocalSeatId]);
+        if (root == null)
+        {
+            return;
+        }
+
+        RunFastGameViewController.SetText(root, "Label(name)", view.Loop.Root.Storage.DisplayNick);
+        ownFace.Show(view.Loop.Root, root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>());
+    }
+
     /// <summary>
     /// The three plates. While the player sits at a table the other two are drawn from the seat list, a seat nobody
-    /// holds from its empty record ("-", the default head, 0 beans); while he does not, they are cleared.
+    /// holds from its empty record ("-", the default head, 0 beans); while he does not, they are cleared. Without
+    /// <paramref name="players"/> only the seats' counts and marks are drawn, the plates left as they stand.
     /// </summary>
-    public void Draw()
+    public void Draw(bool players = true)
     {
         RunFastPlaySceneData? psd = view.psd;
         bool atTable = psd != null && psd.GetUserPlayState(PlayerDataMgr.myLocalSeatId) != SJ_USER_STATE_RF.SJUS_FREE_RF;
@@ -45,12 +59,15 @@ internal sealed class RunFastPlates
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
             if (s == PlayerDataMgr.myLocalSeatId)
             {
-                RunFastGameViewController.SetText(root, "Label(name)", p is { IsEmpty: false } ? p.ShownNick : "");
+                // His name stays as the table opened with it, his face his account's; in a match or friend room his line follows the seat.
                 ownFace.Show(view.Loop.Root, face);
                 if (view.canRefresh)
                 {
                     SetMyMoney();
                 }
+            }
+            else if (!players)
+            {
             }
             else if (!atTable || p is null)
             {
@@ -63,11 +80,7 @@ internal sealed class RunFastPlates
 
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             RunFastGameViewController.SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
-            string mark = MarkOf(s);
-            RunFastGameViewController.SetText(root, "Mark", mark);
-            // A group mark of the seat takes the place of its line.
-            bool grouped = seatMarks.Draw(s, root);
-            root.Find("Mark")?.Owner.SetActive(RunFastSeatMarks.MarkLineShown(mark) && !grouped);
+            seatMarks.Draw(s, root);
         }
     }
 
@@ -82,13 +95,9 @@ internal sealed class RunFastPlates
 
         // A guest shows the guest head even with an address; no address shows the default one.
         faces.ShowSeat(seat, face, p.avatarUrl, p.nAccountType);
-        // From the hand's last play until its beans have flown the bean line stands still.
-        if (view.canRefresh || p.IsEmpty)
-        {
-            RunFastGameViewController.SetText(root, "Label(dou)", p.IsEmpty
-                ? SeatText.GetBeanString(p.money)
-                : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
-        }
+        RunFastGameViewController.SetText(root, "Label(dou)", p.IsEmpty
+            ? SeatText.GetBeanString(p.money)
+            : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
     }
 
     // A cleared plate: no name, no beans, its head put away.
@@ -118,26 +127,4 @@ internal sealed class RunFastPlates
     // An address in the log is cut short: its start says enough of where the picture comes from.
     private static string ShortAddress(string? address) =>
         address is null ? "" : address.Length <= 40 ? address : address[..40] + "...";
-
-    private string MarkOf(int seat)
-    {
-        if (view.psd is not { } psd)
-        {
-            return "";
-        }
-
-        if (psd.IsTrust(seat))
-        {
-            return "托管";
-        }
-
-        return psd.GetUserPlayState(seat) switch
-        {
-            SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => "破产",
-            SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => "认输",
-            SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF => "补豆中",
-            _ when psd.GetDoubleRatio(seat) > 1 => psd.GetDoubleRatio(seat) >= 4 ? "超级加倍" : "加倍",
-            _ => "",
-        };
-    }
 }

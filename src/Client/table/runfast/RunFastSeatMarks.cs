@@ -60,12 +60,26 @@ internal sealed class RunFastSeatMarks
         _ => null,
     };
 
-    /// <summary>Whether the marks of the other groups leave the seat's own line free: it then says only trust or ready.</summary>
-    public static bool MarkLineShown(string text) => text is "托管" or "准备";
-
     /// <summary>The seat's shown mark in a group, or none.</summary>
     public string? ShownMark(string group, int seat) =>
         view.Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { ActiveSelf: true } pic ? pic.GetComponent<UILabel>()?.Text : null;
+
+    /// <summary>Every seat's marks hidden, the pass marks too; the gave-up marks only with <paramref name="withGaveUp"/>.</summary>
+    public void ResetStateTipPic(bool withGaveUp)
+    {
+        foreach (string group in RunFastTableLayout.MarkGroups.Append("YaoBuQi"))
+        {
+            if (group == "RenShu" && !withGaveUp)
+            {
+                continue;
+            }
+
+            for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+            {
+                view.Transform.Find(group + "/pic" + s.ToString(CultureInfo.InvariantCulture))?.Owner.SetActive(false);
+            }
+        }
+    }
 
     // The six groups are drawn from each seat's state; the gave-up mark stays until the hand is over. Whether one shows.
     public bool Draw(int seat, Transform panel)

@@ -183,6 +183,16 @@ internal sealed class RunFastStatusTip
         }
     }
 
+    /// <summary>The standing tip taken down.</summary>
+    public void ResetTips()
+    {
+        held = false;
+        if (view.Transform.Find("Label(TextTip)") is { } section)
+        {
+            ResetTips(section);
+        }
+    }
+
     private void ResetTips(Transform section)
     {
         StopDots();

@@ -210,7 +210,6 @@ public static class RunFastTableLayout
         // Low enough that an envelope resting over a side seat's plate top leaves the name clear.
         W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
-        W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
         // marks and a friend request's envelope.
         var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80);

@@ -114,15 +114,9 @@ internal static class RunFastTurnButtons
     /// <summary>The doubling button caption's outline.</summary>
     public static readonly Color DoublingOutline = new(0, 135 / 255f, 25 / 255f, 1f);
 
-    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round, and never super doubling, which RunFast does not offer.</summary>
+    /// <summary>A doubling choice, sent as chosen: nothing is sent without a network or outside the doubling round.</summary>
     public static void MultipleSelect(RunFastGameViewController view, int ratio)
     {
-        if (ratio == 4)
-        {
-            Logger.Log(view.Loop.Root, "RunFastGameViewController super doubling is not on offer");
-            return;
-        }
-
         if (!FolvikGame.Table.Team.TeamController.Of(view.Loop.Root.Session).IsOnline() || view.psd?.GameStatus != FolvikGameSo.GAME_STATUS.GS_DOUBLE_RF)
         {
             return;

@@ -60,4 +60,27 @@ public sealed class GuanDanClockTests : GuanDanScreenTestBase
         int first = int.Parse(dots[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(Enumerable.Range(first, 6).Select(k => (k % 4).ToString(System.Globalization.CultureInfo.InvariantCulture)), dots);
     }
+
+    // Bound, the clock stands at the table's origin, put away, with no number drawn.
+    [Fact]
+    public void The_bound_clock_stands_at_the_origin_put_away()
+    {
+        Node("Timer").Transform.LocalPosition = new System.Numerics.Vector3(100, 50, 0);
+        Node("Timer").SetActive(true);
+        View.clock.InitClock();
+        Assert.Equal(System.Numerics.Vector3.Zero, Node("Timer").Transform.LocalPosition);
+        Assert.False(Node("Timer").ActiveSelf);
+        Assert.False(View.clock.isTimeOver);
+    }
+
+    // The waiting tip's seconds are counted while the table waits even with the tip away, so it opens on the right number.
+    [Fact]
+    public void The_waiting_seconds_are_counted_with_the_tip_away()
+    {
+        FolvikGame.Table.Data.CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!.StartTimer(1, 1, 30, GamingTimerType.WAIT_FIND_USER_TIME, static () => { });
+        Node("StatusTip").SetActive(false);
+        Frame(1.05);
+        Assert.False(Node("StatusTip").ActiveSelf);
+        Assert.Equal(((int)Data.TimerNum).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), Text("StatusTip/Label(Countdown)"));
+    }
 }

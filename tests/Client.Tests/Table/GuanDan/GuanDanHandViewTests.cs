@@ -180,6 +180,11 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         // A bad length never reads past the record.
         Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 500 });
         Assert.True(View.MyCards.Length <= new TCMD_NOTIFY_MATE_HAND_CARDS_GD().CardList.Length);
+
+        // The partner out too: no hand is shown, and its caption goes with it.
+        Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 0 });
+        Assert.Empty(View.MyCards);
+        Assert.Null(View.HintText);
     }
 
     // Columns of two: a column by its place, bottom card first.

@@ -63,7 +63,8 @@ public sealed class GuanDanTributeShownTests : GuanDanScreenTestBase
         Events.Clear();
         ResultWindow!.Continue();
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60), "no second deal");
-        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_TRIBUTE_GD && Data.Tribute is not null, GuanDanTable.TributeAfterDealSeconds + 5), "no tribute");
+        // Frames as a window draws them: each dealt card takes its wait and one frame more.
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_TRIBUTE_GD && Data.Tribute is not null, GuanDanTable.TributeAfterDealSeconds + 5, 1 / 60.0), "no tribute");
         Assert.True(View.DealOver, "the tribute came before the hand was in");
     }
 

@@ -5,14 +5,14 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
-/// <summary>The RunFast doubling round: the bar opens with 不加倍 and 加倍 only; super doubling is never offered, whatever cards the player holds.</summary>
+/// <summary>The RunFast doubling round: the bar opens with 不加倍 and 加倍 only, whatever cards the player holds; a choice is sent as made.</summary>
 public sealed class RunFastDoublingTests : RunFastScreenTestBase
 {
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void The_doubling_bar_opens_without_super_doubling_and_its_tap_sends_none(int superCards)
+    public void The_doubling_bar_opens_without_super_doubling_yet_a_super_choice_is_sent_as_made(int superCards)
     {
         Sit();
         Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
@@ -27,9 +27,22 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Assert.Equal((-120f, 120f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
 
         View.Double(4);
-        RunUntil(() => false, 0.5, 0.05);
-        Assert.True(Shown("LibertyMultiple"));
-        Assert.NotEqual(4, Data.GetDoubleRatio(1));
+        Assert.True(RunUntil(() => Data.GetDoubleRatio(1) == 4, 10), "the super doubling was not sent");
+        Assert.False(Shown("LibertyMultiple"));
+    }
+
+    // The round's end takes the buttons, every seat's marks and the standing tip down at once.
+    [Fact]
+    public void The_doubling_rounds_end_takes_its_buttons_marks_and_tip_down()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Assert.True(RunUntil(() => Enumerable.Range(0, 3).Any(s => View.ShownMark("JiaBei", s) != null), 30), "no seat chose");
+        Node("Label(TextTip)").SetActive(true);
+        View.OnDataLayerMessage(DataLayerMessage.LibertyMultipleEnd);
+        Assert.False(Shown("LibertyMultiple"));
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Null(View.ShownMark("JiaBei", s)));
+        Assert.False(Shown("Label(TextTip)"));
     }
 
     [Fact]

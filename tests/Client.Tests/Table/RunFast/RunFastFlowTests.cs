@@ -114,7 +114,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GiveUp), 10), "no give-up");
         Assert.False(View.IsRFPoChan);
         Assert.True(HostTable.GaveUp(MySeat));
-        Assert.Equal("认输", Text("xiabian/Mark"));
+        Assert.Equal("认输", View.ShownMark("RenShu", 1));
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > 1, 10), "play never came back");
         Assert.False(Shown("PlayCardObj"));
 
@@ -179,7 +179,6 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Click("XiaLaButton/Panel/tuoguanBtn");
         Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
         Assert.True(Shown("tuoguanPanel"));
-        Assert.Equal("托管", Text("xiabian/Mark"));
         Assert.False(Shown("PlayCardObj"));
 
         // The bar lies over none of the hand's cards, nor over the plays made for the player, nor the clock.

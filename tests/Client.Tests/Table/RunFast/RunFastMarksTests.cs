@@ -138,8 +138,6 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
                 var at = View.ReadyMarks.GetPlayerElementCenter(s) - (s == 1 ? new System.Numerics.Vector3(0, 180, 0) : System.Numerics.Vector3.Zero);
                 Assert.Equal(at, View.ReadyMarks.Hand(s)!.Transform.LocalPosition);
             }
-
-            Assert.NotEqual("准备", Text(FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[s] + "/Mark"));
         }
 
         ResultWindow!.Continue();

@@ -198,7 +198,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
         Assert.Equal(GAME_STATUS.GS_EXCHANGE_RF, Data.GameStatus);
         Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(robot));
-        Assert.Equal("破产", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+        Assert.Equal("充值中", View.ShownMark("ChongZhiZhong", robot));
         Assert.Equal(-10, Data.GetBombDonerChange(robot));
         int starts = Events.Count(e => e == DataLayerMessage.StartOutCard);
 
@@ -209,7 +209,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Equal(topsUp, !HostTable.GaveUp(robotSeat));
         if (!topsUp)
         {
-            Assert.Equal("认输", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+            Assert.Equal("认输", View.ShownMark("RenShu", robot));
         }
 
         PlayOut(() => ResultShown);

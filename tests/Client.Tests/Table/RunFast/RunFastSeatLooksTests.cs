@@ -37,6 +37,34 @@ public sealed class RunFastSeatLooksTests : RunFastScreenTestBase
         Assert.Contains(lines, l => l.Contains("RefreshStateImgWithID  ....................playerState:", StringComparison.Ordinal));
     }
 
+    // The player's own name is his account's from the table's opening, whatever his seat's record holds.
+    [Fact]
+    public void The_own_plate_keeps_the_accounts_name_when_the_seat_record_is_empty()
+    {
+        Sit();
+        string name = Loop.Root.Storage.DisplayNick;
+        Assert.Equal(name, Text("xiabian/Label(name)"));
+        PlayerDataMgr.Of(Loop.Root).M_PlayerData[1] = new PlayerDataVO();
+        View.DrawSeats();
+        Assert.Equal(name, Text("xiabian/Label(name)"));
+    }
+
+    // While a hand is settled the other plates stand; drawn again, their bean line is the seat's beans.
+    [Fact]
+    public void Other_plates_stand_while_a_hand_is_settled_and_their_redraw_writes_the_seats_beans()
+    {
+        Sit();
+        string plate = RunFastTableLayout.SeatRoots[0] + "/Label(dou)";
+        string before = Text(plate);
+        PlayerDataVO seat = PlayerDataMgr.Of(Loop.Root).M_PlayerData[0];
+        seat.money = 123_456;
+        View.canRefresh = false;
+        View.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Equal(before, Text(plate));
+        View.DrawPlayerInfo();
+        Assert.Equal("12.34万", Text(plate));
+    }
+
     // The tap sends the choice; the bar and its clock go when the table answers with the player's own choice.
     [Fact]
     public void The_doubling_bar_stays_at_the_tap_and_goes_with_the_players_answered_choice()
