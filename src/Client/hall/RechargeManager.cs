@@ -122,7 +122,7 @@ public sealed class RechargeManager : Component
             return "firstChargeInfo not isShow";
         }
 
-        return Ver0.IsShow(config.minVersion ?? "0.0.0", config.maxVersion ?? "999.0.0") ? null : "firstChargeInfo not isShow Version";
+        return VersionWindow.Contains(config.minVersion ?? "0.0.0", config.maxVersion ?? "999.0.0") ? null : "firstChargeInfo not isShow Version";
     }
 
     private static void OnState(ClientRoot root, string? reply)

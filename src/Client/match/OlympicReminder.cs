@@ -65,7 +65,7 @@ public class OlympicReminder : Component
         {
             return Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
             Logger.Log(Loop.Root, "OlympicReminder: the Orv version range does not read: " + e.Message);
             return false;

@@ -1223,7 +1223,7 @@ public sealed class DiBaoModel
             }
 
             if (GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
-                || !Ver0.IsShow(window.minVersionFuDai ?? string.Empty, window.maxVersionFuDai ?? string.Empty))
+                || !VersionWindow.Contains(window.minVersionFuDai, window.maxVersionFuDai))
             {
                 return;
             }

@@ -148,7 +148,7 @@ public sealed class FuDaiModel
     public bool CheckFuDaiShow(bool weWin)
     {
         var popup = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item;
-        return popup is not null && Ver0.IsShow(popup.minVersionFuDai ?? string.Empty, popup.maxVersionFuDai ?? string.Empty)
+        return popup is not null && VersionWindow.Contains(popup.minVersionFuDai, popup.maxVersionFuDai)
             && (weWin ? Bag?.BalanceBtnWin : Bag?.BalanceBtnLose) == 0 && !Closed && needReq
             && !DiBaoModel.NoSettlementOffers(root) && root.Find<IReliefTable>() is not { SmallBalance: true };
     }

@@ -74,6 +74,23 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Equal([(Player.PlayerId, 1500L)], Service.Credited);
     }
 
+    // The bag's version bounds come from a downloaded document: missing or unreadable, they close the bag, and the
+    // hand's end goes on without a fault.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "9.9.9")]
+    [InlineData("1.0", "x.y.z")]
+    public void A_bag_whose_version_bounds_are_missing_or_unreadable_is_not_offered_and_the_hand_ends_cleanly(string? min, string? max)
+    {
+        Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByVideo;
+        var config = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!;
+        config.clearingPopup!.item!.minVersionFuDai = min;
+        config.clearingPopup.item.maxVersionFuDai = max;
+        HandEnds(win: false);
+        Assert.Null(Window);
+        Assert.False(Bag.CheckFuDaiShow(weWin: false));
+    }
+
     [Theory]
     [InlineData(RewardAdAnswer.ClosedEarly, ShareOutcome.Shared, LocalAirDropService.ByVideo)]
     [InlineData(RewardAdAnswer.Finished, ShareOutcome.Cancelled, LocalAirDropService.ByShare)]

@@ -435,7 +435,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         foreach (var (name, type) in new[] { ("JingDianTab", 0u), ("ChaoDiTab", 1u) })
         {
             var item = common?.roomBtnConfig?.item?.FirstOrDefault(i => i.Type == type);
-            _tabGroup?.Find(name)?.Owner.SetActive(item is not null && Ver0.IsShow(item.MinVersion ?? string.Empty, item.MaxVersion ?? string.Empty));
+            _tabGroup?.Find(name)?.Owner.SetActive(item is not null && VersionWindow.Contains(item.MinVersion, item.MaxVersion));
         }
         int k = 0;
         foreach (var child in _tabGroup?.Children ?? [])

@@ -218,7 +218,7 @@ public partial class HubrixWrapper
     {
         var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
         if (config?.orvMatchConfig?.configItem is not { } item
-            || !Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty)
+            || !VersionWindow.Contains(item.minVersion, item.maxVersion)
             || item.MatchListOpen == 0)
         {
             return;
