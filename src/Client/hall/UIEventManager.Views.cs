@@ -96,9 +96,6 @@ public sealed partial class UIEventManager
         Loop.Root.Part<HallServices>().BackPopups.ShowGameBackPanel();
     }
 
-    // A return that lands in the mode view shows the chain at once; one that restores another view keeps it for the way back.
-    private bool ReturnLandsInModes() => LastRoomLobby().View is LobbyView.Modes;
-
     // ---- relief checks of the view switches ----
 
     /// <summary>The relief check of room selection, play-with-friends and the match lobby.</summary>
