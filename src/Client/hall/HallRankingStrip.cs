@@ -82,12 +82,8 @@ public sealed class HallRankingStrip : Component
         events.TLXMemberStatusNotify += _flushTlx;
     }
 
-    /// <summary>The badges of the statuses known now: the second messenger's game-centre mark, then the first's.</summary>
-    internal void FlushBadges()
-    {
-        HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
-        HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
-    }
+    /// <summary>The game-centre badge of the status known now; the first messenger's badge follows its own reply.</summary>
+    internal void FlushTLXMemberIcon() => HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
 
     /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>
     public void ResetRanking()

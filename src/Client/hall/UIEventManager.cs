@@ -319,7 +319,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         if (_viewBuilt)
         {
             Privilege.Build();
-            RankingStrip.FlushBadges();
+            RankingStrip.FlushTLXMemberIcon();
             TopBar.FetchFriendRequests();
         }
         StartRoutine(FetchMatchVolatile());
