@@ -39,8 +39,19 @@ public sealed class HallRankingPanel : Component
 
     public SceneObject? CloseButton => _closeButton;
 
-    protected override void OnCreate()
+    private bool _wired;
+
+    // Its widgets and buttons only: the content and the picture belong to the view that stands, which sets them.
+    protected override void OnCreate() => Wire();
+
+    // Found and hooked once, on the first use too: the hall may show a view before the panel's object was active.
+    private void Wire()
     {
+        if (_wired)
+        {
+            return;
+        }
+        _wired = true;
         _ranking = Transform.Find("Ranking")?.Owner;
         _openButton = Transform.Find("OpenRanking")?.Owner;
         _closeButton = Transform.Find("Ranking/CloseRanking")?.Owner;
@@ -48,8 +59,6 @@ public sealed class HallRankingPanel : Component
         if (_openButton is not null) UIBaseWindow.SetClick(_openButton, OpenRanking);
         if (_closeButton is not null) UIBaseWindow.SetClick(_closeButton, CloseRanking);
         if (_friendChainButton is not null) UIBaseWindow.SetClick(_friendChainButton, AskFriendChain);
-        MakeContent();
-        SetRankingState(true);
     }
 
     public const string NormalTemplate = "Prefabs/Ranking Normal";
@@ -84,6 +93,7 @@ public sealed class HallRankingPanel : Component
     /// </summary>
     public void MakeContent()
     {
+        Wire();
         if (RankingNormal is not null || RankingNormalFace is not null)
         {
             return;
@@ -215,6 +225,7 @@ public sealed class HallRankingPanel : Component
 
     public void SetRankingState(bool show)
     {
+        Wire();
         Girl()?.SetActive(show);
         if (_ranking is not null) _ranking.Transform.LocalPosition = ClosedPanel;
         if (_openButton is not null) _openButton.Transform.LocalPosition = OpenButtonClosed;

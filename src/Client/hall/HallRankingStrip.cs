@@ -24,13 +24,52 @@ public sealed class HallRankingStrip : Component
 
     internal void Attach(UIEventManager hall) => _hall = hall;
 
+    // What the view standing asks of the ranking, kept for the panel while it is not set up yet: a view shown in an
+    // earlier frame of the hall's build (the match lobby of the room left, say) holds for it too.
+    private bool _contentWanted;
+    private bool _shown = true;
+
     internal void Build()
     {
-        if (HallViewPaths.Find(_hall?.View, RankingBasePath) is { } rankingBase)
+        if (HallViewPaths.Find(_hall?.View, RankingBasePath) is not { } rankingBase)
         {
-            Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
+            return;
         }
 
+        Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
+        if (_contentWanted)
+        {
+            Ranking.MakeContent();
+        }
+        Ranking.SetRankingState(_shown);
+    }
+
+    /// <summary>The mode view's ranking content, made now or with the panel.</summary>
+    internal void MakeContent()
+    {
+        _contentWanted = true;
+        Ranking?.MakeContent();
+    }
+
+    /// <summary>The ranking content goes with a view laid over the modes.</summary>
+    internal void DestroyContent()
+    {
+        _contentWanted = false;
+        Ranking?.DestroyContent();
+    }
+
+    /// <summary>The panel closed, and the hall picture shown only with the mode view; the picture follows before the panel stands.</summary>
+    internal void SetRankingState(bool show)
+    {
+        _shown = show;
+        if (Ranking is { } ranking)
+        {
+            ranking.SetRankingState(show);
+        }
+        else
+        {
+            HallViewPaths.Find(_hall?.View, HallRankingPanel.GirlName)?.SetActive(show);
+        }
     }
 
     /// <summary>The member badges follow the member replies from now on.</summary>
@@ -43,12 +82,8 @@ public sealed class HallRankingStrip : Component
         events.TLXMemberStatusNotify += _flushTlx;
     }
 
-    /// <summary>The badges of the statuses known now: the second messenger's game-centre mark, then the first's.</summary>
-    internal void FlushBadges()
-    {
-        HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
-        HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
-    }
+    /// <summary>The game-centre badge of the status known now; the first messenger's badge follows its own reply.</summary>
+    internal void FlushTLXMemberIcon() => HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
 
     /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>
     public void ResetRanking()

@@ -131,7 +131,7 @@ public sealed partial class UIEventManager
     private void GiveWayToSubView()
     {
         Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
-        RankingStrip.Ranking?.SetRankingState(false);
+        RankingStrip.SetRankingState(false);
         _bar?.Hide();
         _main?.SetActive(false);
     }

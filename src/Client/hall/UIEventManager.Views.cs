@@ -96,9 +96,6 @@ public sealed partial class UIEventManager
         Loop.Root.Part<HallServices>().BackPopups.ShowGameBackPanel();
     }
 
-    // A return that lands in the mode view shows the chain at once; one that restores another view keeps it for the way back.
-    private bool ReturnLandsInModes() => LastRoomLobby().View is LobbyView.Modes;
-
     // ---- relief checks of the view switches ----
 
     /// <summary>The relief check of room selection, play-with-friends and the match lobby.</summary>
@@ -141,14 +138,14 @@ public sealed partial class UIEventManager
     private void ShowModes()
     {
         // The ranking content goes with the other views and is made again here.
-        RankingStrip.Ranking?.MakeContent();
+        RankingStrip.MakeContent();
         ShowModeParts(true);
         // The bean button of the top bar is drawn afresh.
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
         _bar?.Show();
         Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         HideZoneList();
-        RankingStrip.Ranking?.SetRankingState(true);
+        RankingStrip.SetRankingState(true);
         BackPath.Set(UIBackButton.BackPath.Login);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
     }
@@ -156,8 +153,8 @@ public sealed partial class UIEventManager
     /// <summary>Play with friends: its window over the hall; the player info and the bottom bar stay, the rest of the mode view goes.</summary>
     public void ShowHaoYouTongWan()
     {
-        RankingStrip.Ranking?.DestroyContent();
-        RankingStrip.Ranking?.SetRankingState(false);
+        RankingStrip.DestroyContent();
+        RankingStrip.SetRankingState(false);
         ShowModeParts(false);
         BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
         HideZoneList();
@@ -183,8 +180,8 @@ public sealed partial class UIEventManager
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelect_ToMatchLobby()
     {
-        RankingStrip.Ranking?.DestroyContent();
-        RankingStrip.Ranking?.SetRankingState(false);
+        RankingStrip.DestroyContent();
+        RankingStrip.SetRankingState(false);
         HideZoneList();
         // The partitions, the activity bar and the page icons go with the mode view; the bottom bar with them.
         _main?.SetActive(false);
@@ -221,8 +218,8 @@ public sealed partial class UIEventManager
     public void XuanWanFa_ToMatch()
     {
         HideZoneList();
-        RankingStrip.Ranking?.DestroyContent();
-        RankingStrip.Ranking?.SetRankingState(false);
+        RankingStrip.DestroyContent();
+        RankingStrip.SetRankingState(false);
         ShowModeParts(false);
         _bar?.Hide();
         BackPath.Set(UIBackButton.BackPath.MatchLobby);

@@ -309,10 +309,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 popups.Begin();
             }, PopupDelay);
         }
-        else if (ReturnLandsInModes())
-        {
-            ShowGameBackPanel();
-        }
+        // A return that opens on the mode view keeps its chain for the next way back to it.
     }
 
     // The member entries and badges, the friend requests, the series data, the payment information, the shop's
@@ -322,7 +319,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         if (_viewBuilt)
         {
             Privilege.Build();
-            RankingStrip.FlushBadges();
+            RankingStrip.FlushTLXMemberIcon();
             TopBar.FetchFriendRequests();
         }
         StartRoutine(FetchMatchVolatile());

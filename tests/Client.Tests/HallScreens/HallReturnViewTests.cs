@@ -91,6 +91,38 @@ public class HallReturnViewTests : HallFixture
         Step();
         Assert.NotEmpty(hall.ModeCards);
         Assert.True(hall.RoomsShown);
+
+        // The ranking panel set up after it leaves the hall picture away under the rooms.
+        BuildHall(hall);
+        Assert.True(hall.RoomsShown);
+        Assert.False(hall.View!.Transform.Find(HallRankingPanel.GirlName)!.Owner.ActiveSelf);
+    }
+
+    // The channel's reply landing before the mode cards: the lobby it brings back stands over a mode view whose
+    // picture and ranking content stay away, though the ranking panel is set up in a later frame of the build.
+    [Fact]
+    public void A_match_lobby_brought_back_early_keeps_the_hall_picture_and_the_ranking_content_away()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        FailChannelConfig();
+        BuildHall(hall);
+        Step();
+
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        var girl = hall.View!.Transform.Find(HallRankingPanel.GirlName)!.Owner;
+        Assert.False(girl.ActiveSelf);
+        var panel = hall.RankingStrip.Ranking!;
+        Assert.Null(panel.RankingNormal);
+        Assert.Null(panel.RankingNormalFace);
+
+        // Back to the mode view, the picture and the content come with it.
+        hall.BackPath.Button!.OnClick();
+        Step();
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.True(girl.ActiveSelf);
+        Assert.NotNull(panel.RankingNormal);
     }
 
     [Fact]

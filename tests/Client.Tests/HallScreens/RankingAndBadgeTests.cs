@@ -283,6 +283,23 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.Equal(shown, Loop.Root.Storage.ShowPrivilege);
     }
 
+    // The hall's first frame shows the game-centre badge of a status known before it: the first messenger's flush,
+    // which hides the mark off its platform, is left to its own reply.
+    [Fact]
+    public void A_game_centre_member_known_before_the_hall_keeps_his_badge_after_its_first_frame()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Storage.ShowPrivilege = true;
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+
+        var hall = OpenHall();
+        Frames(2);
+
+        Assert.True(Loop.Root.Storage.ShowPrivilege);
+        Assert.True(hall.VipMark!.ActiveSelf);
+        Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
+    }
+
     [Fact]
     public void A_closed_channel_leaves_the_mark_untouched()
     {

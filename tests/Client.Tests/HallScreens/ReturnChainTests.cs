@@ -118,24 +118,76 @@ public class ReturnChainTests : HallFixture
     public void The_hall_runs_the_chain_on_a_return_from_a_table_only_and_the_money_tree_shows_unchecked()
     {
         Configure("15", "-1");
-        void OpenHall()
+        UIEventManager OpenHall()
         {
             var hall = new FolvikGame.Engine.SceneObject("UIEventManager").AddComponent<UIEventManager>();
             Step();
             // The start's later stages, whatever frames they take.
             hall.FinishBuild();
             Step();
+            return hall;
+        }
+
+        void Leave(UIEventManager hall)
+        {
             FolvikGame.Engine.SceneObject.Destroy(hall.Owner);
             Step();
         }
 
-        OpenHall();
-        OpenHall();
+        for (int i = 0; i < 2; i++)
+        {
+            var hall = OpenHall();
+            hall.ShowZovuRirur(2);
+            Step();
+            hall.ShowXuanWanfa(false);
+            Leave(hall);
+        }
         Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
 
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        OpenHall();
+        var back = OpenHall();
+        back.ShowZovuRirur(2);
+        Step();
+        back.ShowXuanWanfa(false);
         Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
+        Leave(back);
+    }
+
+    // A hall that opens straight on the mode view (no scene, or the leisure room) keeps the chain: it comes with the
+    // next way back to the mode view, through the back button, once.
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(UIEventManager.LeisureScene)]
+    public void A_return_that_opens_on_the_mode_view_keeps_the_chain_for_the_next_way_back_to_it(uint scene)
+    {
+        Configure("15", "-1");
+        Loop.Root.Storage.RoomType = (int)FolvikGame.Table.Data.ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+
+        var hall = EnterHall();
+        // The channel's switches answered (here: failed) and the hall's first frames all ran.
+        Reply(HubrixMessage.HubrixToGame.OnNotifyCustomizeConfig,
+            new HubrixMessage.T2UCustomizeConfig { result = 1, customizeConfigContents = new HubrixMessage.T2UCustomizeConfigContent[10] });
+        Frames(3);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
+
+        hall.ShowZovuRirur(2);
+        Step();
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.IsType<UIBackButton>(hall.BackPath.Button).OnClick();
+        Step();
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
+
+        // Once: a second way back finds the flag gone.
+        hall.ShowZovuRirur(2);
+        Step();
+        hall.BackPath.Button!.OnClick();
+        Step();
         Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
     }
 }
