@@ -19,7 +19,7 @@ public static class HallMemberBadges
 
     public static readonly Vector3 SuperVipPos = new(20, -14, 0);
     public static readonly Vector3 VipPos = new(20, -17, 0);
-    public static readonly Vector3 Icon_avatar_pos = new(20, -16, 0);
+    public static readonly Vector3 Icon_avatar_pos = new(23, -25, 0);
 
     /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
     public static void CheckChannelID(ClientRoot root)
@@ -34,6 +34,12 @@ public static class HallMemberBadges
 
     private static bool MarksAllowed(ClientRoot root) =>
         root.Storage.ShowPrivilege && GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
+
+    /// <summary>The member marks the player's own card shows: only where the hall shows the first messenger's badges.</summary>
+    public static (bool Vip, bool SuperVip, bool GameCentreMember) OwnCardFlags(ClientRoot root) =>
+        MarksAllowed(root) && root.Get<AppFacts>().VipStatus is { } status && root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo
+            ? (status.isPemboVip, status.isSuperVip, root.Storage.PMMemberStatus)
+            : (false, false, false);
 
     public static void FlushPemboVipStatus(ClientRoot root, SceneObject? vipMark)
     {

@@ -8,8 +8,8 @@ using FolvikGame.Store;
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// The top bar's privilege entries: the first messenger's member entry opens the privilege board, the second
-/// messenger's privilege page has its own with a daily red point. Sits on the hall's object.
+/// The top bar's privilege entries: the first messenger's member entry is kept hidden, the second messenger's
+/// privilege page has its own with a daily red point. Sits on the hall's object.
 /// </summary>
 public sealed class HallPrivilegeEntries : Component
 {
@@ -21,29 +21,24 @@ public sealed class HallPrivilegeEntries : Component
 
     internal void Attach(UIEventManager hall) => _hall = hall;
 
-    /// <summary>Whether the first messenger's member entry belongs in the hall of that root.</summary>
-    public static bool ShowsMemberEntry(ClientRoot root) => Shows(root, ZephrelPlatform.Pembo);
-
     /// <summary>Whether the second messenger's privilege entry belongs in the hall of that root.</summary>
-    public static bool ShowsTlxTequan(ClientRoot root) => Shows(root, ZephrelPlatform.Tallyx);
-
-    private static bool Shows(ClientRoot root, ZephrelPlatform platform) =>
+    public static bool ShowsTlxTequan(ClientRoot root) =>
         GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
-        && root.Get<LoginFacts>().CurrentPlatform == platform && root.Storage.ShowPrivilege;
+        && root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && root.Storage.ShowPrivilege;
+
+    /// <summary>The member-privilege board with the player's membership; both false while it has not been received.</summary>
+    public static void ShowMemberPrivilige(ClientRoot root, bool isValid, int tab)
+    {
+        HubrixMessage.T2UMsgPemboVipStatus? status = root.Get<AppFacts>().VipStatus;
+        PemboPrivilege.ShowPemboPrivilege(root, status?.isPemboVip ?? false, status?.isSuperVip ?? false, tab, isValid);
+    }
 
     internal void Build()
     {
         var view = _hall?.View;
-        if (HallViewPaths.Find(view, MemberEntryPath) is { } member)
-        {
-            // The first messenger's members reach their privilege board here.
-            bool memberShown = ShowsMemberEntry(Loop.Root);
-            member.SetActive(memberShown);
-            if (memberShown)
-            {
-                HallViewPaths.Wire(view, MemberEntryPath, () => PemboPrivilege.ShowForPlayer(Loop.Root));
-            }
-        }
+        // The member entry keeps its binding to the board but stays out of the bar whatever the membership.
+        HallViewPaths.Wire(view, MemberEntryPath, () => ShowMemberPrivilige(Loop.Root, true, 0));
+        HallViewPaths.Find(view, MemberEntryPath)?.SetActive(false);
 
         if (HallViewPaths.Find(view, TlxTequanPath) is not { } entry)
         {

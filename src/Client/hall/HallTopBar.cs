@@ -25,6 +25,10 @@ public sealed class HallTopBar : Component
     public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
     public const string ShopQipaoPath = "Main/BottomBar/ShopQipao";
     public const string BuyDiamondQipaoPath = "Main/TopBar/BuyDiamondQipao";
+    public const string NickLabelPath = "Main/TopBar/Name";
+    public const string RankLabelPath = "Main/TopBar/Rank";
+    public const string MoreBtnRedDotPath = "Main/BottomBar/More/RedDot";
+    public const string MoreExtRedDotPath = "Main/BottomBar/MoreOptions/BtnGrid/Exchange/RedDot";
 
     public int CR_REPORT_COUNT;
 
@@ -41,14 +45,6 @@ public sealed class HallTopBar : Component
     private HallServices Services => Loop.Root.Part<HallServices>();
 
     internal void Attach(UIEventManager hall) => _hall = hall;
-
-    /// <summary>The hall's own store button: no tab asked, so the store opens on its shop gifts when it offers them, else on beans.</summary>
-    public void ShowStore()
-    {
-        Storage.ShowShopPop = false;
-        HallViewPaths.Find(View, ShopQipaoPath)?.SetActive(false);
-        Store.ShopModel.ShowShopPanel(Loop.Root);
-    }
 
     /// <summary>Opens the shop on a tab; its bubble goes for good once the tab it points at was opened.</summary>
     public void ShowStore(int tabIndex)
@@ -219,7 +215,7 @@ public sealed class HallTopBar : Component
         Loop.Root.Get<BalanceHold>().Released += _coinChanged;
     }
 
-    /// <summary>The name, number, beans and diamonds at the top, and the quick start's scene under its button.</summary>
+    /// <summary>The name, title, beans and diamonds at the top, and the quick start's scene under its button.</summary>
     public void Refresh()
     {
         if (View is not { } view || !SceneObject.Alive(view))
@@ -228,8 +224,8 @@ public sealed class HallTopBar : Component
         }
 
         var me = Storage;
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Name", me.DisplayNick);
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Uin", "ID " + me.Uin.ToString(CultureInfo.InvariantCulture));
+        HallViewPaths.SetLabel(view.Transform, NickLabelPath, me.DisplayNick);
+        HallViewPaths.SetLabel(view.Transform, RankLabelPath, me.RankString);
         // A draw still playing out keeps the total it started from.
         if (!Loop.Root.Get<BalanceHold>().Held)
         {
@@ -242,8 +238,8 @@ public sealed class HallTopBar : Component
 
     public const string AvatarFacePath = "Main/TopBar/Avatar/Face";
 
-    // A guest has the guest picture the tables and the ranking show him with; another player his own picture, or
-    // the default head while he has none.
+    // A guest has the guest picture the tables and the ranking show him with; another player his own picture once
+    // its address is known, and until then whatever the face holds.
     private void FlushAvatar(SceneObject view)
     {
         if (view.Transform.Find(AvatarFacePath)?.Owner.GetComponent<UITexture>() is not { } face)
@@ -258,11 +254,6 @@ public sealed class HallTopBar : Component
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(face, Storage.AvatarUrl, Storage.CheckImageSaveTime);
         }
-        else
-        {
-            // No picture of his own: the default head he has on his plate and in the ranking.
-            ImageProvider.Of(Loop.Root).SetLocalImage(face, FaceImage.DefaultHead);
-        }
     }
 
     // ---- red dots ----
@@ -271,7 +262,14 @@ public sealed class HallTopBar : Component
 
     public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag(Loop.Root));
 
-    public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
+    /// <summary>The shop dot also answers for the preferential mall's daily bonus; the more-options dots only for an exchange.</summary>
+    public void DealExtRedDot()
+    {
+        bool exchange = StoreExchange.IsCanExchange(Loop.Root);
+        HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(exchange || Store.ShopModel.Of(Loop.Root).IsShowShopRedDot());
+        HallViewPaths.Find(View, MoreBtnRedDotPath)?.SetActive(exchange);
+        HallViewPaths.Find(View, MoreExtRedDotPath)?.SetActive(exchange);
+    }
 
     public void UpdateShopGiftRedDot(object[] args) =>
         HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root) || (args.Length > 0 && args[0] is true));
@@ -318,7 +316,7 @@ public sealed class HallTopBar : Component
         var view = View;
         HallViewPaths.Wire(view, "Main/TopBar/Bean/Add", () => ShowStore(0));
         HallViewPaths.Wire(view, "Main/TopBar/Diamond/Add", () => ShowStore(1));
-        HallViewPaths.Wire(view, "Main/BottomBar/Shop", ShowStore);
+        HallViewPaths.Wire(view, "Main/BottomBar/Shop", () => ShowStore(Store.ShopModel.IsShowShopGift(Loop.Root) ? 5 : 0));
         HallViewPaths.Wire(view, "Main/BottomBar/Setting", ShowSetting);
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);

@@ -266,6 +266,8 @@ public sealed partial class UIEventManager
 
     public void OpenTlxTequan() => Privilege.OpenTlxTequan();
 
+    public void ShowMemberPrivilige(bool isValid, int tab) => HallPrivilegeEntries.ShowMemberPrivilige(Loop.Root, isValid, tab);
+
     // ---- forwards: privacy, skin, team invitations ----
 
     public const string PrivacyAsk = HallPrivacySwitches.PrivacyAsk;

@@ -660,8 +660,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void OpenOwnCard()
     {
         var me = Loop.Root.Storage;
-        RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
+        var (vip, superVip, member) = HallMemberBadges.OwnCardFlags(Loop.Root);
+        RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip, superVip, member, PlayerType.Myself, HubrixPlatform.NotSpecified);
     }
 
     public void QuickStart()

@@ -68,13 +68,6 @@ public sealed partial class PemboPrivilege : UIBaseWindow
         }
     }
 
-    /// <summary>The board with the signed-in player's membership; both false while it has not been received.</summary>
-    public static void ShowForPlayer(ClientRoot root)
-    {
-        T2UMsgPemboVipStatus? status = root.Get<AppFacts>().VipStatus;
-        ShowPemboPrivilege(root, status?.isPemboVip ?? false, status?.isSuperVip ?? false, 0, true);
-    }
-
     public override void ReadTemplate(TemplateReader reader)
     {
         base.ReadTemplate(reader);

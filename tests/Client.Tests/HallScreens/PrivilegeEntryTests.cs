@@ -30,7 +30,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
 
     [Theory]
     [InlineData(ZephrelPlatform.Tallyx, true, true, false)]
-    [InlineData(ZephrelPlatform.Pembo, true, false, true)]
+    [InlineData(ZephrelPlatform.Pembo, true, false, false)]
     [InlineData(ZephrelPlatform.Guest, true, false, false)]
     [InlineData(ZephrelPlatform.Tallyx, false, false, false)]
     [InlineData(ZephrelPlatform.Pembo, false, false, false)]
@@ -44,15 +44,36 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void The_member_entry_opens_the_privilege_board_with_the_player_s_membership()
+    public void The_member_board_opens_with_the_player_s_membership()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(true, false);
-        EnterHall();
+        var hall = EnterHall();
         Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true };
-        TopBar("MemberEntry").GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
+        hall.ShowMemberPrivilige(true, 0);
         var board = Assert.IsType<FolvikGame.Store.PemboPrivilege>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MembersPrivilege));
         Assert.Equal((false, true, true, false), board.Buttons);
+    }
+
+    [Fact]
+    public void The_privilege_page_opens_in_the_account_web_view()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Configure(true, true);
+        Loop.Root.Get<FolvikGame.Hall.HallPageSettings>().TallyxPrivilegeUrl = "https://vip.example.com/tequan";
+        var pages = new RecordingWebView();
+        FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, pages);
+        try
+        {
+            EnterHall();
+            TopBar("TlxTequan").GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
+            Assert.Equal("https://vip.example.com/tequan|1|False|True|False|{}", Assert.Single(pages.Opened));
+            Assert.False(TopBar("TlxTequan/RedPoint").ActiveSelf);
+        }
+        finally
+        {
+            FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, null);
+        }
     }
 
     // A new hall scene: the last one's controller and view go.

@@ -317,4 +317,91 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.True(hall.VipMark.ActiveSelf);
         Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
     }
+
+    [Fact]
+    public void The_top_bar_shows_the_name_and_title_and_an_unknown_picture_leaves_the_face_alone()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Storage.NickString = "小明";
+        Loop.Root.Storage.RankString = "地主";
+        Loop.Root.Storage.AvatarUrl = null;
+        var hall = OpenHall();
+        var view = hall.View!.Transform;
+        Assert.Equal("小明", view.Find(HallTopBar.NickLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("地主", view.Find(HallTopBar.RankLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+        var face = view.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!;
+        Assert.Null(face.MainTexture);
+
+        // A picture shown before stays when the address is dropped.
+        var before = ImageProvider.Of(Loop.Root).GetTex(FolvikGame.Social.GuestRanking.GuestHead);
+        face.MainTexture = before;
+        Loop.Root.Storage.RankString = "长工";
+        hall.TopBar.Refresh();
+        Assert.Same(before, face.MainTexture);
+        Assert.Equal("长工", view.Find(HallTopBar.RankLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    // vip setting, platform, marks allowed -> what the own card carries
+    [Theory]
+    [InlineData(true, ZephrelPlatform.Pembo, true, true)]
+    [InlineData(false, ZephrelPlatform.Pembo, true, false)]
+    [InlineData(true, ZephrelPlatform.Tallyx, true, false)]
+    [InlineData(true, ZephrelPlatform.Pembo, false, false)]
+    public void The_own_card_carries_the_member_marks_only_where_the_hall_shows_them(bool vipSetting, ZephrelPlatform platform, bool allowed, bool marks)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!.VipSetting = vipSetting ? new VipSettingT { EnabledIos = true } : null;
+        var hall = OpenHall();
+        Loop.Root.Storage.ShowPrivilege = allowed;
+        Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true, isSuperVip = true };
+        Loop.Root.Storage.PMMemberStatus = true;
+
+        Click(hall.View!.Transform.Find("Main/TopBar/Avatar")!.Owner);
+        Run(1);
+
+        var card = SceneObject.FindFirstOfType<FolvikGame.Social.Profile.PersonalInfo>()!.infoParam;
+        Assert.Equal((marks, marks, marks), (card.vip, card.svip, card.pmmember));
+        Assert.Equal(FolvikGame.Social.Profile.PlayerType.Myself, card.type);
+        Assert.Equal(HubrixPlatform.NotSpecified, card.account);
+    }
+
+    [Fact]
+    public void The_second_messenger_s_badge_sits_at_the_avatar_badge_place()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!.VipSetting = new VipSettingT { EnabledIos = true };
+        var hall = OpenHall();
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Assert.Equal(new System.Numerics.Vector3(23, -25, 0), hall.VipMark!.Transform.LocalPosition);
+    }
+
+    // exchange affordable, mall bonus left -> shop dot, more-options dots
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, true)]
+    public void The_shop_dot_also_answers_for_the_mall_bonus_and_the_more_dots_only_for_an_exchange(bool exchange, bool bonus, bool shop, bool more)
+    {
+        var hall = OpenHall();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new StoreConfig
+        {
+            Exchange = new FolvikGame.Core.Config.Exchange.Root { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
+        });
+        var info = new FolvikGame.Store.PreferentialMallInfo { BehaviorType = FolvikGame.Net.Hall.Web.PreferentialMallBehaviorType.Free };
+        if (bonus)
+        {
+            info.ResiduePrizeCount.detailDic[(int)FolvikGame.Net.Hall.Web.PreferentialMallGitfType.Free] = new FolvikGame.Store.CommonDetailItem { DetailNum = 1 };
+        }
+        FolvikGame.Store.ShopModel.Of(Loop.Root).Gifts.PreferentialMallInfo = info;
+        FolvikGame.Store.MyBag.Of(Loop.Root).Replace(exchange
+            ? [new() { ID = 11, Kind = FolvikGame.Core.Config.Item.Type.ExchangeTicket, Count = 5 }]
+            : []);
+        hall.DealExtRedDot();
+
+        var view = hall.View!.Transform;
+        Assert.Equal(shop, view.Find(HallTopBar.ShopRedDotPath)!.Owner.ActiveSelf);
+        Assert.Equal(more, view.Find(HallTopBar.MoreBtnRedDotPath)!.Owner.ActiveSelf);
+        Assert.Equal(more, view.Find(HallTopBar.MoreExtRedDotPath)!.Owner.ActiveSelf);
+        FolvikGame.Store.MyBag.Of(Loop.Root).Clear();
+    }
 }
