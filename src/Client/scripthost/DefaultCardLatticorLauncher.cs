@@ -16,7 +16,6 @@ public sealed class DefaultCardLatticorLauncher
     private readonly List<(string Key, string Value)> _unapplied = new();
 
     private readonly JsEnvManager _env;
-    private SceneLoadOp? _pending;
 
     public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
 
@@ -144,6 +143,8 @@ public sealed class DefaultCardLatticorLauncher
     {
         var manager = _env;
         JsEnv env = manager.GetJSEnv();
+        // The window the scripts give holds every value set so far, those still waiting too.
+        ApplyGlobalData();
         Jint.Native.JsValue fn = manager.Function(ScriptModule, "getWindowObject");
         return Jint.JsValueExtensions.IsCallable(fn) && env.Call(fn) is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null;
     }
@@ -200,98 +201,82 @@ public sealed class DefaultCardLatticorLauncher
         // The avatar's address is logged by its host only: a messenger's avatar path carries the open id.
         Logger.Log("LaunchGame latticorID=$" + latticorID + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " diamond=$" + parameter.DiamondNum
             + " gameId=$" + parameter.GameId + " headUrl=$" + AddressHost(parameter.HeadUrl) + " nickName=$" + parameter.NickName + " isMale=$" + parameter.IsMale);
-        var env = _env;
-        if (_pending is not null && isInLatticor)
+        var launch = new Launch(latticorID, parameter, control, data.GetChannel, TakeHeld(), ++_asked);
+        if (_env.IsInitialised && _steps.Count == 0)
         {
-            // Asked again while the first start waits for its environment: that start goes on.
-            Logger.Log("LaunchGame: a start waits for its script environment already");
+            CallLaunch(parameter);
+            MakeApplication();
+            Enter(launch);
             return true;
         }
-        SceneLoadOp? held = TakeHeld();
-        SceneLoadOp op;
-        if (env.IsInitialised)
+        // The environment is built off the loop (or a launch before this one still waits for it): this launch's
+        // steps follow, in their order, once it is there, one step a frame, so no frame builds the interpreter.
+        if (_steps.Count == 0)
         {
-            Begin(parameter);
-            op = held ?? Scenes.LoadAsync(AppScene);
+            // The first waiting launch takes the environment and runs the network module before its own steps.
+            int waiting = _waiting;
+            _steps.Enqueue(RunNetworkModule);
+            _env.Prepare().ContinueWith(_ => MainThread.Post(() => Step(waiting)), TaskScheduler.Default);
         }
-        else
-        {
-            // The environment is built off the loop; the game's scene waits for it behind its load, so neither
-            // the click's frame nor the start's frames build the interpreter.
-            op = held ?? Scenes.LoadAsync(AppScene);
-            op.AllowSceneActivation = false;
-            _pending = op;
-            env.Prepare().ContinueWith(_ => MainThread.Post(() => Resume(op, parameter)), TaskScheduler.Default);
-        }
-        // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
-        op.Completed += _ => MainThread.Post(() =>
-        {
-            // Loaded or not, the scripts hear the game; a launch left or replaced meanwhile hears nothing more.
-            if (!isInLatticor || curLaunchGameID != latticorID)
-            {
-                return;
-            }
-            env.CallIfExported(ScriptModule, "enterLatticorGame", latticorID);
-            env.CallIfExported(ScriptModule, "setAppChanel", data.GetChannel());
-        });
-        control.EnterLatticor(latticorID);
-        isInLatticor = true;
+        _steps.Enqueue(() => CallLaunch(parameter));
+        _steps.Enqueue(MakeApplication);
+        _steps.Enqueue(() => Enter(launch));
         return true;
     }
 
-    private static string AddressHost(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) ? u.GetLeftPart(UriPartial.Authority) : "";
+    // One launch: what it hands the scripts, whom it tells, and the scene load held for it, if any.
+    private sealed record Launch(int Id, LaunchParameter Parameter, IHostControlChanel Control, Func<int> Channel, SceneLoadOp? Held, int Asked);
 
-    // The environment built aside is there: the launch goes on over the next frames, one part a frame (taking the
-    // environment and running the network module, the launch's calls, the application object, the scene's switch).
-    private void Resume(SceneLoadOp op, LaunchParameter parameter)
-    {
-        var env = _env;
-        Action[] parts =
-        [
-            RunNetworkModule,
-            () => CallLaunch(parameter),
-            MakeApplication,
-            () => op.AllowSceneActivation = true,
-        ];
-        Continue(op, parts, 0);
-    }
+    // The steps of launches waiting for the environment, in their order; a leave drops them.
+    private readonly Queue<Action> _steps = new();
+    private int _waiting;
 
-    private void Continue(SceneLoadOp op, Action[] parts, int next)
+    // The launch asked last: only it hears its game's scene come.
+    private int _asked;
+
+    private void Step(int waiting)
     {
-        if (!ReferenceEquals(_pending, op))
+        if (waiting != _waiting || _steps.Count == 0)
         {
-            return;
-        }
-        if (!isInLatticor || op.IsDone)
-        {
-            _pending = null;
             return;
         }
         try
         {
-            parts[next]();
+            _steps.Dequeue()();
         }
         catch (Exception e)
         {
-            // The parts after it still run, so the held scene always comes and the loads behind it go on.
-            EngineLog.Error("A part of the mini-game's launch failed: " + e);
+            // The steps after it still run, so the game's scene always comes and the loads behind it go on.
+            EngineLog.Error("A step of the mini-game's launch failed: " + e);
         }
-        if (next + 1 < parts.Length)
+        if (_steps.Count > 0)
         {
-            MainThread.Post(() => Continue(op, parts, next + 1));
-        }
-        else
-        {
-            _pending = null;
+            MainThread.Post(() => Step(waiting));
         }
     }
 
-    private void Begin(LaunchParameter parameter)
+    // The game's scene, then the hall told, then the game counts as running.
+    private void Enter(Launch launch)
     {
-        CallLaunch(parameter);
-        MakeApplication();
+        SceneLoadOp op = launch.Held ?? Scenes.LoadAsync(AppScene);
+        op.AllowSceneActivation = true;
+        // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
+        op.Completed += _ => MainThread.Post(() =>
+        {
+            // Loaded or not, the scripts hear the game; a launch left or asked again meanwhile hears nothing more.
+            if (!isInLatticor || launch.Asked != _asked)
+            {
+                return;
+            }
+            _env.CallIfExported(ScriptModule, "enterLatticorGame", launch.Id);
+            _env.CallIfExported(ScriptModule, "setAppChanel", launch.Channel());
+        });
+        launch.Control.EnterLatticor(launch.Id);
+        isInLatticor = true;
     }
+
+    private static string AddressHost(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) ? u.GetLeftPart(UriPartial.Authority) : "";
 
     private void CallLaunch(LaunchParameter parameter)
     {
@@ -315,12 +300,9 @@ public sealed class DefaultCardLatticorLauncher
 
     public void LeaveLatticor()
     {
-        // A launch left while it waits for its environment lets its scene come, so no load queued behind it is held.
-        if (_pending is { } held)
-        {
-            _pending = null;
-            held.AllowSceneActivation = true;
-        }
+        // Launches still waiting for the environment are dropped with the game.
+        _steps.Clear();
+        _waiting++;
         if (uniObj is not null && SceneObject.Alive(uniObj))
         {
             SceneObject.DestroyImmediate(uniObj);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -104,7 +105,7 @@ public sealed class SingleStartScene : Component
         loader.CheckJiveLine();
         if (loader.fatalError)
         {
-            bShowExitDialog = true;
+            ShowExitDialog();
             // The held game's scene will not come: the loads behind it go on.
             loader.DropScene();
             if (_progress is { } label)
@@ -126,6 +127,8 @@ public sealed class SingleStartScene : Component
         if (Value + step < 1)
         {
             Show(Value + step);
+            // The line moves each frame by itself: a resting window keeps bringing its frames.
+            Loop.NoteMotion();
         }
     }
 
@@ -151,6 +154,26 @@ public sealed class SingleStartScene : Component
         if (!bSceneActivated)
         {
             Loop.Root.Get<_Loader>().DropScene();
+        }
+    }
+
+    /// <summary>The wait is given up: the scene stops and asks to be left.</summary>
+    public void ShowExitDialog() => bShowExitDialog = true;
+
+    /// <summary>How long <see cref="Exit"/> gives the content to come.</summary>
+    public const float ExitWaitSeconds = 30;
+
+    /// <summary>
+    /// Gives the content <see cref="ExitWaitSeconds"/> and gives the wait up when any of it has not come by then. The
+    /// seconds are the clock's, a resting window's included, so a window left alone is not given longer.
+    /// </summary>
+    public IEnumerator Exit()
+    {
+        yield return new WaitRealSeconds(ExitWaitSeconds);
+        var loader = Loop.Root.Get<_Loader>();
+        if (!loader.CheckMainResourceReady() || !loader.CheckSubResourceReady())
+        {
+            ShowExitDialog();
         }
     }
 

@@ -86,6 +86,25 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.Equal("2", Held("actionType"));
     }
 
+    // Asked for their window while the values still wait for the environment, the scripts give it with them, once each.
+    [Fact]
+    public void The_window_object_holds_the_values_still_waiting_for_the_environment()
+    {
+        ReadyEmulator();
+        var launcher = Launcher;
+        Manager.Dispose();
+        launcher.SetGlobalData("actionType", "3");
+        launcher.SetGlobalData("actionData", "{\"query\":{}}");
+
+        var window = launcher.GetWindowObject();
+
+        Assert.NotNull(window);
+        Assert.Equal(("3", "{\"query\":{}}"), (window.Get("actionType").AsString(), window.Get("actionData").AsString()));
+        launcher.SetGlobalData("actionType", "1");
+        Frames(5);
+        Assert.Equal("1", launcher.GetWindowObject()!.Get("actionType").AsString());
+    }
+
     [Theory]
     [InlineData(1280, 1080, 1920, 1080, 1.5f)]
     [InlineData(2000, 1200, 1920, 1080, 1f)]
@@ -115,14 +134,14 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     {
         SingleStartScene.Register();
         FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
-        Frames(2);
-        var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
-        Assert.InRange(start.Value, 0.3f, 0.99f);
+        // A loaded machine spreads a scene's steps over more frames: each stage is waited for, not counted in frames.
         var loader = Loop.Root.Get<_Loader>();
+        SingleStartScene? start = null;
+        Assert.True(RunUntil(() => (start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()) is not null && loader.asyncLoadScene is not null, 500));
         FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        Assert.InRange(start!.Value, 0.3f, 0.99f);
         Assert.False(held.AllowSceneActivation);
-        Frames(3);
-        Assert.True(held.IsLoaded);
+        Assert.True(RunUntil(() => held.IsLoaded, 500));
         Assert.Equal(SingleStartScene.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
 
         var gameScenes = new HashSet<FolvikGame.Engine.Scene>();
@@ -137,7 +156,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Frames(10);
         gameScenes.Add(FolvikGame.Engine.Scenes.ActiveScene);
 
-        Assert.True(start.bSceneActivated || !start.IsAlive);
+        Assert.True(start!.bSceneActivated || !start.IsAlive);
         Assert.True(held.IsDone, "the held load never came");
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, FolvikGame.Engine.Scenes.ActiveSceneName);
         Assert.Single(gameScenes);
@@ -150,8 +169,8 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     {
         SingleStartScene.Register();
         FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
-        Frames(2);
         var loader = Loop.Root.Get<_Loader>();
+        Assert.True(RunUntil(() => loader.asyncLoadScene is not null, 500));
         FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
         loader.LoadJiveLineCallBack_Fail();
         Frames(2);
@@ -159,7 +178,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.True(held.IsAbandoned);
 
         FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
-        Frames(4);
+        RunUntil(() => FolvikGame.Engine.Scenes.ActiveSceneName == LaunchGame.SceneName, 500);
         Assert.Equal(LaunchGame.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
     }
 }

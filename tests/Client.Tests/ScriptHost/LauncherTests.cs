@@ -183,11 +183,10 @@ public class LauncherTests : ScriptHostTestBase
         Assert.True(emulator.Launched);
         Assert.False(Manager.IsInitialised);
         Assert.True(Manager.IsPreparing);
-        Assert.True(Launcher.IsInLatticor());
+        // Nothing of the game runs before its scripts have the launch: no application object, no game counted.
+        Assert.False(Launcher.IsInLatticor());
+        Assert.Null(Launcher.uniObj);
         Assert.NotEqual(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
-        // A second click while it waits starts nothing more.
-        emulator.onLauncClick();
-        Assert.True(emulator.Launched);
 
         Until(() => Label("Round") is { Length: > 0 });
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
@@ -195,6 +194,78 @@ public class LauncherTests : ScriptHostTestBase
         Assert.Equal(1, Manager.Generation);
         Assert.True(Manager.IsAppLaunch());
         Assert.True(Launcher.uniObj is { } app && SceneObject.Alive(app));
+    }
+
+    /// <summary>Fixed player data, and a control channel that notes what the scripts and the host had when it was told.</summary>
+    private sealed class RecordingHost(DefaultCardLatticorLauncher launcher, JsEnvManager manager) : IHostDataSynchronizer, IHostControlChanel
+    {
+        public List<string> Entered { get; } = [];
+
+        public string GetOpenID() => "";
+        public string GetNickName() => "Recorder";
+        public uint GetUin() => 42;
+        public int GetClientType() => 136;
+        public int GetAccountType() => 1;
+        public ArrayBuffer GetSkey() => ArrayBuffer.Empty;
+        public string GetSkeyString() => "";
+        public string GetWebSkey() => "";
+        public ArrayBuffer GetEncKey() => ArrayBuffer.Empty;
+        public string GetHeadUrl() => "";
+        public bool IsMale() => true;
+        public int GetDiamond() => 1;
+        public uint GetBean() => 2;
+        public int GetGameID() => 243;
+        public void SetBean(uint num) { }
+        public string GetAccessToken() => "";
+        public int GetChannel() => 31;
+
+        public void DisConnectSvr() { }
+        public void ResumeSvrConnection() { }
+        public void LeaveLatticor(int id) { }
+        public void LoadJSCallBack(bool result) { }
+        public void LoadGameJsonCallBack(bool result) { }
+        public void EnterParse(int actionType, int data) { }
+
+        // Told after the scripts had this launch's record and the application object was made.
+        public void EnterLatticor(int id)
+        {
+            var info = manager.GetJSEnv().Call(manager.Function(DefaultCardLatticorLauncher.ScriptModule, "launchInfo"));
+            string had = info is Jint.Native.Object.ObjectInstance o ? o.Get("id").ToString() : "none";
+            bool app = launcher.uniObj is { } u && SceneObject.Alive(u);
+            Entered.Add(id + " scripts had " + had + (app ? " with" : " without") + " the application");
+        }
+    }
+
+    // Launched again while the first launch waits for its environment: each launch tells the hall, in order, each
+    // once its scripts have its record, and the last one asked is the game the scripts enter, with its channel.
+    [Fact]
+    public void A_launch_asked_while_another_waits_for_its_environment_is_the_game_the_scripts_enter()
+    {
+        var host = new RecordingHost(Launcher, Manager);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        Launcher.Initialize(host, host);
+        Launcher.HotComponent!.NotifyHostLaunchFinish();
+        Launcher.HotComponent.NotifyLatticorAssetBundle(DefaultHotPublishComponent.PackagedVersion, AppPaths.PersistentDataPath);
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        Assert.False(Manager.IsInitialised);
+
+        Assert.True(Launcher.LaunchGame(7, false));
+        Assert.True(Manager.IsPreparing);
+        Assert.True(Launcher.LaunchGame(HighLowGame, false));
+        Assert.Empty(host.Entered);
+        Assert.Equal(HighLowGame, Launcher.curLaunchGameID);
+
+        Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
+        Loop.Log.Sink = saved;
+
+        Assert.Equal(["7 scripts had 7 with the application", HighLowGame + " scripts had " + HighLowGame + " with the application"], host.Entered);
+        Assert.True(Launcher.IsInLatticor());
+        Assert.Equal(31.0, Jint.JsValueExtensions.AsNumber(Launcher.GetWindowObject()!.Get("channel")));
+        // The first launch, replaced before its scene came, never entered its game.
+        Assert.DoesNotContain(lines, l => l.Contains("no game for id 7", StringComparison.Ordinal));
+        Assert.Equal("玩家：Recorder    Folvik豆：2", Label("Player"));
     }
 
     [Fact]

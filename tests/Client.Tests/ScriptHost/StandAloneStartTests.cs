@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Core;
 using FolvikGame.ScriptHost;
 using Jint;
 
@@ -49,6 +50,58 @@ public class StandAloneStartTests : ScriptHostTestBase
         Assert.True(emulator.Launched);
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
         Assert.Null(Label("Round"));
+    }
+
+    // The wait is given up after thirty seconds of the clock, a rest's too (the game's time moves a third of a second a
+    // frame at most), unless all the content has come; given up, the line stops.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_exit_routine_gives_up_a_wait_the_content_has_not_ended_in_thirty_seconds(bool allCame, bool givenUp)
+    {
+        var start = new SceneObject("Start").AddComponent<SingleStartScene>();
+        Frame();
+        var loader = Loop.Root.Get<_Loader>();
+        // The scene's own loads are let go: the test says what has come.
+        loader.Init(null);
+        if (allCame)
+        {
+            foreach (string name in new[] { "JiveLine", "Scene", "MetaSystems" })
+            {
+                loader.ConfirmLoadViaName(name);
+            }
+        }
+        start.StartRoutine(start.Exit());
+
+        Frames(2, 10);
+        Assert.False(start.bShowExitDialog);
+        Frame(10.5);
+        Frame();
+
+        Assert.Equal(givenUp, start.bShowExitDialog);
+        if (givenUp)
+        {
+            float crept = start.Value;
+            Frames(3);
+            Assert.Equal(crept, start.Value);
+        }
+    }
+
+    [Fact]
+    public void The_exit_dialog_asked_for_stops_the_line()
+    {
+        var start = new SceneObject("Start").AddComponent<SingleStartScene>();
+        Frame();
+        Loop.Root.Get<_Loader>().Init(null);
+        Frames(2);
+        float crept = start.Value;
+        Assert.True(crept > 0.3f);
+
+        start.ShowExitDialog();
+        Frames(3);
+
+        Assert.True(start.bShowExitDialog);
+        Assert.Equal(crept, start.Value);
     }
 
     [Fact]
