@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data.GuanDan;
@@ -9,58 +8,32 @@ namespace FolvikGame.Table.GuanDan;
 /// <summary>The four seats' ready marks between hands, above each seat's head; during a hand none.</summary>
 internal sealed class GuanDanReadyMarks
 {
-    public const string ReadyMark = "Prefabs/Continue";
+    public const string ReadyMark = Climbing.ClimbingReadyMarks.ReadyMark;
 
     private readonly GuanDanGameViewController view;
-    private readonly SceneObject?[] hands = new SceneObject?[GuanDanPlaySceneData.Seats];
+    private readonly Climbing.ClimbingReadyMarks marks;
 
-    public GuanDanReadyMarks(GuanDanGameViewController view) => this.view = view;
+    public GuanDanReadyMarks(GuanDanGameViewController view)
+    {
+        this.view = view;
+        marks = new Climbing.ClimbingReadyMarks(view, GuanDanPlaySceneData.Seats, logReset: false);
+    }
 
     /// <summary>The seat's ready mark, or none.</summary>
-    public SceneObject? Hand(int seat) => seat is >= 0 and < GuanDanPlaySceneData.Seats ? hands[seat] : null;
+    public SceneObject? Hand(int seat) => marks.Hand(seat);
 
-    public void InitHands()
-    {
-        if (hands[0] == null && Assets.Load<Template>(ReadyMark) is { } template)
-        {
-            for (int s = 0; s < hands.Length; s++)
-            {
-                hands[s] = template.Instantiate(view.Transform);
-                hands[s]!.Name = "Continue" + s.ToString(CultureInfo.InvariantCulture);
-            }
-        }
+    public void InitHands() => marks.InitHands();
 
-        ResetHands();
-    }
-
-    public void ResetHands()
-    {
-        foreach (SceneObject? hand in hands)
-        {
-            hand?.SetActive(false);
-        }
-    }
+    public void ResetHands() => marks.ResetHands();
 
     /// <summary>Between hands, a mark above each seat that is ready, the others hidden; during a hand none.</summary>
     public void ShowHandUp()
     {
         bool between = view.psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD };
-        for (int s = 0; s < hands.Length; s++)
-        {
-            if (hands[s] is not { } hand)
-            {
-                continue;
-            }
-
-            // While the player waits for his match, the other seats' marks stay hidden with their plates.
-            bool ready = between && view.psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD
-                && Climbing.ClimbingMatchPlates.Shows(view.Owner, s);
-            hand.SetActive(ready);
-            if (ready)
-            {
-                hand.Transform.LocalPosition = new Vector3(GetHeadPos(s), 0);
-            }
-        }
+        // While the player waits for his match, the other seats' marks stay hidden with their plates.
+        marks.Show(
+            s => between && view.psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD && Climbing.ClimbingMatchPlates.Shows(view.Owner, s),
+            s => new Vector3(GetHeadPos(s), 0));
     }
 
     public bool HandUpShown(int seat) => Hand(seat) is { ActiveSelf: true };

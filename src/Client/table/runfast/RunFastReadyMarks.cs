@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -10,38 +9,23 @@ namespace FolvikGame.Table.RunFast;
 /// <summary>The seats' ready marks between hands, at each seat's place; during a hand none.</summary>
 internal sealed class RunFastReadyMarks
 {
-    public const string TableSeatsReadyMark = "Prefabs/Continue";
+    public const string TableSeatsReadyMark = Climbing.ClimbingReadyMarks.ReadyMark;
 
     private readonly RunFastGameViewController view;
-    private readonly SceneObject?[] hands = new SceneObject?[RunFastPlaySceneData.Seats];
+    private readonly Climbing.ClimbingReadyMarks marks;
 
-    public RunFastReadyMarks(RunFastGameViewController view) => this.view = view;
+    public RunFastReadyMarks(RunFastGameViewController view)
+    {
+        this.view = view;
+        marks = new Climbing.ClimbingReadyMarks(view, RunFastPlaySceneData.Seats, logReset: true);
+    }
 
     /// <summary>The seat's ready mark, or none.</summary>
-    public SceneObject? Hand(int seat) => seat is >= 0 and < RunFastPlaySceneData.Seats ? hands[seat] : null;
+    public SceneObject? Hand(int seat) => marks.Hand(seat);
 
-    public void InitHands()
-    {
-        if (hands[0] == null && Assets.Load<Template>(TableSeatsReadyMark) is { } template)
-        {
-            for (int s = 0; s < hands.Length; s++)
-            {
-                hands[s] = template.Instantiate(view.Transform);
-                hands[s]!.Name = "Continue" + s.ToString(CultureInfo.InvariantCulture);
-            }
-        }
+    public void InitHands() => marks.InitHands();
 
-        ResetHands();
-    }
-
-    public void ResetHands()
-    {
-        Logger.Log(view.Loop.Root, "ResetHands");
-        foreach (SceneObject? hand in hands)
-        {
-            hand?.SetActive(false);
-        }
-    }
+    public void ResetHands() => marks.ResetHands();
 
     /// <summary>The ready marks between hands; during a hand none.</summary>
     public void DrawHands()
@@ -57,24 +41,10 @@ internal sealed class RunFastReadyMarks
         }
     }
 
-    private void ShowHandUp()
-    {
-        for (int s = 0; s < hands.Length; s++)
-        {
-            if (hands[s] is not { } hand)
-            {
-                continue;
-            }
-
-            bool ready = view.psd?.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF && Climbing.ClimbingMatchPlates.Shows(view.Owner, s);
-            hand.SetActive(ready);
-            if (ready)
-            {
-                // The player's own mark stands over his hand's place, below the table's middle.
-                hand.Transform.LocalPosition = GetPlayerElementCenter(s) - (s == 1 ? new Vector3(0, 180, 0) : Vector3.Zero);
-            }
-        }
-    }
+    // The player's own mark stands over his hand's place, below the table's middle.
+    private void ShowHandUp() => marks.Show(
+        s => view.psd?.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_READY_RF && Climbing.ClimbingMatchPlates.Shows(view.Owner, s),
+        s => GetPlayerElementCenter(s) - (s == 1 ? new Vector3(0, 180, 0) : Vector3.Zero));
 
     /// <summary>Where a seat's played cards, its ready mark and its effects stand.</summary>
     public Vector3 GetPlayerElementCenter(int seat) => seat switch
