@@ -24,6 +24,8 @@ public sealed class SingleStartScene : Component
 
     /// <summary>The content was refused: the scene stops and says so.</summary>
     public bool bShowExitDialog { get; private set; }
+    // The refusal is told once; the exit question alone leaves the line and the scene going.
+    private bool _fatalShown;
 
     public bool bSceneActivated { get; private set; }
 
@@ -97,7 +99,7 @@ public sealed class SingleStartScene : Component
             Loop.Quit();
             return;
         }
-        if (bShowExitDialog || bSceneActivated)
+        if (bSceneActivated)
         {
             return;
         }
@@ -105,6 +107,11 @@ public sealed class SingleStartScene : Component
         loader.CheckJiveLine();
         if (loader.fatalError)
         {
+            if (_fatalShown)
+            {
+                return;
+            }
+            _fatalShown = true;
             ShowExitDialog();
             // The held game's scene will not come: the loads behind it go on.
             loader.DropScene();

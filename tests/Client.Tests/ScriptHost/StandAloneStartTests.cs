@@ -79,16 +79,10 @@ public class StandAloneStartTests : ScriptHostTestBase
         Frame();
 
         Assert.Equal(givenUp, start.bShowExitDialog);
-        if (givenUp)
-        {
-            float crept = start.Value;
-            Frames(3);
-            Assert.Equal(crept, start.Value);
-        }
     }
 
     [Fact]
-    public void The_exit_dialog_asked_for_stops_the_line()
+    public void The_exit_question_leaves_the_line_creeping_on()
     {
         var start = new SceneObject("Start").AddComponent<SingleStartScene>();
         Frame();
@@ -100,8 +94,9 @@ public class StandAloneStartTests : ScriptHostTestBase
         start.ShowExitDialog();
         Frames(3);
 
+        // Only a refused start ends the wait; content that comes later still opens the game.
         Assert.True(start.bShowExitDialog);
-        Assert.Equal(crept, start.Value);
+        Assert.True(start.Value > crept);
     }
 
     [Fact]
