@@ -13,6 +13,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using ItemType = FolvikGame.Core.Config.Item.Type;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

@@ -390,6 +390,36 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void Task_rows_keep_their_place_in_the_day_s_list_and_a_locked_day_leaves_the_integral_rows_as_drawn()
+    {
+        Load();
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.backflow!.config!.isShowShare = false;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var task = panel.BackflowTaskComp!;
+        var info = Model.backflowInfo!;
+        int day = Model.CurrentTaskDay;
+        var tasks = info.taskInfo.Day(BackflowModel.DayKey(day))!.taskList;
+        int shareAt = tasks.FindIndex(static t => t.IsShare);
+        Assert.True(shareAt >= 0);
+
+        // Each row is named by its task's index in the day's list; the hidden share task's name goes unused.
+        var expected = Enumerable.Range(0, tasks.Count).Where(i => i != shareAt).Select(i => "item" + i).ToList();
+        Assert.Equal(expected, task.ShownRows.Select(static r => r.Owner.Name).ToList());
+        // Only the row of the list's last task drops its divider; a hidden last share task leaves every divider up.
+        Assert.All(task.ShownRows, r => Assert.Equal(r.taskData != tasks[^1], r.Line!.ActiveSelf));
+        Assert.All(task.ShownRows, r => Assert.Same(tasks[int.Parse(r.Owner.Name[4..], System.Globalization.CultureInfo.InvariantCulture)], r.taskData));
+
+        // A locked day stops before the integral rows are drawn again.
+        var first = task.IntegralItems[0];
+        first.currentState = -7;
+        task.UpdateTaskData(info.accumulativeDays + 1);
+        Assert.Equal(-7, first.currentState);
+        task.UpdateTaskData(day);
+        Assert.NotEqual(-7, first.currentState);
+    }
+
+    [Fact]
     public void The_task_tab_shows_the_player_s_bare_points_beside_the_layout_s_caption()
     {
         Load();

@@ -131,6 +131,8 @@ public class LuaHostTests : LanternixTestBase
         Kit.Reports.Clear();
         LuaTexts(Lx + "HI.Report('page text', 1450300, 2); HI.ReportError('page error', 1450301)");
         Assert.Equal([("page text", 1450300, 2), ("page error", 1450301, 0)], Kit.Reports);
+        // An error a page reports is sent, not written to the log.
+        Assert.DoesNotContain(Kit.Lines, l => l.Contains("page error", StringComparison.Ordinal));
         // A page's script error is counted and sent in full, and logged as an error.
         Kit.Reports.Clear();
         LuaTexts(Lx + "HI.ReportLuaError('page broke')");

@@ -106,6 +106,9 @@ public sealed class ArchitectureTests
         // The script environment finds the wrappers' register by this namespace's name.
         if (dirs is ["scripthost", "staticwrap"])
             return ns == "JivelineStaticWrap";
+        // Each match progress overlay keeps a namespace of its own, named after its sub-folder alone.
+        if (dirs is ["match", "progress", var overlay])
+            return ns == NamespaceOf([overlay]);
         for (int n = dirs.Length; n >= Math.Max(0, dirs.Length - 1); n--)
         {
             if (NamespaceOf(dirs[..n]) == ns)

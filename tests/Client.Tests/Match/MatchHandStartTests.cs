@@ -4,6 +4,9 @@ using FolvikGame.Match;
 using FolvikGame.Table.Data;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Promotion;
+using FolvikGame.SpeedPromotion;
 
 namespace FolvikGame.Tests.Match;
 

@@ -5,6 +5,11 @@ using FolvikGame.Match;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Promotion;
+using FolvikGame.SpeedPromotion;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Tests.Match;
 
@@ -261,10 +266,13 @@ public class MatchProgressTests : ClientTestBase
         var ui = Overlay();
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         var promotion = new PromotionManager(Progress, Info(3, rank: 7, stages: 3)).promotionUI!;
+        var before = new SpeedPromotionManager(Progress, Info(4, rank: 9)).promotionSpeed!;
         Queue.Enqueue(Info(4, rank: 1));
         Frames(5, 0.25);
         Assert.False(promotion.IsAlive);
+        // The panel already up is reused, not built anew.
         var speed = On<PromotionSpeed>(ui, MatchProgress.SpeedPromotionRoot)!;
+        Assert.Same(before, speed);
         Assert.Equal("当前排名：7", Text(speed, "Lab_DesktopRank"));
         Assert.Equal(3 * 156 + 109, speed.LinkWidth);
     }
@@ -281,6 +289,10 @@ public class MatchProgressTests : ClientTestBase
         var speed = new SpeedPromotionManager(Progress, Info(4)).promotionSpeed!;
         var copy = speed.Menu!;
         Assert.Same(speed.Transform, copy.Transform.Parent);
+        // The copy keeps the source's local placement inside the panel.
+        var source = menu.Transform.Find(FolvikGame.Table.ShengJi.TableMenu.MenuPath)!;
+        Assert.Equal(source.LocalPosition, copy.Transform.LocalPosition);
+        Assert.Equal(source.LocalScale, copy.Transform.LocalScale);
         var items = copy.Transform.Find("Panel/background1")!.Owner;
         Assert.False(items.ActiveSelf);
 
@@ -318,6 +330,42 @@ public class MatchProgressTests : ClientTestBase
         {
             Assert.Equal("阶段" + current, grid.Children.ElementAt(current).Find(PromotionStages.Now + "/PromotionLevelLab")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
         }
+    }
+
+    [Fact]
+    public void A_stage_slot_lacking_a_state_object_is_shown_but_left_undrawn()
+    {
+        var grid = new SceneObject("Grid").Transform;
+        foreach (string name in new[] { "Stage0", "Stage1", "Stage2" })
+        {
+            var slot = new SceneObject(name).Transform;
+            slot.SetParent(grid, keepWorld: false);
+            foreach (string state in new[] { PromotionStages.Ahead, PromotionStages.Behind, PromotionStages.Now })
+            {
+                if (name == "Stage1" && state == PromotionStages.Ahead)
+                {
+                    continue;
+                }
+
+                var s = new SceneObject(state).Transform;
+                s.SetParent(slot, keepWorld: false);
+                var label = new SceneObject("PromotionLevelLab");
+                label.AddComponent<Engine.UI.UILabel>().Text = "old";
+                label.Transform.SetParent(s, keepWorld: false);
+            }
+        }
+
+        var ext = Info(3, stages: 3, current: 2).stRoundInfoExt;
+        PromotionStages.RiseInRank(grid, ext);
+        var lacking = grid.Find("Stage1")!;
+        Assert.True(lacking.Owner.ActiveSelf);
+        Assert.True(lacking.Find(PromotionStages.Behind)!.Owner.ActiveSelf);
+        Assert.True(lacking.Find(PromotionStages.Now)!.Owner.ActiveSelf);
+        Assert.Equal("old", lacking.Find(PromotionStages.Behind + "/PromotionLevelLab")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+        // Its neighbours are drawn as usual.
+        Assert.False(grid.Find("Stage0/" + PromotionStages.Now)!.Owner.ActiveSelf);
+        Assert.Equal("阶段0", grid.Find("Stage0/" + PromotionStages.Behind + "/PromotionLevelLab")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+        Assert.True(grid.Find("Stage2/" + PromotionStages.Now)!.Owner.ActiveSelf);
     }
 
     [Fact]

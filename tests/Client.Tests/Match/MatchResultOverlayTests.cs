@@ -3,6 +3,8 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Match;
 using HubrixMessage;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Tests.Match;
 

@@ -8,6 +8,9 @@ using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Tests.Table;
 

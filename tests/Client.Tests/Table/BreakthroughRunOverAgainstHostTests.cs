@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Tests.Table;
 

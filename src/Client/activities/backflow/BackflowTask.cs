@@ -157,7 +157,6 @@ public sealed class BackflowTask : Component
         ListObj?.SetActive(!locked);
         // The bare points: the caption beside them is the layout's.
         if (CurrentIntegral is not null) CurrentIntegral.Text = info.taskInfo.points.ToString(CultureInfo.InvariantCulture);
-        DrawIntegral(info.taskInfo);
         List<TaskDetail> tasks = info.taskInfo.Day(BackflowModel.DayKey(days))?.taskList ?? [];
         if (locked)
         {
@@ -165,22 +164,30 @@ public sealed class BackflowTask : Component
             return;
         }
 
+        DrawIntegral(info.taskInfo);
+
         foreach (BackflowTaskItem row in ItemList)
         {
             row.Owner.SetActive(false);
         }
 
-        var shown = tasks.Where(t => !t.IsShare || Model.IsShare()).ToList();
-        for (int i = 0; i < shown.Count; i++)
+        // A row keeps its task's place in the day's list, so a hidden share task leaves its row unused.
+        int place = 0;
+        for (int i = 0; i < tasks.Count; i++)
         {
+            if (tasks[i].IsShare && !Model.IsShare())
+            {
+                continue;
+            }
+
             if (Row(i) is not { } row)
             {
                 break;
             }
 
-            row.UpdateItem(shown[i], i == shown.Count - 1);
+            row.UpdateItem(tasks[i], i == tasks.Count - 1);
             row.Owner.SetActive(true);
-            row.Transform.SiblingIndex = i;
+            row.Transform.SiblingIndex = place++;
         }
 
         // Back to the list's start, then laid out again. The move undoes the scroll itself rather than measuring the

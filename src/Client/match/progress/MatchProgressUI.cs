@@ -2,6 +2,8 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using HubrixMessage;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

@@ -37,10 +37,16 @@ public static class PromotionStages
 
             var slot = children[stop];
             slot.Owner.SetActive(true);
+            // A slot without all three state objects is left as it is.
+            if (States.Any(s => slot.Find(s.Name) is null))
+            {
+                continue;
+            }
+
             string shown = stop < current ? Behind : stop == current ? Now : Ahead;
             foreach (var (state, _) in States)
             {
-                slot.Find(state)?.Owner.SetActive(state == shown);
+                slot.Find(state)!.Owner.SetActive(state == shown);
             }
 
             if (slot.Find(shown + "/PromotionLevelLab")?.Owner.GetComponent<UILabel>() is { } label)

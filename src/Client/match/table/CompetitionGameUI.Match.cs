@@ -7,6 +7,11 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Promotion;
+using FolvikGame.SpeedPromotion;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

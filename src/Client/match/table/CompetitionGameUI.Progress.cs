@@ -204,30 +204,7 @@ public sealed partial class CompetitionGameUI
         Start(head);
     }
 
-    private void Start(RspMatchInfo head)
-    {
-        switch (head.iPlayerRoundStatus)
-        {
-            case 0:
-                _ = new MakeAmatchManager(Progress, head);
-                break;
-            case 3:
-                _ = new PromotionManager(Progress, head);
-                break;
-            case 4 when Signup.InSpeedRoom:
-                _ = new SpeedPromotionManager(Progress, head);
-                break;
-            case 4:
-                PromotionAni.Show(Progress);
-                break;
-            case 5:
-                _ = new EliminateManager(Progress, EliminateManager.RankOrLevel(Progress, head));
-                break;
-            case 7:
-                _ = new VictoryManager(Progress, head);
-                break;
-        }
-    }
+    private void Start(RspMatchInfo head) => ProgressOverlays.Open(Progress, head, Signup.InSpeedRoom);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -4,6 +4,8 @@ using FolvikGame.Table.Data;
 using FolvikGameSo;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

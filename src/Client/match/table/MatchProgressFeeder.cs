@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using HubrixMessage;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

@@ -7,6 +7,8 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using HubrixMessage;
 using ItemType = FolvikGame.Core.Config.Item.Type;
+using FolvikGame.Eliminate;
+using FolvikGame.Victory;
 
 namespace FolvikGame.Match;
 

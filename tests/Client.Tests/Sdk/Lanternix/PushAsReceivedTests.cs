@@ -20,4 +20,36 @@ public sealed class PushAsReceivedTests : LanternixFixture
         Assert.True(Pump(() => pushed is not null));
         Assert.Equal(wire, pushed);
     }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_as_a_receipt_failure_and_the_connection_reads_on()
+    {
+        Kit.Init(1280, 720, isProductEnvironment: false, "UIRoot");
+        Kit.Logger.Enable = true;
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        Rest(2);
+        var errors = new List<string>();
+        var before = Kit.Logger.HandleLog;
+        Kit.Logger.HandleLog = (text, trace, level) =>
+        {
+            if (level == LanternixLogger.ERROR)
+                errors.Add(text);
+            before?.Invoke(text, trace, level);
+        };
+        int heard = 0;
+        Kit.BrokerSocket!.Pushed += _ =>
+        {
+            if (++heard == 1)
+                throw new InvalidOperationException("listener broke");
+        };
+
+        Pages.Broker.Push("{\"title\":\"一\"}");
+        const string Failed = "Broker处理回包过程中发生异常: InvalidOperationException listener broke";
+        Assert.True(Pump(() => errors.Any(e => e.StartsWith(Failed, StringComparison.Ordinal))));
+
+        Pages.Broker.Push("{\"title\":\"二\"}");
+        Assert.True(Pump(() => heard == 2));
+        Assert.True(Kit.BrokerSocket.IsLoggedIn);
+    }
 }

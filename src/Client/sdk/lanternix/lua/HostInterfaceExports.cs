@@ -62,12 +62,7 @@ public static class HostInterfaceExports
                 new([typeof(SceneObject), typeof(string)], a => ShowImage(state, Kit(), a.Obj<SceneObject>(1), a.Str(2))),
                 new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: true)))
             .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
-            .Do("ReportError", a =>
-            {
-                state.Log(0, a.Str(1));
-                if (a.Count >= 2)
-                    Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT);
-            })
+            .Do("ReportError", a => Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT))
             .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
             .Do("PlaySound", a => Kit().PlaySound(a.Str(1)))
             .Do("ShowItem", a => Kit().ShowItem(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))

@@ -317,7 +317,7 @@ public class BrokerSocket : AbstractTcpClient
                     AnswerRequest((uint)seq, (int)cmd, packet.TryGetValue("body", out object? b) ? b as string : null);
             }
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        catch (Exception e)
         {
             Log?.LogError(string.Format(CultureInfo.InvariantCulture, "Broker处理回包过程中发生异常: {0} {1} {2}", e.GetType().Name, e.Message, e.StackTrace));
         }

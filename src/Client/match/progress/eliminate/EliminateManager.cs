@@ -1,6 +1,7 @@
 using HubrixMessage;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Eliminate;
 
 /// <summary>Shows the elimination overlay with the rank (or the breakthrough level) reached.</summary>
 public sealed class EliminateManager

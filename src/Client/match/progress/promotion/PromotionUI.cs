@@ -2,8 +2,10 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Table.Data;
 using HubrixMessage;
+using FolvikGame.SpeedPromotion;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Promotion;
 
 /// <summary>The wait for the other tables before promotion, with the row of promotion stages.</summary>
 public sealed class PromotionUI : MatchProgressUI
@@ -62,7 +64,8 @@ public sealed class PromotionUI : MatchProgressUI
             case 4 or 11:
                 if (Loop.Root.Storage.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
                 {
-                    ShowSpeedPromotionPanel();
+                    // The panel shows this overlay's own record, reusing a panel already up.
+                    _ = new SpeedPromotionManager(Progress, matchInfo2);
                 }
                 else
                 {

@@ -3,8 +3,10 @@ using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using HubrixMessage;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Promotion;
 
 /// <summary>The short promotion animation; when it ends it takes one record, and only a wait for a table starts anything.</summary>
 public sealed class PromotionAni : MatchProgressUI

@@ -1,7 +1,8 @@
 using System.Numerics;
 using HubrixMessage;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Promotion;
 
 /// <summary>Starts the wait before promotion, replacing one already shown.</summary>
 public sealed class PromotionManager

@@ -1,7 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Eliminate;
 
 /// <summary>The elimination overlay's own operation: the words on the rank, or in a breakthrough run the level, reached.</summary>
 public sealed class EliminateUI : Component

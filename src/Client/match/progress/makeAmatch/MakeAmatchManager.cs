@@ -1,7 +1,8 @@
 using System.Numerics;
 using HubrixMessage;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.MakeAmatch;
 
 /// <summary>Starts the wait for a new table, replacing one already shown.</summary>
 public sealed class MakeAmatchManager

@@ -1,7 +1,8 @@
 using FolvikGame.Core;
 using HubrixMessage;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Victory;
 
 /// <summary>Shows the victory overlay with the record's rank and description.</summary>
 public sealed class VictoryManager

@@ -4,8 +4,11 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
 using HubrixMessage;
+using FolvikGame.MakeAmatch;
+using FolvikGame.Promotion;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.SpeedPromotion;
 
 /// <summary>
 /// The speed match's promotion panel: the line of stages and the player's rank, and a copy of the table's menu,
@@ -35,8 +38,12 @@ public sealed class PromotionSpeed : MatchProgressUI
             return;
         }
 
-        Menu = SceneObject.Instantiate(source, source.Transform.Parent);
-        Menu.Transform.SetParent(Transform, keepWorld: true);
+        Menu = GameManager.CloneObject(PathOf(source), Owner);
+        if (Menu is null)
+        {
+            return;
+        }
+
         var items = Menu.Transform.Find("Panel/background1")?.Owner;
         var original = menu.Transform.Find(TableMenu.ItemsPath);
         var toggle = Menu.GetComponent<UIToggle>();
@@ -75,6 +82,18 @@ public sealed class PromotionSpeed : MatchProgressUI
                 }
             });
         }
+    }
+
+    // The full path from the scene's root, as the clone finds its source.
+    private static string PathOf(SceneObject source)
+    {
+        var names = new List<string>();
+        for (var t = source.Transform; t is not null; t = t.Parent)
+        {
+            names.Insert(0, t.Owner.Name);
+        }
+
+        return string.Join("/", names);
     }
 
     // The copy's items take and give taps as the table's own items do at this moment.

@@ -2,8 +2,11 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Table.Data;
 using HubrixMessage;
+using FolvikGame.Promotion;
+using FolvikGame.SpeedPromotion;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.MakeAmatch;
 
 /// <summary>The wait to be seated at a new table: the player's rank and the tables still playing.</summary>
 public sealed class MakeAmatchUI : MatchProgressUI

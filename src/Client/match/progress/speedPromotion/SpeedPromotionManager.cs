@@ -1,7 +1,8 @@
 using System.Numerics;
 using HubrixMessage;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.SpeedPromotion;
 
 /// <summary>Shows the speed promotion panel, reusing the one already up.</summary>
 public sealed class SpeedPromotionManager

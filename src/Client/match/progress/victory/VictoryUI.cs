@@ -1,8 +1,9 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Match;
 
-namespace FolvikGame.Match;
+namespace FolvikGame.Victory;
 
 /// <summary>The victory overlay's own operations: its rank, its rewards, and the series rooms' acknowledgement.</summary>
 public sealed class VictoryUI : Component
