@@ -86,6 +86,16 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         }
     }
 
+    /// <summary>The keeper's state in one line, for a check that finds a payment still waiting.</summary>
+    internal string State()
+    {
+        lock (_gate)
+        {
+            var waiting = _waiting.Select(w => $"steps {w.Steps} of {w.Journal.Count}, current {ReferenceEquals(w.Journal, _current)}, on disk {ReferenceEquals(w.Journal, _onDisk)}, gone {_gone.Contains(w.Journal)}, held {_fileHeldFor.Contains(w.Journal)}, later {_forgetLater.Contains(w.Journal)}, leaving {_leaving.Contains(w.Journal)}");
+            return $"synced {_stepsSynced}, on disk {_stepsOnDisk}, current {(_current is null ? "none" : _current.Count)}, whole wanted {_wholeWanted}, pending {Pending}, failing {Failing}; waiting: {string.Join(" | ", waiting)}";
+        }
+    }
+
     /// <summary>Bytes written to the file so far, by this keeper.</summary>
     public long BytesWritten => Interlocked.Read(ref _bytesWritten);
 
@@ -246,6 +256,10 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
                 {
                     _fileHeldFor.Add(journal);
                 }
+
+                // The held room's own end may not be in the file yet (a newer room took the file first): the writer
+                // writes it now, or its payment would wait for a change that never comes.
+                _behind.Changed();
             }
 
             return;

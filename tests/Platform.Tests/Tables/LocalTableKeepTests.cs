@@ -429,7 +429,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
             Pump(run);
         }
 
-        Assert.Equal(0, keeper.PaymentsWaiting);
+        Assert.True(keeper.PaymentsWaiting == 0, keeper.State());
         Assert.Equal(0, keeper.GoneHeld);
     }
 
