@@ -423,7 +423,8 @@ public class SceneStepsTests : EngineTestBase
         var op = Scenes.LoadAsync("Table");
         // The read runs on a pool thread, which a busy machine may give it late; the frames go on meanwhile.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((!op.IsDone || (aside && reads.IsEmpty)) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        // Read aside, the template is kept for the table only once its read has returned, a moment after it began.
+        while ((!op.IsDone || (aside && !Assets.IsKept("Prefabs/Later"))) && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(1);
             Frame();

@@ -224,6 +224,23 @@ public static class Assets
                 state.KeptFor.Remove(key);
     }
 
+    /// <summary>Whether the asset at <paramref name="path"/> is kept for a loaded scene (a check's question).</summary>
+    internal static bool IsKept(string path)
+    {
+        if (!TryNormalize(path, out var rel))
+            return false;
+        var state = Now;
+        lock (state)
+        {
+            foreach (var key in state.KeptFor.Keys)
+            {
+                if (key.Path == rel)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// Loads the asset at <paramref name="path"/> and keeps it cached while <paramref name="scene"/> stays loaded,
     /// through <see cref="UnloadUnused"/>: a window the scene opens again and again (a hand's result) finds it read.
