@@ -7,17 +7,12 @@ namespace FolvikGame.Sdk.Lanternix;
 /// or the remote one over https of the hosts pages may reach) and parses it into the pool, two at a time, one
 /// attempt each. It also runs the pool's timed sweep once a minute.
 /// </summary>
-public sealed class AssetLoader : AbstractLoader
+public sealed class AssetLoader : ConfiguredLoader
 {
     /// <summary>Seconds between the timed sweeps of the pool.</summary>
     public const int DELETE_ZERO_REFERENCE_INTERVAL = 60;
 
     private double _lastDeleteTime;
-    private readonly Dictionary<string, AssetConfig> _assetConfigDict = new(StringComparer.Ordinal);
-
-    public AssetCache Cache { get; set; } = null!;
-
-    public AssetParsers Parsers { get; set; } = null!;
 
     /// <summary>The timed sweep: the asset manager's, which also clears the loaders' sets.</summary>
     public Action<bool>? DeleteZeroReferenceAsset { get; set; }
@@ -27,25 +22,6 @@ public sealed class AssetLoader : AbstractLoader
         base.Initialize();
         _concurrentCount = 2;
         _lastDeleteTime = GameTime.RealTimeSinceStartup;
-    }
-
-    public void LoadAsset(AssetConfig config, Action<string>? callback)
-    {
-        string url = config.GetDownloadUrl(Cache);
-        _assetConfigDict[url] = config;
-        LoadAsset(url, callback, 0);
-    }
-
-    public void LoadLuaAssetList(List<AssetConfig> configs, Action<List<string>>? callback, Action? failed = null)
-    {
-        var urls = new List<string>(configs.Count);
-        foreach (var config in configs)
-        {
-            string url = config.GetDownloadUrl(Cache);
-            _assetConfigDict[url] = config;
-            urls.Add(url);
-        }
-        LoadAssetList(urls, callback, 0, failed);
     }
 
     protected override void Step()
@@ -60,13 +36,13 @@ public sealed class AssetLoader : AbstractLoader
     }
 
     protected override string? Refusal(string url) =>
-        _assetConfigDict.TryGetValue(url, out var config) && config.isProgramAsset ? null : PageAddressRefusal(url);
+        AssetConfigs.TryGetValue(url, out var config) && config.isProgramAsset ? null : PageAddressRefusal(url);
 
     protected override long MaxFileBytes => WebRequest.MaxResponseBytes;
 
     protected override System.Threading.Tasks.Task<object?> ReadContent(string o, byte[] bytes)
     {
-        if (!_assetConfigDict.TryGetValue(o, out var config))
+        if (!AssetConfigs.TryGetValue(o, out var config))
             return System.Threading.Tasks.Task.FromResult<object?>(new AssetParsers.Parsed(null, "没有资源配置"));
         string cachePath = Cache.GetCachedAssetPath(o, false);
         bool linear = Context.Settings.UseLinearColorSpace;
@@ -77,7 +53,7 @@ public sealed class AssetLoader : AbstractLoader
     {
         if (Context.Settings.IsDebug)
             Log.LogInfo("<color=#00ff00>资源从本地加载到内存成功</color>, url: " + WebRequest.LoggableAddress(o));
-        return _assetConfigDict.TryGetValue(o, out var config) && Parsers.Pool(config, o, (AssetParsers.Parsed)content!);
+        return AssetConfigs.TryGetValue(o, out var config) && Parsers.Pool(config, o, (AssetParsers.Parsed)content!);
     }
 
     protected override void HandleError(string o) =>
@@ -86,6 +62,6 @@ public sealed class AssetLoader : AbstractLoader
     public override void Clear()
     {
         base.Clear();
-        _assetConfigDict.Clear();
+        AssetConfigs.Clear();
     }
 }

@@ -7,33 +7,13 @@ namespace FolvikGame.Sdk.Lanternix;
 /// Opens cached packages straight from disk and parses them into the pool: up to four at a time, one attempt each.
 /// The file is read bounded, as a regular file, off the main thread.
 /// </summary>
-public sealed class BundleLoader : AbstractLoader
+public sealed class BundleLoader : ConfiguredLoader
 {
-    private readonly Dictionary<string, AssetConfig> _assetConfigDict = new(StringComparer.Ordinal);
-
-    public AssetCache Cache { get; set; } = null!;
-
-    public AssetParsers Parsers { get; set; } = null!;
-
-    public void LoadAsset(AssetConfig config, Action<string>? callback)
+    public override void LoadAsset(AssetConfig config, Action<string>? callback)
     {
         if (Context.Settings.IsDebug)
             Log.LogInfo("<color=#0000ff>将资源从本地加载到内存</color>, url: " + WebRequest.LoggableAddress(config.url));
-        string url = config.GetDownloadUrl(Cache);
-        _assetConfigDict[url] = config;
-        LoadAsset(url, callback, 0);
-    }
-
-    public void LoadLuaAssetList(List<AssetConfig> configs, Action<List<string>>? callback, Action? failed = null)
-    {
-        var urls = new List<string>(configs.Count);
-        foreach (var config in configs)
-        {
-            string url = config.GetDownloadUrl(Cache);
-            _assetConfigDict[url] = config;
-            urls.Add(url);
-        }
-        LoadAssetList(urls, callback, 0, failed);
+        base.LoadAsset(config, callback);
     }
 
     public static string ConvertUrlToPath(string url) => url.Replace(AssetCache.FileProtocolToken, "", StringComparison.Ordinal);
@@ -53,7 +33,7 @@ public sealed class BundleLoader : AbstractLoader
             string u = _toLoadQueue.Dequeue();
             _loadingSet.Add(u);
             Started++;
-            var config = _assetConfigDict.GetValueOrDefault(u);
+            var config = AssetConfigs.GetValueOrDefault(u);
             string path = ConvertUrlToPath(u);
             long max = config?.type == AssetType.Lua ? CacheLoader.MaxPackageBytes : WebRequest.MaxResponseBytes;
             var open = System.Threading.Tasks.Task.Run(() => Open(config, u, path, max));
@@ -105,6 +85,6 @@ public sealed class BundleLoader : AbstractLoader
     public override void Clear()
     {
         base.Clear();
-        _assetConfigDict.Clear();
+        AssetConfigs.Clear();
     }
 }
