@@ -11,7 +11,7 @@ internal sealed class BackflowShareHost(ClientRoot root) : IBackflowShare
 {
     public const int BehaviourId = 1;
 
-    public void Export(int shareCheck, string taskKey, string dayKey, Action<ShareOutcome> done) =>
+    public void Export(int shareCheck, string taskKey, string dayKey, Action<OrbiskBaseRet> answered) =>
         CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.BackflowShare, CommonActivityType.ReflowActivity, BehaviourId, shareCheck,
-            [Uri.EscapeDataString(taskKey), Uri.EscapeDataString(dayKey)], done);
+            [Uri.EscapeDataString(taskKey), Uri.EscapeDataString(dayKey)], answered: answered);
 }

@@ -385,9 +385,11 @@ public sealed class CommonShareHelper
     /// <summary>
     /// Sends a reward share card to a friend through the messenger the player logged in with, after storing
     /// its kind so the result can be claimed. False when no card went out (no messenger app, no platform):
-    /// the caller then has no result to wait for. With <paramref name="done"/> the caller hears the outcome.
+    /// the caller then has no result to wait for. With <paramref name="done"/> the caller hears the outcome; with
+    /// <paramref name="answered"/> it hears the SDK's own answer to the card, which comes only when a card went out.
     /// </summary>
-    public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param, Action<ShareOutcome>? done = null)
+    public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param, Action<ShareOutcome>? done = null,
+        Action<OrbiskBaseRet>? answered = null)
     {
         ZephrelPlatform platform = _root.Get<LoginFacts>().CurrentPlatform;
         bool messenger = platform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
@@ -451,6 +453,12 @@ public sealed class CommonShareHelper
         string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
         void Send()
         {
+            if (answered is not null)
+            {
+                _root.Part<OrbiskShare>().SendForAnswer(card, channel, true, answered);
+                return;
+            }
+
             if (done is not null)
             {
                 // The caller hears how the share ended, from the answer to this very send.

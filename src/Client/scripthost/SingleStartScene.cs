@@ -22,10 +22,8 @@ public sealed class SingleStartScene : Component
     /// <summary>How far the start has come, 0 to 1.</summary>
     public float Value { get; private set; }
 
-    /// <summary>The content was refused: the scene stops and says so.</summary>
+    /// <summary>The wait is given up: the scene asks to be left.</summary>
     public bool bShowExitDialog { get; private set; }
-    // The refusal is told once; the exit question alone leaves the line and the scene going.
-    private bool _fatalShown;
 
     public bool bSceneActivated { get; private set; }
 
@@ -107,18 +105,8 @@ public sealed class SingleStartScene : Component
         loader.CheckJiveLine();
         if (loader.fatalError)
         {
-            if (_fatalShown)
-            {
-                return;
-            }
-            _fatalShown = true;
+            // Given up: the line stops where it is and the scene asks to be left.
             ShowExitDialog();
-            // The held game's scene will not come: the loads behind it go on.
-            loader.DropScene();
-            if (_progress is { } label)
-            {
-                label.Text = ScriptTexts.ContentRefused;
-            }
             return;
         }
         if (loader.CheckMainResourceReady() && loader.CheckSubResourceReady())

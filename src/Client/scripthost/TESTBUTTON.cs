@@ -32,7 +32,7 @@ public sealed class TESTBUTTON : Component
                 Logger.Log(Loop.Root, "TESTBUTTON " + AssetName + " did not load");
                 return;
             }
-            Logger.Log(Loop.Root, "TESTBUTTON loaded " + AssetName);
+            Logger.Log(Loop.Root, "TESTBUTTON loaded " + template.Name);
             // Under the canvas without keeping its world placement.
             template.Instantiate(Loop, SceneObject.Find("Canvas")?.Transform);
         };

@@ -324,36 +324,86 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
 
     // Every answer of the messenger ends the share: without a link check only a share that went out is reported; with
     // one, every answer shows the box that sends the player to the link, and nothing is reported by the sharer's word.
+    // The log names the method the answer is of.
     [Theory]
-    [InlineData(ShareOutcome.Shared, false, 1)]
-    [InlineData(ShareOutcome.Cancelled, false, 0)]
-    [InlineData(ShareOutcome.Failed, false, 0)]
-    [InlineData(ShareOutcome.NoMessenger, false, 0)]
-    [InlineData(ShareOutcome.Shared, true, 0)]
-    [InlineData(ShareOutcome.Cancelled, true, 0)]
-    [InlineData(ShareOutcome.Failed, true, 0)]
-    public void A_share_task_s_answer_ends_the_share_and_counts_only_a_share_that_went_out(ShareOutcome outcome, bool linkCheck, int reports)
+    [InlineData(OrbiskError.SUCCESS, 212, false, 1, "SendMessage")]
+    [InlineData(OrbiskError.CANCEL, 212, false, 0, "SendMessage")]
+    [InlineData(OrbiskError.UNKNOWN, 212, false, 0, "SendMessage")]
+    [InlineData(OrbiskError.NEED_INSTALL_APP, 212, false, 0, "SendMessage")]
+    [InlineData(OrbiskError.SUCCESS, 211, false, 1, "Share")]
+    [InlineData(OrbiskError.SUCCESS, 212, true, 0, "SendMessage")]
+    [InlineData(OrbiskError.CANCEL, 212, true, 0, "SendMessage")]
+    [InlineData(OrbiskError.UNKNOWN, 214, true, 0, "AddFriend")]
+    [InlineData(OrbiskError.SUCCESS, 213, false, 1, "")]
+    public void A_share_task_s_answer_ends_the_share_and_counts_only_a_share_that_went_out(int code, int method, bool linkCheck, int reports, string tag)
     {
         Load();
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         int reported = 0;
         Model.ShareReport = (_, _, _, _) => reported++;
         Model.backflowInfo!.shareCheck = linkCheck ? FolvikGame.Store.PreferentialMallShareCheckType.NeedCheck : FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
 
-        panel.BackflowTaskComp!.OnFriendRetEvent(outcome);
+        panel.BackflowTaskComp!.OnFriendRetEvent(new OrbiskBaseRet { MethodNameId = method, RetCode = code });
         Frames(2);
 
         Assert.Equal(reports, reported);
         var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
         Assert.Equal(linkCheck ? "60s内点击分享到Pembo好友的链接，就能领取奖励！" : null, box is { isShown: true } ? box.Message : null);
+        Assert.Contains(lines, l => l.EndsWith("BackflowTask  OnFriendRetEvent " + tag, StringComparison.Ordinal));
     }
+
+    // Through the hall's share: the card goes out as a message, and the messenger's answer to it, logged with its
+    // method, ends the share. With no messenger app nothing goes out, so nothing ends: no report, no box.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_share_task_ends_on_the_messengers_answer_to_its_card_and_not_when_no_card_went_out(bool installed, bool linkCheck)
+    {
+        Load();
+        FolvikGame.Hall.CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => installed;
+        var pages = ClientRoot.Current.Get<FolvikGame.Hall.HallPageSettings>();
+        pages.GameCentreHost = "https://centre.example.invalid";
+        pages.PemboAppId = "1101";
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        int reported = 0;
+        Model.ShareReport = (_, _, _, _) => reported++;
+        Model.backflowInfo!.shareCheck = linkCheck ? PreferentialMallShareCheckType.NeedCheck : PreferentialMallShareCheckType.NoCheck;
+        MessagePanel? Box() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+
+        panel.BackflowTaskComp!.ShownRows.First(r => r.taskData!.IsShare).Goto();
+        Frames(60, 0.1);
+        Assert.DoesNotContain(lines, l => l.Contains("OnFriendRetEvent", StringComparison.Ordinal));
+        Assert.Equal(!installed, lines.Any(l => l.Contains("您还没有安装Pembo哦！", StringComparison.Ordinal)));
+        if (installed)
+        {
+            // An answer of another method is not this card's.
+            OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":214,\"retCode\":0}");
+            Frames(2);
+            Assert.DoesNotContain(lines, l => l.Contains("OnFriendRetEvent", StringComparison.Ordinal));
+            OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":212,\"retCode\":0}");
+        }
+        Frames(60, 0.1);
+
+        Assert.Equal(installed ? 1 : 0, lines.Count(l => l.EndsWith("BackflowTask  OnFriendRetEvent SendMessage", StringComparison.Ordinal)));
+        Assert.Equal(installed && !linkCheck ? 1 : 0, reported);
+        Assert.Equal(installed && linkCheck, Box() is { isShown: true, Message: "60s内点击分享到Pembo好友的链接，就能领取奖励！" });
+    }
+
+    private static readonly OrbiskBaseRet Sent = new() { MethodNameId = 212, RetCode = OrbiskError.SUCCESS };
 
     private sealed class HeldShare : IBackflowShare
     {
-        public Action<ShareOutcome>? Done;
+        public Action<OrbiskBaseRet>? Done;
 
-        public void Export(int shareCheck, string taskKey, string dayKey, Action<ShareOutcome> done) => Done = done;
+        public void Export(int shareCheck, string taskKey, string dayKey, Action<OrbiskBaseRet> answered) => Done = answered;
     }
 
     // Leaving the task tab ends the share under way: its answer, arriving while another tab shows, is not handled,
@@ -375,16 +425,16 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(Shared().taskData!.taskName, Model.CurrentTaskName);
         panel.OpenTab(BackflowType.LoginActivity);
         Assert.Equal((1, ""), (Model.CurrentTaskDay, Model.CurrentTaskName));
-        share.Done!(ShareOutcome.Shared);
+        share.Done!(Sent);
         Frames(2);
         Assert.Equal(0, reported);
 
         panel.OpenTab(BackflowType.TaskAward);
-        share.Done(ShareOutcome.Shared);
+        share.Done(Sent);
         Frames(2);
         Assert.Equal(0, reported);
         Shared().Goto();
-        share.Done!(ShareOutcome.Shared);
+        share.Done!(Sent);
         Frames(2);
         Assert.Equal(1, reported);
     }

@@ -22,7 +22,7 @@ public sealed class HostParentTests : LanternixTestBase
     }
 
     [Fact]
-    public void A_copy_for_a_missing_parent_is_never_made_and_a_present_parent_takes_it_in_place()
+    public void A_copy_for_a_missing_parent_comes_back_unplaced_and_a_present_parent_takes_it_in_place()
     {
         Kit.StartPages();
         var parent = new SceneObject("holder");
@@ -30,12 +30,18 @@ public sealed class HostParentTests : LanternixTestBase
         Pages.Lua!.Globals["holder"] = Pages.ToLua(parent);
         string tpl = "local _, tpl = HI.LoadSceneObjectFromResources('activitypage.tpl.json'); ";
 
-        Assert.Equal(["true", "nil"], LuaTexts(Lx + tpl + "return HI.CloneAndAddToParent(tpl, 'orphan', nil)"));
+        // The page gets the named copy back and can still place it itself.
+        Assert.Equal(["true", "handle"], LuaTexts(Lx + tpl + "return HI.CloneAndAddToParent(tpl, 'orphan', nil)"));
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("父节点不存在", StringComparison.Ordinal));
-        Assert.Null(SceneObject.Find("orphan"));
+        SceneObject orphan = Assert.IsType<SceneObject>(SceneObject.Find("orphan"));
+        Assert.Null(orphan.Transform.Parent);
+
+        Assert.Equal("true", LuaTexts(Lx + tpl + "local _, c = HI.CloneAndAddToParent(tpl, 'kept', nil); return HI.SetParent(c, holder)")[0]);
+        Assert.Same(parent.Transform, Assert.IsType<SceneObject>(SceneObject.Find("kept")).Transform.Parent);
+        Assert.Equal(2, Kit.Lines.Count(l => l.Contains("父节点不存在", StringComparison.Ordinal)));
 
         Assert.Equal("true", LuaTexts(Lx + tpl + "return HI.SetParent(tpl, nil)")[0]);
-        Assert.Equal(2, Kit.Lines.Count(l => l.Contains("父节点不存在", StringComparison.Ordinal)));
+        Assert.Equal(3, Kit.Lines.Count(l => l.Contains("父节点不存在", StringComparison.Ordinal)));
 
         Assert.Equal(["true", "handle"], LuaTexts(Lx + tpl + "return HI.CloneAndAddToParent(tpl, 'placed', holder)"));
         SceneObject placed = Assert.IsType<SceneObject>(SceneObject.Find("placed"));

@@ -163,20 +163,33 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.True(Loop.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID > 0);
     }
 
-    // Content that is refused ends the wait, and the held scene is let go so the next scene loads at once.
+    // A failed start (here the script side) ends the wait: the line stops with its own text and the scene asks to be
+    // left; the held scene is let go only when the scene goes, so the next scene loads then.
     [Fact]
-    public void A_refused_start_lets_its_held_scene_go()
+    public void A_failed_start_stops_the_line_and_lets_its_held_scene_go_when_left()
     {
         SingleStartScene.Register();
         FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
         var loader = Loop.Root.Get<_Loader>();
         Assert.True(RunUntil(() => loader.asyncLoadScene is not null, 500));
         FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
+        var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
+        var line = start.Owner.Transform.Find("Progress")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         loader.LoadJiveLineCallBack_Fail();
         Frames(2);
-        Assert.True(FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!.bShowExitDialog);
-        Assert.True(held.IsAbandoned);
+        float stopped = start.Value;
+        string shown = line.Text;
+        Frames(5);
 
+        Assert.True(start.bShowExitDialog);
+        Assert.Equal(stopped, start.Value);
+        Assert.Equal(shown, line.Text);
+        Assert.StartsWith("正在加载 ", line.Text, StringComparison.Ordinal);
+        Assert.False(held.IsAbandoned);
+
+        FolvikGame.Engine.SceneObject.Destroy(start.Owner);
+        Frames(2);
+        Assert.True(held.IsAbandoned);
         FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
         RunUntil(() => FolvikGame.Engine.Scenes.ActiveSceneName == LaunchGame.SceneName, 500);
         Assert.Equal(LaunchGame.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);

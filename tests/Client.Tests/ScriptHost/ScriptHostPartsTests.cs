@@ -381,6 +381,27 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Null(button._opHandle.Asset);
     }
 
+    // A packaged table: the log names what came, and its copy sits under the canvas in place.
+    [Fact]
+    public void The_test_button_logs_the_loaded_objects_name_and_puts_its_copy_under_the_canvas()
+    {
+        File.WriteAllText(Path.Combine(AssetsDir, TESTBUTTON.AssetName + Template.Extension), """{ "name": "GuanDanTable", "position": [40, 20, 0] }""");
+        var canvas = new SceneObject("Canvas");
+        canvas.Transform.LocalPosition = new Vector3(100, 100, 0);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        var button = new SceneObject("Test").AddComponent<TESTBUTTON>();
+
+        button.TESTResourceManager();
+        Until(() => button._opHandle!.IsDone);
+
+        Assert.Contains(lines, l => l.EndsWith("TESTBUTTON loaded GuanDanTable", StringComparison.Ordinal));
+        Transform copy = Assert.Single(canvas.Transform.Children);
+        Assert.Equal("GuanDanTable", copy.Name);
+        Assert.Equal(new Vector3(40, 20, 0), copy.LocalPosition);
+    }
+
 
     private sealed class Counted
     {

@@ -259,11 +259,11 @@ public sealed class BackflowTask : Component
         Model.CurrentTaskName = task.taskName;
         int check = Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck ? 1 : 0;
         int showing = _showing;
-        Loop.Root.Need<IBackflowShare>().Export(check, task.taskName, BackflowModel.DayKey(Model.CurrentTaskDay), outcome =>
+        Loop.Root.Need<IBackflowShare>().Export(check, task.taskName, BackflowModel.DayKey(Model.CurrentTaskDay), answer =>
         {
             if (SceneObject.Alive(this) && showing == _showing)
             {
-                OnFriendRetEvent(outcome);
+                OnFriendRetEvent(answer);
             }
         });
     }
@@ -271,12 +271,11 @@ public sealed class BackflowTask : Component
     // Where the list stands before any scroll.
     private System.Numerics.Vector3 _listStart;
 
-    public void OnFriendRetEvent(ShareOutcome outcome)
+    public void OnFriendRetEvent(OrbiskBaseRet baseRet)
     {
-        // A share task's answer is the messenger's answer to a share.
-        Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent Share");
+        Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent " + OrbiskFriend.MethodTag(baseRet.MethodNameId));
         // Every answer ends the share; only one the messenger says went out is reported as done.
-        onShareFinished(outcome == ShareOutcome.Shared);
+        onShareFinished(OrbiskShare.Read(baseRet) == ShareOutcome.Shared);
     }
 
     public void onShareFinished(bool shared = true)

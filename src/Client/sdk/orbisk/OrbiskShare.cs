@@ -30,7 +30,7 @@ public sealed class OrbiskShare(OrbiskFriend friend)
     public const string FailedText = "分享失败，请稍后再试";
 
 
-    private readonly Dictionary<int, Queue<Action<ShareOutcome>>> _pending = new();
+    private readonly Dictionary<int, Queue<Action<OrbiskBaseRet>>> _pending = new();
     private bool _listening;
 
     /// <summary>Sends awaiting their answer.</summary>
@@ -42,12 +42,24 @@ public sealed class OrbiskShare(OrbiskFriend friend)
     /// </summary>
     public void Send(OrbiskFriendReqInfo card, string? channel, bool toChat, Action<ShareOutcome> done)
     {
-        ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(done);
-        if (string.IsNullOrEmpty(channel))
+        if (!SendForAnswer(card, channel, toChat, ret => done(Read(ret))))
         {
             done(ShareOutcome.NoMessenger);
-            return;
+        }
+    }
+
+    /// <summary>
+    /// Sends as <see cref="Send"/> does, but <paramref name="answered"/> hears the SDK's own answer to this send, and
+    /// only that: false, and no answer ever, when there is no messenger and nothing went out.
+    /// </summary>
+    public bool SendForAnswer(OrbiskFriendReqInfo card, string? channel, bool toChat, Action<OrbiskBaseRet> answered)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(answered);
+        if (string.IsNullOrEmpty(channel))
+        {
+            return false;
         }
 
         if (!_listening)
@@ -57,12 +69,12 @@ public sealed class OrbiskShare(OrbiskFriend friend)
         }
 
         int method = (int)(toChat ? OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE : OrbiskMethodNameID.ORBISK_FRIEND_SHARE);
-        if (!_pending.TryGetValue(method, out Queue<Action<ShareOutcome>>? queue))
+        if (!_pending.TryGetValue(method, out Queue<Action<OrbiskBaseRet>>? queue))
         {
-            _pending[method] = queue = new Queue<Action<ShareOutcome>>();
+            _pending[method] = queue = new Queue<Action<OrbiskBaseRet>>();
         }
 
-        queue.Enqueue(done);
+        queue.Enqueue(answered);
         if (toChat)
         {
             friend.SendMessage(card, channel);
@@ -71,6 +83,8 @@ public sealed class OrbiskShare(OrbiskFriend friend)
         {
             friend.Share(card, channel);
         }
+
+        return true;
     }
 
     /// <summary>What an SDK answer means for a share.</summary>
@@ -93,15 +107,14 @@ public sealed class OrbiskShare(OrbiskFriend friend)
 
     private void OnAnswer(OrbiskBaseRet ret)
     {
-        if (!_pending.TryGetValue(ret.MethodNameId, out Queue<Action<ShareOutcome>>? queue) || queue.Count == 0)
+        if (!_pending.TryGetValue(ret.MethodNameId, out Queue<Action<OrbiskBaseRet>>? queue) || queue.Count == 0)
         {
             return;
         }
 
-        Action<ShareOutcome> done = queue.Dequeue();
-        ShareOutcome outcome = Read(ret);
-        Logger.Log("OrbiskShare: answer {0} code {1}: {2}", ret.MethodNameId, ret.RetCode, outcome);
+        Action<OrbiskBaseRet> answered = queue.Dequeue();
+        Logger.Log("OrbiskShare: answer {0} code {1}: {2}", ret.MethodNameId, ret.RetCode, Read(ret));
         // Taken off the queue first, so a fault in one caller leaves the next answer to its own.
-        done(outcome);
+        answered(ret);
     }
 }

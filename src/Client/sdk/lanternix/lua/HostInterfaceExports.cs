@@ -158,21 +158,18 @@ public static class HostInterfaceExports
                 SceneObject? template = Placed(a, 1);
                 string name = a.Str(2);
                 SceneObject? parent = Placed(a, 3);
-                // The parent is asked for before the copy is made, so a failed call leaves nothing in the scene.
-                if (!Present(state, template, parent))
+                if (template is null)
+                {
+                    state.Log(0, "源节点不存在");
                     return null;
-                SceneObject copy = SceneObject.Instantiate(template!);
+                }
+                // Without a parent the copy still comes back, unplaced: the page holds it and may place or destroy it.
+                SceneObject copy = SceneObject.Instantiate(template);
                 copy.Name = name;
-                Attach(copy, parent!);
+                SetParent(state, copy, parent);
                 return copy;
             })
-            .Do("SetParent", a =>
-            {
-                SceneObject? child = Placed(a, 1);
-                SceneObject? parent = Placed(a, 2);
-                if (Present(state, child, parent))
-                    Attach(child!, parent!);
-            });
+            .Do("SetParent", a => SetParent(state, Placed(a, 1), Placed(a, 2)));
     }
 
     /// <summary>
@@ -286,23 +283,18 @@ public static class HostInterfaceExports
         a.Raw(position).UserData?.Object is SceneObject { IsAlive: false } ? null : a.OptObj<SceneObject>(position);
 
     // A missing object is the page's error, logged; the call still answers.
-    private static bool Present(LuaStateManager state, SceneObject? child, SceneObject? parent)
+    private static void SetParent(LuaStateManager state, SceneObject? child, SceneObject? parent)
     {
         if (child is null)
         {
             state.Log(0, "源节点不存在");
-            return false;
+            return;
         }
         if (parent is null)
         {
             state.Log(0, "父节点不存在");
-            return false;
+            return;
         }
-        return true;
-    }
-
-    private static void Attach(SceneObject child, SceneObject parent)
-    {
         child.Transform.SetParent(parent.Transform, false);
         child.Transform.LocalPosition = Vector3.Zero;
         child.Transform.LocalScale = Vector3.One;
