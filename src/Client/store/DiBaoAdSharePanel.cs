@@ -90,7 +90,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         if (AdShareInfo is not { } box)
         {
             Hide();
-            Relief.ClosePopup();
+            DiBaoPopupController.ClosePopup(Loop.Root);
             return;
         }
 
@@ -114,7 +114,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             Prompt.ClearAll(Loop.Root);
             Prompt.Show(Loop.Root, AdLimitText);
             Hide();
-            Relief.ClosePopup();
+            DiBaoPopupController.ClosePopup(Loop.Root);
             return;
         }
 
@@ -184,18 +184,18 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
                 text =>
                 {
                     Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1));
-                    DiBaoModel.Of(Loop.Root).ClosePopup();
+                    DiBaoPopupController.ClosePopup(Loop.Root);
                 },
                 () =>
                 {
                     // The refusal did not reach the service; the login popups must still go on.
                     Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed");
-                    DiBaoModel.Of(Loop.Root).ClosePopup();
+                    DiBaoPopupController.ClosePopup(Loop.Root);
                 });
         }
         else
         {
-            DiBaoModel.Of(Loop.Root).ClosePopup();
+            DiBaoPopupController.ClosePopup(Loop.Root);
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
@@ -208,7 +208,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
     }
 
     /// <summary>Ends the relief step of the login popups.</summary>
-    public void ClosePanel() => Relief.ClosePopup();
+    public void ClosePanel() => DiBaoPopupController.ClosePopup(Loop.Root);
 
     private void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_DiBaoAdShare, null);
 

@@ -78,8 +78,6 @@ public sealed class DiBaoModel
         public airDropBoxDetail? airDropBoxInfo;
         /// <summary>The hall may fetch the relief counter ahead once; set again whenever the ad data is reset.</summary>
         public bool canReqDiBao = true;
-
-        public DiBaoPopupController? PopupEntry;
     }
 
     private readonly Session _session;
@@ -249,18 +247,8 @@ public sealed class DiBaoModel
         });
     }
 
-    /// <summary>The login popup series' relief step, while it runs.</summary>
-    public DiBaoPopupController? PopupEntry { get => S.PopupEntry; set => S.PopupEntry = value; }
-
     /// <summary>Ends the login popup series' relief step, when it runs, so the series goes on.</summary>
-    public void ClosePopup()
-    {
-        if (S.PopupEntry is { } entry)
-        {
-            S.PopupEntry = null;
-            entry.OnClose();
-        }
-    }
+    private void ClosePopup() => DiBaoPopupController.ClosePopup(_root);
 
     /// <summary>The bean count is known, below the relief line, and no decision runs.</summary>
     public bool CanShowDiBao() =>
@@ -362,8 +350,8 @@ public sealed class DiBaoModel
             host.QueryCounter(configIdDiBao1, _ =>
             {
                 s.isOpenAdShare1 = host.Counter(configIdDiBao1).Remain > 0;
-                // Every end of the decision lets the guard go within 2 s, so relief can never die.
-                s.Deciding.ReleaseLater();
+                // Every end of the decision starts the release, so relief can never die.
+                StartLimitReqDiBao();
                 if (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
                 {
                     // The window is up already: the caller is not answered, so no shop opens over it; the window
@@ -396,7 +384,7 @@ public sealed class DiBaoModel
         if (guest || Host is null)
         {
             // The caller hears nothing, as asked; the login popups' relief step ends so the series goes on.
-            S.Deciding.ReleaseLater();
+            StartLimitReqDiBao();
             ClosePopup();
             return;
         }
@@ -412,7 +400,7 @@ public sealed class DiBaoModel
         {
             if (Host is not { } host)
             {
-                s.Deciding.ReleaseLater();
+                StartLimitReqDiBao();
                 ClosePopup();
                 callback?.Invoke(false);
                 return;
@@ -421,7 +409,7 @@ public sealed class DiBaoModel
             host.QueryCounter(host.TerminalBrokeConfigId, _ =>
             {
                 s.isOpenSettle = host.Counter(host.TerminalBrokeConfigId).Remain > 0;
-                s.Deciding.ReleaseLater();
+                StartLimitReqDiBao();
                 if (IsSettleAd() || IsSettleShare())
                 {
                     UIManager.Show(_root, WindowID.WindowID_DiBaoAdShare);
@@ -434,7 +422,7 @@ public sealed class DiBaoModel
             }, false);
         }, () =>
         {
-            s.Deciding.ReleaseLater();
+            StartLimitReqDiBao();
             ClosePopup();
             callback?.Invoke(false);
         });
@@ -484,13 +472,40 @@ public sealed class DiBaoModel
         CGIManager.RechargeInfoReq(_root, text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
 
     /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
-    public void showDiBaoShareDelay() =>
-        RoutineManager.StartRoutine(_root, DelayThen(0.5f, showDiBaoShare));
-
-    private static System.Collections.IEnumerator DelayThen(float seconds, Action then)
+    public void showDiBaoShareDelay()
     {
-        yield return new Engine.WaitSeconds(seconds);
-        then();
+        if (RoutineManager.StartRoutine(_root, DelayToshow()) is null)
+        {
+            Logger.Log(_root, "DiBaoModel showDiBaoShareDelay: no routine host, offer not asked");
+        }
+    }
+
+    private System.Collections.IEnumerator DelayToshow()
+    {
+        yield return new Engine.WaitRealSeconds(DelayToshowSeconds);
+        showDiBaoShare();
+    }
+
+    public const float DelayToshowSeconds = 0.5f;
+
+    /// <summary>
+    /// Starts the release of a decision: <see cref="isReqDiBaoing"/> lets go 2 s from now, unless a newer decision
+    /// took it meanwhile (that one's own release lets it go).
+    /// </summary>
+    private void StartLimitReqDiBao()
+    {
+        var guard = S.Deciding;
+        if (RoutineManager.StartRoutine(_root, LimitReqDiBao(guard, guard.Holds)) is null && guard.IsHeld)
+        {
+            // No routine host: the guard's own clock lets go as late.
+            guard.Take();
+        }
+    }
+
+    private static System.Collections.IEnumerator LimitReqDiBao(ReliefGuard guard, int holds)
+    {
+        yield return new Engine.WaitRealSeconds((float)ReliefGuard.HoldSeconds);
+        guard.ReleaseIfStill(holds);
     }
 
     /// <summary>For a new or returning player whose new relief is used up: the terminal-broke bonus.</summary>

@@ -39,12 +39,12 @@ public sealed class DiBaoNewPanel : ReliefPanelBase
             }
 
             Hide();
-            Relief.ClosePopup();
+            DiBaoPopupController.ClosePopup(Loop.Root);
             done();
         }, () =>
         {
             Hide();
-            Relief.ClosePopup();
+            DiBaoPopupController.ClosePopup(Loop.Root);
             done();
         }, type);
 

@@ -92,7 +92,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
                 Hide();
                 if (!claimed)
                 {
-                    Relief.ClosePopup();
+                    DiBaoPopupController.ClosePopup(Loop.Root);
                 }
 
                 done();
@@ -106,7 +106,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
             {
                 // Whatever the answer, the window and the relief step of the login popups end here.
                 Hide();
-                Relief.ClosePopup();
+                DiBaoPopupController.ClosePopup(Loop.Root);
                 done();
             });
             return;
@@ -130,7 +130,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
                 Hide();
                 if (!claimed)
                 {
-                    Relief.ClosePopup();
+                    DiBaoPopupController.ClosePopup(Loop.Root);
                 }
 
                 done();

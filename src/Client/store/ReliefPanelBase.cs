@@ -229,6 +229,6 @@ public abstract class ReliefPanelBase : UIBaseWindow
     {
         Hide();
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
-        Relief.ClosePopup();
+        DiBaoPopupController.ClosePopup(Loop.Root);
     }
 }

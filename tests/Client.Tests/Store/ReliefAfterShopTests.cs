@@ -86,6 +86,27 @@ public sealed class ReliefAfterShopTests : StoreHallFixture
     }
 
     [Fact]
+    public void A_closed_shop_asks_the_bonus_offer_half_a_second_later()
+    {
+        var first = new List<bool>();
+        Model.MainShow(first.Add, false, 0);
+        Until(() => first.Count > 0);
+        Assert.True(Model.isNewDiBao && Model.isNewDiBaoNoCount);
+
+        RoutineManager.Init(Loop.Root, new FolvikGame.Engine.SceneObject("Routines").AddComponent<TimerTaskManager>());
+        Model.showDiBaoShareDelay();
+        Frames(4, DiBaoModel.DelayToshowSeconds / 5);
+        Thread.Sleep(200);
+        Frames(3, 0.001);
+        Assert.Null(Model.airDropBoxInfo);
+        Assert.False(Shown(WindowID.WindowID_DiBaoAdShare));
+
+        Frames(2, DiBaoModel.DelayToshowSeconds / 5);
+        Until(() => Shown(WindowID.WindowID_DiBaoAdShare));
+        Assert.NotNull(Model.airDropBoxInfo);
+    }
+
+    [Fact]
     public void A_decision_that_ends_unanswered_for_a_guest_still_lets_go_two_seconds_later()
     {
         // A guest's relief is used up and the caller asks the fallback bonus: the decision ends without an answer.
@@ -109,6 +130,9 @@ public sealed class ReliefAfterShopTests : StoreHallFixture
     [InlineData("current", "99.0.0", true)]
     [InlineData("1.0.0", "current", false)]
     [InlineData("99.0.0", "99.9.9", false)]
+    [InlineData("1.0.0", null, false)]
+    [InlineData("1.0.0", "x.y", false)]
+    [InlineData("1.0", "99.0.0", false)]
     public void The_settlement_offers_relief_only_inside_its_version_window(string? min, string? max, bool offered)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;

@@ -254,6 +254,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         var step = new SceneObject("DiBaoPopupController").AddComponent<DiBaoPopupController>();
         Frames(8);
         Assert.NotNull(Panel);
+        Assert.Same(step, DiBaoPopupController.Instance(ClientRoot.Current));
         // No answer and no window gone by in the meantime end it: only the window's own end does.
         Frames(80, 0.1);
         Assert.True(SceneObject.Alive(step));
@@ -262,7 +263,10 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Frames(3);
         Assert.Null(Panel);
         Assert.False(SceneObject.Alive(step));
-        Assert.Null(DiBaoModel.Of(ClientRoot.Current).PopupEntry);
+        Assert.Null(DiBaoPopupController.Instance(ClientRoot.Current));
+        // With no live step, a further end asked by a claim does nothing.
+        DiBaoPopupController.ClosePopup(ClientRoot.Current);
+        Assert.Null(DiBaoPopupController.Instance(ClientRoot.Current));
     }
 
     [Fact]
@@ -279,7 +283,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         ClaimShown();
 
         Assert.False(SceneObject.Alive(step));
-        Assert.Null(DiBaoModel.Of(ClientRoot.Current).PopupEntry);
+        Assert.Null(DiBaoPopupController.Instance(ClientRoot.Current));
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
     }
 

@@ -99,6 +99,43 @@ public sealed class ReliefSlowCounterTests : LocalHallLoginTestBase
         Assert.False(model.isReqDiBaoing);
     }
 
+    private static void AnswerAll(SlowCounters slow, Action frames)
+    {
+        while (slow.Held.Count > 0)
+        {
+            var next = slow.Held[0];
+            slow.Held.RemoveAt(0);
+            next();
+            frames();
+        }
+    }
+
+    // A shop's show point lets a decision's hold go at once and starts its own; the first decision's release, due
+    // two seconds after its window opened, must not let go of the second, which still waits for its counter.
+    [Fact]
+    public void An_earlier_decisions_release_does_not_let_go_of_a_later_decision()
+    {
+        var (model, slow) = Below();
+        var first = new List<bool>();
+        model.MainShow(first.Add, false, 0);
+        Frames(4);
+        AnswerAll(slow, () => Frames(2));
+        Assert.Equal([true], first);
+        Assert.True(model.isReqDiBaoing);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_DiBaoPanel);
+        Frames(2);
+
+        model.GameShow(null, true, 0, false);
+        Frames(4);
+        Assert.Single(slow.Held);
+        Frames(8, ReliefGuard.HoldSeconds / 4);
+        Assert.True(model.isReqDiBaoing, "the first decision's release let go of the second");
+
+        AnswerAll(slow, () => Frames(2));
+        Frames(5, ReliefGuard.HoldSeconds / 4);
+        Assert.False(model.isReqDiBaoing);
+    }
+
     [Fact]
     public void A_counter_answer_that_never_comes_does_not_shut_relief_for_the_rest_of_the_run()
     {

@@ -8,13 +8,13 @@ public static class VersionWindow
     {
         if (min is null || max is null)
         {
+            Logger.Log($"Config version window '{min}' to '{max}' lacks a bound: shut");
             return false;
         }
 
         try
         {
-            var current = new Ver0(Ver0.CurrentText);
-            return new Ver0(min) <= current && current < new Ver0(max);
+            return Ver0.IsShow(min, max);
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
         {
