@@ -237,16 +237,20 @@ public static class GuanDanTableLayout
         _ => new Vector2(0, 170),
     };
 
+    /// <summary>A seat's head button and the player's picture in it, under the seat's panel root.</summary>
+    public const string AvatarButton = "Sprite", AvatarPicture = "Sprite/Sprite(face)/Texture";
+
     private static void Seat(Transform parent, int seat)
     {
         var root = Node(parent, SeatRoots[seat], SeatAt[seat]);
         Sprite(root.Transform, "Plate", Felt, "plate", 210, 76, 2);
-        var avatar = Sprite(root.Transform, "Avatar", Felt, "avatar", 58, 58, 3);
+        // The head: a button framing the player's picture, which stands over it once it has arrived.
+        var avatar = Sprite(root.Transform, AvatarButton, Felt, "avatar", 58, 58, 3);
         avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
         avatar.Owner.AddComponent<UICollider>();
         avatar.Owner.AddComponent<UIButton>();
-        // The player's picture, over the placeholder once it has arrived.
-        var face = Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<UITexture>();
+        var frame = Node(avatar.Transform, "Sprite(face)", Vector2.Zero);
+        var face = Node(frame.Transform, "Texture", Vector2.Zero).AddComponent<UITexture>();
         face.Width = 54;
         face.Height = 54;
         face.Depth = 4;
