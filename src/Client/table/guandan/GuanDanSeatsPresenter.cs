@@ -164,14 +164,14 @@ internal sealed class GuanDanSeatsPresenter
 
         you.Owner.SetActive(true);
         // The finishing place's own picture, its words over it.
-        if (you.Find("Pic")?.Owner.GetComponent<UISprite>() is { } pic)
+        if (you.Owner.GetComponent<UISprite>() is { } pic)
         {
             pic.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
             pic.SpriteName = YouPics[rank - 1];
             pic.MakePixelPerfect();
         }
 
-        GuanDanGameViewController.SetText(you, "Pic/Label", GuanDanGameViewController.RankTexts[rank - 1]);
+        GuanDanGameViewController.SetText(you, "Label", GuanDanGameViewController.RankTexts[rank - 1]);
     }
 
     public void ResetYouImg()

@@ -259,9 +259,8 @@ public static class GuanDanTableLayout
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);
         // The right seat's plate ends near the screen's edge: its badge stands further in so it ends on the screen.
-        var you = Node(root.Transform, "YouImg", new Vector2(seat == 0 ? 60 : 80, 44));
-        Badge(you.Transform, "Pic", "", Vector2.Zero, 60);
-        you.SetActive(false);
+        // The finishing badge is its own picture.
+        Badge(root.Transform, "YouImg", "", new Vector2(seat == 0 ? 60 : 80, 44), 60).SetActive(false);
         if (seat != 1)
         {
             // "剩N张", the number in its own colour: the plate is wide enough for two digits.
