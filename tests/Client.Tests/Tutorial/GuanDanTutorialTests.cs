@@ -175,7 +175,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Frame();
         Assert.Contains(GuanDanPlayedCardsPresenter.JieFengName, View.played.Drawn);
         Assert.True(View.clockSection!.ActiveSelf);
-        Assert.Equal(GuanDanClockPresenter.ClockAt(3, View.hand.OneRow, false), View.clockSection.Transform.LocalPosition);
+        Assert.Equal(GuanDanClockPresenter.ClockAt(3, View.seats.GetPlayerElementCenter(3), View.hand.OneRow, false), View.clockSection.Transform.LocalPosition);
         Assert.Equal("15", View.clockNumberLabel!.Text);
         Assert.Equal(GuanDanTutorialPanel.TakeOverText, View.trumpTipLabel!.Text);
     }
@@ -323,14 +323,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
     public void The_robots_keep_their_heads_through_the_hand()
     {
         string[] robots = ["youbian", "zuobian", "shangbian"];
-        void AllHeads(string when) => Assert.All(robots, r => Assert.True(Shown(r + "/Avatar"), r + " has no head " + when));
+        void AllHeads(string when) => Assert.All(robots, r => Assert.True(Shown(r + "/" + GuanDanTableLayout.AvatarButton), r + " has no head " + when));
         AllHeads("at the first step");
         // Nothing of the hall's stands over the script's mask.
         Assert.Null(table.GetComponentInChildren<FolvikGame.Activities.MissionInGame>(includeInactive: true));
         RunTo(20);
         AllHeads("at step 20");
         View.ResetPlayerInfoByID(3);
-        Assert.True(Shown("shangbian/Avatar"), "the cleared plate lost its head");
+        Assert.True(Shown("shangbian/" + GuanDanTableLayout.AvatarButton), "the cleared plate lost its head");
         Assert.Equal("", table.Transform.Find("shangbian/Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
     }
 

@@ -118,27 +118,26 @@ internal sealed class GuanDanClockPresenter
         }
 
         view.clockSection.SetActive(true);
-        view.clockSection.Transform.LocalPosition = ClockAt(localSeatID, view.hand.OneRow, view.IsOneBtn)!.Value;
+        view.clockSection.Transform.LocalPosition = ClockAt(localSeatID, view.seats.GetPlayerElementCenter(localSeatID), view.hand.OneRow, view.IsOneBtn)!.Value;
     }
 
-    /// <summary>Where the clock stands for the seat on turn in either layout of the hand; none for no seat.</summary>
-    public static Vector3? ClockAt(int seat, bool oneRow, bool oneButton)
+    /// <summary>
+    /// Where the clock stands for the seat on turn, from that seat's element centre <paramref name="c"/>: under a
+    /// side seat's centre and towards the middle, straight under the partner's; the player's by the turn bar's
+    /// buttons in either layout of the hand. None for no seat.
+    /// </summary>
+    /// <summary>Where the clock stands for the seat on turn with the panel roots where the table's layout puts them.</summary>
+    public static Vector3? ClockAt(int seat, bool oneRow, bool oneButton) =>
+        ClockAt(seat, GuanDanSeatsPresenter.ElementCenter(seat, s => GuanDanTableLayout.SeatAt[s]), oneRow, oneButton);
+
+    public static Vector3? ClockAt(int seat, Vector3 c, bool oneRow, bool oneButton) => seat switch
     {
-        if (seat is < 0 or > 3)
-        {
-            return null;
-        }
-
-        // Below the seat's element centre: 120 in from a side plate, 100 under the top one.
-        Vector2 root = GuanDanTableLayout.SeatAt[seat];
-        return seat switch
-        {
-            0 => new Vector3(root.X - 120 - 100, root.Y - 150, 0),
-            2 => new Vector3(root.X + 120 + 100, root.Y - 150, 0),
-            3 => new Vector3(0, root.Y - 100 - 150, 0),
-            _ => ClockPosDic(oneRow)[oneButton ? ClockPos.MidClockPosOnwBtn : ClockPos.MidClockPosThreeBtn],
-        };
-    }
+        0 => new Vector3(c.X - 100, c.Y - 150, 0),
+        1 => ClockPosDic(oneRow)[oneButton ? ClockPos.MidClockPosOnwBtn : ClockPos.MidClockPosThreeBtn],
+        2 => new Vector3(c.X + 100, c.Y - 150, 0),
+        3 => new Vector3(c.X, c.Y - 150, 0),
+        _ => null,
+    };
 
     /// <summary>The clock's number, and its warning sounds on the player's own turn.</summary>
     public void SetClockNumber()

@@ -119,12 +119,14 @@ internal sealed class GuanDanDealIn
 
     private void OnDrawCardFinished()
     {
+        // The whole hand, the cards a finished deal had not yet brought in included.
+        view.myCards = dealing;
         dealing = [];
         dealt = 0;
         view.DrawClock(false);
         view.GetVorH();
+        view.refreshCard(false);
         Over = true;
-        view.CleanAndRefreshCard();
         if (view.Script is { } script)
         {
             script.Dealt();

@@ -24,10 +24,10 @@ internal sealed class GuanDanDoublingPresenter
         view.ResetPicTips();
     }
 
-    /// <summary>A doubling choice; only 2 and 1 are offered here, and only while the doubling round runs.</summary>
+    /// <summary>A doubling button's choice (4 super doubling, 2 doubling, 1 none), sent only while the doubling round runs.</summary>
     public void MultipleSelect(int ratio)
     {
-        if (view.psd is { GameStatus: GAME_STATUS.GS_DOUBLE_GD } d && ratio is 1 or 2)
+        if (view.psd is { GameStatus: GAME_STATUS.GS_DOUBLE_GD } d)
         {
             d.RequestDoubleSf(ratio);
         }

@@ -39,64 +39,10 @@ public sealed partial class GuanDanGameViewController
     // ---- redraw ----
 
     /// <summary>Throws the drawn hand away and redraws it from the table data: the player's, or the partner's once out.</summary>
-    public void CleanAndRefreshCard()
-    {
-        if (psd == null || Dealing)
-        {
-            return;
-        }
+    public void CleanAndRefreshCard() => redraw.CleanAndRefreshCard();
 
-        if (Script != null)
-        {
-            myCards = Script.Hand();
-            hand.Set(myCards);
-            myCards = hand.Cards;
-            DrawHand();
-            return;
-        }
-
-        psd.UpdateMyCardsData();
-        myCards = psd.MySelfCards ?? [];
-        if (psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
-        {
-            psd.UpdateMateCardsData();
-            if (psd.MateCards is not { Length: > 0 } mate)
-            {
-                myCards = [];
-                hand.Clear();
-                DrawHand();
-                return;
-            }
-
-            foreach (UpCard c in mate)
-            {
-                c.Disabled = true;
-            }
-
-            myCards = mate;
-            if (psd.GetPlayerCardConut(3) > 0)
-            {
-                showTeamCardTips();
-            }
-            else
-            {
-                CloseTeamCardTips();
-            }
-        }
-
-        refreshCard();
-    }
-
-    internal void refreshCard()
-    {
-        hand.Set(myCards);
-        myCards = hand.Cards;
-        DrawHand();
-        if (psd?.GetUserPlayState(1) != SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
-        {
-            hints.GetAllFlush();
-        }
-    }
+    /// <summary>Lays the hand out and draws it, its groups rebuilt from the stored ones first when asked.</summary>
+    internal void refreshCard(bool rebuildGroups) => redraw.refreshCard(rebuildGroups);
 
     /// <summary>Brings the card widgets in line with the laid-out hand.</summary>
     internal void DrawHand() => handWidgets.Draw();
@@ -187,31 +133,17 @@ public sealed partial class GuanDanGameViewController
     public const float HintBelowBar = 32 + GuanDanTableLayout.HintHeight / 2f;
 
     /// <summary>The partner's hand arrived: groups go; the partner's cards take the hand's place.</summary>
-    public void refreshTeammateCards()
-    {
-        hand.Dissolve();
-        if (psd?.MateCards is { Length: > 0 })
-        {
-            CleanAndRefreshCard();
-        }
-        else
-        {
-            myCards = [];
-            hand.Clear();
-            DrawHand();
-            CloseTeamCardTips();
-        }
-    }
+    public void refreshTeammateCards() => redraw.refreshTeammateCards();
 
     /// <summary>The hint line says the hand shown is the partner's.</summary>
     public void showTeamCardTips() => ShowHint(TeamCardsText, false);
 
-    /// <summary>The partner-hand caption goes; another hint standing on the line stays.</summary>
-    public void CloseTeamCardTips()
-    {
-        if (hintLabel is { Owner.ActiveSelf: true } caption && caption.Text == TeamCardsText)
-        {
-            caption.Owner.SetActive(false);
-        }
-    }
+    /// <summary>
+    /// Puts away a team-card tip of its own when the table has one; this table has none: the caption "队友手牌"
+    /// is the hint line's and stays until the line is next cleared.
+    /// </summary>
+    public void CloseTeamCardTips() => myTeamCardTips?.SetActive(false);
+
+    // The table binds no team-card tip of its own.
+    internal SceneObject? myTeamCardTips;
 }

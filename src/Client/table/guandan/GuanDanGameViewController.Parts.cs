@@ -23,6 +23,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanNoviceCount novice = new();
     internal readonly GuanDanTicketPresenter ticket;
     internal readonly GuanDanDealIn deal;
+    internal readonly GuanDanHandRedraw redraw;
     internal readonly GuanDanHandWidgets handWidgets;
     internal readonly GuanDanNoviceHint noviceHint;
     internal readonly GuanDanTributePresenter tribute;
@@ -43,6 +44,7 @@ public sealed partial class GuanDanGameViewController
         doubling = new(this);
         ticket = new(this);
         deal = new(this);
+        redraw = new(this);
         handWidgets = new(this);
         noviceHint = new(this);
         tribute = new(this);

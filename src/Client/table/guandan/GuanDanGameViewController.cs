@@ -353,8 +353,7 @@ public sealed partial class GuanDanGameViewController : Component
         clockNumberLabel = Label("Timer/Timer/Timer(Label)");
         ticket.Bind();
         menu.Bind();
-        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, GuanDanTableLayout.SeatRoots);
-        Climbing.ClimbingGifts.Attach(this, GuanDanTableLayout.SeatRoots);
+        Climbing.ClimbingGifts.Attach(this, GuanDanTableLayout.SeatRoots, GuanDanTableLayout.AvatarButton);
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
         readyMarks.InitHands();

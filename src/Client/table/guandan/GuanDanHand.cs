@@ -51,6 +51,15 @@ public sealed class GuanDanHand
         Layout();
     }
 
+    /// <summary>Lays out a hand with the groups as they stand, the other cards in the order given.</summary>
+    public void Lay(UpCard[] cards)
+    {
+        var inGroups = new HashSet<UpCard>(_groups.SelectMany(g => g), ReferenceEqualityComparer.Instance);
+        _common = [.. cards.Where(c => !inGroups.Contains(c))];
+        Cards = [.. _groups.SelectMany(g => g), .. _common];
+        Layout();
+    }
+
     public void Clear()
     {
         _stored.Clear();

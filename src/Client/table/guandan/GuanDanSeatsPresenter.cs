@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -29,6 +30,8 @@ internal sealed class GuanDanSeatsPresenter
         GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", view.Loop.Root.Storage.DisplayNick);
         // The player's own picture is his own: not through the other players' picture check, a guest's head for a guest.
         ownFace.Show(view.Loop.Root, Face(view.personalInfoRoots[1]));
+        // The player's own head opens his own card.
+        AvatarButton(view.personalInfoRoots[1])?.ClickDelegates.Add(() => Climbing.ClimbingSeatCards.Open(view.Loop.Root, 1));
         foreach (int s in new[] { 0, 2, 3 })
         {
             view.ResetPlayerInfoByID(s);
@@ -65,9 +68,15 @@ internal sealed class GuanDanSeatsPresenter
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p.ShownNick);
             GuanDanGameViewController.SetText(root, "Label(dou)", p.IsEmpty ? GuanDanGameViewController.GetBeanString(p.money) : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
-            root?.Find("Avatar")?.Owner.SetActive(true);
             // A guest shows the guest head even with an address; no address shows the default one.
             faces.ShowSeat(s, Face(root), p.avatarUrl, p.nAccountType);
+            if (AvatarButton(root) is { } head)
+            {
+                // The seat's head opens the card of whoever sits there now; an empty seat's opens none.
+                int seat = s;
+                head.ClickDelegates.Clear();
+                head.ClickDelegates.Add(() => Climbing.ClimbingSeatCards.Open(view.Loop.Root, seat));
+            }
         }
     }
 
@@ -87,7 +96,7 @@ internal sealed class GuanDanSeatsPresenter
             return;
         }
 
-        root?.Find("Avatar")?.Owner.SetActive(false);
+        AvatarButton(root)?.ClickDelegates.Clear();
         faces.Clear(localSeatID, Face(root));
     }
 
@@ -100,8 +109,29 @@ internal sealed class GuanDanSeatsPresenter
         }
     }
 
-    /// <summary>The picture over a seat's avatar placeholder.</summary>
-    public static UITexture? Face(Transform? seatRoot) => seatRoot?.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
+    /// <summary>The player's picture in a seat's head.</summary>
+    public static UITexture? Face(Transform? seatRoot) => seatRoot?.Find(GuanDanTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>();
+
+    /// <summary>A seat's head button.</summary>
+    public static UIButton? AvatarButton(Transform? seatRoot) => seatRoot?.Find(GuanDanTableLayout.AvatarButton)?.Owner.GetComponent<UIButton>();
+
+    /// <summary>
+    /// The point a seat's played cards, marks and clock stand around, in the view's coordinates, from the panel
+    /// roots: in from a side plate, under the partner's in the middle column, over the player's hand; the middle for no seat.
+    /// </summary>
+    public Vector3 GetPlayerElementCenter(int seat) => ElementCenter(seat, Root);
+
+    /// <summary>A seat's element centre from where the panel roots stand.</summary>
+    public static Vector3 ElementCenter(int seat, Func<int, Vector2> root) => seat switch
+    {
+        0 => new Vector3(root(0).X - 120, root(0).Y, 0),
+        1 => new Vector3(0, 95, 0),
+        2 => new Vector3(root(2).X + 120, root(2).Y, 0),
+        3 => new Vector3(0, root(3).Y - 100, 0),
+        _ => Vector3.Zero,
+    };
+
+    private Vector2 Root(int seat) => view.personalInfoRoots[seat]?.LocalPosition is { } at ? new Vector2(at.X, at.Y) : GuanDanTableLayout.SeatAt[seat];
 
     public void ResetPersonalUI()
     {
@@ -134,14 +164,14 @@ internal sealed class GuanDanSeatsPresenter
 
         you.Owner.SetActive(true);
         // The finishing place's own picture, its words over it.
-        if (you.Find("Pic")?.Owner.GetComponent<UISprite>() is { } pic)
+        if (you.Owner.GetComponent<UISprite>() is { } pic)
         {
             pic.Atlas = Assets.Load<UIAtlas>(BadgeAtlas);
             pic.SpriteName = YouPics[rank - 1];
             pic.MakePixelPerfect();
         }
 
-        GuanDanGameViewController.SetText(you, "Pic/Label", GuanDanGameViewController.RankTexts[rank - 1]);
+        GuanDanGameViewController.SetText(you, "Label", GuanDanGameViewController.RankTexts[rank - 1]);
     }
 
     public void ResetYouImg()

@@ -237,16 +237,20 @@ public static class GuanDanTableLayout
         _ => new Vector2(0, 170),
     };
 
+    /// <summary>A seat's head button and the player's picture in it, under the seat's panel root.</summary>
+    public const string AvatarButton = "Sprite", AvatarPicture = "Sprite/Sprite(face)/Texture";
+
     private static void Seat(Transform parent, int seat)
     {
         var root = Node(parent, SeatRoots[seat], SeatAt[seat]);
         Sprite(root.Transform, "Plate", Felt, "plate", 210, 76, 2);
-        var avatar = Sprite(root.Transform, "Avatar", Felt, "avatar", 58, 58, 3);
+        // The head: a button framing the player's picture, which stands over it once it has arrived.
+        var avatar = Sprite(root.Transform, AvatarButton, Felt, "avatar", 58, 58, 3);
         avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
         avatar.Owner.AddComponent<UICollider>();
         avatar.Owner.AddComponent<UIButton>();
-        // The player's picture, over the placeholder once it has arrived.
-        var face = Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<UITexture>();
+        var frame = Node(avatar.Transform, "Sprite(face)", Vector2.Zero);
+        var face = Node(frame.Transform, "Texture", Vector2.Zero).AddComponent<UITexture>();
         face.Width = 54;
         face.Height = 54;
         face.Depth = 4;
@@ -255,9 +259,8 @@ public static class GuanDanTableLayout
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);
         // The right seat's plate ends near the screen's edge: its badge stands further in so it ends on the screen.
-        var you = Node(root.Transform, "YouImg", new Vector2(seat == 0 ? 60 : 80, 44));
-        Badge(you.Transform, "Pic", "", Vector2.Zero, 60);
-        you.SetActive(false);
+        // The finishing badge is its own picture.
+        Badge(root.Transform, "YouImg", "", new Vector2(seat == 0 ? 60 : 80, 44), 60).SetActive(false);
         if (seat != 1)
         {
             // "剩N张", the number in its own colour: the plate is wide enough for two digits.

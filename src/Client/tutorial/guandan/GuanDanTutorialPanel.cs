@@ -497,7 +497,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             {
                 GuanDanGameViewController.SetText(root, "Label(name)", Script.Names[s]);
                 GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(Script.Beans));
-                root.Find("Avatar")?.Owner.SetActive(true);
+                root.Find(GuanDanTableLayout.AvatarButton)?.Owner.SetActive(true);
             }
         }
     }

@@ -41,7 +41,13 @@ public static class ClimbingSeatCardsTests
         {
             SitAndDeal();
             uint uin = seat == 1 ? Loop.Root.Storage.Uin : PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)!.playerUin;
-            Tap(Table, FolvikGame.Table.GuanDan.GuanDanTableLayout.SeatRoots[seat]);
+            // The head is the seat's button, its handler the seat's own.
+            var head = Table.Transform.Find(FolvikGame.Table.GuanDan.GuanDanTableLayout.SeatRoots[seat] + "/" + FolvikGame.Table.GuanDan.GuanDanTableLayout.AvatarButton)!;
+            foreach (Action a in head.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+            {
+                a();
+            }
+
             Assert.NotNull(Card(Loop.Root));
             Assert.True(Card(Loop.Root)!.CheckUin(uin));
         }

@@ -139,7 +139,7 @@ public abstract class GuanDanFriendRoomCallTestBase : GuanDanScreenTestBase
             foreach (int s in new[] { 0, 2, 3 }.Where(s => seats.GetPlayerByLocalSeat(s) is { IsEmpty: true }))
             {
                 Assert.Equal(("-", "0"), (Text(GuanDanTableLayout.SeatRoots[s] + "/Label(name)"), Text(GuanDanTableLayout.SeatRoots[s] + "/Label(dou)")));
-                Assert.True(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar"), "an empty seat shows no head");
+                Assert.True(Shown(GuanDanTableLayout.SeatRoots[s] + "/" + GuanDanTableLayout.AvatarButton), "an empty seat shows no head");
             }
 
             // Ready, he waits for the rest, his mark clear of the invitations still offered.

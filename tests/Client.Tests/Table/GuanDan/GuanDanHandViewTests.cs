@@ -96,7 +96,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Arrange(c => c.m_Number == 3);
         Assert.Equal("txt_hf", Picture("BtnLiPai"));
         View.MyCards[^1].bSelect = true;
-        View.refreshCard();
+        View.refreshCard(true);
         Assert.Equal("txt_lp", Picture("BtnLiPai"));
         View.MyCards[^1].bSelect = false;
         View.ClickVerticallyORHorizontally();
@@ -181,9 +181,13 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 500 });
         Assert.True(View.MyCards.Length <= new TCMD_NOTIFY_MATE_HAND_CARDS_GD().CardList.Length);
 
-        // The partner out too: no hand is shown, and its caption goes with it.
+        // The partner out too: no hand is shown. The caption is the hint line's, which this table has no tip of its
+        // own to put away for: it stays until the line is next cleared, as the hand's end does.
         Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 0 });
         Assert.Empty(View.MyCards);
+        Assert.Empty(View.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>());
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanGameViewController.TeamCardsText, View.HintText);
+        View.ResetTips();
         Assert.Null(View.HintText);
     }
 
@@ -640,7 +644,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             View.MyCards[k].bSelect = true;
         }
 
-        View.refreshCard();
+        View.refreshCard(true);
         string[] lines = ["xiabian/Label(name)", "xiabian/Label(dou)"];
         var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
         foreach (string line in lines)

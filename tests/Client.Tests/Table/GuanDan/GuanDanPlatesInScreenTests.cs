@@ -15,8 +15,8 @@ public sealed class GuanDanPlatesInScreenTests : GuanDanScreenTestBase
         Assert.True(WindowLayout.InsideScreen(Table.Transform, GuanDanTableLayout.SeatRoots[seat] + "/Plate"));
         // The finishing badge (头游 to 末游) over the plate, the right seat's too, with its place's own picture.
         View.seats.SetYouImg(seat, rank);
-        Assert.True(WindowLayout.InsideScreen(Table.Transform, GuanDanTableLayout.SeatRoots[seat] + "/YouImg/Pic"), "the badge runs off the screen");
-        var pic = Table.Transform.Find(GuanDanTableLayout.SeatRoots[seat] + "/YouImg/Pic")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        Assert.True(WindowLayout.InsideScreen(Table.Transform, GuanDanTableLayout.SeatRoots[seat] + "/YouImg"), "the badge runs off the screen");
+        var pic = Table.Transform.Find(GuanDanTableLayout.SeatRoots[seat] + "/YouImg")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         Assert.Equal("icon_" + rank + "-fs8", pic.SpriteName);
         Assert.NotNull(pic.SpriteData);
     }

@@ -110,7 +110,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
 
             // Until a picture arrives the placeholder stays uncovered: an empty face would draw a grey square.
             Frame();
-            Assert.All(new[] { 0, 2, 3 }, s => Assert.False(Shown(GuanDanTableLayout.SeatRoots[s] + "/Avatar/Face"), GuanDanTableLayout.SeatRoots[s]));
+            Assert.All(new[] { 0, 2, 3 }, s => Assert.False(Shown(GuanDanTableLayout.SeatRoots[s] + "/" + GuanDanTableLayout.AvatarPicture), GuanDanTableLayout.SeatRoots[s]));
 
             // The player's own plate is no other player's: without an address of his own it shows his packaged head
             // at once, a guest's or the default one, and asks no other player's picture check for it.
@@ -118,10 +118,10 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             Assert.NotNull(packaged);
             var expected = new SceneObject("expected").AddComponent<FolvikGame.Engine.UI.UITexture>();
             ImageProvider.Of(Loop.Root).SetLocalImage(expected, packaged!);
-            var own = Node(GuanDanTableLayout.SeatRoots[1] + "/Avatar/Face").GetComponent<FolvikGame.Engine.UI.UITexture>()!;
+            var own = Node(GuanDanTableLayout.SeatRoots[1] + "/" + GuanDanTableLayout.AvatarPicture).GetComponent<FolvikGame.Engine.UI.UITexture>()!;
             Assert.NotNull(expected.MainTexture);
             Assert.Same(expected.MainTexture, own.MainTexture);
-            Assert.True(Shown(GuanDanTableLayout.SeatRoots[1] + "/Avatar/Face"), "own face");
+            Assert.True(Shown(GuanDanTableLayout.SeatRoots[1] + "/" + GuanDanTableLayout.AvatarPicture), "own face");
         }
         finally
         {
