@@ -51,7 +51,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public const int ResumedInterruptTime = 10;
 
-    /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
+    /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the live screen.</summary>
     public sealed class PlayerState
     {
         /// <summary>The field type the hall shows (room selection and quick start follow it).</summary>
@@ -61,8 +61,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         public int currentGameID;
 
         public bool IsEnterLatticor;
-
-        internal bool _enteredSinceLogin;
 
         public UIEventManager? Screen { get; internal set; }
     }
@@ -288,29 +286,34 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowXiuxianButton() => TopBar.ShowXiuxianButton();
 
+    public const string FriendToPlayPath = HallRankingStrip.RankingBasePath + "/Ranking/FriendToPlay";
+
     public const string XiuxianButtonPath = HallTopBar.XiuxianButtonPath;
 
     private void StartPopups()
     {
-        var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
-        if (Loop.Root.Storage.IsBackMainUIFromGame)
+        var storage = Loop.Root.Storage;
+        if (storage.IsFindTheKey)
         {
-            // Back from a table: the login's start, and its question, are behind him.
-            Mine._enteredSinceLogin = true;
+            return;
         }
-
-        if (!Mine._enteredSinceLogin)
+        storage.IsFindTheKey = true;
+        // The wait runs on the app's routine host, not on this hall: a hall left within it hands the series to the
+        // hall that follows, whose controller is the one found then.
+        if (RoutineManager.StartRoutine(Loop.Root, StarShowPopUp()) is null)
         {
-            // The first visit counts only once its popups begin: a hall closed within the delay leaves them to the
-            // next one. A game left by a crash waits for the player's next entry into a room, which offers it back.
-            Invoke("BeginPopups", () =>
-            {
-                Mine._enteredSinceLogin = true;
-                popups.Begin();
-            }, PopupDelay);
+            Invoke(nameof(StarShowPopUp), BeginScenePopups, PopupDelay);
         }
-        // A return that opens on the mode view keeps its chain for the next way back to it.
     }
+
+    /// <summary>Half a second after the first hall of a login, the lobby popup series of the hall standing then.</summary>
+    public static System.Collections.IEnumerator StarShowPopUp()
+    {
+        yield return new WaitSeconds(PopupDelay);
+        BeginScenePopups();
+    }
+
+    private static void BeginScenePopups() => PopupsController.Find()?.Begin();
 
     // The member entries and badges, the friend requests, the series data, the payment information, the shop's
     // bubbles and a kept punishment.
@@ -320,8 +323,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Privilege.Build();
             RankingStrip.FlushTLXMemberIcon();
-            TopBar.FetchFriendRequests();
         }
+        TopBar.FetchFriendRequests();
         StartRoutine(FetchMatchVolatile());
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         if (_viewBuilt)
@@ -458,6 +461,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
         // The hall opens on its mode view.
         ShowXuanWanfa(true);
+        // The ranking's way to play with friends; a guest has no friends to play with.
+        Wire(FriendToPlayPath, ShowHaoYouTongWan);
+        if (LoginManager.IsGuest(Loop.Root))
+        {
+            HallViewPaths.Find(_view, FriendToPlayPath)?.SetActive(false);
+        }
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
         _view!.AddComponent<SetLocalPush>();
