@@ -215,6 +215,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _missionDot = ShowMissionRedDot;
         var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
         missions.missionCompletedDelegate += _missionDot;
+        _following = true;
         missions.Init();
     }
 
@@ -264,6 +265,57 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.Listen();
         RankingStrip.ListenBadges();
         Privacy.Hook();
+        _setUp = true;
+    }
+
+    // What the hall follows while it is enabled: subscribed by its set-up, dropped when it is disabled, subscribed
+    // again when it is enabled once more.
+    private bool _following;
+    private bool _setUp;
+
+    protected override void OnEnable()
+    {
+        if (!_setUp || _following)
+        {
+            return;
+        }
+        _following = true;
+        TopBar.HookMoney();
+        if (_missions is not null)
+        {
+            _missions.missionCompletedDelegate += _missionDot;
+        }
+        TopBar.Listen();
+        RankingStrip.ListenBadges();
+        Privacy.Hook();
+    }
+
+    // Disabled, the hall stops its report and follows nothing more: its subscriptions, the network watch, the team
+    // invitations waiting and their push, and the bag's followers made with it.
+    protected override void OnDisable()
+    {
+        _topBar?.StopReports();
+        if (!_following)
+        {
+            return;
+        }
+        _following = false;
+        _topBar?.DropMoney();
+        _topBar?.Drop();
+        _ranking?.Drop();
+        _privacy?.Unhook();
+        if (_missions is not null)
+        {
+            _missions.missionCompletedDelegate -= _missionDot;
+        }
+        _network?.Unhook();
+        _teamInvites?.Drop();
+        if (_bagWatched is not null)
+        {
+            _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
+            _bagWatched.Refreshed -= DealExtRedDot;
+            _bagWatched = null;
+        }
     }
 
     // The first frame's start: reports, the tutorial's tail, the member status ask, the leisure room, the welcome,
@@ -391,7 +443,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DestroyParts();
     }
 
-    protected override void OnDisable() => _topBar?.StopReports();
 
     // Away, the hall tells its service how long it may be gone; back, it leaves that state, which asks the balances
     // again and raises the token-expired alert when the login is gone.
@@ -641,29 +692,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // ---- quick start ----
 
     /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
-    public static uint QuickStartScene(ClientRoot root)
-    {
-        var me = root.Storage;
-        int field = root.Session.Get<PlayerState>().currentDisplayingSceneType;
-        var scenes = Rooms(root, field);
-        if (me.Coin is not { } beans)
-        {
-            return SceneInfo.NoScene;
-        }
-
-        if (me.LastSceneIDList.TryGetValue((uint)field, out uint last)
-            && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
-            && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
-        {
-            return last;
-        }
-
-        return SceneInfo.GetBestSceneID(scenes, beans);
-    }
-
-    // The scenes of a field this client version may see, in the order of their cards.
-    private static IReadOnlyList<NewSceneDetailItem> Rooms(ClientRoot root, int field) =>
-        SceneInfo.GetSceneRoom(root, (FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
+    public static uint QuickStartScene(ClientRoot root) => HallQuickStart.Scene(root);
 
     /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
     public void OpenOwnCard()
@@ -673,24 +702,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip, superVip, member, PlayerType.Myself, HubrixPlatform.NotSpecified);
     }
 
-    public void QuickStart()
-    {
-        uint scene = QuickStartScene(Loop.Root);
-        if (scene == SceneInfo.NoScene)
-        {
-            Logger.Log(Loop.Root, "QuickStart: no scene for the beans known");
-            return;
-        }
+    public void QuickStart() => HallQuickStart.Start(Loop.Root);
 
-        Loop.Root.Get<AppFacts>().IsQuickGame = true;
-        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
-    }
-
-    internal static string QuickStartSceneName(ClientRoot root)
-    {
-        uint scene = QuickStartScene(root);
-        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(root, scene) ?? string.Empty;
-    }
+    internal static string QuickStartSceneName(ClientRoot root) => HallQuickStart.SceneName(root);
 
     // ---- navigation the back button asks for ----
 
