@@ -191,6 +191,22 @@ public sealed class HallTopBar : Component
         FolvikGame.Social.FriendRequestsRedDot.Attach(entry);
     }
 
+    /// <summary>A room card refused for its bean range takes taps again after two seconds, when it still stands.</summary>
+    public void RestoreBeanNotInRangeIcon(object roomObject)
+    {
+        if (roomObject is not SceneObject room)
+        {
+            return;
+        }
+        Invoke("RestoreBeanNotInRangeIcon", () =>
+        {
+            if (SceneObject.Alive(room) && room.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = true;
+            }
+        }, 2f);
+    }
+
     public static void FlyIn(object go) => Fly(go, 700, 0);
 
     public static void FlyOut(object go)

@@ -171,6 +171,15 @@ public sealed partial class UIEventManager
 
     public void ToggleInviteDisplay() => TopBar.ToggleInviteDisplay();
 
+    // Bound by the hall's controls, doing nothing.
+    public void UpdateSetting() { }
+    public void ResetActivity() { }
+    public void ShowZoneList() { }
+    public void partitionTweenFinished() { }
+    public void OnClickPCDiamodIcon() { }
+    public void ChooseQuickMatchText(uint unused) { }
+    public void jumpMatch(string unused) { }
+
     public void FlyIn(object go) => HallTopBar.FlyIn(go);
 
     public void FlyOut(object go) => HallTopBar.FlyOut(go);

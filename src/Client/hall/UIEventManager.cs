@@ -730,20 +730,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);
 
     /// <summary>A room card refused for its bean range takes taps again after two seconds.</summary>
-    public void RestoreBeanNotInRangeIcon(object roomObject)
-    {
-        if (roomObject is not SceneObject room)
-        {
-            return;
-        }
-        Invoke("RestoreBeanNotInRangeIcon", () =>
-        {
-            if (SceneObject.Alive(room) && room.GetComponent<UIButton>() is { } button)
-            {
-                button.IsEnabled = true;
-            }
-        }, 2f);
-    }
+    public void RestoreBeanNotInRangeIcon(object roomObject) => TopBar.RestoreBeanNotInRangeIcon(roomObject);
 
     private void Wire(string path, Action action) => HallViewPaths.Wire(_view, path, action);
 
