@@ -14,6 +14,19 @@ public sealed class GuestGuideEvents : Component
 {
     public const string PemboOnlyPrompt = "　更换Pembo帐号登录，\n可以跟好友一起玩，体验完整游戏！";
 
+    public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
+
+    /// <summary>Puts the guest guide under the UI root; null when its template is missing.</summary>
+    public static SceneObject? Place(ClientRoot root)
+    {
+        if (Assets.Load<Template>(GuestGuideTemplate) is not { } template)
+        {
+            Logger.Log("showGuestChangeAccount: guide template missing");
+            return null;
+        }
+        return template.Instantiate(HallViewPaths.UiRoot(root));
+    }
+
     public SceneObject? PemboButton;
     public SceneObject? TLXButton;
     public UILabel? Prompt;

@@ -139,26 +139,72 @@ public sealed class HallTopBar : Component
     public void ShowMissionSystemGUI() =>
         Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
 
+    public const string InviteButtonPath = "Main/BottomBar/Friend";
+
     /// <summary>
-    /// The "Friend" button: the friends screen, with the way to invite messenger friends inside it. The hall
-    /// document's friend-entrance switch says which clients, accounts and versions get it.
+    /// The "Friend" button under the bottom bar invites messenger friends; it stands while the client's "invite"
+    /// function is on. A guest, who has no messenger friends, is shown how to change to an account instead.
     /// </summary>
     public void ToggleInviteDisplay()
     {
-        if (HallViewPaths.Find(View, "Main/BottomBar/Friend") is not { } friend)
+        if (HallViewPaths.Find(View, InviteButtonPath) is not { } friend)
+        {
+            return;
+        }
+        bool open = IOSFunctionConfig.Enabled(Loop.Root, "invite");
+        friend.SetActive(open);
+        if (open)
+        {
+            UIBaseWindow.SetClick(friend, OnInviteClick);
+        }
+    }
+
+    private void OnInviteClick()
+    {
+        if (LoginManager.IsGuest(Loop.Root))
+        {
+            UIEventManager.showGuestChangeAccount(Loop.Root, 0);
+            return;
+        }
+        AddPemboorTLXFriend.CheckInvite(Loop.Root);
+    }
+
+    public const string FriendListButtonPath = HallRankingStrip.RankingBasePath + "/Ranking/FriendList";
+
+    /// <summary>
+    /// The friends screen's entry beside the friend ranking, where the hall document's friend-entrance switch
+    /// lets it stand; it carries the count of waiting friend requests.
+    /// </summary>
+    internal void ShowFriendListEntry()
+    {
+        if (HallViewPaths.Find(View, FriendListButtonPath) is not { } entry)
         {
             return;
         }
         bool open = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsFriendEntranceOpen(Loop.Root.Need<IAccountKind>()) == true;
-        friend.SetActive(open);
+        entry.SetActive(open);
         if (!open)
         {
             return;
         }
-        UIBaseWindow.SetClick(friend, () => UIManager.Show(Loop.Root, WindowID.WindowID_Friends));
-        // The hall's start reads the switch and the waiting requests a little later, and with them arms the friend notice.
-        FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
-        _friendEntryOpen = true;
+        UIBaseWindow.SetClick(entry, () => UIManager.Show(Loop.Root, WindowID.WindowID_Friends));
+        FolvikGame.Social.FriendRequestsRedDot.Attach(entry);
+    }
+
+    /// <summary>A room card refused for its bean range takes taps again after two seconds, when it still stands.</summary>
+    public void RestoreBeanNotInRangeIcon(object roomObject)
+    {
+        if (roomObject is not SceneObject room)
+        {
+            return;
+        }
+        Invoke("RestoreBeanNotInRangeIcon", () =>
+        {
+            if (SceneObject.Alive(room) && room.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = true;
+            }
+        }, 2f);
     }
 
     public static void FlyIn(object go) => Fly(go, 700, 0);
@@ -324,6 +370,7 @@ public sealed class HallTopBar : Component
         // The leisure-room button enters the leisure room straight away.
         HallViewPaths.Wire(view, XiuxianButtonPath, () => QuickEnterGame.Enter(Loop.Root, UIEventManager.LeisureScene, -1, -1, null));
         ToggleInviteDisplay();
+        ShowFriendListEntry();
     }
 
     public const string XiuxianButtonPath = "Main/XiuxianButton";
@@ -350,19 +397,13 @@ public sealed class HallTopBar : Component
         Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
     }
 
-    /// <summary>The friend entry's waiting requests and the accept-requests switch, read afresh at each hall.</summary>
+    /// <summary>The waiting friend requests and the accept-requests switch, read afresh at each hall.</summary>
     internal void FetchFriendRequests()
     {
-        if (!_friendEntryOpen)
-        {
-            return;
-        }
         var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
         friends.Adapter.GetRequestList();
         friends.EnableRequest.FetchServerValue();
     }
-
-    private bool _friendEntryOpen;
 
     internal void Drop()
     {

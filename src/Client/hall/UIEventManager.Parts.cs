@@ -127,43 +127,19 @@ public sealed partial class UIEventManager
         }
     }
 
-    // ---- share status ----
+    // ---- share status and the guest guide ----
 
-    public void RequestShareStatus()
-    {
-        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
-        {
-            return;
-        }
-        var root = Loop.Root;
-        wrapper.RegisterMessageHandler<T2UNotifyShareStatus>(HubrixToGame.RspShareStatus, true, (_, reply) => OnShareStatus(root, reply));
-        wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqShareStatus });
-    }
+    public void RequestShareStatus() => HallShareStatus.Request(Loop.Root);
 
-    public static void OnShareStatus(ClientRoot root, T2UNotifyShareStatus reply)
-    {
-        var facts = root.Get<AppFacts>();
-        facts.shareActivityData.result = reply.result;
-        facts.shareActivityData.tipString = HubrixWrapper.GetString(reply.msg, reply.msgLen, 0).TrimEnd('\0');
-    }
+    public static void OnShareStatus(ClientRoot root, T2UNotifyShareStatus reply) => HallShareStatus.OnShareStatus(root, reply);
 
-    // ---- guest guide ----
-
-    public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
+    public const string GuestGuideTemplate = GuestGuideEvents.GuestGuideTemplate;
 
     /// <summary>The change-account guide for a guest; the argument is not used.</summary>
     public static void showGuestChangeAccount(ClientRoot root, int unused) => ShowGuestGuide(root);
 
     /// <summary>Puts the guest guide under the UI root; null when its template is missing.</summary>
-    public static SceneObject? ShowGuestGuide(ClientRoot root)
-    {
-        if (Assets.Load<Template>(GuestGuideTemplate) is not { } template)
-        {
-            Logger.Log("showGuestChangeAccount: guide template missing");
-            return null;
-        }
-        return template.Instantiate(HallViewPaths.UiRoot(root));
-    }
+    public static SceneObject? ShowGuestGuide(ClientRoot root) => GuestGuideEvents.Place(root);
 
     // ---- forwards: the top bar ----
 
@@ -194,6 +170,15 @@ public sealed partial class UIEventManager
     public void ShowMissionSystemGUI() => TopBar.ShowMissionSystemGUI();
 
     public void ToggleInviteDisplay() => TopBar.ToggleInviteDisplay();
+
+    // Bound by the hall's controls, doing nothing.
+    public void UpdateSetting() { }
+    public void ResetActivity() { }
+    public void ShowZoneList() { }
+    public void partitionTweenFinished() { }
+    public void OnClickPCDiamodIcon() { }
+    public void ChooseQuickMatchText(uint unused) { }
+    public void jumpMatch(string unused) { }
 
     public void FlyIn(object go) => HallTopBar.FlyIn(go);
 

@@ -51,7 +51,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public const int ResumedInterruptTime = 10;
 
-    /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
+    /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the live screen.</summary>
     public sealed class PlayerState
     {
         /// <summary>The field type the hall shows (room selection and quick start follow it).</summary>
@@ -61,8 +61,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         public int currentGameID;
 
         public bool IsEnterLatticor;
-
-        internal bool _enteredSinceLogin;
 
         public UIEventManager? Screen { get; internal set; }
     }
@@ -217,6 +215,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _missionDot = ShowMissionRedDot;
         var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
         missions.missionCompletedDelegate += _missionDot;
+        _following = true;
         missions.Init();
     }
 
@@ -266,6 +265,57 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.Listen();
         RankingStrip.ListenBadges();
         Privacy.Hook();
+        _setUp = true;
+    }
+
+    // What the hall follows while it is enabled: subscribed by its set-up, dropped when it is disabled, subscribed
+    // again when it is enabled once more.
+    private bool _following;
+    private bool _setUp;
+
+    protected override void OnEnable()
+    {
+        if (!_setUp || _following)
+        {
+            return;
+        }
+        _following = true;
+        TopBar.HookMoney();
+        if (_missions is not null)
+        {
+            _missions.missionCompletedDelegate += _missionDot;
+        }
+        TopBar.Listen();
+        RankingStrip.ListenBadges();
+        Privacy.Hook();
+    }
+
+    // Disabled, the hall stops its report and follows nothing more: its subscriptions, the network watch, the team
+    // invitations waiting and their push, and the bag's followers made with it.
+    protected override void OnDisable()
+    {
+        _topBar?.StopReports();
+        if (!_following)
+        {
+            return;
+        }
+        _following = false;
+        _topBar?.DropMoney();
+        _topBar?.Drop();
+        _ranking?.Drop();
+        _privacy?.Unhook();
+        if (_missions is not null)
+        {
+            _missions.missionCompletedDelegate -= _missionDot;
+        }
+        _network?.Unhook();
+        _teamInvites?.Drop();
+        if (_bagWatched is not null)
+        {
+            _bagWatched.Refreshed -= CheckSceneSkinTimeOut;
+            _bagWatched.Refreshed -= DealExtRedDot;
+            _bagWatched = null;
+        }
     }
 
     // The first frame's start: reports, the tutorial's tail, the member status ask, the leisure room, the welcome,
@@ -288,29 +338,34 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowXiuxianButton() => TopBar.ShowXiuxianButton();
 
+    public const string FriendToPlayPath = HallRankingStrip.RankingBasePath + "/Ranking/FriendToPlay";
+
     public const string XiuxianButtonPath = HallTopBar.XiuxianButtonPath;
 
     private void StartPopups()
     {
-        var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
-        if (Loop.Root.Storage.IsBackMainUIFromGame)
+        var storage = Loop.Root.Storage;
+        if (storage.IsFindTheKey)
         {
-            // Back from a table: the login's start, and its question, are behind him.
-            Mine._enteredSinceLogin = true;
+            return;
         }
-
-        if (!Mine._enteredSinceLogin)
+        storage.IsFindTheKey = true;
+        // The wait runs on the app's routine host, not on this hall: a hall left within it hands the series to the
+        // hall that follows, whose controller is the one found then.
+        if (RoutineManager.StartRoutine(Loop.Root, StarShowPopUp()) is null)
         {
-            // The first visit counts only once its popups begin: a hall closed within the delay leaves them to the
-            // next one. A game left by a crash waits for the player's next entry into a room, which offers it back.
-            Invoke("BeginPopups", () =>
-            {
-                Mine._enteredSinceLogin = true;
-                popups.Begin();
-            }, PopupDelay);
+            Invoke(nameof(StarShowPopUp), BeginScenePopups, PopupDelay);
         }
-        // A return that opens on the mode view keeps its chain for the next way back to it.
     }
+
+    /// <summary>Half a second after the first hall of a login, the lobby popup series of the hall standing then.</summary>
+    public static System.Collections.IEnumerator StarShowPopUp()
+    {
+        yield return new WaitSeconds(PopupDelay);
+        BeginScenePopups();
+    }
+
+    private static void BeginScenePopups() => PopupsController.Find()?.Begin();
 
     // The member entries and badges, the friend requests, the series data, the payment information, the shop's
     // bubbles and a kept punishment.
@@ -320,8 +375,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Privilege.Build();
             RankingStrip.FlushTLXMemberIcon();
-            TopBar.FetchFriendRequests();
         }
+        TopBar.FetchFriendRequests();
         StartRoutine(FetchMatchVolatile());
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         if (_viewBuilt)
@@ -388,7 +443,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DestroyParts();
     }
 
-    protected override void OnDisable() => _topBar?.StopReports();
 
     // Away, the hall tells its service how long it may be gone; back, it leaves that state, which asks the balances
     // again and raises the token-expired alert when the login is gone.
@@ -458,6 +512,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
         // The hall opens on its mode view.
         ShowXuanWanfa(true);
+        // The ranking's way to play with friends; a guest has no friends to play with.
+        Wire(FriendToPlayPath, ShowHaoYouTongWan);
+        if (LoginManager.IsGuest(Loop.Root))
+        {
+            HallViewPaths.Find(_view, FriendToPlayPath)?.SetActive(false);
+        }
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
         _view!.AddComponent<SetLocalPush>();
@@ -632,29 +692,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // ---- quick start ----
 
     /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
-    public static uint QuickStartScene(ClientRoot root)
-    {
-        var me = root.Storage;
-        int field = root.Session.Get<PlayerState>().currentDisplayingSceneType;
-        var scenes = Rooms(root, field);
-        if (me.Coin is not { } beans)
-        {
-            return SceneInfo.NoScene;
-        }
-
-        if (me.LastSceneIDList.TryGetValue((uint)field, out uint last)
-            && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
-            && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
-        {
-            return last;
-        }
-
-        return SceneInfo.GetBestSceneID(scenes, beans);
-    }
-
-    // The scenes of a field this client version may see, in the order of their cards.
-    private static IReadOnlyList<NewSceneDetailItem> Rooms(ClientRoot root, int field) =>
-        SceneInfo.GetSceneRoom(root, (FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
+    public static uint QuickStartScene(ClientRoot root) => HallQuickStart.Scene(root);
 
     /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
     public void OpenOwnCard()
@@ -664,24 +702,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip, superVip, member, PlayerType.Myself, HubrixPlatform.NotSpecified);
     }
 
-    public void QuickStart()
-    {
-        uint scene = QuickStartScene(Loop.Root);
-        if (scene == SceneInfo.NoScene)
-        {
-            Logger.Log(Loop.Root, "QuickStart: no scene for the beans known");
-            return;
-        }
+    public void QuickStart() => HallQuickStart.Start(Loop.Root);
 
-        Loop.Root.Get<AppFacts>().IsQuickGame = true;
-        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
-    }
-
-    internal static string QuickStartSceneName(ClientRoot root)
-    {
-        uint scene = QuickStartScene(root);
-        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(root, scene) ?? string.Empty;
-    }
+    internal static string QuickStartSceneName(ClientRoot root) => HallQuickStart.SceneName(root);
 
     // ---- navigation the back button asks for ----
 
@@ -707,20 +730,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);
 
     /// <summary>A room card refused for its bean range takes taps again after two seconds.</summary>
-    public void RestoreBeanNotInRangeIcon(object roomObject)
-    {
-        if (roomObject is not SceneObject room)
-        {
-            return;
-        }
-        Invoke("RestoreBeanNotInRangeIcon", () =>
-        {
-            if (SceneObject.Alive(room) && room.GetComponent<UIButton>() is { } button)
-            {
-                button.IsEnabled = true;
-            }
-        }, 2f);
-    }
+    public void RestoreBeanNotInRangeIcon(object roomObject) => TopBar.RestoreBeanNotInRangeIcon(roomObject);
 
     private void Wire(string path, Action action) => HallViewPaths.Wire(_view, path, action);
 

@@ -25,7 +25,7 @@ public sealed class FirstHallBackKeyTests : LiveHallFixture
     public void The_back_key_closes_the_first_halls_popups_one_by_one_before_the_quit_question()
     {
         Windows.QuitOnBackIn = null;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
+        Loop.Root.Storage.IsFindTheKey = false;
         EnterHall();
         Windows.QuitOnBackIn = Scenes.ActiveScene;
         Assert.True(SettleOnThreads(Over, 20), "the first hall brought nothing up");

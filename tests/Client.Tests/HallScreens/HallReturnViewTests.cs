@@ -58,7 +58,7 @@ public class HallReturnViewTests : HallFixture
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.IsFindTheKey = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
 
@@ -80,7 +80,7 @@ public class HallReturnViewTests : HallFixture
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.IsFindTheKey = true;
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         FailChannelConfig();

@@ -51,11 +51,11 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         int boxes = Boxes.Count;
 
         // The first hall of this login asks nothing of the held game; its popups begin as on any first hall.
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
+        Loop.Root.Storage.IsFindTheKey = false;
         EnterHall();
         Frames(20, 0.1);
         Assert.DoesNotContain(Boxes.Skip(boxes), b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal));
-        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin);
+        Assert.True(Loop.Root.Storage.IsFindTheKey);
 
         // A tap on a room asks first, naming the held room.
         boxes = Boxes.Count;
@@ -110,7 +110,7 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         Assert.True(AwaitHall(() => Host.Room is { InHand: true, Away: true, Frozen: true }), "the hand was not kept");
         LocalTableRoom held = Host.Room!;
         int boxes = Boxes.Count;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
+        Loop.Root.Storage.IsFindTheKey = false;
 
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         var first = new SceneObject("UIEventManager").AddComponent<UIEventManager>();

@@ -42,7 +42,7 @@ public abstract class LiveHallFixture : LocalHallLoginTestBase
         }
 
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.IsFindTheKey = true;
         Screen = EnterHall();
     }
 

@@ -95,7 +95,7 @@ public class PopupSeriesTests : HallFixture
     public void A_popup_due_while_the_player_is_in_a_sub_view_shows_over_it_and_closes_back_to_it(bool matchLobby)
     {
         // The series is begun below, once the player is in the sub-view, not by the hall's own start.
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.IsFindTheKey = true;
         var hall = EnterHall();
         Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "6,6", ShowCount = "-1,-1" };
         var series = hall.Owner.GetComponent<PopupsController>()!;

@@ -165,7 +165,7 @@ public class ReturnChainTests : HallFixture
         Loop.Root.Storage.RoomType = (int)FolvikGame.Table.Data.ROOM_TYPE.NORMAL;
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.IsFindTheKey = true;
 
         var hall = EnterHall();
         // The channel's switches answered (here: failed) and the hall's first frames all ran.
