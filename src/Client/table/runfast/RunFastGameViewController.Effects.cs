@@ -144,7 +144,7 @@ public sealed partial class RunFastGameViewController
         RFtimer.StopTimer();
         hintLabel?.Owner.SetActive(false);
         playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
+        doublingRow?.SetActive(false);
         trustPanel?.SetActive(false);
         tableEffects.CloseAllzhadanjiesuan();
         cardCounter.OnTableCleared();

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Team;
 using FolvikGameSo;
@@ -26,21 +27,94 @@ public sealed partial class RunFastGameViewController
 
     public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
 
+    public void ClickCloseDiFenPanel() => diFenPanel?.SetActive(false);
+
     private void BindMarks()
     {
         diFenPanel = Find("DiFenPanel");
         Click("SpriteFen", ClickDiFenPanel);
-        Click("DiFenPanel/CloseBtn", () => diFenPanel?.SetActive(false));
+        Click("DiFenPanel/SpriteClose", ClickCloseDiFenPanel);
+    }
+
+    /// <summary>The doubling bar, its button row and its three choices: super doubling 4, doubling 2, none 1.</summary>
+    private void BindLibertyMultiple()
+    {
+        doublingBar = Find("LibertyMultiple");
+        doublingRow = Find("LibertyMultiple/btns");
+        Click("LibertyMultiple/btns/Btn_SuperMultiple", () => MultipleSelect(4));
+        Click("LibertyMultiple/btns/Btn_NormalMultiple", () => MultipleSelect(2));
+        Click("LibertyMultiple/btns/Btn_NOMultiple", () => MultipleSelect(1));
+        superDoubleButton = Find("LibertyMultiple/btns/Btn_SuperMultiple");
+        superDoubleButton?.SetActive(false);
+    }
+
+    /// <summary>The doubling round opens: every seat is offered its choice, with the round's clock, and the marks go.</summary>
+    public void MultipleShow()
+    {
+        RunFastTurnButtons.DrawDoubling(doublingRow);
+        doublingBar?.SetActive(true);
+        doublingRow?.SetActive(true);
+        turnClock.Draw();
+        seatMarks.ResetStateTipPic(true);
+    }
+
+    /// <summary>
+    /// A seat chose: the player's own choice takes his buttons, his tip and his clock down; then that seat's mark,
+    /// its voice, the base score and the waiting tip.
+    /// </summary>
+    public void MultipleProcess()
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        int seat = d.GetMultipleSeatID();
+        if (seat == PlayerDataMgr.myLocalSeatId)
+        {
+            doublingRow?.SetActive(false);
+            statusTip.Draw();
+            turnClock.Draw();
+        }
+
+        seatMarks.RefreshStateImgWithID(seat);
+        if (seat is >= 0 and < RunFastPlaySceneData.Seats)
+        {
+            MultipleSound(seat, d.GetDoubleRatio(seat));
+        }
+
+        BaseScore.RefreshDiFenText(false);
+        statusTip.Draw();
     }
 
     /// <summary>The doubling round over: its buttons go, every seat mark with them, and the standing tip.</summary>
     public void MultipleEnd()
     {
-        doublingBar?.SetActive(false);
+        doublingRow?.SetActive(false);
         seatMarks.ResetStateTipPic(true);
         statusTip.ResetTips();
     }
 
+    /// <summary>
+    /// The play begins: the marks go but the gave-up ones, the tips, the clock, the turn's buttons and the played
+    /// cards; the first play leads a trick.
+    /// </summary>
+    public void StartOutCard()
+    {
+        seatMarks.ResetStateTipPic(false);
+        statusTip.ResetTips();
+        hintLabel?.Owner.SetActive(false);
+        turnClock.ResetClock();
+        playBar?.SetActive(false);
+        turnClock.Draw();
+        ClearOutCards();
+        isFirstTurnOutCard = psd?.IsFirst() ?? true;
+        doublingRow?.SetActive(false);
+    }
+
     /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round.</summary>
-    public void Double(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
+    public void MultipleSelect(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
+
+    /// <summary>A doubling choice, as the bar's buttons send it.</summary>
+    public void Double(int ratio) => MultipleSelect(ratio);
 }

@@ -57,7 +57,7 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
+    internal SceneObject? startButton, playBar, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
     internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
@@ -108,9 +108,6 @@ public sealed partial class RunFastGameViewController : Component
     public UpCard[] MyCards => hand;
 
     public IReadOnlyCollection<int> Selected => selected;
-
-    /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
-    public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
 
     protected override void OnCreate()
     {
@@ -246,7 +243,7 @@ public sealed partial class RunFastGameViewController : Component
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
-            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
+            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/" + RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>());
         }
 
         RunFastBackKey.Step(this);
@@ -278,32 +275,16 @@ public sealed partial class RunFastGameViewController : Component
                 OnGameStart();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
-                doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-                RunFastTurnButtons.DrawDoubling(doublingBar);
-                // The deal's marks go as the round opens; each choice brings its own.
-                DrawSeats();
+                MultipleShow();
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
-                // The player's own choice came back: his bar goes, and with it the round's clock.
-                if (psd?.GetMultipleSeatID() == PlayerDataMgr.myLocalSeatId)
-                {
-                    doublingBar?.SetActive(false);
-                }
-
-                BaseScore.RefreshDiFenText(false);
-                DrawSeats();
-                if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
-                {
-                    MultipleSound(chooser, doubled.GetDoubleRatio(chooser));
-                }
-
+                MultipleProcess();
                 break;
             case DataLayerMessage.LibertyMultipleEnd:
                 MultipleEnd();
                 break;
             case DataLayerMessage.StartOutCard:
-                isFirstTurnOutCard = true;
-                doublingBar?.SetActive(false);
+                StartOutCard();
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
@@ -623,7 +604,7 @@ public sealed partial class RunFastGameViewController : Component
                 cardWidgets.ClearOut(PoolsIfAny, s);
             }
 
-            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
+            seatMarks.SetMark("YaoBuQi", s, state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
         }
 
         // In trust the table plays the turn: its buttons and hints would stand under the trust bar.
@@ -780,7 +761,7 @@ public sealed partial class RunFastGameViewController : Component
         ClearOutCards();
 
         playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
+        doublingRow?.SetActive(false);
     }
 
     internal void ClearOutCards()
@@ -803,12 +784,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTip);
         passButton = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
         Click("PlayCardObj/PlayCardBtn_Chupai", ClickPlay);
-        doublingBar = Find("LibertyMultiple");
-        Click("LibertyMultiple/Btn_NOMultiple", () => Double(1));
-        Click("LibertyMultiple/Btn_NormalMultiple", () => Double(2));
-        Click("LibertyMultiple/Btn_SuperMultiple", () => Double(4));
-        superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
-        superDoubleButton?.SetActive(false);
+        BindLibertyMultiple();
         menuPanel = Find("XiaLaButton/Panel");
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
@@ -822,15 +798,16 @@ public sealed partial class RunFastGameViewController : Component
         effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
-        clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();
+        clockFace = Find("Timer/Timer");
+        clockLabel = Find("Timer/Timer/Timer(Label)")?.GetComponent<UILabel>();
         baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();
         timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
         BindMarks();
-        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
-        Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots);
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
+        Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;
