@@ -84,6 +84,7 @@ public sealed partial class RunFastGameViewController
         CancelInvoke(ClearDeskName);
         DrawPlayerInfo();
         ClearOutCards();
+        HideBalanceMultipSection();
         CancelInvoke(ShowGameResultName);
     }
 

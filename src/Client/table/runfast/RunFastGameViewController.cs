@@ -57,6 +57,24 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
+    private SceneObject? fullScreenMasker, balanceMultipleSection;
+
+    /// <summary>The store, from the add-beans button on the player's plate.</summary>
+    public void ShowStoreFromAddDou() => Store.ShopModel.ShowShopPanel(Loop.Root, 0);
+
+    /// <summary>The full-screen mask put away.</summary>
+    public void DrawFullScreenMask() => fullScreenMasker?.SetActive(false);
+
+    /// <summary>The settled hand's multiple put away, when it stands.</summary>
+    public void HideBalanceMultipSection()
+    {
+        if (balanceMultipleSection is { ActiveSelf: true } section)
+        {
+            section.SetActive(false);
+            Logger.Log(Loop.Root, "Set balanceMultipleSection false");
+        }
+    }
+
     internal SceneObject? startButton, playBar, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
     internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
@@ -142,6 +160,13 @@ public sealed partial class RunFastGameViewController : Component
         BaseScore.RefreshDiFenText(true);
         ReadyMarks.InitHands();
         DrawStart();
+        if (Loop.Root.Storage.IsInGame)
+        {
+            // A hand is under way: its replay decides what the table offers.
+            startButton?.SetActive(false);
+            Logger.Log(Loop.Root, "startButton set false");
+        }
+
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         // A match seats and deals its players itself: its table sits down at once and offers no start.
@@ -285,6 +310,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.StartOutCard:
                 StartOutCard();
+                RunFastMenu.Draw(this);
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
@@ -805,6 +831,9 @@ public sealed partial class RunFastGameViewController : Component
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
+        Click(RunFastTableLayout.SeatRoots[PlayerDataMgr.myLocalSeatId] + "/Button(AddDou)", ShowStoreFromAddDou);
+        fullScreenMasker = Find("FullScreenMasker");
+        balanceMultipleSection = Find("BeishuSprite");
         BindMarks();
         Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
         Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);

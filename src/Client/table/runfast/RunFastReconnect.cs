@@ -52,6 +52,8 @@ internal sealed class RunFastReconnect
 
         view.CloseAllzhadanjiesuan();
         view.hintLabel?.Owner.SetActive(false);
+        view.DrawFullScreenMask();
+        view.HideBalanceMultipSection();
         if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF)
         {
             view.CleanCardCounter();

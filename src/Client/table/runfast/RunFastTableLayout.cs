@@ -191,6 +191,16 @@ public static class RunFastTableLayout
 
         Climbing.ClimbingStatusIcons.Build(root.Transform, new Vector2(-400, 330), new Vector2(-475, 330), new Vector2(450, 330), new Vector2(340, 330));
         W.Node(root.Transform, "Effects", Vector2.Zero);
+        // Over everything while the table must take no tap; put away as a replay comes in.
+        var mask = W.Sprite(root.Transform, "FullScreenMasker", W.Parts, "mask_clear", 1280, 720, 900);
+        mask.Alpha = 0.01f;
+        mask.Owner.AddComponent<Engine.UI.UICollider>();
+        mask.Owner.SetActive(false);
+        // The settled hand's multiple, over the middle of the table.
+        var beishu = W.Sprite(root.Transform, "BeishuSprite", W.Felt, "badge", 160, 50, 80);
+        beishu.Transform.LocalPosition = new Vector3(0, 120, 0);
+        W.Label(beishu.Transform, "BeishuLabel", "", Vector2.Zero, 26, "f6cf5f", 81, 150);
+        beishu.Owner.SetActive(false);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         W.Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
@@ -217,6 +227,14 @@ public static class RunFastTableLayout
         // Low enough that an envelope resting over a side seat's plate top leaves the name clear.
         W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
+        // The seat's score line, under its beans; hidden until a table writes it.
+        W.Label(root.Transform, "Label(fen)", "", new Vector2(texts, -40), 18, "f6cf5f", 4, 130).Owner.SetActive(false);
+        if (seat == 1)
+        {
+            // More beans from the store, at the bean line's end.
+            W.Button(root.Transform, "Button(AddDou)", "+", new Vector2(OwnPlateRight - 20, -18), 28, 26, "btn_yellow", 5);
+        }
+
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
         // marks and a friend request's envelope.
         var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80);
