@@ -232,7 +232,7 @@ public static class RunFastTableLayout
         if (seat == 1)
         {
             // More beans from the store, at the bean line's end.
-            W.Button(root.Transform, "Button(AddDou)", "+", new Vector2(OwnPlateRight - 20, -18), 28, 26, "btn_yellow", 5);
+            W.Button(root.Transform, "Button(AddDou)", "+", new Vector2(OwnPlateRight - 22, -18), 34, 34, "btn_yellow", 5);
         }
 
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
