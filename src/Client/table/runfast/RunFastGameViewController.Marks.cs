@@ -1,11 +1,4 @@
-using System.Globalization;
-using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
-using FolvikGame.Table.Data;
-using FolvikGame.Table.Data.RunFast;
-using FolvikGame.Table.Team;
-using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
@@ -36,81 +29,24 @@ public sealed partial class RunFastGameViewController
         Click("DiFenPanel/SpriteClose", ClickCloseDiFenPanel);
     }
 
-    /// <summary>The doubling bar, its button row and its three choices: super doubling 4, doubling 2, none 1.</summary>
-    private void BindLibertyMultiple()
-    {
-        doublingBar = Find("LibertyMultiple");
-        doublingRow = Find("LibertyMultiple/btns");
-        Click("LibertyMultiple/btns/Btn_SuperMultiple", () => MultipleSelect(4));
-        Click("LibertyMultiple/btns/Btn_NormalMultiple", () => MultipleSelect(2));
-        Click("LibertyMultiple/btns/Btn_NOMultiple", () => MultipleSelect(1));
-        superDoubleButton = Find("LibertyMultiple/btns/Btn_SuperMultiple");
-        superDoubleButton?.SetActive(false);
-    }
+    internal RunFastDoublingRound Doubling => doublingRound ??= new RunFastDoublingRound(this);
+    private RunFastDoublingRound? doublingRound;
+
+    internal RunFastSeatMarks SeatMarks => seatMarks;
+
+    internal RunFastStatusTip StatusTip => statusTip;
 
     /// <summary>The doubling round opens: every seat is offered its choice, with the round's clock, and the marks go.</summary>
-    public void MultipleShow()
-    {
-        RunFastTurnButtons.DrawDoubling(doublingRow);
-        doublingBar?.SetActive(true);
-        doublingRow?.SetActive(true);
-        turnClock.Draw();
-        seatMarks.ResetStateTipPic(true);
-    }
+    public void MultipleShow() => Doubling.MultipleShow();
 
-    /// <summary>
-    /// A seat chose: the player's own choice takes his buttons, his tip and his clock down; then that seat's mark,
-    /// its voice, the base score and the waiting tip.
-    /// </summary>
-    public void MultipleProcess()
-    {
-        if (psd is not { } d)
-        {
-            return;
-        }
-
-        int seat = d.GetMultipleSeatID();
-        if (seat == PlayerDataMgr.myLocalSeatId)
-        {
-            doublingRow?.SetActive(false);
-            statusTip.Draw();
-            turnClock.Draw();
-        }
-
-        seatMarks.RefreshStateImgWithID(seat);
-        if (seat is >= 0 and < RunFastPlaySceneData.Seats)
-        {
-            MultipleSound(seat, d.GetDoubleRatio(seat));
-        }
-
-        BaseScore.RefreshDiFenText(false);
-        statusTip.Draw();
-    }
+    /// <summary>A seat chose: its mark, its voice, the base score and the waiting tip; the player's own choice takes his row down.</summary>
+    public void MultipleProcess() => Doubling.MultipleProcess();
 
     /// <summary>The doubling round over: its buttons go, every seat mark with them, and the standing tip.</summary>
-    public void MultipleEnd()
-    {
-        doublingRow?.SetActive(false);
-        seatMarks.ResetStateTipPic(true);
-        statusTip.ResetTips();
-    }
+    public void MultipleEnd() => Doubling.MultipleEnd();
 
-    /// <summary>
-    /// The play begins: the marks go but the gave-up ones, the tips, the clock, the turn's buttons and the played
-    /// cards; the first play leads a trick.
-    /// </summary>
-    public void StartOutCard()
-    {
-        seatMarks.ResetStateTipPic(false);
-        statusTip.ResetTips();
-        hintLabel?.Owner.SetActive(false);
-        turnClock.ResetClock();
-        playBar?.SetActive(false);
-        turnClock.Draw();
-        ClearOutCards();
-        isFirstTurnOutCard = psd?.IsFirst() ?? true;
-        doublingRow?.SetActive(false);
-    }
+    /// <summary>The play begins: the marks but the gave-up ones, the tips, the clock, the buttons and the played cards go.</summary>
+    public void StartOutCard() => Doubling.StartOutCard();
 
     /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round.</summary>
     public void MultipleSelect(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);

@@ -57,23 +57,16 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? fullScreenMasker, balanceMultipleSection;
+    private RunFastDeskParts? deskParts;
+
+    internal RunFastDeskParts DeskParts => deskParts ??= new RunFastDeskParts(this);
 
     /// <summary>The store, from the add-beans button on the player's plate.</summary>
     public void ShowStoreFromAddDou() => Store.ShopModel.ShowShopPanel(Loop.Root, 0);
 
-    /// <summary>The full-screen mask put away.</summary>
-    public void DrawFullScreenMask() => fullScreenMasker?.SetActive(false);
+    public void DrawFullScreenMask() => DeskParts.DrawFullScreenMask();
 
-    /// <summary>The settled hand's multiple put away, when it stands.</summary>
-    public void HideBalanceMultipSection()
-    {
-        if (balanceMultipleSection is { ActiveSelf: true } section)
-        {
-            section.SetActive(false);
-            Logger.Log(Loop.Root, "Set balanceMultipleSection false");
-        }
-    }
+    public void HideBalanceMultipSection() => DeskParts.HideBalanceMultipSection();
 
     internal SceneObject? startButton, playBar, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
@@ -154,7 +147,7 @@ public sealed partial class RunFastGameViewController : Component
         fatigue = new Climbing.ClimbingFatiguePrompt(Loop.Root);
         fatigue.Subscribe();
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
-        PlaceMissionButton();
+        RunFastDeskParts.PlaceMissionButton(this);
         plates.InitOwn();
         DrawSeats();
         BaseScore.RefreshDiFenText(true);
@@ -182,25 +175,7 @@ public sealed partial class RunFastGameViewController : Component
     }
 
     /// <summary>The mission tip, from the mission button: left of the right seat's ready mark, over its plate.</summary>
-    public static readonly System.Numerics.Vector2 MissionTipAt = new(-290, -70);
-
-    // The mission button as at the other tables; its tip waits while the hand's result covers it.
-    private void PlaceMissionButton()
-    {
-        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
-        {
-            // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
-            mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
-            // Its tip hangs under the button's row, where the room's number and games and the match's lines stand.
-            if (mission.Transform.Find("Tips") is { } tip)
-            {
-                tip.LocalPosition = new System.Numerics.Vector3(MissionTipAt, 0);
-            }
-
-            mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
-                || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
-        }
-    }
+    public static System.Numerics.Vector2 MissionTipAt => RunFastDeskParts.MissionTipAt;
 
     // The invitation event's cached draw is dropped, so the hall asks for it afresh.
     protected override void OnEnable() => Loop.Root.Session.Part<Social.Invitation.InvitationNewHelper>().ClearDataInfo();
@@ -810,7 +785,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTip);
         passButton = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
         Click("PlayCardObj/PlayCardBtn_Chupai", ClickPlay);
-        BindLibertyMultiple();
+        Doubling.Bind();
         menuPanel = Find("XiaLaButton/Panel");
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
@@ -832,8 +807,7 @@ public sealed partial class RunFastGameViewController : Component
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
         Click(RunFastTableLayout.SeatRoots[PlayerDataMgr.myLocalSeatId] + "/Button(AddDou)", ShowStoreFromAddDou);
-        fullScreenMasker = Find("FullScreenMasker");
-        balanceMultipleSection = Find("BeishuSprite");
+        DeskParts.Bind();
         BindMarks();
         Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
         Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
