@@ -87,7 +87,14 @@ internal sealed class RunFastPlates
     private void DrawOther(int seat, PlayerDataVO p, Transform root, UITexture? face)
     {
         RunFastGameViewController.SetText(root, "Label(name)", p.ShownNick);
-        root.Find(RunFastTableLayout.AvatarButton)?.Owner.SetActive(true);
+        if (root.Find(RunFastTableLayout.AvatarButton)?.Owner is { } head)
+        {
+            head.SetActive(true);
+            // The head opens the card of the player drawn on it, and only his.
+            ClientRoot client = view.Loop.Root;
+            UIEventListener.Get(head).Click = _ => Climbing.ClimbingSeatCards.Open(client, seat);
+        }
+
         if (Climbing.ClimbingSeatFaces.PackagedHead(p.avatarUrl, p.nAccountType) == Climbing.ClimbingSeatFaces.DefaultHead)
         {
             Logger.Log(view.Loop.Root, "DrawPlayerInfo   avatarUrl = {0}", ShortAddress(p.avatarUrl));
@@ -105,6 +112,11 @@ internal sealed class RunFastPlates
     {
         RunFastGameViewController.SetText(root, "Label(name)", "");
         RunFastGameViewController.SetText(root, "Label(dou)", "");
+        if (root.Find(RunFastTableLayout.AvatarButton)?.Owner.GetComponent<UIEventListener>() is { } head)
+        {
+            head.Click = null;
+        }
+
         faces.Clear(seat, face);
     }
 

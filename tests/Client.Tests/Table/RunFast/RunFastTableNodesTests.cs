@@ -45,17 +45,28 @@ public sealed class RunFastTableNodesTests : RunFastScreenTestBase
         }
     }
 
-    // Not at a table, the side plates are cleared: no name, no beans, the picture away; the head's button stays.
+    // Not at a table, the side plates are cleared: no name, no beans, the picture away; the head's button stays
+    // and opens no card though the seat list still holds the last player; drawn again, it opens his.
     [Fact]
-    public void A_cleared_plate_keeps_its_head_button_and_puts_its_picture_away()
+    public void A_cleared_plate_keeps_its_head_button_puts_its_picture_away_and_opens_no_card()
     {
         Sit();
         string plate = RunFastTableLayout.SeatRoots[2];
+        var head = Node(plate + "/" + RunFastTableLayout.AvatarButton);
+        Assert.NotNull(head.GetComponent<FolvikGame.Engine.UI.UIEventListener>()!.Click);
         Data.m_UserPlayState[1] = FolvikGameSo.SJ_USER_STATE_RF.SJUS_FREE_RF;
         View.DrawSeats();
         Assert.Equal(("", ""), (Text(plate + "/Label(name)"), Text(plate + "/Label(dou)")));
         Assert.True(Shown(plate + "/" + RunFastTableLayout.AvatarButton));
         Assert.False(Shown(plate + "/" + RunFastTableLayout.AvatarPicture));
+        Assert.Null(head.GetComponent<FolvikGame.Engine.UI.UIEventListener>()!.Click);
+
+        Data.m_UserPlayState[1] = FolvikGameSo.SJ_USER_STATE_RF.SJUS_SITDOWN_RF;
+        View.DrawSeats();
+        head.GetComponent<FolvikGame.Engine.UI.UIEventListener>()!.Click!(head);
+        var card = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_PersonalInfo) as FolvikGame.Social.Profile.PersonalInfo;
+        Assert.NotNull(card);
+        Assert.True(card!.CheckUin(PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.playerUin));
     }
 
     [Fact]
