@@ -801,6 +801,7 @@ public sealed partial class RunFastGameViewController : Component
         clock = Find("Timer");
         clockFace = Find("Timer/Timer");
         clockLabel = Find("Timer/Timer/Timer(Label)")?.GetComponent<UILabel>();
+        turnClock.ResetClock();
         baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();
         timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
         handRoot = Transform.Find("MyCard");
