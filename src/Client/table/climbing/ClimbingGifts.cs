@@ -7,7 +7,7 @@ namespace FolvikGame.Table.Climbing;
 public static class ClimbingGifts
 {
     /// <summary>Gifts fly between the seats' heads, <paramref name="head"/> under each seat's panel root.</summary>
-    public static GiftSystem Attach(Component table, IReadOnlyList<string> seatRoots, string head = "Avatar")
+    public static GiftSystem Attach(Component table, IReadOnlyList<string> seatRoots, string head)
     {
         var gifts = table.GetComponent<GiftSystem>() ?? table.AddComponent<GiftSystem>();
         Transform view = table.Transform;

@@ -11,20 +11,20 @@ namespace FolvikGame.Table.Climbing;
 /// <summary>The profile card from a seat's avatar at a climbing table: the player's own card, or the seated player's; an empty seat opens none.</summary>
 public static class ClimbingSeatCards
 {
-    /// <summary>Each seat's avatar under its panel root opens that seat's card.</summary>
-    public static void Bind(ClientRoot root, Transform table, IReadOnlyList<string> seatRoots)
+    /// <summary>Each seat's avatar, at <paramref name="avatar"/> under its panel root, opens that seat's card.</summary>
+    public static void Bind(ClientRoot root, Transform table, IReadOnlyList<string> seatRoots, string avatar)
     {
         for (int s = 0; s < seatRoots.Count; s++)
         {
             int seat = s;
-            if (table.Find(seatRoots[s] + "/Avatar")?.Owner is { } avatar)
+            if (table.Find(seatRoots[s] + "/" + avatar)?.Owner is { } head)
             {
-                if (avatar.GetComponent<UICollider>() == null)
+                if (head.GetComponent<UICollider>() == null)
                 {
-                    avatar.AddComponent<UICollider>();
+                    head.AddComponent<UICollider>();
                 }
 
-                UIEventListener.Get(avatar).Click = _ => Open(root, seat);
+                UIEventListener.Get(head).Click = _ => Open(root, seat);
             }
         }
     }

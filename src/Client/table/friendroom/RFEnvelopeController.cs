@@ -11,7 +11,7 @@ public sealed class RFEnvelopeController : EnvelopeController
 {
     protected override string?[] SeatAvatars => Avatars;
 
-    private static readonly string?[] Avatars = ["youbian/Avatar", "xiabian/Avatar", "zuobian/Avatar"];
+    private static readonly string?[] Avatars = [.. RunFastTableLayout.SeatRoots.Select(root => root + "/" + RunFastTableLayout.AvatarButton)];
 
     // Beside the head it would lie on the player's own picture: it rests just past his plate's outer end, short of
     // the turn's buttons.

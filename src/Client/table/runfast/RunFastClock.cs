@@ -48,6 +48,18 @@ internal sealed class RunFastClock
         _ => null,
     };
 
+    /// <summary>The clock put away: hidden, its rocking stopped and rewound, no longer running out.</summary>
+    public void ResetClock()
+    {
+        view.clock?.SetActive(false);
+        if ((view.clockFace ?? view.clock) is { } face)
+        {
+            swing.Reset(face);
+        }
+
+        clockNumber.Reset();
+    }
+
     // Drawn every frame from the table's count-down.
     public void Draw()
     {
@@ -61,12 +73,12 @@ internal sealed class RunFastClock
         {
             _ when trustedTurn => null,
             // The doubling round's clock stands over the player's choice, and goes once he has chosen.
-            GAME_STATUS.GS_DOUBLE_RF when view.doublingBar is { ActiveSelf: true } => ClockAt(1),
+            GAME_STATUS.GS_DOUBLE_RF when view.doublingRow is { ActiveInHierarchy: true } => ClockAt(1),
             GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn, view.IsOneBtn && view.playBar is { ActiveSelf: true }),
             _ => null,
         };
         clock.SetActive(at != null);
-        FolvikGame.Engine.SceneObject face = clock;
+        FolvikGame.Engine.SceneObject face = view.clockFace ?? clock;
         if (at is not { } place)
         {
             clockNumber.Reset();

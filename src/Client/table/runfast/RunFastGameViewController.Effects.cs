@@ -84,6 +84,7 @@ public sealed partial class RunFastGameViewController
         CancelInvoke(ClearDeskName);
         DrawPlayerInfo();
         ClearOutCards();
+        HideBalanceMultipSection();
         CancelInvoke(ShowGameResultName);
     }
 
@@ -144,7 +145,7 @@ public sealed partial class RunFastGameViewController
         RFtimer.StopTimer();
         hintLabel?.Owner.SetActive(false);
         playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
+        doublingRow?.SetActive(false);
         trustPanel?.SetActive(false);
         tableEffects.CloseAllzhadanjiesuan();
         cardCounter.OnTableCleared();

@@ -1,10 +1,4 @@
-using System.Globalization;
-using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
-using FolvikGame.Table.Data.RunFast;
-using FolvikGame.Table.Team;
-using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
@@ -26,21 +20,37 @@ public sealed partial class RunFastGameViewController
 
     public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
 
+    public void ClickCloseDiFenPanel() => diFenPanel?.SetActive(false);
+
     private void BindMarks()
     {
         diFenPanel = Find("DiFenPanel");
         Click("SpriteFen", ClickDiFenPanel);
-        Click("DiFenPanel/CloseBtn", () => diFenPanel?.SetActive(false));
+        Click("DiFenPanel/SpriteClose", ClickCloseDiFenPanel);
     }
+
+    internal RunFastDoublingRound Doubling => doublingRound ??= new RunFastDoublingRound(this);
+    private RunFastDoublingRound? doublingRound;
+
+    internal RunFastSeatMarks SeatMarks => seatMarks;
+
+    internal RunFastStatusTip StatusTip => statusTip;
+
+    /// <summary>The doubling round opens: every seat is offered its choice, with the round's clock, and the marks go.</summary>
+    public void MultipleShow() => Doubling.MultipleShow();
+
+    /// <summary>A seat chose: its mark, its voice, the base score and the waiting tip; the player's own choice takes his row down.</summary>
+    public void MultipleProcess() => Doubling.MultipleProcess();
 
     /// <summary>The doubling round over: its buttons go, every seat mark with them, and the standing tip.</summary>
-    public void MultipleEnd()
-    {
-        doublingBar?.SetActive(false);
-        seatMarks.ResetStateTipPic(true);
-        statusTip.ResetTips();
-    }
+    public void MultipleEnd() => Doubling.MultipleEnd();
+
+    /// <summary>The play begins: the marks but the gave-up ones, the tips, the clock, the buttons and the played cards go.</summary>
+    public void StartOutCard() => Doubling.StartOutCard();
 
     /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round.</summary>
-    public void Double(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
+    public void MultipleSelect(int ratio) => RunFastTurnButtons.MultipleSelect(this, ratio);
+
+    /// <summary>A doubling choice, as the bar's buttons send it.</summary>
+    public void Double(int ratio) => MultipleSelect(ratio);
 }

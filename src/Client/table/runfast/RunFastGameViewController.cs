@@ -57,7 +57,18 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
+    private RunFastDeskParts? deskParts;
+
+    internal RunFastDeskParts DeskParts => deskParts ??= new RunFastDeskParts(this);
+
+    /// <summary>The store, from the add-beans button on the player's plate.</summary>
+    public void ShowStoreFromAddDou() => Store.ShopModel.ShowShopPanel(Loop.Root, 0);
+
+    public void DrawFullScreenMask() => DeskParts.DrawFullScreenMask();
+
+    public void HideBalanceMultipSection() => DeskParts.HideBalanceMultipSection();
+
+    internal SceneObject? startButton, playBar, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
     internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
@@ -109,9 +120,6 @@ public sealed partial class RunFastGameViewController : Component
 
     public IReadOnlyCollection<int> Selected => selected;
 
-    /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
-    public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
-
     protected override void OnCreate()
     {
         RunFastPlaySceneData.Init(Loop.Root);
@@ -139,12 +147,19 @@ public sealed partial class RunFastGameViewController : Component
         fatigue = new Climbing.ClimbingFatiguePrompt(Loop.Root);
         fatigue.Subscribe();
         sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
-        PlaceMissionButton();
+        RunFastDeskParts.PlaceMissionButton(this);
         plates.InitOwn();
         DrawSeats();
         BaseScore.RefreshDiFenText(true);
         ReadyMarks.InitHands();
         DrawStart();
+        if (Loop.Root.Storage.IsInGame)
+        {
+            // A hand is under way: its replay decides what the table offers.
+            startButton?.SetActive(false);
+            Logger.Log(Loop.Root, "startButton set false");
+        }
+
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         // A match seats and deals its players itself: its table sits down at once and offers no start.
@@ -160,25 +175,7 @@ public sealed partial class RunFastGameViewController : Component
     }
 
     /// <summary>The mission tip, from the mission button: left of the right seat's ready mark, over its plate.</summary>
-    public static readonly System.Numerics.Vector2 MissionTipAt = new(-290, -70);
-
-    // The mission button as at the other tables; its tip waits while the hand's result covers it.
-    private void PlaceMissionButton()
-    {
-        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
-        {
-            // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
-            mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
-            // Its tip hangs under the button's row, where the room's number and games and the match's lines stand.
-            if (mission.Transform.Find("Tips") is { } tip)
-            {
-                tip.LocalPosition = new System.Numerics.Vector3(MissionTipAt, 0);
-            }
-
-            mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
-                || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
-        }
-    }
+    public static System.Numerics.Vector2 MissionTipAt => RunFastDeskParts.MissionTipAt;
 
     // The invitation event's cached draw is dropped, so the hall asks for it afresh.
     protected override void OnEnable() => Loop.Root.Session.Part<Social.Invitation.InvitationNewHelper>().ClearDataInfo();
@@ -246,7 +243,7 @@ public sealed partial class RunFastGameViewController : Component
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
-            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
+            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/" + RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>());
         }
 
         RunFastBackKey.Step(this);
@@ -278,32 +275,17 @@ public sealed partial class RunFastGameViewController : Component
                 OnGameStart();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
-                doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-                RunFastTurnButtons.DrawDoubling(doublingBar);
-                // The deal's marks go as the round opens; each choice brings its own.
-                DrawSeats();
+                MultipleShow();
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
-                // The player's own choice came back: his bar goes, and with it the round's clock.
-                if (psd?.GetMultipleSeatID() == PlayerDataMgr.myLocalSeatId)
-                {
-                    doublingBar?.SetActive(false);
-                }
-
-                BaseScore.RefreshDiFenText(false);
-                DrawSeats();
-                if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
-                {
-                    MultipleSound(chooser, doubled.GetDoubleRatio(chooser));
-                }
-
+                MultipleProcess();
                 break;
             case DataLayerMessage.LibertyMultipleEnd:
                 MultipleEnd();
                 break;
             case DataLayerMessage.StartOutCard:
-                isFirstTurnOutCard = true;
-                doublingBar?.SetActive(false);
+                StartOutCard();
+                RunFastMenu.Draw(this);
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
@@ -623,7 +605,7 @@ public sealed partial class RunFastGameViewController : Component
                 cardWidgets.ClearOut(PoolsIfAny, s);
             }
 
-            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
+            seatMarks.SetMark("YaoBuQi", s, state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
         }
 
         // In trust the table plays the turn: its buttons and hints would stand under the trust bar.
@@ -780,7 +762,7 @@ public sealed partial class RunFastGameViewController : Component
         ClearOutCards();
 
         playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
+        doublingRow?.SetActive(false);
     }
 
     internal void ClearOutCards()
@@ -803,12 +785,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTip);
         passButton = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
         Click("PlayCardObj/PlayCardBtn_Chupai", ClickPlay);
-        doublingBar = Find("LibertyMultiple");
-        Click("LibertyMultiple/Btn_NOMultiple", () => Double(1));
-        Click("LibertyMultiple/Btn_NormalMultiple", () => Double(2));
-        Click("LibertyMultiple/Btn_SuperMultiple", () => Double(4));
-        superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
-        superDoubleButton?.SetActive(false);
+        Doubling.Bind();
         menuPanel = Find("XiaLaButton/Panel");
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
@@ -822,15 +799,19 @@ public sealed partial class RunFastGameViewController : Component
         effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
-        clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();
+        clockFace = Find("Timer/Timer");
+        clockLabel = Find("Timer/Timer/Timer(Label)")?.GetComponent<UILabel>();
+        turnClock.ResetClock();
         baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();
         timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
+        Click(RunFastTableLayout.SeatRoots[PlayerDataMgr.myLocalSeatId] + "/Button(AddDou)", ShowStoreFromAddDou);
+        DeskParts.Bind();
         BindMarks();
-        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
-        Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots);
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
+        Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots, RunFastTableLayout.AvatarButton);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;

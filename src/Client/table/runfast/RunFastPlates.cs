@@ -32,7 +32,7 @@ internal sealed class RunFastPlates
         }
 
         RunFastGameViewController.SetText(root, "Label(name)", view.Loop.Root.Storage.DisplayNick);
-        ownFace.Show(view.Loop.Root, root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>());
+        ownFace.Show(view.Loop.Root, root.Find(RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>());
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ internal sealed class RunFastPlates
             // The seat list's record, an empty seat's placeholder included.
             PlayerDataVO[] list = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData;
             PlayerDataVO? p = s < list.Length ? list[s] : null;
-            UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
+            UITexture? face = root.Find(RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>();
             if (s == PlayerDataMgr.myLocalSeatId)
             {
                 // His name stays as the table opened with it, his face his account's; in a match or friend room his line follows the seat.
@@ -87,7 +87,14 @@ internal sealed class RunFastPlates
     private void DrawOther(int seat, PlayerDataVO p, Transform root, UITexture? face)
     {
         RunFastGameViewController.SetText(root, "Label(name)", p.ShownNick);
-        root.Find("Avatar")?.Owner.SetActive(true);
+        if (root.Find(RunFastTableLayout.AvatarButton)?.Owner is { } head)
+        {
+            head.SetActive(true);
+            // The head opens the card of the player drawn on it, and only his.
+            ClientRoot client = view.Loop.Root;
+            UIEventListener.Get(head).Click = _ => Climbing.ClimbingSeatCards.Open(client, seat);
+        }
+
         if (Climbing.ClimbingSeatFaces.PackagedHead(p.avatarUrl, p.nAccountType) == Climbing.ClimbingSeatFaces.DefaultHead)
         {
             Logger.Log(view.Loop.Root, "DrawPlayerInfo   avatarUrl = {0}", ShortAddress(p.avatarUrl));
@@ -100,12 +107,16 @@ internal sealed class RunFastPlates
             : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
     }
 
-    // A cleared plate: no name, no beans, its head put away.
+    // A cleared plate: no name, no beans, its picture put away; the head's button stays, opening no card.
     private void ResetPlayerInfoByID(int seat, Transform root, UITexture? face)
     {
         RunFastGameViewController.SetText(root, "Label(name)", "");
         RunFastGameViewController.SetText(root, "Label(dou)", "");
-        root.Find("Avatar")?.Owner.SetActive(false);
+        if (root.Find(RunFastTableLayout.AvatarButton)?.Owner.GetComponent<UIEventListener>() is { } head)
+        {
+            head.Click = null;
+        }
+
         faces.Clear(seat, face);
     }
 

@@ -52,12 +52,14 @@ internal sealed class RunFastReconnect
 
         view.CloseAllzhadanjiesuan();
         view.hintLabel?.Owner.SetActive(false);
+        view.DrawFullScreenMask();
+        view.HideBalanceMultipSection();
         if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF)
         {
             view.CleanCardCounter();
             view.ClearOutCards();
             view.playBar?.SetActive(false);
-            view.doublingBar?.SetActive(false);
+            view.doublingRow?.SetActive(false);
         }
 
         SJ_USER_STATE_RF mine = psd.GetUserPlayState(1);
@@ -74,9 +76,15 @@ internal sealed class RunFastReconnect
         // A hand under way shows its base and multiple; between hands the badge is clean.
         view.BaseScore.RefreshDiFenText(psd.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF));
         view.DrawTable();
-        view.doublingBar?.SetActive(psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF && RunFastGameViewController.OffersDoubling(psd.MultipleState));
-        // A choice given back after a reconnect opens the bar as the round did.
-        RunFastTurnButtons.DrawDoubling(view.doublingBar);
+        // A choice still to make is given back as the round offered it, without the super doubling.
+        bool choosing = psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF;
+        if (choosing)
+        {
+            view.doublingBar?.SetActive(true);
+        }
+
+        view.doublingRow?.SetActive(choosing);
+        RunFastTurnButtons.DrawDoubling(view.doublingRow);
         view.trustPanel?.SetActive(psd.IsTrust(1) && psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
         // A table found settled without its settlement told (a return after the hand ended) has no result to show:
         // an empty one would read as a lost hand of nothing.

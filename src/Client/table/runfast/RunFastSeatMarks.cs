@@ -62,22 +62,121 @@ internal sealed class RunFastSeatMarks
 
     /// <summary>The seat's shown mark in a group, or none.</summary>
     public string? ShownMark(string group, int seat) =>
-        view.Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { ActiveSelf: true } pic ? pic.GetComponent<UILabel>()?.Text : null;
+        view.Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { ActiveInHierarchy: true } pic ? pic.GetComponent<UILabel>()?.Text : null;
 
-    /// <summary>Every seat's marks hidden, the pass marks too; the gave-up marks only with <paramref name="withGaveUp"/>.</summary>
+    /// <summary>The six groups, the passes among them.</summary>
+    public static IEnumerable<string> AllGroups => RunFastTableLayout.MarkGroups.Append("YaoBuQi");
+
+    /// <summary>Sets a seat's mark in a group; a mark put up shows its group too.</summary>
+    public void SetMark(string group, int seat, bool on, string? text = null)
+    {
+        if (view.Transform.Find(group) is not { } root)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            root.Owner.SetActive(true);
+        }
+
+        if (root.Find("pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { } pic)
+        {
+            pic.SetActive(on);
+            if (text != null && pic.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = text;
+            }
+        }
+    }
+
+    /// <summary>Every group and every seat's mark hidden, the passes too; the gave-up group only with <paramref name="withGaveUp"/>.</summary>
     public void ResetStateTipPic(bool withGaveUp)
     {
-        foreach (string group in RunFastTableLayout.MarkGroups.Append("YaoBuQi"))
+        foreach (string group in AllGroups)
         {
-            if (group == "RenShu" && !withGaveUp)
+            if (group == "RenShu" && !withGaveUp || view.Transform.Find(group) is not { } root)
             {
                 continue;
             }
 
+            root.Owner.SetActive(false);
             for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
             {
-                view.Transform.Find(group + "/pic" + s.ToString(CultureInfo.InvariantCulture))?.Owner.SetActive(false);
+                root.Find("pic" + s.ToString(CultureInfo.InvariantCulture))?.Owner.SetActive(false);
             }
+        }
+    }
+
+    /// <summary>The seat's mark in every group hidden; the groups stay.</summary>
+    public void CleanOneSitState(int seat)
+    {
+        foreach (string group in AllGroups)
+        {
+            view.Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>The "plays first" mark; only before the doubling round.</summary>
+    public void SetXianChu(int seat, bool on)
+    {
+        if (view.psd is { GameStatus: < GAME_STATUS.GS_DOUBLE_RF })
+        {
+            SetMark("XianChu", seat, on, "先出");
+        }
+    }
+
+    /// <summary>A seat's marks redrawn from its state, as its state changes.</summary>
+    public void RefreshStateImgWithID(int seat)
+    {
+        if (view.psd is not { } psd || seat < 0 || seat >= RunFastPlaySceneData.Seats)
+        {
+            return;
+        }
+
+        SJ_USER_STATE_RF state = psd.GetUserPlayState(seat);
+        Logger.Log(view.Loop.Root, "RefreshStateImgWithID  ....................playerState:{0}", state);
+        switch (state)
+        {
+            case SJ_USER_STATE_RF.SJUS_DOUBLED_RF:
+                SetJiaBeiType(seat, psd.GetDoubleRatio(seat));
+                SetMark("JiaBei", seat, true, DoublingMark(psd.GetDoubleRatio(seat)));
+                break;
+            case SJ_USER_STATE_RF.SJUS_PLAYING_RF or SJ_USER_STATE_RF.SJUS_PLAYED_RF:
+                SetMark("YaoBuQi", seat, false);
+                break;
+            case SJ_USER_STATE_RF.SJUS_ORUP_RF:
+                SetMark("YaoBuQi", seat, true);
+                break;
+            case SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF or SJ_USER_STATE_RF.SJUS_CHARGED_RF:
+                CleanOneSitState(seat);
+                break;
+            case SJ_USER_STATE_RF.SJUS_BANKRUPT_RF:
+                CleanOneSitState(seat);
+                SetMark("ChongZhiZhong", seat, true, "充值中");
+                break;
+            case SJ_USER_STATE_RF.SJUS_GIVEUP_RF:
+                CleanOneSitState(seat);
+                SetMark("RenShu", seat, true, "认输");
+                break;
+        }
+    }
+
+    /// <summary>The doubled mark's picture and the panel's doubling badge for a ratio; a ratio that is no choice changes neither.</summary>
+    public void SetJiaBeiType(int seat, int ratio)
+    {
+        string at = seat.ToString(CultureInfo.InvariantCulture);
+        if (DoublingMarkPicture(ratio) is { } mark && view.Transform.Find("JiaBei/pic" + at) is { } pic)
+        {
+            SetPicture(pic, mark);
+        }
+
+        if (DoublingBadgePicture(ratio) is { } badge && seat < RunFastTableLayout.SeatRoots.Length
+            && view.Transform.Find(RunFastTableLayout.SeatRoots[seat] + "/Sprite(Multiple)") is { } node)
+        {
+            SetPicture(node, badge);
+            RunFastGameViewController.SetText(node.Parent, "Sprite(Multiple)", DoublingBadge(ratio) ?? "");
+            node.Owner.SetActive(true);
         }
     }
 
@@ -101,11 +200,7 @@ internal sealed class RunFastSeatMarks
             }
 
             bool on = mark is { } m && m.Group == group;
-            pic.SetActive(on);
-            if (on && pic.GetComponent<UILabel>() is { } label)
-            {
-                label.Text = mark!.Value.Text;
-            }
+            SetMark(group, seat, on, on ? mark!.Value.Text : null);
 
             if (on && group == "JiaBei" && psd is { } p && DoublingMarkPicture(p.GetDoubleRatio(seat)) is { } picture)
             {

@@ -47,6 +47,9 @@ public static class RunFastTableLayout
     /// <summary>Where a seat's head stands on its plate, and the player's own plate's outer end, from the seat's place.</summary>
     public const float AvatarX = -70, OwnPlateRight = (OwnPlateWidth - 210) / 2f + OwnPlateWidth / 2f;
 
+    /// <summary>A seat's head button, and the picture inside it, under the seat's panel root.</summary>
+    public const string AvatarButton = "Sprite", AvatarPicture = "Sprite/Sprite(face)/Texture";
+
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
@@ -65,9 +68,10 @@ public static class RunFastTableLayout
         }
 
         W.Node(root.Transform, "MyCard", new Vector2(0, -250));
+        // The clock's section, placed per turn, and in it the clock that rocks, with its number.
         var clock = W.Node(root.Transform, "Timer", new Vector2(0, 40));
-        W.Sprite(clock.Transform, "Face", W.Felt, "clock", 64, 64, 60);
-        W.Label(clock.Transform, "Label", "", Vector2.Zero, 26, "3a2a12", 61, 60);
+        var face = W.Sprite(clock.Transform, "Timer", W.Felt, "clock", 64, 64, 60);
+        W.Label(face.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", 61, 60);
         clock.SetActive(false);
 
         W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
@@ -79,14 +83,15 @@ public static class RunFastTableLayout
         bar.SetActive(false);
 
         var doubling = W.Node(root.Transform, "LibertyMultiple", new Vector2(0, -110));
-        W.Button(doubling.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-200, 0), 170, 64, "btn_green");
-        W.Button(doubling.Transform, "Btn_NormalMultiple", "加倍", new Vector2(0, 0), 170, 64);
-        var super = W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
+        var btns = W.Node(doubling.Transform, "btns", Vector2.Zero);
+        W.Button(btns.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-200, 0), 170, 64, "btn_green");
+        W.Button(btns.Transform, "Btn_NormalMultiple", "加倍", new Vector2(0, 0), 170, 64);
+        var super = W.Button(btns.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
         // The super doubling's count, on a one-digit or a two-digit background.
-        var count = W.Node(super.Transform, "Count", new Vector2(70, 28));
-        W.Sprite(count.Transform, "BG1", W.Felt, "badge", 30, 30, 24).Owner.SetActive(false);
+        var count = W.Label(super.Transform, "Lab_Num", "0", new Vector2(70, 28), 18, "fff4d6", 25, 40);
+        W.Sprite(count.Transform, "BG", W.Felt, "badge", 30, 30, 24).Owner.SetActive(false);
         W.Sprite(count.Transform, "BG2", W.Felt, "badge", 44, 30, 24).Owner.SetActive(false);
-        W.Label(count.Transform, "Label", "0", Vector2.Zero, 18, "fff4d6", 25, 40);
+        W.Label(doubling.Transform, "ScreenTip", "", new Vector2(0, 60), 22, "fff4d6", 25, 400).Owner.SetActive(false);
         doubling.SetActive(false);
 
         // The base-score badge; a tap opens its panel with the base and the multiple.
@@ -106,7 +111,7 @@ public static class RunFastTableLayout
         W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-10, 22), 22, "fff4d6", 701, 80);
         W.Label(diFen.Transform, "CaptionTimes", "倍数", new Vector2(-80, -22), 22, "fff4d6", 701, 60);
         W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-10, -22), 22, "fff4d6", 701, 80);
-        W.Button(diFen.Transform, "CloseBtn", "关闭", new Vector2(90, 0), 70, 40, "btn_green", 702);
+        W.Button(diFen.Transform, "SpriteClose", "关闭", new Vector2(90, 0), 70, 40, "btn_green", 702);
         diFen.SetActive(false);
 
         // The six groups of seat marks, one mark a seat in each; passes are shown where the seat's cards lie.
@@ -186,6 +191,16 @@ public static class RunFastTableLayout
 
         Climbing.ClimbingStatusIcons.Build(root.Transform, new Vector2(-400, 330), new Vector2(-475, 330), new Vector2(450, 330), new Vector2(340, 330));
         W.Node(root.Transform, "Effects", Vector2.Zero);
+        // Over everything while the table must take no tap; put away as a replay comes in.
+        var mask = W.Sprite(root.Transform, "FullScreenMasker", W.Parts, "mask_clear", 1280, 720, 900);
+        mask.Alpha = 0.01f;
+        mask.Owner.AddComponent<Engine.UI.UICollider>();
+        mask.Owner.SetActive(false);
+        // The settled hand's multiple, over the middle of the table.
+        var beishu = W.Sprite(root.Transform, "BeishuSprite", W.Felt, "badge", 160, 50, 80);
+        beishu.Transform.LocalPosition = new Vector3(0, 120, 0);
+        W.Label(beishu.Transform, "BeishuLabel", "", Vector2.Zero, 26, "f6cf5f", 81, 150);
+        beishu.Owner.SetActive(false);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         W.Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
@@ -199,10 +214,12 @@ public static class RunFastTableLayout
         var plate = W.Sprite(root.Transform, "Plate", W.Felt, "plate", seat == 1 ? OwnPlateWidth : 210, 76, 2);
         float texts = seat == 1 ? OwnTextsX : 32;
         plate.Transform.LocalPosition = new Vector3(seat == 1 ? (OwnPlateWidth - 210) / 2f : 0, 0, 0);
-        var avatar = W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3);
+        // The head: its button and frame, the picture inside.
+        var avatar = W.Sprite(root.Transform, AvatarButton, W.Felt, "avatar", 58, 58, 3);
         avatar.Transform.LocalPosition = new Vector3(AvatarX, 0, 0);
+        var frame = W.Node(avatar.Transform, "Sprite(face)", Vector2.Zero);
         // The player's picture, over the placeholder once it has arrived.
-        var face = W.Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<Engine.UI.UITexture>();
+        var face = W.Node(frame.Transform, "Texture", Vector2.Zero).AddComponent<Engine.UI.UITexture>();
         face.Width = 54;
         face.Height = 54;
         face.Depth = 4;
@@ -210,6 +227,14 @@ public static class RunFastTableLayout
         // Low enough that an envelope resting over a side seat's plate top leaves the name clear.
         W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
+        // The seat's score line, under its beans; hidden until a table writes it.
+        W.Label(root.Transform, "Label(fen)", "", new Vector2(texts, -40), 18, "f6cf5f", 4, 130).Owner.SetActive(false);
+        if (seat == 1)
+        {
+            // More beans from the store, at the bean line's end.
+            W.Button(root.Transform, "Button(AddDou)", "+", new Vector2(OwnPlateRight - 22, -18), 34, 34, "btn_yellow", 5);
+        }
+
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
         // marks and a friend request's envelope.
         var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80);

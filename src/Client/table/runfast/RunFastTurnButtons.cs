@@ -66,30 +66,34 @@ internal static class RunFastTurnButtons
         button.Transform.LocalPosition = new Vector3(at, 0);
     }
 
-    /// <summary>The doubling bar as it opens: 不加倍 and 加倍 centred, super doubling hidden (RunFast doubles by two at most).</summary>
-    public static void DrawDoubling(SceneObject? bar)
+    /// <summary>
+    /// The doubling row as it opens: 不加倍 and 加倍 centred, super doubling hidden; the super doubling's count reads 0
+    /// on its one-digit background; the doubling button is clickable and green, its caption outlined to match.
+    /// </summary>
+    public static void DrawDoubling(SceneObject? row)
     {
-        if (bar == null)
+        if (row == null)
         {
             return;
         }
 
         // Far enough apart for the round's clock between them.
-        Place(bar, "Btn_NOMultiple", true, new Vector2(-120, 0));
-        Place(bar, "Btn_NormalMultiple", true, new Vector2(120, 0));
-        Place(bar, "Btn_SuperMultiple", false, new Vector2(200, 0));
+        Place(row, "Btn_NOMultiple", true, new Vector2(-120, 0));
+        Place(row, "Btn_NormalMultiple", true, new Vector2(120, 0));
+        Place(row, "Btn_SuperMultiple", false, new Vector2(200, 0));
 
-        // The super doubling's count reads 0 on its one-digit background.
-        Transform? count = bar.Transform.Find("Btn_SuperMultiple/Count");
-        count?.Find("BG1")?.Owner.SetActive(true);
-        count?.Find("BG2")?.Owner.SetActive(false);
-        if (count?.Find("Label")?.Owner.GetComponent<UILabel>() is { } number)
+        if (row.Transform.Find("Btn_SuperMultiple/Lab_Num") is { } count)
         {
-            number.Text = "0";
+            if (count.Owner.GetComponent<UILabel>() is { } number)
+            {
+                number.Text = "0";
+            }
+
+            count.Find("BG")?.Owner.SetActive(true);
+            count.Find("BG2")?.Owner.SetActive(false);
         }
 
-        // The doubling button is offered green, its caption outlined to match.
-        if (bar.Transform.Find("Btn_NormalMultiple")?.Owner is { } doubling)
+        if (row.Transform.Find("Btn_NormalMultiple")?.Owner is { } doubling)
         {
             if (doubling.GetComponent<UIButton>() is { } button)
             {

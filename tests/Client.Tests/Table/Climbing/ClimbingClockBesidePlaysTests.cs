@@ -56,7 +56,7 @@ public sealed class ClimbingClockBesidePlaysTests : FolvikGame.Tests.UI.WindowTe
     public void At_the_runfast_table_no_clock_lies_over_a_side_seats_long_play(int seat, int cards)
     {
         SceneObject table = RunFastTableLayout.Build("RunFastTest");
-        Vector2 clockSize = ClockSize(table, "Timer/Face");
+        Vector2 clockSize = ClockSize(table, "Timer/Timer");
         Vector2 place = RunFastTableLayout.OutAt[seat];
         foreach (int turn in new[] { 0, 1, 2 }.Where(t => t != seat))
         {

@@ -20,7 +20,7 @@ public static class ClimbingGiftsTests
         return Assert.IsType<GiftSystem>(GiftSystem.LiveIn(root));
     }
 
-    private static void SendAndSee(ClientRoot root, SceneObject table, IReadOnlyList<string> seats, Func<Func<bool>, bool> runUntil, string head = "Avatar")
+    private static void SendAndSee(ClientRoot root, SceneObject table, IReadOnlyList<string> seats, Func<Func<bool>, bool> runUntil, string head)
     {
         var gifts = Gifts(root);
         uint target = PlayerDataMgr.Of(root).GetPlayerByLocalSeat(0)!.playerUin;
@@ -42,7 +42,7 @@ public static class ClimbingGiftsTests
         public void A_gift_to_a_seated_player_flies_between_their_avatars_and_the_settlement_forgets_it()
         {
             Sit();
-            SendAndSee(Loop.Root, Table, FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots, done => RunUntil(done, 10));
+            SendAndSee(Loop.Root, Table, FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots, done => RunUntil(done, 10), FolvikGame.Table.RunFast.RunFastTableLayout.AvatarButton);
 
             PlayOut(() => ResultShown);
             Assert.Empty(Loop.Root.Get<GiftSystem.Records>().Sent);

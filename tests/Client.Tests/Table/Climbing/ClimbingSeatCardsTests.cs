@@ -12,8 +12,8 @@ public static class ClimbingSeatCardsTests
     private static FolvikGame.Social.Profile.PersonalInfo? Card(ClientRoot root) =>
         UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PersonalInfo) as FolvikGame.Social.Profile.PersonalInfo;
 
-    private static void Tap(SceneObject table, string seatRoot) =>
-        table.Transform.Find(seatRoot + "/Avatar")!.Owner.GetComponent<UIEventListener>()!.Click!(table);
+    private static void Tap(SceneObject table, string seatRoot, string avatar) =>
+        table.Transform.Find(seatRoot + "/" + avatar)!.Owner.GetComponent<UIEventListener>()!.Click!(table);
 
     public sealed class RunFast : FolvikGame.Tests.Table.RunFast.RunFastScreenTestBase
     {
@@ -25,7 +25,7 @@ public static class ClimbingSeatCardsTests
         {
             Sit();
             uint uin = seat == 1 ? Loop.Root.Storage.Uin : PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)!.playerUin;
-            Tap(Table, FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[seat]);
+            Tap(Table, FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[seat], FolvikGame.Table.RunFast.RunFastTableLayout.AvatarButton);
             Assert.NotNull(Card(Loop.Root));
             Assert.True(Card(Loop.Root)!.CheckUin(uin));
         }

@@ -14,9 +14,9 @@ public sealed class RunFastAutoTrustTests : RunFastScreenTestBase
         Sit();
         Assert.True(RunUntil(() =>
         {
-            if (doubles && Shown("LibertyMultiple"))
+            if (doubles && Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             return Data.IsTrust(1) && Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF;

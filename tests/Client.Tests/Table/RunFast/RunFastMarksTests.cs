@@ -59,8 +59,8 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     public void A_doubled_choice_marks_its_seat_during_the_round_and_its_badge_shows_at_once_for_the_hand()
     {
         Sit();
-        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
-        Click("LibertyMultiple/Btn_NormalMultiple");
+        Assert.True(RunUntil(() => Shown("LibertyMultiple/btns"), 60), "no doubling round");
+        Click("LibertyMultiple/btns/Btn_NormalMultiple");
         Assert.True(RunUntil(() => View.ShownMark("JiaBei", 1) != null || Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 10), "the choice never came back");
         if (Data.GameStatus == GAME_STATUS.GS_DOUBLE_RF)
         {
@@ -79,7 +79,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Click("SpriteFen");
         Assert.True(View.DiFenPanelOpen);
         Assert.Equal(Data.TotalDoubleRatio.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("DiFenPanel/LabelTimes"));
-        Click("DiFenPanel/CloseBtn");
+        Click("DiFenPanel/SpriteClose");
         Assert.False(View.DiFenPanelOpen);
     }
 

@@ -36,8 +36,8 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
 
             // Until a picture arrives the other seats' placeholders stay uncovered; the player's own plate shows his own head.
             Frame();
-            Assert.All(new[] { RunFastTableLayout.SeatRoots[0], RunFastTableLayout.SeatRoots[2] }, root => Assert.False(Shown(root + "/Avatar/Face"), root));
-            Assert.True(Shown(RunFastTableLayout.SeatRoots[1] + "/Avatar/Face"));
+            Assert.All(new[] { RunFastTableLayout.SeatRoots[0], RunFastTableLayout.SeatRoots[2] }, root => Assert.False(Shown(root + "/" + RunFastTableLayout.AvatarPicture), root));
+            Assert.True(Shown(RunFastTableLayout.SeatRoots[1] + "/" + RunFastTableLayout.AvatarPicture));
 
             // The result window asks the same host checks for its rows.
             var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_MatchGameLoseRF));
@@ -69,7 +69,7 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
             View.DrawSeats();
             View.DrawSeats();
             Frame();
-            UITexture face = Node(RunFastTableLayout.SeatRoots[1] + "/Avatar/Face").GetComponent<UITexture>()!;
+            UITexture face = Node(RunFastTableLayout.SeatRoots[1] + "/" + RunFastTableLayout.AvatarPicture).GetComponent<UITexture>()!;
             // The result window's own row shows the same picture as the plate.
             var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(Loop.Root, WindowID.WindowID_MatchGameLoseRF));
             Frame();

@@ -188,9 +188,9 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Loop.Root.Part<TableSound>().Play = (_, s) => ticks.Add(s);
         Assert.True(RunUntil(() =>
         {
-            if (Shown("LibertyMultiple"))
+            if (Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             return Shown("PlayCardObj") && Data.WhoisOnTurn == 1;

@@ -28,9 +28,9 @@ public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
     // A turn of mine whose hint raises a play.
     private bool MyPlayRaised()
     {
-        if (Shown("LibertyMultiple"))
+        if (Shown("LibertyMultiple/btns"))
         {
-            Click("LibertyMultiple/Btn_NOMultiple");
+            Click("LibertyMultiple/btns/Btn_NOMultiple");
         }
 
         if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)

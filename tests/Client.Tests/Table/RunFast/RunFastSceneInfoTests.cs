@@ -131,7 +131,7 @@ public sealed class RunFastSceneInfoTests : RunFastScreenTestBase
         View.DrawSeats();
         Frame();
         Assert.DoesNotContain("https://img.example.com/guest.png", ImageProvider.Of(Loop.Root).Downloads);
-        UITexture face = Node(RunFastTableLayout.SeatRoots[0] + "/Avatar/Face").GetComponent<UITexture>()!;
+        UITexture face = Node(RunFastTableLayout.SeatRoots[0] + "/" + RunFastTableLayout.AvatarPicture).GetComponent<UITexture>()!;
         Assert.NotNull(face.MainTexture);
         Assert.True(face.Owner.ActiveSelf);
     }

@@ -113,9 +113,9 @@ public abstract class RunFastScreenTestBase : HallTestBase
     {
         Assert.True(RunUntil(() =>
         {
-            if (Shown("LibertyMultiple"))
+            if (Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             if (Shown("PlayCardObj") && Data.WhoisOnTurn == 1)

@@ -264,14 +264,6 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Contains(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
     }
 
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(10, false)]
-    public void A_doubling_phase_offers_choices_only_where_the_table_can_double(int skipReason, bool offered) =>
-        Assert.Equal(offered, RunFastGameViewController.OffersDoubling(skipReason));
-
     [Fact]
     public void Leaving_mid_hand_asks_first_and_leaving_drops_only_this_tables_delayed_calls()
     {

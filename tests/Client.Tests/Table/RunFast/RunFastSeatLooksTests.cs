@@ -31,7 +31,7 @@ public sealed class RunFastSeatLooksTests : RunFastScreenTestBase
         string plate = RunFastTableLayout.SeatRoots[0];
         Assert.True(Shown(plate), "the empty seat has no plate");
         Assert.Equal(("-", "0"), (Text(plate + "/Label(name)"), Text(plate + "/Label(dou)")));
-        Assert.True(Shown(plate + "/Avatar"), "no head on the empty seat");
+        Assert.True(Shown(plate + "/" + RunFastTableLayout.AvatarButton), "no head on the empty seat");
         Assert.Contains(lines, l => l.Contains("RunFastGameViewUI DrawPlayerInfo   IsTable = True", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("DrawPlayerInfo   avatarUrl = ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("RefreshStateImgWithID  ....................playerState:", StringComparison.Ordinal));
@@ -70,11 +70,11 @@ public sealed class RunFastSeatLooksTests : RunFastScreenTestBase
     public void The_doubling_bar_stays_at_the_tap_and_goes_with_the_players_answered_choice()
     {
         Sit();
-        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Assert.True(RunUntil(() => Shown("LibertyMultiple/btns"), 60), "no doubling round");
         View.Double(2);
-        Assert.True(Shown("LibertyMultiple"), "the bar went before the table answered");
+        Assert.True(Shown("LibertyMultiple/btns"), "the bar went before the table answered");
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.ProcessLibertyMultiple) && Data.GetDoubleRatio(1) == 2, 10), "the choice never came back");
-        Assert.False(Shown("LibertyMultiple"));
+        Assert.False(Shown("LibertyMultiple/btns"));
         Frame(0.02);
         Assert.False(Shown("Timer"));
     }

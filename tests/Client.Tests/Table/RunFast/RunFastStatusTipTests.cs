@@ -55,9 +55,9 @@ public sealed class RunFastStatusTipTests : RunFastScreenTestBase
     public void After_the_players_choice_the_doubling_round_says_it_waits_for_the_others_and_the_play_clears_it()
     {
         Sit();
-        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Assert.True(RunUntil(() => Shown("LibertyMultiple/btns"), 60), "no doubling round");
         Assert.False(Shown("Label(TextTip)"));
-        Click("LibertyMultiple/Btn_NOMultiple");
+        Click("LibertyMultiple/btns/Btn_NOMultiple");
         Assert.True(RunUntil(() => Data.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF, 5), "the choice was not taken");
         Frame(0.05);
         // The robots think before they choose: the round is still open.

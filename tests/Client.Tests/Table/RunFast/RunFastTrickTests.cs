@@ -25,9 +25,9 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
                 ResultWindow!.Continue();
             }
 
-            if (Shown("LibertyMultiple"))
+            if (Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)

@@ -48,9 +48,9 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
         int canBeat = 0, cannot = 0, refused = 0, lead = 0;
         Assert.True(RunUntil(() =>
         {
-            if (Shown("LibertyMultiple"))
+            if (Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             if (ResultShown)
@@ -133,9 +133,9 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
         Sit();
         bool MyTurnWithTime(double above)
         {
-            if (Shown("LibertyMultiple"))
+            if (Shown("LibertyMultiple/btns"))
             {
-                Click("LibertyMultiple/Btn_NOMultiple");
+                Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
             return Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
@@ -149,7 +149,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
         Frame(0.02);
         Assert.True(View.TurnClock.Swinging);
         Assert.True(View.TurnClock.isTimeOver);
-        Assert.True(Node("Timer").GetComponent<FolvikGame.Engine.UI.TweenRotation>()!.Enabled);
+        Assert.True(Node("Timer/Timer").GetComponent<FolvikGame.Engine.UI.TweenRotation>()!.Enabled);
 
         PickPlay();
         if (View.Selected.Count > 0)
