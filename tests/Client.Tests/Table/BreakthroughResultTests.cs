@@ -148,7 +148,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         // The record's three items make the group of three; the unknown one's slot stays empty.
         var group = overlay.ResultPanel!.Transform.Find("VictoryPanel/v_word_bg/ItemGroup3")!;
         Assert.Equal(words, group.Find("Describe")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.Equal(["Item_lab0=5000", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
+        Assert.Equal(["Item_lab0=5000", "Item_lab1=", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
             .Where(l => l.Owner.Name == "Label").Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text));
         Assert.Same(group.Owner, overlay.ResultPanel.GetComponent<VictoryUI>()!.itemGroupGrid);
         Assert.Equal(["5000", "门票x2"], overlay.ResultRewards.Select(r => r.Text));
@@ -184,7 +184,9 @@ public sealed class BreakthroughResultTests : TableTestBase
             flaunt.GetComponent<UIButton>()!.ClickDelegates.Single()();
             var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
             Assert.False(overlay.ResultPanel!.ActiveSelf);
-            Assert.True(overlay.Breakthrough.hasShowSharePanel);
+            // The window was told the victory had not shared before the first time, and had the second.
+            Assert.Equal(round > 0, share.hasShowMatchShare);
+            Assert.True(overlay.ResultPanel.GetComponent<FolvikGame.Victory.VictoryUI>()!.hasShowSharePanel);
             Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
 
             share.TuichuBtn();
@@ -239,13 +241,16 @@ public sealed class BreakthroughResultTests : TableTestBase
         var content = overlay.ResultPanel!.Transform.Find("VictoryPanel")!;
         var group = content.Find("v_word_bg/ItemGroup" + ids.Length)!;
         Assert.Equal(new System.Numerics.Vector3(x, 0, 0), group.LocalPosition);
+        // The template's group of that count is the one shown on the line.
+        Assert.Equal(["ItemGroup" + ids.Length], content.Find("v_word_bg")!.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name));
         Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));
         var words = group.Find("Describe")!.Owner.GetComponent<UILabel>()!;
         for (int i = 0; i < ids.Length; i++)
         {
             var slot = group.Find("Item_lab" + i)!;
             Assert.Equal(texts[i], slot.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
-            Assert.NotNull(slot.Find(shown[i]));
+            // Of the slot's sprites and picture only the one of its kind shows.
+            Assert.Equal([shown[i]], new[] { "Item_icon", "Item_icon1", "Item_icon2", "Item_texture" }.Where(c => slot.Find(c)!.Owner.ActiveSelf));
             var box = slot.Owner.GetComponent<UIWidget>()!.WorldBounds;
             // Every item is centred on the line of the words.
             Assert.Equal((words.WorldBounds.Y + words.WorldBounds.W) / 2, (box.Y + box.W) / 2, 0.5f);
