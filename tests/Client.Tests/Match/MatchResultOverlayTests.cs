@@ -169,6 +169,12 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
         overlay.Show(new SceneObject("Table").Transform, Info(victory, "0,40000001,5000,豆"), actions);
         Assert.Equal(captions, string.Join("|", overlay.Buttons));
+        // A service room's victory says its rewards went by mail; a challenge room's and an elimination say nothing.
+        Assert.Equal(victory && room != "challenge", overlay.MailHintShown);
+        if (overlay.MailHintShown)
+        {
+            Assert.Equal("奖励已发放到邮件，请查收", overlay.Content!.Find("winTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        }
 
         // The sign-up that stands is the centred one when there is no share beside it; neither hides a click.
         string signUp = victory && !messenger ? MatchResultOverlay.SignUpMiddleButton : MatchResultOverlay.SignUpButton;

@@ -199,10 +199,10 @@ public sealed class BreakthroughResultTests : TableTestBase
         }
     }
 
-    // The victory shows at once, with no entrance of its own: what a layout animates its coming with stops as its
-    // content shows, and the particles that play once go.
+    // The victory comes in as its content shows: its rank pops in with the particles that play once; at the end of
+    // that entrance the animation is switched off and the particles go.
     [Fact]
-    public void A_victory_stops_its_entrance_and_drops_its_one_off_particles_once_its_content_shows()
+    public void A_victory_s_entrance_plays_as_its_content_shows_and_its_end_drops_the_one_off_particles()
     {
         var overlay = Run(3, 14, (40000001, 5000));
         // The picture comes back when the test says so.
@@ -211,20 +211,24 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         var root = overlay.ResultPanel!;
         var content = root.Transform.Find("VictoryPanel")!;
-        Assert.False(content.Owner.ActiveSelf);
-        var entrance = root.AddComponent<UIAnimation>();
-        var particles = new SceneObject("ParticlePlayOnce");
-        particles.Transform.SetParent(content, keepWorld: false);
+        var entrance = content.Owner.GetComponent<UIAnimation>()!;
+        var particles = content.Find("ParticlePlayOnce")!.Owner;
         Frame();
-        Assert.True(entrance.Enabled);
-        Assert.True(particles.ActiveSelf);
+        Assert.False(content.Owner.ActiveSelf);
+        Assert.False(entrance.IsPlaying);
 
         Assert.NotNull(captured);
         captured(false);
         Frame();
         Assert.True(content.Owner.ActiveSelf);
+        Assert.True(entrance.IsPlaying);
+        Assert.True(entrance.Enabled);
+        Assert.True(particles.ActiveSelf);
+
+        Seconds(entrance.ClipLength("VictoryIn")!.Value + 0.1);
         Assert.False(entrance.Enabled);
         Assert.False(particles.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, content.Find("RankID_lab")!.LocalScale);
     }
 
     [Theory]

@@ -328,7 +328,15 @@ public sealed class MatchResultOverlay
             words.Text = desc;
         }
 
-        content.Find("winTip")?.Owner.SetActive(victory && actions.MailHint);
+        // The service rooms send a victory's rewards by mail, and say so.
+        if (content.Find("winTip")?.Owner is { } winTip)
+        {
+            winTip.SetActive(victory && actions.MailHint);
+            if (victory && actions.MailHint && winTip.GetComponent<UILabel>() is { } tip)
+            {
+                tip.Text = MailHintText;
+            }
+        }
 
         // Both overlays go back by their back button and on by their sign-up button: a challenge room back to its
         // rank view and into its next match, every other room to the hall (the sign-up then acknowledged). The
@@ -374,6 +382,9 @@ public sealed class MatchResultOverlay
         }
     }
 
+    /// <summary>The victory's coming in, played by its content as it shows.</summary>
+    public UIAnimation? Entrance => Content?.Owner.GetComponent<UIAnimation>();
+
     /// <summary>
     /// The victory has come in: whatever animates its coming stops, and the particles that played once go.
     /// </summary>
@@ -384,7 +395,7 @@ public sealed class MatchResultOverlay
             return;
         }
 
-        foreach (var animation in root.GetComponents<UIAnimation>())
+        foreach (var animation in root.GetComponents<UIAnimation>().Concat(Content?.Owner.GetComponents<UIAnimation>() ?? []))
         {
             animation.Enabled = false;
         }
@@ -678,8 +689,11 @@ public sealed class MatchResultOverlay
         {
             content.Owner.SetActive(true);
             _blur?.Show();
-            // The overlay shows at once: its coming in ends here.
-            Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
+            // The victory's coming in plays as its content shows and ends by itself; without one it ends here.
+            if (content.Owner.GetComponent<UIAnimation>() is null)
+            {
+                Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
+            }
         }
     }
 }

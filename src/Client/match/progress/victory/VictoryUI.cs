@@ -24,6 +24,11 @@ public sealed class VictoryUI : Component
         hasShowSharePanel = false;
         // While a result stands the table asks nothing about reconnecting.
         Loop.Root.Storage.isNoNeedReConnect = true;
+        if (Overlay?.Entrance is { } entrance)
+        {
+            entrance.OnFinished = _ => OnAnimationFinished();
+        }
+
         Overlay?.Start();
     }
 
