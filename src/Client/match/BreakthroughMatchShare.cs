@@ -32,7 +32,9 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
     private SceneObject? levelPanelPos, matchPassUI, tuiChuButton, shareSession, snsButton, sisterTextureObj, sayTip;
     private UILabel? roundNum, levelLabel;
     private ShareCommon? shareLogic;
-    private bool hasShowMatchShare;
+
+    /// <summary>Whether the victory had opened this window before, which sets what its share button offers.</summary>
+    public bool hasShowMatchShare { get; private set; }
 
     public ShareCommon? ShareLogic => shareLogic;
 

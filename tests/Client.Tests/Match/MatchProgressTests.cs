@@ -231,7 +231,7 @@ public class MatchProgressTests : ClientTestBase
         Assert.All([MatchResultOverlay.SignUpButton, MatchResultOverlay.SignUpMiddleButton], b =>
             Assert.Equal(MatchResultOverlay.AcknowledgeText, content.Find(b + "/" + MatchResultOverlay.ButtonLabel)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
         Assert.Single(ui.Result.Rewards);
-        Assert.Single(content.Find(MatchResultOverlay.WordBg)!.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.IsAlive);
+        Assert.Single(content.Find(MatchResultOverlay.WordBg)!.Children, c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal) && c.Owner.ActiveSelf);
 
         var out_ = new EliminateManager(Progress, 6);
         Assert.NotNull(out_.eliminateUI);

@@ -35,40 +35,58 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc, ItemOf)
             .Select(r => r.Text + "@" + r.Slot + (r.Picture is { } p ? ":" + p.FileName : ""))));
 
-    // description -> the group by its entries, where it stands across, the slots filled (a skipped entry's stays empty)
+    // description -> the group by its entries, where it stands across, each slot's text and the child it shows
+    // (a skipped entry's slot keeps the template's look: no text, nothing shown)
     [Theory]
-    [InlineData("0,40000001,5000,豆", "ItemGroup1", 0f, "Item_lab0=5000")]
-    [InlineData("0,777,1,无;0,40000001,100,豆", "ItemGroup2", 75f, "Item_lab1=100")]
-    [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "Item_lab0=100|Item_lab1=票x1|Item_lab2=20")]
-    public void The_victory_lays_its_rewards_in_the_group_of_its_entries(string desc, string group, float x, string slots)
+    [InlineData("0,40000001,5000,豆", "ItemGroup1", 0f, "5000:Item_icon")]
+    [InlineData("0,777,1,无;0,40000001,100,豆", "ItemGroup2", 75f, ":|100:Item_icon")]
+    [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "100:Item_icon|票x1:Item_icon2|20:Item_icon1")]
+    [InlineData("0,243020001,3,牌;0,abc,1,x;0,40000010,20,钻;0,243030002,2,票", "ItemGroup4", 0f, "牌x3:Item_texture|:|20:Item_icon1|票x2:Item_icon2")]
+    public void The_victory_lays_its_rewards_in_the_template_s_group_of_its_entries(string desc, string group, float x, string slots)
     {
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
         overlay.Show(new SceneObject("Table").Transform, Info(true, desc), new MatchResultOverlay.Actions(static () => { }));
         // The overlay lists no rewards of its own making: the victory's display call lays them out.
         Assert.Empty(overlay.Rewards);
-        Assert.Null(overlay.RewardLine!.Find(group));
+        var line = overlay.RewardLine!;
+        Assert.DoesNotContain(line.Children, c => c.Owner.ActiveSelf);
         overlay.SetDesc(desc);
 
-        // The group stands on the reward line "v_word_bg", at its x and on the line itself.
-        var laid = overlay.Content!.Find(MatchResultOverlay.WordBg + "/" + group);
-        Assert.NotNull(laid);
+        // The template's group of that count stands alone on the reward line "v_word_bg", at its x.
+        Assert.Equal([group], line.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name));
+        var laid = line.Find(group)!;
         Assert.Equal(new System.Numerics.Vector3(x, 0, 0), laid.LocalPosition);
-        var filled = laid.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true)
-            .Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text);
+        string[] kinds = ["Item_icon", "Item_icon1", "Item_icon2", "Item_texture"];
+        var filled = laid.Children.Where(c => c.Owner.Name.StartsWith("Item_lab", StringComparison.Ordinal)).Select(slot =>
+            slot.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text + ":" + string.Join("+", kinds.Where(k => slot.Find(k)!.Owner.ActiveSelf)));
         Assert.Equal(slots, string.Join("|", filled));
-        Assert.Equal(string.Empty, overlay.Content.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        // The breakthrough's words stay hidden; a list of items leaves no text of its own.
+        Assert.False(laid.Find("Describe")!.Owner.ActiveSelf);
+        Assert.Equal(string.Empty, overlay.Content!.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
     }
 
-    // The group stands at its own place; its slots stand about the group's middle, wherever the group is.
-    [Fact]
-    public void The_slots_stand_about_their_group_wherever_it_is_placed()
+    // Each group's filled slots, their pictures and their counts (a ticket's long name too) lie inside the frame,
+    // none over another.
+    [Theory]
+    [InlineData("0,243030002,1,决赛门票")]
+    [InlineData("0,243030002,1,决赛门票;0,243030002,10,决赛门票")]
+    [InlineData("0,243030002,1,决赛门票;0,40000001,50000,豆;0,243020001,3,记牌器")]
+    [InlineData("0,40000001,50000,豆;0,40000010,200,钻;0,243030002,2,决赛门票;0,243020001,3,记牌器")]
+    public void The_laid_rewards_stand_inside_the_frame_apart(string desc)
     {
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
-        overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(static () => { }));
-        overlay.SetDesc("0,40000010,20,钻;0,40000001,100,豆");
-        var group = overlay.RewardLine!.Find("ItemGroup2")!;
-        Assert.Equal(75f, group.LocalPosition.X);
-        Assert.Equal([-100f, 100f], new[] { "Item_lab0", "Item_lab1" }.Select(n => group.Find(n)!.LocalPosition.X));
+        overlay.Show(new SceneObject("Table").Transform, Info(true, desc), new MatchResultOverlay.Actions(static () => { }));
+        overlay.SetDesc(desc);
+        overlay.Content!.Owner.SetActive(true);
+        System.Numerics.Vector4 frame = overlay.Content.Find("Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        var shown = overlay.RewardLine!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(false)
+            .Where(w => w.Owner.Name != "Describe" && !w.Owner.Name.StartsWith("Item_lab", StringComparison.Ordinal)).Select(w => (w.Owner.Name, Bounds: w.WorldBounds)).ToList();
+        Assert.Equal(desc.Split(';').Length * 2, shown.Count);
+        foreach (var (name, b) in shown)
+        {
+            Assert.True(b.X >= frame.X + 20 && b.Z <= frame.Z - 20, $"{name} {b} leaves the frame {frame}");
+            Assert.All(shown.Where(o => o.Bounds != b), o => Assert.True(b.Z <= o.Bounds.X || o.Bounds.Z <= b.X, $"{name} {b} lies over {o.Name} {o.Bounds}"));
+        }
     }
 
     // The bean item is noted as it is listed, whether the item table holds it or not; an item table without an
@@ -86,7 +104,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         overlay.Show(new SceneObject("Table").Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
         overlay.SetDesc("0,40000001,5000,豆");
         Assert.Equal(shown, overlay.Rewards.Count);
-        Assert.NotNull(overlay.RewardLine!.Find("ItemGroup1"));
+        Assert.True(overlay.RewardLine!.Find("ItemGroup1")!.Owner.ActiveSelf);
         Assert.All(MatchResultOverlay.BeanDecorations, d => Assert.True(overlay.Content!.Find(d) is { Owner.ActiveSelf: true }, d + " is not drawn"));
     }
 
@@ -151,6 +169,12 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
         overlay.Show(new SceneObject("Table").Transform, Info(victory, "0,40000001,5000,豆"), actions);
         Assert.Equal(captions, string.Join("|", overlay.Buttons));
+        // A service room's victory says its rewards went by mail; a challenge room's and an elimination say nothing.
+        Assert.Equal(victory && room != "challenge", overlay.MailHintShown);
+        if (overlay.MailHintShown)
+        {
+            Assert.Equal("奖励已发放到邮件，请查收", overlay.Content!.Find("winTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        }
 
         // The sign-up that stands is the centred one when there is no share beside it; neither hides a click.
         string signUp = victory && !messenger ? MatchResultOverlay.SignUpMiddleButton : MatchResultOverlay.SignUpButton;
@@ -229,7 +253,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
         Assert.Equal(["Decorate"], overlay.Decorations);
         // The run's rewards wait for the victory's display call, which lays them with their words.
-        Assert.Null(overlay.RewardLine!.Find("ItemGroup1"));
+        Assert.False(overlay.RewardLine!.Find("ItemGroup1")!.Owner.ActiveSelf);
         Assert.Empty(overlay.Rewards);
         Assert.NotNull(overlay.SetBreakthroughMatchReward());
         Assert.Equal(MatchResultOverlay.PassedText, overlay.RewardLine!.Find("ItemGroup1/Describe")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);

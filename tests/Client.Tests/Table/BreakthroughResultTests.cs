@@ -148,7 +148,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         // The record's three items make the group of three; the unknown one's slot stays empty.
         var group = overlay.ResultPanel!.Transform.Find("VictoryPanel/v_word_bg/ItemGroup3")!;
         Assert.Equal(words, group.Find("Describe")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.Equal(["Item_lab0=5000", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
+        Assert.Equal(["Item_lab0=5000", "Item_lab1=", "Item_lab2=门票x2"], group.Owner.GetComponentsInChildren<UILabel>(true)
             .Where(l => l.Owner.Name == "Label").Select(l => l.Transform.Parent!.Owner.Name + "=" + l.Text));
         Assert.Same(group.Owner, overlay.ResultPanel.GetComponent<VictoryUI>()!.itemGroupGrid);
         Assert.Equal(["5000", "门票x2"], overlay.ResultRewards.Select(r => r.Text));
@@ -184,7 +184,9 @@ public sealed class BreakthroughResultTests : TableTestBase
             flaunt.GetComponent<UIButton>()!.ClickDelegates.Single()();
             var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
             Assert.False(overlay.ResultPanel!.ActiveSelf);
-            Assert.True(overlay.Breakthrough.hasShowSharePanel);
+            // The window was told the victory had not shared before the first time, and had the second.
+            Assert.Equal(round > 0, share.hasShowMatchShare);
+            Assert.True(overlay.ResultPanel.GetComponent<FolvikGame.Victory.VictoryUI>()!.hasShowSharePanel);
             Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
 
             share.TuichuBtn();
@@ -197,10 +199,10 @@ public sealed class BreakthroughResultTests : TableTestBase
         }
     }
 
-    // The victory shows at once, with no entrance of its own: what a layout animates its coming with stops as its
-    // content shows, and the particles that play once go.
+    // The victory comes in as its content shows: its rank pops in with the particles that play once; at the end of
+    // that entrance the animation is switched off and the particles go.
     [Fact]
-    public void A_victory_stops_its_entrance_and_drops_its_one_off_particles_once_its_content_shows()
+    public void A_victory_s_entrance_plays_as_its_content_shows_and_its_end_drops_the_one_off_particles()
     {
         var overlay = Run(3, 14, (40000001, 5000));
         // The picture comes back when the test says so.
@@ -209,20 +211,24 @@ public sealed class BreakthroughResultTests : TableTestBase
         overlay.Breakthrough.CheckBreakthroughResult();
         var root = overlay.ResultPanel!;
         var content = root.Transform.Find("VictoryPanel")!;
-        Assert.False(content.Owner.ActiveSelf);
-        var entrance = root.AddComponent<UIAnimation>();
-        var particles = new SceneObject("ParticlePlayOnce");
-        particles.Transform.SetParent(content, keepWorld: false);
+        var entrance = content.Owner.GetComponent<UIAnimation>()!;
+        var particles = content.Find("ParticlePlayOnce")!.Owner;
         Frame();
-        Assert.True(entrance.Enabled);
-        Assert.True(particles.ActiveSelf);
+        Assert.False(content.Owner.ActiveSelf);
+        Assert.False(entrance.IsPlaying);
 
         Assert.NotNull(captured);
         captured(false);
         Frame();
         Assert.True(content.Owner.ActiveSelf);
+        Assert.True(entrance.IsPlaying);
+        Assert.True(entrance.Enabled);
+        Assert.True(particles.ActiveSelf);
+
+        Seconds(entrance.ClipLength("VictoryIn")!.Value + 0.1);
         Assert.False(entrance.Enabled);
         Assert.False(particles.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, content.Find("RankID_lab")!.LocalScale);
     }
 
     [Theory]
@@ -239,13 +245,16 @@ public sealed class BreakthroughResultTests : TableTestBase
         var content = overlay.ResultPanel!.Transform.Find("VictoryPanel")!;
         var group = content.Find("v_word_bg/ItemGroup" + ids.Length)!;
         Assert.Equal(new System.Numerics.Vector3(x, 0, 0), group.LocalPosition);
+        // The template's group of that count is the one shown on the line.
+        Assert.Equal(["ItemGroup" + ids.Length], content.Find("v_word_bg")!.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name));
         Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));
         var words = group.Find("Describe")!.Owner.GetComponent<UILabel>()!;
         for (int i = 0; i < ids.Length; i++)
         {
             var slot = group.Find("Item_lab" + i)!;
             Assert.Equal(texts[i], slot.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
-            Assert.NotNull(slot.Find(shown[i]));
+            // Of the slot's sprites and picture only the one of its kind shows.
+            Assert.Equal([shown[i]], new[] { "Item_icon", "Item_icon1", "Item_icon2", "Item_texture" }.Where(c => slot.Find(c)!.Owner.ActiveSelf));
             var box = slot.Owner.GetComponent<UIWidget>()!.WorldBounds;
             // Every item is centred on the line of the words.
             Assert.Equal((words.WorldBounds.Y + words.WorldBounds.W) / 2, (box.Y + box.W) / 2, 0.5f);

@@ -117,9 +117,6 @@ public sealed class MatchBreakthrough
 
     private float _breakthroughCheckIn = -1;
 
-    /// <summary>The breakthrough share window has been opened from this victory.</summary>
-    public bool hasShowSharePanel { get; internal set; }
-
     private void TickBreakthroughResult(float dt)
     {
         if (_breakthroughCheckIn <= 0)
@@ -250,19 +247,6 @@ public sealed class MatchBreakthrough
         Transform? marker = pass ? _owner.Result.PassMarker : null;
         // The panel reads a null marker as none.
         UIManager.Show(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel, at, level, LevelPanelType.Victory, marker!);
-    }
-
-    /// <summary>A breakthrough victory shares through its own window; the overlay waits hidden behind it.</summary>
-    public void ShareBreakthroughVictory()
-    {
-        if (_owner.Result.Panel is { } panel)
-        {
-            panel.SetActive(false);
-        }
-
-        // The window finds the victory itself on its way out and has it show its level cards again.
-        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel);
-        hasShowSharePanel = true;
     }
 
     // The level cards stand in the result: they go before it does.

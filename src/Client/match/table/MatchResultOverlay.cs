@@ -168,17 +168,19 @@ public sealed class MatchResultOverlay
 
     /// <summary>
     /// The rewards of a victory description: entries split at ";", fields at ","; field 1 the item id, 2 the count,
-    /// 3 the name. A description that is no such list gives none, and is shown as text instead.
+    /// 3 the name. Each keeps its entry's place, which names its slot; an entry that is no such item is left out and
+    /// its slot stays as the template has it. A description of no item at all gives none, and is shown as text.
     /// </summary>
     public static IReadOnlyList<Reward> RewardsOf(string desc)
     {
         var rewards = new List<Reward>();
-        foreach (string entry in desc.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        string[] entries = Entries(desc);
+        for (int i = 0; i < entries.Length; i++)
         {
-            string[] f = entry.Split(',');
+            string[] f = entries[i].Split(',');
             if (f.Length < 4 || !int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
             {
-                return [];
+                continue;
             }
 
             string icon = id switch
@@ -187,12 +189,13 @@ public sealed class MatchResultOverlay
                 ChallengeFace.DiamondItem => DiamondIcon,
                 _ => TicketIcon,
             };
-            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon) { Index = rewards.Count });
+            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon) { Index = i });
         }
 
-        // The layout holds three slots; a longer list keeps its first three.
-        return rewards.Take(3).ToList();
+        return rewards;
     }
+
+    private static string[] Entries(string desc) => desc.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>
     /// The rewards of a victory description read against the item table: the item's kind picks the sprite (bean,
@@ -205,9 +208,8 @@ public sealed class MatchResultOverlay
     /// <summary>Whether the description lists the bean item, whether or not the item table holds it.</summary>
     public static bool ListsBeans(string desc) => RewardsOf(desc).Any(r => r.ItemId == ChallengeFace.BeanItem);
 
-    /// <summary>How many entries the description lists, each with its slot whether shown or skipped; at most three.</summary>
-    public static int EntriesOf(string desc) =>
-        RewardsOf(desc) is { Count: > 0 } all ? all.Count : 0;
+    /// <summary>How many entries a description of items lists, each with its slot whether shown or skipped; none for a text.</summary>
+    public static int EntriesOf(string desc) => RewardsOf(desc).Count > 0 ? Entries(desc).Length : 0;
 
     /// <summary>Where the reward group stands across: by its entries, one in the middle, two and three a little right.</summary>
     public static float GroupXOf(int entries) => entries switch
@@ -270,7 +272,6 @@ public sealed class MatchResultOverlay
         // The rewards are laid out by the display calls that follow the overlay's making: the description's by
         // SetDesc, a breakthrough run's by SetBreakthroughMatchReward. Until then the victory lists none.
         Rewards = [];
-        _entries = 0;
         Decorations = [];
         if (victory)
         {
@@ -327,7 +328,15 @@ public sealed class MatchResultOverlay
             words.Text = desc;
         }
 
-        content.Find("winTip")?.Owner.SetActive(victory && actions.MailHint);
+        // The service rooms send a victory's rewards by mail, and say so.
+        if (content.Find("winTip")?.Owner is { } winTip)
+        {
+            winTip.SetActive(victory && actions.MailHint);
+            if (victory && actions.MailHint && winTip.GetComponent<UILabel>() is { } tip)
+            {
+                tip.Text = MailHintText;
+            }
+        }
 
         // Both overlays go back by their back button and on by their sign-up button: a challenge room back to its
         // rank view and into its next match, every other room to the hall (the sign-up then acknowledged). The
@@ -373,6 +382,9 @@ public sealed class MatchResultOverlay
         }
     }
 
+    /// <summary>The victory's coming in, played by its content as it shows.</summary>
+    public UIAnimation? Entrance => Content?.Owner.GetComponent<UIAnimation>();
+
     /// <summary>
     /// The victory has come in: whatever animates its coming stops, and the particles that played once go.
     /// </summary>
@@ -383,7 +395,7 @@ public sealed class MatchResultOverlay
             return;
         }
 
-        foreach (var animation in root.GetComponents<UIAnimation>())
+        foreach (var animation in root.GetComponents<UIAnimation>().Concat(Content?.Owner.GetComponents<UIAnimation>() ?? []))
         {
             animation.Enabled = false;
         }
@@ -408,24 +420,32 @@ public sealed class MatchResultOverlay
             return;
         }
 
-        foreach (var child in (RewardLine?.Children ?? []).Where(c => c.Owner.Name.StartsWith("ItemGroup", StringComparison.Ordinal)).ToList())
-        {
-            // At once: the new group takes the same name.
-            SceneObject.DestroyImmediate(child.Owner);
-        }
-
-        // Only what the item table names is shown; an entry of an id it does not hold keeps its slot empty.
+        // Only what the item table names is shown; an entry of an id it does not hold keeps its slot as it was.
         Rewards = ItemOf is { } items ? RewardsOf(desc, items) : [];
-        _entries = EntriesOf(desc);
+        int entries = EntriesOf(desc);
         if (content.Find(VictoryDescription)?.Owner.GetComponent<UILabel>() is { } label)
         {
-            label.Text = Rewards.Count > 0 || _entries > 0 ? string.Empty : desc;
+            label.Text = entries > 0 ? string.Empty : desc;
         }
 
-        if (RewardLine is { } line)
+        if (entries > 0 && RewardLine is { } line)
         {
-            LayOutRewards(line.Owner);
+            if (RunRewards.ShowGroup(line.Owner, entries, GroupXOf(entries)) is { } group)
+            {
+                foreach (Reward reward in Rewards)
+                {
+                    if (group.Transform.Find(RunRewards.SlotName(reward.Index)) is { } slot)
+                    {
+                        RunRewards.Fill(slot, reward);
+                    }
+                }
+            }
+            else
+            {
+                Logger.Log(content.Owner.Loop.Root, "MatchResultOverlay: no item group for {0} rewards", entries);
+            }
         }
+
         // Without the bean item among the entries the beans round the victory go; the overlay's start draws them
         // again in the service rooms.
         if (!ListsBeans(desc))
@@ -586,53 +606,6 @@ public sealed class MatchResultOverlay
 
     private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);
 
-    // One to three reward slots in a row: the icon, then the count or the name and count.
-    private int _entries;
-
-    // Between two slots of a group: the third of three, at the group's place, still ends inside the frame.
-    private const float SlotStep = 200;
-
-    private void LayOutRewards(SceneObject line)
-    {
-        if (_entries == 0)
-        {
-            return;
-        }
-
-        int entries = Math.Max(_entries, Rewards.Count);
-        var group = new SceneObject("ItemGroup" + entries.ToString(CultureInfo.InvariantCulture));
-        group.Transform.SetParent(line.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(GroupXOf(entries), 0, 0);
-        // The slots stand as the group's template places them, in a row about the group's own middle, each entry
-        // in its own.
-        float step = SlotStep;
-        float x0 = -step * (entries - 1) / 2;
-        foreach (Reward reward in Rewards)
-        {
-            int i = Math.Min(reward.Index, entries - 1);
-            var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
-            slot.Transform.SetParent(group.Transform, keepWorld: false);
-            slot.Transform.LocalPosition = new Vector3(x0 + step * i, 0, 0);
-            if (reward.Picture is { } picture)
-            {
-                var texture = new SceneObject(reward.Slot);
-                texture.Transform.SetParent(slot.Transform, keepWorld: false);
-                texture.Transform.LocalPosition = new Vector3(-60, 0, 0);
-                var widget = texture.AddComponent<UITexture>();
-                widget.Width = 48;
-                widget.Height = 48;
-                widget.Depth = 402;
-                ShowPicture(widget, picture);
-            }
-            else
-            {
-                MatchUi.Sprite(slot, reward.Slot, new Vector2(-60, 0), new Vector2(48, 48), "Atlases/Match", reward.Icon, 402);
-            }
-
-            MatchUi.Label(slot, "Label", new Vector2(30, 0), new Vector2(150, 44), reward.Text, 30, "e0731b", 402);
-        }
-    }
-
     // Beans round a victory that pays them in a challenge room and round every series victory; the fanned cards and
     // the elimination's cards everywhere but the breakthrough room, whose level cards and ribbon stand there instead.
     private void DrawDecorations(SceneObject panel, bool victory, Actions actions)
@@ -716,8 +689,11 @@ public sealed class MatchResultOverlay
         {
             content.Owner.SetActive(true);
             _blur?.Show();
-            // The overlay shows at once: its coming in ends here.
-            Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
+            // The victory's coming in plays as its content shows and ends by itself; without one it ends here.
+            if (content.Owner.GetComponent<UIAnimation>() is null)
+            {
+                Panel?.GetComponent<VictoryUI>()?.OnAnimationFinished();
+            }
         }
     }
 }

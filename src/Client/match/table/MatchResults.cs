@@ -44,7 +44,6 @@ public sealed class MatchResults
         breakthrough.HideResultLevelCards();
         _owner.Phase = info.iPlayerRoundStatus == 7 ? CompetitionGameUI.MatchPhase.Victory : CompetitionGameUI.MatchPhase.Eliminated;
         Root.Storage.isNoNeedReConnect = true;
-        breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
         breakthrough.HideWaitCards();
         // The prizes are read against the item table the bag lists.
@@ -83,7 +82,7 @@ public sealed class MatchResults
         var signup = _owner.Signup;
         if (_owner.Psd is { isBreakthroughRoom: true } d)
         {
-            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? _owner.Breakthrough.ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: _owner.Breakthrough.BreakthroughRun(d));
+            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? () => result.Panel?.GetComponent<Victory.VictoryUI>()?.ShareBreakthrough() : null, MailHint: true, Acknowledge: true, Breakthrough: _owner.Breakthrough.BreakthroughRun(d));
         }
 
         if (signup.MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)

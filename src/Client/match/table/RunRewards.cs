@@ -8,18 +8,25 @@ using FolvikGame.UI;
 namespace FolvikGame.Match;
 
 /// <summary>
-/// The rewards of a breakthrough victory in one line after its words: each item's sprite (or picture) and count,
-/// the words just before the first item and every further item just after the count before it, all centred on
-/// one line.
+/// The victory's item groups, as the template holds them on its reward line: "ItemGroup"+n of n slots
+/// "Item_lab"+i, each with its count label and the bean, diamond and ticket sprites and the item picture, of which
+/// a reward shows one. A breakthrough victory lays its items in one line after its words, each item just after the
+/// count before it.
 /// </summary>
 public static class RunRewards
 {
-    public const int SlotSize = 48;
     // The words end this far before the first item; an item starts this far after the count before it.
     public const int WordsGap = 70;
     public const int ItemGap = 80;
-    // Between an item's sprite and its count.
-    private const float CountGap = 6;
+
+    public const string GroupPrefix = "ItemGroup";
+    public const string DescribeName = "Describe";
+    public const string CountLabel = "Label";
+
+    // What a slot can show; a reward shows the one of its kind.
+    private static readonly string[] SlotShows = ["Item_icon", "Item_icon1", "Item_icon2", "Item_texture"];
+
+    public static string SlotName(int i) => "Item_lab" + i.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Where the group of <paramref name="count"/> items stands, so the line with its words sits centred.</summary>
     public static float GroupX(int count) => count switch
@@ -31,71 +38,96 @@ public static class RunRewards
     };
 
     /// <summary>
-    /// Lays out <paramref name="rewards"/> in "ItemGroup"+<paramref name="items"/> on the overlay's reward line: the
-    /// group's slots "Item_lab"+i, one for each of the record's items, with the reward of that place; a slot whose
-    /// item is not known stays empty and out of the line. The group's "Describe" words stand before slot 0.
+    /// Shows the template's group of <paramref name="count"/> slots on the reward line at (<paramref name="x"/>, 0),
+    /// the other groups hidden; none when the template holds no group of that count.
     /// </summary>
-    public static SceneObject? LayOut(SceneObject line, int items, IReadOnlyList<MatchResultOverlay.Reward> rewards, string words)
+    public static SceneObject? ShowGroup(SceneObject line, int count, float x)
     {
-        if (items < 1)
+        string name = GroupPrefix + count.ToString(CultureInfo.InvariantCulture);
+        SceneObject? shown = null;
+        foreach (var child in line.Transform.Children.ToArray())
+        {
+            if (!child.Owner.Name.StartsWith(GroupPrefix, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            bool it = shown is null && child.Owner.Name == name;
+            child.Owner.SetActive(it);
+            if (it)
+            {
+                child.LocalPosition = new Vector3(x, 0, 0);
+                shown = child.Owner;
+            }
+        }
+
+        return shown;
+    }
+
+    /// <summary>Fills <paramref name="slot"/> with <paramref name="reward"/>: its count label's text and the one child its kind shows.</summary>
+    public static UILabel? Fill(Transform slot, MatchResultOverlay.Reward reward)
+    {
+        foreach (string child in SlotShows)
+        {
+            slot.Find(child)?.Owner.SetActive(child == reward.Slot);
+        }
+
+        if (reward.Picture is { } picture && slot.Find(reward.Slot)?.Owner.GetComponent<UITexture>() is { } texture)
+        {
+            MatchResultOverlay.ShowPicture(texture, picture);
+        }
+
+        if (slot.Find(CountLabel)?.Owner.GetComponent<UILabel>() is not { } count)
         {
             return null;
         }
 
-        var group = new SceneObject("ItemGroup" + items.ToString(CultureInfo.InvariantCulture));
-        group.Transform.SetParent(line.Transform, keepWorld: false);
-        group.Transform.LocalPosition = new Vector3(GroupX(items), 0, 0);
-        var slots = new UIWidget[items];
-        for (int i = 0; i < items; i++)
+        count.Text = reward.Text;
+        // Its size follows its text; the next item is placed after it.
+        _ = count.PrintedSize;
+        return count;
+    }
+
+    /// <summary>
+    /// Lays out <paramref name="rewards"/> in the group of <paramref name="items"/> slots on the overlay's reward line,
+    /// each in the slot of its place among the record's items; a slot whose item is not known keeps the template's
+    /// look and stays out of the line. The group's "Describe" words stand before slot 0.
+    /// </summary>
+    public static SceneObject? LayOut(SceneObject line, int items, IReadOnlyList<MatchResultOverlay.Reward> rewards, string words)
+    {
+        if (items < 1 || ShowGroup(line, items, GroupX(items)) is not { } group)
         {
-            var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
-            slot.Transform.SetParent(group.Transform, keepWorld: false);
-            slots[i] = slot.AddComponent<UIWidget>();
-            slots[i].Width = SlotSize;
-            slots[i].Height = SlotSize;
-            slots[i].Depth = 402;
+            return null;
         }
 
-        var describe = MatchUi.Label(group, "Describe", Vector2.Zero, new Vector2(680, 40), words, 28, "834509", 402);
         UILabel? before = null;
         foreach (var reward in rewards.Where(r => r.Index >= 0 && r.Index < items).OrderBy(r => r.Index))
         {
-            var box = slots[reward.Index];
-            var slot = box.Owner;
-            if (reward.Picture is { } picture)
+            if (group.Transform.Find(SlotName(reward.Index))?.Owner.GetComponent<UIWidget>() is not { } box)
             {
-                var texture = new SceneObject(reward.Slot);
-                texture.Transform.SetParent(slot.Transform, keepWorld: false);
-                var widget = texture.AddComponent<UITexture>();
-                widget.Width = SlotSize;
-                widget.Height = SlotSize;
-                widget.Depth = 402;
-                // The packaged icon first, the item's address when none is packaged.
-                MatchResultOverlay.ShowPicture(widget, picture);
-            }
-            else
-            {
-                MatchUi.Sprite(slot, reward.Slot, Vector2.Zero, new Vector2(SlotSize, SlotSize), "Atlases/Match", reward.Icon, 402);
+                continue;
             }
 
-            var count = MatchUi.Label(slot, "Label", Vector2.Zero, new Vector2(400, 44), reward.Text, 30, "e0731b", 402);
-            count.Alignment = UILabel.TextAlignment.Left;
-            float width = MathF.Ceiling(count.PrintedSize.X) + 2;
-            count.Size = new Vector2(width, 44);
-            count.Transform.LocalPosition = new Vector3(SlotSize / 2f + CountGap + width / 2, 0, 0);
+            var count = Fill(box.Transform, reward);
             if (before is not null)
             {
-                Anchor(box, before.Transform, 1, ItemGap, SlotSize, SlotSize);
+                Anchor(box, before.Transform, 1, ItemGap, box.Width, box.Height);
             }
 
             before = count;
         }
 
-        int wordsWidth = (int)MathF.Ceiling(describe.PrintedSize.X) + 2;
-        Anchor(describe, slots[0].Transform, 0, -WordsGap - wordsWidth, wordsWidth, (int)describe.Size.Y);
+        if (group.Transform.Find(DescribeName)?.Owner.GetComponent<UILabel>() is { } describe
+            && group.Transform.Find(SlotName(0))?.Owner.GetComponent<UIWidget>() is { } first)
+        {
+            describe.Owner.SetActive(true);
+            describe.Text = words;
+            int wordsWidth = (int)MathF.Ceiling(describe.PrintedSize.X);
+            Anchor(describe, first.Transform, 0, -WordsGap - wordsWidth, wordsWidth, describe.Height);
+        }
+
         return group;
     }
-
     // Ties the widget's left edge to the target's side (0 left, 1 right) plus an offset, its width after that, and
     // centres it on the target's middle.
     private static void Anchor(UIWidget widget, Transform target, float side, int offset, int width, int height)

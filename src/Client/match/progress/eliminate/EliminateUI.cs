@@ -13,6 +13,9 @@ public sealed class EliminateUI : Component
     /// <summary>Whether the overlay stands in a breakthrough room, whose words name the level reached.</summary>
     public bool Breakthrough { get; set; }
 
+    // While a result stands the table asks nothing about reconnecting.
+    protected override void OnStart() => Loop.Root.Storage.isNoNeedReConnect = true;
+
     // However it goes (a button, a removal by name, the scene's end), the table may ask about reconnecting again.
     protected override void OnDestroy() => Loop.Root.Storage.isNoNeedReConnect = false;
 

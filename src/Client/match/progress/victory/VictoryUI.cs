@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Match;
+using FolvikGame.UI;
 
 namespace FolvikGame.Victory;
 
@@ -14,8 +15,33 @@ public sealed class VictoryUI : Component
     /// <summary>The group a breakthrough victory laid its rewards in, once laid.</summary>
     public SceneObject? itemGroupGrid { get; private set; }
 
+    /// <summary>Whether this victory has opened the breakthrough share window once already.</summary>
+    public bool hasShowSharePanel { get; private set; }
+
     // After the manager's display calls, before the first frame.
-    protected override void OnStart() => Overlay?.Start();
+    protected override void OnStart()
+    {
+        hasShowSharePanel = false;
+        // While a result stands the table asks nothing about reconnecting.
+        Loop.Root.Storage.isNoNeedReConnect = true;
+        if (Overlay?.Entrance is { } entrance)
+        {
+            entrance.OnFinished = _ => OnAnimationFinished();
+        }
+
+        Overlay?.Start();
+    }
+
+    /// <summary>
+    /// A breakthrough victory shares through its own window: the overlay waits hidden behind it, and the window is
+    /// told whether it was opened from here before.
+    /// </summary>
+    public void ShareBreakthrough()
+    {
+        Owner.SetActive(false);
+        UIManager.Show(Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel);
+        hasShowSharePanel = true;
+    }
 
     // However it goes (a button, a removal by name, the scene's end), the table may ask about reconnecting again.
     protected override void OnDestroy() => Loop.Root.Storage.isNoNeedReConnect = false;
