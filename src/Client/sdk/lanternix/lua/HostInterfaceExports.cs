@@ -81,8 +81,8 @@ public static class HostInterfaceExports
                 if (LuaHandles.Target(a.Raw(1)) is { } asset)
                     Assets(state).UnloadAsset(asset);
             })
-            .Do("UnloadUnusedAssets", _ => TextureHelper.GC(state.Textures, () => Assets(state).DeleteZeroReferenceAsset(true)))
-            .Fn("LoadSceneObjectFromResources", a => LoadNow(state, a.Str(1)))
+            .Do("UnloadUnusedAssets", _ => PageResources.UnloadUnused())
+            .Fn("LoadSceneObjectFromResources", a => PageResources.Load(state, a.Str(1)))
             .Do("CacheImage", a => Assets(state).CacheAsset(a.Str(1), null))
             .Do("CacheAsset", a =>
             {
@@ -303,16 +303,14 @@ public static class HostInterfaceExports
 
     private static IPageAssets Assets(LuaStateManager state) => state.Assets ?? throw new InvalidOperationException("SDK not started");
 
-    // What a load answers by call id: the loaded object's type, the address and the number 0, or empty and 1.
+    // What a load answers by call id: the loaded object's full type name, the address and the number 0, or empty and 1.
     private static string Loads(object? loaded, string url) => JsonOf(new Dictionary<string, object?>
     {
-        ["Type"] = loaded?.GetType().Name ?? "",
+        // The type's own text: namespace and name, a generic's arguments by theirs, no assembly.
+        ["Type"] = loaded?.GetType().ToString() ?? "",
         ["Url"] = url,
         ["RetCode"] = loaded is null ? NotLoaded : Loaded,
     });
-
-    // A resource is a template of the page's own package: a page names no path into the app, and nothing is fetched.
-    private static SceneObject? LoadNow(LuaStateManager state, string path) => (state.Assets as PoolPageAssets)?.GetPackagedSceneObject(path);
 
     // The panel form: panel name, address, target, memory flag and call id; the panel manager's code by call id.
     private static object ShowOnPanel(LuaStateManager state, LuaArgs a, bool portrait)

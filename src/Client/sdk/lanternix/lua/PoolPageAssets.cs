@@ -205,9 +205,6 @@ public sealed class PoolPageAssets : IPageAssets
     /// <summary>A pooled asset of the address loader's; the package's own files stay with their group.</summary>
     public void UnloadAsset(object asset) => _remote?.UnloadAsset(asset);
 
-    public void DeleteZeroReferenceAsset(bool isForce)
-    {
-        _kit.GC();
-        _remote?.DeleteZeroReferenceAsset(isForce);
-    }
+    /// <summary>The asset manager's sweep of the pool, the package's files included (they are pooled there).</summary>
+    public void DeleteZeroReferenceAsset(bool isForce) => _remote?.DeleteZeroReferenceAsset(isForce);
 }
