@@ -66,9 +66,9 @@ local function bind()
   lx.WaterfallScrollViewHelper.SetItemRecycleDelegate(list, function(item) end)
   lx.WaterfallScrollViewHelper.Fill(list)
 
-  -- The banner is a GIF of the package; it plays frame by frame.
+  -- The banner is a picture of the package, shown on the panel's target; nothing waits for its answer.
   local banner = find("Banner")
-  if banner then HI.ShowImage(banner, "banner.gif") end
+  if banner then HI.ShowImage(PANEL, "banner.gif", banner, true, Common.NewCallId(function() end)) end
 
   UI.SetOnClick(find("Close"), function() HI.DestroyPanel(PANEL) end)
   UI.SetOnClick(find("Refresh"), function()

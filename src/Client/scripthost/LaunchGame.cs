@@ -31,23 +31,11 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         root.SetActive(false);
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
-        var button = new SceneObject("Launch");
-        button.Transform.SetParent(root.Transform, keepWorld: false);
-        button.Transform.LocalPosition = new Vector3(0, -160, 0);
-        var sprite = button.AddComponent<UISprite>();
-        sprite.Atlas = Assets.Load<UIAtlas>(ScriptStage.AtlasPath);
-        sprite.SpriteName = "btn_yellow";
-        sprite.Size = new Vector2(240, 80);
-        button.AddComponent<UICollider>();
-        var click = button.AddComponent<UIButton>();
-        var caption = new SceneObject("LaunchCaption");
-        caption.Transform.SetParent(button.Transform, keepWorld: false);
-        var captionLabel = caption.AddComponent<UILabel>();
-        captionLabel.Text = "点击开始小游戏";
-        captionLabel.FontSize = 28;
-        captionLabel.Size = new Vector2(220, 40);
-        captionLabel.Color = Color.FromHex("83450a");
-        captionLabel.Depth = sprite.Depth + 1;
+        var click = Button(root, "Launch", "点击开始小游戏", new Vector3(-130, -160, 0));
+        // The test button beside it loads a packaged table of the content version the emulator shows.
+        var test = Button(root, "TestButton", "加载测试资源", new Vector3(130, -160, 0));
+        var tester = test.Owner.AddComponent<TESTBUTTON>();
+        test.ClickDelegates.Add(tester.TESTResourceManager);
         var emulator = root.AddComponent<LaunchGame>();
         click.ClickDelegates.Add(emulator.onLauncClick);
         float y = 100;
@@ -68,7 +56,32 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
             v.Color = Color.FromHex("83450a");
             y -= 50;
         }
+        tester._text = root.Transform.Find("BundleDirText")?.Owner.GetComponent<UILabel>();
+        // Where the test button's copies go.
+        new SceneObject("Canvas").Transform.SetParent(root.Transform, keepWorld: false);
         root.SetActive(true);
+    }
+
+    private static UIButton Button(SceneObject root, string name, string text, Vector3 at)
+    {
+        var button = new SceneObject(name);
+        button.Transform.SetParent(root.Transform, keepWorld: false);
+        button.Transform.LocalPosition = at;
+        var sprite = button.AddComponent<UISprite>();
+        sprite.Atlas = Assets.Load<UIAtlas>(ScriptStage.AtlasPath);
+        sprite.SpriteName = "btn_yellow";
+        sprite.Size = new Vector2(240, 80);
+        button.AddComponent<UICollider>();
+        var click = button.AddComponent<UIButton>();
+        var caption = new SceneObject(name + "Caption");
+        caption.Transform.SetParent(button.Transform, keepWorld: false);
+        var captionLabel = caption.AddComponent<UILabel>();
+        captionLabel.Text = text;
+        captionLabel.FontSize = 28;
+        captionLabel.Size = new Vector2(220, 40);
+        captionLabel.Color = Color.FromHex("83450a");
+        captionLabel.Depth = sprite.Depth + 1;
+        return click;
     }
 
     /// <summary>The emulator's labels: what it plays the hall with, and which game and content it launches.</summary>
@@ -117,9 +130,9 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         {
             Loop.Root.Part<ScriptResourceManager>().SetResourceVersion(folder.Text);
         }
-        // Without a game label the launch asks for game 0; a label that is no number launches nothing.
+        // Without a game label or its text the launch asks for game 0; a label that is no number launches nothing.
         string? text = Field("LatticorIDText")?.Text;
-        if (text is not null && !int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
+        if (!string.IsNullOrEmpty(text) && !int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
         {
             Logger.Log(Loop.Root, "Launch Game Click: the game label is no number");
             Launched = false;

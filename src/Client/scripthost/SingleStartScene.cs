@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -8,7 +7,7 @@ using FolvikGame.UI;
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The single-start scene: opens the mini-game content on its own, behind a progress line, with the host
+/// The single-start scene: opens the mini-game content on its own, behind a progress slider, with the host
 /// emulator's fixed data, and launches the game once the checked scripts are ready. A development scene,
 /// reached with "--scene SingleStart" and by no flow of the app; Escape leaves it.
 /// </summary>
@@ -17,10 +16,9 @@ public sealed class SingleStartScene : Component
     public const string SceneName = "SingleStart";
 
     private readonly Random _random = new();
-    private UILabel? _progress;
 
-    /// <summary>How far the start has come, 0 to 1.</summary>
-    public float Value { get; private set; }
+    /// <summary>The progress slider; a scene without one neither creeps nor activates its game's scene.</summary>
+    public UISlider? mSlider { get; set; }
 
     /// <summary>The wait is given up: the scene asks to be left.</summary>
     public bool bShowExitDialog { get; private set; }
@@ -31,6 +29,8 @@ public sealed class SingleStartScene : Component
     public UIWidget? mBG { get; set; }
 
     public const float BackgroundWidth = 1136, BackgroundHeight = 640;
+
+    private const string SliderAtlas = "Atlases/Login";
 
     public static void Register() => Scenes.Register(SceneName, Build);
 
@@ -54,17 +54,35 @@ public sealed class SingleStartScene : Component
         picture.Size = new System.Numerics.Vector2(BackgroundWidth, BackgroundHeight);
         picture.ShowsEmpty = false;
         bg.AddComponent<CSBGScale>().mBG = picture;
-        var line = new SceneObject("Progress");
-        line.Transform.SetParent(root.Transform, keepWorld: false);
-        line.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
-        line.AddComponent<UILabel>().FontSize = 30;
+        // The progress slider: a bar whose filled part shows the value; nothing to press.
+        var bar = new SceneObject("Slider");
+        bar.Transform.SetParent(root.Transform, keepWorld: false);
+        bar.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
+        var track = bar.AddComponent<UISprite>();
+        track.Atlas = Assets.Load<UIAtlas>(SliderAtlas);
+        track.SpriteName = "bar_bg";
+        track.Size = new System.Numerics.Vector2(600, 16);
+        track.Depth = 6;
+        var fill = new SceneObject("Fg");
+        fill.Transform.SetParent(bar.Transform, keepWorld: false);
+        var fg = fill.AddComponent<UISprite>();
+        fg.Atlas = track.Atlas;
+        fg.SpriteName = "bar_fill";
+        fg.Size = track.Size;
+        fg.Depth = 7;
+        fg.Type = UISprite.SpriteType.Filled;
+        fg.Direction = UISprite.FillDirection.Horizontal;
+        var slider = bar.AddComponent<UISlider>();
+        slider.ForegroundPath = "Fg";
         // The emulator under the scene launches the game its (unshown) game label names.
         var game = new SceneObject("LatticorIDText");
         game.Transform.SetParent(root.Transform, keepWorld: false);
         game.AddComponent<UILabel>();
         game.SetActive(false);
         root.AddComponent<LaunchGame>();
-        root.AddComponent<SingleStartScene>().mBG = picture;
+        var start = root.AddComponent<SingleStartScene>();
+        start.mBG = picture;
+        start.mSlider = slider;
         root.SetActive(true);
     }
 
@@ -75,10 +93,12 @@ public sealed class SingleStartScene : Component
             float scale = CSBGScale.CS_Util_getBackgroundScale(bg.Width, bg.Height, parent.Width, parent.Height);
             bg.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         }
-        _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
-        Show(0.3f);
+        if (mSlider is { } slider)
+        {
+            slider.Value = 0.3f;
+        }
         var loader = Loop.Root.Get<_Loader>();
-        loader.Init(Show);
+        loader.Init(mSlider);
         bShowExitDialog = false;
         bSceneActivated = false;
         Logger.Log(Loop.Root, "SingleStartScene start");
@@ -105,23 +125,27 @@ public sealed class SingleStartScene : Component
         loader.CheckJiveLine();
         if (loader.fatalError)
         {
-            // Given up: the line stops where it is and the scene asks to be left.
+            // Given up: the slider stops where it is and the scene asks to be left.
             ShowExitDialog();
+            return;
+        }
+        if (mSlider is not { } slider)
+        {
             return;
         }
         if (loader.CheckMainResourceReady() && loader.CheckSubResourceReady())
         {
             bSceneActivated = true;
-            Show(1);
+            slider.Value = 1;
             LaunchListedGame(loader);
             loader.ActivateScene();
             return;
         }
         // Creeps on while the content loads, never reaching the end before it is ready.
         float step = 0.001f + (float)_random.NextDouble() * 0.001f;
-        if (Value + step < 1)
+        if (slider.Value + step < 1)
         {
-            Show(Value + step);
+            slider.Value += step;
             // The line moves each frame by itself: a resting window keeps bringing its frames.
             Loop.NoteMotion();
         }
@@ -169,15 +193,6 @@ public sealed class SingleStartScene : Component
         if (!loader.CheckMainResourceReady() || !loader.CheckSubResourceReady())
         {
             ShowExitDialog();
-        }
-    }
-
-    private void Show(float value)
-    {
-        Value = value;
-        if (_progress is { } label)
-        {
-            label.Text = "正在加载 " + ((int)(value * 100)).ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 }

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.ScriptHost;
 
@@ -11,8 +12,8 @@ namespace FolvikGame.ScriptHost;
 /// </summary>
 public sealed class _Loader
 {
-    /// <summary>The progress the scene shows; the loader's own steps leave it to the scene.</summary>
-    public Action<float>? mSlider;
+    /// <summary>The scene's progress slider; the loader's own steps leave it to the scene.</summary>
+    public UISlider? mSlider;
 
     public readonly Dictionary<string, bool> _LoadMapMain = new(StringComparer.Ordinal);
     public readonly Dictionary<string, bool> _LoadMapSub = new(StringComparer.Ordinal);
@@ -25,7 +26,7 @@ public sealed class _Loader
 
     public Action? OnJSCallback;
 
-    public void Init(Action<float>? slider)
+    public void Init(UISlider? slider)
     {
         mSlider = slider;
         fatalError = false;

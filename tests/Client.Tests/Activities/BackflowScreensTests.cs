@@ -508,7 +508,9 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         list.GetComponent<UIScrollView>()!.MoveRelative(new System.Numerics.Vector2(0, 90));
         Assert.NotEqual(start, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
 
-        tasks.OnClickTab(0);
+        // Another day, then the first again.
+        Press(tasks, 3);
+        Press(tasks, Model.backflowInfo!.accumulativeDays - 1);
 
         Assert.Equal(start, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
     }
@@ -520,15 +522,54 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         var tasks = panel.BackflowTaskComp!;
-        tasks.OnClickTab(3);
+        Press(tasks, 3);
         Assert.True(tasks.AwardPreview!.ActiveSelf);
         Assert.Equal("累计登录第4天即可开启任务哦~", tasks.PreviewText);
         long beans = LocalBackflowService.DayTasks(4).Sum(static t => t.Beans);
         Assert.Equal("x" + beans, tasks.PreviewBeans);
         Assert.Equal("x" + LocalBackflowService.DayTasks(4).Sum(static t => t.Points), tasks.PreviewPoints);
-        tasks.OnClickTab(0);
+        Press(tasks, 0);
         Assert.False(tasks.AwardPreview.ActiveSelf);
         Assert.Equal(3, tasks.ShownRows.Count());
+    }
+
+    private static void Press(BackflowTask tasks, int day) => ((IUIEventHandler)tasks.ToggleList[day]).OnClick();
+
+    // The day tabs are one group: opening the tab switches its day on without a press; pressing the day shown changes
+    // nothing (no report, no redraw); pressing another reports one click and shows that day, its mark moving with it.
+    [Fact]
+    public void A_day_tab_reports_and_redraws_only_when_it_is_switched_on()
+    {
+        Load();
+        var sent = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        int Clicks() => sent.Count(static r => r.Contains("snstype=1002&snssubtype=6", StringComparison.Ordinal));
+        bool Marked(BackflowTask t, int day) => t.ToggleList[day].Transform.Find("Selected")!.Owner.ActiveSelf;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        Frames(10, 0.1);
+        var tasks = panel.BackflowTaskComp!;
+        int shown = Model.CurrentTaskDay - 1;
+        Assert.True(shown < 3);
+        Assert.Equal(0, Clicks());
+        Assert.Equal([shown], Enumerable.Range(0, tasks.ToggleList.Count).Where(d => tasks.ToggleList[d].Value && Marked(tasks, d)));
+
+        var list = tasks.ListObj!;
+        list.GetComponent<UIScrollView>()!.MoveRelative(new System.Numerics.Vector2(0, 90));
+        var scrolled = (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset);
+        Press(tasks, shown);
+        Assert.Equal(0, Clicks());
+        Assert.Equal(scrolled, (list.Transform.LocalPosition, list.GetComponent<UIPanel>()!.ClipOffset));
+        Assert.True(tasks.ToggleList[shown].Value);
+
+        Press(tasks, 3);
+        Assert.Equal(1, Clicks());
+        Assert.Equal(4, Model.CurrentTaskDay);
+        Assert.True(tasks.AwardPreview!.ActiveSelf);
+        Assert.Equal([3], Enumerable.Range(0, tasks.ToggleList.Count).Where(d => tasks.ToggleList[d].Value || Marked(tasks, d)));
+        Press(tasks, 3);
+        Assert.Equal(1, Clicks());
     }
 
     // Through the tabs as a player goes: the weekly pass, a premium bought with diamonds, a hand played for a task and an integral award.

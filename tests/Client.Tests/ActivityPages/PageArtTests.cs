@@ -1,6 +1,5 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Sdk.Lanternix;
 
 namespace FolvikGame.Tests.ActivityPages;
 
@@ -13,61 +12,43 @@ public class PageArtTests : LanternixTestBase
 
     private static byte[] Packaged(string path) => File.ReadAllBytes(Path.Combine(PackagedAssets.Source, path));
 
+    // A picture of the package on a target of the open panel: shown when it decodes onto a texture, and the pooled
+    // file is let go either way.
     [Theory]
-    [InlineData("ShowImage", "icon.png", "true", true)]
-    [InlineData("ShowPortrait", "head.gif", "true", true)]
-    [InlineData("ShowImage", "broken.png", "false", false)]
-    [InlineData("ShowImage", "missing.png", "false", false)]
-    public void A_page_shows_a_picture_of_its_package_on_a_texture_and_lets_the_file_go(string export, string name, string shown, bool pixels)
+    [InlineData("ShowImage", "icon.png", "art", "0", true)]
+    [InlineData("ShowPortrait", "head.gif", "art", "0", true)]
+    [InlineData("ShowImage", "broken.png", "art", "-4", false)]
+    [InlineData("ShowImage", "missing.png", "art", "-4", false)]
+    [InlineData("ShowImage", "icon.png", "plain", "-4", false)]
+    public void A_page_shows_a_picture_of_its_package_on_a_panel_texture_and_lets_the_file_go(string export, string name, string target, string code, bool pixels)
     {
         Kit.ExtraAssets["icon.png"] = Packaged("ItemIcon/icon_diamond.png");
         Kit.ExtraAssets["head.gif"] = OnePixelGif;
         Kit.ExtraAssets["broken.png"] = "not a picture at all"u8.ToArray();
+        NewUIRoot();
         Kit.StartPages();
         var texture = new SceneObject("Art").AddComponent<UITexture>();
         Pages.Lua!.Globals["art"] = Pages.Handles.Of(texture.Owner);
+        Pages.Lua.Globals["plain"] = Pages.Handles.Of(new SceneObject("Plain"));
 
-        Assert.Equal(["true", shown], LuaTexts(Lx + "return HI." + export + "(art, '" + name + "')"));
+        Lua(Lx + "HI.CreatePanel(1, 'ActivityPage'); Answer = nil; Common.ExecuteCallback = function(id, text) if id == 5 then Answer = text end end; "
+            + "HI." + export + "('ActivityPage', '" + name + "', " + target + ", false, 5)");
+
+        Assert.Equal("{\"PanelName\":\"ActivityPage\",\"Url\":\"" + name + "\",\"RetCode\":\"" + code + "\"}", Pages.Lua.Globals.Get("Answer").String);
         Assert.Equal(pixels, texture.PixelSize.X > 0);
         Assert.Equal(0, Kit.References.GetValueOrDefault(name));
     }
 
+    // The page's own banner: its program shows it on the opened panel in the panel manager's form.
     [Fact]
-    public void An_object_without_a_texture_takes_no_picture_and_keeps_no_reference()
+    public void The_pages_banner_shows_on_its_panel_when_the_page_opens()
     {
-        Kit.ExtraAssets["icon.png"] = Packaged("ItemIcon/icon_diamond.png");
+        NewUIRoot();
         Kit.StartPages();
-        Pages.Lua!.Globals["plain"] = Pages.Handles.Of(new SceneObject("Plain"));
-        Assert.Equal(["true", "false"], LuaTexts(Lx + "return HI.ShowImage(plain, 'icon.png')"));
-        Assert.False(Kit.References.ContainsKey("icon.png"));
-    }
+        Pages.GameCallLua("{\"type\":\"open\",\"content\":\"ActivityPage\"}");
 
-    [Fact]
-    public void A_page_s_animated_GIF_plays_each_frame_for_its_delay_and_a_still_picture_stops_it()
-    {
-        // 1×1 frames: white for 0.1 s, then black for 0.2 s.
-        Kit.ExtraAssets["blink.gif"] = Convert.FromBase64String("R0lGODlhAQABAIAAAP///wAAACH5BAAKAAAALAAAAAABAAEAAAICRAEAIfkEABQAAAAsAAAAAAEAAQAAAgJMAQA7");
-        Kit.ExtraAssets["icon.png"] = Packaged("ItemIcon/icon_diamond.png");
-        Kit.StartPages();
-        var texture = new SceneObject("Art").AddComponent<UITexture>();
-        Pages.Lua!.Globals["art"] = Pages.Handles.Of(texture.Owner);
-
-        Assert.Equal(["true", "true"], LuaTexts(Lx + "return HI.ShowImage(art, 'blink.gif')"));
-        var player = texture.Owner.GetComponent<AnimatedImage>()!;
-        RealTime.Until(() => player.FrameCount > 0, () => Frame(0.001));
-        Assert.Equal(2, player.FrameCount);
-        Assert.Equal(0, player.FrameIndex);
-        Frame(0.06);
-        Assert.Equal(0, player.FrameIndex);
-        Frame(0.06);
-        Assert.Equal(1, player.FrameIndex);
-        Frame(0.1);
-        Assert.Equal(1, player.FrameIndex);
-        Frame(0.11);
-        Assert.Equal(0, player.FrameIndex);
-
-        Assert.Equal(["true", "true"], LuaTexts(Lx + "return HI.ShowImage(art, 'icon.png')"));
-        Assert.Equal(0, player.FrameCount);
-        Assert.True(texture.PixelSize.X > 1);
+        var banner = Assert.IsType<SceneObject>(Pages.Panels.GetPanel("ActivityPage")).Transform.Find("Banner")!.Owner.GetComponent<UITexture>()!;
+        Assert.True(banner.PixelSize.X > 0);
+        Assert.Equal(0, Kit.References.GetValueOrDefault("banner.gif"));
     }
 }

@@ -44,7 +44,6 @@ public class PageExportListTests : LanternixTestBase
     [InlineData("return V3.New(1, 2, 3, 4)", "false", LuaExportTable.NewFailed)]
     [InlineData("local _, v = V3.New(3, 4); local _, z = V3.get_Zero(); local _, d = V3.Distance(v, z); return true, d", "true", "5")]
     [InlineData("local _, v = V3.New(1, 2, 3); return true, v.z", "true", "3")]
-    [InlineData("return HI.ShowImage(1, 2, 3)", "false", LuaExportTable.NoOverload)]
     [InlineData("return lx.ListStr.Sort(1, 2, 3)", "false", LuaExportTable.NoOverload)]
     [InlineData("return true, UI.UILabel.Overflow.ShrinkContent, UI.UIWidget.Pivot.Center", "true", "0")]
     [InlineData("return true, FolvikGame.Engine.Color.New ~= nil, System.Object.ReferenceEquals ~= nil", "true", "true")]

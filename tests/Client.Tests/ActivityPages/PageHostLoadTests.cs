@@ -22,8 +22,8 @@ public class PageHostLoadTests : LanternixTestBase
     private string[] Answers() => LuaTexts("return table.unpack(answers)");
 
     [Theory]
-    [InlineData("HI.LoadImage('icon.png', false, 7)", "7={\"Type\":\"DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}")]
-    [InlineData("HI.LoadImage('https://art.test/a/icon.png?v=2', true, 7)", "7={\"Type\":\"DecodedImage\",\"Url\":\"https://art.test/a/icon.png?v=2\",\"RetCode\":0}")]
+    [InlineData("HI.LoadImage('icon.png', false, 7)", "7={\"Type\":\"FolvikGame.Engine.DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}")]
+    [InlineData("HI.LoadImage('https://art.test/a/icon.png?v=2', true, 7)", "7={\"Type\":\"FolvikGame.Engine.DecodedImage\",\"Url\":\"https://art.test/a/icon.png?v=2\",\"RetCode\":0}")]
     [InlineData("HI.LoadImage('missing.png', false, 8)", "8={\"Type\":\"\",\"Url\":\"missing.png\",\"RetCode\":1}")]
     [InlineData("HI.LoadImage('broken.png', false, 8)", "8={\"Type\":\"\",\"Url\":\"broken.png\",\"RetCode\":1}")]
     [InlineData("HI.LoadAssetBundle('notes.txt', 9)", "9={\"Type\":\"\",\"Url\":\"notes.txt\",\"RetCode\":1}")]
@@ -44,7 +44,8 @@ public class PageHostLoadTests : LanternixTestBase
         Kit.ExtraAssets["extra.pkg"] = FolvikGame.Platform.Lanternix.LanternixPackage.Build([new("a.txt", "a"u8.ToArray())]);
         Kit.StartPages();
         Lua(Lx + "HI.LoadAssetBundle('extra.pkg', 3)");
-        Assert.EndsWith("\"RetCode\":0}", Assert.Single(Answers()), StringComparison.Ordinal);
+        // The full type name: a generic's arguments by their full names too.
+        Assert.Matches("^3=\\{\"Type\":\"System\\.Collections\\.Generic\\.[A-Za-z]+`2\\[System\\.String,System\\.Byte\\[\\]\\]\",\"Url\":\"extra\\.pkg\",\"RetCode\":0\\}$", Assert.Single(Answers()));
     }
 
     [Theory]
@@ -206,14 +207,57 @@ public class PageHostLoadTests : LanternixTestBase
         Assert.Equal(status == "true" ? 1 : 0, Kit.AtmCalls.Count(c => c.Command == command));
     }
 
+    // Unloading what nothing references is the engine's: its asset cache lets go (a file is read anew when next asked
+    // for) while the SDK's pool and the page programs' collection stay; the forced sweep is the asset manager's alone.
     [Fact]
-    public void Unloading_sweeps_through_the_asset_manager()
+    public void Unloading_unused_assets_is_the_engines_and_the_forced_sweep_the_asset_managers_alone()
     {
+        File.WriteAllText(Path.Combine(AssetsDir, "PageNote.txt"), "note");
+        var remote = new FakePageAssets();
+        Pages.AssetSource = kit => new PoolPageAssets(kit, remote);
         Kit.StartPages();
-        int before = Kit.Collections;
+        TextAsset before = Assets.Load<TextAsset>("PageNote")!;
+        Assert.Same(before, Assets.Load<TextAsset>("PageNote"));
+        int collections = Kit.Collections;
+
         Assert.Equal(["true"], LuaTexts(Lx + "return HI.UnloadUnusedAssets()"));
+        Assert.NotSame(before, Assets.Load<TextAsset>("PageNote"));
+        Assert.DoesNotContain("sweep", remote.Asked);
+
+        Assert.Equal(["true"], LuaTexts(Lx + "return HI.ForceDeleteZeroReferenceAsset()"));
+        Assert.Equal(["sweep"], remote.Asked.Where(a => a == "sweep"));
+        Assert.Equal(collections, Kit.Collections);
         Assert.Equal(["false"], LuaTexts(Lx + "return (HI.UnloadAssets(nil))"));
-        Assert.True(Kit.Collections > before);
+    }
+
+    // A copy of a template the app itself carries, by its relative path under the assets folder; the package's own
+    // comes first, and a path out of the folder, a remote address or a file past the bound is none.
+    [Theory]
+    [InlineData("PageTemplates/PageCard", "AppCard")]
+    [InlineData("PageTemplates/PageCard.tpl.json", "AppCard")]
+    [InlineData("activitypage.tpl.json", "own")]
+    [InlineData("PageTemplates/Huge", null)]
+    [InlineData("../assets/PageTemplates/PageCard", null)]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("PageTemplates/NoSuchCard", null)]
+    public void A_page_copies_a_built_in_template_of_the_app_by_its_relative_path(string path, string? name)
+    {
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "PageTemplates"));
+        File.WriteAllText(Path.Combine(AssetsDir, "PageTemplates", "PageCard.tpl.json"), """{ "name": "AppCard" }""");
+        File.WriteAllText(Path.Combine(AssetsDir, "PageTemplates", "Huge.tpl.json"), "{ \"name\": \"Huge\", \"pad\": \"" + new string('x', PoolPageAssets.MaxTemplateBytes) + "\" }");
+        Kit.StartPages();
+
+        Lua(Lx + "Copy = select(2, HI.LoadSceneObjectFromResources('" + path + "')); Again = select(2, HI.LoadSceneObjectFromResources('" + path + "'))");
+        var copy = LuaHandles.Target(Pages.Lua!.Globals.Get("Copy")) as SceneObject;
+        var again = LuaHandles.Target(Pages.Lua.Globals.Get("Again")) as SceneObject;
+
+        if (name is null)
+        {
+            Assert.Null(copy);
+            return;
+        }
+        Assert.Equal(name == "own" ? "ActivityPage" : name, copy!.Name);
+        Assert.NotSame(copy, again);
     }
 
     [Theory]
@@ -234,8 +278,8 @@ public class PageHostLoadTests : LanternixTestBase
     }
 
     [Theory]
-    [InlineData("icon.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}", false)]
-    [InlineData("https://art.test/far/away.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"https://art.test/far/away.png\",\"RetCode\":0}", true)]
+    [InlineData("icon.png", "7={\"Type\":\"FolvikGame.Engine.DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}", false)]
+    [InlineData("https://art.test/far/away.png", "7={\"Type\":\"FolvikGame.Engine.DecodedImage\",\"Url\":\"https://art.test/far/away.png\",\"RetCode\":0}", true)]
     public void An_address_the_package_lacks_goes_to_the_loader_by_address(string url, string answer, bool asked)
     {
         Serve();

@@ -137,13 +137,13 @@ public sealed class PageOneStepBoundsTests : LanternixTestBase
     public void A_picture_too_large_for_a_page_is_never_decoded_and_twenty_of_them_end_at_once()
     {
         Kit.ExtraAssets["huge.png"] = Png(2049, 2048);
-        var texture = new SceneObject("Art").AddComponent<UITexture>();
-        Pages.Lua!.Globals["art"] = Pages.Handles.Of(texture.Owner);
+        var texture = OnPanel();
 
         DynValue shown = Pages.DoBuffer("""
             local HI = com.karvonel.lanternix.HostInterface
             local n = 0
-            for i = 1, 20 do local _, ok = HI.ShowImage(art, 'huge.png') if ok then n = n + 1 end end
+            Common.ExecuteCallback = function(id, text) if not string.find(text, '"-4"', 1, true) then n = n + 1 end end
+            for i = 1, 20 do HI.ShowImage('ActivityPage', 'huge.png', art, false, i) end
             return n
             """u8.ToArray(), "huge");
 
@@ -159,19 +159,28 @@ public sealed class PageOneStepBoundsTests : LanternixTestBase
         // 16 MiB of pixels each: what a decode allocates leaves too little of 48 MiB for a third.
         Pages.Budget = Pages.Budget with { AllocatedBytes = 48L * 1024 * 1024 };
         Kit.ExtraAssets["large.png"] = Png(2048, 2048);
-        var texture = new SceneObject("Art").AddComponent<UITexture>();
-        Pages.Lua!.Globals["art"] = Pages.Handles.Of(texture.Owner);
+        var texture = OnPanel();
 
         InterpreterException stop = Assert.ThrowsAny<InterpreterException>(() => Pages.DoBuffer("""
             local HI = com.karvonel.lanternix.HostInterface
             Shown = 0
-            for i = 1, 20 do HI.ShowImage(art, 'large.png') Shown = Shown + 1 end
+            for i = 1, 20 do HI.ShowImage('ActivityPage', 'large.png', art, false, i) Shown = Shown + 1 end
             """u8.ToArray(), "large"));
 
         Assert.Contains("超出预算已停止 (memory)", stop.Message, StringComparison.Ordinal);
         Assert.InRange(Pages.Lua!.Globals.Get("Shown").Number, 1, 2);
         Assert.Equal(2048, texture.PixelSize.X);
         StillRuns();
+    }
+
+    // A target on the page's open panel, known to Lua as "art".
+    private UITexture OnPanel()
+    {
+        new SceneObject("UI Root").AddComponent<UIRoot>();
+        Pages.DoBuffer("com.karvonel.lanternix.HostInterface.CreatePanel(1, 'ActivityPage')"u8.ToArray(), "panel");
+        var texture = new SceneObject("Art").AddComponent<UITexture>();
+        Pages.Lua!.Globals["art"] = Pages.Handles.Of(texture.Owner);
+        return texture;
     }
 
     // A grey picture of that size: a few kilobytes of file for megabytes of pixels.

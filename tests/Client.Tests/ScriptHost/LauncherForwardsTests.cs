@@ -139,7 +139,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         SingleStartScene? start = null;
         Assert.True(RunUntil(() => (start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()) is not null && loader.asyncLoadScene is not null, 500));
         FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
-        Assert.InRange(start!.Value, 0.3f, 0.99f);
+        Assert.InRange(start!.mSlider!.Value, 0.3f, 0.99f);
         Assert.False(held.AllowSceneActivation);
         Assert.True(RunUntil(() => held.IsLoaded, 500));
         Assert.Equal(SingleStartScene.SceneName, FolvikGame.Engine.Scenes.ActiveSceneName);
@@ -163,7 +163,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.True(Loop.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID > 0);
     }
 
-    // A failed start (here the script side) ends the wait: the line stops with its own text and the scene asks to be
+    // A failed start (here the script side) ends the wait: the slider stops where it is and the scene asks to be
     // left; the held scene is let go only when the scene goes, so the next scene loads then.
     [Fact]
     public void A_failed_start_stops_the_line_and_lets_its_held_scene_go_when_left()
@@ -174,17 +174,15 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.True(RunUntil(() => loader.asyncLoadScene is not null, 500));
         FolvikGame.Engine.SceneLoadOp held = loader.asyncLoadScene!;
         var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
-        var line = start.Owner.Transform.Find("Progress")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        var slider = start.mSlider!;
         loader.LoadJiveLineCallBack_Fail();
         Frames(2);
-        float stopped = start.Value;
-        string shown = line.Text;
+        float stopped = slider.Value;
         Frames(5);
 
         Assert.True(start.bShowExitDialog);
-        Assert.Equal(stopped, start.Value);
-        Assert.Equal(shown, line.Text);
-        Assert.StartsWith("正在加载 ", line.Text, StringComparison.Ordinal);
+        Assert.Equal(stopped, slider.Value);
+        Assert.InRange(stopped, 0.3f, 0.99f);
         Assert.False(held.IsAbandoned);
 
         FolvikGame.Engine.SceneObject.Destroy(start.Owner);

@@ -11,6 +11,7 @@ public class StandAloneStartTests : ScriptHostTestBase
     {
         { "the labels as the emulator fills them", [], null, 511, "1.9" },
         { "no game label", ["LatticorIDText"], null, 0, "1.9" },
+        { "a game label without text", [], "", 0, "1.9" },
         // Without the label the version stays the one the emulator's start gave the content.
         { "no content-folder label", ["BundleDirText"], null, 511, "2.0.0.34" },
         { "a game label that is no number", [], "5x", -1, "1.9" },
@@ -82,13 +83,16 @@ public class StandAloneStartTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void The_exit_question_leaves_the_line_creeping_on()
+    public void The_exit_question_leaves_the_slider_creeping_on()
     {
-        var start = new SceneObject("Start").AddComponent<SingleStartScene>();
+        var owner = new SceneObject("Start");
+        var start = owner.AddComponent<SingleStartScene>();
+        start.mSlider = owner.AddComponent<FolvikGame.Engine.UI.UISlider>();
         Frame();
-        Loop.Root.Get<_Loader>().Init(null);
+        Assert.Same(start.mSlider, Loop.Root.Get<_Loader>().mSlider);
+        Loop.Root.Get<_Loader>().Init(start.mSlider);
         Frames(2);
-        float crept = start.Value;
+        float crept = start.mSlider.Value;
         Assert.True(crept > 0.3f);
 
         start.ShowExitDialog();
@@ -96,7 +100,64 @@ public class StandAloneStartTests : ScriptHostTestBase
 
         // Only a refused start ends the wait; content that comes later still opens the game.
         Assert.True(start.bShowExitDialog);
-        Assert.True(start.Value > crept);
+        Assert.True(start.mSlider.Value > crept);
+    }
+
+    // The slider starts at 0.3, creeps without reaching 1 while the content loads, and goes to 1 as the held scene is
+    // let in; without a slider the scene neither creeps nor lets its scene in.
+    [Theory]
+    [InlineData(true, false, 0.3f, 0.99f, false)]
+    [InlineData(true, true, 1f, 1f, true)]
+    [InlineData(false, true, 1f, 1f, false)]
+    public void The_single_start_scene_moves_and_ends_its_slider_only_when_it_has_one(bool withSlider, bool allCame, float low, float high, bool activated)
+    {
+        var owner = new SceneObject("Start");
+        var start = owner.AddComponent<SingleStartScene>();
+        var slider = owner.AddComponent<FolvikGame.Engine.UI.UISlider>();
+        if (withSlider)
+        {
+            start.mSlider = slider;
+        }
+        Frame();
+        var loader = Loop.Root.Get<_Loader>();
+        // Set at the start, moved by the start's own frame at most.
+        Assert.InRange(slider.Value, withSlider ? 0.3f : 1f, withSlider ? 0.303f : 1f);
+        // The scene's own loads are let go: the test says what has come.
+        loader.Init(start.mSlider);
+        if (allCame)
+        {
+            foreach (string name in new[] { "JiveLine", "Scene", "MetaSystems" })
+            {
+                loader.ConfirmLoadViaName(name);
+            }
+        }
+        Frames(20);
+
+        Assert.InRange(slider.Value, low, high);
+        Assert.Equal(activated, start.bSceneActivated);
+        Assert.Equal(withSlider && !allCame, slider.Value is > 0.31f and < 1f);
+    }
+
+    [Fact]
+    public void The_emulators_test_button_loads_the_shown_versions_table_and_puts_its_copy_under_the_canvas()
+    {
+        File.WriteAllText(Path.Combine(AssetsDir, TESTBUTTON.AssetName + Template.Extension), """{ "name": "GuanDanTable" }""");
+        Scenes.LoadAsync(LaunchGame.SceneName);
+        Frames(3);
+        var emulator = SceneObject.FindFirstOfType<LaunchGame>()!;
+        var button = emulator.Owner.Transform.Find("TestButton")!.Owner;
+        var tester = button.GetComponent<TESTBUTTON>()!;
+        emulator.Owner.Transform.Find("BundleDirText")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = "1.8";
+
+        foreach (Action press in button.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            press();
+        }
+        Until(() => tester._opHandle is { IsDone: true });
+
+        Assert.Equal("1.8", Resources.ResourceVersion);
+        Transform copy = Assert.Single(emulator.Owner.Transform.Find("Canvas")!.Children);
+        Assert.Equal("GuanDanTable", copy.Name);
     }
 
     [Fact]

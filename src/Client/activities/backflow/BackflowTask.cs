@@ -29,7 +29,8 @@ public sealed class BackflowTask : Component
     internal SceneObject? ListObj { get; private set; }
     public readonly List<BackflowTaskItem> ItemList = new();
     public readonly List<SceneObject> RedDotList = new();
-    public readonly List<SceneObject> ToggleList = new();
+    /// <summary>The day tabs, one toggle group: the day shown is the one switched on.</summary>
+    public readonly List<UIToggle> ToggleList = new();
     public SceneObject? AwardPreview;
 
     private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
@@ -78,20 +79,24 @@ public sealed class BackflowTask : Component
                 continue;
             }
 
-            if (d > days)
+            if (d > days || tab.GetComponent<UIToggle>() is not { } toggle)
             {
                 tab.SetActive(false);
                 continue;
             }
 
-            ToggleList.Add(tab);
+            ToggleList.Add(toggle);
             if (tab.Transform.Find("RedDot")?.Owner is { } dot)
             {
                 RedDotList.Add(dot);
             }
 
             int index = d - 1;
-            UIBaseWindow.SetClick(tab, () => OnClickTab(index));
+            toggle.OnChange.Add(on =>
+            {
+                ShowSelected(toggle, on);
+                OnClickTab(index);
+            });
         }
     }
 
@@ -129,18 +134,29 @@ public sealed class BackflowTask : Component
         UpdateTaskData(days);
     }
 
+    // Switched on without a change told: the panel choosing the day is no press of the player's.
     private void SelectTab(int index)
     {
-        for (int i = 0; i < ToggleList.Count; i++)
+        if (index < ToggleList.Count)
         {
-            ToggleList[i].Transform.Find("Selected")?.Owner.SetActive(i == index);
+            ToggleList[index].Set(true, notify: false);
+        }
+        foreach (UIToggle toggle in ToggleList)
+        {
+            ShowSelected(toggle, toggle.Value);
         }
     }
 
+    private static void ShowSelected(UIToggle toggle, bool on) => toggle.Transform.Find("Selected")?.Owner.SetActive(on);
+
+    /// <summary>A day tab changed: only the one now on shows its day (the one switched off by it does nothing).</summary>
     public void OnClickTab(int index)
     {
+        if (index < 0 || index >= ToggleList.Count || !ToggleList[index].Value)
+        {
+            return;
+        }
         BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
-        SelectTab(index);
         Model.CurrentTaskDay = index + 1;
         UpdateTaskData(Model.CurrentTaskDay);
     }

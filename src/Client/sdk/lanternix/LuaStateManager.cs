@@ -60,6 +60,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Handles = new LuaHandles();
         Delegates = new LuaDelegation(this);
         Panels = new PanelManager(this);
+        // A picture of the package is decoded within the page's step: its pixels come out of the step's budget.
+        AssetSource = kit => new PoolPageAssets(kit, kit is Lanternix { AssetManager: { } assets } ? new AssetManagerPageAssets(assets) : null, Afford);
     }
 
     public ILanternixKit? Kit { get; private set; }
@@ -115,8 +117,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     public IPageAssets? Assets { get; private set; }
 
     /// <summary>Makes the page assets over an SDK; the SDK's pool unless the composition gives another.</summary>
-    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit =>
-        new PoolPageAssets(kit, kit is Lanternix { AssetManager: { } assets } ? new AssetManagerPageAssets(assets) : null);
+    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; }
 
     private readonly List<string> _boundTypes = new();
     private readonly List<string> _madeTypes = new();

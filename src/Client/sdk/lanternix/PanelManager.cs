@@ -144,8 +144,6 @@ public sealed class PanelManager
             Func<SceneObject?, ITexture?, bool> apply = _state.Kit?.Context is { } context ? context.ApplyPanelTexture : PanelTextures.ApplyPanelTexture;
             if (image is not null && SceneObject.Alive(target) && apply(target, new PanelImage(image)))
             {
-                // A picture put here replaces any animation the target was playing.
-                target.GetComponent<AnimatedImage>()?.Play([]);
                 callback(SUCCESS);
                 return;
             }

@@ -37,7 +37,7 @@ public sealed class PageLoadsByAddressTests : LanternixFixture
     }
 
     [Theory]
-    [InlineData(true, "{\"Type\":\"DecodedImage\"", 1)]
+    [InlineData(true, "{\"Type\":\"FolvikGame.Engine.DecodedImage\"", 1)]
     [InlineData(false, "{\"Type\":\"\"", 0)]
     public void A_picture_by_address_comes_from_an_allowed_host_only(bool allowed, string starts, int requests)
     {

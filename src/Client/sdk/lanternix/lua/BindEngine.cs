@@ -100,9 +100,8 @@ public static class BindEngine
         .Prop("ScreenHeight", _ => Engine.Screen.Height, null);
 
     private static void BindResources(LuaStateManager s) => Faces.Plain(s, Resources, null)
-        // The page's own package is its resources; nothing of the app's folders is named from a page.
-        .Fn("Load_s", a => (s.Assets as PoolPageAssets)?.GetPackagedSceneObject(a.Str(1)))
-        .Do("UnloadUnused_s", _ => s.Assets?.DeleteZeroReferenceAsset(true));
+        .Fn("Load_s", a => PageResources.Load(s, a.Str(1)))
+        .Do("UnloadUnused_s", _ => PageResources.UnloadUnused());
 
     private static void BindColor(LuaStateManager s) => Faces.Plain(s, Color, null)
         .NewOver(

@@ -55,12 +55,8 @@ public static class HostInterfaceExports
                 uint callId = a.UInt(2);
                 Assets(state).GetText(url, text => state.ExecuteLuaCallback(callId, text ?? ""));
             })
-            .Over("ShowImage",
-                new([typeof(SceneObject), typeof(string)], a => ShowImage(state, Kit(), a.Obj<SceneObject>(1), a.Str(2))),
-                new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: false)))
-            .Over("ShowPortrait",
-                new([typeof(SceneObject), typeof(string)], a => ShowImage(state, Kit(), a.Obj<SceneObject>(1), a.Str(2))),
-                new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: true)))
+            .Do("ShowImage", a => ShowOnPanel(state, a, portrait: false))
+            .Do("ShowPortrait", a => ShowOnPanel(state, a, portrait: true))
             .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
             .Do("ReportError", a => Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT))
             .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
@@ -81,8 +77,8 @@ public static class HostInterfaceExports
                 if (LuaHandles.Target(a.Raw(1)) is { } asset)
                     Assets(state).UnloadAsset(asset);
             })
-            .Do("UnloadUnusedAssets", _ => TextureHelper.GC(state.Textures, () => Assets(state).DeleteZeroReferenceAsset(true)))
-            .Fn("LoadSceneObjectFromResources", a => LoadNow(state, a.Str(1)))
+            .Do("UnloadUnusedAssets", _ => PageResources.UnloadUnused())
+            .Fn("LoadSceneObjectFromResources", a => PageResources.Load(state, a.Str(1)))
             .Do("CacheImage", a => Assets(state).CacheAsset(a.Str(1), null))
             .Do("CacheAsset", a =>
             {
@@ -172,55 +168,6 @@ public static class HostInterfaceExports
             .Do("SetParent", a => SetParent(state, Placed(a, 1), Placed(a, 2)));
     }
 
-    /// <summary>
-    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP, or a GIF playing every frame) on the object's
-    /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
-    /// </summary>
-    private static bool ShowImage(LuaStateManager state, ILanternixKit kit, SceneObject target, string name)
-    {
-        if (target.GetComponent<UITexture>() is not { } texture)
-        {
-            return false;
-        }
-        byte[]? bytes = kit.GetAsset(name);
-        if (bytes is null)
-        {
-            return false;
-        }
-        try
-        {
-            // A picture's size is in its header: one too large for a page is never decoded, and its pixels are asked of
-            // the entry's budget before the decode begins.
-            if (bytes.Length > LanternixExports.MaxImageBytes || !ImageDecoder.TryReadSize(bytes, out int width, out int height)
-                || (long)width * height > LanternixExports.MaxImagePixels)
-            {
-                return false;
-            }
-            state.Afford(4L * width * height);
-            if (ImageDecoder.Decode(bytes) is not { } first)
-            {
-                return false;
-            }
-            // The first frame shows at once; a GIF's other frames are read off the main thread.
-            texture.SetPixels(first);
-            var player = target.GetComponent<AnimatedImage>();
-            if (ImageDecoder.IsGif(bytes))
-            {
-                (player ?? target.AddComponent<AnimatedImage>()).PlayGif((byte[])bytes.Clone(), e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
-            }
-            else
-            {
-                player?.Play([]);
-            }
-            return true;
-        }
-        finally
-        {
-            // The pixels are the widget's now; the pool may let the file go.
-            kit.ReleaseAsset(name);
-        }
-    }
-
     private static CookieHelper Cookies(LuaStateManager state)
     {
         ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
@@ -303,19 +250,17 @@ public static class HostInterfaceExports
 
     private static IPageAssets Assets(LuaStateManager state) => state.Assets ?? throw new InvalidOperationException("SDK not started");
 
-    // What a load answers by call id: the loaded object's type, the address and the number 0, or empty and 1.
+    // What a load answers by call id: the loaded object's full type name, the address and the number 0, or empty and 1.
     private static string Loads(object? loaded, string url) => JsonOf(new Dictionary<string, object?>
     {
-        ["Type"] = loaded?.GetType().Name ?? "",
+        // The type's own text: namespace and name, a generic's arguments by theirs, no assembly.
+        ["Type"] = loaded?.GetType().ToString() ?? "",
         ["Url"] = url,
         ["RetCode"] = loaded is null ? NotLoaded : Loaded,
     });
 
-    // A resource is a template of the page's own package: a page names no path into the app, and nothing is fetched.
-    private static SceneObject? LoadNow(LuaStateManager state, string path) => (state.Assets as PoolPageAssets)?.GetPackagedSceneObject(path);
-
     // The panel form: panel name, address, target, memory flag and call id; the panel manager's code by call id.
-    private static object ShowOnPanel(LuaStateManager state, LuaArgs a, bool portrait)
+    private static void ShowOnPanel(LuaStateManager state, LuaArgs a, bool portrait)
     {
         string panel = a.Str(1);
         string url = a.Str(2);
@@ -328,6 +273,5 @@ public static class HostInterfaceExports
             state.Panels.ShowPortrait(panel, url, target, inMemory, answer);
         else
             state.Panels.ShowImage(panel, url, target, inMemory, answer);
-        return LuaArgs.None;
     }
 }

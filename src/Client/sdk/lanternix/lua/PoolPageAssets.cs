@@ -17,11 +17,14 @@ public sealed class PoolPageAssets : IPageAssets
 
     private readonly ILanternixKit _kit;
     private readonly IPageAssets? _remote;
+    private readonly Action<long>? _afford;
 
-    public PoolPageAssets(ILanternixKit kit, IPageAssets? remote = null)
+    /// <param name="afford">Asked for a picture's pixel bytes before it is decoded (the running page's budget), when given.</param>
+    public PoolPageAssets(ILanternixKit kit, IPageAssets? remote = null, Action<long>? afford = null)
     {
         _kit = kit;
         _remote = remote;
+        _afford = afford;
     }
 
     // The loader for an address the package does not carry, when there is one.
@@ -76,7 +79,7 @@ public sealed class PoolPageAssets : IPageAssets
         if (Remote(url) is { } remote)
             remote.GetImage(url, isCacheInMemory, callback);
         else
-            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b, LanternixExports.MaxImagePixels)));
+            callback(With(url, MaxImageBytes, (b, _) => Picture(b)));
     }
 
     public void GetPortrait(string url, bool isCacheInMemory, Action<DecodedImage?> callback)
@@ -84,7 +87,17 @@ public sealed class PoolPageAssets : IPageAssets
         if (Remote(url) is { } remote)
             remote.GetPortrait(url, isCacheInMemory, callback);
         else
-            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b, LanternixExports.MaxImagePixels)));
+            callback(With(url, MaxImageBytes, (b, _) => Picture(b)));
+    }
+
+    // A picture's size is in its header: one too large is never decoded, and the pixels of one that fits are asked of
+    // the page's budget before the decode allocates them.
+    private DecodedImage? Picture(byte[] bytes)
+    {
+        if (!ImageDecoder.TryReadSize(bytes, out int width, out int height) || (long)width * height > LanternixExports.MaxImagePixels)
+            return null;
+        _afford?.Invoke(4L * width * height);
+        return ImageDecoder.Decode(bytes, LanternixExports.MaxImagePixels);
     }
 
     public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback)
@@ -205,9 +218,6 @@ public sealed class PoolPageAssets : IPageAssets
     /// <summary>A pooled asset of the address loader's; the package's own files stay with their group.</summary>
     public void UnloadAsset(object asset) => _remote?.UnloadAsset(asset);
 
-    public void DeleteZeroReferenceAsset(bool isForce)
-    {
-        _kit.GC();
-        _remote?.DeleteZeroReferenceAsset(isForce);
-    }
+    /// <summary>The asset manager's sweep of the pool, the package's files included (they are pooled there).</summary>
+    public void DeleteZeroReferenceAsset(bool isForce) => _remote?.DeleteZeroReferenceAsset(isForce);
 }
