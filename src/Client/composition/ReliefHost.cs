@@ -161,4 +161,6 @@ internal sealed class ReliefTable(ClientRoot root) : IReliefTable
     public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType(root);
 
     public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
+
+    public bool NoSettlementOffers => Table.Data.PlaySceneData.Of(root) is { } data && (data.isFriendRoom || data.isMatchRoom || data.IsFindFriendRoom);
 }

@@ -8,7 +8,6 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
-using FolvikGame.Table.Data;
 using HubrixMessage;
 
 namespace FolvikGame.Store;
@@ -1137,17 +1136,10 @@ public sealed class DiBaoModel
             return;
         }
 
-        // The beans bought are shown; the caller's next step (entering the room) waits until the player closes that.
+        // The caller confirms the exchange itself and goes on (its box, the seat), so the purchase is confirmed once.
         void Done()
         {
             StoreNew.StoreNewUserBehaviorReport(_root, 62, snsSubType);
-            int beans = (int)Math.Min(StoreNew.Long(goods.Number) ?? 0, int.MaxValue);
-            if (Host is { } host && beans > 0)
-            {
-                host.ShowRewards([(BeanItem, beans)], exchangeSuccCallBack);
-                return;
-            }
-
             exchangeSuccCallBack?.Invoke();
         }
 
@@ -1204,11 +1196,11 @@ public sealed class DiBaoModel
         (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindiwID_BrokeShop) as BrokeShop)?.SetReason(reason);
     }
 
-    /// <summary>The room of the hand is a friend room, a match room or a find-friend room: nothing is offered after it.</summary>
-    public static bool NoSettlementOffers(ClientRoot root) =>
-        root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
-            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
-            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH;
+    /// <summary>
+    /// The room of the hand is a friend room, a match room or a find-friend room: nothing is offered after it. Only a
+    /// live ShengJi table's data says so; without one, a room type left from an earlier room names no room.
+    /// </summary>
+    public static bool NoSettlementOffers(ClientRoot root) => root.Find<IReliefTable>() is { NoSettlementOffers: true };
 
     /// <summary>
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the

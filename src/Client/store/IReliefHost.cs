@@ -98,4 +98,7 @@ public interface IReliefTable
 
     /// <summary>The open ShengJi table settles consecutive games with the small balance.</summary>
     bool SmallBalance { get; }
+
+    /// <summary>A ShengJi table's data is live and its room is a friend, match or find-friend room.</summary>
+    bool NoSettlementOffers { get; }
 }

@@ -15,6 +15,7 @@ namespace FolvikGame.Tests.Activities;
 public sealed class LoginSeriesTests : LocalHallLoginTestBase
 {
     private readonly List<string> _tried = new();
+    private readonly HashSet<WindowID> _windows = new();
 
     public LoginSeriesTests()
     {
@@ -80,6 +81,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             Thread.Sleep(1);
             if (windows.ShownInOrder().Count > 0)
             {
+                _windows.UnionWith(windows.ShownInOrder().Select(static w => w.GetID));
                 windows.CloseTopWindow();
             }
             else if (series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) && popup.GetComponent<LobbyPopupBase>() is { IsShown: true })
@@ -114,6 +116,29 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         // packaged picture shown and the one after it that finds none left.
         Assert.Equal(shown.Select(name => (name, name == nameof(PicPopupController) ? 3 : 2)),
             shown.Select(name => (name, PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1))));
+    }
+
+    // The relief step of the series: a guest below the relief line meets the relief window there, and the series
+    // goes on once it is closed; at the line or above it the step shows nothing and the series goes on at once.
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(2000, false)]
+    [InlineData(20_000, false)]
+    public void The_series_relief_step_opens_the_relief_window_only_below_the_line_and_goes_on_after_it(long beans, bool relief)
+    {
+        Hall!.Session!.Beans = beans;
+        Loop.Root.Storage.Coin = beans;
+
+        var shown = Play();
+
+        var order = Load<IOSPrivateConfig>("243.xml").LoginAutoPanel!.ShowPanel!.Split(',').Select(i => PopupsController._panelIndexArr[int.Parse(i, System.Globalization.CultureInfo.InvariantCulture)]).ToList();
+        Assert.Contains(nameof(FolvikGame.Store.DiBaoPopupController), order);
+        // Every step was taken, the ones after the relief step too.
+        Assert.Equal(order, _tried);
+        Assert.Equal(relief, _windows.Contains(WindowID.WindowID_DiBaoPanel));
+        Assert.Equal(relief, shown.Contains(nameof(FolvikGame.Store.DiBaoPopupController)));
+        Assert.Contains("MoneyBoxPopupController", shown);
+        Assert.Equal(relief ? 2 : 1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(FolvikGame.Store.DiBaoPopupController), 1));
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public class BrokeShopTests : StoreHallFixture
         public int RunFastLevelType => 1;
 
         public bool SmallBalance => false;
+
+        public bool NoSettlementOffers => false;
     }
 
     public BrokeShopTests()
@@ -73,14 +75,9 @@ public class BrokeShopTests : StoreHallFixture
         Settle();
         Assert.Equal((100 + 90_000L, 44), (Player.Beans, Player.Diamonds));
         Assert.False(Shown(WindowID.WindiwID_BrokeShop));
-        // The beans bought are shown, and what follows the purchase waits until the player has seen them.
-        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
-        Assert.Contains("90000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
-        Assert.Empty(_heard);
-        Settle(20);
-        reward.ClosePanel();
-        Settle();
+        // The caller confirms the purchase and goes on at once; the shop shows no reward window of its own.
         Assert.Equal(["bought"], _heard);
+        Assert.False(Shown(WindowID.WindowID_Receive));
     }
 
     // A team refused for too few beans: the scene's shop, whose exchange only says it went through; no room is
@@ -95,16 +92,14 @@ public class BrokeShopTests : StoreHallFixture
         Settle();
         UIButtonPress(Open(), "BtnBuy");
         Settle();
-        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
-        Settle(20);
-        reward.ClosePanel();
-        Settle();
-        Assert.Equal(FolvikGame.Table.Data.SceneInfo.ExchangedText, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        // One confirmation of the purchase: the room's own box, with no reward window before or beside it.
+        Assert.False(Shown(WindowID.WindowID_Receive));
+        Assert.Equal([FolvikGame.Table.Data.SceneInfo.ExchangedText], UIManager.ShownAt(ClientRoot.Current).Select(static b => b.Text));
         Assert.Equal(0u, Loop.Root.Get<FolvikGame.Hall.QuickEnterGame.RunState>().ClickSceneId);
     }
 
     // A climbing table's shop (short of beans at the door, or bankrupt at a bomb): an exchange says so in a box
-    // once the beans have been seen, and only then does the table make its report.
+    // and the table makes its report at once, with no reward window of the shop's own.
     [Fact]
     public void A_climbing_tables_shop_says_the_exchange_went_through_before_the_tables_report()
     {
@@ -112,11 +107,7 @@ public class BrokeShopTests : StoreHallFixture
         FolvikGame.Table.Climbing.ClimbingBeanShortage.ShowBrokeShop(ClientRoot.Current, NormalScene, () => _heard.Add("reported"));
         UIButtonPress(Open(), "BtnBuy");
         Settle();
-        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
-        Assert.Empty(_heard);
-        Settle(20);
-        reward.ClosePanel();
-        Settle();
+        Assert.False(Shown(WindowID.WindowID_Receive));
         Assert.Equal(["reported"], _heard);
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingBeanShortage.ExchangedText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }

@@ -298,20 +298,28 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Equal(paid == 0, node.Shown);
     }
 
+    // The room type as the table's data reads it; a type left from an earlier room, with no table, bars nothing.
     [Theory]
-    [InlineData((int)ROOM_TYPE.FRIEND_ROOM)]
-    [InlineData((int)ROOM_TYPE.FINE_FRIEND)]
-    [InlineData((int)ROOM_TYPE.CHALLENGE_MATCH)]
-    [InlineData((int)ROOM_TYPE.SPEED_MATCH)]
-    public void A_friend_match_or_find_friend_room_s_result_window_offers_no_bag(int room)
+    [InlineData((int)ROOM_TYPE.FRIEND_ROOM, true, false)]
+    [InlineData((int)ROOM_TYPE.FINE_FRIEND, true, false)]
+    [InlineData((int)ROOM_TYPE.CHALLENGE_MATCH, true, false)]
+    [InlineData((int)ROOM_TYPE.SPEED_MATCH, true, false)]
+    [InlineData((int)ROOM_TYPE.NORMAL, true, true)]
+    [InlineData((int)ROOM_TYPE.FRIEND_ROOM, false, true)]
+    public void A_friend_match_or_find_friend_room_s_result_window_offers_no_bag(int room, bool table, bool offered)
     {
         Loop.Root.Storage.RoomType = room;
+        if (table)
+        {
+            new Engine.SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        }
+
         FuDaiBalanceButton node = ResultNode();
         node.Offer(weWin: true);
         Frames(10, 0.1);
 
-        Assert.False(node.Shown);
-        Assert.False(Bag.CheckFuDaiShow(true));
+        Assert.Equal(offered, node.Shown);
+        Assert.Equal(offered, Bag.CheckFuDaiShow(true));
     }
 
     [Fact]

@@ -405,6 +405,8 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         public int RunFastLevelType => 1;
 
         public bool SmallBalance => false;
+
+        public bool NoSettlementOffers => false;
     }
 
     [Fact]

@@ -79,4 +79,28 @@ public sealed class ReliefHandEndTests : LocalHallLoginTestBase
         Assert.NotNull(Panel);
         Assert.Equal(0, next);
     }
+
+    // After a hand in a friend, match or find-friend room nothing follows, not even the caller's next step; the
+    // table's data says which room it was, and a room type left from an earlier room bars nothing.
+    [Theory]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.FRIEND_ROOM, true, false)]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.FINE_FRIEND, true, false)]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, true, false)]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.NORMAL, true, true)]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.FRIEND_ROOM, false, true)]
+    public void A_hand_s_result_offers_relief_unless_the_table_s_room_is_a_friend_match_or_find_friend_room(int room, bool table, bool relief)
+    {
+        Loop.Root.Storage.RoomType = room;
+        if (table)
+        {
+            new SceneObject("PlaySceneData").AddComponent<FolvikGame.Table.Data.PlaySceneData>();
+        }
+
+        int next = 0;
+        DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(false, -500, () => next++);
+        Frames(8);
+
+        Assert.Equal(relief, Panel is not null);
+        Assert.Equal(0, next);
+    }
 }
