@@ -675,6 +675,8 @@ public class ChallengeMatchTests : RoomMatchTestBase
     [InlineData("0,40000001,5000,Folvik豆;1,243030002,1,门票", "5000@button_icon_bean|门票x1@button_tickets_mini")]
     [InlineData("0,40000010,20,钻石", "20@button_icon_diamond")]
     [InlineData("恭喜获得第1名，奖励5000豆已到账", "")]
+    [InlineData("0,40000001,5000,Folvik豆;", "5000@button_icon_bean")]
+    [InlineData("0,40000001", "")]
     [InlineData("0,abc,1,门票", "")]
     [InlineData("0,1,1,a;0,2,2,b;0,3,3,c;0,4,4,d", "ax1@button_tickets_mini|bx2@button_tickets_mini|cx3@button_tickets_mini|dx4@button_tickets_mini")]
     // An entry that names no item is left out; the others keep their places.

@@ -141,18 +141,26 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(1, ui.resultRank);
     }
 
-    // (points of the final's hand) -> the place: whoever plays the final to its end finishes ranked, the runner-up
-    // too; only the knock-out rounds before it end in the elimination.
+    // (points of the final's hand) -> the place and its prize: whoever plays the final to its end finishes ranked,
+    // the runner-up too; only the knock-out rounds before it end in the elimination. The hall lists the prize as an
+    // item of the victory's one group, and a place without one as no item: the group stands empty, no words instead.
     [Theory]
-    [InlineData(5000, 1)]
-    [InlineData(-20000, 2)]
-    public void A_player_who_plays_the_final_to_its_end_finishes_ranked_and_is_not_knocked_out(int finalPoints, int place)
+    [InlineData(5000, 1, "5000")]
+    [InlineData(-20000, 2, "2000")]
+    [InlineData(-100000, 8, "")]
+    public void A_player_who_plays_the_final_to_its_end_finishes_ranked_and_is_not_knocked_out(int finalPoints, int place, string prize)
     {
         var ui = Overlay();
         for (int round = 1; round < LocalRoomMatch.Rounds; round++)
         {
             Hand(5000);
             Seconds(LocalRoomMatch.WaitSeconds + 1);
+        }
+
+        if (place > 2)
+        {
+            // A final of the whole field, so that a place past the prizes can be reached.
+            Array.Fill(Rooms.RunOf(Me)!.Gone, false);
         }
 
         Hand(finalPoints);
@@ -162,6 +170,13 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Equal(place, ui.resultRank);
         Assert.Equal("VictoryRoot", ui.ResultPanel!.Name);
+        Assert.Equal(prize, string.Join("|", ui.ResultRewards.Select(r => r.Text)));
+        var line = ui.ResultPanel.Transform.Find(MatchResultOverlay.VictoryPanel + "/" + MatchResultOverlay.WordBg)!;
+        var group = Assert.Single(line.Children, c => c.Owner.ActiveSelf);
+        Assert.Equal(("ItemGroup1", Vector3.Zero), (group.Owner.Name, group.LocalPosition));
+        Assert.Equal(prize, group.Find("Item_lab0/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(prize.Length > 0, group.Find("Item_lab0/Item_icon")!.Owner.ActiveSelf);
+        Assert.DoesNotContain(ui.ResultPanel.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => l.Text.Contains("比赛结束，", StringComparison.Ordinal) || l.Text.Contains("恭喜获得", StringComparison.Ordinal));
         // The 比赛结束 box holds its buttons, none of them peeking out at its sides.
         var box = ui.ResultPanel.Transform.Children.First(c => c.Find("Frame") != null);
         Seconds(CompetitionGameUI.BlurWaitSeconds + 0.5);

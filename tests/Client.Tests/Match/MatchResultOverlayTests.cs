@@ -42,6 +42,11 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
     [InlineData("0,777,1,无;0,40000001,100,豆", "ItemGroup2", 75f, ":|100:Item_icon")]
     [InlineData("0,40000001,100,豆;0,243030002,1,票;0,40000010,20,钻", "ItemGroup3", 40f, "100:Item_icon|票x1:Item_icon2|20:Item_icon1")]
     [InlineData("0,243020001,3,牌;0,abc,1,x;0,40000010,20,钻;0,243030002,2,票", "ItemGroup4", 0f, "牌x3:Item_texture|:|20:Item_icon1|票x2:Item_icon2")]
+    // Every piece between the separators counts, an empty one too; an entry of fewer than four fields is skipped.
+    [InlineData("0,40000001,5000,豆;", "ItemGroup2", 75f, "5000:Item_icon|:")]
+    [InlineData("", "ItemGroup1", 0f, ":")]
+    [InlineData("0,40000001;0,40000010,20,钻", "ItemGroup2", 75f, ":|20:Item_icon1")]
+    [InlineData(";;", "ItemGroup3", 40f, ":|:|:")]
     public void The_victory_lays_its_rewards_in_the_template_s_group_of_its_entries(string desc, string group, float x, string slots)
     {
         var overlay = new MatchResultOverlay { Capturer = (_, d) => d(false), ItemOf = ItemOf };
@@ -60,9 +65,10 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var filled = laid.Children.Where(c => c.Owner.Name.StartsWith("Item_lab", StringComparison.Ordinal)).Select(slot =>
             slot.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text + ":" + string.Join("+", kinds.Where(k => slot.Find(k)!.Owner.ActiveSelf)));
         Assert.Equal(slots, string.Join("|", filled));
-        // The breakthrough's words stay hidden; a list of items leaves no text of its own.
+        // The breakthrough's words stay hidden, and the description shows nowhere as words of its own.
         Assert.False(laid.Find("Describe")!.Owner.ActiveSelf);
-        Assert.Equal(string.Empty, overlay.Content!.Find("Desc")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.DoesNotContain(overlay.Content!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true),
+            l => desc.Length > 0 && l.Text == desc);
     }
 
     // Each group's filled slots, their pictures and their counts (a ticket's long name too) lie inside the frame,
@@ -319,8 +325,9 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
         overlay.Show(parent.Transform, Info(true, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
         FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Content!.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        overlay.SetDesc(desc);
         var frame = Part("Frame");
-        System.Numerics.Vector4 f = frame.WorldBounds, d = Part("Desc").WorldBounds;
+        System.Numerics.Vector4 f = frame.WorldBounds, d = Part("v_word_bg/ItemGroup1/Item_lab0").WorldBounds;
         var buttons = overlay.Content!.Children
             .Where(c => c.Owner.ActiveSelf && (c.Owner.Name.EndsWith("_btn", StringComparison.Ordinal) || c.Owner.Name.EndsWith("_btn_mid", StringComparison.Ordinal)))
             .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();

@@ -52,13 +52,10 @@ public sealed class MatchResultOverlay
 
     public string? Text => DescLabel?.Text;
 
-    /// <summary>The victory's words when its description lists no rewards.</summary>
-    public const string VictoryDescription = "Desc";
-
     /// <summary>The elimination's words: the rank or the level reached.</summary>
     public const string EliminateDescription = "eliminateDescription";
 
-    private UILabel? DescLabel => (Content?.Find(VictoryDescription) ?? Content?.Find(EliminateDescription))?.Owner.GetComponent<UILabel>();
+    private UILabel? DescLabel => Content?.Find(EliminateDescription)?.Owner.GetComponent<UILabel>();
 
     /// <summary>The blurred picture behind the overlay, while one is shown.</summary>
     public BlurBackground? Backdrop => Panel != null ? _blur : null;
@@ -168,8 +165,8 @@ public sealed class MatchResultOverlay
 
     /// <summary>
     /// The rewards of a victory description: entries split at ";", fields at ","; field 1 the item id, 2 the count,
-    /// 3 the name. Each keeps its entry's place, which names its slot; an entry that is no such item is left out and
-    /// its slot stays as the template has it. A description of no item at all gives none, and is shown as text.
+    /// 3 the name. Each keeps its entry's place, which names its slot; an entry of fewer fields or no item id is
+    /// left out and its slot stays as the template has it.
     /// </summary>
     public static IReadOnlyList<Reward> RewardsOf(string desc)
     {
@@ -189,17 +186,18 @@ public sealed class MatchResultOverlay
                 ChallengeFace.DiamondItem => DiamondIcon,
                 _ => TicketIcon,
             };
-            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon) { Index = i });
+            rewards.Add(new Reward(id, f[2], f[3], icon) { Index = i });
         }
 
         return rewards;
     }
 
-    private static string[] Entries(string desc) => desc.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    // Every piece between the separators is an entry, an empty one too: the count picks the group.
+    private static string[] Entries(string desc) => desc.Split(';');
 
     /// <summary>
     /// The rewards of a victory description read against the item table: the item's kind picks the sprite (bean,
-    /// diamond, ticket) or its picture, and its name is the table's. An entry whose id the table does not hold is
+    /// diamond, ticket) or its picture; its name is the entry's own. An entry whose id the table does not hold is
     /// skipped: its slot stays empty, the others keep their places.
     /// </summary>
     public static IReadOnlyList<Reward> RewardsOf(string desc, Func<int, CfgAvailableItem?> itemOf) =>
@@ -208,8 +206,8 @@ public sealed class MatchResultOverlay
     /// <summary>Whether the description lists the bean item, whether or not the item table holds it.</summary>
     public static bool ListsBeans(string desc) => RewardsOf(desc).Any(r => r.ItemId == ChallengeFace.BeanItem);
 
-    /// <summary>How many entries a description of items lists, each with its slot whether shown or skipped; none for a text.</summary>
-    public static int EntriesOf(string desc) => RewardsOf(desc).Count > 0 ? Entries(desc).Length : 0;
+    /// <summary>How many entries a description lists, each with its slot whether shown or skipped; an empty one lists one.</summary>
+    public static int EntriesOf(string desc) => Entries(desc).Length;
 
     /// <summary>Where the reward group stands across: by its entries, one in the middle, two and three a little right.</summary>
     public static float GroupXOf(int entries) => entries switch
@@ -305,12 +303,9 @@ public sealed class MatchResultOverlay
             rank.Alpha = run is null ? 1 : 0;
         }
 
+        // The victory's description is laid out as rewards by its display call; the elimination's stands as words.
         string desc = MatchTexts.DescOf(info);
-        if (victory)
-        {
-            desc = string.Empty;
-        }
-        else if (run is not null)
+        if (run is not null)
         {
             desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
         }
@@ -323,7 +318,7 @@ public sealed class MatchResultOverlay
         _passMarker = victory && run is not null ? content.Find(PassMarkerName)?.Owner : null;
         _passMarker?.SetActive(false);
         DrawDecorations(panel, victory, actions);
-        if (DescLabel is { } words)
+        if (!victory && DescLabel is { } words)
         {
             words.Text = desc;
         }
@@ -412,7 +407,7 @@ public sealed class MatchResultOverlay
         }
     }
 
-    /// <summary>The victory's rewards laid out again from <paramref name="desc"/>; a description of no rewards stands as text.</summary>
+    /// <summary>The victory's rewards laid out again from <paramref name="desc"/> in the group of its entries.</summary>
     public void SetDesc(string desc)
     {
         if (Content is not { } content)
@@ -423,12 +418,7 @@ public sealed class MatchResultOverlay
         // Only what the item table names is shown; an entry of an id it does not hold keeps its slot as it was.
         Rewards = ItemOf is { } items ? RewardsOf(desc, items) : [];
         int entries = EntriesOf(desc);
-        if (content.Find(VictoryDescription)?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = entries > 0 ? string.Empty : desc;
-        }
-
-        if (entries > 0 && RewardLine is { } line)
+        if (RewardLine is { } line)
         {
             if (RunRewards.ShowGroup(line.Owner, entries, GroupXOf(entries)) is { } group)
             {

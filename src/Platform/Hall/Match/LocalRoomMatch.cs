@@ -1213,10 +1213,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
     {
-        // A room match lists its prizes as entries (index, item, count, name), as the result lays them out.
-        EndWithResult when run.Prize > 0 && run.PrizeMailed => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
-        EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
-        EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
+        // A result lists its prize as item entries (kind, item, count, name; ...), as the victory lays them out,
+        // mailed or paid in alike; a place without a prize lists none.
+        EndWithResult when run.Prize > 0 => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
+        EndWithResult => string.Empty,
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
         WaitRebuy => $"积分不足，花费{RebuyCost}豆可补充至{RebuyPoints}积分继续比赛",
         WaitToUpgrade or Upgrade => $"恭喜晋级第{run.Round}轮",
