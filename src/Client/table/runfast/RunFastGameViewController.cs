@@ -328,7 +328,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.ChangeTable:
                 // The standing tip says the search is on, with its count-down.
-                statusTip.Draw();
+                statusTip.DrawTips();
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
