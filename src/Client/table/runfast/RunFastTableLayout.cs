@@ -15,7 +15,17 @@ public static class RunFastTableLayout
 {
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian"];
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 120), new(-530, -110), new(-530, 120)];
+    /// <summary>Where each seat's plate shows.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> PlateAt = [new(530, 120), new(-530, -110), new(-530, 120)];
+
+    /// <summary>
+    /// How far a side seat's panel root stands above its plate: the seat's element centre, where its plays lie, is
+    /// taken from the root, and so a side seat's play lies above the turn's buttons in the middle.
+    /// </summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> RootLift = [new(0, 30), Vector2.Zero, new(0, 30)];
+
+    /// <summary>Each seat's panel root.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [PlateAt[0] + RootLift[0], PlateAt[1], PlateAt[2] + RootLift[2]];
 
     /// <summary>Where beans leave and land at each seat.</summary>
     /// <summary>
@@ -40,7 +50,7 @@ public static class RunFastTableLayout
     public static readonly System.Collections.Immutable.ImmutableArray<string> MarkGroups = ["JiaBei", "XianChu", "PoChan", "RenShu", "ChongZhiZhong"];
 
     /// <summary>Where each seat's count of cards left stands.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> CardNumAt = [SeatAt[0] + new Vector2(-135, 0), SeatAt[1] + new Vector2(OwnPlateWidth / 2f + 60, 0), SeatAt[2] + new Vector2(135, 0)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> CardNumAt = [PlateAt[0] + new Vector2(-135, 0), PlateAt[1] + new Vector2(OwnPlateWidth / 2f + 60, 0), PlateAt[2] + new Vector2(135, 0)];
 
     /// <summary>The menu's items, low enough that its column fits the back the table gives it.</summary>
     public const int MenuItemHeight = 46;
@@ -133,7 +143,7 @@ public static class RunFastTableLayout
             var marks = W.Node(root.Transform, group, Vector2.Zero);
             for (int s = 0; s < 3; s++)
             {
-                var pic = W.Label(marks.Transform, "pic" + s, "", SeatAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160);
+                var pic = W.Label(marks.Transform, "pic" + s, "", PlateAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160);
                 if (group == "JiaBei")
                 {
                     // The doubling choice's own picture under its words.
@@ -268,5 +278,10 @@ public static class RunFastTableLayout
         W.Sprite(loss.Transform, "Back", W.Felt, "badge", 130, 40, 7);
         W.Label(W.Node(loss.Transform, "Table", Vector2.Zero).Transform, "LabelCoin2", "", Vector2.Zero, 24, "9fd0ff", 8, 120);
         loss.SetActive(false);
+        // The panel's parts show at the plate, below the root.
+        foreach (Transform part in root.Transform.Children)
+        {
+            part.LocalPosition -= new Vector3(RootLift[seat], 0);
+        }
     }
 }

@@ -61,6 +61,34 @@ public sealed class RunFastTableNodesTests : RunFastScreenTestBase
         Assert.Equal(FolvikGame.Platform.Hall.RunFast.RunFastTable.HandSize, Data.GetPlayerCardConut(0));
     }
 
+    // The turn's buttons stand where the turn places them, low in the middle: a side seat's play to beat, of any
+    // length, lies above them, never under them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_side_seats_play_of_any_length_lies_clear_of_the_turns_buttons(int seat)
+    {
+        float half = FolvikGame.Table.CardSprite.HeightFor(FolvikGame.Table.CardSprite.PlayedWidth) / 2f;
+        foreach (string name in RunFastPlayButtons.Names)
+        {
+            foreach (var place in new[] { RunFastTurnButtons.ButtonPos.TiShiPos, RunFastTurnButtons.ButtonPos.ChuPaiPos, RunFastTurnButtons.ButtonPos.YaoBuqiPos, RunFastTurnButtons.ButtonPos.OneButtonPos })
+            {
+                var button = Node(name).GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+                System.Numerics.Vector2 at = RunFastTurnButtons.ButtonPosDic[place];
+                float top = at.Y + button.Height / 2f;
+                for (int n = 1; n <= 16; n++)
+                {
+                    for (int i = 0; i < n; i++)
+                    {
+                        System.Numerics.Vector2 card = RunFastTableLayout.OutAt[seat] + RunFastCardWidgets.OutCardAt(seat, i, n);
+                        bool across = Math.Abs(card.X - at.X) < (FolvikGame.Table.CardSprite.PlayedWidth + button.Width) / 2f;
+                        Assert.False(across && card.Y - half < top, $"card {i} of {n} at seat {seat} reaches {name} at {place}");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Every_seat_has_its_head_button_with_the_picture_inside_and_a_hidden_score_line()
     {
