@@ -68,9 +68,7 @@ public sealed partial class RunFastGameViewController : Component
 
     public void HideBalanceMultipSection() => DeskParts.HideBalanceMultipSection();
 
-    /// <summary>The turn's play, hint and pass buttons.</summary>
     internal RunFastPlayButtons? playBar;
-
     internal SceneObject? startButton, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
     internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
@@ -790,13 +788,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("PlayCardBtn_Chupai", ClickPlay);
         playBar.closeAllButton();
         Doubling.Bind();
-        menuPanel = Find(RunFastMenu.PanelPath);
-        Click(RunFastMenu.ItemsPath + "/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
-        Click(RunFastMenu.ItemsPath + "/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
-        Click(RunFastMenu.ItemsPath + "/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
-        Click(RunFastMenu.ItemsPath + "/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
-        Click(RunFastMenu.ItemsPath + "/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
         RunFastMenu.Bind(this);
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));

@@ -20,6 +20,19 @@ internal static class RunFastMenu
 
     public static void Bind(RunFastGameViewController view)
     {
+        view.menuPanel = view.Transform.Find(PanelPath)?.Owner;
+        Item(view, "changTableBtn", () => { view.menuPanel?.SetActive(false); view.ChangeTable(); })?.Owner.SetActive(OffersChange(view));
+        Item(view, "tuoguanBtn", () =>
+        {
+            view.menuPanel?.SetActive(false);
+            if (view.MyTurn || view.psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF)
+            {
+                view.psd?.RequestTrustRf(Table.Data.TrustState.TRUST_ON);
+            }
+        });
+        Item(view, "settingBtn", () => { view.menuPanel?.SetActive(false); UI.UIManager.Show(view.Loop.Root, UI.WindowID.WindowID_InGameSetting); });
+        Item(view, "ruleBtn", view.ClickRule);
+        Item(view, "exitBtn", () => { view.menuPanel?.SetActive(false); view.ExitGame(); });
         bool friendRoom = view.Loop.Root.Storage.RoomType == (int)Table.Data.ROOM_TYPE.FRIEND_ROOM;
         view.Transform.Find(ItemsPath + "/" + DismissRow)?.Owner.SetActive(friendRoom);
         if (view.Transform.Find(ItemsPath)?.Owner is { } items)
@@ -54,6 +67,13 @@ internal static class RunFastMenu
         {
             (back.GetComponent<UIButton>() ?? back.AddComponent<UIButton>()).ClickDelegates.Add(() => view.OnBackgroundClicked());
         }
+    }
+
+    private static UIButton? Item(RunFastGameViewController view, string name, Action action)
+    {
+        UIButton? button = view.Transform.Find(ItemsPath + "/" + name)?.Owner.GetComponent<UIButton>();
+        button?.ClickDelegates.Add(action);
+        return button;
     }
 
     /// <summary>
