@@ -93,8 +93,8 @@ public static partial class TableMenuBackKeyTests
         {
             Sit();
             CloseOpeningWindows(() => Frame());
-            Tap(Table.Transform, "XiaLaButton");
-            BackCloses(() => Frame(), () => Shown("XiaLaButton/Panel"));
+            Tap(Table.Transform, "topleft/XiaLaButton");
+            BackCloses(() => Frame(), () => Shown("topleft/XiaLaButton/Panel"));
             // The bare RunFast table asks to quit the app; its menu's exit is the way to the hall.
             BackAsksToQuit(() => Frame());
         }

@@ -36,6 +36,9 @@ public abstract class ClimbingFriendRoomBar : Component
     /// <summary>The menu's column of items, where the change of table and the dismissal stand.</summary>
     protected abstract Transform? MenuItems { get; }
 
+    /// <summary>The dismissal's row in the menu's column, and its button under the column.</summary>
+    protected virtual (string Row, string Button) DismissPaths => ("DismissBtn", "DismissBtn");
+
     /// <summary>The hand's result windows, which give way to the room's record after the last game.</summary>
     protected abstract WindowID[] ResultWindows { get; }
 
@@ -75,7 +78,7 @@ public abstract class ClimbingFriendRoomBar : Component
             _roomNumber.SupportMarkup = false;
             _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", recordAt, 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
-            MenuItems?.Find("DismissBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(AskDismiss);
+            MenuItems?.Find(DismissPaths.Button)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(AskDismiss);
         }
 
         _games.Owner.SetActive(true);
@@ -86,7 +89,7 @@ public abstract class ClimbingFriendRoomBar : Component
         _roomNumber.Owner.SetActive(number.Length > 0);
         // A friend room's players stay at its table: no change of table is offered, and its place asks to end the room.
         var change = MenuItems?.Find("changTableBtn")?.Owner;
-        var dismiss = MenuItems?.Find("DismissBtn")?.Owner;
+        var dismiss = MenuItems?.Find(DismissPaths.Row)?.Owner;
         if (change is { ActiveSelf: true } || dismiss is not null && dismiss.ActiveSelf == room.Over)
         {
             change?.SetActive(false);

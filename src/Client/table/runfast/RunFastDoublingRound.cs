@@ -47,7 +47,7 @@ internal sealed class RunFastDoublingRound
         if (seat == PlayerDataMgr.myLocalSeatId)
         {
             view.doublingRow?.SetActive(false);
-            view.StatusTip.Draw();
+            view.StatusTip.DrawTips();
             view.TurnClock.Draw();
         }
 
@@ -58,7 +58,7 @@ internal sealed class RunFastDoublingRound
         }
 
         view.BaseScore.RefreshDiFenText(false);
-        view.StatusTip.Draw();
+        view.StatusTip.DrawTips();
     }
 
     public void MultipleEnd()

@@ -30,9 +30,11 @@ public sealed class RunFastFriendRoomBar : Climbing.ClimbingFriendRoomBar
 
     protected override ClimbingFriendRoom? Room => RunFastPlaySceneData.Of(Loop.Root)?.FriendRoom;
 
-    protected override Transform? MenuPanel => Transform.Find("XiaLaButton/Panel");
+    protected override Transform? MenuPanel => Transform.Find(RunFastMenu.PanelPath);
 
-    protected override Transform? MenuItems => Transform.Find("XiaLaButton/Panel");
+    protected override Transform? MenuItems => Transform.Find(RunFastMenu.ItemsPath);
+
+    protected override (string Row, string Button) DismissPaths => (RunFastMenu.DismissRow, RunFastMenu.DismissButton);
 
     protected override WindowID[] ResultWindows => [WindowID.WindowID_MatchGameWinRF, WindowID.WindowID_MatchGameLoseRF];
 

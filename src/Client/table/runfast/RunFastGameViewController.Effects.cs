@@ -75,6 +75,7 @@ public sealed partial class RunFastGameViewController
         RunFastMenu.Draw(this);
         BaseScore.RefreshDiFenText(false);
         ReadyMarks.DrawHands();
+        showCardNumObj(true);
     }
 
     // What the last hand left on the desk goes before a new one is dealt.

@@ -22,8 +22,18 @@ public sealed partial class RunFastGameViewController
 
     public void ClickCloseDiFenPanel() => diFenPanel?.SetActive(false);
 
+    /// <summary>A seat's count of cards left: the number given, or with -1 the table's count.</summary>
+    public void SetCardNumLabel(int seatId, int num) => RunFastCardCounts.SetCardNumLabel(this, seatId, num);
+
+    /// <summary>The side seats' counts of cards left shown or hidden; the player's own always stands.</summary>
+    public void showCardNumObj(bool state) => RunFastCardCounts.showCardNumObj(this, state);
+
+    /// <summary>A tap on the table itself closes the menu.</summary>
+    public void OnBackgroundClicked() => menuPanel?.SetActive(false);
+
     private void BindMarks()
     {
+        RunFastCardCounts.Bind(this);
         diFenPanel = Find("DiFenPanel");
         Click("SpriteFen", ClickDiFenPanel);
         Click("DiFenPanel/SpriteClose", ClickCloseDiFenPanel);

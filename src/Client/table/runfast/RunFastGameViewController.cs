@@ -68,7 +68,8 @@ public sealed partial class RunFastGameViewController : Component
 
     public void HideBalanceMultipSection() => DeskParts.HideBalanceMultipSection();
 
-    internal SceneObject? startButton, playBar, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
+    internal RunFastPlayButtons? playBar;
+    internal SceneObject? startButton, doublingBar, doublingRow, superDoubleButton, menuPanel, trustPanel, clock, clockFace;
     private UIButton? passButton;
     internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
@@ -328,7 +329,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.ChangeTable:
                 // The standing tip says the search is on, with its count-down.
-                statusTip.Draw();
+                statusTip.DrawTips();
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
@@ -781,18 +782,13 @@ public sealed partial class RunFastGameViewController : Component
     {
         startButton = Find("QuickGameButton");
         Click("QuickGameButton", StartOrContinue);
-        playBar = Find("PlayCardObj");
-        Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTip);
-        passButton = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
-        Click("PlayCardObj/PlayCardBtn_Chupai", ClickPlay);
+        playBar = new RunFastPlayButtons(Transform);
+        Click("PlayCardBtn_TiSHi", ClickTip);
+        passButton = Click("PlayCardBtn_YaoBuqi", ClickPass);
+        Click("PlayCardBtn_Chupai", ClickPlay);
+        playBar.closeAllButton();
         Doubling.Bind();
-        menuPanel = Find("XiaLaButton/Panel");
-        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
-        Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
-        Click("XiaLaButton/Panel/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
-        Click("XiaLaButton/Panel/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
-        Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
         RunFastMenu.Bind(this);
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));

@@ -79,7 +79,7 @@ internal sealed class RunFastPlates
             }
 
             int count = psd?.GetPlayerCardConut(s) ?? 0;
-            RunFastGameViewController.SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
+            RunFastGameViewController.SetText(view.Transform, "CardNum" + s + "/Label", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "0");
             seatMarks.Draw(s, root);
         }
     }

@@ -50,6 +50,7 @@ internal sealed class RunFastReconnect
             view.CancelInvoke(RunFastGameViewController.ShowGameResultName);
         }
 
+        view.showCardNumObj(true);
         view.CloseAllzhadanjiesuan();
         view.hintLabel?.Owner.SetActive(false);
         view.DrawFullScreenMask();

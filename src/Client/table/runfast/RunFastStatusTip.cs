@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -41,21 +42,39 @@ internal sealed class RunFastStatusTip
     public static bool Searching(RunFastPlaySceneData psd) =>
         psd.GameStatus == GAME_STATUS.GS_NOSTART && !psd.IsTable() && psd.TimerNumType == (int)GamingTimerType.WAIT_FIND_USER_TIME && psd.TimerNum > 0;
 
-    /// <summary>The tip the table's state asks for; none when it asks for none.</summary>
-    public static string? Text(RunFastPlaySceneData psd)
+    /// <summary>The tip the table's state asks for; none when it asks for none. The doubling wait stands once a
+    /// seat's choice has raised it, until the tips are taken down.</summary>
+    public static string? Text(RunFastPlaySceneData psd, bool doublingRaised)
     {
         if (Searching(psd))
         {
             return RunFastGameViewController.WaitingText;
         }
 
-        // Once the player has chosen, he waits for the others.
-        if (psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && psd.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)
+        if (psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && doublingRaised)
         {
             return DoublingText(psd.GetDoubleResult(psd.GetMultipleSeatID()));
         }
 
         return null;
+    }
+
+    // Raised by a seat's doubling choice; the round's opening shows no tip.
+    private bool doublingRaised;
+
+    /// <summary>The standing tip drawn again for the table's state now: in the doubling round, the wait for the
+    /// others or what went wrong in the last choice.</summary>
+    public void DrawTips()
+    {
+        ResetTips();
+        if (view.psd is { } psd && psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF)
+        {
+            doublingRaised = true;
+            int seat = psd.GetMultipleSeatID();
+            Logger.Log(view.Loop.Root, string.Format(CultureInfo.InvariantCulture, "--- DrawTips _multipleResult = {0}  id = {1}", psd.GetDoubleResult(seat), seat));
+        }
+
+        Draw();
     }
 
     /// <summary>The dot picture's frame now: "0" to "3".</summary>
@@ -72,7 +91,7 @@ internal sealed class RunFastStatusTip
             return;
         }
 
-        string? text = view.psd is { } psd ? Text(psd) : null;
+        string? text = view.psd is { } psd ? Text(psd, doublingRaised) : null;
         if (text == null && held)
         {
             // A timed showing stands until its count ends.
@@ -172,11 +191,7 @@ internal sealed class RunFastStatusTip
                 view.Transform.Find("Label(TextTip)")?.Owner.SetActive(false);
                 break;
             case RunFastCounterTimer.MultipleTime:
-                held = false;
-                if (view.Transform.Find("Label(TextTip)") is { } section)
-                {
-                    ResetTips(section);
-                }
+                ResetTips();
 
                 view.hintLabel?.Owner.SetActive(false);
                 break;
@@ -187,6 +202,7 @@ internal sealed class RunFastStatusTip
     public void ResetTips()
     {
         held = false;
+        doublingRaised = false;
         if (view.Transform.Find("Label(TextTip)") is { } section)
         {
             ResetTips(section);

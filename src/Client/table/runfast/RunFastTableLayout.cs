@@ -15,7 +15,17 @@ public static class RunFastTableLayout
 {
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian"];
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 120), new(-530, -110), new(-530, 120)];
+    /// <summary>Where each seat's plate shows.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> PlateAt = [new(530, 120), new(-530, -110), new(-530, 120)];
+
+    /// <summary>
+    /// How far a side seat's panel root stands above its plate: the seat's element centre, where its plays lie, is
+    /// taken from the root, and so a side seat's play lies above the turn's buttons in the middle.
+    /// </summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> RootLift = [new(0, 30), Vector2.Zero, new(0, 30)];
+
+    /// <summary>Each seat's panel root.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [PlateAt[0] + RootLift[0], PlateAt[1], PlateAt[2] + RootLift[2]];
 
     /// <summary>Where beans leave and land at each seat.</summary>
     /// <summary>
@@ -39,6 +49,12 @@ public static class RunFastTableLayout
     /// <summary>The seat mark groups other than the passes: doubled, plays first, bankrupt, gave up, recharging.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<string> MarkGroups = ["JiaBei", "XianChu", "PoChan", "RenShu", "ChongZhiZhong"];
 
+    /// <summary>Where each seat's count of cards left stands.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> CardNumAt = [PlateAt[0] + new Vector2(-135, 0), PlateAt[1] + new Vector2(OwnPlateWidth / 2f + 60, 0), PlateAt[2] + new Vector2(135, 0)];
+
+    /// <summary>The menu's items, low enough that its column fits the back the table gives it.</summary>
+    public const int MenuItemHeight = 46;
+
     /// <summary>The player's own plate: wider than the side seats', its texts further right.</summary>
     public const int OwnPlateWidth = 250;
 
@@ -56,6 +72,12 @@ public static class RunFastTableLayout
         root.AddComponent<Engine.UI.UIRoot>();
         var back = W.Node(root.Transform, "Background", Vector2.Zero);
         back.AddComponent<Engine.UI.UIPanel>().Depth = -1;
+        // The whole table's area, under everything: a tap on the table itself lands here.
+        var backArea = back.AddComponent<Engine.UI.UIWidget>();
+        backArea.Width = 1280;
+        backArea.Height = 720;
+        backArea.Depth = -1;
+        back.AddComponent<Engine.UI.UICollider>();
         W.Sprite(back.Transform, "Felt", W.Felt, "felt", 1280, 720, 0).Type = Engine.UI.UISprite.SpriteType.Sliced;
         root.AddComponent<Engine.UI.UIPanel>().Depth = 1;
         var yao = W.Node(root.Transform, "YaoBuQi", Vector2.Zero);
@@ -63,6 +85,9 @@ public static class RunFastTableLayout
         for (int s = 0; s < 3; s++)
         {
             Seat(root.Transform, s);
+            // The seat's cards left, beside its plate; the player's own above his.
+            var left = W.Node(root.Transform, "CardNum" + s, CardNumAt[s]);
+            W.Label(left.Transform, "Label", "0", Vector2.Zero, 26, "fff4d6", 6, 60);
             W.Node(outCards.Transform, "seat" + s, OutAt[s]);
             W.Label(yao.Transform, "pic" + s, "不出", OutAt[s], 28, "f6cf5f", 40, 100).Owner.SetActive(false);
         }
@@ -75,12 +100,10 @@ public static class RunFastTableLayout
         clock.SetActive(false);
 
         W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
-        // The bar's buttons stand 26 below its own place.
-        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -84));
-        W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.YaoBuqiPos], 150, 64, "btn_green");
-        W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.TiShiPos], 150, 64, "btn_blue");
-        W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.ChuPaiPos], 150, 64);
-        bar.SetActive(false);
+        // The turn's buttons, each placed by the turn.
+        W.Button(root.Transform, "PlayCardBtn_YaoBuqi", "不出", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.YaoBuqiPos], 150, 64, "btn_green").Owner.SetActive(false);
+        W.Button(root.Transform, "PlayCardBtn_TiSHi", "提示", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.TiShiPos], 150, 64, "btn_blue").Owner.SetActive(false);
+        W.Button(root.Transform, "PlayCardBtn_Chupai", "出牌", RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.ChuPaiPos], 150, 64).Owner.SetActive(false);
 
         var doubling = W.Node(root.Transform, "LibertyMultiple", new Vector2(0, -110));
         var btns = W.Node(doubling.Transform, "btns", Vector2.Zero);
@@ -120,7 +143,7 @@ public static class RunFastTableLayout
             var marks = W.Node(root.Transform, group, Vector2.Zero);
             for (int s = 0; s < 3; s++)
             {
-                var pic = W.Label(marks.Transform, "pic" + s, "", SeatAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160);
+                var pic = W.Label(marks.Transform, "pic" + s, "", PlateAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160);
                 if (group == "JiaBei")
                 {
                     // The doubling choice's own picture under its words.
@@ -131,19 +154,24 @@ public static class RunFastTableLayout
             }
         }
 
-        var menu = W.Button(root.Transform, "XiaLaButton", "菜单", new Vector2(-560, 330), 100, 46, "btn_blue");
+        var topleft = W.Node(root.Transform, "topleft", new Vector2(-560, 330));
+        var menu = W.Button(topleft.Transform, "XiaLaButton", "菜单", Vector2.Zero, 100, 46, "btn_blue");
         var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
-        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
-        W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        // The menu's items and its back, which the table sizes.
+        var items = W.Node(panel.Transform, "background1", Vector2.Zero);
+        W.Sprite(items.Transform, "Back", W.Parts, "menu_bg", 180, 375, 700);
+        W.Button(items.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, MenuItemHeight, "btn_blue", 701);
         // A friend room has no change of table; its place offers the vote on ending the room.
-        W.Button(panel.Transform, "DismissBtn", "解散", new Vector2(0, 70), 150, 52, "btn_blue", 701).Owner.SetActive(false);
-        W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        var dismiss = W.Node(items.Transform, "DismissObject", new Vector2(0, 70));
+        W.Button(dismiss.Transform, "DismissBtn", "解散", Vector2.Zero, 150, MenuItemHeight, "btn_blue", 701);
+        dismiss.SetActive(false);
+        W.Button(items.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, MenuItemHeight, "btn_blue", 701);
+        W.Button(items.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, MenuItemHeight, "btn_blue", 701);
+        W.Button(items.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, MenuItemHeight, "btn_blue", 701);
         // The paged guide on how the game goes, with its way on to the rules.
-        W.Button(panel.Transform, "guideBtn", "玩法", new Vector2(0, -210), 150, 52, "btn_blue", 701);
-        Climbing.ClimbingRightClickPlay.AddItem(panel.Transform, new Vector2(0, -280));
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -350), 150, 52, "btn_blue", 701);
+        W.Button(items.Transform, "guideBtn", "玩法", new Vector2(0, -210), 150, MenuItemHeight, "btn_blue", 701);
+        Climbing.ClimbingRightClickPlay.AddItem(items.Transform, new Vector2(0, -280));
+        W.Button(items.Transform, "exitBtn", "退出", new Vector2(0, -350), 150, MenuItemHeight, "btn_blue", 701);
         panel.SetActive(false);
 
         // Trust hides the turn's buttons; its bar stands in the strip between the hand and the player's own plays,
@@ -250,9 +278,10 @@ public static class RunFastTableLayout
         W.Sprite(loss.Transform, "Back", W.Felt, "badge", 130, 40, 7);
         W.Label(W.Node(loss.Transform, "Table", Vector2.Zero).Transform, "LabelCoin2", "", Vector2.Zero, 24, "9fd0ff", 8, 120);
         loss.SetActive(false);
-        if (seat != 1)
+        // The panel's parts show at the plate, below the root.
+        foreach (Transform part in root.Transform.Children)
         {
-            W.Label(root.Transform, "CardNum", "", new Vector2(seat == 0 ? -135 : 135, 0), 26, "fff4d6", 6, 60);
+            part.LocalPosition -= new Vector3(RootLift[seat], 0);
         }
     }
 }

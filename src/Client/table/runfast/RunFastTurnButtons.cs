@@ -11,7 +11,7 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 internal static class RunFastTurnButtons
 {
-    /// <summary>The places of the turn's buttons in their bar.</summary>
+    /// <summary>The places of the turn's buttons.</summary>
     public enum ButtonPos
     {
         TiShiPos = 0,
@@ -40,14 +40,15 @@ internal static class RunFastTurnButtons
         // A follow whose play to beat the table never named keeps the pass, so the player is never held.
         : (true, true, !beatKnown);
 
-    /// <summary>Shows and places the three buttons of the bar; whether only one is up.</summary>
-    public static bool Draw(SceneObject? bar, (bool Hint, bool Play, bool Pass) offered)
+    /// <summary>Shows and places the turn's three buttons; whether only one is up.</summary>
+    public static bool Draw(RunFastPlayButtons? buttons, (bool Hint, bool Play, bool Pass) offered)
     {
-        if (bar == null)
+        if (buttons == null)
         {
             return false;
         }
 
+        Transform bar = buttons.Root;
         bool one = (offered.Hint ? 1 : 0) + (offered.Play ? 1 : 0) + (offered.Pass ? 1 : 0) == 1;
         Place(bar, "PlayCardBtn_TiSHi", offered.Hint, ButtonPosDic[ButtonPos.TiShiPos]);
         Place(bar, "PlayCardBtn_Chupai", offered.Play, ButtonPosDic[one ? ButtonPos.OneButtonPos : ButtonPos.ChuPaiPos]);
@@ -55,9 +56,11 @@ internal static class RunFastTurnButtons
         return one;
     }
 
-    private static void Place(SceneObject bar, string name, bool shown, Vector2 at)
+    private static void Place(SceneObject row, string name, bool shown, Vector2 at) => Place(row.Transform, name, shown, at);
+
+    private static void Place(Transform parent, string name, bool shown, Vector2 at)
     {
-        if (bar.Transform.Find(name)?.Owner is not { } button)
+        if (parent.Find(name)?.Owner is not { } button)
         {
             return;
         }

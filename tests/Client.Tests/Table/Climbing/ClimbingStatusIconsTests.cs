@@ -53,14 +53,14 @@ public sealed class ClimbingStatusIconsTests
         }
 
         [Theory]
-        [InlineData("XiaLaButton/Panel/settingBtn", WindowID.WindowID_InGameSetting)]
-        [InlineData("XiaLaButton/Panel/ruleBtn", WindowID.WindowID_GNRulePanel)]
-        [InlineData("XiaLaButton/Panel/guideBtn", WindowID.WindowID_RunFastGuide)]
+        [InlineData("topleft/XiaLaButton/Panel/background1/settingBtn", WindowID.WindowID_InGameSetting)]
+        [InlineData("topleft/XiaLaButton/Panel/background1/ruleBtn", WindowID.WindowID_GNRulePanel)]
+        [InlineData("topleft/XiaLaButton/Panel/background1/guideBtn", WindowID.WindowID_RunFastGuide)]
         public void A_menu_entry_opens_its_window(string button, WindowID window)
         {
-            Click("XiaLaButton");
+            Click("topleft/XiaLaButton");
             Click(button);
-            Assert.False(Shown("XiaLaButton/Panel"));
+            Assert.False(Shown("topleft/XiaLaButton/Panel"));
             Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(window));
         }
 

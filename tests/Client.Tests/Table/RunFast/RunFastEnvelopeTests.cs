@@ -131,7 +131,7 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
         envelopes.Step(EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds + 0.5f);
 
         Vector4 box = envelope.GetComponent<UIWidget>()!.WorldBounds;
-        foreach (string part in new[] { "xiabian/Sprite", "xiabian/Plate", "PlayCardObj/PlayCardBtn_TiSHi" })
+        foreach (string part in new[] { "xiabian/Sprite", "xiabian/Plate", "PlayCardBtn_TiSHi" })
         {
             Vector4 w = Table.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
             bool overlaps = box.X < w.Z && w.X < box.Z && box.Y < w.W && w.Y < box.W;

@@ -116,7 +116,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.True(HostTable.GaveUp(MySeat));
         Assert.Equal("认输", View.ShownMark("RenShu", 1));
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > 1, 10), "play never came back");
-        Assert.False(Shown("PlayCardObj"));
+        Assert.False(PlayButtonsShown);
 
         // Having given up, the player leaves without the question about the robot.
         int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
@@ -151,22 +151,22 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     [Fact]
     public void The_menu_offers_what_the_table_allows_and_a_tap_on_the_felt_closes_it()
     {
-        bool Enabled(string item) => Node("XiaLaButton/Panel/" + item).GetComponent<UIButton>()!.IsEnabled;
+        bool Enabled(string item) => Node("topleft/XiaLaButton/Panel/background1/" + item).GetComponent<UIButton>()!.IsEnabled;
 
-        Click("XiaLaButton");
-        Assert.True(Shown("XiaLaButton/Panel"));
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel"));
         Assert.Equal((true, false), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
-        Click("Background/Felt");
-        Assert.False(Shown("XiaLaButton/Panel"));
+        Click("Background");
+        Assert.False(Shown("topleft/XiaLaButton/Panel"));
 
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Assert.Equal((false, true), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
 
         PlayOut(() => Data.GameStatus == GAME_STATUS.GS_SETTLE_RF);
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Assert.Equal((true, false), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
     }
 
@@ -175,11 +175,11 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        Click("XiaLaButton");
-        Click("XiaLaButton/Panel/tuoguanBtn");
+        Click("topleft/XiaLaButton");
+        Click("topleft/XiaLaButton/Panel/background1/tuoguanBtn");
         Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
         Assert.True(Shown("tuoguanPanel"));
-        Assert.False(Shown("PlayCardObj"));
+        Assert.False(PlayButtonsShown);
 
         // The bar lies over none of the hand's cards, nor over the plays made for the player, nor the clock.
         Assert.True(RunUntil(() => Node("OutCards/seat1").GetComponentsInChildren<UISprite>(false).Any() || !Data.IsTrust(1), 60), "nothing played in trust");
@@ -227,7 +227,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
             bool mine = Data.WhoisOnTurn == 1 && Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF;
             turns += mine && !onTurn ? 1 : 0;
             onTurn = mine;
-            Assert.False(Data.IsTrust(1) && (Shown("PlayCardObj") || Shown("HintLabel")), "the turn's buttons stand under the trust bar");
+            Assert.False(Data.IsTrust(1) && (PlayButtonsShown || Shown("HintLabel")), "the turn's buttons stand under the trust bar");
             return turns >= 3 || Data.HandSettled;
         }, 120, 0.1);
         Assert.True(turns >= 1, "no turn of the player's came in trust");
@@ -293,7 +293,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Equal(cards, View.MyCards.Length);
         Assert.Equal(cards, Table.Transform.Find("MyCard")!.Children.Count(c => c.Owner.ActiveSelf));
         Assert.False(Shown("QuickGameButton"));
-        Assert.True(Shown("PlayCardObj"));
+        Assert.True(PlayButtonsShown);
     }
 
     // whether the hand's settlement was told before the table came back settled -> a result window opens

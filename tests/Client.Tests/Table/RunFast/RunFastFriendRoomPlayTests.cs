@@ -245,23 +245,23 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     [InlineData(true)]
     public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall(bool byBackKey)
     {
-        bool DismissLive() => Node("XiaLaButton/Panel/DismissBtn").GetComponent<UIButton>()!.IsEnabled;
+        bool DismissLive() => Node("topleft/XiaLaButton/Panel/background1/DismissObject/DismissBtn").GetComponent<UIButton>()!.IsEnabled;
 
         // Before the cards are played the menu names the dismissal but does not offer it.
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Frame();
-        Assert.True(Shown("XiaLaButton/Panel/DismissBtn"));
+        Assert.True(Shown("topleft/XiaLaButton/Panel/background1/DismissObject/DismissBtn"));
         Assert.False(DismissLive());
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
 
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30));
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Frame();
-        Assert.True(Shown("XiaLaButton/Panel/DismissBtn"));
+        Assert.True(Shown("topleft/XiaLaButton/Panel/background1/DismissObject/DismissBtn"));
         Assert.True(DismissLive());
-        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
-        Click("XiaLaButton/Panel/DismissBtn");
+        Assert.False(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+        Click("topleft/XiaLaButton/Panel/background1/DismissObject/DismissBtn");
         Assert.Equal(FolvikGame.Table.ShengJi.TableMenu.DismissText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm(Loop.Root);
 

@@ -15,9 +15,9 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
 {
     private const uint Me = 900_001, Left = 900_002, Right = 900_003;
 
-    public RunFastFriendRoomTests()
+    // The room's kind is known as its table opens.
+    public RunFastFriendRoomTests() : base(roomType: (int)ROOM_TYPE.FRIEND_ROOM)
     {
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
     }
 
     private RunFastFriendRoomBar Bar => Table.GetComponent<RunFastFriendRoomBar>()!;
@@ -147,20 +147,24 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
     public void The_menu_of_a_friend_room_s_table_offers_no_change_of_table()
     {
         Frame();
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Frame();
-        Assert.True(Shown("XiaLaButton/Panel"));
-        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
-        Assert.True(Shown("XiaLaButton/Panel/exitBtn"));
+        Assert.True(Shown("topleft/XiaLaButton/Panel"));
+        Assert.False(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+        Assert.True(Shown("topleft/XiaLaButton/Panel/background1/exitBtn"));
         // The vote to end the room heads the column; the hidden change of table leaves no gap, on the first opening or any later.
         for (int opening = 0; opening < 2; opening++)
         {
-            var items = Table.Transform.Find("XiaLaButton/Panel")!.Children.Where(c => c.Owner.Name != "Back" && c.Owner.ActiveSelf).ToList();
-            Assert.Equal("DismissBtn", items[0].Owner.Name);
-            Assert.Equal(Enumerable.Range(0, items.Count).Select(i => 70f - 70f * i), items.Select(c => c.LocalPosition.Y));
-            Click("XiaLaButton");
+            var group = Table.Transform.Find("topleft/XiaLaButton/Panel/background1")!;
+            var items = group.Children.Where(c => c.Owner.Name != "Back" && c.Owner.ActiveSelf).ToList();
+            Assert.Equal("DismissObject", items[0].Owner.Name);
+            // The friend room's back stands one row taller than the plain menu's.
+            Assert.Equal(FolvikGame.Table.RunFast.RunFastMenu.FriendRoomHeight, (float)group.Find("Back")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Height);
+            float step = items[0].LocalPosition.Y - items[1].LocalPosition.Y;
+            Assert.Equal(Enumerable.Range(0, items.Count).Select(i => 70f - step * i), items.Select(c => c.LocalPosition.Y));
+            Click("topleft/XiaLaButton");
             Frame();
-            Click("XiaLaButton");
+            Click("topleft/XiaLaButton");
             Frame();
         }
     }

@@ -13,13 +13,13 @@ public sealed class RunFastHandSoundsTests : RunFastScreenTestBase
         Sit();
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
         foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
         {
             View.Toggle(slot);
         }
 
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         PlayOut(() => ResultShown);
         RunUntil(() => false, 0.5);
 

@@ -18,10 +18,10 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
     {
         Sit();
         Loop.Root.Storage.RoomType = (int)room;
-        Click("XiaLaButton");
-        Assert.True(Shown("XiaLaButton/Panel"));
-        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel"));
+        Assert.False(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+        Click("topleft/XiaLaButton");
 
         PlayOut(() => View.MatchHand.Text != null);
         Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1) + Data.GetSettleBombDonerChange(1)), View.MatchHand.Text);
@@ -124,15 +124,18 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
             Loop.Root.Storage.RoomType = (int)type;
         }
 
-        Click("XiaLaButton");
-        var panel = Table.Transform.Find("XiaLaButton/Panel")!;
+        Click("topleft/XiaLaButton");
+        var panel = Table.Transform.Find("topleft/XiaLaButton/Panel/background1")!;
         var shown = panel.Children.Where(c => c.Owner.Name != "Back" && c.Owner.ActiveSelf).ToList();
         Assert.Equal(items, string.Join(",", shown.Select(c => c.Owner.Name)));
+        // Off a friend room the back has the plain menu's height.
+        Assert.Equal(FolvikGame.Table.RunFast.RunFastMenu.Height, (float)panel.Find("Back")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Height);
         var back = panel.Find("Back")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        float step = shown[0].LocalPosition.Y - shown[1].LocalPosition.Y;
         for (int i = 0; i < shown.Count; i++)
         {
             // One step apart from the top slot down: no empty slot where a hidden item stood.
-            Assert.Equal(70 - 70 * i, shown[i].LocalPosition.Y);
+            Assert.Equal(70 - step * i, shown[i].LocalPosition.Y, 3);
             var item = shown[i].Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
             Assert.True(item.Y >= back.Y && item.W <= back.W, $"{shown[i].Owner.Name} {item} outside the back {back}");
             // Nor an empty stretch of back under the last item.
@@ -143,8 +146,8 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
     [Fact]
     public void A_plain_room_still_offers_the_change_of_table()
     {
-        Click("XiaLaButton");
-        Assert.True(Shown("XiaLaButton/Panel/changTableBtn"));
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
     }
 
     [Theory]

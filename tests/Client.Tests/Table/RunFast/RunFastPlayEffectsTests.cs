@@ -27,12 +27,12 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     {
         Sit();
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
-        Assert.True(RunUntil(() => Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.IsFirst(), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown && Data.WhoisOnTurn == 1 && Data.IsFirst(), 60), "the player never led");
         asked.Clear();
         // The four threes are the weakest cards, at the end of the sorted hand.
         View.Swipe(View.MyCards.Length - 4, View.MyCards.Length - 1);
         Assert.Equal(4, View.Selected.Count);
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.FlyBoomName) != null, 5, 0.05), "no bomb flew");
         Transform flyer = Effects.Find(RunFastGameViewController.FlyBoomName)!;
         Assert.Contains((TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_Special_Bomb_New), asked);
@@ -66,7 +66,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     {
         Sit();
         // The hand takes touches once it is played; on the player's own turn nothing redraws it under the finger.
-        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && Shown("PlayCardObj") && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && PlayButtonsShown && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
         View.Swipe(2, 5);
         Assert.Equal([2, 3, 4, 5], View.Selected.Order());
         View.Swipe(5, 2);
@@ -81,7 +81,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     {
         Sit();
         // The hand takes touches once it is played; on the player's own turn nothing redraws it under the finger.
-        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && Shown("PlayCardObj") && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && PlayButtonsShown && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
         // The rules pictures of a first visit lie over the table.
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
         Frame();
@@ -193,7 +193,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
                 Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
-            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1;
+            return PlayButtonsShown && Data.WhoisOnTurn == 1;
         }, 60), "the player's turn never came");
         Frame();
         Assert.True(Shown("Timer"));

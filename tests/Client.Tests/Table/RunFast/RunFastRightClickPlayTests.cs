@@ -7,7 +7,7 @@ namespace FolvikGame.Tests.Table.RunFast;
 /// <summary>The RunFast menu's right-click play: off until the item switches it on, then one play from the held right button.</summary>
 public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
 {
-    private const string Items = "XiaLaButton/Panel/";
+    private const string Items = "topleft/XiaLaButton/Panel/background1/";
     private readonly ScriptedInput _mouse = new();
 
     private void Right(bool held)
@@ -33,7 +33,7 @@ public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
             Click("LibertyMultiple/btns/Btn_NOMultiple");
         }
 
-        if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)
+        if (!PlayButtonsShown || Data.WhoisOnTurn != 1)
         {
             return false;
         }
@@ -44,7 +44,7 @@ public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
             return true;
         }
 
-        Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+        Click("PlayCardBtn_YaoBuqi");
         return false;
     }
 
@@ -58,25 +58,25 @@ public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
 
         Right(true);
         Frame();
-        Assert.True(Shown("PlayCardObj"), "the right button played while switched off");
+        Assert.True(PlayButtonsShown, "the right button played while switched off");
         Right(false);
 
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Assert.False(Shown(Items + ClimbingRightClickPlay.MarkPath));
         Click(Items + ClimbingRightClickPlay.Item);
         Assert.True(play.CanPlay);
-        Assert.False(Shown("XiaLaButton/Panel"));
-        Click("XiaLaButton");
+        Assert.False(Shown("topleft/XiaLaButton/Panel"));
+        Click("topleft/XiaLaButton");
         Assert.True(Shown(Items + ClimbingRightClickPlay.MarkPath));
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
 
         Right(true);
         Frame();
         Assert.False(play.CanPlay);
-        Assert.False(Shown("PlayCardObj"));
+        Assert.False(PlayButtonsShown);
         Assert.Empty(View.Selected);
         Right(false);
-        Click("XiaLaButton");
+        Click("topleft/XiaLaButton");
         Assert.False(Shown(Items + ClimbingRightClickPlay.MarkPath));
     }
 }

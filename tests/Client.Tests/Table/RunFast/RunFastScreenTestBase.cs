@@ -90,6 +90,9 @@ public abstract class RunFastScreenTestBase : HallTestBase
         }
     }
 
+    /// <summary>Whether any of the turn's buttons is up.</summary>
+    protected bool PlayButtonsShown => RunFastPlayButtons.Names.Any(Shown);
+
     protected string Text(string path) => Node(path).GetComponent<UILabel>()!.Text;
 
     /// <summary>The hand's result window, when it is up.</summary>
@@ -118,17 +121,17 @@ public abstract class RunFastScreenTestBase : HallTestBase
                 Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
-            if (Shown("PlayCardObj") && Data.WhoisOnTurn == 1)
+            if (PlayButtonsShown && Data.WhoisOnTurn == 1)
             {
                 PickPlay();
                 if (View.Selected.Count > 0)
                 {
-                    Click("PlayCardObj/PlayCardBtn_Chupai");
+                    Click("PlayCardBtn_Chupai");
                 }
 
-                if (Shown("PlayCardObj"))
+                if (PlayButtonsShown)
                 {
-                    Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+                    Click("PlayCardBtn_YaoBuqi");
                 }
             }
 
@@ -144,7 +147,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
     {
         if (!Data.IsFirst())
         {
-            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            Click("PlayCardBtn_TiSHi");
             return;
         }
 

@@ -34,14 +34,14 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.All(new[] { "youbian", "xiabian", "zuobian" }, seat => Assert.True(Shown(seat)));
 
         // The player leads: the four threes go out as one play and are paid at once.
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
-        Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
+        Assert.False(Shown("PlayCardBtn_YaoBuqi"));
         foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
         {
             View.Toggle(slot);
         }
 
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
         Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
 
@@ -130,13 +130,13 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
         View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
         View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 4));
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.Equal((2f, RunFastCounterTimer.ShowTipsTime), (View.TimerNum, View.TimerNumType));
         RunUntil(() => false, 1.5);
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         RunUntil(() => false, 1.2);
         Assert.True(Shown("HintLabel"), "the first hint's end hid the second");
         Assert.Equal(1f, View.TimerNum);
@@ -150,29 +150,29 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
         // A three and a four are no play; nothing raised is none either.
         View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
         View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 4));
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(Shown("HintLabel"));
         Assert.Equal(RunFastGameViewController.WrongPlayText, Text("HintLabel"));
-        Assert.True(Shown("PlayCardObj"));
+        Assert.True(PlayButtonsShown);
         RunUntil(() => false, 1);
         Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
         RunUntil(() => false, RunFastGameViewController.HintSeconds);
         Assert.False(Shown("HintLabel"));
 
         // A lead offers no hint: the play stands alone at the one-button place, the clock beside it.
-        Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
-        Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+        Assert.False(Shown("PlayCardBtn_TiSHi"));
+        Assert.False(Shown("PlayCardBtn_YaoBuqi"));
         Assert.True(View.IsOneBtn);
-        Assert.Equal(new System.Numerics.Vector3(RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.OneButtonPos], 0), Node("PlayCardObj/PlayCardBtn_Chupai").Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(RunFastTurnButtons.ButtonPosDic[RunFastTurnButtons.ButtonPos.OneButtonPos], 0), Node("PlayCardBtn_Chupai").Transform.LocalPosition);
         Assert.True(Shown("Timer"), "no clock beside the lone play button");
 
         // The player's own pick goes out.
         View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the picked play was not taken");
     }
 
@@ -188,13 +188,13 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         HostTable.NextDeal = BombDeal(mySeat);
         HostTable.BankruptRobotsTopUp = topsUp;
         ((LocalTableHost)Hall.TableHost!).Room!.Players[robotSeat].Beans = 10;
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
         foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
         {
             View.Toggle(slot);
         }
 
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
         Assert.Equal(GAME_STATUS.GS_EXCHANGE_RF, Data.GameStatus);
         Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(robot));
@@ -257,10 +257,10 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     [Fact]
     public void The_menus_rule_item_opens_the_rules_of_this_table()
     {
-        Click("XiaLaButton");
-        Assert.True(Shown("XiaLaButton/Panel"));
-        Click("XiaLaButton/Panel/ruleBtn");
-        Assert.False(Shown("XiaLaButton/Panel"));
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel"));
+        Click("topleft/XiaLaButton/Panel/background1/ruleBtn");
+        Assert.False(Shown("topleft/XiaLaButton/Panel"));
         Assert.Contains(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
     }
 

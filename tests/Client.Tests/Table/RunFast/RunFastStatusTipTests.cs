@@ -1,4 +1,5 @@
 using FolvikGame.Model;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.RunFast;
 using FolvikGameSo;
@@ -68,6 +69,46 @@ public sealed class RunFastStatusTipTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
         Frame();
         Assert.False(Shown("Label(TextTip)"));
+    }
+
+    // The round opens with no tip; the first choice of any seat raises the wait, the player's own still to come,
+    // and his row stays under it.
+    [Fact]
+    public void A_robots_choice_raises_the_wait_while_the_player_has_still_to_choose()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple/btns"), 60, 0.05), "no doubling round");
+        Assert.False(Shown("Label(TextTip)"));
+        int opened = Events.LastIndexOf(DataLayerMessage.LibertyMultipleStart);
+        Assert.True(RunUntil(() => Events.Skip(opened).Contains(DataLayerMessage.ProcessLibertyMultiple), 5, 0.05), "no robot chose");
+        int seat = Data.GetMultipleSeatID();
+        Assert.NotEqual(1, seat);
+        Assert.Equal(SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF, Data.GetUserPlayState(1));
+
+        Frame(0.02);
+        Assert.True(Shown("LibertyMultiple/btns"), "the robot's choice took the player's row");
+        Assert.True(Shown("Label(TextTip)"));
+        Assert.Equal(RunFastStatusTip.TipAt, Node("Label(TextTip)").Transform.LocalPosition);
+        Assert.Equal(RunFastStatusTip.DoublingText(Data.GetDoubleResult(seat)), Text("Label(TextTip)"));
+    }
+
+    // A seat's choice that failed says what went wrong in the wait's place.
+    [Theory]
+    [InlineData(0, "等待其他玩家加倍")]
+    [InlineData(1, "同桌玩家豆子不足,加倍失败")]
+    [InlineData(4, "扣除超级加倍卡失败")]
+    public void Another_seats_choice_shows_the_wait_or_its_failure(int result, string text)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.LibertyMultipleStart), 60, 0.05), "no doubling round");
+        int server = Data.GetServerSeatFrom(2);
+        var choice = new TCMD_NOTIFY_DOUBLE_RESULT_RF { nSeatID = (short)server, nResult = (short)result, iPublicRatio = 2 };
+        choice.DoubleRatio[server] = 2;
+        Data.NotifyMulitiple(choice);
+        Frame(0.02);
+        Assert.Equal(GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
+        Assert.True(Shown("Label(TextTip)"));
+        Assert.Equal(text, Text("Label(TextTip)"));
     }
 
     // The timed tip: the section stands two seconds of the table's count-down and its end takes it down; the end of a

@@ -33,6 +33,62 @@ public sealed class RunFastTableNodesTests : RunFastScreenTestBase
         return lines;
     }
 
+    // The turn's buttons stand on the table itself; the menu's items in its group under the top-left toggle, the
+    // dismissal's row there only in a friend room; each seat's count of cards left reads 0 as the table opens, the
+    // side seats' hidden until a hand is dealt, when each reads the seat's cards.
+    [Fact]
+    public void The_turns_buttons_the_menu_group_and_the_card_counts_stand_where_the_table_binds_them()
+    {
+        Assert.Null(Table.Transform.Find("PlayCardObj"));
+        foreach (string button in new[] { "PlayCardBtn_Chupai", "PlayCardBtn_TiSHi", "PlayCardBtn_YaoBuqi" })
+        {
+            Assert.Same(Table.Transform, Node(button).Transform.Parent);
+            Assert.False(Shown(button), button);
+        }
+
+        Assert.NotNull(Table.Transform.Find("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+        Assert.NotNull(Table.Transform.Find("topleft/XiaLaButton/Panel/background1/DismissObject/DismissBtn"));
+        Assert.False(Node("topleft/XiaLaButton/Panel/background1/DismissObject").ActiveSelf);
+
+        Assert.All(new[] { 0, 1, 2 }, s => Assert.Equal("0", Text("CardNum" + s + "/Label")));
+        Assert.Equal((false, true, false), (Shown("CardNum0"), Shown("CardNum1"), Shown("CardNum2")));
+
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_DOUBLE_RF, 60), "no deal");
+        Frame();
+        Assert.Equal((true, true, true), (Shown("CardNum0"), Shown("CardNum1"), Shown("CardNum2")));
+        Assert.All(new[] { 0, 1, 2 }, s => Assert.Equal(Data.GetPlayerCardConut(s).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("CardNum" + s + "/Label")));
+        Assert.Equal(FolvikGame.Platform.Hall.RunFast.RunFastTable.HandSize, Data.GetPlayerCardConut(0));
+    }
+
+    // The turn's buttons stand where the turn places them, low in the middle: a side seat's play to beat, of any
+    // length, lies above them, never under them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_side_seats_play_of_any_length_lies_clear_of_the_turns_buttons(int seat)
+    {
+        float half = FolvikGame.Table.CardSprite.HeightFor(FolvikGame.Table.CardSprite.PlayedWidth) / 2f;
+        foreach (string name in RunFastPlayButtons.Names)
+        {
+            foreach (var place in new[] { RunFastTurnButtons.ButtonPos.TiShiPos, RunFastTurnButtons.ButtonPos.ChuPaiPos, RunFastTurnButtons.ButtonPos.YaoBuqiPos, RunFastTurnButtons.ButtonPos.OneButtonPos })
+            {
+                var button = Node(name).GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+                System.Numerics.Vector2 at = RunFastTurnButtons.ButtonPosDic[place];
+                float top = at.Y + button.Height / 2f;
+                for (int n = 1; n <= 16; n++)
+                {
+                    for (int i = 0; i < n; i++)
+                    {
+                        System.Numerics.Vector2 card = RunFastTableLayout.OutAt[seat] + RunFastCardWidgets.OutCardAt(seat, i, n);
+                        bool across = Math.Abs(card.X - at.X) < (FolvikGame.Table.CardSprite.PlayedWidth + button.Width) / 2f;
+                        Assert.False(across && card.Y - half < top, $"card {i} of {n} at seat {seat} reaches {name} at {place}");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Every_seat_has_its_head_button_with_the_picture_inside_and_a_hidden_score_line()
     {

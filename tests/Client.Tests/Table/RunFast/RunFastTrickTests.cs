@@ -30,7 +30,7 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
                 Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
-            if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)
+            if (!PlayButtonsShown || Data.WhoisOnTurn != 1)
             {
                 return afterPass > 0 && ledAnew > 0;
             }
@@ -51,7 +51,7 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
             {
                 ledAnew++;
                 Assert.True(Data.IsFirst());
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.False(Shown("PlayCardBtn_YaoBuqi"));
             }
 
             // Every play the hint offers is one the table takes.
@@ -60,12 +60,12 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
             PickPlay();
             if (View.Selected.Count > 0)
             {
-                Click("PlayCardObj/PlayCardBtn_Chupai");
+                Click("PlayCardBtn_Chupai");
                 Assert.True(RunUntil(() => View.MyCards.Length < held, 5), "the table did not take the hinted play " + Cards(View.Selected.Select(i => View.MyCards[i])));
             }
             else
             {
-                Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+                Click("PlayCardBtn_YaoBuqi");
                 Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5), "the table did not take the pass");
             }
 
@@ -78,22 +78,22 @@ public sealed class RunFastTrickTests : RunFastScreenTestBase
     {
         Sit();
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.True(RunUntil(() => PlayButtonsShown, 60), "the player never led");
         // The table no longer holds the card the player leads with, so it says nothing back.
         UpCard lead = View.MyCards[^1];
         int mine = Data.GetServerSeatFrom(1);
         HostTable.Hands[mine].RemoveAll(c => c.m_Number == lead.m_Number && c.m_Shape == lead.m_Shape);
         View.Toggle(View.MyCards.Length - 1);
-        Click("PlayCardObj/PlayCardBtn_Chupai");
-        Assert.False(Shown("PlayCardObj"));
-        Assert.True(RunUntil(() => Shown("PlayCardObj"), RunFastGameViewController.PlayAnswerSeconds + 0.5, 0.05), "the play bar stayed hidden");
+        Click("PlayCardBtn_Chupai");
+        Assert.False(PlayButtonsShown);
+        Assert.True(RunUntil(() => PlayButtonsShown, RunFastGameViewController.PlayAnswerSeconds + 0.5, 0.05), "the play bar stayed hidden");
         Assert.Equal(1, Data.WhoisOnTurn);
         Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
         Assert.Equal(RunFastGameViewController.WrongPlayText, Text("HintLabel"));
 
         // Another lead the table holds is taken.
         View.Toggle(0);
-        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Click("PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 5), "the second play was not taken");
     }
 }

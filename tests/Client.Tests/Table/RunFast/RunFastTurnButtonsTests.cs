@@ -30,8 +30,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             .SelectMany(c => c.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()).Max(w => w.WorldBounds.W);
         Node("HintLabel").SetActive(true);
         Node("HintLabel").GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = RunFastGameViewController.NoBiggerText;
-        Node("PlayCardObj").SetActive(true);
-        foreach (string path in new[] { "HintLabel", "PlayCardObj/PlayCardBtn_YaoBuqi", "Label(TextTip)" })
+        foreach (string path in new[] { "HintLabel", "PlayCardBtn_YaoBuqi", "Label(TextTip)" })
         {
             Node(path).SetActive(true);
             float bottom = Node(path).GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Min(w => w.WorldBounds.Y);
@@ -59,7 +58,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
                 return false;
             }
 
-            if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)
+            if (!PlayButtonsShown || Data.WhoisOnTurn != 1)
             {
                 return canBeat > 0 && cannot > 0;
             }
@@ -68,9 +67,9 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             if (!Data.IsFirst() && View.Hints.Count > 0)
             {
                 canBeat++;
-                Assert.True(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
-                Assert.True(Shown("PlayCardObj/PlayCardBtn_Chupai"));
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.True(Shown("PlayCardBtn_TiSHi"));
+                Assert.True(Shown("PlayCardBtn_Chupai"));
+                Assert.False(Shown("PlayCardBtn_YaoBuqi"));
                 Assert.False(View.IsOneBtn);
                 if (refused == 0)
                 {
@@ -85,11 +84,11 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             else if (!Data.IsFirst())
             {
                 cannot++;
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_Chupai"));
-                Assert.True(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.False(Shown("PlayCardBtn_TiSHi"));
+                Assert.False(Shown("PlayCardBtn_Chupai"));
+                Assert.True(Shown("PlayCardBtn_YaoBuqi"));
                 Assert.True(View.IsOneBtn);
-                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardBtn_YaoBuqi"));
                 Assert.True(Shown("Timer"), "no clock beside the pass");
                 Assert.Equal(RunFastClock.ClockAt(1, true), At("Timer"));
                 Assert.Equal(RunFastGameViewController.NoBiggerText, Text("HintLabel"));
@@ -98,18 +97,18 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             {
                 // A lead: the play alone at the one-button place, no hint and no pass.
                 lead++;
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
-                Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
-                Assert.True(Shown("PlayCardObj/PlayCardBtn_Chupai"));
+                Assert.False(Shown("PlayCardBtn_YaoBuqi"));
+                Assert.False(Shown("PlayCardBtn_TiSHi"));
+                Assert.True(Shown("PlayCardBtn_Chupai"));
                 Assert.True(View.IsOneBtn);
-                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardObj/PlayCardBtn_Chupai"));
+                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardBtn_Chupai"));
             }
 
             int held = View.MyCards.Length;
             PickPlay();
             if (View.Selected.Count > 0)
             {
-                Click("PlayCardObj/PlayCardBtn_Chupai");
+                Click("PlayCardBtn_Chupai");
                 Assert.True(RunUntil(() => View.MyCards.Length < held, 5), "the hinted play was not taken");
             }
             else
@@ -138,7 +137,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
                 Click("LibertyMultiple/btns/Btn_NOMultiple");
             }
 
-            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
+            return PlayButtonsShown && Data.WhoisOnTurn == 1 && Data.TimerNum > above;
         }
 
         Assert.True(RunUntil(() => MyTurnWithTime(6), 90, 0.1), "no turn of the player's with time on the clock");
@@ -154,11 +153,11 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
         PickPlay();
         if (View.Selected.Count > 0)
         {
-            Click("PlayCardObj/PlayCardBtn_Chupai");
+            Click("PlayCardBtn_Chupai");
         }
         else
         {
-            Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+            Click("PlayCardBtn_YaoBuqi");
         }
 
         Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5, 0.05), "the turn did not pass");

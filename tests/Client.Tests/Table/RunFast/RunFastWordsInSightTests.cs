@@ -54,7 +54,7 @@ public sealed class RunFastWordsInSightTests : RunFastScreenTestBase
         Vector4 burst = Effects.Find(RunFastGameViewController.BoomName)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Vector4 hint = Node("HintLabel").GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(Apart(burst, hint), $"the burst {burst} covers the hint {hint}");
-        Vector4 buttons = Node("PlayCardObj/PlayCardBtn_TiSHi").GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 buttons = Node("PlayCardBtn_TiSHi").GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(Apart(burst, buttons), $"the burst {burst} covers the turn buttons {buttons}");
     }
 
