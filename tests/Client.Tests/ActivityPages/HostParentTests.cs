@@ -24,11 +24,13 @@ public sealed class HostParentTests : LanternixTestBase
     [Fact]
     public void A_copy_for_a_missing_parent_comes_back_unplaced_and_a_present_parent_takes_it_in_place()
     {
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "PageTemplates"));
+        File.WriteAllText(Path.Combine(AssetsDir, "PageTemplates", "PageCard.tpl.json"), """{ "name": "AppCard" }""");
         Kit.StartPages();
         var parent = new SceneObject("holder");
         parent.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 2);
         Pages.Lua!.Globals["holder"] = Pages.ToLua(parent);
-        string tpl = "local _, tpl = HI.LoadSceneObjectFromResources('activitypage.tpl.json'); ";
+        string tpl = "local _, tpl = HI.LoadSceneObjectFromResources('PageTemplates/PageCard'); ";
 
         // The page gets the named copy back and can still place it itself.
         Assert.Equal(["true", "handle"], LuaTexts(Lx + tpl + "return HI.CloneAndAddToParent(tpl, 'orphan', nil)"));

@@ -144,9 +144,10 @@ public class PageHostLoadTests : LanternixTestBase
     {
         Kit.StartPages();
         string[] got = LuaTexts(Lx + "local got; HI.LoadSceneObject('activitypage.tpl.json', false, function(o) got = o end); "
-            + "local _, again = HI.LoadSceneObjectFromResources('activitypage.tpl.json'); local _, none = HI.LoadSceneObjectFromResources('../../etc/passwd'); "
-            + "return got ~= nil, again ~= nil, got ~= again, none == nil");
-        Assert.Equal(["true", "true", "true", "true"], got);
+            + "local again; HI.LoadSceneObject('activitypage.tpl.json', false, function(o) again = o end); "
+            + "local _, builtIn = HI.LoadSceneObjectFromResources('activitypage.tpl.json'); local _, none = HI.LoadSceneObjectFromResources('../../etc/passwd'); "
+            + "return got ~= nil, again ~= nil, got ~= again, builtIn == nil, none == nil");
+        Assert.Equal(["true", "true", "true", "true", "true"], got);
     }
 
     [Fact]
@@ -235,7 +236,7 @@ public class PageHostLoadTests : LanternixTestBase
     [Theory]
     [InlineData("PageTemplates/PageCard", "AppCard")]
     [InlineData("PageTemplates/PageCard.tpl.json", "AppCard")]
-    [InlineData("activitypage.tpl.json", "own")]
+    [InlineData("activitypage.tpl.json", null)]
     [InlineData("PageTemplates/Huge", null)]
     [InlineData("../assets/PageTemplates/PageCard", null)]
     [InlineData("/etc/passwd", null)]
@@ -256,7 +257,7 @@ public class PageHostLoadTests : LanternixTestBase
             Assert.Null(copy);
             return;
         }
-        Assert.Equal(name == "own" ? "ActivityPage" : name, copy!.Name);
+        Assert.Equal(name, copy!.Name);
         Assert.NotSame(copy, again);
     }
 
@@ -292,12 +293,12 @@ public class PageHostLoadTests : LanternixTestBase
     }
 
     [Fact]
-    public void A_result_of_texts_reaches_the_page_as_one_json_object_by_its_call_id()
+    public void A_result_of_members_reaches_the_page_as_one_json_object_by_its_call_id()
     {
         Kit.StartPages();
         Lua(Lx);
-        Pages.ExecuteLuaCallback(12, new Dictionary<string, string> { ["name"] = "活动", ["code"] = "0" });
-        Assert.Equal(["12={\"name\":\"活动\",\"code\":\"0\"}"], Answers());
+        Pages.ExecuteLuaCallback(12, new Dictionary<string, object?> { ["name"] = "活动", ["code"] = 0, ["ok"] = true });
+        Assert.Equal(["12={\"name\":\"活动\",\"code\":0,\"ok\":true}"], Answers());
     }
 
     [Theory]

@@ -895,8 +895,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     }
 
-    /// <summary>A result of texts by call id, handed to the page programs as one JSON object.</summary>
-    public void ExecuteLuaCallback(uint callId, IReadOnlyDictionary<string, string> members) =>
+    /// <summary>A result of members by call id, handed to the page programs as one JSON object.</summary>
+    public void ExecuteLuaCallback(uint callId, IReadOnlyDictionary<string, object?> members) =>
         ExecuteLuaCallback(callId, FolvikGame.Platform.Lanternix.LanternixJson.WriteForPages(members));
 
     public string? CallLuaFunction(string functionName, params object?[] args)

@@ -26,7 +26,7 @@ public static class HostInterfaceExports
     {
         ILanternixKit Kit() => state.Kit ?? throw new InvalidOperationException("SDK not started");
 
-        t.Fn("NowMilliseconds", _ => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())
+        t.Fn("NowMilliseconds", _ => TimeHelper.NowMilliseconds)
             .Fn("IsDebug", _ => state.Kit?.IsDebug == true)
             .Fn("GetPlatformDescription", _ => "android")
             .Fn("GetSDKVersion", _ => Kit().GetPageUserData("sSdkVersion"))

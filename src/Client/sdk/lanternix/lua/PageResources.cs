@@ -5,19 +5,12 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The engine's resources as a page reaches them: copies of built-in templates and the engine's unload of what nothing
-/// references. A template of the page's own package comes first; else the app's packaged template at the relative
-/// path, never a path out of the assets folder and never a file past the template bound.
+/// references. Only the app's packaged template at the relative path (a page's own templates come through its
+/// asset loads), never a path out of the assets folder and never a file past the template bound.
 /// </summary>
 internal static class PageResources
 {
-    public static SceneObject? Load(LuaStateManager state, string path)
-    {
-        if ((state.Assets as PoolPageAssets)?.GetPackagedSceneObject(path) is { } own)
-        {
-            return own;
-        }
-        return AppTemplate(state, path);
-    }
+    public static SceneObject? Load(LuaStateManager state, string path) => AppTemplate(state, path);
 
     public static void UnloadUnused() => Assets.UnloadUnused();
 
