@@ -90,6 +90,23 @@ public class AssetTests : EngineTestBase
         Assert.Equal("<new/>", Assets.Load<TextAsset>("Config/243")!.Text);
     }
 
+    [Fact]
+    public void Unloading_one_asset_reads_only_that_one_again_and_leaves_its_holder_the_old_one()
+    {
+        WriteAsset("Prefabs/Hall.txt", "hall");
+        WriteAsset("Prefabs/Cards.txt", "cards");
+        var hall = Assets.Load<TextAsset>("Prefabs/Hall")!;
+        var cards = Assets.Load<TextAsset>("Prefabs/Cards")!;
+        WriteAsset("Prefabs/Hall.txt", "hall2");
+        WriteAsset("Prefabs/Cards.txt", "cards2");
+
+        Assert.True(Assets.Unload(hall));
+        Assert.False(Assets.Unload(hall));
+        Assert.Equal("hall2", Assets.Load<TextAsset>("Prefabs/Hall")!.Text);
+        Assert.Equal("hall", hall.Text);
+        Assert.Same(cards, Assets.Load<TextAsset>("Prefabs/Cards"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

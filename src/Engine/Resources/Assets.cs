@@ -170,6 +170,37 @@ public static class Assets
         }
     }
 
+    /// <summary>
+    /// Drops this one asset from the cache, whatever keeps it there, so that its file is read again when next asked
+    /// for; whoever still holds it keeps it alive. Whether it was cached.
+    /// </summary>
+    public static bool Unload(object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        var state = Now;
+        lock (state)
+        {
+            bool found = false;
+            foreach (var (key, cached) in state.Cache.ToArray())
+            {
+                if (!ReferenceEquals(cached, asset))
+                    continue;
+                state.Cache.Remove(key);
+                state.KeptFor.Remove(key);
+                found = true;
+            }
+            foreach (var (key, weak) in state.Released.ToArray())
+            {
+                if (weak.TryGetTarget(out var released) && ReferenceEquals(released, asset))
+                {
+                    state.Released.Remove(key);
+                    found = true;
+                }
+            }
+            return found;
+        }
+    }
+
     /// <summary>A scene's load begins: from now on it tells what the new scene asks for.</summary>
     internal static void BeginSceneLoad()
     {

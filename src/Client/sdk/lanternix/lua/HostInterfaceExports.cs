@@ -71,11 +71,14 @@ public static class HostInterfaceExports
             .Do("ForceDeleteZeroReferenceAsset", _ => Assets(state).DeleteZeroReferenceAsset(true))
             .Do("UnloadAssets", a =>
             {
-                // The page's assets are the pool's: the one given goes when nothing holds it.
+                // The engine lets the asset go; a page's pooled asset also leaves the pool once nothing holds it.
                 if (a.IsNil(1))
                     throw new ArgumentException("asset missing");
                 if (LuaHandles.Target(a.Raw(1)) is { } asset)
+                {
+                    FolvikGame.Engine.Assets.Unload(asset);
                     Assets(state).UnloadAsset(asset);
+                }
             })
             .Do("UnloadUnusedAssets", _ => PageResources.UnloadUnused())
             .Fn("LoadSceneObjectFromResources", a => PageResources.Load(state, a.Str(1)))
