@@ -20,7 +20,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     }
 
     private static SceneObject TopBar(string name) =>
-        SceneObject.FindFirstOfType<Engine.UI.UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/TopBar/" + name)!.Owner;
+        SceneObject.FindFirstOfType<Engine.UI.UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/TopBar/PlayerInfo/" + name)!.Owner;
 
     private static void Configure(bool vip, bool redPoint)
     {
