@@ -80,7 +80,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     private UIEventManager Reopen(UIEventManager hall)
     {
         SceneObject.Destroy(hall.Owner);
-        SceneObject.Destroy(TopBar("TlxTequan").Transform.Parent!.Parent!.Parent!.Owner);
+        SceneObject.Destroy(TopBar("TlxTequan").Transform.Parent!.Parent!.Parent!.Parent!.Owner);
         Step();
         return EnterHall();
     }
