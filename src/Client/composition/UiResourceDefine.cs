@@ -211,7 +211,7 @@ public static class UiResourceDefine
         // the store's shop-gift tab
         typeof(ShopGiftPanel),
         // the play-with-friends layout, which the hall places itself
-        typeof(FolvikGame.FriendsToPlay.OnlineFriendUI),
+        typeof(FolvikGame.Social.Friendroom.OnlineFriendUI),
     ];
 }
 

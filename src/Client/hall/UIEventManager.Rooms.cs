@@ -133,9 +133,9 @@ public sealed partial class UIEventManager
     {
         Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
         RankingStrip.SetRankingState(false);
-        SetPartitionsShown(false);
-        SetActivitiesShown(false);
-        SetPlayerInfoShown(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
+        ViewParts.SetPlayerInfoShown(false);
         _bar?.Hide();
     }
 

@@ -139,11 +139,11 @@ public sealed partial class UIEventManager
         // The ranking content goes with the other views and is made again here.
         RankingStrip.MakeContent();
         _main?.SetActive(true);
-        SetPartitionsShown(true);
+        ViewParts.SetPartitionsShown(true);
         // The bean button of the top bar is drawn afresh.
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
-        SetActivitiesShown(true);
-        SetPlayerInfoShown(true);
+        ViewParts.SetActivitiesShown(true);
+        ViewParts.SetPlayerInfoShown(true);
         _bar?.Show();
         Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         HideZoneList();
@@ -157,17 +157,17 @@ public sealed partial class UIEventManager
     {
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
-        SetPartitionsShown(false);
-        SetActivitiesShown(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
         HideZoneList();
         _bar?.Show();
-        friendManager ??= new FolvikGame.FriendsToPlay.FriendsToPlayManager(Loop.Root);
+        friendManager ??= new FolvikGame.Social.Friendroom.FriendsToPlayManager(Loop.Root);
         SelectReliefCheck();
     }
 
     /// <summary>The play-with-friends layout, while it stands.</summary>
-    public FolvikGame.FriendsToPlay.FriendsToPlayManager? friendManager { get; private set; }
+    public FolvikGame.Social.Friendroom.FriendsToPlayManager? friendManager { get; private set; }
 
     public void HideHaoYouTongWan()
     {
@@ -176,55 +176,14 @@ public sealed partial class UIEventManager
     }
 
     /// <summary>The hall's player info at the top (avatar, name, title, member entries); the balances beside it stay with the top bar.</summary>
-    public const string PlayerInfoPath = "Main/TopBar/PlayerInfo";
+    public const string PlayerInfoPath = HallViewParts.PlayerInfoPath;
 
-    // What of the hall's view is not the partitions: the top bar and the bottom bar, the activity bar and the page
-    // icons (each shown on its own), and the friend-room invitation notice, which stands over any view.
-    private static readonly HashSet<string> NotPartitions = ["TopBar", "BottomBar", "ActivityBar", LanternixActiveBtnCtr.ObjectName, "FriendToPlayInvite"];
+    private HallViewParts? _viewParts;
 
-    // The partitions a sub-view hid, to be shown again as they were: an entry hidden by its own rule stays hidden.
-    private readonly List<Engine.SceneObject> _partitionsHidden = new();
-
-    /// <summary>The partitions of the mode view: the mode entries, the ranking, the quick start and what stands with them.</summary>
-    private void SetPartitionsShown(bool shown)
-    {
-        if (shown)
-        {
-            foreach (var part in _partitionsHidden)
-            {
-                if (Engine.SceneObject.Alive(part))
-                {
-                    part.SetActive(true);
-                }
-            }
-            _partitionsHidden.Clear();
-            return;
-        }
-        if (_main is null)
-        {
-            return;
-        }
-        foreach (var child in _main.Transform.Children.ToList())
-        {
-            if (!NotPartitions.Contains(child.Owner.Name) && child.Owner.ActiveSelf)
-            {
-                child.Owner.SetActive(false);
-                _partitionsHidden.Add(child.Owner);
-            }
-        }
-    }
-
-    // The activity bar and the activity-page icon strip.
-    private void SetActivitiesShown(bool shown)
-    {
-        HallViewPaths.Find(_view, "Main/ActivityBar")?.SetActive(shown);
-        HallViewPaths.Find(_view, "Main/" + LanternixActiveBtnCtr.ObjectName)?.SetActive(shown);
-    }
-
-    private void SetPlayerInfoShown(bool shown) => HallViewPaths.Find(_view, PlayerInfoPath)?.SetActive(shown);
+    private HallViewParts ViewParts => _viewParts ??= new HallViewParts(() => _view, () => _main);
 
     /// <summary>Whether the mode view's partitions stand (no sub-view hid them).</summary>
-    public bool PartitionsShown => _main is { ActiveInHierarchy: true } && _partitionsHidden.Count == 0;
+    public bool PartitionsShown => ViewParts.PartitionsShown;
 
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelect_ToMatchLobby()
@@ -232,12 +191,12 @@ public sealed partial class UIEventManager
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
         HideZoneList();
-        SetPartitionsShown(false);
-        SetActivitiesShown(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         HideHaoYouTongWan();
         // The player info goes with the bottom bar; the balances stay at the top.
         _bar?.Hide();
-        SetPlayerInfoShown(false);
+        ViewParts.SetPlayerInfoShown(false);
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
         ShowMatchLobby();
         SelectReliefCheck();
@@ -272,8 +231,8 @@ public sealed partial class UIEventManager
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
         // The player info stays.
-        SetPartitionsShown(false);
-        SetActivitiesShown(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         _bar?.Hide();
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
         ShowMatchLobby();

@@ -1,4 +1,3 @@
-using FolvikGame.FriendsToPlay;
 using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall;

@@ -1,4 +1,4 @@
-using FolvikGame.FriendsToPlay;
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;

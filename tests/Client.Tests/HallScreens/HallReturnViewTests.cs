@@ -1,4 +1,4 @@
-using FolvikGame.FriendsToPlay;
+using FolvikGame.Social.Friendroom;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;

@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.FriendsToPlay;
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Hall;
 using FolvikGame.UI;
 using BackPath = FolvikGame.UI.UIBackButton.BackPath;

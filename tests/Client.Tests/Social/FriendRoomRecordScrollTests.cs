@@ -1,4 +1,3 @@
-using FolvikGame.FriendsToPlay;
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;

@@ -1,4 +1,3 @@
-using FolvikGame.FriendsToPlay;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Platform.Hall.Services;

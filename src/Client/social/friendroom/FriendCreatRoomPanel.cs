@@ -1,4 +1,3 @@
-using FolvikGame.FriendsToPlay;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;

@@ -2,7 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
-namespace FolvikGame.FriendsToPlay;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// The play-with-friends layout of the hall: made under the UI root when the view opens, destroyed when it goes.

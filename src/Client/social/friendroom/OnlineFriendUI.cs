@@ -11,9 +11,8 @@ using Action = System.Action;
 using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGame.Social;
-using FolvikGame.Social.Friendroom;
 
-namespace FolvikGame.FriendsToPlay;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// Friends to play: two tabs, the friends' rooms (paged ten at a time by pulling the list past its ends, each row
