@@ -128,7 +128,6 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel), UILayer.Screen),
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI), UILayer.Detail),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay), UILayer.Cover),
-        new(WindowID.WindowID_FriendToPlay, "Prefabs/FriendRoom/FriendToPlayPanel", typeof(Social.Friendroom.FriendToPlayPanel), UILayer.Screen),
 
         // Asking messenger friends for beans.
         new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean), UILayer.Detail),
@@ -211,6 +210,8 @@ public static class UiResourceDefine
         typeof(RefleshDiamondNumScript),
         // the store's shop-gift tab
         typeof(ShopGiftPanel),
+        // the play-with-friends layout, which the hall places itself
+        typeof(FolvikGame.Social.Friendroom.OnlineFriendUI),
     ];
 }
 

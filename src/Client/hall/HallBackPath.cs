@@ -65,7 +65,7 @@ public sealed class HallBackPath : Component
         var ui = UIManager.GetInstance(Loop.Root);
         var views = new HallViews(
             ui.GetShowWindow(WindowID.WindowID_SelectScene) is not null,
-            ui.GetShowWindow(WindowID.WindowID_FriendToPlay) is not null,
+            Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.friendManager?.friendRoot is not null,
             FolvikGame.Match.MatchLobbyPanel.Find(Loop.Root) is not null,
             ui.GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null);
         BackPath? wanted = Follow(button.CurrentPath, views) is { } path && path != button.CurrentPath ? path : null;

@@ -13,8 +13,8 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class HallPrivilegeEntries : Component
 {
-    public const string MemberEntryPath = "Main/TopBar/MemberEntry";
-    public const string TlxTequanPath = "Main/TopBar/TlxTequan";
+    public const string MemberEntryPath = "Main/TopBar/PlayerInfo/MemberEntry";
+    public const string TlxTequanPath = "Main/TopBar/PlayerInfo/TlxTequan";
     public const string TeQuanRedPointSeen = "tlxTequanRedPointisShow";
 
     private UIEventManager? _hall;

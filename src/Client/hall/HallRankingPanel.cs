@@ -186,10 +186,22 @@ public sealed class HallRankingPanel : Component
     // The first page waits for the panel: its rows are built when the slide has ended.
     private void OnOpened()
     {
-        if (Friends is { IsFirstLoad: true } friends)
+        if (Friends is { IsFirstLoad: true } friends
+            && RoutineManager.StartRoutine(Loop.Root, RebuildFirstPage(friends)) is null)
+        {
+            // No host to run it (a hall made without the app's root object): the rows are built now.
+            friends.UpdateRankingData(friends.RankingMessage);
+        }
+    }
+
+    // Run on the app's routine host, so the rebuild does not hang on the panel that asked for it.
+    private static System.Collections.IEnumerator RebuildFirstPage(FolvikGame.Social.Ranking friends)
+    {
+        if (SceneObject.Alive(friends))
         {
             friends.UpdateRankingData(friends.RankingMessage);
         }
+        yield break;
     }
 
     private TweenPosition? Tween()

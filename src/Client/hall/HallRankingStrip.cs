@@ -10,7 +10,7 @@ namespace FolvikGame.Hall;
 public sealed class HallRankingStrip : Component
 {
     public const string RankingBasePath = "Main/Partitions/RankingPanel/RankingBase";
-    public const string VipMarkPath = "Main/TopBar/Avatar/VIPMark";
+    public const string VipMarkPath = "Main/TopBar/PlayerInfo/Avatar/VIPMark";
 
     private UIEventManager? _hall;
     private Action? _flushPembo;

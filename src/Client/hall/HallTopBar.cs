@@ -25,8 +25,8 @@ public sealed class HallTopBar : Component
     public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
     public const string ShopQipaoPath = "Main/BottomBar/ShopQipao";
     public const string BuyDiamondQipaoPath = "Main/TopBar/BuyDiamondQipao";
-    public const string NickLabelPath = "Main/TopBar/Name";
-    public const string RankLabelPath = "Main/TopBar/Rank";
+    public const string NickLabelPath = "Main/TopBar/PlayerInfo/Name";
+    public const string RankLabelPath = "Main/TopBar/PlayerInfo/Rank";
     public const string MoreBtnRedDotPath = "Main/BottomBar/More/RedDot";
     public const string MoreExtRedDotPath = "Main/BottomBar/MoreOptions/BtnGrid/Exchange/RedDot";
 
@@ -282,7 +282,7 @@ public sealed class HallTopBar : Component
         FlushAvatar(view);
     }
 
-    public const string AvatarFacePath = "Main/TopBar/Avatar/Face";
+    public const string AvatarFacePath = "Main/TopBar/PlayerInfo/Avatar/Face";
 
     // A guest has the guest picture the tables and the ranking show him with; another player his own picture once
     // its address is known, and until then whatever the face holds.
@@ -384,17 +384,29 @@ public sealed class HallTopBar : Component
         }
     }
 
-    // What the bar follows while the hall stands: the player's own details, the health and shop dots, the room cards.
-    internal void Listen()
+    /// <summary>The player's own details.</summary>
+    internal void ListenSelfInfo()
     {
         _selfInfoChanged = Refresh;
         Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _selfInfoChanged;
+    }
+
+    /// <summary>The settings dot of the play-time health.</summary>
+    internal void ListenHealthDot()
+    {
         _healthRedDot = SetRedDotChanged;
         Loop.Root.Part<HealthSystem>().RedDotChanged += _healthRedDot;
+    }
+
+    /// <summary>A room-card present the hall announces, kept after use.</summary>
+    internal void ListenRoomCard() =>
+        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
+
+    /// <summary>The shop dot the preferential mall's gift raises.</summary>
+    internal void ListenShopGiftDot()
+    {
         _onShopGiftRedDot = UpdateShopGiftRedDot;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
-        DealExtRedDot();
-        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
     }
 
     /// <summary>The waiting friend requests and the accept-requests switch, read afresh at each hall.</summary>

@@ -124,16 +124,8 @@ public sealed class NoticeGotoController
         }
     }
 
-    /// <summary>The hall's play-with-friends view; without a hall its window alone.</summary>
-    public static void GotoFriendUI(ClientRoot root)
-    {
-        if (root.Session.Get<UIEventManager.PlayerState>().Screen is { } hall)
-        {
-            hall.ShowHaoYouTongWan();
-            return;
-        }
-        UIManager.Show(root, WindowID.WindowID_FriendToPlay);
-    }
+    /// <summary>The hall's play-with-friends view; without a hall there is none to open.</summary>
+    public static void GotoFriendUI(ClientRoot root) => root.Session.Get<UIEventManager.PlayerState>().Screen?.ShowHaoYouTongWan();
 
     /// <summary>The mail window's tab a link's detail names: 0 friend mail, 1 system mail, anything else the default.</summary>
     public static Store.Mail2.Type MailTab(int detail) => detail switch

@@ -127,13 +127,16 @@ public sealed partial class UIEventManager
         Table.Team.EnterGameManager.Of(root).CheckLockRoom(0, null);
     }
 
-    // A sub-view takes the hall: the team finger goes (not counted as followed), the ranking closes, the modes and the bottom bar hide.
+    // Room selection takes the hall: the team finger goes (not counted as followed), the ranking closes, the
+    // partitions, the activity bar, the page icons, the player info and the bottom bar hide; the balances stay.
     private void GiveWayToSubView()
     {
         Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
         RankingStrip.SetRankingState(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
+        ViewParts.SetPlayerInfoShown(false);
         _bar?.Hide();
-        _main?.SetActive(false);
     }
 
     /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>

@@ -106,10 +106,9 @@ public sealed partial class UIEventManager
 
     // ---- views ----
 
-    /// <summary>The mode view (the main hall) from any hall view; a return to it (not the hall's first showing) may bring the return chain.</summary>
+    /// <summary>The mode view (the main hall); a sub-view over it is taken away by the back path that leaves it. A return to it (not the hall's first showing) may bring the return chain.</summary>
     public void ShowXuanWanfa(bool isInit)
     {
-        FolvikGame.Match.MatchLobbyPanel.Close();
         ShowModes();
         if (!isInit)
         {
@@ -139,9 +138,12 @@ public sealed partial class UIEventManager
     {
         // The ranking content goes with the other views and is made again here.
         RankingStrip.MakeContent();
-        ShowModeParts(true);
+        _main?.SetActive(true);
+        ViewParts.SetPartitionsShown(true);
         // The bean button of the top bar is drawn afresh.
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
+        ViewParts.SetActivitiesShown(true);
+        ViewParts.SetPlayerInfoShown(true);
         _bar?.Show();
         Mine.currentDisplayingSceneType = PlayerPrefsHelper.GetInt(Loop.Root, WanfaKey, 1);
         HideZoneList();
@@ -150,32 +152,38 @@ public sealed partial class UIEventManager
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
     }
 
-    /// <summary>Play with friends: its window over the hall; the player info and the bottom bar stay, the rest of the mode view goes.</summary>
+    /// <summary>Play with friends: its layout over the hall; the player info and the bottom bar stay, the rest of the mode view goes.</summary>
     public void ShowHaoYouTongWan()
     {
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
-        ShowModeParts(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
         HideZoneList();
         _bar?.Show();
-        UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
+        friendManager ??= new FolvikGame.Social.Friendroom.FriendsToPlayManager(Loop.Root);
         SelectReliefCheck();
     }
 
-    public void HideHaoYouTongWan() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendToPlay);
+    /// <summary>The play-with-friends layout, while it stands.</summary>
+    public FolvikGame.Social.Friendroom.FriendsToPlayManager? friendManager { get; private set; }
 
-    // The partitions, the activity bar and the activity-page icons: the mode view's own, apart from the player info.
-    private void ShowModeParts(bool shown)
+    public void HideHaoYouTongWan()
     {
-        _main?.SetActive(true);
-        foreach (string path in ModePartPaths)
-        {
-            HallViewPaths.Find(_view, path)?.SetActive(shown);
-        }
+        friendManager?.Remove();
+        friendManager = null;
     }
 
-    private static readonly string[] ModePartPaths = ["Main/Partitions", "Main/Modes", "Main/ActivityBar", "Main/" + LanternixActiveBtnCtr.ObjectName];
+    /// <summary>The hall's player info at the top (avatar, name, title, member entries); the balances beside it stay with the top bar.</summary>
+    public const string PlayerInfoPath = HallViewParts.PlayerInfoPath;
+
+    private HallViewParts? _viewParts;
+
+    private HallViewParts ViewParts => _viewParts ??= new HallViewParts(() => _view, () => _main);
+
+    /// <summary>Whether the mode view's partitions stand (no sub-view hid them).</summary>
+    public bool PartitionsShown => ViewParts.PartitionsShown;
 
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelect_ToMatchLobby()
@@ -183,10 +191,12 @@ public sealed partial class UIEventManager
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
         HideZoneList();
-        // The partitions, the activity bar and the page icons go with the mode view; the bottom bar with them.
-        _main?.SetActive(false);
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         HideHaoYouTongWan();
+        // The player info goes with the bottom bar; the balances stay at the top.
         _bar?.Hide();
+        ViewParts.SetPlayerInfoShown(false);
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
         ShowMatchLobby();
         SelectReliefCheck();
@@ -220,7 +230,9 @@ public sealed partial class UIEventManager
         HideZoneList();
         RankingStrip.DestroyContent();
         RankingStrip.SetRankingState(false);
-        ShowModeParts(false);
+        // The player info stays.
+        ViewParts.SetPartitionsShown(false);
+        ViewParts.SetActivitiesShown(false);
         _bar?.Hide();
         BackPath.Set(UIBackButton.BackPath.MatchLobby);
         ShowMatchLobby();

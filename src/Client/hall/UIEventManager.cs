@@ -70,12 +70,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public const string RoomCardTemplate = "Prefabs/Lobby/RoomCard";
     public const float PopupDelay = 0.5f;
 
-    private static readonly (string Name, WindowID Window)[] BottomButtons =
-    [
-        ("Shop", WindowID.WindowID_Shop), ("Bag", WindowID.WindowID_MyBag), ("Missions", WindowID.WindowID_Missions),
-        ("Mail", WindowID.WindowID_Mail), ("Setting", WindowID.WindowID_Set),
-    ];
-
     private static readonly (string Name, WindowID Window)[] ActivityButtons =
     [
         ("FirstCharge", WindowID.WindowID_RechargeActivity), ("Mammon", WindowID.WindowID_MammonPanle),
@@ -209,14 +203,32 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // The top bar's money asked, then the missions set up.
     private void StartMoneyAndMissions()
     {
-        TopBar.HookMoney();
-        Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber(Loop.Root);
         _missionDot = ShowMissionRedDot;
         var missions = _missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
-        missions.missionCompletedDelegate += _missionDot;
-        _following = true;
+        // The set-up is spread over frames, so a reply may come between them: the hall follows what it draws before
+        // it asks for the balances and the missions.
+        Follow();
+        Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        CGIManager.GetDiamondNumber(Loop.Root);
         missions.Init();
+    }
+
+    // What the hall follows while it is enabled, in its order: the balances, the player's own details, the two member
+    // badges, the missions' dot, the health dot, the room-card present, the shop-gift dot and the web key.
+    private void Follow()
+    {
+        _following = true;
+        TopBar.HookMoney();
+        TopBar.ListenSelfInfo();
+        RankingStrip.ListenBadges();
+        if (_missions is not null)
+        {
+            _missions.missionCompletedDelegate += _missionDot;
+        }
+        TopBar.ListenHealthDot();
+        TopBar.ListenRoomCard();
+        TopBar.ListenShopGiftDot();
+        Privacy.Hook();
     }
 
     // The day's reset, after the tip took its count; the share status, the mail boxes and the bag's followers.
@@ -262,32 +274,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Logger.Log(Loop.Root, "UIEventManager mini-game host: " + e.Message);
         }
-        TopBar.Listen();
-        RankingStrip.ListenBadges();
-        Privacy.Hook();
-        _setUp = true;
+        // The exchange's dots as the bag stands now; each bag refresh draws them again.
+        TopBar.DealExtRedDot();
     }
 
     // What the hall follows while it is enabled: subscribed by its set-up, dropped when it is disabled, subscribed
     // again when it is enabled once more.
     private bool _following;
-    private bool _setUp;
 
     protected override void OnEnable()
     {
-        if (!_setUp || _following)
+        // Before the set-up reached its asks there is nothing to follow yet: the set-up follows then.
+        if (_missionDot is null || _following)
         {
             return;
         }
-        _following = true;
-        TopBar.HookMoney();
-        if (_missions is not null)
-        {
-            _missions.missionCompletedDelegate += _missionDot;
-        }
-        TopBar.Listen();
-        RankingStrip.ListenBadges();
-        Privacy.Hook();
+        Follow();
     }
 
     // Disabled, the hall stops its report and follows nothing more: its subscriptions, the network watch, the team
@@ -481,10 +483,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void WireView()
     {
-        foreach (var (name, window) in BottomButtons)
-        {
-            Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
-        }
         foreach (var (name, window) in ActivityButtons)
         {
             // The first-charge entry opens on the offer the hall reads now; without one the entry goes.
@@ -498,12 +496,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 _ => () => UIManager.Show(Loop.Root, window),
             });
         }
-        Wire("Main/BottomBar/Match", ShowMatchLobby);
+        // The match lobby is the hall's view switch: the partitions and the bottom bar give way, the relief check follows.
+        Wire("Main/BottomBar/Match", FromModeSelect_ToMatchLobby);
         // A tap on the bare hall closes every open room drop-down list.
         Wire("Background", () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideZovurirurItemXialaList, [false]));
-        Wire("Main/TopBar/Avatar", OpenOwnCard);
-        Wire("Main/TopBar/Bean/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0));
-        Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1));
+        Wire("Main/TopBar/PlayerInfo/Avatar", OpenOwnCard);
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
@@ -536,7 +533,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             reveal.WhenRevealed(() =>
             {
                 // A view laid over the modes meanwhile (the match lobby, say) takes the tip's place.
-                if (SceneObject.Alive(Owner) && _main is { ActiveInHierarchy: true } && FolvikGame.Match.MatchLobbyPanel.Find() is null)
+                if (SceneObject.Alive(Owner) && PartitionsShown && FolvikGame.Match.MatchLobbyPanel.Find() is null)
                 {
                     _tip = MainUITips.Place(Loop.Root);
                 }

@@ -45,10 +45,10 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
         EnterHall();
     }
 
-    private FriendToPlayPanel FriendsView()
+    private OnlineFriendUI FriendsView()
     {
         Press("Main/Modes/Entries/btnType_5");
-        return Assert.IsType<FriendToPlayPanel>(Windows.GetShowWindow(WindowID.WindowID_FriendToPlay));
+        return Assert.IsType<OnlineFriendUI>(FolvikGame.Engine.SceneObject.FindFirstOfType<OnlineFriendUI>());
     }
 
     private bool BackInHisRoom() =>
@@ -102,7 +102,7 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
         Press(Windows.GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/CancelButton")?.Owner, "取消");
         Frames(10, 0.1);
         Assert.DoesNotContain(SceneNames.NewMainGame, TablesLoaded);
-        Assert.True(Shown(WindowID.WindowID_FriendToPlay));
+        Assert.True(FolvikGame.Engine.SceneObject.FindFirstOfType<OnlineFriendUI>() is not null);
         Assert.Same(_left, ((LocalTableHost)Hall!.TableHost!).Held);
     }
 }

@@ -151,7 +151,7 @@ public class HallBackButtonTests : HallFixture
         Assert.Equal(BackPath.HaoYouTongWan, Button(hall).CurrentPath);
 
         // Closed from inside, the view takes its path with it.
-        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FriendToPlay);
+        hall.friendManager!.friendUI!.onClose();
         Step();
         Step();
         Assert.Equal(BackPath.Login, Button(hall).CurrentPath);

@@ -1,3 +1,4 @@
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -97,7 +98,7 @@ public class HallFriendEntranceTests : HallFixture
         if (shown)
         {
             Click(toPlay);
-            Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FriendToPlay));
+            Assert.NotNull(SceneObject.FindFirstOfType<OnlineFriendUI>());
             Assert.Equal(UIBackButton.BackPath.HaoYouTongWan, hall.BackPath.Path);
         }
     }

@@ -23,11 +23,13 @@ public sealed class HallMatchLobbySwitchTests : HallFixture
     }
 
     [Fact]
-    public void The_match_lobby_hides_the_mode_view_and_the_bottom_bar()
+    public void The_match_lobby_hides_the_mode_view_and_the_bottom_bar_and_keeps_the_balances()
     {
         var hall = EnterHall();
         hall.FromModeSelect_ToMatchLobby();
 
-        Assert.False(hall.Main!.ActiveSelf);
+        Assert.False(hall.PartitionsShown);
+        Assert.False(hall.View!.Transform.Find("Main/BottomBar")!.Owner.ActiveSelf);
+        Assert.True(hall.View.Transform.Find("Main/TopBar/Bean")!.Owner.ActiveInHierarchy);
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Social.Friendroom;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
@@ -234,6 +235,6 @@ public class HallReturnViewTests : HallFixture
         EnterHall();
         NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=8&detailtype=0");
         Step();
-        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendToPlay));
+        Assert.NotNull(SceneObject.FindFirstOfType<OnlineFriendUI>());
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -144,7 +145,7 @@ public class ModeSelectTests : HallFixture
 
         Click(Strip().Transform.Find("btnType_10")!.Owner);
         Step();
-        Assert.Equal(jumped, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendToPlay) is not null);
+        Assert.Equal(jumped, SceneObject.FindFirstOfType<OnlineFriendUI>() is not null);
         Assert.Equal(!jumped, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection) is not null);
     }
 

@@ -20,7 +20,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     }
 
     private static SceneObject TopBar(string name) =>
-        SceneObject.FindFirstOfType<Engine.UI.UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/TopBar/" + name)!.Owner;
+        SceneObject.FindFirstOfType<Engine.UI.UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/TopBar/PlayerInfo/" + name)!.Owner;
 
     private static void Configure(bool vip, bool redPoint)
     {
@@ -80,7 +80,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     private UIEventManager Reopen(UIEventManager hall)
     {
         SceneObject.Destroy(hall.Owner);
-        SceneObject.Destroy(TopBar("TlxTequan").Transform.Parent!.Parent!.Parent!.Owner);
+        SceneObject.Destroy(TopBar("TlxTequan").Transform.Parent!.Parent!.Parent!.Parent!.Owner);
         Step();
         return EnterHall();
     }

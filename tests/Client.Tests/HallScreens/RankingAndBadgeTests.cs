@@ -236,7 +236,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.NotNull(guest);
         Assert.Same(guest, hall.View!.Transform.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!.MainTexture);
 
-        Click(hall.View.Transform.Find("Main/TopBar/Avatar")!.Owner);
+        Click(hall.View.Transform.Find("Main/TopBar/PlayerInfo/Avatar")!.Owner);
         Run(1);
         var card = SceneObject.FindFirstOfType<FolvikGame.Social.Profile.PersonalInfo>();
         Assert.NotNull(card);
@@ -356,7 +356,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true, isSuperVip = true };
         Loop.Root.Storage.PMMemberStatus = true;
 
-        Click(hall.View!.Transform.Find("Main/TopBar/Avatar")!.Owner);
+        Click(hall.View!.Transform.Find("Main/TopBar/PlayerInfo/Avatar")!.Owner);
         Run(1);
 
         var card = SceneObject.FindFirstOfType<FolvikGame.Social.Profile.PersonalInfo>()!.infoParam;

@@ -21,7 +21,7 @@ public sealed class TeamRoadTests : LiveHallFixture
 
     private static TeamController Team => TeamController.Of(ClientRoot.Current.Session);
 
-    private SceneObject Modes => Screen.View!.Transform.Find("Main")!.Owner;
+    private SceneObject Modes => Screen.View!.Transform.Find("Main/Partitions")!.Owner;
 
     private int Field => Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
 

@@ -143,7 +143,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.CreateRoomClick();
 
         var box = Boxes.Last();
-        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
+        Assert.Equal(OnlineFriendUI.BeanCost, box.Text);
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }

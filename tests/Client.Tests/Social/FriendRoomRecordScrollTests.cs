@@ -22,7 +22,7 @@ public sealed class FriendRoomRecordScrollTests : HallTestBase
     [Fact]
     public void Ten_rooms_stay_inside_the_board_and_scroll_to_the_last()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        var lobby = new FriendsToPlayManager(ClientRoot.Current).friendUI!;
         Frames(5);
         lobby.FriendRankTap(true);
         Frames(5);

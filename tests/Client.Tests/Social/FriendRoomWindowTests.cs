@@ -46,9 +46,9 @@ public sealed class FriendRoomWindowTests : HallFixture
     [Fact]
     public void A_page_shows_only_the_rooms_it_brought_and_no_page_past_the_last_is_asked()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
-        Run(FriendToPlayPanel.EnterSeconds + 0.1);
-        Assert.Contains(Sent, m => m is U2TMsgReqFriendTogetherList { nStartIndex: 0, nShowNum: FriendToPlayPanel.PageSize });
+        var lobby = new FriendsToPlayManager(ClientRoot.Current).friendUI!;
+        Run(OnlineFriendUI.EnterSeconds + 0.1);
+        Assert.Contains(Sent, m => m is U2TMsgReqFriendTogetherList { nStartIndex: 0, nShowNum: OnlineFriendUI.PageSize });
 
         // The count says ten while three came: only the three are shown.
         Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList { nDateListTotal = 25, nDateNumThisTime = 10, DateInfoEx = [Room("111111"), Room("222222"), Room("333333")] });

@@ -37,9 +37,12 @@ public sealed class FriendScoreRankingTests : HallFixture
         new() { chMaxRound = 4, chRoundNum = (byte)rounds.Length, dwCreateTime = 0, astRspRoundRecord = rounds };
 
     // The played rooms as the friends-to-play window's second tab holds them.
+    private FriendsToPlayManager? _friends;
+
     private FriednScoreRanking Tab()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        _friends = new FriendsToPlayManager(ClientRoot.Current);
+        var lobby = _friends.friendUI!;
         // The window opens on its room list; the tab is chosen once it is up.
         Frames(2);
         Click(lobby, "left/Tab_Rank");
@@ -60,7 +63,7 @@ public sealed class FriendScoreRankingTests : HallFixture
     [Fact]
     public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        var lobby = new FriendsToPlayManager(ClientRoot.Current).friendUI!;
         Click(lobby, "left/Tab_Rank");
         var ranking = Assert.IsType<FriednScoreRanking>(lobby.ScoreRank);
         Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, rankId: FriednScoreRanking.RankId });
@@ -145,7 +148,7 @@ public sealed class FriendScoreRankingTests : HallFixture
         Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();
         Assert.Single(Sent.OfType<U2TMsgRequestRankList>(), m => m.startIndex == -1);
 
-        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_FriendToPlay);
+        _friends!.Remove();
         Frames(2);
         Sent.Clear();
         Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();

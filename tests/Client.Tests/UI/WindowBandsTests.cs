@@ -42,7 +42,6 @@ public sealed class WindowBandsTests : WindowTestBase
         { WindowID.WindowID_XCRulePanel, WindowID.WindowID_XCDetailRulePanel },
         { WindowID.WindowID_GNRulePanel, WindowID.WindowID_XCDetailRulePanel },
         { WindowID.WindowID_InviteReward, WindowID.WindowID_RewardInfo },
-        { WindowID.WindowID_FriendToPlay, WindowID.WindowID_FriendCreatRoom },
         { WindowID.WindowID_RecordRank, WindowID.WindowID_FriendShareRank },
         { WindowID.WindowID_TeamSelectPanel, WindowID.WindowID_TeamInvitePanel },
         { WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement },

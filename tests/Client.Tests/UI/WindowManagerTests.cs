@@ -10,13 +10,14 @@ namespace FolvikGame.Tests.UI;
 public sealed class WindowManagerTests : WindowTestBase
 {
     [Fact]
-    public void The_table_names_every_id_once_and_leaves_out_only_the_four_that_nothing_opens()
+    public void The_table_names_every_id_once_and_leaves_out_only_the_four_that_nothing_opens_and_the_halls_friends_layout()
     {
         int ids = Enum.GetValues<WindowID>().Length;
         // Ids are handed out in ranges, so the table has gaps, but no id twice.
         Assert.Equal(ids, Enum.GetValues<WindowID>().Select(v => (int)v).Distinct().Count());
-        Assert.Equal(ids - 4, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
-        Assert.Equal([0, 71, 91, 103], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
+        // The play-with-friends layout (115) is placed by the hall itself, not by the window manager.
+        Assert.Equal(ids - 5, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
+        Assert.Equal([0, 71, 91, 103, 115], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
         Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);
         Assert.Equal("Prefabs/Game/brokeShop", UiResourceDefine.WindowTemplatePath[WindowID.WindiwID_BrokeShop]);
     }

@@ -168,8 +168,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         {
             _freeServerTime = info.dwServerTime;
             // The lobby's free-play tip follows this answer too.
-            FriendToPlayPanel.KeepFreeTip(Loop.Root, info);
-            (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay) as FriendToPlayPanel)?.RefreshFriendLimitFree();
+            OnlineFriendUI.KeepFreeTip(Loop.Root, info);
+            SceneObject.FindFirstOfType<OnlineFriendUI>()?.RefreshFriendLimitFree();
             var list = info.stFreeGameList.astFreeGameInfo ?? [];
             int count = Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length);
             if (count > 0)
@@ -414,7 +414,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     // A play priced in beans takes no room cards: its game counts name none.
     private void ShowCardCounts(uint sceneId)
     {
-        bool priced = FriendToPlayPanel.HasPrice(Loop.Root, sceneId);
+        bool priced = OnlineFriendUI.HasPrice(Loop.Root, sceneId);
         var rows = Config?.friendCreateRoomOptions ?? [];
         for (int r = 0; r < rows.Length && r < optionsObj.Count; r++)
         {
@@ -490,11 +490,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         var choice = Choice();
         // A priced play names its price in place of the card line.
-        bool priced = choice is not null && FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId);
+        bool priced = choice is not null && OnlineFriendUI.HasPrice(Loop.Root, choice.SceneId);
         if (PartObject("GamePanel/PlayModeOptions/Lab_TicketNum") is { } line)
         {
             line.SetActive(Loaded() && (priced || !IsFree));
-            SetLabel(line.Transform, string.Empty, priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
+            SetLabel(line.Transform, string.Empty, priced ? OnlineFriendUI.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
                 : string.Format(CultureInfo.InvariantCulture, CardLine, needTicketNum, TicketNum()));
         }
 
@@ -538,9 +538,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         // A priced play is paid by its price alone, never with room cards as well.
-        if (FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId))
+        if (OnlineFriendUI.HasPrice(Loop.Root, choice.SceneId))
         {
-            FriendToPlayPanel.JudgeCost(Loop.Root, choice.SceneId, () => Create(choice));
+            OnlineFriendUI.JudgeCost(Loop.Root, choice.SceneId, () => Create(choice));
             return;
         }
 

@@ -10,6 +10,7 @@ using FolvikGame.Social.Friend;
 using Action = System.Action;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Social;
 
 namespace FolvikGame.Social.Friendroom;
 
@@ -20,7 +21,7 @@ namespace FolvikGame.Social.Friendroom;
 /// Creating and joining ask the hall's lock first. Both lists are made on their tab's first use and dropped when
 /// the panel goes; the room list refreshes by itself every half hour and when a friend is removed.
 /// </summary>
-public sealed class FriendToPlayPanel : FriendWindow
+public sealed class OnlineFriendUI : FriendWindow
 {
     public const string RowTemplate = "Prefabs/FriendToPlayRoomRow";
     public const string RoomListTemplate = "Prefabs/FriendToPlayRoom";
@@ -119,7 +120,24 @@ public sealed class FriendToPlayPanel : FriendWindow
     }
 
     /// <summary>Closes the panel.</summary>
-    public void onClose() => UIManager.Hide(Loop.Root, windowID);
+    public void onClose()
+    {
+        var hall = Loop.Root.Get<UIBackButton.Targets>().Navigation;
+        // In the hall the close is the back button's step out of this view: the layout goes, the mode view returns.
+        if (hall?.BackButton is { CurrentPath: UIBackButton.BackPath.HaoYouTongWan } back)
+        {
+            back.OnClick();
+            return;
+        }
+
+        if (hall is not null)
+        {
+            hall.HideHaoYouTongWan();
+            return;
+        }
+
+        SceneObject.Destroy(Owner);
+    }
 
     private SceneObject? RoomPart(string path) => _privateRoomUI is { } list && SceneObject.Alive(list) ? list.Transform.Find(path)?.Owner : null;
 
@@ -262,6 +280,14 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         DropLists();
         base.BeforeDestroyWindow();
+    }
+
+    // The hall destroys the layout itself: what a window's destruction lets go goes with it.
+    protected override void OnDestroy()
+    {
+        CancelInvoke(RefreshCall);
+        BeforeDestroyWindow();
+        base.OnDestroy();
     }
 
     private void DropLists()

@@ -9,7 +9,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Social;
 
 /// <summary>Friends to play: the lock check before a room, quick join, the price question, 再来一局, the free play and the version check.</summary>
-public sealed class FriendToPlayPanelTests : HallFixture
+public sealed class OnlineFriendUITests : HallFixture
 {
     private sealed class Door : IFriendRoomDoor
     {
@@ -41,7 +41,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     private readonly Door _door = new();
 
-    public FriendToPlayPanelTests()
+    public OnlineFriendUITests()
     {
         Loop.Root.Provide<IFriendRoomDoor>(_door);
         Loop.Root.Storage.isSerConnect = true;
@@ -60,10 +60,13 @@ public sealed class FriendToPlayPanelTests : HallFixture
     };
 
     // The panel as the player sees it: its frame slid in, which asks the first rooms.
-    private FriendToPlayPanel Lobby()
+    private FriendsToPlayManager? _friends;
+
+    private OnlineFriendUI Lobby()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
-        Run(FriendToPlayPanel.EnterSeconds + 0.1);
+        _friends = new FriendsToPlayManager(ClientRoot.Current);
+        var lobby = _friends.friendUI!;
+        Run(OnlineFriendUI.EnterSeconds + 0.1);
         return lobby;
     }
 
@@ -90,7 +93,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.False(lobby.IsQuickEnter);
         if (looked is null)
         {
-            Assert.Equal(FriendToPlayPanel.NoEmptyRoom, Boxes[^1].Text);
+            Assert.Equal(OnlineFriendUI.NoEmptyRoom, Boxes[^1].Text);
             Assert.False(LockAsked);
             return;
         }
@@ -110,7 +113,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [InlineData(20f, 0, 3, null)]
     [InlineData(-20f, 1, 3, null)]
     public void A_pull_past_the_list_s_ends_pages_it(float pulled, int page, int pages, int? asked) =>
-        Assert.Equal(asked, FriendToPlayPanel.PageAfterPull(pulled, page, pages));
+        Assert.Equal(asked, OnlineFriendUI.PageAfterPull(pulled, page, pages));
 
     [Fact]
     public void Opening_play_with_friends_from_the_hall_pops_its_title_and_tells_the_bus_when_that_ends()
@@ -119,7 +122,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_AnimationEnd, heard.Add);
         var hall = EnterHall();
         hall.ShowHaoYouTongWan();
-        var window = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay)!;
+        var window = FolvikGame.Engine.SceneObject.FindFirstOfType<OnlineFriendUI>()!;
         var title = window.Transform.Find("manobj/Title")!;
         Frames(4);
         Assert.Empty(heard);
@@ -145,7 +148,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         pull.Drag!(list, new System.Numerics.Vector2(0, 20));
         pull.DragEnd!(list);
         var asked = Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
-        Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
+        Assert.Equal((10, OnlineFriendUI.PageSize), (asked.nStartIndex, asked.nShowNum));
     }
 
     // the owner's address (null: the owner is not among the room's players) -> the head his room's row shows: his own
@@ -205,10 +208,10 @@ public sealed class FriendToPlayPanelTests : HallFixture
     private static string[] Numbers(int from, int count) =>
         Enumerable.Range(from, count).Select(i => (100000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    private static string[] Held(FriendToPlayPanel lobby) =>
+    private static string[] Held(OnlineFriendUI lobby) =>
         lobby.Shown.Select(r => EnterFriendPrivateRoom.Text(r.szRoomNumber, r.roomNumLen)).ToArray();
 
-    private static void Drag(FriendToPlayPanel lobby, params float[] moves)
+    private static void Drag(OnlineFriendUI lobby, params float[] moves)
     {
         var list = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner;
         var pull = FolvikGame.Engine.UI.UIEventListener.Get(list);
@@ -219,7 +222,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         }
     }
 
-    private static void Release(FriendToPlayPanel lobby)
+    private static void Release(OnlineFriendUI lobby)
     {
         var list = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner;
         FolvikGame.Engine.UI.UIEventListener.Get(list).DragEnd!(list);
@@ -235,7 +238,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [InlineData(60, 54)]
     [InlineData(64, 54)]
     public void A_pull_up_asks_after_the_rooms_held_but_never_past_the_list_s_limit(int held, int asked) =>
-        Assert.Equal(asked, FriendToPlayPanel.PullStart(0, held));
+        Assert.Equal(asked, OnlineFriendUI.PullStart(0, held));
 
     // pull (up is positive) -> the sign that fades in and how clear it is, the other staying clear
     [Theory]
@@ -272,7 +275,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(1f, lobby.Signs.DownAlpha);
         Assert.True(lobby.Pulling);
         var asked = Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
-        Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
+        Assert.Equal((10, OnlineFriendUI.PageSize), (asked.nStartIndex, asked.nShowNum));
 
         // While the page is coming the list is held still and asks nothing more.
         Sent.Clear();
@@ -337,7 +340,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         }
         else
         {
-            Run(FriendToPlayPanel.ListSeconds + 1, 0.25);
+            Run(OnlineFriendUI.ListSeconds + 1, 0.25);
         }
 
         Assert.Equal(sign, lobby.Signs!.DownText);
@@ -346,7 +349,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(held, lobby.Shown.Count);
         Assert.DoesNotContain(Boxes, b => b.Text == EnterFriendPrivateRoom.NoNetwork);
 
-        Run(FriendToPlayPanel.FailedPullSeconds + 0.5, 0.25);
+        Run(OnlineFriendUI.FailedPullSeconds + 0.5, 0.25);
         Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
     }
 
@@ -369,7 +372,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
                 new() { RoomTypeID = "1", RoomTypeName = "经典升级" },
             ],
         };
-        Assert.Equal(play, FriendToPlayPanel.PlayMode(config, new PrivateRoomOtherInfo { szConfig = rules }));
+        Assert.Equal(play, OnlineFriendUI.PlayMode(config, new PrivateRoomOtherInfo { szConfig = rules }));
     }
 
     // the first list refused (else never answered) -> the fail sign alone, no box; its tap asks again behind the loading sign
@@ -388,7 +391,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         }
         else
         {
-            Run(FriendToPlayPanel.ListSeconds + 1, 0.25);
+            Run(OnlineFriendUI.ListSeconds + 1, 0.25);
         }
 
         var fail = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/Fail Sign")!.Owner;
@@ -419,7 +422,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(3, lobby.Shown.Count);
         Assert.False(lobby.Failed);
         Assert.Empty(Boxes);
-        Run(FriendToPlayPanel.FailedPullSeconds + 0.5, 0.25);
+        Run(OnlineFriendUI.FailedPullSeconds + 0.5, 0.25);
         Assert.Null(lobby.LoadingSign);
     }
 
@@ -430,14 +433,14 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Loop.MaximumDeltaTime = 5;
         var lobby = Lobby();
         Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
-        Run(FriendToPlayPanel.AutoRefreshSeconds - 600, 5);
+        Run(OnlineFriendUI.AutoRefreshSeconds - 600, 5);
         Drag(lobby, 45);
         Release(lobby);
         Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(10, 10)));
         Sent.Clear();
         Run(900, 5);
         Assert.Empty(Sent.OfType<U2TMsgReqFriendTogetherList>());
-        Run(FriendToPlayPanel.AutoRefreshSeconds - 900, 5);
+        Run(OnlineFriendUI.AutoRefreshSeconds - 900, 5);
         Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
     }
 
@@ -473,12 +476,12 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     // tickets, beans, diamonds asked; beans, diamonds held (-1 not yet told) -> the boxes in order, and whether confirming the last creates
     [Theory]
-    [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
+    [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { OnlineFriendUI.TicketCost }, true)]
     [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费Folvik豆" }, true)]
-    [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
-    [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
-    [InlineData(0u, 0u, 5u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
-    [InlineData(0u, 0u, 5u, 0L, -1L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
+    [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { OnlineFriendUI.ShortOfBeans }, false)]
+    [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { OnlineFriendUI.ShortOfBeans }, false)]
+    [InlineData(0u, 0u, 5u, 0L, 4L, new[] { OnlineFriendUI.ShortOfDiamonds }, false)]
+    [InlineData(0u, 0u, 5u, 0L, -1L, new[] { OnlineFriendUI.ShortOfDiamonds }, false)]
     [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费钻石" }, true)]
     [InlineData(0u, 0u, 0u, 0L, 0L, new string[0], false)]
     public void The_price_question_follows_the_scene_s_prices(uint tickets, uint beans, uint diamonds, long beansHeld, long diamondsHeld, string[] boxes, bool creates)
@@ -488,7 +491,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Loop.Root.Storage.Diamond = diamondsHeld < 0 ? null : diamondsHeld;
         int before = Boxes.Count;
         int created = 0;
-        FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
+        OnlineFriendUI.JudgeCost(Loop.Root, 61243, () => created++);
         Assert.Equal(boxes, Boxes.Skip(before).Select(b => b.Text));
         if (boxes.Length > 0)
         {
@@ -508,8 +511,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Loop.Root.Storage.Diamond = diamondsHeld;
         int before = Boxes.Count;
         int created = 0;
-        FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
-        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.DiamondCost] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
+        OnlineFriendUI.JudgeCost(Loop.Root, 61243, () => created++);
+        Assert.Equal(offered ? [OnlineFriendUI.ShortOfBeans, OnlineFriendUI.DiamondCost] : [OnlineFriendUI.ShortOfBeans, OnlineFriendUI.ShortOfDiamonds],
             Boxes.Skip(before).Select(b => b.Text));
         (Boxes[^1].OnConfirm ?? (() => { }))();
         Assert.Equal(offered ? 1 : 0, created);
@@ -530,7 +533,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
 
         Click(creation, "GamePanel/PlayModeOptions/Btn_Creat");
-        Assert.Equal(FriendToPlayPanel.BeanCost, Boxes[^1].Text);
+        Assert.Equal(OnlineFriendUI.BeanCost, Boxes[^1].Text);
         Boxes[^1].OnConfirm!();
         ReplyLockStatus(Unlocked);
         var create = Assert.Single(Sent.OfType<EnterPrivateGame>());
@@ -717,8 +720,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     // the listed room's lookup: result, players -> the box, whether the room is entered, and what confirming the box leaves in the list
     [Theory]
-    [InlineData(1, 2, FriendToPlayPanel.ListClosed, false, "listed")]
-    [InlineData(0, 0, FriendToPlayPanel.ListClosed, false, "removed")]
+    [InlineData(1, 2, OnlineFriendUI.ListClosed, false, "listed")]
+    [InlineData(0, 0, OnlineFriendUI.ListClosed, false, "removed")]
     [InlineData(0, 4, EnterFriendPrivateRoom.Full, false, "full")]
     [InlineData(0, 2, null, true, "listed")]
     public void A_listed_room_joined_is_looked_up_and_its_row_follows_the_answer(int result, int players, string? box, bool entered, string row)
@@ -799,13 +802,13 @@ public sealed class FriendToPlayPanelTests : HallFixture
         var lobby = Lobby();
         var board = lobby.Transform.Find("manobj/Board")!;
         var frame = Box(board, board);
-        string[] top = ["manobj/Btn_Rule", "manobj/Btn_Create", "manobj/Btn_Join", "manobj/Btn_Quick", FriendToPlayPanel.LimitFreePath + "/Lab"];
+        string[] top = ["manobj/Btn_Rule", "manobj/Btn_Create", "manobj/Btn_Join", "manobj/Btn_Quick", OnlineFriendUI.LimitFreePath + "/Lab"];
         var boxes = top.Select(n => Box(lobby.Transform.Find(n)!, board)).ToList();
         // The frame's border is drawn inside its box: a control keeps 10 units off it.
         Assert.All(boxes, b => Assert.True(b.L >= frame.L + 10 && b.R <= frame.R - 10 && b.T <= frame.T - 10, $"{b} on the frame {frame}"));
         Assert.All(boxes.Zip(boxes.Skip(1)), p => Assert.True(p.First.R < p.Second.L, $"{p.First} runs into {p.Second}"));
 
-        var row = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(FriendToPlayPanel.RowTemplate)!.Instantiate();
+        var row = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(OnlineFriendUI.RowTemplate)!.Instantiate();
         string[] parts = ["Background/Spr_CreatByFriend", "Background/PlayMod/Lab", "Background/Lab_RoomID", "Background/PlayerNum/Lab_Num", "Background/EnterBtn"];
         var cells = parts.Select(n => Box(row.Transform.Find(n)!, row.Transform)).ToList();
         Assert.All(cells.Zip(cells.Skip(1)), p => Assert.True(p.First.R <= p.Second.L, $"{p.First} runs into {p.Second}"));
@@ -820,7 +823,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [InlineData("left/Tab_Private", false)]
     public void The_slide_s_end_asks_the_rooms_and_leaves_the_tab_the_player_took(string? tab, bool rankShown)
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        var friends = new FriendsToPlayManager(ClientRoot.Current);
+        var lobby = friends.friendUI!;
         Frames(2);
         Assert.False(lobby.RankShown);
         if (tab is not null)
@@ -829,10 +833,10 @@ public sealed class FriendToPlayPanelTests : HallFixture
         }
 
         Sent.Clear();
-        Run(FriendToPlayPanel.EnterSeconds + 0.1);
+        Run(OnlineFriendUI.EnterSeconds + 0.1);
         Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
         Assert.Equal(rankShown, lobby.RankShown);
-        Assert.Equal((rankShown, !rankShown), (lobby.Transform.Find(FriendToPlayPanel.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(FriendToPlayPanel.PrivateContentPath)!.Owner.ActiveSelf));
+        Assert.Equal((rankShown, !rankShown), (lobby.Transform.Find(OnlineFriendUI.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(OnlineFriendUI.PrivateContentPath)!.Owner.ActiveSelf));
         if (rankShown)
         {
             Assert.True(lobby.ScoreRank!.Owner.ActiveInHierarchy);
@@ -850,8 +854,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Click(lobby, "left/Tab_Rank");
         var rank = Assert.IsType<FriednScoreRanking>(lobby.ScoreRank);
         Assert.Equal("FriendToPlayScoreRank", rank.Owner.Name);
-        Assert.Same(rank.Owner.Transform.Parent, lobby.Transform.Find(FriendToPlayPanel.RankContentPath));
-        Assert.Equal((true, false), (lobby.Transform.Find(FriendToPlayPanel.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(FriendToPlayPanel.PrivateContentPath)!.Owner.ActiveSelf));
+        Assert.Same(rank.Owner.Transform.Parent, lobby.Transform.Find(OnlineFriendUI.RankContentPath));
+        Assert.Equal((true, false), (lobby.Transform.Find(OnlineFriendUI.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(OnlineFriendUI.PrivateContentPath)!.Owner.ActiveSelf));
         Click(lobby, "left/Tab_Rank");
         Assert.Same(rank, lobby.ScoreRank);
         Assert.Equal(2, Sent.OfType<U2TMsgRequestRankList>().Count());
@@ -863,7 +867,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.False(lobby.RankShown);
 
         // Gone with the panel, the lists and its free-play answer; made again on the next use.
-        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FriendToPlay);
+        _friends!.Remove();
         Step();
         Assert.Null(lobby.PrivateRoomUI);
         Assert.Null(lobby.ScoreRank);
@@ -890,7 +894,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [InlineData(7, "http://h/a", "http://h/a/")]
     [InlineData(2, "", "")]
     public void A_room_player_s_head_address_gets_its_platform_s_size(int account, string url, string shown) =>
-        Assert.Equal(shown, FriendToPlayPanel.AvatarAddress(account, url));
+        Assert.Equal(shown, OnlineFriendUI.AvatarAddress(account, url));
 
     // owner uin -> the owner's head, or none when he is not among the room's players
     [Theory]
@@ -904,7 +908,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
             new PrivateRoomPlayer { dwUin = 7, AccountType = 2, m_abAlbumURL = Encoding.UTF8.GetBytes("http://h/seven\0") },
             new PrivateRoomPlayer { dwUin = 8, AccountType = 2, m_abAlbumURL = Encoding.UTF8.GetBytes("http://h/eight\0") },
         ];
-        Assert.Equal(head, FriendToPlayPanel.OwnerHead(room, new PrivateRoomOtherInfo { dwOwnerUin = owner }));
+        Assert.Equal(head, OnlineFriendUI.OwnerHead(room, new PrivateRoomOtherInfo { dwOwnerUin = owner }));
     }
 
     [Fact]
@@ -918,7 +922,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
             OtherDateInfoEx = [new PrivateRoomOtherInfo { nOpenByFriend = 1 }, default],
         });
         Assert.Equal(2, lobby.Shown.Count);
-        var rows = lobby.Transform.Find(FriendToPlayPanel.RoomListPath + "/List/Grid")!.Children.ToArray();
+        var rows = lobby.Transform.Find(OnlineFriendUI.RoomListPath + "/List/Grid")!.Children.ToArray();
         Assert.Equal(["房间号 111111", "房间号 222222"], rows.Select(r => r.Find("Background/Lab_RoomID")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
         Assert.Equal(["0/4", "3/4"], rows.Select(r => r.Find("Background/PlayerNum/Lab_Num")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
         Assert.Equal([true, false], rows.Select(r => r.Find("Background/Spr_CreatByFriend")!.Owner.ActiveSelf));
