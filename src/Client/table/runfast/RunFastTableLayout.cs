@@ -265,7 +265,8 @@ public static class RunFastTableLayout
 
         // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
         // marks and a friend request's envelope.
-        var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80);
+        // The left-hand seats' badges stand in from the screen's edge so their pictures show whole.
+        var badge = W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(seat == 0 ? -70 : -50, -50), 16, "ff6a4d", 6, 80);
         W.Sprite(badge.Transform, "Sprite", W.Parts, "", 120, 44, 5);
         badge.Owner.SetActive(false);
         // The gain and the loss of a bomb settlement, beside the panel.
