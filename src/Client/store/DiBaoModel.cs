@@ -54,6 +54,7 @@ public sealed class DiBaoModel
         EUT_RETURN_USER = 2,
     }
 
+    // The text each new-relief code carries, by its code.
     private static readonly string[] CodeTexts =
     [
         "", "失败未知错误", "配置文件错误", "不在活动时间", "客户端类型错误", "数据库操作出错", "VELD访问错误", "超过看广告次数", "超过领取次数", "活动已过期",
@@ -670,9 +671,9 @@ public sealed class DiBaoModel
                 return;
             }
 
-            if (v["code"] != 0)
+            if (v["code"] != (int)EBasicRewardCode.EBRC_SUCCESS)
             {
-                if (v["code"] == 9)
+                if (v["code"] == (int)EBasicRewardCode.EBRC_ACTIVITY_TIME_OUT)
                 {
                     AlterDiBaoPanel(callback, dibaoID, isNormalAward);
                     return;
@@ -766,7 +767,8 @@ public sealed class DiBaoModel
         FailedAlert(!BelowLine() ? NotShortText : host.Counter(configIdDiBao).Remain <= 0 ? UsedUpText : ClaimFailedText);
     }
 
-    public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
+    public static string CodeText(int code) =>
+        code is >= (int)EBasicRewardCode.EBRC_SUCCESS and <= (int)EBasicRewardCode.EBRC_ACTIVITY_TIME_OUT ? CodeTexts[code] : string.Empty;
 
     public void FailedAlert(string tip) =>
         UIManager.GetInstance(_root).ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定", false, "取消");

@@ -18,7 +18,10 @@ public static class AdActivityModel
     public const string ClaimFailedText = "发奖失败，请稍后重试！";
     public const string ClaimTimeOutText = "请求超时，请稍后重试！";
 
-    public const int configIdZhaoCai = 2432014, configIdDiBao = 2432020, configIdDiBao1 = 2432022, configIdDiBao2 = 2432024;
+    public const int configIdZhaoCai = 2432014;
+
+    // The relief's counters are the relief model's own; these name them where the activities ask.
+    public const int configIdDiBao = Store.DiBaoModel.configIdDiBao, configIdDiBao1 = Store.DiBaoModel.configIdDiBao1, configIdDiBao2 = Store.DiBaoModel.configIdDiBao2;
 
     /// <summary>The relief offered when a player is short of beans at a table or on the round result.</summary>
     public const int configIdJieSuanDiBao = 2432009;
