@@ -232,7 +232,7 @@ public class PageHostLoadTests : LanternixTestBase
     }
 
     // A copy of a template the app itself carries, by its relative path under the assets folder; the package's own
-    // comes first, and a path out of the folder, a remote address or a file past the bound is none.
+    // templates are none of these, and a path out of the folder, a remote address or a file past the bound is none.
     [Theory]
     [InlineData("PageTemplates/PageCard", "AppCard")]
     [InlineData("PageTemplates/PageCard.tpl.json", "AppCard")]

@@ -126,7 +126,7 @@ public interface ILanternixKit
     /// <summary>The SDK's own folder under the data folder.</summary>
     string SdkFolder { get; }
 
-    /// <summary>The SDK's logger, by level (0 error … 3 info).</summary>
+    /// <summary>The SDK's logger, by level (0 error, 1 warning, 2 info, 3 debug).</summary>
     void Log(int level, string text);
 
     /// <summary>Stops the SDK for this player: pages, connections, pooled assets.</summary>

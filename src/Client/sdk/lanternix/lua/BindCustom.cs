@@ -58,7 +58,7 @@ public static class BindCustom
         BindDictionary,
         BindList,
         // The host interface is reached through its type; an instance a page makes names nothing of the host.
-        s => HostInterfaceExports.Bind(s, s.Export(Ns + "HostInterface").New(_ => new object())),
+        s => HostInterface.Bind(s, s.Export(Ns + "HostInterface").New(_ => new object())),
         s => LanternixExports.BindLogger(s, s.Export(Ns + "Logger").Base(B(s, BindEngine.ScriptComponent))),
 
         Bare("UIWidgetGroup", BindEngine.ScriptComponent),

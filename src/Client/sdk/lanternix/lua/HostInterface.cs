@@ -13,7 +13,7 @@ namespace FolvikGame.Sdk.Lanternix;
 /// come back by call id through "Common.ExecuteCallback", or to the Lua function given. Tokens, keys and the raw
 /// configuration's own records never reach a page: it reads the configuration through a read-only view.
 /// </summary>
-public static class HostInterfaceExports
+public static class HostInterface
 {
     /// <summary>What <c>LoadImage</c> and <c>LoadAssetBundle</c> answer: loaded or not.</summary>
     public const int Loaded = 0, NotLoaded = 1;
