@@ -187,12 +187,15 @@ public sealed class HallRankingPanel : Component
     private void OnOpened()
     {
         if (Friends is { IsFirstLoad: true } friends
-            && RoutineManager.StartRoutine(Loop.Root, RebuildFirstPage(friends)) is null)
+            && (FirstPageRebuild = RoutineManager.StartRoutine(Loop.Root, RebuildFirstPage(friends))) is null)
         {
             // No host to run it (a hall made without the app's root object): the rows are built now.
             friends.UpdateRankingData(friends.RankingMessage);
         }
     }
+
+    /// <summary>The routine that built the first page when the panel first opened, if the app's host ran it.</summary>
+    public Routine? FirstPageRebuild { get; private set; }
 
     // Run on the app's routine host, so the rebuild does not hang on the panel that asked for it.
     private static System.Collections.IEnumerator RebuildFirstPage(FolvikGame.Social.Ranking friends)

@@ -305,14 +305,14 @@ public sealed class TemplateSpacingTests
         Assert.True(a.X >= -Screen.DesignWidth / 2f && a.Z <= Screen.DesignWidth / 2f && a.Y >= -Screen.DesignHeight / 2f && a.W <= Screen.DesignHeight / 2f, $"{close} {a} leaves the screen");
     }
 
-    // The team screen lies over the hall, whose leave button stays up in the corner: the screen's close button
-    // covers it whole, so no second circle shows behind it.
+    // The team screen stands under the hall's top bar, whose leave button stays up in the corner and goes back along
+    // the hall's path: the screen's own close takes the player info's side, clear of it.
     [Fact]
-    public void The_team_screens_close_button_covers_the_halls_leave_button()
+    public void The_team_screens_close_button_stands_clear_of_the_halls_leave_button()
     {
         Vector4 close = Rect(Load("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json"), "BtnClose");
         Vector4 leave = Rect(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), "BackButton");
-        Assert.True(close.X <= leave.X && close.Y <= leave.Y && close.Z >= leave.Z && close.W >= leave.W, $"the close {close} leaves part of {leave} showing");
+        Assert.True(close.Z <= leave.X || leave.Z <= close.X || close.W <= leave.Y || leave.W <= close.Y, $"the close {close} lies over {leave}");
     }
 
     // The god of wealth's rules and past winners open over his window, whose winners' strip scrolls in a panel of its
