@@ -20,7 +20,7 @@ public sealed class HallTopBar : Component
 {
     public const int EVENT_ID_CERTIFICATION_REPORT = 398110;
     public const float CertificationReportSeconds = 5f;
-    public const string SettingRedDotPath = "Main/BottomBar/Setting/RedDot";
+    public const string SettingRedDotPath = "Main/TopBar/Setting/RedDot";
     public const string ShopRedDotPath = "Main/BottomBar/Shop/RedDot";
     public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
     public const string ShopQipaoPath = "Main/BottomBar/ShopQipao";
@@ -275,9 +275,9 @@ public sealed class HallTopBar : Component
         // A draw still playing out keeps the total it started from.
         if (!Loop.Root.Get<BalanceHold>().Held)
         {
-            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.CoinString);
         }
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.Diamond is null ? "--" : me.DiamondString);
+        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.DiamondString);
         HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
         FlushAvatar(view);
     }
@@ -363,7 +363,7 @@ public sealed class HallTopBar : Component
         HallViewPaths.Wire(view, "Main/TopBar/Bean/Add", () => ShowStore(0));
         HallViewPaths.Wire(view, "Main/TopBar/Diamond/Add", () => ShowStore(1));
         HallViewPaths.Wire(view, "Main/BottomBar/Shop", () => ShowStore(Store.ShopModel.IsShowShopGift(Loop.Root) ? 5 : 0));
-        HallViewPaths.Wire(view, "Main/BottomBar/Setting", ShowSetting);
+        HallViewPaths.Wire(view, "Main/TopBar/Setting", ShowSetting);
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);
         HallViewPaths.Wire(view, "Main/BottomBar/Missions", ShowMissionSystemGUI);

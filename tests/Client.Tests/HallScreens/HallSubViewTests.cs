@@ -85,6 +85,20 @@ public sealed class HallSubViewTests : LiveHallFixture
         Assert.True(Up("Main/Partitions") && Up("Main/Modes") && Up("Main/ActivityBar") && Up(UIEventManager.PlayerInfoPath) && Up("Main/BottomBar"));
     }
 
+    [Theory]
+    [InlineData(View.Rooms)]
+    [InlineData(View.MatchLobby)]
+    [InlineData(View.Friends)]
+    public void The_settings_button_stands_in_the_top_bar_and_opens_the_settings_from_any_view(View view)
+    {
+        Open(view);
+        Frames(2);
+        Assert.True(Up("Main/TopBar/Setting"));
+        Press("Main/TopBar/Setting");
+        Frames(2);
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Set));
+    }
+
     [Fact]
     public void The_bottom_bars_match_button_switches_to_the_lobby_at_once_and_back_closes_the_lobby()
     {

@@ -215,7 +215,7 @@ public class HallViewTests : HallFixture
         var hall = EnterHall();
         var panel = hall.View!.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
         var reveal = hall.View.GetComponent<HallReveal>()!;
-        // No balance yet: the view is not drawn, so no "--" is ever seen.
+        // No balance yet: the view is not drawn, so no "-" is ever seen.
         Assert.Null(Loop.Root.Storage.Coin);
         Step();
         Assert.False(reveal.Revealed);
