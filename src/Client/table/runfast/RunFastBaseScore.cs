@@ -26,6 +26,7 @@ internal sealed class RunFastBaseScore
         if (clean || view.psd is not { } psd)
         {
             t.Find("DiFenPanel")?.Owner.SetActive(false);
+            view.diFenPanelOpen = false;
             RunFastGameViewController.SetText(t, "SpriteFen/Label", "0");
             RunFastGameViewController.SetText(t, "DiFenPanel/LabelTimes", "1");
             RunFastGameViewController.SetText(t, "DiFenPanel/LabelBase", "0");
