@@ -10,10 +10,7 @@ public sealed partial class RunFastGameViewController
 
     internal SceneObject? diFenPanel;
 
-    // Whether the badge's last toggle opened the panel; a close or a cleaned base score clears it.
-    internal bool diFenPanelOpen;
-
-    public bool DiFenPanelOpen => diFenPanelOpen;
+    public bool DiFenPanelOpen => BaseScore.diFenPanelOpen;
 
     internal RunFastBaseScore BaseScore => baseScore ??= new RunFastBaseScore(this);
     private RunFastBaseScore? baseScore;
@@ -21,18 +18,9 @@ public sealed partial class RunFastGameViewController
     internal RunFastReadyMarks ReadyMarks => readyMarks ??= new RunFastReadyMarks(this);
     private RunFastReadyMarks? readyMarks;
 
-    /// <summary>The badge opens the base-score panel when it was closed and closes it when open.</summary>
-    public void ClickDiFenPanel()
-    {
-        diFenPanel?.SetActive(!diFenPanelOpen);
-        diFenPanelOpen = !diFenPanelOpen;
-    }
+    public void ClickDiFenPanel() => BaseScore.ClickDiFenPanel();
 
-    public void ClickCloseDiFenPanel()
-    {
-        diFenPanel?.SetActive(false);
-        diFenPanelOpen = false;
-    }
+    public void ClickCloseDiFenPanel() => BaseScore.ClickCloseDiFenPanel();
 
     /// <summary>A seat's count of cards left: the number given, or with -1 the table's count.</summary>
     public void SetCardNumLabel(int seatId, int num) => RunFastCardCounts.SetCardNumLabel(this, seatId, num);

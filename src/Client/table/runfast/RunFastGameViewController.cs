@@ -428,7 +428,6 @@ public sealed partial class RunFastGameViewController : Component
         sceneInfo?.SetTicketSectionState(offered);
     }
 
-
     /// <summary>Names, beans, card counts and the state mark of each seat; the other seats' plates stand still while a hand is settled.</summary>
     public void DrawSeats() => plates.Draw(canRefresh);
 
