@@ -25,9 +25,10 @@ internal static class RunFastBackKey
         {
             menu.SetActive(false);
         }
-        else if (view.diFenPanel is { ActiveSelf: true } diFen)
+        else if (view.DiFenPanelOpen)
         {
-            diFen.SetActive(false);
+            // Closed as its own close button does, so the next tap on the badge opens it again.
+            view.ClickCloseDiFenPanel();
         }
         else if (view.psd is { FriendRoom.IsFriendRoom: true })
         {

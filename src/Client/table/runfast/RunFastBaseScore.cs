@@ -10,6 +10,22 @@ internal sealed class RunFastBaseScore
 
     public RunFastBaseScore(RunFastGameViewController view) => this.view = view;
 
+    // Whether the badge's last toggle opened the panel; a close or a cleaned base score clears it.
+    internal bool diFenPanelOpen;
+
+    /// <summary>The badge opens the panel when it was closed and closes it when open.</summary>
+    public void ClickDiFenPanel()
+    {
+        view.diFenPanel?.SetActive(!diFenPanelOpen);
+        diFenPanelOpen = !diFenPanelOpen;
+    }
+
+    public void ClickCloseDiFenPanel()
+    {
+        view.diFenPanel?.SetActive(false);
+        diFenPanelOpen = false;
+    }
+
     /// <summary>The base-score badge shows the base times the multiple; its panel the base and the multiple apart.</summary>
     public static (string Badge, string Base, string Times) BaseScoreTexts(int scoreToMoney, int totalRatio) => (
         scoreToMoney.ToString(CultureInfo.InvariantCulture),
@@ -26,6 +42,7 @@ internal sealed class RunFastBaseScore
         if (clean || view.psd is not { } psd)
         {
             t.Find("DiFenPanel")?.Owner.SetActive(false);
+            diFenPanelOpen = false;
             RunFastGameViewController.SetText(t, "SpriteFen/Label", "0");
             RunFastGameViewController.SetText(t, "DiFenPanel/LabelTimes", "1");
             RunFastGameViewController.SetText(t, "DiFenPanel/LabelBase", "0");

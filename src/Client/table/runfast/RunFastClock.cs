@@ -60,7 +60,29 @@ internal sealed class RunFastClock
         clockNumber.Reset();
     }
 
-    // Drawn every frame from the table's count-down.
+    // Hidden by the last call that forced it away (the player's own doubling choice, the hand's end) until one that does not.
+    private bool forcedHidden;
+
+    /// <summary>
+    /// The clock shown or hidden by the table's state, placed for the seat on turn; <paramref name="forceHide"/> puts
+    /// it away until the next draw that does not force it.
+    /// </summary>
+    public void DrawClock(bool forceHide)
+    {
+        forcedHidden = forceHide;
+        Draw();
+    }
+
+    /// <summary>Where the clock stands now, or none while it is hidden.</summary>
+    public static Vector2? PlaceFor(GAME_STATUS status, bool forceHide, bool trustedTurn, int onTurn, bool oneButton) => status switch
+    {
+        _ when forceHide || trustedTurn => null,
+        GAME_STATUS.GS_DOUBLE_RF => ClockPosDic[ClockPos.MidClockPosTwoBtn],
+        GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(onTurn, oneButton),
+        _ => null,
+    };
+
+    // Drawn every frame from the table's count-down, as the last explicit draw left it.
     public void Draw()
     {
         if (view.clock is not { } clock || view.clockLabel is not { } clockLabel || view.psd is not { } psd)
@@ -68,15 +90,7 @@ internal sealed class RunFastClock
             return;
         }
 
-        bool trustedTurn = psd.IsTrust(1) && psd.WhoisOnTurn == 1;
-        Vector2? at = psd.GameStatus switch
-        {
-            _ when trustedTurn => null,
-            // The doubling round's clock stands over the player's choice, and goes once he has chosen.
-            GAME_STATUS.GS_DOUBLE_RF when view.doublingRow is { ActiveInHierarchy: true } => ClockAt(1),
-            GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn, view.IsOneBtn && view.playBar is { ActiveSelf: true }),
-            _ => null,
-        };
+        Vector2? at = PlaceFor(psd.GameStatus, forcedHidden, psd.IsTrust(1) && psd.WhoisOnTurn == 1, psd.WhoisOnTurn, view.IsOneBtn);
         clock.SetActive(at != null);
         FolvikGame.Engine.SceneObject face = view.clockFace ?? clock;
         if (at is not { } place)

@@ -32,7 +32,7 @@ internal sealed class RunFastDoublingRound
         RunFastTurnButtons.DrawDoubling(view.doublingRow);
         view.doublingBar?.SetActive(true);
         view.doublingRow?.SetActive(true);
-        view.TurnClock.Draw();
+        view.TurnClock.DrawClock(false);
         view.SeatMarks.ResetStateTipPic(true);
     }
 
@@ -48,7 +48,7 @@ internal sealed class RunFastDoublingRound
         {
             view.doublingRow?.SetActive(false);
             view.StatusTip.DrawTips();
-            view.TurnClock.Draw();
+            view.TurnClock.DrawClock(true);
         }
 
         view.SeatMarks.RefreshStateImgWithID(seat);
@@ -75,7 +75,7 @@ internal sealed class RunFastDoublingRound
         view.hintLabel?.Owner.SetActive(false);
         view.TurnClock.ResetClock();
         view.playBar?.SetActive(false);
-        view.TurnClock.Draw();
+        view.TurnClock.DrawClock(false);
         view.ClearOutCards();
         view.isFirstTurnOutCard = view.psd?.IsFirst() ?? true;
         view.doublingRow?.SetActive(false);

@@ -84,6 +84,7 @@ internal sealed class RunFastEffects
                 SceneObject.Destroy(flyer);
             }
 
+            view.SeatMarks.SetXianChu(seat, true);
             byte gender = PlayerDataMgr.Of(Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
             // In the seat's own voice, as its plays are spoken.
             Root.Part<TableSound>().PlayRF(RunFastGameViewController.VoiceFolder(gender), seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);

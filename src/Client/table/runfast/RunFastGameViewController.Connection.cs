@@ -43,6 +43,8 @@ public sealed partial class RunFastGameViewController
         {
             DrawTable();
         }
+
+        turnClock.DrawClock(false);
     }
 
     public void OnReconnectMainServer() => reconnect.OnReconnectMainServer();

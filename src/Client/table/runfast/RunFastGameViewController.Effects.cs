@@ -118,6 +118,7 @@ public sealed partial class RunFastGameViewController
     // The whole hand is in: the counters read the table and the seat that leads is named.
     internal void OnDrawCardFinished()
     {
+        turnClock.DrawClock(false);
         DrawHand();
         DrawSeats();
         if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d
@@ -142,6 +143,7 @@ public sealed partial class RunFastGameViewController
         }
 
         RunFastMenu.Close(this);
+        turnClock.DrawClock(true);
         // The hand's hint line goes with it.
         RFtimer.StopTimer();
         hintLabel?.Owner.SetActive(false);

@@ -10,7 +10,7 @@ public sealed partial class RunFastGameViewController
 
     internal SceneObject? diFenPanel;
 
-    public bool DiFenPanelOpen => diFenPanel is { ActiveSelf: true };
+    public bool DiFenPanelOpen => BaseScore.diFenPanelOpen;
 
     internal RunFastBaseScore BaseScore => baseScore ??= new RunFastBaseScore(this);
     private RunFastBaseScore? baseScore;
@@ -18,9 +18,9 @@ public sealed partial class RunFastGameViewController
     internal RunFastReadyMarks ReadyMarks => readyMarks ??= new RunFastReadyMarks(this);
     private RunFastReadyMarks? readyMarks;
 
-    public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
+    public void ClickDiFenPanel() => BaseScore.ClickDiFenPanel();
 
-    public void ClickCloseDiFenPanel() => diFenPanel?.SetActive(false);
+    public void ClickCloseDiFenPanel() => BaseScore.ClickCloseDiFenPanel();
 
     /// <summary>A seat's count of cards left: the number given, or with -1 the table's count.</summary>
     public void SetCardNumLabel(int seatId, int num) => RunFastCardCounts.SetCardNumLabel(this, seatId, num);

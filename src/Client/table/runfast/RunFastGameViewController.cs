@@ -242,11 +242,7 @@ public sealed partial class RunFastGameViewController : Component
         statusTip.Draw();
         StepTouch();
         hintLine.NoviceTips();
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/" + RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>());
-        }
-
+        plates.StepFaces();
         RunFastBackKey.Step(this);
     }
 
@@ -300,6 +296,8 @@ public sealed partial class RunFastGameViewController : Component
 
                 CountPlayed();
                 DrawTable();
+                // Placed once the turn's buttons are drawn: beside the only one, or between two.
+                turnClock.DrawClock(false);
                 SoundAndShowAction();
                 hintLine.OnGiveCard();
                 break;
@@ -429,7 +427,6 @@ public sealed partial class RunFastGameViewController : Component
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);
     }
-
 
     /// <summary>Names, beans, card counts and the state mark of each seat; the other seats' plates stand still while a hand is settled.</summary>
     public void DrawSeats() => plates.Draw(canRefresh);

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
+using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
@@ -15,6 +16,9 @@ internal sealed class RunFastPlates
     private readonly RunFastSeatMarks seatMarks;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
     private readonly Climbing.OwnSeatFace ownFace = new();
+
+    // A cleared plate keeps its default picture put away until the seat is drawn again.
+    private readonly bool[] cleared = new bool[RunFastPlaySceneData.Seats];
 
     public RunFastPlates(RunFastGameViewController view, RunFastSeatMarks seatMarks)
     {
@@ -86,6 +90,7 @@ internal sealed class RunFastPlates
 
     private void DrawOther(int seat, PlayerDataVO p, Transform root, UITexture? face)
     {
+        cleared[seat] = false;
         RunFastGameViewController.SetText(root, "Label(name)", p.ShownNick);
         if (root.Find(RunFastTableLayout.AvatarButton)?.Owner is { } head)
         {
@@ -107,7 +112,7 @@ internal sealed class RunFastPlates
             : Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, view.psd?.FriendRoom.IsFriendRoom == true));
     }
 
-    // A cleared plate: no name, no beans, its picture put away; the head's button stays, opening no card.
+    // A cleared plate: no name, no beans, the default picture put away; the head's button stays, opening no card.
     private void ResetPlayerInfoByID(int seat, Transform root, UITexture? face)
     {
         RunFastGameViewController.SetText(root, "Label(name)", "");
@@ -118,6 +123,29 @@ internal sealed class RunFastPlates
         }
 
         faces.Clear(seat, face);
+        cleared[seat] = true;
+        if (face != null)
+        {
+            ImageProvider.Of(view.Loop.Root).SetLocalImage(face, Climbing.ClimbingSeatFaces.DefaultHead);
+            face.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Each frame: a face whose picture has arrived is uncovered, but a cleared plate's stays away.</summary>
+    public void StepFaces()
+    {
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            UITexture? face = view.Transform.Find(RunFastTableLayout.SeatRoots[s] + "/" + RunFastTableLayout.AvatarPicture)?.Owner.GetComponent<UITexture>();
+            if (cleared[s])
+            {
+                face?.Owner.SetActive(false);
+            }
+            else
+            {
+                Climbing.ClimbingSeatFaces.Step(face);
+            }
+        }
     }
 
     /// <summary>

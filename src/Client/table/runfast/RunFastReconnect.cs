@@ -85,6 +85,12 @@ internal sealed class RunFastReconnect
         }
 
         view.doublingRow?.SetActive(choosing);
+        // The clock comes back for a seat still to play, and over a choice still to make.
+        if (choosing || Enumerable.Range(0, RunFastPlaySceneData.Seats).Any(s => psd.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_PLAYING_RF))
+        {
+            view.TurnClock.DrawClock(false);
+        }
+
         RunFastTurnButtons.DrawDoubling(view.doublingRow);
         view.trustPanel?.SetActive(psd.IsTrust(1) && psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
         // A table found settled without its settlement told (a return after the hand ended) has no result to show:

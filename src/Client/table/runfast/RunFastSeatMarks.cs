@@ -48,17 +48,20 @@ internal sealed class RunFastSeatMarks
     };
 
     /// <summary>
-    /// The mark group and text a seat shows: gave up and recharging for the rest of the hand, its doubling choice
-    /// during the doubling round, "plays first" during the deal; none otherwise. Passes are drawn with the trick.
+    /// The mark group and text a seat's state shows: gave up and recharging for the rest of the hand, its doubling
+    /// choice during the doubling round; none otherwise. Passes are drawn with the trick, "plays first" as the line
+    /// naming the lead lands.
     /// </summary>
-    public static (string Group, string Text)? SeatMark(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, bool leads) => state switch
+    public static (string Group, string Text)? SeatMark(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status) => state switch
     {
         SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => ("RenShu", "认输"),
         SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => ("ChongZhiZhong", "充值中"),
         SJ_USER_STATE_RF.SJUS_DOUBLED_RF when status == GAME_STATUS.GS_DOUBLE_RF => ("JiaBei", DoublingMark(ratio)),
-        _ when leads && status == GAME_STATUS.GS_DEAL_RF => ("XianChu", "先出"),
         _ => null,
     };
+
+    // Set only by its own calls, never from a seat's state.
+    private const string PlaysFirstGroup = "XianChu";
 
     /// <summary>The seat's shown mark in a group, or none.</summary>
     public string? ShownMark(string group, int seat) =>
@@ -122,7 +125,7 @@ internal sealed class RunFastSeatMarks
     {
         if (view.psd is { GameStatus: < GAME_STATUS.GS_DOUBLE_RF })
         {
-            SetMark("XianChu", seat, on, "先出");
+            SetMark(PlaysFirstGroup, seat, on, "先出");
         }
     }
 
@@ -190,9 +193,9 @@ internal sealed class RunFastSeatMarks
         }
 
         (string Group, string Text)? mark = psd is { } d && d.GameStatus != GAME_STATUS.GS_SETTLE_RF
-            ? SeatMark(d.GetUserPlayState(seat), d.GetDoubleRatio(seat), d.GameStatus, d.PrioritySeatID == seat)
+            ? SeatMark(d.GetUserPlayState(seat), d.GetDoubleRatio(seat), d.GameStatus)
             : null;
-        foreach (string group in RunFastTableLayout.MarkGroups)
+        foreach (string group in RunFastTableLayout.MarkGroups.Where(g => g != PlaysFirstGroup))
         {
             if (view.Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is not { } pic)
             {

@@ -10,20 +10,21 @@ namespace FolvikGame.Tests.Table.RunFast;
 public sealed class RunFastMarksTests : RunFastScreenTestBase
 {
     [Theory]
-    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, false, "RenShu", "认输")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF, 1, GAME_STATUS.GS_BOMB_RF, false, "RenShu", "认输")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, 1, GAME_STATUS.GS_EXCHANGE_RF, false, "ChongZhiZhong", "充值中")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 1, GAME_STATUS.GS_DOUBLE_RF, false, "JiaBei", "不加倍")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_DOUBLE_RF, false, "JiaBei", "加倍")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 4, GAME_STATUS.GS_DOUBLE_RF, true, "JiaBei", "超级加倍")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_GIVE_CARD_RF, false, null, null)]
-    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DEAL_RF, true, "XianChu", "先出")]
-    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DOUBLE_RF, true, null, null)]
-    [InlineData(SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF, 1, GAME_STATUS.GS_BOMB_RF, false, null, null)]
-    [InlineData(SJ_USER_STATE_RF.SJUS_PLAYED_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, true, null, null)]
-    public void A_seat_shows_the_mark_of_its_state(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, bool leads, string? group, string? text)
+    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, "RenShu", "认输")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF, 1, GAME_STATUS.GS_BOMB_RF, "RenShu", "认输")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, 1, GAME_STATUS.GS_EXCHANGE_RF, "ChongZhiZhong", "充值中")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 1, GAME_STATUS.GS_DOUBLE_RF, "JiaBei", "不加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_DOUBLE_RF, "JiaBei", "加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 4, GAME_STATUS.GS_DOUBLE_RF, "JiaBei", "超级加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_GIVE_CARD_RF, null, null)]
+    // "Plays first" is no state mark: it lands with the line naming the lead.
+    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DEAL_RF, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DOUBLE_RF, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF, 1, GAME_STATUS.GS_BOMB_RF, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_PLAYED_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, null, null)]
+    public void A_seat_shows_the_mark_of_its_state(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, string? group, string? text)
     {
-        var mark = RunFastSeatMarks.SeatMark(state, ratio, status, leads);
+        var mark = RunFastSeatMarks.SeatMark(state, ratio, status);
         Assert.Equal(group, mark?.Group);
         Assert.Equal(text, mark?.Text);
     }
