@@ -272,14 +272,27 @@ public sealed class HallTopBar : Component
         var me = Storage;
         HallViewPaths.SetLabel(view.Transform, NickLabelPath, me.DisplayNick);
         HallViewPaths.SetLabel(view.Transform, RankLabelPath, me.RankString);
-        // A draw still playing out keeps the total it started from.
-        if (!Loop.Root.Get<BalanceHold>().Held)
-        {
-            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.CoinString);
-        }
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.DiamondString);
+        FlushCoinAndDiamond(view, me);
         HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
         FlushAvatar(view);
+    }
+
+    // The balances' labels: what goes wrong while they are written is logged and leaves the caller's change standing.
+    private void FlushCoinAndDiamond(SceneObject view, LocalStorage me)
+    {
+        try
+        {
+            // A draw still playing out keeps the total it started from.
+            if (!Loop.Root.Get<BalanceHold>().Held)
+            {
+                HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.CoinString);
+            }
+            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.DiamondString);
+        }
+        catch (Exception e)
+        {
+            Logger.Log(Loop.Root, "FlushCoinAndDiamond: " + e);
+        }
     }
 
     public const string AvatarFacePath = "Main/TopBar/PlayerInfo/Avatar/Face";
@@ -364,6 +377,7 @@ public sealed class HallTopBar : Component
         HallViewPaths.Wire(view, "Main/TopBar/Diamond/Add", () => ShowStore(1));
         HallViewPaths.Wire(view, "Main/BottomBar/Shop", () => ShowStore(Store.ShopModel.IsShowShopGift(Loop.Root) ? 5 : 0));
         HallViewPaths.Wire(view, "Main/TopBar/Setting", ShowSetting);
+        HallViewPaths.Wire(view, "Main/TopBar/Help", ShowHelp);
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);
         HallViewPaths.Wire(view, "Main/BottomBar/Missions", ShowMissionSystemGUI);

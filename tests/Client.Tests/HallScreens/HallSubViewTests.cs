@@ -89,11 +89,16 @@ public sealed class HallSubViewTests : LiveHallFixture
     [InlineData(View.Rooms)]
     [InlineData(View.MatchLobby)]
     [InlineData(View.Friends)]
-    public void The_settings_button_stands_in_the_top_bar_and_opens_the_settings_from_any_view(View view)
+    public void The_settings_and_help_buttons_stand_in_the_top_bar_and_open_their_windows_from_any_view(View view)
     {
         Open(view);
         Frames(2);
-        Assert.True(Up("Main/TopBar/Setting"));
+        Assert.True(Up("Main/TopBar/Setting") && Up("Main/TopBar/Help"));
+        Press("Main/TopBar/Help");
+        Frames(2);
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Help));
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Help);
+        Frames(2);
         Press("Main/TopBar/Setting");
         Frames(2);
         Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Set));
