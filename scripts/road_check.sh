@@ -134,15 +134,19 @@ if [[ -n ${ROAD_IDLE_SECONDS:-} ]]; then
   exit 0
 fi
 # The bottom bar's windows: each opens from the hall, shows, and the back key closes it again.
-for entry in "store 115 WindowID_Shop" "bag 265 WindowID_MyBag" "mail 565 WindowID_Mail" "friends 715 WindowID_Friends"; do
-  read -r name x window <<<"$entry"
-  mark=$(lines); click "$x" 672
+# The friends window is entered from the ranking panel's 好友, the ranking opened by its tab at the hall's left edge.
+for entry in "store 115 672 WindowID_Shop" "bag 290 672 WindowID_MyBag" "mail 640 672 WindowID_Mail" "friends 352 155 WindowID_Friends"; do
+  read -r name x y window <<<"$entry"
+  if [[ $name == friends ]]; then click 18 587; sleep 1.5; fi
+  mark=$(lines); click "$x" "$y"
   step "the $name" "window shown $window\$" 10
   sleep 1.5; import -window root "$shots/$name.png"; mark=$(lines)
   xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
   step "the $name closed" "the back key closes $window\$" 5
   sleep 0.8
 done
+# The back key puts the ranking away again.
+xdotool keydown Escape; sleep 0.15; xdotool keyup Escape; sleep 1
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20
 sleep 2; import -window root "$shots/table.png"
