@@ -10,11 +10,9 @@ namespace FolvikGame.Sdk.Lanternix;
 /// </summary>
 internal static class PageResources
 {
-    public static SceneObject? Load(LuaStateManager state, string path) => AppTemplate(state, path);
-
     public static void UnloadUnused() => Assets.UnloadUnused();
 
-    private static SceneObject? AppTemplate(LuaStateManager state, string path)
+    public static SceneObject? Load(LuaStateManager state, string path)
     {
         // A remote address, a rooted path or one that climbs out is no resource of the app's.
         if (path.Contains("://", StringComparison.Ordinal) || !Assets.TryNormalize(path, out string relative)
